@@ -1,0 +1,235 @@
+namespace Overtake.Engine;
+
+/// <summary>Where the runtime's services come from; tests pass memory and fake parts.</summary>
+public sealed record EngineOptions
+{
+    public ISettingsStore? Settings { get; init; }
+    public IWebTransport? Web { get; init; }
+    public string? DataPath { get; init; }
+    public InputState? Input { get; init; }
+}
+
+/// <summary>
+/// The headless engine: scene objects, their lifecycle, routines, delayed calls, the clock,
+/// scenes and the platform services. The host calls <see cref="Step"/> once per frame with
+/// the frame's real length, then draws. One runtime is current per process; making a new
+/// one replaces it (tests make one each).
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? _current;
+
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _guiHandlers = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private bool _listsDirty;
+
+    public EngineRuntime(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        _current = this;
+        Clock = new Clock();
+        Routines = new RoutineScheduler(Clock);
+        Delayed = new DelayedCalls(Clock);
+        Scenes = new SceneManager(this);
+        string dataPath = options.DataPath ?? ApplicationInfo.DefaultDataPath();
+        App = new ApplicationInfo(dataPath);
+        Settings = options.Settings ?? new MemorySettingsStore();
+        Web = options.Web ?? new HttpWebTransport();
+        Input = options.Input ?? new InputState();
+        Resources = new ResourceStore();
+    }
+
+    /// <summary>The runtime of this process.</summary>
+    public static EngineRuntime Current => _current ?? throw new InvalidOperationException("No engine runtime has been made.");
+    public static bool HasCurrent => _current is not null;
+
+    public Clock Clock { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls Delayed { get; }
+    public SceneManager Scenes { get; }
+    public ApplicationInfo App { get; }
+    public ISettingsStore Settings { get; }
+    public IWebTransport Web { get; set; }
+    public InputState Input { get; }
+    public ResourceStore Resources { get; }
+
+    /// <summary>Raised after LateUpdate, before destroyed objects go; the UI and 3D models settle here.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
+    public void Step(float realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        Scenes.Step();
+        RunStarts();
+        RunFixedSteps();
+        Run(_updaters, static c => c.Update());
+        Routines.Step();
+        Delayed.Step();
+        Run(_lateUpdaters, static c => c.LateUpdate());
+        FrameEnded?.Invoke();
+        ProcessDestroys();
+        if (_listsDirty) Compact();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>
+    public void StepFrames(int frames, float seconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(seconds);
+    }
+
+    /// <summary>The immediate-mode GUI pass; the host calls it while drawing.</summary>
+    public void RunGui()
+    {
+        Clock.RenderedFrameCount++;
+        Run(_guiHandlers, static c => c.OnGUI());
+    }
+
+    public void Pause(bool paused) => RunAll(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+    public void Focus(bool focused) => RunAll(focused ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
+
+    /// <summary>Tells every component the application quits, then destroys every scene object.</summary>
+    public void Quit()
+    {
+        RunAll(static c => c.OnApplicationQuit());
+        App.IsPlaying = false;
+        Scenes.ForEachLoaded(static s => { for (int i = s.RootObjects.Count - 1; i >= 0; i--) s.RootObjects[i].DestroyNow(); });
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        T? found = null;
+        Scenes.ForEachLoaded(s =>
+        {
+            if (found is not null) return;
+            foreach (var root in s.RootObjects)
+            {
+                found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return;
+            }
+        });
+        return found;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Scenes.ForEachLoaded(s => { foreach (var root in s.RootObjects) root.GetComponentsInChildren(list, includeInactive); });
+        return list;
+    }
+
+    /// <summary>An active object by name, at any depth.</summary>
+    public GameObject? FindByName(string name)
+    {
+        GameObject? found = null;
+        Scenes.ForEachLoaded(s => { foreach (var root in s.RootObjects) found ??= FindIn(root, name); });
+        return found;
+    }
+
+    private static GameObject? FindIn(GameObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var c in obj.Transform.Children)
+        {
+            var f = FindIn(c.GameObject, name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    internal void Register(Component c)
+    {
+        var t = c.GetType();
+        _all.Add(c);
+        if (ReflectionCache.Overrides(t, nameof(Component.Update))) _updaters.Add(c);
+        if (ReflectionCache.Overrides(t, nameof(Component.LateUpdate))) _lateUpdaters.Add(c);
+        if (ReflectionCache.Overrides(t, nameof(Component.FixedUpdate))) _fixedUpdaters.Add(c);
+        if (ReflectionCache.Overrides(t, nameof(Component.OnGUI))) _guiHandlers.Add(c);
+    }
+
+    internal void Unregister(Component c) => _listsDirty = true;
+
+    internal void QueueStart(Component c) => _startQueue.Add(c);
+    internal void QueueDestroy(GameObject obj) { if (!obj.DestroyQueued) { obj.DestroyQueued = true; _destroyObjects.Add(obj); } }
+    internal void QueueDestroy(Component c) => _destroyComponents.Add(c);
+
+    private void RunStarts()
+    {
+        // Starts may add components whose Start waits for the next frame.
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        for (int i = 0; i < _startBatch.Count; i++)
+        {
+            var c = _startBatch[i];
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.Guard(c.Start);
+        }
+        _startBatch.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Math.Max(Clock.FixedDeltaTime, 0.0001f);
+        while (Clock.FixedTime + step <= Clock.Time)
+        {
+            Clock.FixedTime += step;
+            Run(_fixedUpdaters, static c => c.FixedUpdate());
+        }
+    }
+
+    private static void Run(List<Component> list, Action<Component> handler)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { handler(c); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void RunAll(Action<Component> handler)
+    {
+        int count = _all.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _all[i];
+            if (c.IsDestroyed || !c.Awoken) continue;
+            try { handler(c); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = 0; i < _destroyComponents.Count; i++)
+        {
+            var c = _destroyComponents[i];
+            if (!c.IsDestroyed) c.DestroyNow(c.GameObject.ActiveInHierarchy);
+        }
+        _destroyComponents.Clear();
+        for (int i = 0; i < _destroyObjects.Count; i++) _destroyObjects[i].DestroyNow();
+        _destroyObjects.Clear();
+    }
+
+    private void Compact()
+    {
+        _listsDirty = false;
+        _all.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _guiHandlers.RemoveAll(static c => c.IsDestroyed);
+    }
+}

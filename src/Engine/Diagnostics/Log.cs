@@ -1,0 +1,32 @@
+namespace Overtake.Engine;
+
+/// <summary>Severity of a logged message.</summary>
+public enum LogLevel { Info, Warning, Error, Exception }
+
+/// <summary>A logged message as handed to the sinks.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? StackTrace);
+
+/// <summary>
+/// The engine's one log. Sinks (console, on-screen console, tests) subscribe to
+/// <see cref="MessageLogged"/>; messages go to standard error when nobody listens.
+/// </summary>
+public static class Log
+{
+    /// <summary>Raised synchronously for every message.</summary>
+    public static event Action<LogEntry>? MessageLogged;
+
+    /// <summary>Whether messages are also written to standard error.</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message, null);
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
+    public static void Exception(Exception e) => Write(LogLevel.Exception, e.GetType().Name + ": " + e.Message, e.StackTrace);
+
+    private static void Write(LogLevel level, string message, string? stack)
+    {
+        if (WriteToConsole)
+            Console.Error.WriteLine(level == LogLevel.Info ? message : "[" + level + "] " + message);
+        MessageLogged?.Invoke(new LogEntry(level, message, stack));
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Overtake.Engine;
+
+/// <summary>Keys the game reads; the host maps device keys onto these.</summary>
+public enum Key { None, Escape, Left, Right, Up, Down, Space, Enter, Backspace, Tab, Delete, Home, End, A, D, W, S, F1, F2, F3 }
+
+/// <summary>
+/// The devices as read at the start of a frame. The mouse acts as the one touch. Positions are
+/// window pixels with y down. The host writes it; tests set it by hand.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public float Wheel { get; set; }
+    /// <summary>Characters typed this frame.</summary>
+    public List<char> TypedChars { get; } = new();
+
+    public bool GetKey(Key key) => _down.Contains(key);
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKeyUp(Key key) => _released.Contains(key);
+
+    /// <summary>Clears the one-frame flags; call before writing a new frame.</summary>
+    public void BeginFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        Wheel = 0f;
+        TypedChars.Clear();
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && _down.Add(key)) _pressed.Add(key);
+        else if (!down && _down.Remove(key)) _released.Add(key);
+    }
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (down && !PointerDown) PointerPressed = true;
+        if (!down && PointerDown) PointerReleased = true;
+        PointerDown = down;
+    }
+}

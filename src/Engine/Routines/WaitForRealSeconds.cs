@@ -1,0 +1,18 @@
+namespace Overtake.Engine;
+
+/// <summary>Waits for real (unscaled) time: it runs on while the game is paused.</summary>
+public sealed class WaitForRealSeconds : IWait
+{
+    private readonly Clock _clock;
+    private readonly float _end;
+
+    public WaitForRealSeconds(float seconds) : this(EngineRuntime.Current.Clock, seconds) { }
+
+    public WaitForRealSeconds(Clock clock, float seconds)
+    {
+        _clock = clock;
+        _end = clock.UnscaledTime + seconds;
+    }
+
+    public bool KeepWaiting => _clock.UnscaledTime < _end;
+}

@@ -1,0 +1,41 @@
+namespace Overtake.Engine;
+
+/// <summary>Requests over HttpClient.</summary>
+public sealed class HttpWebTransport(HttpClient client) : IWebTransport
+{
+    public HttpWebTransport() : this(new HttpClient()) { }
+
+    public async Task<WebResponse> SendAsync(WebRequestData request, CancellationToken cancel)
+    {
+        using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
+        if (request.Body is not null)
+        {
+            message.Content = new ByteArrayContent(request.Body);
+            if (request.ContentType is not null)
+                message.Content.Headers.TryAddWithoutValidation("Content-Type", request.ContentType);
+        }
+        foreach (var (k, v) in request.Headers)
+            if (!message.Headers.TryAddWithoutValidation(k, v)) message.Content?.Headers.TryAddWithoutValidation(k, v);
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        if (request.Timeout > TimeSpan.Zero) timeout.CancelAfter(request.Timeout);
+        try
+        {
+            using var response = await client.SendAsync(message, timeout.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
+            foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
+            int code = (int)response.StatusCode;
+            string? error = code is >= 200 and < 300 ? null : "HTTP/1.1 " + code + " " + response.ReasonPhrase;
+            return new WebResponse(code, body, headers, error);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return WebResponse.Failed("Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return WebResponse.Failed("Cannot connect to destination host: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Overtake.Engine;
+
+/// <summary>A request as handed to a transport.</summary>
+public sealed record WebRequestData(string Method, Uri Url, IReadOnlyDictionary<string, string> Headers, byte[]? Body, string? ContentType, TimeSpan Timeout);
