@@ -70,10 +70,10 @@ public sealed class EngineRuntime
         Scenes.Step();
         RunStarts();
         RunFixedSteps();
-        Run(_updaters, static c => c.Update());
+        Run(_updaters, static c => c.CallUpdate());
         Routines.Step();
         Delayed.Step();
-        Run(_lateUpdaters, static c => c.LateUpdate());
+        Run(_lateUpdaters, static c => c.CallLateUpdate());
         FrameEnded?.Invoke();
         ProcessDestroys();
         if (_listsDirty) Compact();
@@ -89,16 +89,16 @@ public sealed class EngineRuntime
     public void RunGui()
     {
         Clock.RenderedFrameCount++;
-        Run(_guiHandlers, static c => c.OnGUI());
+        Run(_guiHandlers, static c => c.CallOnGUI());
     }
 
-    public void Pause(bool paused) => RunAll(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
-    public void Focus(bool focused) => RunAll(focused ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
+    public void Pause(bool paused) => RunAll(paused ? static c => c.CallPause(true) : static c => c.CallPause(false));
+    public void Focus(bool focused) => RunAll(focused ? static c => c.CallFocus(true) : static c => c.CallFocus(false));
 
     /// <summary>Tells every component the application quits, then destroys every scene object.</summary>
     public void Quit()
     {
-        RunAll(static c => c.OnApplicationQuit());
+        RunAll(static c => c.CallQuit());
         App.IsPlaying = false;
         Scenes.ForEachLoaded(static s => { for (int i = s.RootObjects.Count - 1; i >= 0; i--) s.RootObjects[i].DestroyNow(); });
     }
@@ -149,10 +149,10 @@ public sealed class EngineRuntime
     {
         var t = c.GetType();
         _all.Add(c);
-        if (ReflectionCache.Overrides(t, nameof(Component.Update))) _updaters.Add(c);
-        if (ReflectionCache.Overrides(t, nameof(Component.LateUpdate))) _lateUpdaters.Add(c);
-        if (ReflectionCache.Overrides(t, nameof(Component.FixedUpdate))) _fixedUpdaters.Add(c);
-        if (ReflectionCache.Overrides(t, nameof(Component.OnGUI))) _guiHandlers.Add(c);
+        if (ReflectionCache.Overrides(t, "Update")) _updaters.Add(c);
+        if (ReflectionCache.Overrides(t, "LateUpdate")) _lateUpdaters.Add(c);
+        if (ReflectionCache.Overrides(t, "FixedUpdate")) _fixedUpdaters.Add(c);
+        if (ReflectionCache.Overrides(t, "OnGUI")) _guiHandlers.Add(c);
     }
 
     internal void Unregister(Component c) => _listsDirty = true;
@@ -172,7 +172,7 @@ public sealed class EngineRuntime
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            c.Guard(c.Start);
+            c.Guard(c.CallStart);
         }
         _startBatch.Clear();
     }
@@ -183,7 +183,7 @@ public sealed class EngineRuntime
         while (Clock.FixedTime + step <= Clock.Time)
         {
             Clock.FixedTime += step;
-            Run(_fixedUpdaters, static c => c.FixedUpdate());
+            Run(_fixedUpdaters, static c => c.CallFixedUpdate());
         }
     }
 

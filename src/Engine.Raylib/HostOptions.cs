@@ -1,0 +1,17 @@
+namespace Overtake.Engine.Raylib;
+
+/// <summary>How the window host runs.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Overtake";
+    /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Where the last frame is saved as PNG, if anywhere.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Print frame-time and allocation figures at the end.</summary>
+    public bool Bench { get; init; }
+    /// <summary>A fixed frame step in seconds for reproducible runs; 0 uses the real frame time.</summary>
+    public float FixedStep { get; init; }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: each frame reads the devices, steps the engine, then runs the draw
+/// layers. It owns the only real clock of the program.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly EngineRuntime _runtime;
+    private readonly HostOptions _options;
+    private readonly List<IDrawLayer> _layers = new();
+
+    public RaylibHost(EngineRuntime runtime, HostOptions options)
+    {
+        _runtime = runtime;
+        _options = options;
+    }
+
+    public Color ClearColor { get; set; } = new(24, 26, 32, 255);
+
+    public void AddLayer(IDrawLayer layer)
+    {
+        _layers.Add(layer);
+        _layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
+    public void Run(Action? afterOpen = null)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        InitAudioDevice();
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
+        _runtime.App.UrlOpener = OpenInBrowser;
+        afterOpen?.Invoke();
+
+        var frameTimes = _options.Bench ? new List<double>(Math.Max(_options.Frames, 16)) : null;
+        var allocations = _options.Bench ? new List<long>(Math.Max(_options.Frames, 16)) : null;
+        var watch = new Stopwatch();
+        bool focused = true;
+        int frame = 0;
+        while (!WindowShouldClose() && !_runtime.App.QuitRequested)
+        {
+            frame++;
+            bool last = _options.Frames > 0 && frame >= _options.Frames;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+
+            _runtime.App.ScreenWidth = GetScreenWidth();
+            _runtime.App.ScreenHeight = GetScreenHeight();
+            if (IsWindowFocused() != focused) { focused = !focused; _runtime.Focus(focused); }
+            RaylibInput.Read(_runtime.Input);
+            float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
+            _runtime.Step(dt);
+
+            BeginDrawing();
+            ClearBackground(ClearColor);
+            int w = GetScreenWidth(), h = GetScreenHeight();
+            for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
+            _runtime.RunGui();
+            if (last && _options.ScreenshotPath is not null) SaveScreenshot(_options.ScreenshotPath);
+            watch.Stop();
+            EndDrawing();
+
+            // The first frames warm caches and JIT; leave them out of the figures.
+            if (frameTimes is not null && frame > 10)
+            {
+                frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+                allocations!.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            }
+            if (last) break;
+        }
+
+        _runtime.Pause(true);
+        _runtime.Quit();
+        if (frameTimes is not null) PrintBench(frameTimes, allocations!);
+        CloseAudioDevice();
+        CloseWindow();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        // Drawing is batched until the end of the frame; flush it so the picture has it all.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image image = LoadImageFromScreen();
+        if (!ExportImage(image, full)) Log.Error("Could not save the screenshot to " + full);
+        UnloadImage(image);
+    }
+
+    private static void PrintBench(List<double> times, List<long> allocations)
+    {
+        if (times.Count == 0) { Console.WriteLine("bench: not enough frames (run more than 10)"); return; }
+        times.Sort();
+        allocations.Sort();
+        double median = times[times.Count / 2];
+        double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
+        double meanAlloc = allocations.Average();
+        Console.WriteLine(FormattableString.Invariant(
+            $"bench: frames={times.Count} median_ms={median:F3} p99_ms={p99:F3} alloc_bytes_per_frame_median={allocations[allocations.Count / 2]} alloc_bytes_per_frame_mean={meanAlloc:F1}"));
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        try { Process.Start(new ProcessStartInfo("xdg-open", new[] { url }) { UseShellExecute = false }); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning("Could not open the browser: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>Reads the mouse and keyboard into the engine's <see cref="InputState"/>.</summary>
+public static class RaylibInput
+{
+    private static readonly (KeyboardKey Device, Key Game)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3),
+    };
+
+    public static void Read(InputState input)
+    {
+        input.BeginFrame();
+        input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        input.Wheel = GetMouseWheelMove();
+        foreach (var (device, game) in Keys) input.SetKey(game, IsKeyDown(device));
+        for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
+            if (c <= char.MaxValue) input.TypedChars.Add((char)c);
+    }
+}

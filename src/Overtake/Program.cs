@@ -1,0 +1,44 @@
+using Overtake;
+using Overtake.Engine;
+using Overtake.Engine.Raylib;
+using Overtake.Scenes;
+
+var options = CommandLine.Parse(args);
+if (options.Error is not null)
+{
+    Console.Error.WriteLine(options.Error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+string dataDir = options.DataDir ?? ApplicationInfo.DefaultDataPath();
+Directory.CreateDirectory(dataDir);
+var runtime = new EngineRuntime(new EngineOptions
+{
+    DataPath = dataDir,
+    Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
+});
+runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+
+var host = new RaylibHost(runtime, new HostOptions
+{
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    Bench = options.Bench,
+    // Runs with a frame count are checks and screenshots: make them repeatable.
+    FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
+});
+
+PlaceholderScene.Register(runtime, host);
+UiGalleryScene.Register(runtime, host);
+RoadDemoScene.Register(runtime, host);
+
+string first = options.Scene ?? PlaceholderScene.Name;
+if (!runtime.Scenes.IsRegistered(first))
+{
+    Console.Error.WriteLine("unknown scene: " + first + " (known: " + string.Join(", ", runtime.Scenes.RegisteredNames) + ")");
+    return 2;
+}
+host.Run(() => runtime.Scenes.LoadScene(first));
+runtime.Settings.Save();
+return 0;
