@@ -62,8 +62,9 @@ public sealed class RaylibHost
             BeginDrawing();
             ClearBackground(ClearColor);
             int w = GetScreenWidth(), h = GetScreenHeight();
-            for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
+            // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
+            for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
             if (last && _options.ScreenshotPath is not null) SaveScreenshot(_options.ScreenshotPath);
             watch.Stop();
             EndDrawing();

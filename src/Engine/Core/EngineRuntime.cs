@@ -28,6 +28,7 @@ public sealed class EngineRuntime
     private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
+    private readonly Dictionary<Type, object> _services = new();
     private bool _listsDirty;
 
     public EngineRuntime(EngineOptions? options = null)
@@ -59,6 +60,26 @@ public sealed class EngineRuntime
     public IWebTransport Web { get; set; }
     public InputState Input { get; }
     public ResourceStore Resources { get; }
+
+    /// <summary>
+    /// A runtime-wide service of type T (the UI event system, the trigger world, the mixer),
+    /// made on first use. Services live as long as the runtime.
+    /// </summary>
+    public T GetService<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public bool TryGetService<T>(out T? service) where T : class
+    {
+        bool found = _services.TryGetValue(typeof(T), out var s);
+        service = found ? (T)s! : null;
+        return found;
+    }
 
     /// <summary>Raised after LateUpdate, before destroyed objects go; the UI and 3D models settle here.</summary>
     public event Action? FrameEnded;
