@@ -78,10 +78,12 @@ public sealed class GameObject
         return component is not null;
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>The first T on this object or a parent, skipping inactive objects unless asked.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy) continue;
             var c = t.GameObject.GetComponent<T>();
             if (c is not null) return c;
         }

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Overtake.Tests;
+
+/// <summary>Runs the built game executable with options and a fresh data folder.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error, string DataDir);
+
+    /// <summary>The Overtake.dll built beside this test assembly (the test project references the game).</summary>
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Overtake.dll");
+
+    public static Result Run(params string[] args) => Run(null, args);
+
+    public static Result Run(string? dataDir, params string[] args)
+    {
+        dataDir ??= Directory.CreateTempSubdirectory("overtake-test-").FullName;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit: " + string.Join(" ", args));
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result, dataDir);
+    }
+
+    /// <summary>Runs the game for <paramref name="frames"/> frames and loads the last frame's picture.</summary>
+    public static PngImage Screenshot(string? scene, int frames = 30)
+    {
+        string file = Path.Combine(Directory.CreateTempSubdirectory("overtake-shot-").FullName, "shot.png");
+        var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file };
+        if (scene is not null) { args.Add("--scene"); args.Add(scene); }
+        var result = Run(args.ToArray());
+        Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
+        Assert.True(File.Exists(file), "no screenshot written: " + result.Error);
+        return PngImage.Load(file);
+    }
+}

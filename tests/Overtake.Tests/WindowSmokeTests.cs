@@ -1,0 +1,27 @@
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class WindowSmokeTests
+{
+    [WindowFact]
+    public void Placeholder_scene_draws_a_picture_of_the_running_window()
+    {
+        var image = GameProcess.Screenshot(scene: null, frames: 30);
+
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(image.DistinctColours() > 20, "the picture is nearly one flat colour");
+    }
+
+    [Fact]
+    public void Unknown_options_and_scenes_exit_with_a_usage_error()
+    {
+        var badOption = GameProcess.Run("--frames");
+        var badScene = GameProcess.Run("--scene", "no-such-scene", "--frames", "1");
+
+        Assert.Equal(2, badOption.ExitCode);
+        Assert.Contains("usage", badOption.Error);
+        Assert.True(badScene.ExitCode == 2, badScene.ExitCode + ": " + badScene.Error + badScene.Output);
+        Assert.Contains("unknown scene", badScene.Error);
+    }
+}
