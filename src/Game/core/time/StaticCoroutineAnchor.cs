@@ -1,0 +1,60 @@
+using System.Collections;
+using Overtake.Engine;
+
+/// <summary>
+/// Runs routines for code that has no scene object of its own, on one object that lives for
+/// the whole run and survives scene loads.
+/// </summary>
+public sealed class StaticCoroutineAnchor : Component
+{
+    private static StaticCoroutineAnchor? _instance;
+    private static EngineRuntime? _instanceRuntime;
+
+    /// <summary>The anchor; made once per runtime. Null once it has been destroyed.</summary>
+    public static StaticCoroutineAnchor? instance
+    {
+        get
+        {
+            // A new runtime is a new run of the game (tests make one each).
+            if (_instanceRuntime != EngineRuntime.Current)
+            {
+                _instanceRuntime = EngineRuntime.Current;
+                _instance = SpawnScriptInstance<StaticCoroutineAnchor>(null);
+                GameObject.DontDestroyOnLoad(_instance.GameObject);
+            }
+            return _instance is null || _instance.IsDestroyed ? null : _instance;
+        }
+    }
+
+    /// <summary>Makes an object named after T under <paramref name="anchor"/> (or at the top) with a T on it.</summary>
+    public static T SpawnScriptInstance<T>(Transform? anchor) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        if (anchor is not null) go.Transform.SetParent(anchor, false);
+        return go.AddComponent<T>();
+    }
+
+    public static Routine? StartCoro(IEnumerator coro) => instance?.StartRoutine(coro);
+
+    public static Routine? StartCoroWithCallback(IEnumerator coro, Action? onComplete)
+    {
+        var anchor = instance;
+        return anchor?.StartRoutine(CoroutineWithCallback(coro, onComplete));
+    }
+
+    public static IEnumerator CoroutineWithCallback(IEnumerator coro, Action? onComplete)
+    {
+        var anchor = instance;
+        if (anchor is null) yield break;
+        yield return anchor.StartRoutine(coro);
+        onComplete?.Invoke();
+    }
+
+    public static void StopCoro(Routine? coro)
+    {
+        var anchor = instance;
+        if (coro is not null && anchor is not null) anchor.StopRoutine(coro);
+    }
+
+    public static void SetParent(Transform? parent) => instance?.Transform.SetParent(parent);
+}

@@ -1,0 +1,17 @@
+using Overtake.Engine;
+
+/// <summary>
+/// The game's wait step: real (unscaled) seconds, so pop-ups and tutorials keep going while
+/// the game is paused with a time scale of 0. For game-time waits use the engine's
+/// <see cref="WaitForScaledSeconds"/>.
+/// </summary>
+public sealed class WaitForSeconds : IWait
+{
+    public readonly float endWaitTime;
+
+    public WaitForSeconds(float seconds) => endWaitTime = Time.unscaledTime + seconds;
+
+    public bool keepWaiting => Time.unscaledTime < endWaitTime;
+
+    bool IWait.KeepWaiting => keepWaiting;
+}
