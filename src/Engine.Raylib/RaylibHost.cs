@@ -29,11 +29,17 @@ public sealed class RaylibHost
     }
 
     /// <summary>Opens the window and runs until it closes, the game quits or the frame count is reached.</summary>
-    public void Run(Action? afterOpen = null)
+    /// <returns>False when no window could be opened (no display).</returns>
+    public bool Run(Action? afterOpen = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
+            return false;
+        }
         InitAudioDevice();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
@@ -83,6 +89,7 @@ public sealed class RaylibHost
         if (frameTimes is not null) PrintBench(frameTimes, allocations!);
         CloseAudioDevice();
         CloseWindow();
+        return true;
     }
 
     private static void SaveScreenshot(string path)

@@ -39,6 +39,6 @@ if (!runtime.Scenes.IsRegistered(first))
     Console.Error.WriteLine("unknown scene: " + first + " (known: " + string.Join(", ", runtime.Scenes.RegisteredNames) + ")");
     return 2;
 }
-host.Run(() => runtime.Scenes.LoadScene(first));
+if (!host.Run(() => runtime.Scenes.LoadScene(first))) return 1;
 runtime.Settings.Save();
 return 0;

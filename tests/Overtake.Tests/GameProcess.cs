@@ -10,11 +10,11 @@ public static class GameProcess
     /// <summary>The Overtake.dll built beside this test assembly (the test project references the game).</summary>
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Overtake.dll");
 
-    public static Result Run(params string[] args) => Run(null, args);
+    public static Result Run(params string[] args) => RunIn(Directory.CreateTempSubdirectory("overtake-test-").FullName, args);
 
-    public static Result Run(string? dataDir, params string[] args)
+    /// <summary>Runs with the data folder <paramref name="dataDir"/>, e.g. to start again on saved progress.</summary>
+    public static Result RunIn(string dataDir, params string[] args)
     {
-        dataDir ??= Directory.CreateTempSubdirectory("overtake-test-").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
