@@ -18,11 +18,12 @@ public static class PlaceholderScene
         host.AddLayer(new Layer());
     }
 
-    /// <summary>Keeps the text and box position, changed only when the shown second changes.</summary>
+    /// <summary>Keeps the texts and box position; the texts change only when the shown tenth of a second does.</summary>
     public sealed class PlaceholderClock : Component
     {
         private int _shownTenths = -1;
         public string Text { get; private set; } = "";
+        public string FrameText { get; private set; } = "";
         public float BoxPhase { get; private set; }
 
         protected override void Update()
@@ -33,6 +34,7 @@ public static class PlaceholderScene
             if (tenths == _shownTenths) return;
             _shownTenths = tenths;
             Text = "Overtake  " + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+            FrameText = "frame " + Runtime.Clock.FrameCount.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -49,7 +51,7 @@ public static class PlaceholderScene
             int x = (int)(clock.BoxPhase * (width - box));
             DrawRectangle(x, height / 2 - box / 2, box, box, new Color(230, 90, 40, 255));
             DrawText(clock.Text, 20, 40, 32, Color.RayWhite);
-            DrawText("frame " + runtime.Clock.FrameCount, 20, 80, 20, Color.LightGray);
+            DrawText(clock.FrameText, 20, 80, 20, Color.LightGray);
         }
     }
 }
