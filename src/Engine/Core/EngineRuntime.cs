@@ -126,41 +126,54 @@ public sealed class EngineRuntime
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        T? found = null;
-        Scenes.ForEachLoaded(s =>
+        for (int i = -1; i < Scenes.LoadedScenes.Count; i++)
         {
-            if (found is not null) return;
-            foreach (var root in s.RootObjects)
+            var roots = SceneAt(i).RootObjects;
+            for (int r = 0; r < roots.Count; r++)
             {
-                found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null) return;
+                var found = roots[r].GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
             }
-        });
-        return found;
+        }
+        return null;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Scenes.ForEachLoaded(s => { foreach (var root in s.RootObjects) root.GetComponentsInChildren(list, includeInactive); });
+        for (int i = -1; i < Scenes.LoadedScenes.Count; i++)
+        {
+            var roots = SceneAt(i).RootObjects;
+            for (int r = 0; r < roots.Count; r++) roots[r].GetComponentsInChildren(list, includeInactive);
+        }
         return list;
     }
 
     /// <summary>An active object by name, at any depth.</summary>
     public GameObject? FindByName(string name)
     {
-        GameObject? found = null;
-        Scenes.ForEachLoaded(s => { foreach (var root in s.RootObjects) found ??= FindIn(root, name); });
-        return found;
+        for (int i = -1; i < Scenes.LoadedScenes.Count; i++)
+        {
+            var roots = SceneAt(i).RootObjects;
+            for (int r = 0; r < roots.Count; r++)
+            {
+                var found = FindIn(roots[r], name);
+                if (found is not null) return found;
+            }
+        }
+        return null;
     }
+
+    // Index -1 is the scene of objects that survive loads; it is searched first.
+    private Scene SceneAt(int index) => index < 0 ? Scenes.DontDestroyScene : Scenes.LoadedScenes[index];
 
     private static GameObject? FindIn(GameObject obj, string name)
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var c in obj.Transform.Children)
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var f = FindIn(c.GameObject, name);
+            var f = FindIn(obj.Transform.GetChild(i).GameObject, name);
             if (f is not null) return f;
         }
         return null;

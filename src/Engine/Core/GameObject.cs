@@ -95,9 +95,9 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var c = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var c = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (c is not null) return c;
         }
         return null;
@@ -116,7 +116,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return;
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -151,7 +151,7 @@ public sealed class GameObject
         copy.Transform.LocalRotation = Transform.LocalRotation;
         copy.Transform.LocalScale = Transform.LocalScale;
         if (parent is not null) copy.Transform.SetParent(parent, false);
-        foreach (var child in Transform.Children) child.GameObject.Clone(copy.Transform);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.Clone(copy.Transform);
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i].CreateClone();
@@ -174,7 +174,7 @@ public sealed class GameObject
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in Transform.Children) c.GameObject.SetSceneRecursive(scene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
@@ -193,7 +193,7 @@ public sealed class GameObject
             if (c.IsDestroyed) continue;
             if (active) c.RunAwakeAndEnable(); else c.RunDisable();
         }
-        foreach (var child in Transform.Children) child.GameObject.PropagateActive(active);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.PropagateActive(active);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
