@@ -19,6 +19,7 @@ var runtime = new EngineRuntime(new EngineOptions
     Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
 
 var host = new RaylibHost(runtime, new HostOptions
 {

@@ -27,14 +27,15 @@ public class ContentContainerTests
     }
 
     [Fact]
-    public void Lines_drop_empty_pieces_and_count_drops_empty_cells()
+    public void Empty_lines_vanish_and_count_drops_empty_cells()
     {
-        using var fx = new ContentFixture().WithBuiltIn("t", "id\t\tname\t\r\n\r\n\n#\r#\n\t\t\n1\tx\t2");
+        using var fx = new ContentFixture().WithBuiltIn("t", "id\t\tname\t\r\n\r\n\n#\r\t\t\n1\tx\t2");
         var container = new SampleContainer("t");
         container.Load();
         Assert.Equal(new[] { "id", "name" }, container.Count);
         // The wholly empty lines vanish, so "1 x 2" moves up; a line of tabs stays.
-        Assert.Equal(new[] { "id\t\tname\t", "#", "#", "\t\t", "1\tx\t2" }, container.Lines);
+        Assert.Equal(new[] { "id\t\tname\t", "#", "\t\t", "1\tx\t2" }, container.Lines);
+        Assert.Equal((1, "x", 2), container.Rows[0]);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.content;
 
@@ -92,14 +91,9 @@ public class ContentManagerTests
     public void Names_that_are_not_plain_file_names_are_refused(string name)
     {
         using var fx = new ContentFixture().WithBuiltIn("t", BuiltInText);
-        Log.WriteToConsole = false;
-        try
-        {
-            Assert.Null(ContentManager.LoadContent(name));
-            Assert.Null(ContentManager.LoadContentRemote(name));
-            Assert.Throws<ArgumentException>(() => ContentManager.SaveContentRemote(name, "x", "y"));
-        }
-        finally { Log.WriteToConsole = true; }
+        Assert.Null(ContentManager.LoadContent(name));
+        Assert.Null(ContentManager.LoadContentRemote(name));
+        Assert.Throws<ArgumentException>(() => ContentManager.SaveContentRemote(name, "x", "y"));
         Assert.Empty(Directory.GetFiles(fx.DataPath));
     }
 

@@ -1,0 +1,43 @@
+using Overtake.Engine;
+
+/// <summary>
+/// Base of the classes that turn one content table into game data. <see cref="Load"/> parses
+/// the table once; derived classes read its lines by position in <see cref="LoadContent"/>.
+/// </summary>
+public abstract class ContentContainer
+{
+    private static readonly char[] LineBreaks = { '\n', '\r' };
+
+    protected string contentName = "";
+    private bool init;
+
+    public bool IsLoaded => init;
+
+    /// <summary>
+    /// Parses the table when not yet done. A missing table leaves the container unloaded and a
+    /// later call tries again; errors of <see cref="LoadContent"/> reach the caller.
+    /// </summary>
+    public void Load()
+    {
+        if (init) return;
+        string? text = ContentManager.GetContent(contentName);
+        if (string.IsNullOrEmpty(text)) return;
+        string[] lines = text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0)
+        {
+            Log.Warning("Content table " + contentName + " holds only line breaks");
+            return;
+        }
+        string[] count = lines[0].Split('\t', StringSplitOptions.RemoveEmptyEntries);
+        LoadContent(count, lines);
+        init = true;
+        // Containers load one after another at start-up; collecting the table texts here keeps the peak low.
+        GC.Collect();
+    }
+
+    /// <summary>
+    /// <paramref name="count"/>: the non-empty cells of the first line; <paramref name="lines"/>:
+    /// every non-empty line, the first included.
+    /// </summary>
+    protected virtual void LoadContent(string[] count, string[] lines) { }
+}

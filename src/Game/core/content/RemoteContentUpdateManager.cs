@@ -1,0 +1,115 @@
+using System.Security.Cryptography;
+using Overtake.Engine;
+
+/// <summary>
+/// At start, checks every configured table against the content server and stores verified
+/// newer copies, which the content manager prefers from the next load on.
+/// </summary>
+public sealed class RemoteContentUpdateManager : Component
+{
+    private static RemoteContentUpdateManager? instance;
+    private static readonly Dictionary<string, IRemoteContentProcessor> Processors = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads an attribute of a remote-configuration resource (id, attribute, default). Without a
+    /// remote-configuration service it answers the default, so the records' own addresses apply.
+    /// </summary>
+    public static Func<string, string, string, string> ResourceAttribute { get; set; } = static (_, _, fallback) => fallback;
+
+    public RemoteContent[] remoteContents = Array.Empty<RemoteContent>();
+    private bool _updateStarted;
+
+    public static RemoteContentUpdateManager Instance
+    {
+        get
+        {
+            if (IsLive(instance)) return instance!;
+            var obj = new GameObject("RemoteContentUpdateManager");
+            return obj.AddComponent<RemoteContentUpdateManager>();
+        }
+    }
+
+    /// <summary>Lets a table's owner reshape its downloads (the shop does this for "IAPS").</summary>
+    public static void RegisterProcessor(string name, IRemoteContentProcessor processor) => Processors[name] = processor;
+
+    public static void UnregisterProcessor(string name) => Processors.Remove(name);
+
+    protected override void Awake()
+    {
+        if (IsLive(instance) && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    // An Init before the first frame has already started the checks; a second round would fetch everything twice.
+    protected override void Start()
+    {
+        if (!_updateStarted) UpdateContents();
+    }
+
+    public void Init(RemoteContent[] _remoteContents)
+    {
+        remoteContents = _remoteContents;
+        UpdateContents();
+    }
+
+    public void UpdateContents()
+    {
+        _updateStarted = true;
+        foreach (var content in remoteContents)
+        {
+            string contentUrl = content.contentUrl;
+            string hashUrl = content.hashUrl;
+            if (content.resourceId != "")
+            {
+                contentUrl = ResourceAttribute(content.resourceId, "contentUrl", content.contentUrl);
+                hashUrl = ResourceAttribute(content.resourceId, "hashUrl", content.hashUrl);
+            }
+            UpdateContent(content.name, contentUrl, hashUrl);
+        }
+    }
+
+    public void UpdateContent(string name, string contentUrl, string hashUrl)
+    {
+        if (!ContentName.IsValid(name))
+        {
+            Log.Error("Remote content: refused content name \"" + name + "\"");
+            return;
+        }
+        string hash = Processors.TryGetValue(name, out var processor) ? processor.GetKnownHash() : ContentManager.GetHashStringRemote(name);
+        DownloadManager.Instance.GetContent(name, hash, contentUrl, hashUrl, SaveContent);
+    }
+
+    /// <summary>Stores a download that matches its hash and deciphers; anything else is dropped.</summary>
+    public void SaveContent(string? name, string? encodedContent, string? hash)
+    {
+        if (name is null || encodedContent is null || hash is null) return;
+        if (!ContentName.IsValid(name) || SHA256Encryption.SHA256HashString(encodedContent) != hash) return;
+        string plain;
+        try
+        {
+            using var aes = new SimpleAes();
+            plain = aes.Decrypt(encodedContent);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            Log.Error("Remote content " + name + " matches its hash but does not decipher; dropped");
+            return;
+        }
+        if (Processors.TryGetValue(name, out var processor))
+        {
+            string reshaped = processor.Process(plain, hash);
+            using var aes = new SimpleAes();
+            encodedContent = aes.Encrypt(reshaped);
+            hash = SHA256Encryption.SHA256HashString(encodedContent);
+        }
+        ContentManager.SaveContentRemote(name, encodedContent, hash);
+    }
+
+    private static bool IsLive(RemoteContentUpdateManager? m) =>
+        m is not null && !m.IsDestroyed && EngineRuntime.HasCurrent && m.Runtime == EngineRuntime.Current;
+}

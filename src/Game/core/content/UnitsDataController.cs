@@ -1,0 +1,20 @@
+/// <summary>
+/// The large-number amounts (currencies and base gear score), one string value per kind in the
+/// settings cache under "&lt;kind&gt;eNotationAmount", in the storage text of <see cref="BigNumber"/>.
+/// </summary>
+public static class UnitsDataController
+{
+    private static readonly string[] Keys =
+    {
+        "SofteNotationAmount", "GearScoreeNotationAmount", "AscendeNotationAmount", "PremiumeNotationAmount", "CollecteNotationAmount",
+    };
+
+    public static string GetKey(UnitType unitType) => Keys[(int)unitType];
+
+    public static BigNumber LoadBigNumber(UnitType unitType, string defaultENotationAmount) =>
+        new(PlayerPrefsController.GetString(GetKey(unitType), defaultENotationAmount));
+
+    /// <summary>Stored in the cache; it reaches storage at the next <see cref="PlayerPrefsController.SaveAll"/>.</summary>
+    public static void SaveBigNumber(BigNumber unitAmount, UnitType unitType) =>
+        PlayerPrefsController.SetString(GetKey(unitType), unitAmount.GetSaveFormat);
+}

@@ -1,0 +1,41 @@
+using Overtake.Engine;
+
+namespace Overtake.Game.Tests.core.content;
+
+public sealed class UnitsDataControllerTests : IDisposable
+{
+    private readonly MemorySettingsStore _store = new();
+
+    public UnitsDataControllerTests() => Start();
+
+    public void Dispose() => PlayerPrefsController.ResetState();
+
+    private void Start()
+    {
+        PlayerPrefsController.ResetState();
+        _ = new EngineRuntime(new EngineOptions { Settings = _store, DataPath = Path.GetTempPath() });
+    }
+
+    [Fact]
+    public void Fresh_install_gives_the_default()
+    {
+        Assert.Equal(0d, UnitsDataController.LoadBigNumber(UnitType.Soft, "0").GetValue);
+        Assert.Equal(250d, UnitsDataController.LoadBigNumber(UnitType.Premium, "2.5E+002").GetValue);
+    }
+
+    [Theory]
+    [InlineData(UnitType.Soft, "SofteNotationAmount")]
+    [InlineData(UnitType.GearScore, "GearScoreeNotationAmount")]
+    [InlineData(UnitType.Collect, "CollecteNotationAmount")]
+    public void Amount_is_saved_as_seven_digit_text_under_the_kind_key_and_survives_a_restart(UnitType kind, string key)
+    {
+        UnitsDataController.SaveBigNumber(new BigNumber(12345678), kind);
+        Assert.Equal("1.234568E+007", PlayerPrefsController.GetString(key, ""));
+        PlayerPrefsController.SaveAll();
+
+        Start();
+
+        Assert.Equal(12345680d, UnitsDataController.LoadBigNumber(kind, "0").GetValue);
+        Assert.Equal(0d, UnitsDataController.LoadBigNumber(UnitType.Ascend, "0").GetValue);
+    }
+}
