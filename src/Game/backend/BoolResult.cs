@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>Success with a flag.</summary>
+public delegate void BoolResult(bool value);

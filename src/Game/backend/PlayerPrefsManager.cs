@@ -1,0 +1,111 @@
+using System.Text.Json;
+using Overtake.Engine;
+
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>
+/// The cloud-saved part of the engine's settings store. Entries live under "PF_" + key; the
+/// manager keeps the list of keys it holds ("PF_Keys") and queues every change and deletion
+/// for upload to the cloud save. Values are opaque text here.
+/// </summary>
+/// <remarks>
+/// Only the local side exists so far: <see cref="Send"/> uploads nothing yet and reports
+/// false, leaving the queues for the upload to come.
+/// </remarks>
+public static class PlayerPrefsManager
+{
+    public const string prefixPlayerPref = "PF_";
+    public const string KeysKey = "Keys";
+
+    private static readonly List<string> keys = new();
+    private static readonly List<string> keysToSend = new();
+    private static readonly List<string> keysToRemove = new();
+    private static ISettingsStore? loadedFrom;
+
+    /// <summary>True while changes or deletions wait for upload.</summary>
+    public static bool PrefsToSend
+    {
+        get { EnsureKeysLoaded(); return keysToSend.Count > 0 || keysToRemove.Count > 0; }
+    }
+
+    internal static IReadOnlyList<string> Keys { get { EnsureKeysLoaded(); return keys; } }
+    internal static IReadOnlyList<string> KeysToSend { get { EnsureKeysLoaded(); return keysToSend; } }
+    internal static IReadOnlyList<string> KeysToRemove { get { EnsureKeysLoaded(); return keysToRemove; } }
+
+    private static ISettingsStore Store => EngineRuntime.Current.Settings;
+
+    /// <summary>The text stored under "PF_" + key, or <paramref name="defaultValue"/>.</summary>
+    public static string Get(string key, string defaultValue)
+    {
+        return Store.GetString(prefixPlayerPref + key, defaultValue);
+    }
+
+    /// <summary>Stores the value and queues it for upload; saves the key list at once only when <paramref name="saveKey"/>.</summary>
+    public static void Set(string key, string value, bool saveKey)
+    {
+        EnsureKeysLoaded();
+        keysToRemove.Remove(key);
+        Store.SetString(prefixPlayerPref + key, value);
+        if (!keys.Contains(key)) keys.Add(key);
+        if (saveKey) SaveKeys();
+        // Queued even when the value is unchanged.
+        if (!keysToSend.Contains(key)) keysToSend.Add(key);
+    }
+
+    /// <summary>Deletes the entry here and queues its deletion in the cloud save.</summary>
+    public static void Delete(string key)
+    {
+        EnsureKeysLoaded();
+        keysToSend.Remove(key);
+        Store.DeleteKey(prefixPlayerPref + key);
+        if (!keysToRemove.Contains(key)) keysToRemove.Add(key);
+        keys.Remove(key);
+        SaveKeys();
+    }
+
+    /// <summary>Writes the key list as a JSON array and flushes the store to disk.</summary>
+    public static void SaveKeys()
+    {
+        EnsureKeysLoaded();
+        Store.SetString(prefixPlayerPref + KeysKey, JsonSerializer.Serialize(keys));
+        Store.Save();
+    }
+
+    /// <summary>Would upload one batch now; until the cloud upload exists it sends nothing and reports false.</summary>
+    public static void Send(BoolResult? SendResult)
+    {
+        SendResult?.Invoke(false);
+    }
+
+    /// <summary>Forgets all state; the next use reads the key list from the current store.</summary>
+    public static void ResetState()
+    {
+        keys.Clear();
+        keysToSend.Clear();
+        keysToRemove.Clear();
+        loadedFrom = null;
+    }
+
+    // The key list is read once per settings store; a new runtime (a test, a restart) brings
+    // a new store, and the queues of the old one no longer apply.
+    private static void EnsureKeysLoaded()
+    {
+        var store = Store;
+        if (ReferenceEquals(loadedFrom, store)) return;
+        ResetState();
+        loadedFrom = store;
+        string text = Get(KeysKey, "");
+        if (text.Length == 0) return;
+        try
+        {
+            var stored = JsonSerializer.Deserialize<List<string?>>(text);
+            if (stored is null) return;
+            foreach (var k in stored)
+                if (k is not null && !keys.Contains(k)) keys.Add(k);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("The cloud-save key list does not read; starting a new one: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+
+/// <summary>
+/// An amount of the idle economy: one double with a cached decimal exponent, a short display
+/// text with thousands suffixes (1.23K, 45.6aa) and a fixed storage text ("E6"). The range and
+/// precision are those of a double; the arithmetic is plain double arithmetic.
+/// </summary>
+/// <remarks>
+/// The ordering operators and the comparisons with a double work on values floored to
+/// hundredths; == and != between two BigNumbers are exact. The exponent cache lives in the
+/// copy on which it was asked for.
+/// </remarks>
+public struct BigNumber : IEquatable<BigNumber>
+{
+    /// <summary>Below this magnitude a value has exponent 0; also the tolerance of == and != with a double.</summary>
+    public const double epsilon = 1e-7;
+
+    /// <summary>Comparisons and small values are floored to 1/acurracy.</summary>
+    public const double acurracy = 100;
+
+    /// <summary>The first exponent without a suffix: from here on the text is in the general form.</summary>
+    private const int FirstGeneralExponent = 93;
+
+    /// <summary>Display suffix k serves the exponents 3k, 3k+1 and 3k+2.</summary>
+    public static readonly string[] suffix =
+    {
+        "", "K", "M", "B", "T",
+        "aa", "bb", "cc", "dd", "ee", "ff", "gg", "hh", "ii", "jj", "kk", "ll", "mm",
+        "nn", "oo", "pp", "qq", "rr", "ss", "tt", "uu", "vv", "ww", "xx", "yy", "zz",
+    };
+
+    private double val;
+    private int? index;
+
+    public BigNumber(double d)
+    {
+        val = d;
+        index = null;
+    }
+
+    public BigNumber(int d) : this((double)d) { }
+
+    /// <summary>Reads an invariant number text ("1.5E+003", " -2.5 "); empty, absent or unreadable text gives 0.</summary>
+    public BigNumber(string? s)
+    {
+        index = null;
+        val = !string.IsNullOrEmpty(s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed)
+            ? parsed
+            : 0;
+    }
+
+    /// <summary>A copy whose exponent is computed at once.</summary>
+    public BigNumber(BigNumber number)
+    {
+        val = number.val;
+        index = GetMultiplier(number.val);
+    }
+
+    public static implicit operator BigNumber(double d) => new(d);
+    public static implicit operator BigNumber(int d) => new(d);
+    public static explicit operator double(BigNumber n) => n.val;
+    public static explicit operator float(BigNumber n) => (float)n.val;
+
+    public readonly double GetValue => val;
+    public readonly float GetAmountFloat => (float)val;
+    public readonly double FlooredValue => Math.Floor(val);
+    public readonly double FloorRoundedValue => Math.Floor(val * acurracy) / acurracy;
+    public readonly double FloorRoundedValueSingle => Math.Floor(val);
+
+    /// <summary>The decimal exponent of the value, computed on first use and kept in this copy.</summary>
+    public double eNotationIndex
+    {
+        get
+        {
+            index ??= GetMultiplier(val);
+            return index.Value;
+        }
+    }
+
+    public int GetIndex => (int)eNotationIndex;
+
+    /// <summary>
+    /// The decimal exponent by repeated division by ten (not a logarithm, so 1e90 gets 89).
+    /// Not-a-number gets 0; an infinite value gets the first exponent without a suffix, so it
+    /// shows in the general form instead of looping for ever.
+    /// </summary>
+    public static int GetMultiplier(double d)
+    {
+        double a = Math.Abs(d);
+        if (double.IsNaN(a) || a < epsilon) return 0;
+        if (double.IsPositiveInfinity(a)) return FirstGeneralExponent;
+        int exponent = 0;
+        if (a < 1)
+        {
+            while (a < 1) { a *= 10; exponent--; }
+        }
+        else
+        {
+            while (a >= 10) { a /= 10; exponent++; }
+        }
+        return exponent;
+    }
+
+    /// <summary>num to the power exp by repeated squaring; exp of 0 or below gives 1.</summary>
+    public static double MyPow(double num, int exp)
+    {
+        double result = 1;
+        while (exp > 0)
+        {
+            if ((exp & 1) == 1) result *= num;
+            exp >>= 1;
+            num *= num;
+        }
+        return result;
+    }
+
+    /// <summary>The display text: three significant digits, cut (not rounded), with a suffix.</summary>
+    public string GetAmount
+    {
+        get
+        {
+            int i = GetIndex;
+            if (i <= 0) return FormatTwoDecimals(Math.Floor(val * 100) / 100);
+            if (i == 1) return FormatTwoDecimals(Math.Truncate(val / 0.1) / 10);
+            return FormatLarge(val, i);
+        }
+    }
+
+    /// <summary>As <see cref="GetAmount"/>, but values below 100 show without decimals.</summary>
+    public string GetAmountRounded
+    {
+        get
+        {
+            int i = GetIndex;
+            if (i <= 0) return WholeNumber(Math.Floor(val));
+            if (i == 1) return WholeNumber(Math.Truncate(Math.Truncate(val / 0.1) / 10));
+            return FormatLarge(val, i);
+        }
+    }
+
+    /// <summary>The storage text, "E6" in the invariant format: 1234.5 is 1.234500E+003.</summary>
+    public readonly string GetSaveFormat => val.ToString("E6", CultureInfo.InvariantCulture);
+
+    private static string FormatLarge(double v, int i)
+    {
+        if (i >= FirstGeneralExponent) return v.ToString("G3", CultureInfo.CurrentCulture);
+        double b = MyPow(10, i - 2);
+        double c = MyPow(10, 2 - i % 3);
+        return FormatTwoDecimals(Math.Floor(v / b) / c) + suffix[i / 3];
+    }
+
+    // Adding 0.0 turns a negative zero into zero, so nothing shows "-0".
+    private static string FormatTwoDecimals(double v) => (v + 0.0).ToString("0.##", CultureInfo.CurrentCulture);
+
+    private static string WholeNumber(double v) => (v + 0.0).ToString("0", CultureInfo.CurrentCulture);
+
+    public readonly bool Equals(BigNumber other) => val.Equals(other.val);
+
+    public override readonly bool Equals(object? o) => o is BigNumber other && Equals(other);
+
+    public override readonly int GetHashCode() => val.GetHashCode();
+
+    public override string ToString() => GetAmount;
+
+    public static BigNumber operator +(BigNumber a, BigNumber b) => new(a.val + b.val);
+    public static BigNumber operator +(BigNumber a, double b) => new(a.val + b);
+    public static BigNumber operator +(double a, BigNumber b) => new(a + b.val);
+
+    public static BigNumber operator -(BigNumber a, BigNumber b) => new(a.val - b.val);
+    public static BigNumber operator -(BigNumber a, double b) => new(a.val - b);
+    public static BigNumber operator -(double a, BigNumber b) => new(a - b.val);
+
+    public static BigNumber operator *(BigNumber a, BigNumber b) => new(a.val * b.val);
+    public static BigNumber operator *(BigNumber a, double b) => new(a.val * b);
+    public static BigNumber operator *(double a, BigNumber b) => new(a * b.val);
+
+    /// <summary>The float is rounded to four decimals first, so 1.1f multiplies as exactly 1.1.</summary>
+    public static BigNumber operator *(BigNumber a, float f) => new(a.val * RoundFactor(f));
+    public static BigNumber operator *(float f, BigNumber a) => new(RoundFactor(f) * a.val);
+
+    // Without these an int or long factor would bind to the float form (the better conversion
+    // target) and lose digits above 2^24.
+    public static BigNumber operator *(BigNumber a, int b) => new(a.val * b);
+    public static BigNumber operator *(int a, BigNumber b) => new(a * b.val);
+    public static BigNumber operator *(BigNumber a, long b) => new(a.val * b);
+    public static BigNumber operator *(long a, BigNumber b) => new(a * b.val);
+
+    public static BigNumber operator /(BigNumber a, BigNumber b) => new(a.val / b.val);
+    public static BigNumber operator /(BigNumber a, double b) => new(a.val / b);
+
+    public static bool operator <(BigNumber a, BigNumber b) => a.FloorRoundedValue < b.FloorRoundedValue;
+    public static bool operator >(BigNumber a, BigNumber b) => a.FloorRoundedValue > b.FloorRoundedValue;
+    public static bool operator <=(BigNumber a, BigNumber b) => a.FloorRoundedValue <= b.FloorRoundedValue;
+    public static bool operator >=(BigNumber a, BigNumber b) => a.FloorRoundedValue >= b.FloorRoundedValue;
+
+    public static bool operator >=(int a, BigNumber b) => a >= b.FloorRoundedValue;
+    public static bool operator <=(int a, BigNumber b) => a <= b.FloorRoundedValue;
+
+    // Signed differences on purpose: every amount whose hundredths lie below floor(d) counts
+    // as equal to d, so "x == 0" reads "less than a cent" and "x != 0" reads "at least a cent".
+    public static bool operator ==(BigNumber a, double b) => a.FloorRoundedValue - Math.Floor(b) < epsilon;
+    public static bool operator !=(BigNumber a, double b) => a.FloorRoundedValue - Math.Floor(b) >= epsilon;
+    public static bool operator ==(double a, BigNumber b) => Math.Floor(a) - b.FloorRoundedValue < epsilon;
+    public static bool operator !=(double a, BigNumber b) => Math.Floor(a) - b.FloorRoundedValue >= epsilon;
+
+    public static bool operator ==(BigNumber a, BigNumber b) => a.Equals(b);
+    public static bool operator !=(BigNumber a, BigNumber b) => !a.Equals(b);
+
+    private static double RoundFactor(float f) => Math.Round((double)f, 4, MidpointRounding.ToEven);
+}

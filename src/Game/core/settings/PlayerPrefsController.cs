@@ -1,0 +1,288 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+
+/// <summary>
+/// The game's persistent state: five typed dictionaries held in memory, each written as one
+/// obfuscated JSON text (a blob) through the cloud-saved settings store. Reads and writes
+/// touch only memory; <see cref="SaveAll"/> writes the blobs that changed. All state is
+/// class-wide; the component type exists only so scenes can name it.
+/// </summary>
+/// <remarks>Main thread only: the dictionaries, flags and buffer have no locks.</remarks>
+public class PlayerPrefsController : Component
+{
+    private const string stringKey = "stringPrefs";
+    private const string intKey = "intPrefs";
+    private const string longKey = "longPrefs";
+    private const string boolKey = "boolPrefs";
+    private const string floatKey = "floatPrefs";
+    private const int BuilderCapacity = 5000;
+
+    private static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        // Floats that are not finite are written as "NaN" / "Infinity" so one of them cannot
+        // make the whole float blob unreadable.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        // Standard escapes only (quote, backslash, control characters); the text is obfuscated
+        // before storage, so HTML-safe escaping would only make it longer.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    internal static bool initialized;
+    internal static Dictionary<string, string> stringList = new(StringComparer.Ordinal);
+    internal static Dictionary<string, int> intList = new(StringComparer.Ordinal);
+    internal static Dictionary<string, long> longList = new(StringComparer.Ordinal);
+    internal static Dictionary<string, bool> boolList = new(StringComparer.Ordinal);
+    internal static Dictionary<string, float> floatList = new(StringComparer.Ordinal);
+    internal static bool isStringDirty, isIntDirty, isLongDirty, isBoolDirty, isFloatDirty;
+    private static StringBuilder stringBuilder = new(BuilderCapacity);
+
+    // The transform is fixed, so the store keys are known before the first Init.
+    private static readonly string encryptedStringKey = SettingsObfuscation.EncryptKey(stringKey);
+    private static readonly string encryptedIntKey = SettingsObfuscation.EncryptKey(intKey);
+    private static readonly string encryptedLongKey = SettingsObfuscation.EncryptKey(longKey);
+    private static readonly string encryptedBoolKey = SettingsObfuscation.EncryptKey(boolKey);
+    private static readonly string encryptedFloatKey = SettingsObfuscation.EncryptKey(floatKey);
+
+    public static string StringKey => stringKey;
+    public static string IntKey => intKey;
+    public static string EncryptedStringKey => encryptedStringKey;
+    public static string EncryptedIntKey => encryptedIntKey;
+    internal static string EncryptedLongKey => encryptedLongKey;
+    internal static string EncryptedBoolKey => encryptedBoolKey;
+    internal static string EncryptedFloatKey => encryptedFloatKey;
+
+    public static int GetInt(string key, int defaultValue) { EnsureInit(); return intList.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static string GetString(string key, string defaultValue) { EnsureInit(); return stringList.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static long GetLong(string key, long defaultValue) { EnsureInit(); return longList.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static bool GetBool(string key, bool defaultValue) { EnsureInit(); return boolList.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static float GetFloat(string key, float defaultValue) { EnsureInit(); return floatList.TryGetValue(key, out var v) ? v : defaultValue; }
+
+    public static void SetInt(string key, int value) { EnsureInit(); intList[key] = value; isIntDirty = true; }
+    public static void SetString(string key, string value) { EnsureInit(); stringList[key] = value; isStringDirty = true; }
+    public static void SetLong(string key, long value) { EnsureInit(); longList[key] = value; isLongDirty = true; }
+    public static void SetBool(string key, bool value) { EnsureInit(); boolList[key] = value; isBoolDirty = true; }
+    public static void SetFloat(string key, float value) { EnsureInit(); floatList[key] = value; isFloatDirty = true; }
+
+    /// <summary>Removes the key from every dictionary that holds it and marks those dictionaries changed.</summary>
+    public static void DeleteKey(string key)
+    {
+        EnsureInit();
+        if (stringList.Remove(key)) isStringDirty = true;
+        if (intList.Remove(key)) isIntDirty = true;
+        if (longList.Remove(key)) isLongDirty = true;
+        if (boolList.Remove(key)) isBoolDirty = true;
+        if (floatList.Remove(key)) isFloatDirty = true;
+    }
+
+    /// <summary>
+    /// Wipes the blobs (also in the cloud save), every key of the device store and the
+    /// dictionaries. The dirty flags stay as they were.
+    /// </summary>
+    public static void DeleteAll()
+    {
+        PlayerPrefsManager.Delete(encryptedStringKey);
+        PlayerPrefsManager.Delete(encryptedIntKey);
+        PlayerPrefsManager.Delete(encryptedLongKey);
+        PlayerPrefsManager.Delete(encryptedBoolKey);
+        PlayerPrefsManager.Delete(encryptedFloatKey);
+        PlayerPrefsManager.Send(null);
+        var store = EngineRuntime.Current.Settings;
+        store.DeleteAll();
+        // Flushed so the wipe survives a restart even when no save follows.
+        store.Save();
+        stringList.Clear();
+        intList.Clear();
+        longList.Clear();
+        boolList.Clear();
+        floatList.Clear();
+    }
+
+    /// <summary>
+    /// (Re)loads the five dictionaries from the store. A blob that decodes but does not read
+    /// as JSON of its shape leaves its dictionary as it was; a missing or undecodable blob
+    /// gives an empty one. Unsaved changes of the blobs read are dropped.
+    /// </summary>
+    public static void Init()
+    {
+        stringBuilder = new StringBuilder(BuilderCapacity);
+        stringList = LoadBlob(stringKey, encryptedStringKey, stringList);
+        intList = LoadBlob(intKey, encryptedIntKey, intList);
+        longList = LoadBlob(longKey, encryptedLongKey, longList);
+        boolList = LoadBlob(boolKey, encryptedBoolKey, boolList);
+        floatList = LoadBlob(floatKey, encryptedFloatKey, floatList);
+        initialized = true;
+    }
+
+    /// <summary>Writes every changed blob, then the cloud-save key list once.</summary>
+    public static void SaveAll()
+    {
+        EnsureInit();
+        bool wrote = false;
+        if (isIntDirty) { isIntDirty = false; WriteBlob(encryptedIntKey, SettingsObfuscation.EncryptValue(BuildIntJson(), intKey)); wrote = true; }
+        if (isFloatDirty) { isFloatDirty = false; WriteBlob(encryptedFloatKey, SettingsObfuscation.EncryptValue(BuildFloatJson(), floatKey)); wrote = true; }
+        if (isBoolDirty) { isBoolDirty = false; WriteBlob(encryptedBoolKey, SettingsObfuscation.EncryptValue(BuildBoolJson(), boolKey)); wrote = true; }
+        if (isStringDirty) { isStringDirty = false; WriteBlob(encryptedStringKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(stringList, WriteOptions), stringKey)); wrote = true; }
+        if (isLongDirty) { isLongDirty = false; WriteBlob(encryptedLongKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(longList, WriteOptions), longKey)); wrote = true; }
+        if (wrote) PlayerPrefsManager.SaveKeys();
+    }
+
+    /// <summary>
+    /// The int dictionary held by an int blob of another copy (the cloud copy, a friend's or
+    /// another account's data); null when it does not decode or read.
+    /// </summary>
+    public static Dictionary<string, int>? DecodeIntDictionary(string? encoded)
+    {
+        if (string.IsNullOrEmpty(encoded)) return null;
+        string? json = SettingsObfuscation.DecryptValue(encoded, intKey);
+        if (string.IsNullOrEmpty(json)) return null;
+        try { return JsonSerializer.Deserialize<Dictionary<string, int>>(json, ReadOptions); }
+        catch (JsonException) { return null; }
+    }
+
+    public static string GetIntDictionaryJson() => BuildIntJson().ToString();
+    public static string GetFloatDictionaryJson() => BuildFloatJson().ToString();
+    public static string GetBoolDictionaryJson() => BuildBoolJson().ToString();
+
+    private static StringBuilder BuildIntJson()
+    {
+        var sb = stringBuilder.ClearNew().Append('{');
+        foreach (var (key, value) in intList)
+        {
+            if (key.Length == 0) continue;
+            AppendJsonString(sb, key).Append(':').Concat(value).Append(',');
+        }
+        return Close(sb);
+    }
+
+    private static StringBuilder BuildFloatJson()
+    {
+        var sb = stringBuilder.ClearNew().Append('{');
+        Span<char> digits = stackalloc char[32];
+        foreach (var (key, value) in floatList)
+        {
+            if (key.Length == 0) continue;
+            AppendJsonString(sb, key).Append(':');
+            bool finite = float.IsFinite(value);
+            if (!finite) sb.Append('"');
+            value.TryFormat(digits, out int written, "G7", CultureInfo.InvariantCulture);
+            sb.Append(digits[..written]);
+            if (!finite) sb.Append('"');
+            sb.Append(',');
+        }
+        return Close(sb);
+    }
+
+    private static StringBuilder BuildBoolJson()
+    {
+        var sb = stringBuilder.ClearNew().Append('{');
+        foreach (var (key, value) in boolList)
+        {
+            if (key.Length == 0) continue;
+            AppendJsonString(sb, key).Append(':').Append(value ? "true" : "false").Append(',');
+        }
+        return Close(sb);
+    }
+
+    /// <summary>The string dictionary, leaving out entries with an empty key or value.</summary>
+    public static string GetStringDictionaryJson()
+    {
+        var sb = stringBuilder.ClearNew().Append('{');
+        foreach (var (key, value) in stringList)
+        {
+            if (key.Length == 0 || string.IsNullOrEmpty(value)) continue;
+            AppendJsonString(sb, key).Append(':');
+            AppendJsonString(sb, value).Append(',');
+        }
+        return Close(sb).ToString();
+    }
+
+    public static string GetLongDictionaryJson()
+    {
+        var sb = stringBuilder.ClearNew().Append('{');
+        foreach (var (key, value) in longList)
+        {
+            if (key.Length == 0) continue;
+            AppendJsonString(sb, key).Append(':').Append(value).Append(',');
+        }
+        return Close(sb).ToString();
+    }
+
+    /// <summary>Back to the state at class set-up: empty, clean, not initialised.</summary>
+    public static void ResetState()
+    {
+        initialized = false;
+        stringList = new(StringComparer.Ordinal);
+        intList = new(StringComparer.Ordinal);
+        longList = new(StringComparer.Ordinal);
+        boolList = new(StringComparer.Ordinal);
+        floatList = new(StringComparer.Ordinal);
+        isStringDirty = isIntDirty = isLongDirty = isBoolDirty = isFloatDirty = false;
+        stringBuilder = new StringBuilder(BuilderCapacity);
+    }
+
+    private static void EnsureInit()
+    {
+        if (!initialized) Init();
+    }
+
+    private static Dictionary<string, T> LoadBlob<T>(string plainKey, string storeKey, Dictionary<string, T> current)
+    {
+        string stored = PlayerPrefsManager.Get(storeKey, "");
+        string json = stored.Length == 0 ? "" : SettingsObfuscation.DecryptValue(stored, plainKey) ?? "";
+        if (stored.Length > 0 && json.Length == 0)
+            Log.Warning("Settings blob " + plainKey + " does not decode; starting it empty");
+        if (json.Length == 0) return new Dictionary<string, T>(StringComparer.Ordinal);
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, T>>(json, ReadOptions);
+            return read ?? new Dictionary<string, T>(StringComparer.Ordinal);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("Settings blob " + plainKey + " does not read; keeping the values in memory: " + e.Message);
+            return current;
+        }
+    }
+
+    private static void WriteBlob(string storeKey, string encoded) => PlayerPrefsManager.Set(storeKey, encoded, false);
+
+    private static StringBuilder Close(StringBuilder sb)
+    {
+        if (sb[^1] == ',') sb.Length--;
+        return sb.Append('}');
+    }
+
+    private static StringBuilder AppendJsonString(StringBuilder sb, string s)
+    {
+        sb.Append('"');
+        foreach (char c in s)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\b': sb.Append("\\b"); break;
+                case '\f': sb.Append("\\f"); break;
+                default:
+                    if (c < ' ') sb.Append("\\u00").Append(HexDigit(c >> 4)).Append(HexDigit(c & 0xF));
+                    else sb.Append(c);
+                    break;
+            }
+        }
+        return sb.Append('"');
+    }
+
+    private static char HexDigit(int v) => (char)(v < 10 ? '0' + v : 'a' + v - 10);
+}

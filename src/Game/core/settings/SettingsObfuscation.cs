@@ -1,0 +1,96 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+
+/// <summary>
+/// The reversible transforms that keep settings names and values from being read or edited at
+/// a glance in the settings file and the cloud save. This is obfuscation, not protection:
+/// the pads are fixed. Key transform: UTF-8 bytes XOR a fixed pad, as lowercase hexadecimal.
+/// Value transform: UTF-8 bytes XOR a pad derived from the plain key name, as URL-safe Base64
+/// without padding (nothing in it needs escaping in a JSON settings file). Every
+/// copy of the game (and the cloud conflict check) must use exactly these.
+/// </summary>
+public static class SettingsObfuscation
+{
+    private const int PadLength = 32;
+    private const string KeyPadSeed = "overtake.settings.key";
+    private const string ValuePadSeed = "overtake.settings.value:";
+
+    // Writing replaces a lone surrogate instead of failing a save; reading refuses bad bytes.
+    private static readonly UTF8Encoding Utf8Lenient = new(false, false);
+    private static readonly UTF8Encoding Utf8Strict = new(false, true);
+    private static readonly byte[] KeyPad = SHA256.HashData(Encoding.UTF8.GetBytes(KeyPadSeed));
+
+    public static string EncryptKey(string plainKey)
+    {
+        byte[] bytes = Utf8Lenient.GetBytes(plainKey);
+        Xor(bytes, KeyPad);
+        return Convert.ToHexStringLower(bytes);
+    }
+
+    /// <summary>The plain name of a transformed key; null when the text is not one.</summary>
+    public static string? DecryptKey(string encryptedKey)
+    {
+        try
+        {
+            byte[] bytes = Convert.FromHexString(encryptedKey);
+            Xor(bytes, KeyPad);
+            return Utf8Strict.GetString(bytes);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    public static string EncryptValue(string value, string plainKey) => EncryptUtf8(Utf8Lenient.GetBytes(value), plainKey);
+
+    /// <summary>As <see cref="EncryptValue(string, string)"/> for text held in a buffer, without copying it to a string first.</summary>
+    public static string EncryptValue(StringBuilder value, string plainKey)
+    {
+        byte[] rented = ArrayPool<byte>.Shared.Rent(Utf8Lenient.GetMaxByteCount(value.Length));
+        try
+        {
+            var encoder = Utf8Lenient.GetEncoder();
+            int length = 0;
+            foreach (var chunk in value.GetChunks())
+                length += encoder.GetBytes(chunk.Span, rented.AsSpan(length), flush: false);
+            length += encoder.GetBytes(ReadOnlySpan<char>.Empty, rented.AsSpan(length), flush: true);
+            return EncryptUtf8(rented.AsSpan(0, length), plainKey);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>The value transform of UTF-8 text; <paramref name="utf8"/> is overwritten.</summary>
+    public static string EncryptUtf8(Span<byte> utf8, string plainKey)
+    {
+        Xor(utf8, ValuePad(plainKey));
+        return Base64Url.EncodeToString(utf8);
+    }
+
+    /// <summary>The plain value; null when the text was not made by <see cref="EncryptValue"/> with this key.</summary>
+    public static string? DecryptValue(string encryptedValue, string plainKey)
+    {
+        try
+        {
+            byte[] bytes = Base64Url.DecodeFromChars(encryptedValue);
+            Xor(bytes, ValuePad(plainKey));
+            return Utf8Strict.GetString(bytes);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static byte[] ValuePad(string plainKey) => SHA256.HashData(Encoding.UTF8.GetBytes(ValuePadSeed + plainKey));
+
+    private static void Xor(Span<byte> bytes, byte[] pad)
+    {
+        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= (byte)(pad[i % PadLength] + i / PadLength);
+    }
+}
