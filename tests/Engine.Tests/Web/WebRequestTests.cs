@@ -47,7 +47,7 @@ public class WebRequestTests
             using var client = await listener.AcceptTcpClientAsync();
             using var stream = client.GetStream();
             var buffer = new byte[4096];
-            await stream.ReadAsync(buffer);
+            await stream.ReadAtLeastAsync(buffer, 16, throwOnEndOfStream: false);
             var reply = Encoding.ASCII.GetBytes("HTTP/1.1 404 Not Found\r\nDate: Tue, 29 Dec 2026 10:00:00 GMT\r\nContent-Length: 4\r\nConnection: close\r\n\r\ngone");
             await stream.WriteAsync(reply);
         });

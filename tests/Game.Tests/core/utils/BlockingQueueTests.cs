@@ -26,7 +26,7 @@ public class BlockingQueueTests
     }
 
     [Fact]
-    public void Producers_on_other_threads_reach_a_waiting_consumer()
+    public async Task Producers_on_other_threads_reach_a_waiting_consumer()
     {
         var q = new BlockingQueue<Action>();
         int ran = 0;
@@ -42,22 +42,21 @@ public class BlockingQueueTests
             a!();
             taken++;
         }
-        Task.WaitAll(producers);
+        await Task.WhenAll(producers);
         Assert.Equal(1000, ran);
         Assert.Null(q.DequeueNonBlocking());
     }
 
     [Fact]
-    public void A_blocked_consumer_returns_empty_when_shutdown_is_signalled()
+    public async Task A_blocked_consumer_returns_empty_when_shutdown_is_signalled()
     {
         var q = new BlockingQueue<string>();
         var shutdown = new ManualResetEvent(false);
         q.SetShutdownWaitHandle(shutdown);
         var consumer = Task.Run(() => q.Dequeue());
-        Assert.False(consumer.Wait(50));
+        Assert.NotSame(consumer, await Task.WhenAny(consumer, Task.Delay(50)));
         shutdown.Set();
-        Assert.True(consumer.Wait(5000));
-        Assert.Null(consumer.Result);
+        Assert.Null(await consumer.WaitAsync(TimeSpan.FromSeconds(5)));
         q.Enqueue("still works");
         Assert.Equal("still works", q.Dequeue());
     }
