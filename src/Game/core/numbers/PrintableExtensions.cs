@@ -1,10 +1,10 @@
 using System.Text;
 
+namespace Kesh.Localization.Extensions.Printables;
+
 /// <summary>Prints a collection on one line ("{ 1, 2, 3 }") or as a block, for logs.</summary>
 public static class PrintableExtensions
 {
-    public enum PrintDir { Horizontal = 0, Vertical = 1 }
-
     public sealed record Options(string opening, string separator, string ending);
 
     public static readonly Options horizontalOptions = new("{ ", ", ", " }");

@@ -1,3 +1,5 @@
+using Kesh.Localization.Extensions.Printables;
+
 namespace Overtake.Game.Tests.core.numbers;
 
 public class PrintableExtensionsTests
@@ -7,8 +9,9 @@ public class PrintableExtensionsTests
     {
         int[] items = { 1, 2, 3 };
         Assert.Equal("{ 1, 2, 3 }", items.ToPrintableString());
-        Assert.Equal("{\n  1,\n  2,\n  3\n}", items.ToPrintableString(PrintableExtensions.PrintDir.Vertical));
+        Assert.Equal("{\n  1,\n  2,\n  3\n}", items.ToPrintableString(PrintDir.Vertical));
         Assert.Equal("{ 2, 4, 6 }", items.ToPrintableString(i => (i * 2).ToString()));
+        Assert.Equal("{\n  7\n}", new[] { 7 }.ToPrintableString(PrintDir.Vertical));
     }
 
     [Fact]
