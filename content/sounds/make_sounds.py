@@ -1,0 +1,64 @@
+"""Synthesizes the game's short sounds as 16-bit mono WAV files with plain Python.
+
+Run from this folder: python3 make_sounds.py. The outputs are committed; rerun only to change them.
+"""
+import math
+import random
+import struct
+import wave
+
+RATE = 22050
+
+
+def write(name, samples):
+    with wave.open(name, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(RATE)
+        w.writeframes(b"".join(struct.pack("<h", max(-32767, min(32767, int(s * 32767)))) for s in samples))
+
+
+def click():
+    n = int(RATE * 0.04)
+    rng = random.Random(7)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        env = math.exp(-t * 140)
+        out.append(0.6 * env * (math.sin(2 * math.pi * 1800 * t) * 0.7 + rng.uniform(-1, 1) * 0.3))
+    return out
+
+
+def reward():
+    notes = [523.25, 659.25, 783.99, 1046.5]
+    step = 0.09
+    n = int(RATE * (step * len(notes) + 0.35))
+    out = [0.0] * n
+    for k, f in enumerate(notes):
+        start = int(RATE * step * k)
+        for i in range(start, n):
+            t = (i - start) / RATE
+            env = math.exp(-t * 6) * min(1.0, t * 400)
+            out[i] += 0.22 * env * (math.sin(2 * math.pi * f * t) + 0.3 * math.sin(2 * math.pi * 2 * f * t))
+    return out
+
+
+def engine_loop():
+    # Whole cycles of every partial in one second, so the loop joins without a click.
+    base = 55.0
+    n = RATE
+    out = []
+    for i in range(n):
+        t = i / RATE
+        s = 0.0
+        for h, a in ((1, 0.5), (2, 0.3), (3, 0.18), (4, 0.12), (6, 0.06)):
+            s += a * math.sin(2 * math.pi * base * h * t + h)
+        s *= 0.8 + 0.2 * math.sin(2 * math.pi * 8 * t)
+        out.append(0.45 * math.tanh(1.6 * s))
+    return out
+
+
+if __name__ == "__main__":
+    write("click.wav", click())
+    write("reward.wav", reward())
+    write("engine_loop.wav", engine_loop())

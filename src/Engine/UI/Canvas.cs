@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Overtake.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. Its rectangle covers the window; its units are those of the reference
+/// resolution, scaled to the window between matching the width (0) and the height (1) on a
+/// logarithmic scale. Canvases draw in <see cref="SortingOrder"/>, then in the order they were enabled.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private RectTransform? _rect;
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    /// <summary>0 matches the window width, 1 the height, between blends them.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public int SortingOrder { get; set; }
+    /// <summary>Kept for screens that switch to camera space; both draw over the 3D view.</summary>
+    public bool CameraSpace { get; set; }
+    /// <summary>Window pixels per canvas unit, as of the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform RectTransform => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Not inside another canvas.</summary>
+    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Window pixels per canvas unit for a window of <paramref name="screen"/> pixels.</summary>
+    public float ComputeScale(Vector2 screen)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+        float logW = MathF.Log2(screen.X / ReferenceResolution.X);
+        float logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
+        float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logW + (logH - logW) * m);
+    }
+
+    /// <summary>A UI world point (window pixels, y up) in canvas units from the lower-left corner.</summary>
+    public Vector2 WorldToCanvas(Vector2 world) => world / ScaleFactor;
+
+    /// <summary>Makes a canvas object at the scene root.</summary>
+    public static Canvas Create(string name = "Canvas", int sortingOrder = 0)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<RectTransform>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    internal void UpdateScale(Vector2 screen) => ScaleFactor = ComputeScale(screen);
+
+    protected override void Awake() => _ = RectTransform;
+    protected override void OnEnable() => RectTransform.Ui.AddCanvas(this);
+    protected override void OnDisable() => RectTransform.Ui.RemoveCanvas(this);
+}

@@ -1,0 +1,4 @@
+namespace Overtake.Engine.UI;
+
+/// <summary>What a <see cref="UiDrawItem"/> does.</summary>
+public enum UiDrawKind : byte { Graphic, PushClip, PopClip, PushCutout, PopCutout }

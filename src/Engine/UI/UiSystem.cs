@@ -1,0 +1,235 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Overtake.Engine.UI;
+
+/// <summary>
+/// The runtime's UI: its canvases, the layout pass, the ordered draw list the renderer walks,
+/// pointer rays, default fonts and icons, and the event system. Made on first use through
+/// <c>runtime.GetService&lt;UiSystem&gt;()</c>; at the end of every frame it lays out, routes input
+/// and lays out again if handlers changed anything.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly EngineRuntime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiDrawItem> _items = new();
+    private readonly List<Graphic> _fading = new();
+    private UiFont _font = FixedWidthFont.Instance;
+    private SpriteSheet? _spriteSet;
+    private bool _dirty = true;
+    private Vector2 _lastScreen;
+
+    public UiSystem()
+    {
+        _runtime = EngineRuntime.Current;
+        Events = new EventSystem(_runtime, this);
+        _runtime.FrameEnded += OnFrameEnded;
+    }
+
+    public EngineRuntime Runtime => _runtime;
+    public EventSystem Events { get; }
+    /// <summary>Counts layout passes; a rectangle computed in the current pass carries this stamp.</summary>
+    public int Stamp { get; private set; }
+    public bool InPass { get; private set; }
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public ReadOnlySpan<UiDrawItem> DrawItems => CollectionsMarshal.AsSpan(_items);
+    public Vector2 ScreenSize => new(_runtime.App.ScreenWidth, _runtime.App.ScreenHeight);
+
+    /// <summary>The font of texts that name none; the renderer replaces the measuring stand-in with the real one.</summary>
+    public UiFont DefaultFont
+    {
+        get => _font;
+        set { _font = value; FontVersion++; MarkLayoutDirty(); }
+    }
+
+    /// <summary>Changes whenever <see cref="DefaultFont"/> or <see cref="DefaultSpriteSet"/> changes, so texts lay out again.</summary>
+    public int FontVersion { get; private set; }
+
+    /// <summary>Icons that rich text shows for &lt;sprite=N&gt; when a text names no set of its own.</summary>
+    public SpriteSheet? DefaultSpriteSet
+    {
+        get => _spriteSet;
+        set { _spriteSet = value; FontVersion++; MarkLayoutDirty(); }
+    }
+
+    /// <summary>Raised at the start of each layout pass; the renderer loads fonts here once a window exists.</summary>
+    public event Action<UiSystem>? LayoutStarting;
+
+    public void MarkLayoutDirty() => _dirty = true;
+
+    /// <summary>Lays out now if anything changed since the last pass.</summary>
+    public void EnsureLayout()
+    {
+        if (!InPass && (_dirty || ScreenSize != _lastScreen)) LayoutAll();
+    }
+
+    /// <summary>Lays out every canvas and rebuilds the draw list.</summary>
+    public void LayoutAll()
+    {
+        if (InPass) return;
+        LayoutStarting?.Invoke(this);
+        InPass = true;
+        _dirty = false;
+        Stamp++;
+        _items.Clear();
+        SortCanvases();
+        var screen = ScreenSize;
+        _lastScreen = screen;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            c.UpdateScale(screen);
+            var rt = c.RectTransform;
+            rt.ComputeRoot(screen, c.ScaleFactor, Stamp);
+            Visit(rt, 1f, true, -1, -1);
+        }
+        InPass = false;
+    }
+
+    /// <summary>The topmost graphic hit by a pointer ray at a UI world point (window pixels, y up), or null.</summary>
+    public Graphic? Raycast(Vector2 world)
+    {
+        EnsureLayout();
+        var items = DrawItems;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != UiDrawKind.Graphic || !item.BlocksRaycasts) continue;
+            var g = (Graphic)item.Source!;
+            if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (!g.RectTransform.WorldToLocal(world, out var local) || !g.RectTransform.Rect.Contains(local)) continue;
+            if (!g.IsRaycastLocationValid(local)) continue;
+            if (IsClipped(items, item.ClipIndex, world) || IsInHole(items, item.HoleIndex, world)) continue;
+            return g;
+        }
+        return null;
+    }
+
+    /// <summary>Whether any graphic that takes pointer rays lies under a UI world point.</summary>
+    public bool IsPointerOverUi(Vector2 world) => Raycast(world) is not null;
+
+    /// <summary>Converts window pixels (y down) to UI world space (y up).</summary>
+    public Vector2 WindowToWorld(Vector2 window) => new(window.X, _runtime.App.ScreenHeight - window.Y);
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+        MarkLayoutDirty();
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        _canvases.Remove(c);
+        MarkLayoutDirty();
+    }
+
+    internal void AddFading(Graphic g)
+    {
+        if (!_fading.Contains(g)) _fading.Add(g);
+    }
+
+    private void OnFrameEnded()
+    {
+        float dt = _runtime.Clock.DeltaTime, unscaled = _runtime.Clock.UnscaledDeltaTime;
+        for (int i = _fading.Count - 1; i >= 0; i--)
+            if (_fading[i].StepFade(dt, unscaled)) _fading.RemoveAt(i);
+        LayoutAll();
+        Events.Process();
+        EnsureLayout();
+    }
+
+    private static bool IsClipped(ReadOnlySpan<UiDrawItem> items, int clip, Vector2 world)
+    {
+        for (int c = clip; c >= 0; c = items[c].ClipIndex)
+            if (!((RectMask)items[c].Source!).RectTransform.ContainsWorldPoint(world)) return true;
+        return false;
+    }
+
+    private static bool IsInHole(ReadOnlySpan<UiDrawItem> items, int hole, Vector2 world)
+    {
+        for (int h = hole; h >= 0; h = items[h].HoleIndex)
+        {
+            var rect = ((CutoutMask)items[h].Source!).Hole;
+            if (rect is not null && rect.WorldBounds().Contains(world)) return true;
+        }
+        return false;
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable and free of allocation; canvases are few.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortingOrder > c.SortingOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private void Visit(RectTransform rt, float alpha, bool blocks, int clip, int hole)
+    {
+        var obj = rt.GameObject;
+        RectMask? mask = null;
+        CutoutMask? cut = null;
+        LayoutGroup? group = null;
+        int n = obj.ComponentCount;
+        for (int i = 0; i < n; i++)
+        {
+            switch (obj.GetComponentAt(i))
+            {
+                case CanvasGroup g when g.Enabled:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    blocks = (blocks || g.IgnoreParentGroups) && g.BlocksRaycasts;
+                    break;
+                case RectMask m when m.Enabled: mask = m; break;
+                case CutoutMask k when k.Enabled && k.Hole is not null: cut = k; break;
+                case LayoutGroup l when l.Enabled: group = l; break;
+            }
+        }
+        int clipPush = -1, holePush = -1;
+        if (mask is not null)
+        {
+            clipPush = _items.Count;
+            _items.Add(new UiDrawItem { Kind = UiDrawKind.PushClip, Source = mask, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
+            clip = clipPush;
+        }
+        if (cut is not null)
+        {
+            holePush = _items.Count;
+            _items.Add(new UiDrawItem { Kind = UiDrawKind.PushCutout, Source = cut, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
+            hole = holePush;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (obj.GetComponentAt(i) is Graphic g && g.Enabled)
+                _items.Add(new UiDrawItem { Kind = UiDrawKind.Graphic, Source = g, Alpha = alpha * g.FadeAlpha, BlocksRaycasts = blocks, ClipIndex = clip, HoleIndex = hole });
+        }
+        group?.Arrange(rt);
+        var t = rt.Transform;
+        var size = rt.RectInternal.Size;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var co = t.GetChild(i).GameObject;
+            if (!co.ActiveSelf) continue;
+            var crt = co.GetComponent<RectTransform>();
+            if (crt is null) continue;
+            var fitter = co.GetComponent<ContentSizeFitter>();
+            if (fitter is not null && fitter.Enabled) fitter.Apply(crt, size);
+            crt.Compute(rt.RectInternal, Stamp);
+            Visit(crt, alpha, blocks, clip, hole);
+        }
+        if (holePush >= 0) ClosePush(holePush, UiDrawKind.PopCutout);
+        if (clipPush >= 0) ClosePush(clipPush, UiDrawKind.PopClip);
+    }
+
+    private void ClosePush(int push, UiDrawKind pop)
+    {
+        var span = CollectionsMarshal.AsSpan(_items);
+        span[push].End = _items.Count;
+        var p = span[push];
+        _items.Add(new UiDrawItem { Kind = pop, Source = p.Source, ClipIndex = p.ClipIndex, HoleIndex = p.HoleIndex, End = push });
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Overtake.Engine.Tween;
+using Overtake.Engine.Tests.UI;
+using Overtake.Engine.UI;
+
+namespace Overtake.Engine.Tests.Tween;
+
+public class TweenTests
+{
+    [Fact]
+    public void A_tween_waits_its_delay_eases_and_ends_exactly_on_its_target_once()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", new Vector2(0f, 10f), new Vector2(10f, 10f));
+        int completed = 0;
+        rt.TweenAnchorPosY(110f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
+
+        scene.Runtime.StepFrames(30);
+        Assert.Equal(10f, rt.AnchoredPosition.Y, 3);
+        scene.Runtime.StepFrames(30);
+        Assert.Equal(60f, rt.AnchoredPosition.Y, 1);
+        scene.Runtime.StepFrames(40);
+
+        Assert.Equal(110f, rt.AnchoredPosition.Y);
+        Assert.Equal(1, completed);
+        Assert.Equal(0, scene.Runtime.GetService<TweenRunner>().ActiveCount);
+    }
+
+    [Fact]
+    public void Kill_stops_where_it_is_and_kill_with_complete_jumps_to_the_end()
+    {
+        var scene = new UiTestScene();
+        var group = scene.Rect("G", Vector2.Zero, Vector2.One).GameObject.AddComponent<CanvasGroup>();
+        int completed = 0;
+        var t = group.TweenAlpha(0f, 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        scene.Runtime.StepFrames(30);
+
+        t.Kill();
+        scene.Runtime.StepFrames(60);
+        Assert.Equal(0.5f, group.Alpha, 2);
+        Assert.Equal(0, completed);
+
+        var image = RectTransform.Create<Image>("I", scene.Root);
+        image.TweenAlpha(0.2f, 1f);
+        image.TweenScale(2f, 1f);
+        scene.Runtime.StepFrames(10);
+        Assert.Equal(2, image.KillTweens(complete: true));
+        Assert.Equal(0.2f, image.Color.A, 4);
+        Assert.Equal(new Vector3(2f), image.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_yoyo_loop_goes_there_and_back_and_ignoring_time_scale_runs_when_paused()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", Vector2.Zero, Vector2.One);
+        rt.TweenAnchorPosX(100f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetUpdate(ignoreTimeScale: true);
+        scene.Runtime.Clock.TimeScale = 0f;
+
+        scene.Runtime.StepFrames(45);
+        Assert.Equal(50f, rt.AnchoredPosition.X, 0);
+        scene.Runtime.StepFrames(20);
+        Assert.Equal(0f, rt.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void A_tween_on_a_destroyed_object_stops_quietly()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", Vector2.Zero, Vector2.One);
+        int completed = 0;
+        rt.TweenLocalMoveY(5f, 1f).OnComplete(() => completed++);
+
+        GameObject.Destroy(rt.GameObject);
+        scene.Runtime.StepFrames(90);
+
+        Assert.Equal(0, completed);
+        Assert.Equal(0, scene.Runtime.GetService<TweenRunner>().ActiveCount);
+    }
+
+    [Fact]
+    public void Every_ease_starts_at_0_and_ends_at_1()
+    {
+        foreach (Ease e in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0f, EaseFunctions.Evaluate(e, 0f));
+            Assert.Equal(1f, EaseFunctions.Evaluate(e, 1f));
+            Assert.InRange(EaseFunctions.Evaluate(e, 0.999f), 0.9f, 1.1f);
+        }
+        Assert.Equal(0.75f, EaseFunctions.Evaluate(Ease.OutQuad, 0.5f), 5);
+    }
+}
