@@ -52,6 +52,29 @@ public static class EulerMath
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/>; positive turns +z towards +x about +y.</summary>
+    public static Quaternion AngleAxis(float degrees, Vector3 axis)
+    {
+        if (axis.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Rad);
+    }
+
+    /// <summary>The angle in degrees (0..180) of the turn that takes <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b)));
+        return dot >= 1f ? 0f : 2f * MathF.Acos(dot) * Deg;
+    }
+
+    /// <summary>An angle in degrees brought into (-180, 180], as 350 becomes -10.</summary>
+    public static float SignedAngle(float degrees)
+    {
+        float d = degrees % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d <= -180f) d += 360f;
+        return d;
+    }
+
     private static float Wrap(float degrees)
     {
         float d = degrees % 360f;

@@ -1,0 +1,341 @@
+using System.Numerics;
+using Overtake.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D world (draw order 0): every enabled camera in turn, those drawing into render
+/// targets first, then the window's by <see cref="Camera.Depth"/>. For each camera: before-cull
+/// handlers, the pick of what is in view (with the bend applied to each object's centre),
+/// before-render handlers, clearing and drawing its rectangle, after-render handlers.
+/// Opaque objects of one shape and material go in one instanced draw; transparent ones are
+/// drawn one by one, far to near. Draws nothing while no camera is enabled.
+/// </summary>
+public sealed class SceneRenderLayer : IDrawLayer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<MeshRenderer> _transparent = new();
+    private float[] _transparentDepth = new float[64];
+    private long[] _keys = new long[256];
+    private MeshRenderer[] _sorted = new MeshRenderer[256];
+    private Matrix4x4[] _placements = new Matrix4x4[256];
+    private SceneShader? _shader;
+    private SceneShader? _instancedShader;
+    private PrimitiveMeshes? _meshes;
+    private PrimitiveMeshes? _instancedMeshes;
+    private RlMaterial _material;
+    private RlMaterial _instancedMaterial;
+    private Texture2D _white;
+    private int _cullFace = CullBack;
+
+    public int Order => 0;
+
+    /// <summary>The render textures behind the scene's render targets.</summary>
+    public RenderTargetTextures Targets { get; } = new();
+
+    public void Draw(EngineRuntime runtime, int width, int height)
+    {
+        Targets.BeginFrame();
+        var world = runtime.GetService<RenderWorld>();
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        if (world.Cameras.Count == 0) return;
+        EnsureResources();
+        SortCameras(world.Cameras);
+        var settings = runtime.GetService<RenderSettings>();
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            // An earlier camera's handlers may have switched this one off.
+            if (!cam.IsActiveAndEnabled) continue;
+            if (cam.TargetTexture is { IsCreated: false }) continue;
+            DrawCamera(world, settings, cam);
+        }
+        _cameras.Clear();
+    }
+
+    private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
+    {
+        cam.RaiseBeforeCull();
+        Cull(world, cam);
+        cam.RaiseBeforeRender();
+
+        var target = cam.TargetTexture;
+        if (target is not null) BeginTextureMode(Targets.Get(target));
+        var (fbW, fbH) = cam.TargetSize;
+        var (px, py, pw, ph) = cam.PixelRect;
+        Rlgl.DrawRenderBatchActive();
+        BeginScissorMode(px, py, pw, ph);
+        Clear(cam);
+        Rlgl.Viewport(px, fbH - py - ph, pw, ph);
+        BeginCamera(cam, (float)pw / ph);
+
+        var camPos = cam.Transform.Position;
+        var curved = world.CurvedWorld;
+        SetFrameUniforms(_shader, world, settings, camPos, curved);
+        SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
+        DrawOpaque(cam.FlipHorizontal);
+        if (_transparent.Count > 0)
+        {
+            SortTransparent(cam);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++) DrawSingle(_transparent[i], cam.FlipHorizontal);
+            Rlgl.EnableDepthMask();
+        }
+        _opaque.Clear();
+        _transparent.Clear();
+
+        EndCamera();
+        EndScissorMode();
+        Rlgl.Viewport(0, 0, fbW, fbH);
+        if (target is not null) EndTextureMode();
+        cam.RaiseAfterRender();
+    }
+
+    private void Cull(RenderWorld world, Camera cam)
+    {
+        var frustum = new Frustum(cam);
+        var camPos = cam.Transform.Position;
+        var curved = world.CurvedWorld;
+        int mask = cam.CullingMask;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mat = r.SharedMaterial;
+            if (r.Mesh is null || mat is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var b = r.WorldBounds;
+            var center = b.Center;
+            if (curved is not null && !mat.IsCurvedRemoved)
+                center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
+            if (!frustum.IntersectsSphere(center, b.Extents.Length())) continue;
+            r.IsVisible = true;
+            (mat.IsTransparent ? _transparent : _opaque).Add(r);
+        }
+    }
+
+    private static void Clear(Camera cam)
+    {
+        switch (cam.ClearMode)
+        {
+            case CameraClearMode.SolidColor:
+                ClearBackground(RaylibConvert.ToRaylib(cam.BackgroundColor));
+                break;
+            case CameraClearMode.DepthOnly:
+                // Clearing honours the colour mask, so this clears the depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static void BeginCamera(Camera cam, float aspect)
+    {
+        Matrix4x4 projection;
+        if (cam.Orthographic)
+        {
+            double h = cam.OrthographicSize, w = h * aspect;
+            projection = Raymath.MatrixOrtho(-w, w, -h, h, cam.NearClipPlane, cam.FarClipPlane);
+        }
+        else projection = Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, aspect, cam.NearClipPlane, cam.FarClipPlane);
+        if (cam.FlipHorizontal) projection = Raymath.MatrixMultiply(projection, Raymath.MatrixScale(-1f, 1f, 1f));
+        var t = cam.Transform;
+        var eye = t.Position;
+        var view = Raymath.MatrixLookAt(RaylibConvert.ToRaylib(eye), RaylibConvert.ToRaylib(eye + t.Forward), RaylibConvert.ToRaylib(t.Up));
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        SetCullFace(CullBack);
+    }
+
+    private static void SetFrameUniforms(SceneShader? shader, RenderWorld world, RenderSettings settings, Vector3 camPos, CurvedWorldController? curved)
+    {
+        if (shader is null || !shader.IsValid) return;
+        var sun = world.Sun;
+        var lightDir = sun is null ? new Vector3(0f, -1f, 0f) : RaylibConvert.ToRaylib(Vector3.Normalize(sun.Direction));
+        var lightColor = sun is null ? Vector3.Zero : ToVector(sun.Color) * sun.Intensity;
+        shader.SetFrame(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f,
+            lightDir, lightColor, ToVector(settings.AmbientColor), settings.Fog, ToVector(settings.FogColor), settings.FogStart, settings.FogEnd);
+    }
+
+    // Sorts the opaque objects by material, shape and winding, then draws each run at once.
+    private unsafe void DrawOpaque(bool flipped)
+    {
+        int n = _opaque.Count;
+        if (n == 0) return;
+        if (_keys.Length < n)
+        {
+            _keys = new long[n * 2];
+            _sorted = new MeshRenderer[n * 2];
+            _placements = new Matrix4x4[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var r = _opaque[i];
+            var type = r.Mesh!.Type;
+            bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
+            _keys[i] = ((long)r.SharedMaterial!.Id << 8) | ((long)type << 1) | (mirrored ? 1L : 0L);
+            _sorted[i] = r;
+        }
+        Array.Sort(_keys, _sorted, 0, n);
+        bool instancing = _instancedShader is { IsValid: true };
+        int start = 0;
+        while (start < n)
+        {
+            int end = start + 1;
+            while (end < n && _keys[end] == _keys[start]) end++;
+            if (end - start == 1 || !instancing) for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
+            else DrawRun(start, end, flipped);
+            start = end;
+        }
+        Array.Clear(_sorted, 0, n);
+    }
+
+    private unsafe void DrawRun(int start, int end, bool flipped)
+    {
+        var first = _sorted[start];
+        var mat = first.SharedMaterial!;
+        var type = first.Mesh!.Type;
+        int count = end - start;
+        for (int i = 0; i < count; i++)
+            _placements[i] = RaylibConvert.ToRaylibModel(_instancedMeshes!.Placement(type, _sorted[start + i].Transform.LocalToWorld));
+        SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
+        _instancedShader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit);
+        SetMaps(ref _instancedMaterial, mat);
+        fixed (Matrix4x4* p = _placements) DrawMeshInstanced(_instancedMeshes!.Get(type), _instancedMaterial, p, count);
+    }
+
+    private void DrawSingle(MeshRenderer r, bool flipped)
+    {
+        var mat = r.SharedMaterial!;
+        var type = r.Mesh!.Type;
+        var placement = _meshes!.Placement(type, r.Transform.LocalToWorld);
+        // A mirrored placement or picture turns the faces' winding round.
+        bool inverted = (placement.GetDeterminant() < 0f) != flipped;
+        SetCullFace(inverted ? CullFront : CullBack);
+        if (_shader is { IsValid: true }) _shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit);
+        SetMaps(ref _material, mat);
+        DrawMesh(_meshes.Get(type), _material, RaylibConvert.ToRaylibModel(placement));
+    }
+
+    private unsafe void SetMaps(ref RlMaterial target, Overtake.Engine.Material mat)
+    {
+        var map = &target.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = RaylibConvert.ToRaylib(mat.Color);
+        map->Texture = Resolve(mat.MainTexture);
+    }
+
+    private void SetCullFace(int face)
+    {
+        if (face == _cullFace) return;
+        Rlgl.SetCullFace(face);
+        _cullFace = face;
+    }
+
+    private Texture2D Resolve(TextureRef? t)
+    {
+        if (t is null) return _white;
+        if (t.Id == 0 && t.Source == TextureSource.File && !t.LoadFailed && t.Path is not null)
+        {
+            var loaded = LoadTexture(t.Path);
+            if (loaded.Id == 0) t.LoadFailed = true;
+            else
+            {
+                t.Id = loaded.Id;
+                t.Width = loaded.Width;
+                t.Height = loaded.Height;
+                t.Format = (int)loaded.Format;
+                t.Version++;
+            }
+        }
+        if (t.Id == 0) return _white;
+        return new Texture2D
+        {
+            Id = t.Id, Width = t.Width, Height = t.Height, Mipmaps = 1,
+            Format = t.Format == 0 ? PixelFormat.UncompressedR8G8B8A8 : (PixelFormat)t.Format,
+        };
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> cameras)
+    {
+        _cameras.Clear();
+        for (int i = 0; i < cameras.Count; i++) _cameras.Add(cameras[i]);
+        // Texture cameras first (the window's cameras may show their pictures), then by depth; stable.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(_cameras[j], c)) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aTex = a.TargetTexture is not null, bTex = b.TargetTexture is not null;
+        if (aTex != bTex) return bTex;
+        return a.Depth > b.Depth;
+    }
+
+    // Far to near, so blended surfaces cover what lies behind them.
+    private void SortTransparent(Camera cam)
+    {
+        if (_transparentDepth.Length < _transparent.Count) _transparentDepth = new float[_transparent.Count * 2];
+        var toCamera = cam.WorldToCameraMatrix;
+        for (int i = 0; i < _transparent.Count; i++) _transparentDepth[i] = Vector3.Transform(_transparent[i].Transform.Position, toCamera).Z;
+        for (int i = 1; i < _transparent.Count; i++)
+        {
+            var r = _transparent[i];
+            float d = _transparentDepth[i];
+            int j = i - 1;
+            while (j >= 0 && _transparentDepth[j] < d)
+            {
+                _transparent[j + 1] = _transparent[j];
+                _transparentDepth[j + 1] = _transparentDepth[j];
+                j--;
+            }
+            _transparent[j + 1] = r;
+            _transparentDepth[j + 1] = d;
+        }
+    }
+
+    private void EnsureResources()
+    {
+        if (_meshes is not null) return;
+        _meshes = new PrimitiveMeshes();
+        // Instanced draws get their own copies of the shapes: they leave per-copy attributes bound on the mesh.
+        _instancedMeshes = new PrimitiveMeshes();
+        _shader = new SceneShader(instanced: false);
+        _instancedShader = new SceneShader(instanced: true);
+        _material = LoadMaterialDefault();
+        _instancedMaterial = LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static Vector3 ToVector(Overtake.Engine.UI.Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// The lit, fogged, curved-world shader every mesh is drawn with. The bend in the vertex stage
+/// is <see cref="CurvedWorld.Offset"/> written in GLSL (in Raylib's space, where only the sign
+/// of z differs, which the square removes). The instanced form takes each copy's model matrix
+/// from a vertex attribute, so many objects of one shape and material go in one draw.
+/// </summary>
+internal sealed class SceneShader
+{
+    private const string VertexSource = @"
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+#ifdef INSTANCED
+in mat4 instanceTransform;
+#else
+uniform mat4 matModel;
+uniform mat4 matNormal;
+#endif
+uniform mat4 matView;
+uniform mat4 matProjection;
+uniform vec3 cwCamera;
+uniform vec2 cwBend;
+uniform float cwScale;
+uniform float cwEnabled;
+uniform vec2 fogRange;
+uniform float fogEnabled;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out float fragFog;
+void main()
+{
+#ifdef INSTANCED
+    mat4 model = instanceTransform;
+    vec3 normal = transpose(inverse(mat3(model))) * vertexNormal;
+#else
+    mat4 model = matModel;
+    vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+#endif
+    vec4 world = model * vec4(vertexPosition, 1.0);
+    float d = world.z - cwCamera.z;
+    float k = d * d * cwScale * cwEnabled;
+    world.x += cwBend.y * k;
+    world.y -= cwBend.x * k;
+    vec4 view = matView * world;
+    fragTexCoord = vertexTexCoord;
+    fragNormal = normalize(normal);
+    fragFog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    gl_Position = matProjection * view;
+}";
+
+    private const string FragmentSource = @"#version 330
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in float fragFog;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
+uniform vec3 fogColor;
+uniform float unlit;
+out vec4 finalColor;
+void main()
+{
+    vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+    float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
+    vec3 lit = texel.rgb * (ambient + lightColor * ndl);
+    vec3 c = mix(lit, texel.rgb, unlit);
+    c = mix(c, fogColor, fragFog * (1.0 - unlit));
+    finalColor = vec4(c, texel.a);
+}";
+
+    private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
+    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit;
+    private float _lastCurved = -1f, _lastUnlit = -1f;
+
+    public unsafe SceneShader(bool instanced)
+    {
+        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
+        Shader = LoadShaderFromMemory(header + VertexSource, FragmentSource);
+        IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsValid)
+        {
+            Log.Error("The 3D shader did not compile; drawing without lighting or the curved-world bend");
+            return;
+        }
+        // Raylib's instanced draw feeds the copies' matrices to the model-matrix slot.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        _cwCamera = GetShaderLocation(Shader, "cwCamera");
+        _cwBend = GetShaderLocation(Shader, "cwBend");
+        _cwScale = GetShaderLocation(Shader, "cwScale");
+        _cwEnabled = GetShaderLocation(Shader, "cwEnabled");
+        _fogRange = GetShaderLocation(Shader, "fogRange");
+        _fogEnabled = GetShaderLocation(Shader, "fogEnabled");
+        _lightDir = GetShaderLocation(Shader, "lightDir");
+        _lightColor = GetShaderLocation(Shader, "lightColor");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _unlit = GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+    public bool IsValid { get; }
+
+    /// <summary>Values shared by every draw of one camera; all vectors already in Raylib's space.</summary>
+    public void SetFrame(Vector3 cameraPosition, float verticalBend, float horizontalBend, Vector3 lightDirection,
+        Vector3 lightColor, Vector3 ambient, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
+    {
+        SetShaderValue(Shader, _cwCamera, cameraPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _cwBend, new Vector2(verticalBend, horizontalBend), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, _cwScale, CurvedWorld.DistanceScale, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, _fogEnabled, fog ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        _lastCurved = -1f;
+        _lastUnlit = -1f;
+    }
+
+    /// <summary>Per-draw switches, sent only when they change.</summary>
+    public void SetSurface(bool curved, bool unlit)
+    {
+        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f;
+        if (c != _lastCurved) { SetShaderValue(Shader, _cwEnabled, c, ShaderUniformDataType.Float); _lastCurved = c; }
+        if (u != _lastUnlit) { SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
+    }
+
+    public void Unload() { if (IsValid) UnloadShader(Shader); }
+}

@@ -1,0 +1,16 @@
+using Overtake.Engine.UI;
+
+namespace Overtake.Engine;
+
+/// <summary>Scene-wide lighting and fog; a runtime service: <c>runtime.GetService&lt;RenderSettings&gt;()</c>.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>Light that reaches every surface from all sides.</summary>
+    public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>Linear fog from <see cref="FogStart"/> to <see cref="FogEnd"/> units from the camera.</summary>
+    public bool Fog { get; set; }
+    public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
+    public float FogStart { get; set; } = 100f;
+    public float FogEnd { get; set; } = 400f;
+}

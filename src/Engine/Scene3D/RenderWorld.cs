@@ -1,0 +1,59 @@
+namespace Overtake.Engine;
+
+/// <summary>
+/// What the renderer draws, kept up to date by the components themselves as they are enabled
+/// and disabled, so drawing never searches the scene. A runtime service:
+/// <c>runtime.GetService&lt;RenderWorld&gt;()</c>.
+/// </summary>
+public sealed class RenderWorld
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<WorldLabel> _labels = new();
+    private readonly List<CurvedWorldController> _curved = new();
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<WorldLabel> Labels => _labels;
+
+    /// <summary>The bend in force: the controller enabled last, or null for a flat world.</summary>
+    public CurvedWorldController? CurvedWorld => _curved.Count == 0 ? null : _curved[^1];
+
+    /// <summary>The first enabled camera tagged "MainCamera"; else the first enabled camera that draws to the screen.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < _cameras.Count; i++)
+                if (_cameras[i].GameObject.Tag == MainCameraTag) return _cameras[i];
+            for (int i = 0; i < _cameras.Count; i++)
+                if (_cameras[i].TargetTexture is null) return _cameras[i];
+            return null;
+        }
+    }
+
+    /// <summary>The first enabled directional light, which lights the scene.</summary>
+    public Light? Sun => _lights.Count == 0 ? null : _lights[0];
+
+    internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(MeshRenderer r) { if (!_renderers.Contains(r)) _renderers.Add(r); }
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(WorldLabel l) { if (!_labels.Contains(l)) _labels.Add(l); }
+    internal void Remove(WorldLabel l) => _labels.Remove(l);
+
+    internal void SetCurvedWorld(CurvedWorldController c)
+    {
+        _curved.Remove(c);
+        _curved.Add(c);
+    }
+
+    internal void ClearCurvedWorld(CurvedWorldController c) => _curved.Remove(c);
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Overtake.Engine.UI;
+
+namespace Overtake.Engine;
+
+/// <summary>
+/// A text drawn over the 3D view at its object's place ("1st", a floating "NearMiss"): centred on
+/// the projected point, drawn after the 3D pass, hidden behind the camera, outside its rectangle
+/// or farther than <see cref="MaxDistance"/>. Set <see cref="Text"/> only when it changes.
+/// </summary>
+public sealed class WorldLabel : Component
+{
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of the text in window pixels.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    /// <summary>Added to the object's world position before projecting (for example to sit above a car).</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Depth along the camera's forward axis beyond which the label is hidden.</summary>
+    public float MaxDistance { get; set; } = 150f;
+
+    /// <summary>Draws a dark rim around the glyphs so the text reads on any background.</summary>
+    public bool Outline { get; set; } = true;
+
+    /// <summary>Follows the curved-world bend like the object under it; clear for labels on unbent objects.</summary>
+    public bool Bent { get; set; } = true;
+
+    /// <summary>The camera it is shown in; null uses the main camera.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>Where the label's centre falls in the window (pixels from the top-left, z the depth), or false when hidden.</summary>
+    public bool TryGetScreenPoint(RenderWorld world, out Vector3 screen)
+    {
+        screen = default;
+        var cam = Camera ?? world.MainCamera;
+        if (cam is null || !cam.IsActiveAndEnabled || cam.TargetTexture is not null || Text.Length == 0) return false;
+        var point = Transform.Position + Offset;
+        var camPos = cam.Transform.Position;
+        if (Bent) point = CurvedWorld.Apply(world, point, camPos);
+        screen = cam.WorldToScreenPoint(point);
+        if (screen.Z < cam.NearClipPlane || screen.Z > MaxDistance || screen.Z > cam.FarClipPlane) return false;
+        var r = cam.PixelRect;
+        return screen.X >= r.X && screen.X <= r.X + r.Width && screen.Y >= r.Y && screen.Y <= r.Y + r.Height;
+    }
+
+    protected override void OnEnable() => Runtime.GetService<RenderWorld>().Add(this);
+    protected override void OnDisable() => Runtime.GetService<RenderWorld>().Remove(this);
+}
