@@ -1,0 +1,387 @@
+using System.Globalization;
+using Kesh.Localization.Support;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+namespace Kesh.Localization;
+
+/// <summary>
+/// The texts of the current language by key, and the language's fonts. The language follows the
+/// device unless English is forced ("ForcedEn"); texts come from the built-in language resources.
+/// A missing key reads "#ARGH", a text that does not fit its arguments "#FOARGH".
+/// </summary>
+public static class LocalizationManager
+{
+    public const string ForcedEnKey = "ForcedEn";
+    public const string MissingText = "#ARGH";
+    public const string BadFormatText = "#FOARGH";
+    public const string DefaultLanguageId = "en";
+    public const string ResourcePrefix = "langres-";
+    /// <summary>Built-in resources of the localization live under this folder of the content.</summary>
+    public const string ResourceFolder = "texts/";
+    public const string SettingsResourceName = "LocalizationSettings";
+    public const string LanguagesFolder = "Languages/";
+
+    private static readonly string[] CommonDeviceFonts = { "Roboto", "SF", "Arial" };
+    private const int CommonDeviceFontSize = 60;
+
+    private static string currentLangId = DefaultLanguageId;
+    private static LocalizationSettings? settings;
+    private static LanguageResource? langResource;
+    private static readonly Dictionary<string, LocalizedText> localizedStrings = new(StringComparer.Ordinal);
+    private static bool forceEnglish = true;
+    private static readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
+    private static bool initialized;
+    private static UiFont? currentFont;
+    private static IFontSource? fonts;
+
+    // A new engine runtime is a new run of the game (tests make one each): the first use runs again.
+    private static EngineRuntime? boundRuntime;
+    private static bool initializing;
+
+    /// <summary>Where fonts come from; the desktop source unless a host or test sets another.</summary>
+    public static IFontSource Fonts
+    {
+        get => fonts ??= new DesktopFontSource();
+        set => fonts = value;
+    }
+
+    public static string CurrentLangId { get { EnsureFirstUse(); return currentLangId; } }
+
+    public static string SystemLangId => LocalizationUtils.GetSystemLanguageId(DefaultLanguageId);
+
+    public static bool IsInitialized { get { EnsureFirstUse(); return initialized; } }
+
+    public static LocalizationSettings? Settings { get { EnsureFirstUse(); return settings; } }
+
+    public static LanguageResource? LangResource { get { EnsureFirstUse(); return langResource; } }
+
+    /// <summary>English regardless of the device; a new value switches the language at once and is stored.</summary>
+    public static bool ForceEnglish
+    {
+        get { EnsureFirstUse(); return forceEnglish; }
+        set
+        {
+            EnsureFirstUse();
+            if (forceEnglish == value) return;
+            forceEnglish = value;
+            RefreshLang();
+            Save();
+        }
+    }
+
+    /// <summary>The current language's main font; none makes font labels use the built-in font.</summary>
+    public static UiFont? CurrentFont
+    {
+        get { EnsureFirstUse(); return currentFont; }
+        set { EnsureFirstUse(); currentFont = value; }
+    }
+
+    public static string GetTag() => "[LocalizationManager] ";
+
+    public static void Init()
+    {
+        if (initialized) return;
+        settings = LoadResource<LocalizationSettings>(SettingsResourceName);
+        if (settings is null)
+        {
+            Log.Warning(GetTag() + "No " + SettingsResourceName + " resource; texts stay empty");
+            return;
+        }
+        settings.FillMissing();
+        foreach (var typeName in settings.customKeepers)
+        {
+            try { RegisterKeeper(typeName); }
+            catch (Exception e) { Log.Warning(GetTag() + "Font keeper " + typeName + " skipped: " + e.Message); }
+        }
+        Load();
+        RefreshLang();
+        initialized = true;
+    }
+
+    public static bool Has(string? id)
+    {
+        EnsureFirstUse();
+        return id is not null && localizedStrings.ContainsKey(id);
+    }
+
+    public static LocalizedText? Get(string? id)
+    {
+        EnsureFirstUse();
+        return id is not null && localizedStrings.TryGetValue(id, out var entry) ? entry : null;
+    }
+
+    public static string GetText(string? id)
+    {
+        var entry = Get(id);
+        return entry is null ? MissingText : entry.text ?? "";
+    }
+
+    public static string GetText(string? id, params object?[] args)
+    {
+        var entry = Get(id);
+        return entry is null ? MissingText : Format(entry.text, args);
+    }
+
+    /// <summary>Composite formatting that reports a mismatch as "#FOARGH" instead of throwing.</summary>
+    public static string Format(string? text, object?[]? args)
+    {
+        try { return string.Format(CultureInfo.CurrentCulture, text ?? "", args ?? Array.Empty<object?>()); }
+        catch (FormatException) { return BadFormatText; }
+    }
+
+    public static bool HasLanguage(string? langId)
+    {
+        EnsureFirstUse();
+        return settings is not null && settings.HasLanguage(langId);
+    }
+
+    public static List<string> GetAllDefinedLanguages()
+    {
+        EnsureFirstUse();
+        return settings is null ? new List<string>() : new List<string>(settings.AllDefinedLanguages);
+    }
+
+    public static string GetLanguageResourceName(string? langId)
+    {
+        EnsureFirstUse();
+        var r = settings?.GetLanguageResourceName(langId);
+        return string.IsNullOrEmpty(r) ? "main" : r;
+    }
+
+    /// <summary>Loads <paramref name="langId"/>, or English when the settings do not define it.</summary>
+    public static void SwitchTo(string? langId)
+    {
+        EnsureFirstUse();
+        if (!HasLanguage(langId)) langId = DefaultLanguageId;
+        if (!HasLanguage(langId)) return;
+        LoadLang(langId!);
+        Save();
+    }
+
+    public static void RefreshLang()
+    {
+        EnsureFirstUse();
+        SwitchTo(forceEnglish ? DefaultLanguageId : LocalizationUtils.GetSystemLanguageId(DefaultLanguageId));
+    }
+
+    public static void Load()
+    {
+        forceEnglish = RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1;
+    }
+
+    public static void Save()
+    {
+        var store = RuntimeSettings();
+        if (store is null) return;
+        store.SetInt(ForcedEnKey, forceEnglish ? 1 : 0);
+        store.Save();
+    }
+
+    public static void LoadLang(string langId)
+    {
+        EnsureFirstUse();
+        currentLangId = langId;
+        var result = EnsureCurrentLanguageResource(GetLanguageResourceName(langId));
+        if (result == LanguageLoadResult.StayedSame) return;
+        currentFont = null;
+        if (langResource is not null) LoadAllFonts(langResource);
+    }
+
+    /// <summary>
+    /// Makes "langres-" + <paramref name="resourceId"/> the loaded resource. A missing resource keeps
+    /// the texts loaded before; when there are none yet, the English resource stands in, so a
+    /// language without its own texts never shows keys as "#ARGH".
+    /// </summary>
+    public static LanguageLoadResult EnsureCurrentLanguageResource(string resourceId)
+    {
+        EnsureFirstUse();
+        string assetName = ResourcePrefix + resourceId;
+        if (langResource is not null && langResource.name == assetName)
+        {
+            LoadLanguageResource(assetName);
+            return LanguageLoadResult.StayedSame;
+        }
+        UnloadLanguageResource();
+        if (LoadLanguageResource(assetName)) return LanguageLoadResult.LoadedNew;
+        Log.Warning(GetTag() + "Language resource " + assetName + " is missing");
+        if (localizedStrings.Count == 0)
+        {
+            string english = ResourcePrefix + GetLanguageResourceName(DefaultLanguageId);
+            if (english != assetName && LoadLanguageResource(english)) return LanguageLoadResult.LoadedNew;
+        }
+        return LanguageLoadResult.Error;
+    }
+
+    /// <summary>Reads "Languages/" + <paramref name="assetName"/>; false, with the texts untouched, when it is missing.</summary>
+    public static bool LoadLanguageResource(string assetName)
+    {
+        EnsureFirstUse();
+        var res = LoadResource<LanguageResource>(LanguagesFolder + assetName);
+        if (res is null) return false;
+        res.name = assetName;
+        langResource = res;
+        localizedStrings.Clear();
+        if (res.localizedStrings is null) return true;
+        foreach (var entry in res.localizedStrings)
+            if (entry?.id is not null) localizedStrings[entry.id] = entry;
+        return true;
+    }
+
+    public static void UnloadLanguageResource() => langResource = null;
+
+    /// <summary>Refreshes every font label; localized labels fetch their texts again.</summary>
+    public static void RefreshLabels()
+    {
+        var labels = LocalizationUtils.GetAllLoadedFontLabels();
+        for (int i = 0; i < labels.Length; i++) labels[i].Refresh();
+    }
+
+    // Fonts
+
+    public static void LoadAllFonts(LanguageResource? res)
+    {
+        LoadFont(res);
+        LoadCustomFonts(res);
+    }
+
+    public static bool LoadFont(LanguageResource? res) => res is not null && LoadFont(res.fontName);
+
+    /// <summary>The language's main font: built in, else a matching device font, else a common device font.</summary>
+    public static bool LoadFont(string? name)
+    {
+        EnsureFirstUse();
+        UiFont? font = null;
+        var s = settings;
+        if (s is not null && name is not null)
+        {
+            font = FindBuiltInFont(s, name);
+            if (font is null) font = FindDeviceFont(s, name);
+        }
+        if (font is null)
+        {
+            var installed = Fonts.GetInstalledFontNames();
+            foreach (var common in CommonDeviceFonts)
+            {
+                var match = FindInstalled(installed, common);
+                if (match is null) continue;
+                font = Fonts.CreateInstalledFont(match, CommonDeviceFontSize);
+                if (font is not null) break;
+            }
+        }
+        if (font is null) return false;
+        s?.fontMaterials?.SetFontTexture(font.Texture);
+        currentFont = font;
+        return true;
+    }
+
+    public static void LoadCustomFonts(LanguageResource? res)
+    {
+        EnsureFirstUse();
+        if (res?.customFontNames is null || settings is null) return;
+        foreach (var entry in res.customFontNames)
+        {
+            if (entry is null || !customFontKeepers.TryGetValue(entry.keeperName ?? "", out var keeper)) continue;
+            CustomFontLocator? locator = null;
+            foreach (var l in settings.customFonts)
+                if (l is not null && l.keeperName == entry.keeperName && l.fontName == entry.fontName) { locator = l; break; }
+            if (locator is not null) keeper.LoadFont(locator.fontPath);
+        }
+    }
+
+    /// <summary>Forgets the main font; keepers keep theirs.</summary>
+    public static void UnloadAllFonts() => currentFont = null;
+
+    public static CustomFontKeeper? GetFontKeeper(string name)
+    {
+        EnsureFirstUse();
+        return customFontKeepers.TryGetValue(name, out var k) ? k : null;
+    }
+
+    public static T? GetFontKeeper<T>(string name) where T : CustomFontKeeper => GetFontKeeper(name) as T;
+
+    /// <summary>Registers a keeper made in code (the settings' type names are registered at start).</summary>
+    public static void RegisterFontKeeper(CustomFontKeeper keeper)
+    {
+        EnsureFirstUse();
+        customFontKeepers[keeper.Name] = keeper;
+    }
+
+    /// <summary>Forgets everything; the next use starts again from the resources.</summary>
+    public static void Reset()
+    {
+        currentLangId = DefaultLanguageId;
+        settings = null;
+        langResource = null;
+        localizedStrings.Clear();
+        currentFont = null;
+        forceEnglish = true;
+        customFontKeepers.Clear();
+        initialized = false;
+        boundRuntime = null;
+    }
+
+    private static void EnsureFirstUse()
+    {
+        if (initializing) return;
+        var runtime = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        if (runtime is null || ReferenceEquals(runtime, boundRuntime)) return;
+        Reset();
+        boundRuntime = runtime;
+        initializing = true;
+        try { Init(); }
+        catch (Exception e) { Log.Warning(GetTag() + "Init failed: " + e.Message); }
+        finally { initializing = false; }
+    }
+
+    private static ISettingsStore? RuntimeSettings() => EngineRuntime.HasCurrent ? EngineRuntime.Current.Settings : null;
+
+    private static T? LoadResource<T>(string name) where T : class =>
+        EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources.LoadJson<T>(ResourceFolder + name) : null;
+
+    private static void RegisterKeeper(string typeName)
+    {
+        var type = Type.GetType(typeName + ", " + typeof(LocalizationManager).Assembly.GetName().Name) ?? Type.GetType(typeName);
+        if (type is null) throw new TypeLoadException("type not found");
+        // Only keepers: the name comes from data and must not make just any type.
+        if (!typeof(CustomFontKeeper).IsAssignableFrom(type)) throw new InvalidCastException("not a font keeper");
+        var keeper = (CustomFontKeeper)Activator.CreateInstance(type)!;
+        customFontKeepers[keeper.Name] = keeper;
+    }
+
+    private static UiFont? FindBuiltInFont(LocalizationSettings s, string name)
+    {
+        foreach (var path in s.fonts)
+        {
+            if (string.IsNullOrEmpty(path) || Path.GetFileNameWithoutExtension(path) != name) continue;
+            var font = Fonts.LoadBuiltInFont(path);
+            if (font is not null) return font;
+        }
+        return null;
+    }
+
+    private static UiFont? FindDeviceFont(LocalizationSettings s, string name)
+    {
+        OSFontDefinition? definition = null;
+        foreach (var d in s.osFonts)
+            if (d is not null && d.name == name) { definition = d; break; }
+        if (definition is null) return null;
+        var installed = Fonts.GetInstalledFontNames();
+        foreach (var locator in definition.locators)
+        {
+            if (locator is null) continue;
+            foreach (var candidate in installed)
+                if (locator.Accepts(candidate)) return Fonts.CreateInstalledFont(candidate, definition.size);
+        }
+        return null;
+    }
+
+    // "Roboto" finds "Roboto" itself, else a face of the family such as "Roboto-Regular".
+    private static string? FindInstalled(IReadOnlyList<string> installed, string family)
+    {
+        foreach (var n in installed) if (n == family) return n;
+        foreach (var n in installed)
+            if (n.Length > family.Length && n.StartsWith(family, StringComparison.Ordinal) && n[family.Length] is '-' or ' ' or '_') return n;
+        return null;
+    }
+}
