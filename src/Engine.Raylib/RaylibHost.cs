@@ -87,7 +87,7 @@ public sealed class RaylibHost
         _runtime.Pause(true);
         _runtime.Quit();
         if (frameTimes is not null) PrintBench(frameTimes, allocations!);
-        CloseAudioDevice();
+        if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
         return true;
     }

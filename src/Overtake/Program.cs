@@ -1,6 +1,8 @@
 using Overtake;
 using Overtake.Engine;
+using Kesh.Localization;
 using Overtake.Engine.Raylib;
+using Overtake.Engine.Raylib.UI;
 using Overtake.Scenes;
 
 var options = CommandLine.Parse(args);
@@ -29,6 +31,12 @@ var host = new RaylibHost(runtime, new HostOptions
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
 });
+
+// Every scene gets the 3D view, world labels, UI and developer GUI layers.
+Raylib3D.Install(runtime, host);
+RaylibUi.Install(runtime, host);
+// Language fonts are made from their files once the window (and its renderer) is open.
+LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
 
 PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
