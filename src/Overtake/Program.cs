@@ -41,6 +41,7 @@ LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Loa
 PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
+TextsDemoScene.Register(runtime, host);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

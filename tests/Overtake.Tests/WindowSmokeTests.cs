@@ -13,6 +13,16 @@ public class WindowSmokeTests
         Assert.True(image.DistinctColours() > 20, "the picture is nearly one flat colour");
     }
 
+    [WindowFact]
+    public void Texts_scene_shows_localized_labels_on_their_rows()
+    {
+        var image = GameProcess.Screenshot("texts", frames: 10);
+
+        // The first row's panel holds text: many shades where the title is drawn.
+        Assert.True(image.DistinctColours(30, 110, 250, 55) > 10, "the first label row shows no text");
+        Assert.True(image.DistinctColours(30, 700, 480, 200) < 4, "the empty lower area is not plain background");
+    }
+
     [Fact]
     public void Unknown_options_and_scenes_exit_with_a_usage_error()
     {
