@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Raylib;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Overtake.Engine.UI;
+using Color = Overtake.Engine.UI.Color;
 
 namespace Overtake.Scenes;
 
@@ -12,46 +12,68 @@ public static class PlaceholderScene
 {
     public const string Name = "placeholder";
 
-    public static void Register(EngineRuntime runtime, RaylibHost host)
+    private const float BoxSize = 180f;
+    private const float TravelWidth = 1080f - BoxSize;
+
+    public static void Register(EngineRuntime runtime, RaylibHost host) =>
+        runtime.Scenes.Register(Name, _ => Build());
+
+    private static void Build()
     {
-        runtime.Scenes.Register(Name, scene => new GameObject("Placeholder").AddComponent<PlaceholderClock>());
-        host.AddLayer(new Layer());
+        var canvas = Canvas.Create("Placeholder");
+        var bg = RectTransform.Create<Image>("Background", canvas.Transform);
+        bg.RectTransform.Stretch();
+        bg.Color = Color.FromBytes(24, 32, 58);
+        bg.RaycastTarget = false;
+
+        var title = AddLabel(canvas.Transform, "Clock", 72f, new Vector2(40f, -60f));
+        title.FontStyle = FontStyle.Bold;
+        var frames = AddLabel(canvas.Transform, "Frames", 40f, new Vector2(40f, -160f));
+
+        var box = RectTransform.Create<Image>("Box", canvas.Transform);
+        box.Color = Color.FromBytes(230, 90, 40);
+        box.RaycastTarget = false;
+        var rt = box.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0.5f);
+        rt.Pivot = new Vector2(0f, 0.5f);
+        rt.SizeDelta = new Vector2(BoxSize, BoxSize);
+
+        var clock = canvas.GameObject.AddComponent<PlaceholderClock>();
+        clock.Title = title;
+        clock.Frames = frames;
+        clock.Box = rt;
     }
 
-    /// <summary>Keeps the texts and box position; the texts change only when the shown tenth of a second does.</summary>
+    private static Label AddLabel(Transform parent, string name, float size, Vector2 topLeft)
+    {
+        var label = RectTransform.Create<Label>(name, parent);
+        label.FontSize = size;
+        label.Color = Color.FromBytes(240, 242, 248);
+        label.RaycastTarget = false;
+        var rt = label.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
+        rt.AnchoredPosition = topLeft;
+        rt.SizeDelta = new Vector2(1000f, size * 1.4f);
+        return label;
+    }
+
+    /// <summary>Moves the box every frame; the texts change only when the shown tenth of a second does.</summary>
     public sealed class PlaceholderClock : Component
     {
         private int _shownTenths = -1;
-        public string Text { get; private set; } = "";
-        public string FrameText { get; private set; } = "";
-        public float BoxPhase { get; private set; }
+        public Label? Title;
+        public Label? Frames;
+        public RectTransform? Box;
 
         protected override void Update()
         {
             float t = Runtime.Clock.Time;
-            BoxPhase = 0.5f + 0.5f * MathF.Sin(t * 2f);
+            if (Box is not null) Box.AnchoredPosition = new Vector2((0.5f + 0.5f * MathF.Sin(t * 2f)) * TravelWidth, 0f);
             int tenths = (int)(t * 10f);
             if (tenths == _shownTenths) return;
             _shownTenths = tenths;
-            Text = "Overtake  " + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
-            FrameText = "frame " + Runtime.Clock.FrameCount.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    private sealed class Layer : IDrawLayer
-    {
-        public int Order => 100;
-
-        public void Draw(EngineRuntime runtime, int width, int height)
-        {
-            var clock = runtime.FindObjectOfType<PlaceholderClock>();
-            if (clock is null) return;
-            DrawRectangleGradientV(0, 0, width, height, new Color(30, 40, 70, 255), new Color(10, 10, 20, 255));
-            int box = width / 6;
-            int x = (int)(clock.BoxPhase * (width - box));
-            DrawRectangle(x, height / 2 - box / 2, box, box, new Color(230, 90, 40, 255));
-            DrawText(clock.Text, 20, 40, 32, Color.RayWhite);
-            DrawText(clock.FrameText, 20, 80, 20, Color.LightGray);
+            if (Title is not null) Title.Text = "Overtake  " + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
+            if (Frames is not null) Frames.Text = "frame " + Runtime.Clock.FrameCount.ToString(CultureInfo.InvariantCulture);
         }
     }
 }
