@@ -20,8 +20,8 @@ public sealed class HttpWebTransport(HttpClient client) : IWebTransport
         if (request.Timeout > TimeSpan.Zero) timeout.CancelAfter(request.Timeout);
         try
         {
-            using var response = await client.SendAsync(message, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var body = await ReadBodyAsync(response.Content, request.BytesReceived, timeout.Token).ConfigureAwait(false);
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
@@ -37,5 +37,20 @@ public sealed class HttpWebTransport(HttpClient client) : IWebTransport
         {
             return WebResponse.Failed("Cannot connect to destination host: " + e.Message);
         }
+    }
+
+    // Reads in chunks so callers can tell a slow transfer from a stalled one.
+    private static async Task<byte[]> ReadBodyAsync(HttpContent content, Action<long>? progress, CancellationToken cancel)
+    {
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            body.Write(buffer, 0, read);
+            progress?.Invoke(body.Length);
+        }
+        return body.ToArray();
     }
 }

@@ -12,6 +12,7 @@ public sealed class WebRequest : IWait, IDisposable
     private readonly CancellationTokenSource _cancel = new();
     private Task<WebResponse>? _task;
     private WebResponse? _response;
+    private long _received;
 
     private WebRequest(string method, string url, byte[]? body, string? contentType)
     {
@@ -55,7 +56,10 @@ public sealed class WebRequest : IWait, IDisposable
             _task = Task.FromResult(_response);
             return this;
         }
-        var data = new WebRequestData(Method, uri, new Dictionary<string, string>(_headers), Body, ContentType, Timeout);
+        var data = new WebRequestData(Method, uri, new Dictionary<string, string>(_headers), Body, ContentType, Timeout)
+        {
+            BytesReceived = total => Interlocked.Exchange(ref _received, total),
+        };
         var t = transport ?? EngineRuntime.Current.Web;
         try { _task = t.SendAsync(data, _cancel.Token); }
         catch (Exception e) { _task = Task.FromResult(WebResponse.Failed(e.Message)); }
@@ -80,7 +84,8 @@ public sealed class WebRequest : IWait, IDisposable
     public long ResponseCode => Response?.StatusCode ?? 0;
     public byte[] Data => Response?.Body ?? Array.Empty<byte>();
     public string Text => Encoding.UTF8.GetString(Data);
-    public ulong DownloadedBytes => (ulong)Data.Length;
+    /// <summary>Body bytes received so far; grows while a transfer runs.</summary>
+    public ulong DownloadedBytes => IsDone ? (ulong)Data.Length : (ulong)Interlocked.Read(ref _received);
     public string? GetResponseHeader(string name) =>
         Response?.Headers.FirstOrDefault(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Value;
 

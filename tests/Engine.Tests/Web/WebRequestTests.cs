@@ -54,8 +54,13 @@ public class WebRequestTests
         try
         {
             var transport = new HttpWebTransport();
-            var data = new WebRequestData("GET", new Uri("http://127.0.0.1:" + port + "/x"), new Dictionary<string, string>(), null, null, TimeSpan.FromSeconds(10));
+            long reported = 0;
+            var data = new WebRequestData("GET", new Uri("http://127.0.0.1:" + port + "/x"), new Dictionary<string, string>(), null, null, TimeSpan.FromSeconds(10))
+            {
+                BytesReceived = n => reported = n,
+            };
             var response = await transport.SendAsync(data, CancellationToken.None);
+            Assert.Equal(4, reported);
             Assert.Equal(404, response.StatusCode);
             Assert.Equal("gone", Encoding.UTF8.GetString(response.Body));
             Assert.StartsWith("HTTP/1.1 404", response.Error);
