@@ -180,6 +180,8 @@ public static class PlayerDataController
 
     public static void SubtractStartTime(float timeInSec)
     {
+        // Before the first read the field holds no date, and moving it back would fail.
+        if (startTime == default) SetStartTime();
         startTime = startTime.AddSeconds(-timeInSec);
         PlayerPrefsController.SetString(StartDateKey, FormatDate(startTime));
     }

@@ -211,7 +211,7 @@ public class PlayerPrefsController : Component
         foreach (var (key, value) in longList)
         {
             if (key.Length == 0) continue;
-            AppendJsonString(sb, key).Append(':').Append(value).Append(',');
+            AppendJsonString(sb, key).Append(':').Append(value.ToString(CultureInfo.InvariantCulture)).Append(',');
         }
         return Close(sb).ToString();
     }

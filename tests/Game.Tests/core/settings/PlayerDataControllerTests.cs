@@ -102,6 +102,16 @@ public sealed class PlayerDataControllerTests : IDisposable
     }
 
     [Fact]
+    public void Moving_the_start_date_before_it_was_read_starts_from_the_stored_one()
+    {
+        PlayerPrefsController.SetString("StartDate", "01/01/2024 00:00:00");
+
+        PlayerDataController.SubtractStartTime(60);
+
+        Assert.Equal("12/31/2023 23:59:00", PlayerPrefsController.GetString("StartDate", ""));
+    }
+
+    [Fact]
     public void Unreadable_start_date_is_recorded_again()
     {
         PlayerPrefsController.SetString("StartDate", "yesterday");

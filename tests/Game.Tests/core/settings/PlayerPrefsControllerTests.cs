@@ -182,6 +182,30 @@ public sealed class PlayerPrefsControllerTests : IDisposable
     }
 
     [Fact]
+    public void Number_texts_do_not_follow_the_device_number_format()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NegativeSign = "\u2212";
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            PlayerPrefsController.SetInt("i", -7);
+            PlayerPrefsController.SetFloat("f", -1.5f);
+            PlayerPrefsController.SetLong("l", -5L);
+
+            Assert.Equal("{\"i\":-7}", PlayerPrefsController.GetIntDictionaryJson());
+            Assert.Equal("{\"f\":-1.5}", PlayerPrefsController.GetFloatDictionaryJson());
+            Assert.Equal("{\"l\":-5}", PlayerPrefsController.GetLongDictionaryJson());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
     public void String_json_escapes_values_and_leaves_out_empty_ones()
     {
         PlayerPrefsController.SetString("q", "say \"hi\"\\\n");
