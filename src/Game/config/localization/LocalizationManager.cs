@@ -81,6 +81,7 @@ public static class LocalizationManager
 
     public static void Init()
     {
+        EnsureFirstUse();
         if (initialized) return;
         settings = LoadResource<LocalizationSettings>(SettingsResourceName);
         if (settings is null)
@@ -167,11 +168,14 @@ public static class LocalizationManager
 
     public static void Load()
     {
+        EnsureFirstUse();
         forceEnglish = RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1;
     }
 
     public static void Save()
     {
+        // Before the first use the flag is not read yet: saving it then would overwrite the stored choice.
+        EnsureFirstUse();
         var store = RuntimeSettings();
         if (store is null) return;
         store.SetInt(ForcedEnKey, forceEnglish ? 1 : 0);

@@ -1,5 +1,3 @@
-using Overtake.Engine;
-
 namespace Kesh.Localization;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Kesh.Localization;
 /// <see cref="localizationParams"/>, at the entry's size factor times <see cref="referenceSize"/>.
 /// An explicit text stays until a key is set again.
 /// </summary>
-public class LocalizedLabel : FontLabel, ILocalizedLabel
+public class LocalizedLabel : FontLabel, ILocalizedLabelHost
 {
     public string localizationId = "";
     public string[] localizationParams = Array.Empty<string>();
@@ -27,66 +25,27 @@ public class LocalizedLabel : FontLabel, ILocalizedLabel
         RefreshText();
     }
 
-    public virtual void Refresh(bool clearExplicit)
-    {
-        if (clearExplicit) isExplicitlySet = false;
-        Refresh();
-    }
-
-    public virtual void Refresh(string id)
-    {
-        isExplicitlySet = false;
-        localizationId = id;
-        Refresh();
-    }
-
-    public virtual void Refresh(string id, string[] locParams)
-    {
-        isExplicitlySet = false;
-        localizationId = id;
-        localizationParams = locParams ?? Array.Empty<string>();
-        Refresh();
-    }
-
-    public virtual void RefreshParams(string[] locParams)
-    {
-        isExplicitlySet = false;
-        localizationParams = locParams ?? Array.Empty<string>();
-        Refresh();
-    }
-
-    public virtual void RefreshExplicit(string text)
-    {
-        isExplicitlySet = true;
-        if (display is not null) display.Text = text ?? "";
-    }
-
-    public virtual bool IsReferenceSizeMatched() =>
-        display is not null && LocalizedLabelText.IsMatched(display.FontSize, referenceSize, currentSizeMod);
-
-    public virtual void MatchReferenceSizeToCurrent()
-    {
-        if (display is not null) referenceSize = LocalizedLabelText.ReferenceFor(display.FontSize, currentSizeMod);
-    }
-
-    protected virtual void RefreshText()
-    {
-        if (isExplicitlySet || string.IsNullOrEmpty(localizationId) || display is null) return;
-        var entry = LocalizationManager.Get(localizationId);
-        if (entry is null)
-        {
-            display.Text = LocalizationManager.MissingText;
-            return;
-        }
-        currentSizeMod = entry.sizeMod;
-        display.FontSize = LocalizedLabelText.SizeFor(referenceSize, entry.sizeMod);
-        display.Text = LocalizedLabelText.Compose(entry, localizationParams);
-    }
+    public virtual void Refresh(bool clearExplicit) => LocalizedLabelText.Refresh(this, clearExplicit);
+    public virtual void Refresh(string id) => LocalizedLabelText.Refresh(this, id);
+    public virtual void Refresh(string id, string[] locParams) => LocalizedLabelText.Refresh(this, id, locParams);
+    public virtual void RefreshParams(string[] locParams) => LocalizedLabelText.RefreshParams(this, locParams);
+    public virtual void RefreshExplicit(string text) => LocalizedLabelText.RefreshExplicit(this, text);
+    public virtual bool IsReferenceSizeMatched() => LocalizedLabelText.IsReferenceSizeMatched(this);
+    public virtual void MatchReferenceSizeToCurrent() => LocalizedLabelText.MatchReferenceSizeToCurrent(this);
+    protected virtual void RefreshText() => LocalizedLabelText.RefreshText(this);
 
     protected override void Awake()
     {
         base.Awake();
-        // Screens are built in code: a label left at the default takes its component's size as the reference.
-        if (display is not null && referenceSize == 1f) MatchReferenceSizeToCurrent();
+        LocalizedLabelText.AdoptComponentSize(this);
     }
+
+    string ILocalizedLabelHost.LocalizationId { get => localizationId; set => localizationId = value; }
+    string[] ILocalizedLabelHost.LocalizationParams { get => localizationParams; set => localizationParams = value; }
+    bool ILocalizedLabelHost.IsExplicitlySet { get => isExplicitlySet; set => isExplicitlySet = value; }
+    float ILocalizedLabelHost.CurrentSizeMod { get => currentSizeMod; set => currentSizeMod = value; }
+    float ILocalizedLabelHost.ReferenceSize { get => referenceSize; set => referenceSize = value; }
+    bool ILocalizedLabelHost.HasDisplay => display is not null;
+    float ILocalizedLabelHost.FontSize { get => display!.FontSize; set => display!.FontSize = value; }
+    void ILocalizedLabelHost.ShowText(string text) => display!.Text = text;
 }

@@ -1,8 +1,71 @@
 namespace Kesh.Localization;
 
-/// <summary>What the three localized label kinds share: the text an entry shows and the size rule.</summary>
+/// <summary>What the three localized label kinds share: how a key, its arguments or an explicit text reach the component.</summary>
 internal static class LocalizedLabelText
 {
+    public static void Refresh(ILocalizedLabelHost label, bool clearExplicit)
+    {
+        if (clearExplicit) label.IsExplicitlySet = false;
+        label.Refresh();
+    }
+
+    public static void Refresh(ILocalizedLabelHost label, string id)
+    {
+        label.IsExplicitlySet = false;
+        label.LocalizationId = id;
+        label.Refresh();
+    }
+
+    public static void Refresh(ILocalizedLabelHost label, string id, string[]? locParams)
+    {
+        label.IsExplicitlySet = false;
+        label.LocalizationId = id;
+        label.LocalizationParams = locParams ?? Array.Empty<string>();
+        label.Refresh();
+    }
+
+    public static void RefreshParams(ILocalizedLabelHost label, string[]? locParams)
+    {
+        label.IsExplicitlySet = false;
+        label.LocalizationParams = locParams ?? Array.Empty<string>();
+        label.Refresh();
+    }
+
+    public static void RefreshExplicit(ILocalizedLabelHost label, string? text)
+    {
+        label.IsExplicitlySet = true;
+        if (label.HasDisplay) label.ShowText(text ?? "");
+    }
+
+    public static bool IsReferenceSizeMatched(ILocalizedLabelHost label) =>
+        label.HasDisplay && (label.SizesFontAutomatically || IsMatched(label.FontSize, label.ReferenceSize, label.CurrentSizeMod));
+
+    public static void MatchReferenceSizeToCurrent(ILocalizedLabelHost label)
+    {
+        if (!label.HasDisplay || label.SizesFontAutomatically) return;
+        label.ReferenceSize = ReferenceFor(label.FontSize, label.CurrentSizeMod);
+    }
+
+    public static void RefreshText(ILocalizedLabelHost label)
+    {
+        if (label.IsExplicitlySet || string.IsNullOrEmpty(label.LocalizationId) || !label.HasDisplay) return;
+        var entry = LocalizationManager.Get(label.LocalizationId);
+        if (entry is null)
+        {
+            label.ShowText(LocalizationManager.MissingText);
+            return;
+        }
+        label.CurrentSizeMod = entry.sizeMod;
+        if (label.TakesEntrySize) label.FontSize = SizeFor(label.ReferenceSize, entry.sizeMod);
+        label.ShowText(Compose(entry, label.LocalizationParams));
+    }
+
+    /// <summary>Screens are built in code: a label left at the default takes its component's size as the reference.</summary>
+    public static void AdoptComponentSize(ILocalizedLabelHost label)
+    {
+        if (label.HasDisplay && label.ReferenceSize == 1f) label.MatchReferenceSizeToCurrent();
+    }
+
     /// <summary>The entry's text, formatted with <paramref name="locParams"/> when there are any.</summary>
     public static string Compose(LocalizedText entry, string[]? locParams)
     {

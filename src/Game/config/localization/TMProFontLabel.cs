@@ -1,21 +1,12 @@
 using Kesh.Localization.Support;
-using Overtake.Engine;
 using Overtake.Engine.UI;
 
 namespace Kesh.Localization;
 
 /// <summary>Gives a rich text the font of the rich-text font keeper, when it holds one.</summary>
-public class TMProFontLabel : Component, IFontLabel
+public class TMProFontLabel : FontLabelBase<Label>
 {
-    public Label? display;
-
-    public Label? Display { get => display; set => display = value; }
-
-    public Transform GetTransform() => Transform;
-
-    public virtual void Refresh() => RefreshFont();
-
-    public void RefreshFont()
+    public override void RefreshFont()
     {
         if (display is null) return;
         var font = LocalizationManager.GetFontKeeper<TMProFontKeeper>(TMProFontKeeper.NameKey)?.Font;
@@ -27,10 +18,4 @@ public class TMProFontLabel : Component, IFontLabel
     {
         if (display is not null) display.Text = text;
     }
-
-    public virtual void EditorRefresh() { }
-
-    protected override void Awake() => display ??= GetComponent<Label>();
-
-    protected override void Start() => Refresh();
 }

@@ -6,7 +6,7 @@ namespace Kesh.Localization;
 /// The localized label of a rich text. Unlike <see cref="LocalizedLabel"/> it leaves the font size
 /// alone while the text sizes its font itself (best fit) or sizes its rectangle to the text.
 /// </summary>
-public class TMProLocalizedLabel : TMProFontLabel, ILocalizedLabel
+public class TMProLocalizedLabel : TMProFontLabel, ILocalizedLabelHost
 {
     public string localizationId = "";
     public string[] localizationParams = Array.Empty<string>();
@@ -38,69 +38,28 @@ public class TMProLocalizedLabel : TMProFontLabel, ILocalizedLabel
         RefreshText();
     }
 
-    public virtual void Refresh(bool clearExplicit)
-    {
-        if (clearExplicit) isExplicitlySet = false;
-        Refresh();
-    }
-
-    public virtual void Refresh(string id)
-    {
-        isExplicitlySet = false;
-        localizationId = id;
-        Refresh();
-    }
-
-    public virtual void Refresh(string id, string[] locParams)
-    {
-        isExplicitlySet = false;
-        localizationId = id;
-        localizationParams = locParams ?? Array.Empty<string>();
-        Refresh();
-    }
-
-    public virtual void RefreshParams(string[] locParams)
-    {
-        isExplicitlySet = false;
-        localizationParams = locParams ?? Array.Empty<string>();
-        Refresh();
-    }
-
-    public virtual void RefreshExplicit(string text)
-    {
-        isExplicitlySet = true;
-        SetLabelText(text ?? "");
-    }
-
-    public virtual bool IsReferenceSizeMatched()
-    {
-        if (display is null) return false;
-        return SizesFontAutomatically || LocalizedLabelText.IsMatched(display.FontSize, referenceSize, currentSizeMod);
-    }
-
-    public virtual void MatchReferenceSizeToCurrent()
-    {
-        if (display is null || SizesFontAutomatically) return;
-        referenceSize = LocalizedLabelText.ReferenceFor(display.FontSize, currentSizeMod);
-    }
-
-    protected virtual void RefreshText()
-    {
-        if (isExplicitlySet || string.IsNullOrEmpty(localizationId) || display is null) return;
-        var entry = LocalizationManager.Get(localizationId);
-        if (entry is null)
-        {
-            SetLabelText(LocalizationManager.MissingText);
-            return;
-        }
-        currentSizeMod = entry.sizeMod;
-        if (!SizesContainerToText) display.FontSize = LocalizedLabelText.SizeFor(referenceSize, entry.sizeMod);
-        SetLabelText(LocalizedLabelText.Compose(entry, localizationParams));
-    }
+    public virtual void Refresh(bool clearExplicit) => LocalizedLabelText.Refresh(this, clearExplicit);
+    public virtual void Refresh(string id) => LocalizedLabelText.Refresh(this, id);
+    public virtual void Refresh(string id, string[] locParams) => LocalizedLabelText.Refresh(this, id, locParams);
+    public virtual void RefreshParams(string[] locParams) => LocalizedLabelText.RefreshParams(this, locParams);
+    public virtual void RefreshExplicit(string text) => LocalizedLabelText.RefreshExplicit(this, text);
+    public virtual bool IsReferenceSizeMatched() => LocalizedLabelText.IsReferenceSizeMatched(this);
+    public virtual void MatchReferenceSizeToCurrent() => LocalizedLabelText.MatchReferenceSizeToCurrent(this);
+    protected virtual void RefreshText() => LocalizedLabelText.RefreshText(this);
 
     protected override void Awake()
     {
         base.Awake();
-        if (display is not null && referenceSize == 1f) MatchReferenceSizeToCurrent();
+        LocalizedLabelText.AdoptComponentSize(this);
     }
+
+    string ILocalizedLabelHost.LocalizationId { get => localizationId; set => localizationId = value; }
+    string[] ILocalizedLabelHost.LocalizationParams { get => localizationParams; set => localizationParams = value; }
+    bool ILocalizedLabelHost.IsExplicitlySet { get => isExplicitlySet; set => isExplicitlySet = value; }
+    float ILocalizedLabelHost.CurrentSizeMod { get => currentSizeMod; set => currentSizeMod = value; }
+    float ILocalizedLabelHost.ReferenceSize { get => referenceSize; set => referenceSize = value; }
+    bool ILocalizedLabelHost.HasDisplay => display is not null;
+    float ILocalizedLabelHost.FontSize { get => display!.FontSize; set => display!.FontSize = value; }
+    void ILocalizedLabelHost.ShowText(string text) => SetLabelText(text);
+    bool ILocalizedLabelHost.TakesEntrySize => !SizesContainerToText;
 }

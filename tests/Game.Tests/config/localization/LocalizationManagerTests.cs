@@ -119,6 +119,21 @@ public class LocalizationManagerTests
     }
 
     [Fact]
+    public void Saving_before_any_other_use_keeps_the_stored_choice()
+    {
+        LocalizationFixture.EnglishAndGerman("German");
+        LocalizationManager.ForceEnglish = true; // the last run ended forced
+
+        var settings = new MemorySettingsStore();
+        settings.SetInt("ForcedEn", 0);
+        LocalizationFixture.EnglishAndGerman("German", settings);
+        LocalizationManager.Save();
+
+        Assert.Equal(0, settings.GetInt("ForcedEn", -1));
+        Assert.Equal("de", LocalizationManager.CurrentLangId);
+    }
+
+    [Fact]
     public void Switching_to_an_undefined_language_loads_English()
     {
         LocalizationFixture.EnglishAndGerman();
