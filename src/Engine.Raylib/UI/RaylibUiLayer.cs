@@ -30,6 +30,7 @@ public sealed class RaylibUiLayer : IDrawLayer
         public uint Texture;
         public Rect Box;
         public int Depth;
+        public float Gray;
     }
 
     internal RaylibUiLayer(RaylibUiState state) => _state = state;
@@ -117,10 +118,11 @@ public sealed class RaylibUiLayer : IDrawLayer
             if (mesh.TriangleCount == 0) continue;
             var m = g.Transform.LocalToWorld;
             var box = Bounds(mesh.Bounds, m);
+            float gray = g.Grayscale;
             for (int b = 0; b < mesh.Batches.Length; b++)
             {
                 if (n == _entries.Length) Grow();
-                _entries[n++] = new Entry { Mesh = mesh, ToWorld = m, Alpha = alpha, Batch = b, Texture = _state.Textures.Resolve(mesh.Batches[b].Texture), Box = box };
+                _entries[n++] = new Entry { Mesh = mesh, ToWorld = m, Alpha = alpha, Batch = b, Texture = _state.Textures.Resolve(mesh.Batches[b].Texture), Box = box, Gray = gray };
             }
         }
         _pending.Clear();
@@ -132,7 +134,7 @@ public sealed class RaylibUiLayer : IDrawLayer
             {
                 ref readonly var o = ref _entries[j];
                 if (o.Box.X >= e.Box.XMax || o.Box.XMax <= e.Box.X || o.Box.Y >= e.Box.YMax || o.Box.YMax <= e.Box.Y) continue;
-                int d = o.Depth + (o.Texture == e.Texture ? 0 : 1);
+                int d = o.Depth + (o.Texture == e.Texture && o.Gray == e.Gray ? 0 : 1);
                 if (d > depth) depth = d;
             }
             e.Depth = depth;
@@ -143,8 +145,10 @@ public sealed class RaylibUiLayer : IDrawLayer
         for (int k = 0; k < n; k++)
         {
             ref readonly var e = ref _entries[_order[k]];
+            _state.Grayscale.Use(e.Gray);
             UiMeshDrawer.DrawBatch(e.Mesh, e.Batch, e.Texture, e.ToWorld, _screenHeight, e.Alpha);
         }
+        _state.Grayscale.Use(0f);
         if (n > 0) Rlgl.SetTexture(0);
     }
 

@@ -17,6 +17,7 @@ internal sealed class RaylibUiState
     public RaylibUiState(EngineRuntime runtime) => _runtime = runtime;
 
     public RaylibTextures Textures { get; } = new();
+    public UiGrayscaleShader Grayscale { get; } = new();
     public RaylibFont? Regular { get; private set; }
 
     /// <summary>Loads the UI fonts once a window exists, replacing the measuring stand-in.</summary>

@@ -86,7 +86,8 @@ public sealed class TweenRunner
         float dt = _runtime.Clock.DeltaTime, unscaled = _runtime.Clock.UnscaledDeltaTime;
         // Tweens made by handlers during this pass start next frame.
         int count = _running.Count;
-        for (int i = 0; i < count; i++) _running[i].Step(dt, unscaled);
+        // A handler may kill them all (a scene change) while the pass runs.
+        for (int i = 0; i < count && i < _running.Count; i++) _running[i].Step(dt, unscaled);
         int write = 0;
         for (int read = 0; read < _running.Count; read++)
             if (_running[read].IsActive) _running[write++] = _running[read];

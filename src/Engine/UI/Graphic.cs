@@ -38,6 +38,15 @@ public abstract class Graphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The material parameter the renderer reads to draw the graphic gray: 0 in full colour, 1 fully gray.</summary>
+    public const string GrayscaleProperty = "_GrayscaleFactor";
+
+    /// <summary>Extra drawing settings; the renderer honours <see cref="GrayscaleProperty"/>, other parameters are kept for the game.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>How gray the graphic draws, from its material.</summary>
+    public float Grayscale => Material is null ? 0f : Math.Clamp(Material.GetFloat(GrayscaleProperty), 0f, 1f);
+
     /// <summary>The alpha of <see cref="CrossFadeAlpha"/>, 1 unless faded.</summary>
     public float FadeAlpha => _fadeAlpha;
 

@@ -155,6 +155,14 @@ public static class UiGalleryScene
         check.RectTransform.Stretch(10, 10, 10, 10);
         var toggle = toggleBox.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
+        // Off grays the button out and stops it taking clicks.
+        var grayMaterial = new Material("ButtonGray");
+        buttonImage.Material = grayMaterial;
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            grayMaterial.SetFloat(Graphic.GrayscaleProperty, on ? 0f : 1f);
+            button.Interactable = on;
+        });
         toggle.IsOn = true;
         var toggleText = AddLabel(root, "ToggleText", "Toggle", 42f, TextAnchor.MiddleLeft);
         Place(toggleText.RectTransform, 590, 625, 260, 90);

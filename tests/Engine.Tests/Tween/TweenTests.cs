@@ -89,4 +89,19 @@ public class TweenTests
         }
         Assert.Equal(0.75f, EaseFunctions.Evaluate(Ease.OutQuad, 0.5f), 5);
     }
+
+    [Fact]
+    public void A_completion_handler_may_kill_every_tween()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", Vector2.Zero, new Vector2(10f, 10f));
+        var runner = scene.Runtime.GetService<TweenRunner>();
+        rt.TweenAnchorPosX(10f, 0.01f).OnComplete(() => runner.KillAll());
+        var other = rt.TweenAnchorPosY(10f, 1f);
+
+        scene.Runtime.StepFrames(3);
+
+        Assert.False(other.IsActive);
+        Assert.Equal(0, runner.ActiveCount);
+    }
 }
