@@ -1,3 +1,4 @@
+using TextureRef = Overtake.Engine.UI.TextureRef;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlTextureFilter = Raylib_cs.TextureFilter;
@@ -9,49 +10,64 @@ namespace Overtake.Engine.Raylib;
 /// use and freed once the target is released. A camera draws into one while
 /// <see cref="RenderTarget.Texture"/> shows the other, the picture of the frame before: on the
 /// software renderer, showing a texture drawn in the same frame waits for that drawing to end.
+/// Targets are held weakly: one dropped without <see cref="RenderTarget.Release"/> (a scene
+/// unloaded with its minimap) is freed once nothing can show its texture any more.
 /// </summary>
 public sealed class RenderTargetTextures
 {
-    private readonly Dictionary<RenderTarget, Buffers> _made = new();
-    private readonly List<RenderTarget> _released = new();
+    private readonly List<Buffers> _made = new();
 
     /// <summary>The render texture to draw <paramref name="target"/>'s picture into this frame.</summary>
     public RenderTexture2D Get(RenderTarget target)
     {
-        if (!_made.TryGetValue(target, out var b))
+        var b = Find(target);
+        if (b is null)
         {
-            b = new Buffers { Draw = Make(target), Show = Make(target) };
-            _made[target] = b;
+            b = new Buffers
+            {
+                Draw = Make(target), Show = Make(target),
+                Target = new WeakReference<RenderTarget>(target), Texture = new WeakReference<TextureRef>(target.Texture),
+            };
+            _made.Add(b);
             Publish(target, b.Show);
         }
         b.Drawn = true;
         return b.Draw;
     }
 
-    /// <summary>Starts a frame: frees released targets and shows what was drawn in the last frame.</summary>
+    /// <summary>Starts a frame: frees released or dropped targets and shows what was drawn in the last frame.</summary>
     public void BeginFrame()
     {
-        if (_made.Count == 0) return;
-        foreach (var kv in _made)
+        for (int i = _made.Count - 1; i >= 0; i--)
         {
-            var b = kv.Value;
-            if (!kv.Key.IsCreated) { _released.Add(kv.Key); continue; }
-            if (!b.Drawn) continue;
+            var b = _made[i];
+            bool shown = b.Texture.TryGetTarget(out var texture);
+            // A target gone while its texture lives on can no longer draw; its last picture stays shown.
+            if (!b.Target.TryGetTarget(out var target)) target = null;
+            if (!shown || target is { IsCreated: false })
+            {
+                UnloadRenderTexture(b.Draw);
+                UnloadRenderTexture(b.Show);
+                _made.RemoveAt(i);
+                if (texture is not null)
+                {
+                    texture.Id = 0;
+                    texture.Version++;
+                }
+                continue;
+            }
+            if (target is null || !b.Drawn) continue;
             (b.Draw, b.Show) = (b.Show, b.Draw);
             b.Drawn = false;
-            Publish(kv.Key, b.Show);
+            Publish(target, b.Show);
         }
-        for (int i = 0; i < _released.Count; i++)
-        {
-            var target = _released[i];
-            var b = _made[target];
-            UnloadRenderTexture(b.Draw);
-            UnloadRenderTexture(b.Show);
-            _made.Remove(target);
-            target.Texture.Id = 0;
-            target.Texture.Version++;
-        }
-        _released.Clear();
+    }
+
+    private Buffers? Find(RenderTarget target)
+    {
+        for (int i = 0; i < _made.Count; i++)
+            if (_made[i].Target.TryGetTarget(out var t) && t == target) return _made[i];
+        return null;
     }
 
     private static RenderTexture2D Make(RenderTarget target)
@@ -80,5 +96,7 @@ public sealed class RenderTargetTextures
         public RenderTexture2D Draw;
         public RenderTexture2D Show;
         public bool Drawn;
+        public WeakReference<RenderTarget> Target = null!;
+        public WeakReference<TextureRef> Texture = null!;
     }
 }

@@ -223,7 +223,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int i = 0; i < count; i++)
             _placements[i] = RaylibConvert.ToRaylibModel(_instancedMeshes!.Placement(type, _sorted[start + i].Transform.LocalToWorld));
         SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
-        _instancedShader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit);
+        _instancedShader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _instancedMaterial, mat);
         fixed (Matrix4x4* p = _placements) DrawMeshInstanced(_instancedMeshes!.Get(type), _instancedMaterial, p, count);
     }
@@ -236,7 +236,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         // A mirrored placement or picture turns the faces' winding round.
         bool inverted = (placement.GetDeterminant() < 0f) != flipped;
         SetCullFace(inverted ? CullFront : CullBack);
-        if (_shader is { IsValid: true }) _shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit);
+        if (_shader is { IsValid: true }) _shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _material, mat);
         DrawMesh(_meshes.Get(type), _material, RaylibConvert.ToRaylibModel(placement));
     }

@@ -30,6 +30,7 @@ uniform float cwScale;
 uniform float cwEnabled;
 uniform vec2 fogRange;
 uniform float fogEnabled;
+uniform float texFlipY;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out float fragFog;
@@ -48,7 +49,7 @@ void main()
     world.x += cwBend.y * k;
     world.y -= cwBend.x * k;
     vec4 view = matView * world;
-    fragTexCoord = vertexTexCoord;
+    fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
     fragNormal = normalize(normal);
     fragFog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
     gl_Position = matProjection * view;
@@ -77,8 +78,8 @@ void main()
 }";
 
     private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
-    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit;
-    private float _lastCurved = -1f, _lastUnlit = -1f;
+    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY;
+    private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
 
     public unsafe SceneShader(bool instanced)
     {
@@ -103,6 +104,7 @@ void main()
         _ambient = GetShaderLocation(Shader, "ambient");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _texFlipY = GetShaderLocation(Shader, "texFlipY");
     }
 
     public Shader Shader { get; }
@@ -123,14 +125,16 @@ void main()
         SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         _lastCurved = -1f;
         _lastUnlit = -1f;
+        _lastFlipY = -1f;
     }
 
-    /// <summary>Per-draw switches, sent only when they change.</summary>
-    public void SetSurface(bool curved, bool unlit)
+    /// <summary>Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture stored bottom row first (a render target) upright.</summary>
+    public void SetSurface(bool curved, bool unlit, bool flipY)
     {
-        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f;
+        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f, f = flipY ? 1f : 0f;
         if (c != _lastCurved) { SetShaderValue(Shader, _cwEnabled, c, ShaderUniformDataType.Float); _lastCurved = c; }
         if (u != _lastUnlit) { SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
+        if (f != _lastFlipY) { SetShaderValue(Shader, _texFlipY, f, ShaderUniformDataType.Float); _lastFlipY = f; }
     }
 
     public void Unload() { if (IsValid) UnloadShader(Shader); }

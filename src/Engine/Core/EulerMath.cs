@@ -40,9 +40,11 @@ public static class EulerMath
         return new Vector3(Wrap(x * Deg), Wrap(y * Deg), Wrap(z * Deg));
     }
 
-    /// <summary>The rotation that turns +z onto <paramref name="forward"/> with +y towards <paramref name="up"/>.</summary>
+    /// <summary>The rotation that turns +z onto <paramref name="forward"/> with +y towards <paramref name="up"/>; no turn for a zero <paramref name="forward"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        // A zero heading has no direction; normalising it would spread NaN through the hierarchy.
+        if (!(forward.LengthSquared() >= 1e-12f)) return Quaternion.Identity;
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-10f) r = Vector3.Cross(MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ, f);

@@ -99,8 +99,7 @@ public static class RoadDemoScene
         glass.EnableKeyword(Material.RemoveCurvedKeyword);
         var frame = Box(runtime, view.Transform, "MirrorFrame", look.Tyre, new Vector3(0f, 2.35f, 5f), new Vector3(2.1f, 0.85f, 0.05f));
         frame.GameObject.Layer = MirrorLayer;
-        // Render textures are stored bottom row first: a negative depth scale turns the picture upright.
-        var panel = Primitive.Create(runtime, PrimitiveType.Plane, "MirrorGlass", glass, new Vector3(0f, 2.35f, 4.97f), new Vector3(2f, 1f, -0.75f), view.Transform);
+        var panel = Primitive.Create(runtime, PrimitiveType.Plane, "MirrorGlass", glass, new Vector3(0f, 2.35f, 4.97f), new Vector3(2f, 1f, 0.75f), view.Transform);
         panel.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         panel.GameObject.Layer = MirrorLayer;
     }

@@ -127,6 +127,17 @@ public class TransformMathTests : IDisposable
     }
 
     [Fact]
+    public void A_zero_heading_looks_nowhere_instead_of_filling_the_rotation_with_NaN()
+    {
+        var t = new GameObject(_scene.Runtime, "Holder").Transform;
+
+        t.LocalRotation = EulerMath.LookRotation(Vector3.Zero, Vector3.UnitY);
+
+        Assert.Equal(Quaternion.Identity, t.LocalRotation);
+        AssertNear(Vector3.UnitZ, t.Forward);
+    }
+
+    [Fact]
     public void Translate_and_Rotate_work_in_own_axes_unless_told_world()
     {
         var t = new GameObject(_scene.Runtime, "Car").Transform;
