@@ -19,6 +19,7 @@ namespace Overtake.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
+    private bool _destroying;
 
     public GameObject GameObject { get; private set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -116,7 +117,7 @@ public abstract class Component
     {
         var c = (Component)MemberwiseClone();
         c.GameObject = null!;
-        c.IsDestroyed = false; c.Awoken = false; c.IsEnabledState = false; c.Started = false; c.StartQueued = false;
+        c.IsDestroyed = false; c._destroying = false; c.Awoken = false; c.IsEnabledState = false; c.Started = false; c.StartQueued = false;
         return c;
     }
 
@@ -160,11 +161,13 @@ public abstract class Component
 
     internal void DestroyNow(bool objectActive)
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _destroying) return;
+        _destroying = true;
         if (objectActive) RunDisable();
+        if (Awoken) Guard(OnDestroy);
+        // After the handlers, so routines and calls they started end too.
         Runtime.Routines.StopAll(this);
         Runtime.Delayed.Cancel(this, null);
-        if (Awoken) Guard(OnDestroy);
         IsDestroyed = true;
         GameObject.RemoveComponent(this);
         Runtime.Unregister(this);

@@ -121,7 +121,7 @@ public sealed class EngineRuntime
     {
         RunAll(static c => c.CallQuit());
         App.IsPlaying = false;
-        Scenes.ForEachLoaded(static s => { for (int i = s.RootObjects.Count - 1; i >= 0; i--) s.RootObjects[i].DestroyNow(); });
+        Scenes.ForEachLoaded(static s => { for (int i = s.RootObjects.Count - 1; i >= 0; i--) if (i < s.RootObjects.Count) s.RootObjects[i].DestroyNow(); });
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _destroying;
 
     public GameObject(string name = "GameObject") : this(EngineRuntime.Current, name) { }
 
@@ -200,8 +201,11 @@ public sealed class GameObject
 
     internal void DestroyNow()
     {
-        if (IsDestroyed) return;
-        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
+        // A handler run below may destroy this object again, or siblings of the child in hand.
+        if (IsDestroyed || _destroying) return;
+        _destroying = true;
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+            if (i < Transform.ChildCount) Transform.GetChild(i).GameObject.DestroyNow();
         bool active = ActiveInHierarchy;
         for (int i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow(active);
         IsDestroyed = true;

@@ -22,4 +22,5 @@ public sealed class Routine : IWait
     internal Routine? Child { get; set; }
     internal Routine? Parent { get; set; }
     internal int LastStepFrame { get; set; } = -1;
+    internal bool IsStepping { get; set; }
 }

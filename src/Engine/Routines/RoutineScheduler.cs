@@ -32,6 +32,16 @@ public sealed class RoutineScheduler
         if (routine.IsDone) return;
         routine.IsDone = true;
         if (routine.Child is not null && routine.Child.Parent == routine) Stop(routine.Child);
+        // A routine that stops itself is released once its step returns.
+        if (!routine.IsStepping) Release(routine);
+    }
+
+    // Runs the body's pending finally blocks (a using around a request, say).
+    private static void Release(Routine routine)
+    {
+        if (routine.Body is not IDisposable body) return;
+        try { body.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     internal void StopByName(Component owner, string name)
@@ -76,13 +86,15 @@ public sealed class RoutineScheduler
         r.LastStepFrame = _clock.FrameCount;
         r.Child = null;
         bool more;
+        r.IsStepping = true;
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
             Log.Exception(e);
             more = false;
         }
-        if (r.IsDone) return;
+        r.IsStepping = false;
+        if (r.IsDone) { Release(r); return; }
         if (!more) { Finish(r); return; }
         r.Current = r.Body.Current;
         if (r.Current is IEnumerator nested)

@@ -57,19 +57,22 @@ public sealed class SceneManager
             Log.Error("Scene '" + name + "' is not registered");
             return null;
         }
+        var scene = new Scene(name, _nextHandle++);
+        var previous = ActiveScene;
         if (mode == LoadSceneMode.Single)
         {
-            while (_loaded.Count > 0) Unload(_loaded[^1], replaceActive: false);
+            // Active first, so objects made by handlers while the old scenes go are not lost with them.
+            _loaded.Insert(0, scene);
+            ActiveScene = scene;
+            while (_loaded.Count > 1) Unload(_loaded[^1], replaceActive: false);
         }
-        var scene = new Scene(name, _nextHandle++);
-        _loaded.Add(scene);
-        var previous = ActiveScene;
+        else _loaded.Add(scene);
         ActiveScene = scene;
         try { build(scene); }
         catch (Exception e) { Log.Exception(e); }
         if (mode == LoadSceneMode.Additive && previous.IsLoaded) ActiveScene = previous;
         if (mode == LoadSceneMode.Single) _runtime.Clock.LevelLoadTime = _runtime.Clock.Time;
-        SceneLoaded?.Invoke(new SceneLoadedEvent(scene, mode));
+        RaiseLoaded(new SceneLoadedEvent(scene, mode));
         return scene;
     }
 
@@ -113,10 +116,24 @@ public sealed class SceneManager
         }
     }
 
+    private void RaiseLoaded(SceneLoadedEvent e)
+    {
+        var handlers = SceneLoaded;
+        if (handlers is null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            // A handler that loaded another scene over this one already told the rest about it.
+            if (!e.Scene.IsLoaded) return;
+            try { ((Action<SceneLoadedEvent>)h)(e); }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+
     private void Unload(Scene scene, bool replaceActive)
     {
         if (!_loaded.Remove(scene)) return;
-        for (int i = scene.RootObjects.Count - 1; i >= 0; i--) scene.RootObjects[i].DestroyNow();
+        for (int i = scene.RootObjects.Count - 1; i >= 0; i--)
+            if (i < scene.RootObjects.Count) scene.RootObjects[i].DestroyNow();
         scene.IsLoaded = false;
         if (replaceActive && ActiveScene == scene)
         {

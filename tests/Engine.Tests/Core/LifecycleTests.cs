@@ -147,4 +147,30 @@ public class LifecycleTests
         Assert.Equal("x", copy.GetComponent<Recorder>()!.Id);
         Assert.NotSame(template.GetComponent<Recorder>(), copy.GetComponent<Recorder>());
     }
+
+    private sealed class Wrecker : Component
+    {
+        public readonly List<GameObject> Targets = new();
+        protected override void OnDestroy() { foreach (var t in Targets) GameObject.DestroyImmediate(t); }
+    }
+
+    [Fact]
+    public void Destroying_again_from_OnDestroy_neither_loops_nor_trips_over_removed_siblings()
+    {
+        var rt = TestRuntime.Create();
+        var root = new GameObject("root");
+        var kids = new GameObject[3];
+        for (int i = 0; i < kids.Length; i++) { kids[i] = new GameObject("k" + i); kids[i].Transform.SetParent(root.Transform); }
+        // The last child takes its siblings and its own ancestor down while that ancestor is being destroyed.
+        var wrecker = kids[2].AddComponent<Wrecker>();
+        wrecker.Targets.AddRange(new[] { kids[1], kids[0], root, kids[2] });
+        var rec = Add(kids[0], "k0");
+
+        GameObject.Destroy(root);
+        rt.Step(TestRuntime.Frame);
+
+        Assert.All(kids, k => Assert.True(k.IsDestroyed));
+        Assert.True(root.IsDestroyed);
+        Assert.Single(Recorder.Calls, "k0.OnDestroy");
+    }
 }

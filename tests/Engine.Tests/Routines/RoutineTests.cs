@@ -178,4 +178,67 @@ public class RoutineTests
         SpinWait.SpinUntil(() => { rt.Step(TestRuntime.Frame); return text is not null; }, TimeSpan.FromSeconds(10));
         Assert.Equal("hello", text);
     }
+
+    private static IEnumerator Guarded(List<string> log, string name)
+    {
+        try { while (true) yield return null; }
+        finally { log.Add(name); }
+    }
+
+    private sealed class SelfStopper : Component
+    {
+        public Routine? Self;
+        public IEnumerator Body(List<string> log)
+        {
+            try { yield return null; StopRoutine(Self); yield return null; log.Add("ran on"); }
+            finally { log.Add("self"); }
+        }
+    }
+
+    private sealed class LateStarter : Component
+    {
+        public int Ticks;
+        protected override void OnDestroy()
+        {
+            StartRoutine(Loop());
+            Invoke("Tick", () => Ticks += 100, 0f);
+        }
+        private IEnumerator Loop() { while (true) { Ticks++; yield return null; } }
+    }
+
+    [Fact]
+    public void Stopped_routines_run_their_finally_blocks_however_they_end()
+    {
+        var rt = TestRuntime.Create();
+        var log = new List<string>();
+        var go = new GameObject("g");
+        var c = go.AddComponent<SelfStopper>();
+        var byHandle = c.StartRoutine(Guarded(log, "handle"));
+        c.StartRoutine(Outer(log, () => Guarded(log, "nested")));
+        c.Self = c.StartRoutine(c.Body(log));
+
+        c.StopRoutine(byHandle);
+        Assert.Equal(new[] { "handle" }, log);
+        rt.Step(TestRuntime.Frame);
+        Assert.Equal(new[] { "handle", "self" }, log);
+        GameObject.DestroyImmediate(go);
+        Assert.Equal(new[] { "handle", "self", "nested" }, log);
+    }
+
+    private static IEnumerator Outer(List<string> log, Func<IEnumerator> inner)
+    {
+        yield return inner();
+        log.Add("outer-after");
+    }
+
+    [Fact]
+    public void Routines_and_calls_started_in_OnDestroy_end_with_the_component()
+    {
+        var rt = TestRuntime.Create();
+        var c = new GameObject("g").AddComponent<LateStarter>();
+        GameObject.Destroy(c);
+        rt.StepFrames(5);
+        Assert.Equal(1, c.Ticks);
+        Assert.Equal(0, rt.Routines.Count);
+    }
 }

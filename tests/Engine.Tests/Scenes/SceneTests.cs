@@ -88,4 +88,54 @@ public class SceneTests
         Assert.True(rt.Scenes.LoadSceneAsync("missing").IsDone);
         Assert.NotNull(GameObject.Find("a-root"));
     }
+
+    private sealed class Spawner : Component
+    {
+        public readonly List<GameObject> Siblings = new();
+        protected override void OnDestroy()
+        {
+            foreach (var s in Siblings) GameObject.DestroyImmediate(s);
+            new GameObject("spawned-on-unload");
+        }
+    }
+
+    [Fact]
+    public void Objects_made_or_destroyed_by_handlers_while_a_scene_goes_are_neither_lost_nor_tripped_over()
+    {
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("A", s =>
+        {
+            var first = new GameObject("a0");
+            var second = new GameObject("a1");
+            new GameObject("a2").AddComponent<Spawner>().Siblings.AddRange(new[] { first, second });
+        });
+        rt.Scenes.Register("B", s => new GameObject("b-root"));
+        rt.Scenes.LoadScene("A");
+
+        rt.Scenes.LoadScene("B");
+
+        var spawned = GameObject.Find("spawned-on-unload");
+        Assert.NotNull(spawned);
+        Assert.Equal("B", spawned!.Scene!.Name);
+        Assert.Single(rt.Scenes.LoadedScenes);
+    }
+
+    [Fact]
+    public void Loaded_handlers_hear_only_live_scenes_and_a_throwing_one_does_not_stall_an_async_load()
+    {
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("A", s => new GameObject("a-root"));
+        rt.Scenes.Register("B", s => new GameObject("b-root"));
+        var heard = new List<string>();
+        rt.Scenes.SceneLoaded += e => { if (e.Scene.Name == "A") rt.Scenes.LoadScene("B"); };
+        rt.Scenes.SceneLoaded += e => heard.Add(e.Scene.Name);
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("handler failed");
+
+        var op = rt.Scenes.LoadSceneAsync("A");
+        rt.StepFrames(SceneManager.AsyncLoadFrames);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(new[] { "B" }, heard);
+        Assert.Equal("B", rt.Scenes.ActiveScene.Name);
+    }
 }
