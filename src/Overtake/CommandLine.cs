@@ -34,6 +34,9 @@ public sealed record CommandLine
                 default: return result with { Error = "unknown or incomplete option: " + a };
             }
         }
+        // The picture is taken at the last of a counted run of frames.
+        if (result.Screenshot is not null && result.Frames == 0)
+            return result with { Error = "--screenshot needs --frames N" };
         return result;
     }
 

@@ -14,7 +14,12 @@ if (options.Error is not null)
 }
 
 string dataDir = options.DataDir ?? ApplicationInfo.DefaultDataPath();
-Directory.CreateDirectory(dataDir);
+try { Directory.CreateDirectory(dataDir); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine("cannot use the data folder " + dataDir + ": " + e.Message);
+    return 2;
+}
 var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,
@@ -50,5 +55,10 @@ if (!runtime.Scenes.IsRegistered(first))
     return 2;
 }
 if (!host.Run(() => runtime.Scenes.LoadScene(first))) return 1;
-runtime.Settings.Save();
+try { runtime.Settings.Save(); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Log.Error("Could not save the settings to " + dataDir + ": " + e.Message);
+    return 1;
+}
 return 0;

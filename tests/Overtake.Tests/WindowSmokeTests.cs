@@ -24,7 +24,7 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void Unknown_options_and_scenes_exit_with_a_usage_error()
+    public void Bad_options_scenes_and_data_folders_exit_with_a_clear_error()
     {
         var badOption = GameProcess.Run("--frames");
         var badScene = GameProcess.Run("--scene", "no-such-scene", "--frames", "1");
@@ -33,5 +33,14 @@ public class WindowSmokeTests
         Assert.Contains("usage", badOption.Error);
         Assert.True(badScene.ExitCode == 2, badScene.ExitCode + ": " + badScene.Error + badScene.Output);
         Assert.Contains("unknown scene", badScene.Error);
+
+        var shotWithoutFrames = GameProcess.Run("--screenshot", "x.png");
+        Assert.Equal(2, shotWithoutFrames.ExitCode);
+        Assert.Contains("--screenshot needs --frames", shotWithoutFrames.Error);
+
+        string file = Path.GetTempFileName();
+        var fileAsFolder = GameProcess.RunIn(file, "--frames", "1");
+        Assert.Equal(2, fileAsFolder.ExitCode);
+        Assert.Contains("cannot use the data folder", fileAsFolder.Error);
     }
 }

@@ -98,7 +98,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             }
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IndexOutOfRangeException or KeyNotFoundException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IndexOutOfRangeException or KeyNotFoundException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("Settings file " + file + " does not read: " + e.Message);
             Values.Clear();
