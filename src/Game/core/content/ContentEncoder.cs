@@ -73,8 +73,8 @@ public sealed class ContentEncoder
         }
     }
 
-    // Temp file then rename, so a reader never sees half a table.
-    private static void Write(string path, string text)
+    /// <summary>Writes through a temp file and a rename, so a reader never sees half a table.</summary>
+    internal static void Write(string path, string text)
     {
         // Table and list paths are always inside a named folder.
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -12,7 +12,6 @@ public static class ContentManager
     public const string RemoteSuffix = "Remote.txt";
     public const string HashListRemoteFile = "HashListRemote.txt";
 
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>The resources folder beside the program that holds the built-in content pack.</summary>
     public static string BuiltInRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -110,12 +109,5 @@ public static class ContentManager
 
     private static string RemotePath(string fileName) => Path.Combine(EngineRuntime.Current.App.PersistentDataPath, fileName);
 
-    private static void WriteRemote(string fileName, string text)
-    {
-        string path = RemotePath(fileName);
-        Directory.CreateDirectory(EngineRuntime.Current.App.PersistentDataPath);
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, text, Utf8NoBom);
-        File.Move(temp, path, true);
-    }
+    private static void WriteRemote(string fileName, string text) => ContentEncoder.Write(RemotePath(fileName), text);
 }
