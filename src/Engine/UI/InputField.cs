@@ -114,7 +114,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     private void SetText(string value, bool notify)
     {
         value ??= "";
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (CharacterLimit > 0 && value.Length > CharacterLimit)
+        {
+            // Never keep half of a surrogate pair: the text must stay valid for saving and sending.
+            int cut = char.IsHighSurrogate(value[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit;
+            value = value[..cut];
+        }
         if (value == _text) return;
         _text = value;
         Show();

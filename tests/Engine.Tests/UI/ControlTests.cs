@@ -80,6 +80,10 @@ public class ControlTests
         Assert.Equal("Racer", submitted);
         Assert.False(field.IsFocused);
         Assert.Equal("Racer", label.Text);
+
+        // A pair that would straddle the limit is dropped whole.
+        field.Text = "1234567\U0001F697";
+        Assert.Equal("1234567", field.Text);
     }
 
     [Fact]
