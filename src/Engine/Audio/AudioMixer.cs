@@ -92,7 +92,7 @@ public sealed class AudioMixer
         if (_target is null) return;
         _transitionElapsed += dt;
         float t = _transitionTime <= 0f ? 1f : Math.Min(1f, _transitionElapsed / _transitionTime);
-        foreach (var (name, to) in _target.Values)
+        foreach (var (name, to) in _target.Levels)
         {
             if (!_transitionFrom.TryGetValue(name, out float from)) continue;
             _values[name] = from + (to - from) * t;
