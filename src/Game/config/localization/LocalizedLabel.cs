@@ -45,6 +45,7 @@ public class LocalizedLabel : FontLabel, ILocalizedLabelHost
     bool ILocalizedLabelHost.IsExplicitlySet { get => isExplicitlySet; set => isExplicitlySet = value; }
     float ILocalizedLabelHost.CurrentSizeMod { get => currentSizeMod; set => currentSizeMod = value; }
     float ILocalizedLabelHost.ReferenceSize { get => referenceSize; set => referenceSize = value; }
+    // The shared logic reads FontSize and calls ShowText only after HasDisplay said yes.
     bool ILocalizedLabelHost.HasDisplay => display is not null;
     float ILocalizedLabelHost.FontSize { get => display!.FontSize; set => display!.FontSize = value; }
     void ILocalizedLabelHost.ShowText(string text) => display!.Text = text;
