@@ -54,6 +54,20 @@ public class TSVManagerTests
     }
 
     [Fact]
+    public void Without_deployment_settings_every_download_fails_within_two_frames()
+    {
+        using var f = new TablesFixture();
+        var failed = new List<string>();
+        foreach (var (name, _) in f.Manager.Files) f.Manager.DownloadTSV(name, () => failed.Add("success"), failed.Add);
+
+        f.Frames(2);
+
+        Assert.Equal(new[] { "No JWT params", "No JWT params" }, failed);
+        Assert.All(f.Manager.Files, p => Assert.Equal(FileUpdateStatus.Error, p.Value.status));
+        Assert.Empty(f.Fake.Requests);
+    }
+
+    [Fact]
     public void A_failed_transfer_keeps_the_copy_and_the_list_file_as_they_were()
     {
         using var f = new TablesFixture().WithDeployment();
