@@ -18,6 +18,7 @@ public sealed class TSVManager : MonoSingleton<TSVManager>
     public const string ConfigFileName = "tsvcfg.json";
     public const string ExportPath = "/spreadsheets/export";
     public const string NotListed = "not in the table list";
+    public const string Quitting = "The app is quitting";
 
     private bool infoLogsEnabled;
     private TSVFileList files = new();
@@ -76,7 +77,11 @@ public sealed class TSVManager : MonoSingleton<TSVManager>
         file.statusReason = "";
         string documentId = file.id.Length > 0 ? file.id : files.spreadsheetId.Length > 0 ? files.spreadsheetId : Deployment?.SpreadsheetId ?? "";
         var requester = Requester.Instance;
-        if (requester is null) return; // the app is quitting
+        if (requester is null)
+        {
+            OnDownloadFailure(internalName, Quitting, onFailure);
+            return;
+        }
         requester.StartRequest<AuthorizedRequest>(GetUrlForTSV(documentId, file.gid),
             data => OnDownloadSuccess(internalName, data, onSuccess, onFailure),
             reason => OnDownloadFailure(internalName, reason, onFailure),
