@@ -13,9 +13,14 @@ public static class GameProcess
     public static Result Run(params string[] args) => RunIn(Directory.CreateTempSubdirectory("overtake-test-").FullName, args);
 
     /// <summary>Runs with the data folder <paramref name="dataDir"/>, e.g. to start again on saved progress.</summary>
-    public static Result RunIn(string dataDir, params string[] args)
+    public static Result RunIn(string dataDir, params string[] args) => RunIn(dataDir, null, args);
+
+    /// <summary>Runs with extra environment variables, e.g. deployment settings of a test service.</summary>
+    public static Result RunIn(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (environment is not null)
+            foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("--data-dir");
@@ -32,12 +37,12 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game for <paramref name="frames"/> frames and loads the last frame's picture.</summary>
-    public static PngImage Screenshot(string? scene, int frames = 30)
+    public static PngImage Screenshot(string? scene, int frames = 30, IReadOnlyDictionary<string, string>? environment = null)
     {
         string file = Path.Combine(Directory.CreateTempSubdirectory("overtake-shot-").FullName, "shot.png");
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file };
         if (scene is not null) { args.Add("--scene"); args.Add(scene); }
-        var result = Run(args.ToArray());
+        var result = RunIn(Directory.CreateTempSubdirectory("overtake-test-").FullName, environment, args.ToArray());
         Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
         Assert.True(File.Exists(file), "no screenshot written: " + result.Error);
         return PngImage.Load(file);

@@ -109,7 +109,7 @@ public sealed partial class TSVData : IEnumerable<TSVData.Row>
     }
 
     // Editors and exports end the text with one line break; that break opens no line.
-    private static string[] SplitLines(string text)
+    internal static string[] SplitLines(string text)
     {
         string[] lines = text.Split(newlineChars, StringSplitOptions.None);
         if (lines.Length > 1 && lines[^1].Length == 0) Array.Resize(ref lines, lines.Length - 1);

@@ -1,0 +1,3 @@
+namespace Kesh.GoogleDriveAccess;
+
+public sealed record TSVFileMetadata(DateTime? updatedTime);

@@ -1,0 +1,34 @@
+using Overtake.Game.Tests.config.tables;
+
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class TablesSceneTests
+{
+    private const string Items = "id\tname\tamount\n1\tno_ads\t0\n";
+    private const string BrokenTransactions = "id\tname\titem\tprice\n#\tnotes\t\t\n1\ta\tx\n";
+
+    [WindowFact]
+    public void Tables_scene_fetches_from_the_service_and_shows_a_ready_and_an_error_row()
+    {
+        string fixtures = Directory.CreateTempSubdirectory("overtake-sheets-").FullName;
+        Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
+        File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
+        File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
+        using var service = new SheetsStandIn(fixtures);
+        string deployment = Directory.CreateTempSubdirectory("overtake-deploy-").FullName;
+        TestServiceAccount.Instance.WriteDeployment(deployment, service.BaseUrl, service.BaseUrl);
+
+        // The game finds its service through the deployment folder named in its environment.
+        var image = GameProcess.Screenshot("tables", frames: 600,
+            new Dictionary<string, string> { ["OVERTAKE_SHEETS_DIR"] = deployment });
+
+        Assert.Equal(1, service.TokenRequests);
+        Assert.Equal(2, service.ExportRequests);
+        var ready = image.Mean(420, 140, 80, 30);   // first row's status: green
+        var error = image.Mean(420, 250, 80, 30);   // second row's status: red
+        Assert.True(ready.G > ready.R + 10, "the first row is not marked Ready: " + ready);
+        Assert.True(error.R > error.G + 10, "the second row is not marked Error: " + error);
+        Assert.True(image.DistinctColours(40, 290, 450, 40) > 4, "the second row shows no reason");
+    }
+}
