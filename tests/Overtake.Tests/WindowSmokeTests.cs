@@ -30,6 +30,7 @@ public class WindowSmokeTests
         var badScene = GameProcess.Run("--scene", "no-such-scene", "--frames", "1");
 
         Assert.True(badOption.ExitCode == 2, badOption.ExitCode + ": " + badOption.Error);
+        Assert.Contains("--frames needs a value", badOption.Error);
         Assert.Contains("usage", badOption.Error);
         Assert.True(badScene.ExitCode == 2, badScene.ExitCode + ": " + badScene.Error + badScene.Output);
         Assert.Contains("unknown scene", badScene.Error);
