@@ -178,7 +178,7 @@ public class ContentManagerTests
         Assert.Single(logged, e => e.Level == LogLevel.Error && e.Message.Contains(cause));
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Overtake.sln"))) dir = dir.Parent;
