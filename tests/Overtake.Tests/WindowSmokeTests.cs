@@ -39,7 +39,8 @@ public class WindowSmokeTests
         Assert.Equal(2, shotWithoutFrames.ExitCode);
         Assert.Contains("--screenshot needs --frames", shotWithoutFrames.Error);
 
-        string file = Path.GetTempFileName();
+        string file = Path.Combine(TestFolders.Create("file-"), "not-a-folder");
+        File.WriteAllText(file, "");
         var fileAsFolder = GameProcess.RunIn(file, "--frames", "1");
         Assert.Equal(2, fileAsFolder.ExitCode);
         Assert.Contains("cannot use the data folder", fileAsFolder.Error);

@@ -4,7 +4,7 @@ namespace Overtake.Engine.Tests.Settings;
 
 public class FileSettingsStoreTests
 {
-    private static string NewPath() => Path.Combine(Directory.CreateTempSubdirectory("overtake-store-").FullName, "settings.json");
+    private static string NewPath() => Path.Combine(TestFolders.Create("store-"), "settings.json");
 
     [Fact]
     public void Saved_values_keep_their_kind_across_a_reload_and_unsaved_ones_do_not()

@@ -4,7 +4,7 @@ namespace Overtake.Game.Tests.core.content;
 
 public sealed class ContentKeyBuildTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("overtake-keybuild-").FullName;
+    private readonly string _folder = TestFolders.Create("keybuild-");
 
     public void Dispose() => Directory.Delete(_folder, true);
 

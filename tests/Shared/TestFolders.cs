@@ -1,7 +1,7 @@
-namespace Overtake.Tests;
+namespace Overtake.Tests.Shared;
 
 /// <summary>Temp folders for one test run, all removed when the test process ends.</summary>
-public static class TestFolders
+internal static class TestFolders
 {
     private static readonly Lazy<string> Root = new(() =>
     {
