@@ -157,4 +157,21 @@ public class FileSettingsStoreTests
         }
         finally { Log.MessageLogged -= logged.Add; }
     }
+
+    [Fact]
+    public void A_file_that_did_not_read_and_cannot_be_moved_aside_is_never_written_over()
+    {
+        string path = NewPath();
+        File.WriteAllText(path, "damaged but precious");
+        // A folder where the set-aside copy would go makes the move fail, as a read-only folder would.
+        Directory.CreateDirectory(path + FileSettingsStore.DamagedSuffix + "1");
+        Directory.CreateDirectory(Path.Combine(path + FileSettingsStore.DamagedSuffix + "1", "inside"));
+
+        var store = new FileSettingsStore(path);
+        store.SetInt("coins", 1);
+
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal("damaged but precious", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
 }
