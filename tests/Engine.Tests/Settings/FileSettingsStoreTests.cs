@@ -4,6 +4,18 @@ namespace Overtake.Engine.Tests.Settings;
 
 public class FileSettingsStoreTests
 {
+    // Coins 5 in the backup, 6 in the file.
+    private static string SavedTwice()
+    {
+        string path = NewPath();
+        var store = new FileSettingsStore(path);
+        store.SetInt("coins", 5);
+        store.Save();
+        store.SetInt("coins", 6);
+        store.Save();
+        return path;
+    }
+
     private static string NewPath() => Path.Combine(TestFolders.Create("store-"), "settings.json");
 
     [Fact]
@@ -42,12 +54,7 @@ public class FileSettingsStoreTests
     [Fact]
     public void A_damaged_file_falls_back_to_the_previous_good_copy_and_is_kept_aside()
     {
-        string path = NewPath();
-        var store = new FileSettingsStore(path);
-        store.SetInt("coins", 5);
-        store.Save();
-        store.SetInt("coins", 6);
-        store.Save();
+        string path = SavedTwice();
         File.WriteAllText(path, "{ not json");
 
         var recovered = new FileSettingsStore(path);
@@ -93,13 +100,7 @@ public class FileSettingsStoreTests
     [Fact]
     public void Damage_recovery_exit_and_damage_again_keeps_the_good_copy_and_each_damaged_file()
     {
-        string path = NewPath();
-        var store = new FileSettingsStore(path);
-        store.SetInt("coins", 5);
-        store.Save();
-        store.SetInt("coins", 6);
-        store.Save();
-
+        string path = SavedTwice();
         File.WriteAllText(path, "damage one");
         var first = new FileSettingsStore(path);
         Assert.Equal(5, first.GetInt("coins"));
