@@ -13,6 +13,7 @@ public sealed class RaylibHost
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly List<IDrawLayer> _layers = new();
+    private volatile bool _stopRequested;
 
     public RaylibHost(EngineRuntime runtime, HostOptions options)
     {
@@ -21,6 +22,12 @@ public sealed class RaylibHost
     }
 
     public Color ClearColor { get; set; } = new(24, 26, 32, 255);
+
+    /// <summary>False when a screenshot was asked for and could not be saved.</summary>
+    public bool ScreenshotSaved { get; private set; } = true;
+
+    /// <summary>Ends the loop after the current frame, as a closed window does; safe from any thread (signals).</summary>
+    public void RequestStop() => _stopRequested = true;
 
     public void AddLayer(IDrawLayer layer)
     {
@@ -32,6 +39,11 @@ public sealed class RaylibHost
     /// <returns>False when no window could be opened (no display).</returns>
     public bool Run(Action? afterOpen = null)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Log.Error("Could not open the game window: " + problem);
+            return false;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(_options.Width, _options.Height, _options.Title);
@@ -40,6 +52,8 @@ public sealed class RaylibHost
             Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
             return false;
         }
+        // Also the sign, for whoever started the game, that it now quits cleanly on a signal.
+        Log.Info("Game window open");
         InitAudioDevice();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
@@ -51,7 +65,7 @@ public sealed class RaylibHost
         var watch = new Stopwatch();
         bool focused = true;
         int frame = 0;
-        while (!WindowShouldClose() && !_runtime.App.QuitRequested)
+        while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
             frame++;
             bool last = _options.Frames > 0 && frame >= _options.Frames;
@@ -71,7 +85,7 @@ public sealed class RaylibHost
             // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
-            if (last && _options.ScreenshotPath is not null) SaveScreenshot(_options.ScreenshotPath);
+            if (last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
             watch.Stop();
             EndDrawing();
 
@@ -92,15 +106,26 @@ public sealed class RaylibHost
         return true;
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         // Drawing is batched until the end of the frame; flush it so the picture has it all.
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Could not save the screenshot to " + path + ": " + e.Message);
+            return false;
+        }
         Image image = LoadImageFromScreen();
-        if (!ExportImage(image, full)) Log.Error("Could not save the screenshot to " + full);
+        bool saved = ExportImage(image, full);
+        if (!saved) Log.Error("Could not save the screenshot to " + full);
         UnloadImage(image);
+        return saved;
     }
 
     private static void PrintBench(List<double> times, List<long> allocations)

@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Overtake.Engine.Raylib;
 
-/// <summary>Reads the mouse and keyboard into the engine's <see cref="InputState"/>.</summary>
+/// <summary>
+/// Reads the mouse and keyboard into the engine's <see cref="InputState"/>. Key presses come
+/// from the window's press queue, so a key tapped between two frames is not lost.
+/// </summary>
 public static class RaylibInput
 {
     private static readonly (KeyboardKey Device, Key Game)[] Keys =
@@ -20,10 +23,23 @@ public static class RaylibInput
     public static void Read(InputState input)
     {
         input.BeginFrame();
-        input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left),
+            IsMouseButtonPressed(MouseButton.Left) ? 1 : 0, IsMouseButtonReleased(MouseButton.Left) ? 1 : 0);
         input.Wheel = GetMouseWheelMove();
         foreach (var (device, game) in Keys) input.SetKey(game, IsKeyDown(device));
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+        {
+            Key game = ToGame(k);
+            if (game != Key.None) input.AddKeyPress(game);
+        }
         for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
             if (c <= char.MaxValue) input.TypedChars.Add((char)c);
+    }
+
+    private static Key ToGame(KeyboardKey device)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+            if (Keys[i].Device == device) return Keys[i].Game;
+        return Key.None;
     }
 }

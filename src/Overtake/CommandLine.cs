@@ -22,22 +22,60 @@ public sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? next = i + 1 < args.Count ? args[i + 1] : null;
+            if (a == "--bench") { result = result with { Bench = true }; continue; }
+            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene"))
+                return result with { Error = "unknown option: " + a };
+            // An option name where a value belongs means the value was left out.
+            string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            if (value is null) return result with { Error = a + " needs a value" };
             switch (a)
             {
-                case "--bench": result = result with { Bench = true }; break;
-                case "--frames" when TryInt(next, out int n) && n > 0: result = result with { Frames = n }; i++; break;
-                case "--seed" when TryInt(next, out int s): result = result with { Seed = s }; i++; break;
-                case "--screenshot" when next is not null: result = result with { Screenshot = next }; i++; break;
-                case "--data-dir" when next is not null: result = result with { DataDir = next }; i++; break;
-                case "--scene" when next is not null: result = result with { Scene = next }; i++; break;
-                default: return result with { Error = "unknown or incomplete option: " + a };
+                case "--frames":
+                    if (!TryInt(value, out int n) || n <= 0)
+                        return result with { Error = "--frames needs a whole number of frames above 0, not \"" + value + "\"" };
+                    result = result with { Frames = n };
+                    break;
+                case "--seed":
+                    if (!TryInt(value, out int s))
+                        return result with { Error = "--seed needs a whole number from " + int.MinValue + " to " + int.MaxValue + ", not \"" + value + "\"" };
+                    result = result with { Seed = s };
+                    break;
+                case "--screenshot":
+                    if (value.Trim().Length == 0) return result with { Error = "--screenshot needs a file name" };
+                    result = result with { Screenshot = value };
+                    break;
+                case "--data-dir":
+                    if (value.Trim().Length == 0) return result with { Error = "--data-dir needs a folder name" };
+                    result = result with { DataDir = value };
+                    break;
+                default:
+                    if (value.Trim().Length == 0) return result with { Error = "--scene needs a scene name" };
+                    result = result with { Scene = value };
+                    break;
             }
         }
         // The picture is taken at the last of a counted run of frames.
         if (result.Screenshot is not null && result.Frames == 0)
             return result with { Error = "--screenshot needs --frames N" };
+        if (result.Screenshot is not null && ScreenshotProblem(result.Screenshot) is { } problem)
+            return result with { Error = "cannot save the screenshot to " + result.Screenshot + ": " + problem };
         return result;
+    }
+
+    /// <summary>Why a picture could not be written at <paramref name="path"/>, or null when it looks writable.</summary>
+    public static string? ScreenshotProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return e.Message; }
+        if (Directory.Exists(full)) return "it is a folder";
+        // The nearest existing ancestor must be a folder, or the picture's folder cannot be made.
+        for (string? dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir + " is a file, not a folder";
+        }
+        return null;
     }
 
     private static bool TryInt(string? s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

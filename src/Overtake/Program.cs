@@ -4,6 +4,8 @@ using Kesh.Localization;
 using Overtake.Engine.Raylib;
 using Overtake.Engine.Raylib.UI;
 using Overtake.Scenes;
+using Overtake.Engine.UI;
+using System.Runtime.InteropServices;
 
 var options = CommandLine.Parse(args);
 if (options.Error is not null)
@@ -13,9 +15,14 @@ if (options.Error is not null)
     return 2;
 }
 
-string dataDir = options.DataDir ?? ApplicationInfo.DefaultDataPath();
-try { Directory.CreateDirectory(dataDir); }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+string? dataDir = options.DataDir;
+if (dataDir is null && !ApplicationInfo.TryDefaultDataPath(out dataDir, out var noFolder))
+{
+    Console.Error.WriteLine(noFolder);
+    return 2;
+}
+try { dataDir = Path.GetFullPath(dataDir); Directory.CreateDirectory(dataDir); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     Console.Error.WriteLine("cannot use the data folder " + dataDir + ": " + e.Message);
     return 2;
@@ -37,6 +44,11 @@ var host = new RaylibHost(runtime, new HostOptions
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
 });
 
+// A logout or kill ends the game like a closed window: the loop stops and progress is saved.
+using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGracefully);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+
 // Every scene gets the 3D view, world labels, UI and developer GUI layers.
 Raylib3D.Install(runtime, host);
 RaylibUi.Install(runtime, host);
@@ -52,14 +64,37 @@ TablesScene.Register(runtime, host);
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
 {
-    Console.Error.WriteLine("unknown scene: " + first + " (known: " + string.Join(", ", runtime.Scenes.RegisteredNames) + ")");
+    var known = new List<string>(runtime.Scenes.RegisteredNames);
+    known.Sort(StringComparer.Ordinal);
+    Console.Error.WriteLine("unknown scene: " + first + " (the scenes are: " + string.Join(", ", known) + ")");
     return 2;
 }
-if (!host.Run(() => runtime.Scenes.LoadScene(first))) return 1;
-try { runtime.Settings.Save(); }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+// The developer scenes are all first scenes: back from one quits.
+runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
+
+bool ran = false;
+try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
+finally
 {
-    Log.Error("Could not save the settings to " + dataDir + ": " + e.Message);
-    return 1;
+    // Also when the run ends in an error: what was played is kept.
+    if (!SaveSettings(runtime, dataDir)) ran = false;
 }
+if (!ran) return 1;
+if (!host.ScreenshotSaved) return 1;
 return 0;
+
+void StopGracefully(PosixSignalContext context)
+{
+    context.Cancel = true;
+    host.RequestStop();
+}
+
+static bool SaveSettings(EngineRuntime runtime, string dataDir)
+{
+    try { runtime.Settings.Save(); return true; }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Log.Error("Could not save the settings to " + dataDir + ": " + e.Message);
+        return false;
+    }
+}

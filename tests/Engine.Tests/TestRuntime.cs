@@ -11,6 +11,6 @@ public static class TestRuntime
     {
         Settings = new MemorySettingsStore(),
         Web = web ?? new FakeWebTransport(),
-        DataPath = Directory.CreateTempSubdirectory("overtake-engine-").FullName,
+        DataPath = TestFolders.Create("engine-"),
     });
 }

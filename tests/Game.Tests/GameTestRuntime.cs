@@ -11,6 +11,6 @@ public static class GameTestRuntime
     {
         Settings = settings ?? new MemorySettingsStore(),
         Web = web ?? new FakeWebTransport(),
-        DataPath = Directory.CreateTempSubdirectory("overtake-game-").FullName,
+        DataPath = TestFolders.Create("game-"),
     });
 }

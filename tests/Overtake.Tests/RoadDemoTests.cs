@@ -46,7 +46,7 @@ public class RoadDemoTests
     [Fact]
     public void The_busy_road_steps_a_thousand_warm_frames_without_allocating()
     {
-        var dataPath = Directory.CreateTempSubdirectory("overtake-road-");
+        var dataPath = new DirectoryInfo(TestFolders.Create("road-"));
         var runtime = new EngineRuntime(new EngineOptions { Settings = new MemorySettingsStore(), DataPath = dataPath.FullName });
         // The host only collects layers until it runs; no window is opened here.
         RoadDemoScene.Register(runtime, new RaylibHost(runtime, new HostOptions()));

@@ -11,12 +11,12 @@ public class TablesSceneTests
     [WindowFact]
     public void Tables_scene_fetches_from_the_service_and_shows_a_ready_and_an_error_row()
     {
-        string fixtures = Directory.CreateTempSubdirectory("overtake-sheets-").FullName;
+        string fixtures = TestFolders.Create("sheets-");
         Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
         File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
         File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
         using var service = new SheetsStandIn(fixtures);
-        string deployment = Directory.CreateTempSubdirectory("overtake-deploy-").FullName;
+        string deployment = TestFolders.Create("deploy-");
         TestServiceAccount.Instance.WriteDeployment(deployment, service.BaseUrl, service.BaseUrl);
 
         // The game finds its service through the deployment folder named in its environment.

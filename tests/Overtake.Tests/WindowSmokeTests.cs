@@ -30,6 +30,7 @@ public class WindowSmokeTests
         var badScene = GameProcess.Run("--scene", "no-such-scene", "--frames", "1");
 
         Assert.True(badOption.ExitCode == 2, badOption.ExitCode + ": " + badOption.Error);
+        Assert.Contains("--frames needs a value", badOption.Error);
         Assert.Contains("usage", badOption.Error);
         Assert.True(badScene.ExitCode == 2, badScene.ExitCode + ": " + badScene.Error + badScene.Output);
         Assert.Contains("unknown scene", badScene.Error);
@@ -38,7 +39,8 @@ public class WindowSmokeTests
         Assert.Equal(2, shotWithoutFrames.ExitCode);
         Assert.Contains("--screenshot needs --frames", shotWithoutFrames.Error);
 
-        string file = Path.GetTempFileName();
+        string file = Path.Combine(TestFolders.Create("file-"), "not-a-folder");
+        File.WriteAllText(file, "");
         var fileAsFolder = GameProcess.RunIn(file, "--frames", "1");
         Assert.Equal(2, fileAsFolder.ExitCode);
         Assert.Contains("cannot use the data folder", fileAsFolder.Error);

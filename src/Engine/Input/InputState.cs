@@ -44,11 +44,27 @@ public sealed class InputState
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
 
-    public void SetPointer(Vector2 position, bool down)
+    /// <summary>
+    /// A press the device queued since the last frame. A key tapped within one frame is up again
+    /// by the time its state is read; it still counts as pressed, and released, this frame.
+    /// </summary>
+    public void AddKeyPress(Key key)
+    {
+        _pressed.Add(key);
+        if (!_down.Contains(key)) _released.Add(key);
+    }
+
+    public void SetPointer(Vector2 position, bool down) => SetPointer(position, down, 0, 0);
+
+    /// <summary>
+    /// The pointer as read now, with the presses and releases the device counted since the last
+    /// frame: a click whose press and release both fell between two frames still clicks.
+    /// </summary>
+    public void SetPointer(Vector2 position, bool down, int presses, int releases)
     {
         PointerPosition = position;
-        if (down && !PointerDown) PointerPressed = true;
-        if (!down && PointerDown) PointerReleased = true;
+        if (presses > 0 || (down && !PointerDown)) PointerPressed = true;
+        if (releases > 0 || (!down && PointerDown)) PointerReleased = true;
         PointerDown = down;
     }
 }

@@ -52,13 +52,34 @@ public sealed class ApplicationInfo
         return true;
     }
 
-    /// <summary>$XDG_DATA_HOME/overtake, else ~/.local/share/overtake; OVERTAKE_DATA_DIR wins over both.</summary>
-    public static string DefaultDataPath()
+    /// <summary>
+    /// $XDG_DATA_HOME/overtake, else ~/.local/share/overtake; OVERTAKE_DATA_DIR wins over both.
+    /// Throws <see cref="InvalidOperationException"/> when none gives a usable absolute folder.
+    /// </summary>
+    public static string DefaultDataPath() =>
+        TryDefaultDataPath(out var path, out var problem) ? path : throw new InvalidOperationException(problem);
+
+    /// <summary>
+    /// The default data folder, always absolute: progress never lands in a folder relative to
+    /// wherever the game was started. False, with the reason, when no sound folder is known.
+    /// </summary>
+    public static bool TryDefaultDataPath(out string path, out string? problem)
     {
+        problem = null;
         var env = Environment.GetEnvironmentVariable("OVERTAKE_DATA_DIR");
-        if (!string.IsNullOrEmpty(env)) return env;
+        if (!string.IsNullOrEmpty(env)) { path = Path.GetFullPath(env); return true; }
+        // A relative XDG_DATA_HOME is invalid by its own rules and is ignored.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "overtake");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "overtake");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) { path = Path.Combine(xdg, "overtake"); return true; }
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? "";
+        if (Path.IsPathRooted(home) && Directory.Exists(home))
+        {
+            path = Path.Combine(home, ".local", "share", "overtake");
+            return true;
+        }
+        path = "";
+        problem = "no folder for the game's progress: the home folder \"" + home + "\" does not exist; set HOME, XDG_DATA_HOME or OVERTAKE_DATA_DIR, or pass --data-dir DIR";
+        return false;
     }
 }

@@ -5,14 +5,23 @@ namespace Overtake.Engine;
 /// <summary>
 /// Settings kept in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to
 /// disk and renames it over the old one, so a crash mid-write leaves the previous good copy.
-/// The copy it replaces stays as "*.bak". A file that does not parse at start falls back to
-/// that backup, or else to an empty store, with a logged message; the damaged file is kept
-/// aside as "*.corrupt" so nothing is overwritten unseen.
+/// The copy it replaces stays as "*.bak", so the backup is always a file written whole. A
+/// file that cannot be read at start is moved aside under its own numbered name
+/// ("*.corrupt.N", the newest few kept) and the backup, or else an empty store, takes its
+/// place; a file that can be neither read nor moved aside is never written over.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
+    /// <summary>How many set-aside damaged copies are kept; older ones are dropped.</summary>
+    public const int KeptDamagedCopies = 5;
+    public const string DamagedSuffix = ".corrupt.";
+
     private const string KindString = "s", KindInt = "i", KindFloat = "f";
     private readonly string _path;
+    // Why saving must not touch the file, when it could not be read and could not be moved aside.
+    private string? _saveBlocked;
+
+    private enum ReadResult { Read, Damaged, Unreadable }
 
     public FileSettingsStore(string path)
     {
@@ -25,30 +34,44 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public override void Save()
     {
         base.Save();
+        if (_saveBlocked is not null) throw new IOException(_saveBlocked);
+        if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
         string temp = _path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream))
-            {
-                writer.WriteStartObject();
-                foreach (var (key, value) in Values)
-                {
-                    writer.WriteStartArray(key);
-                    switch (value)
-                    {
-                        case int i: writer.WriteStringValue(KindInt); writer.WriteNumberValue(i); break;
-                        case float f: writer.WriteStringValue(KindFloat); WriteFloat(writer, f); break;
-                        default: writer.WriteStringValue(KindString); writer.WriteStringValue((string)value); break;
-                    }
-                    writer.WriteEndArray();
-                }
-                writer.WriteEndObject();
-            }
-            stream.Flush(flushToDisk: true);
+            WriteTo(temp);
+            if (File.Exists(_path)) File.Replace(temp, _path, _path + ".bak");
+            else File.Move(temp, _path);
         }
-        if (File.Exists(_path)) File.Replace(temp, _path, _path + ".bak");
-        else File.Move(temp, _path);
+        catch
+        {
+            // A failed save leaves the saved copies as they were and no stray temp file.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private void WriteTo(string temp)
+    {
+        using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in Values)
+            {
+                writer.WriteStartArray(key);
+                switch (value)
+                {
+                    case int i: writer.WriteStringValue(KindInt); writer.WriteNumberValue(i); break;
+                    case float f: writer.WriteStringValue(KindFloat); WriteFloat(writer, f); break;
+                    default: writer.WriteStringValue(KindString); writer.WriteStringValue((string)value); break;
+                }
+                writer.WriteEndArray();
+            }
+            writer.WriteEndObject();
+        }
+        stream.Flush(flushToDisk: true);
     }
 
     private static void WriteFloat(Utf8JsonWriter writer, float f)
@@ -61,22 +84,76 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private void Load()
     {
         string backup = _path + ".bak";
-        if (!File.Exists(_path))
+        if (Directory.Exists(_path))
         {
-            if (File.Exists(backup) && TryLoad(backup)) Log.Warning("Settings file " + _path + " is missing; restored the backup copy");
+            Log.Error("Settings file " + _path + " is a folder, not a file; the settings cannot be saved until it is moved away");
+            LoadBackup(backup, "is a folder");
             return;
         }
-        if (TryLoad(_path)) return;
-        string aside = _path + ".corrupt";
-        try { File.Copy(_path, aside, overwrite: true); }
-        catch (IOException io) { Log.Error("Could not keep the damaged settings copy: " + io.Message); }
-        if (File.Exists(backup) && TryLoad(backup))
-            Log.Error("Settings file " + _path + " is damaged; restored the backup copy, the damaged file is kept as " + aside);
-        else
-            Log.Error("Settings file " + _path + " is damaged; starting with empty settings, the damaged file is kept as " + aside);
+        if (!File.Exists(_path))
+        {
+            if (File.Exists(backup)) LoadBackup(backup, "is missing");
+            return;
+        }
+        var result = TryLoad(_path);
+        if (result == ReadResult.Read) return;
+        string what = result == ReadResult.Damaged ? "is damaged" : "cannot be read";
+        string? aside = SetAside(_path);
+        if (aside is null)
+            _saveBlocked = "Settings file " + _path + " " + what + " and could not be moved aside; it is not written over";
+        Log.Error("Settings file " + _path + " " + what + (aside is null ? "; it is left in place and not written over" : "; it is kept as " + aside));
+        LoadBackup(backup, what);
     }
 
-    private bool TryLoad(string file)
+    private void LoadBackup(string backup, string what)
+    {
+        if (File.Exists(backup))
+        {
+            if (TryLoad(backup) == ReadResult.Read)
+            {
+                Log.Warning("Settings file " + _path + " " + what + "; restored the backup copy");
+                return;
+            }
+            // The next save would turn it into nothing; keep it aside too.
+            string? aside = SetAside(backup);
+            Log.Error("The settings backup " + backup + " does not read either" + (aside is null ? "" : "; it is kept as " + aside));
+        }
+        Log.Error("Settings file " + _path + " " + what + "; starting with empty settings");
+    }
+
+    // Moves a file that did not read to the next free "*.corrupt.N" and drops the oldest beyond the few kept.
+    private string? SetAside(string file)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
+            string stem = Path.GetFileName(_path) + DamagedSuffix;
+            var numbers = new List<int>();
+            foreach (var entry in Directory.EnumerateFiles(folder, stem + "*"))
+                if (int.TryParse(Path.GetFileName(entry).AsSpan(stem.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+                    numbers.Add(n);
+            numbers.Sort();
+            int next = numbers.Count == 0 ? 1 : numbers[^1] + 1;
+            string aside = _path + DamagedSuffix + next.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            File.Move(file, aside);
+            for (int i = 0; i < numbers.Count - (KeptDamagedCopies - 1); i++)
+                TryDelete(_path + DamagedSuffix + numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not move the unreadable settings file " + file + " aside: " + e.Message);
+            return null;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Could not remove " + file + ": " + e.Message); }
+    }
+
+    private ReadResult TryLoad(string file)
     {
         Values.Clear();
         try
@@ -96,13 +173,19 @@ public sealed class FileSettingsStore : MemorySettingsStore
                     _ => v.GetString() ?? "",
                 };
             }
-            return true;
+            return ReadResult.Read;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IndexOutOfRangeException or KeyNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Settings file " + file + " cannot be read: " + e.Message);
+            Values.Clear();
+            return ReadResult.Unreadable;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IndexOutOfRangeException or KeyNotFoundException)
         {
             Log.Warning("Settings file " + file + " does not read: " + e.Message);
             Values.Clear();
-            return false;
+            return ReadResult.Damaged;
         }
     }
 }

@@ -1,9 +1,20 @@
 namespace Overtake.Engine;
 
-/// <summary>Requests over HttpClient.</summary>
+/// <summary>
+/// Requests over HttpClient. A time-out ends a transfer only after a stretch in which nothing
+/// arrived, however long the whole transfer takes.
+/// </summary>
 public sealed class HttpWebTransport(HttpClient client) : IWebTransport
 {
-    public HttpWebTransport() : this(new HttpClient()) { }
+    public static readonly TimeSpan StandardTimeout = TimeSpan.FromSeconds(30);
+
+    public HttpWebTransport() : this(CreateClient()) { }
+
+    /// <summary>The time without new bytes after which a request that names none is given up; zero or less never.</summary>
+    public TimeSpan DefaultTimeout { get; init; } = StandardTimeout;
+
+    // The client's own time-out covers the whole transfer; the idle time-out below replaces it.
+    private static HttpClient CreateClient() => new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     public async Task<WebResponse> SendAsync(WebRequestData request, CancellationToken cancel)
     {
@@ -17,11 +28,12 @@ public sealed class HttpWebTransport(HttpClient client) : IWebTransport
         foreach (var (k, v) in request.Headers)
             if (!message.Headers.TryAddWithoutValidation(k, v)) message.Content?.Headers.TryAddWithoutValidation(k, v);
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        if (request.Timeout > TimeSpan.Zero) timeout.CancelAfter(request.Timeout);
+        TimeSpan idle = request.Timeout ?? DefaultTimeout;
+        if (idle > TimeSpan.Zero) timeout.CancelAfter(idle);
         try
         {
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            var body = await ReadBodyAsync(response.Content, request.BytesReceived, timeout.Token).ConfigureAwait(false);
+            var body = await ReadBodyAsync(response.Content, request.BytesReceived, timeout, idle).ConfigureAwait(false);
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
@@ -40,14 +52,17 @@ public sealed class HttpWebTransport(HttpClient client) : IWebTransport
     }
 
     // Reads in chunks so callers can tell a slow transfer from a stalled one.
-    private static async Task<byte[]> ReadBodyAsync(HttpContent content, Action<long>? progress, CancellationToken cancel)
+    // Every chunk received restarts the idle time-out.
+    private static async Task<byte[]> ReadBodyAsync(HttpContent content, Action<long>? progress, CancellationTokenSource timeout, TimeSpan idle)
     {
+        var cancel = timeout.Token;
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
         {
+            if (idle > TimeSpan.Zero) timeout.CancelAfter(idle);
             body.Write(buffer, 0, read);
             progress?.Invoke(body.Length);
         }

@@ -26,7 +26,11 @@ public sealed class WebRequest : IWait, IDisposable
     public string Url { get; }
     public byte[]? Body { get; }
     public string? ContentType { get; }
-    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// How long the transfer may go without receiving anything before it is given up; a slow
+    /// transfer that keeps receiving is never cut off. Null uses the transport's default.
+    /// </summary>
+    public TimeSpan? Timeout { get; set; }
 
     public static WebRequest Get(string url) => new("GET", url, null, null);
 

@@ -304,7 +304,7 @@ public static class UiGalleryScene
         clip.SetCurve("", AnimatedProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 1f)));
         pulse.GameObject.AddComponent<Animation>().AddClip(clip);
 
-        var info = AddLabel(root, "Footer", "Drag the list, press Escape to go back.", 30f, TextAnchor.MiddleLeft);
+        var info = AddLabel(root, "Footer", "Drag the list, press Escape to quit.", 30f, TextAnchor.MiddleLeft);
         Place(info.RectTransform, 60, 1700, 560, 90);
         info.Color = Color.FromBytes(160, 170, 190);
     }

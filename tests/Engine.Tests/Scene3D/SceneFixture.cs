@@ -5,7 +5,7 @@ namespace Overtake.Engine.Tests.Scene3D;
 /// <summary>A fresh headless runtime with a 100 x 100 screen, and small builders for 3D tests.</summary>
 public sealed class SceneFixture : IDisposable
 {
-    private readonly string _dataPath = Directory.CreateTempSubdirectory("overtake-scene3d-").FullName;
+    private readonly string _dataPath = TestFolders.Create("scene3d-");
 
     public SceneFixture()
     {

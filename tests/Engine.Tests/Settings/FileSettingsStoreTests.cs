@@ -4,7 +4,19 @@ namespace Overtake.Engine.Tests.Settings;
 
 public class FileSettingsStoreTests
 {
-    private static string NewPath() => Path.Combine(Directory.CreateTempSubdirectory("overtake-store-").FullName, "settings.json");
+    // Coins 5 in the backup, 6 in the file.
+    private static string SavedTwice()
+    {
+        string path = NewPath();
+        var store = new FileSettingsStore(path);
+        store.SetInt("coins", 5);
+        store.Save();
+        store.SetInt("coins", 6);
+        store.Save();
+        return path;
+    }
+
+    private static string NewPath() => Path.Combine(TestFolders.Create("store-"), "settings.json");
 
     [Fact]
     public void Saved_values_keep_their_kind_across_a_reload_and_unsaved_ones_do_not()
@@ -42,17 +54,12 @@ public class FileSettingsStoreTests
     [Fact]
     public void A_damaged_file_falls_back_to_the_previous_good_copy_and_is_kept_aside()
     {
-        string path = NewPath();
-        var store = new FileSettingsStore(path);
-        store.SetInt("coins", 5);
-        store.Save();
-        store.SetInt("coins", 6);
-        store.Save();
+        string path = SavedTwice();
         File.WriteAllText(path, "{ not json");
 
         var recovered = new FileSettingsStore(path);
         Assert.Equal(5, recovered.GetInt("coins"));
-        Assert.Equal("{ not json", File.ReadAllText(path + ".corrupt"));
+        Assert.Equal("{ not json", File.ReadAllText(path + ".corrupt.1"));
     }
 
     [Fact]
@@ -88,5 +95,84 @@ public class FileSettingsStoreTests
         store.DeleteAll();
         store.Save();
         Assert.Empty(new FileSettingsStore(path).Keys);
+    }
+
+    [Fact]
+    public void Damage_recovery_exit_and_damage_again_keeps_the_good_copy_and_each_damaged_file()
+    {
+        string path = SavedTwice();
+        File.WriteAllText(path, "damage one");
+        var first = new FileSettingsStore(path);
+        Assert.Equal(5, first.GetInt("coins"));
+        first.Save();
+        File.WriteAllText(path, "damage two");
+        var second = new FileSettingsStore(path);
+        second.Save();
+
+        Assert.Equal(5, second.GetInt("coins"));
+        Assert.Equal(5, new FileSettingsStore(path).GetInt("coins"));
+        Assert.Equal("damage one", File.ReadAllText(path + ".corrupt.1"));
+        Assert.Equal("damage two", File.ReadAllText(path + ".corrupt.2"));
+    }
+
+    [Fact]
+    public void A_damaged_file_and_backup_are_both_kept_and_only_the_newest_few_copies_stay()
+    {
+        string path = NewPath();
+        for (int i = 0; i < FileSettingsStore.KeptDamagedCopies + 2; i++)
+        {
+            File.WriteAllText(path, "bad " + i);
+            File.WriteAllText(path + ".bak", "bad backup " + i);
+            var store = new FileSettingsStore(path);
+            Assert.Empty(store.Keys);
+        }
+
+        var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, "settings.json.corrupt.*");
+        Assert.Equal(FileSettingsStore.KeptDamagedCopies, kept.Length);
+        Assert.Contains(kept, f => File.ReadAllText(f) == "bad backup " + (FileSettingsStore.KeptDamagedCopies + 1));
+        Assert.False(File.Exists(path + ".corrupt.1"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_named_as_such_and_saving_leaves_no_temp_file()
+    {
+        string path = NewPath();
+        var good = new FileSettingsStore(path);
+        good.SetInt("coins", 5);
+        good.Save();
+        File.Move(path, path + ".bak");
+        Directory.CreateDirectory(path);
+        var logged = new List<LogEntry>();
+        Log.MessageLogged += logged.Add;
+        try
+        {
+            var store = new FileSettingsStore(path);
+            Assert.Equal(5, store.GetInt("coins"));
+            Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("is a folder"));
+            Assert.DoesNotContain(logged, e => e.Message.Contains("missing"));
+
+            var error = Assert.Throws<IOException>(store.Save);
+            Assert.Contains("is a folder", error.Message);
+            Assert.False(File.Exists(path + ".tmp"));
+            Assert.Equal(5, new FileSettingsStore(path + ".bak").GetInt("coins"));
+        }
+        finally { Log.MessageLogged -= logged.Add; }
+    }
+
+    [Fact]
+    public void A_file_that_did_not_read_and_cannot_be_moved_aside_is_never_written_over()
+    {
+        string path = NewPath();
+        File.WriteAllText(path, "damaged but precious");
+        // A folder where the set-aside copy would go makes the move fail, as a read-only folder would.
+        Directory.CreateDirectory(path + FileSettingsStore.DamagedSuffix + "1");
+        Directory.CreateDirectory(Path.Combine(path + FileSettingsStore.DamagedSuffix + "1", "inside"));
+
+        var store = new FileSettingsStore(path);
+        store.SetInt("coins", 1);
+
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal("damaged but precious", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
     }
 }

@@ -169,4 +169,28 @@ public class EventRoutingTests
         Assert.False(scene.Ui.Events.BackPressed);
         Assert.Equal(TouchPhase.Stationary, scene.Ui.Events.GetTouch(0).Phase);
     }
+
+    [Fact]
+    public void A_click_and_a_key_tap_that_both_fall_between_two_frames_still_count()
+    {
+        var scene = new UiTestScene();
+        var button = scene.Add<Button>("B", Vector2.Zero, new Vector2(100f, 100f));
+        int clicks = 0, backs = 0;
+        button.OnClick.AddListener(() => clicks++);
+        scene.Ui.Events.BackRequested += () => backs++;
+
+        var input = scene.Runtime.Input;
+        input.BeginFrame();
+        input.SetPointer(scene.ToWindow(UiTestScene.Center), false, presses: 1, releases: 1);
+        input.AddKeyPress(Key.Escape);
+        scene.Step();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, backs);
+        Assert.False(input.GetKey(Key.Escape));
+        input.BeginFrame();
+        input.SetKey(Key.Escape, false);
+        scene.Step();
+        Assert.Equal(1, backs);
+    }
 }

@@ -69,4 +69,36 @@ public class WebRequestTests
         }
         finally { listener.Stop(); }
     }
+
+    [Fact]
+    public async Task The_http_transport_gives_up_a_transfer_only_after_a_stretch_without_bytes()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var stop = new CancellationTokenSource();
+        var serve = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var stream = client.GetStream();
+            var buffer = new byte[4096];
+            await stream.ReadAtLeastAsync(buffer, 16, throwOnEndOfStream: false);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nhalf"));
+            // Then nothing more, until the test ends.
+            try { await Task.Delay(Timeout.Infinite, stop.Token); } catch (OperationCanceledException) { }
+        });
+        try
+        {
+            var transport = new HttpWebTransport { DefaultTimeout = TimeSpan.FromMilliseconds(500) };
+            var data = new WebRequestData("GET", new Uri("http://127.0.0.1:" + port + "/x"), new Dictionary<string, string>(), null, null, null);
+            var response = await transport.SendAsync(data, CancellationToken.None);
+            Assert.Equal("Request timeout", response.Error);
+        }
+        finally
+        {
+            stop.Cancel();
+            await serve;
+            listener.Stop();
+        }
+    }
 }

@@ -11,8 +11,12 @@ public static class ContentHashList
     /// The list held by <paramref name="encrypted"/>; empty when there is no text or it does not
     /// decipher. Deciphered text that is not a JSON object throws <see cref="InvalidDataException"/>.
     /// </summary>
-    public static Dictionary<string, string?> Decode(string? encrypted)
+    public static Dictionary<string, string?> Decode(string? encrypted) => Decode(encrypted, out _);
+
+    /// <summary>As <see cref="Decode(string?)"/>; <paramref name="problem"/> says why a text did not decipher.</summary>
+    public static Dictionary<string, string?> Decode(string? encrypted, out string? problem)
     {
+        problem = null;
         if (encrypted is null) return new Dictionary<string, string?>();
         string json;
         try
@@ -22,6 +26,7 @@ public static class ContentHashList
         }
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
+            problem = e.Message;
             return new Dictionary<string, string?>();
         }
         return Parse(json);

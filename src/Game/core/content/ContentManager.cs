@@ -12,6 +12,9 @@ public static class ContentManager
     public const string RemoteSuffix = "Remote.txt";
     public const string HashListRemoteFile = "HashListRemote.txt";
 
+    // The last content-key failure logged, so a cause is told once rather than for every table.
+    private static string? _keyProblem;
+
 
     /// <summary>The resources folder beside the program that holds the built-in content pack.</summary>
     public static string BuiltInRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -25,7 +28,7 @@ public static class ContentManager
 
     public static string? LoadContentRemote(string name)
     {
-        if (!CheckName(name)) return null;
+        if (!CheckName(name) || !IsKeyUsable()) return null;
         string path = RemotePath(name + RemoteSuffix);
         if (!File.Exists(path)) return null;
         string encrypted = File.ReadAllText(path, Encoding.UTF8);
@@ -36,10 +39,16 @@ public static class ContentManager
 
     public static string? LoadContent(string name)
     {
-        if (!CheckName(name)) return null;
+        if (!CheckName(name) || !IsKeyUsable()) return null;
         string? encrypted = LoadBuiltIn(name);
         if (encrypted is null) return null;
         if (!LoadHashList().TryGetValue(name, out var hash) || hash is null) return null;
+        // A damaged install would otherwise decipher to garbage that plays on unnoticed.
+        if (SHA256Encryption.SHA256HashString(encrypted) != hash)
+        {
+            Log.Error("The built-in table " + name + " does not match its hash: the game's files are damaged, and the table is not used");
+            return null;
+        }
         return Decrypt(encrypted, "built-in table " + name);
     }
 
@@ -68,6 +77,31 @@ public static class ContentManager
     public static void SaveHashListRemote(Dictionary<string, string?> hashList) =>
         WriteRemote(HashListRemoteFile, ContentHashList.Encode(hashList));
 
+    /// <summary>
+    /// Whether the content key can be read. Without it no table deciphers, and the hash lists
+    /// would read as empty with the real cause lost, so that cause is logged here, once.
+    /// </summary>
+    private static bool IsKeyUsable()
+    {
+        try
+        {
+            _ = AESKey.GetKey();
+            return true;
+        }
+        catch (CryptographicException e)
+        {
+            LogOnce("No content table can be read: " + e.Message);
+            return false;
+        }
+    }
+
+    private static void LogOnce(string message)
+    {
+        if (_keyProblem == message) return;
+        _keyProblem = message;
+        Log.Error(message);
+    }
+
     private static bool CheckName(string name)
     {
         if (ContentName.IsValid(name)) return true;
@@ -85,7 +119,14 @@ public static class ContentManager
 
     private static Dictionary<string, string?> DecodeHashList(string? encrypted, string which)
     {
-        try { return ContentHashList.Decode(encrypted); }
+        try
+        {
+            var list = ContentHashList.Decode(encrypted, out var problem);
+            // A list that does not decipher most often means a content key other than the one it was made with.
+            if (problem is not null)
+                LogOnce("The " + which + " hash list does not decipher, so its tables are not used (is the content key the one the game was built with?): " + problem);
+            return list;
+        }
         catch (InvalidDataException e)
         {
             Log.Error("The " + which + " hash list does not read: " + e.Message);

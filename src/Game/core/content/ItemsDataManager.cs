@@ -5,7 +5,8 @@ using Overtake.Engine;
 /// The item catalogue of the "ITEMS" table and the amount held of each item. Amounts are kept
 /// in the device settings store under "Item" + name, obfuscated, and flushed after each write.
 /// Table layout, from the third non-empty line: cell 1 name, 2 "1" when counted, 3 starting
-/// amount, 4 (optional) category.
+/// amount, 4 (optional) category. A table with a bad row is refused whole, with the table,
+/// line and column in the error, and the catalogue is not built from it.
 /// </summary>
 public static class ItemsDataManager
 {
@@ -15,6 +16,9 @@ public static class ItemsDataManager
     public static bool Init;
     public static string[] lines = Array.Empty<string>();
     public static List<Item>? Items;
+    /// <summary>The text line number (from 1) of each entry of <see cref="lines"/>, for error messages.</summary>
+    public static int[] lineNumbers = Array.Empty<int>();
+    private static string _contentName = "ITEMS";
 
     /// <summary>Receives the gift and exchange reports; none is sent while unset.</summary>
     public static IItemsAnalytics? Analytics { get; set; }
@@ -27,33 +31,57 @@ public static class ItemsDataManager
     public static void Initialize(string contentName)
     {
         if (Init) return;
-        lines = ReadLines(contentName, tag);
+        lines = ReadLines(contentName, tag, out lineNumbers);
+        _contentName = contentName;
         Init = true;
     }
 
-    /// <summary>The shared list, built on first use. A build that failed part-way keeps what it had.</summary>
+    /// <summary>
+    /// The shared list, built on first use. The whole table is checked first: a bad row throws
+    /// <see cref="InvalidDataException"/> and leaves no list, so no half-read catalogue is used.
+    /// </summary>
     public static List<Item> GetItemsList()
     {
         if (Items is not null) return Items;
         if (!Init) Initialize();
-        Items = new List<Item>();
+        var rows = new List<(string Name, bool Counted, string Category, int Start)>(lines.Length);
         for (int i = 2; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t');
-            var item = new Item();
             // A line of one cell has no name cell at all: that is a broken table, not an unnamed item.
-            if (cells[1].Length > 0)
-            {
-                item.name = cells[1];
-                item.quantifiable = cells.Length > 2 && cells[2] == "1";
-                if (cells.Length > 4) item.category = cells[4];
-                int start = cells.Length > 3 && int.TryParse(cells[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : 0;
-                item.amount = LoadItemAmount(item.name, start);
-            }
-            Items.Add(item);
+            if (cells.Length < 2)
+                throw TableError(_contentName, lineNumbers, i, 2, "the row has no name cell (an item row needs at least 2 cells)");
+            int start = cells.Length > 3 && cells[3].Length > 0 ? ReadAmount(_contentName, lineNumbers, i, 3, cells[3], "starting amount") : 0;
+            rows.Add((cells[1], cells.Length > 2 && cells[2] == "1", cells.Length > 4 ? cells[4] : "", start));
         }
+        var items = new List<Item>(rows.Count);
+        foreach (var row in rows)
+        {
+            var item = new Item();
+            if (row.Name.Length > 0)
+            {
+                item.name = row.Name;
+                item.quantifiable = row.Counted;
+                item.category = row.Category;
+                item.amount = LoadItemAmount(item.name, row.Start);
+            }
+            items.Add(item);
+        }
+        Items = items;
         return Items;
     }
+
+    /// <summary>A whole number of 0 or more from a table cell, or an error naming where it stands.</summary>
+    internal static int ReadAmount(string table, int[] numbers, int line, int cell, string text, string what)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= 0) return value;
+        throw TableError(table, numbers, line, cell + 1, "the " + what + " \"" + text + "\" is not a whole number from 0 to " + int.MaxValue);
+    }
+
+    /// <param name="line">Index into the table's non-empty lines.</param>
+    /// <param name="column">Column counted from 1.</param>
+    internal static InvalidDataException TableError(string table, int[] numbers, int line, int column, string what) =>
+        new("Table " + table + ", line " + numbers[line] + ", column " + column + ": " + what);
 
     public static Item[] GetItemsArray() => GetItemsList().ToArray();
 
@@ -101,8 +129,11 @@ public static class ItemsDataManager
         foreach (var (itemName, amount) in transaction.prices)
         {
             if (first) { currency = itemName; price = amount; first = false; }
-            if (!CanDebitItem(itemName, amount)) return false;
+            // A negative price would pay the buyer.
+            if (amount < 0 || !CanDebitItem(itemName, amount)) return false;
         }
+        foreach (var (_, amount) in transaction.products)
+            if (amount < 0) return false;
         foreach (var (itemName, amount) in transaction.prices)
             if (!DebitItem(itemName, amount)) return false;
         foreach (var (itemName, amount) in transaction.products) GiveItem(itemName, amount);
@@ -115,14 +146,27 @@ public static class ItemsDataManager
     {
         Init = false;
         lines = Array.Empty<string>();
+        lineNumbers = Array.Empty<int>();
         Items = null;
     }
 
-    internal static string[] ReadLines(string contentName, string logTag)
+    /// <summary>The table's non-empty lines, and the text line number of each.</summary>
+    internal static string[] ReadLines(string contentName, string logTag, out int[] numbers)
     {
         string? text = ContentManager.GetContent(contentName);
         if (string.IsNullOrEmpty(text)) throw new InvalidOperationException(logTag + "no copy of the table " + contentName);
-        return text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
+        var kept = new List<string>();
+        var at = new List<int>();
+        // "\r\n" is one break; a lone "\r" or "\n" is one too.
+        string[] all = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split(LineBreaks);
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i].Length == 0) continue;
+            kept.Add(all[i]);
+            at.Add(i + 1);
+        }
+        numbers = at.ToArray();
+        return kept.ToArray();
     }
 
     private static int LoadItemAmount(string name, int start)

@@ -3,7 +3,8 @@ using System.Globalization;
 /// <summary>
 /// The exchange recipes of the "TRANSACTIONS" table. The first line names the columns: P
 /// headings begin with "price_" and Q with "element_". From the third line: cell 0 id, 1 name,
-/// then P (item, amount) price pairs, then Q product pairs. Pairs naming no item are skipped.
+/// then P (item, amount) price pairs, then Q product pairs. Product pairs naming no item are
+/// skipped; a price naming no item refuses the table, so a lost price never makes a recipe free.
 /// </summary>
 public static class TransactionsDataManager
 {
@@ -12,37 +13,48 @@ public static class TransactionsDataManager
     public static bool Init;
     public static string[] lines = Array.Empty<string>();
     public static List<Transaction>? Transactions;
+    /// <summary>The text line number (from 1) of each entry of <see cref="lines"/>, for error messages.</summary>
+    public static int[] lineNumbers = Array.Empty<int>();
+    private static string _contentName = "TRANSACTIONS";
 
     public static void Initialize() => Initialize("TRANSACTIONS");
 
     public static void Initialize(string contentName)
     {
         if (Init) return;
-        lines = ItemsDataManager.ReadLines(contentName, tag);
+        lines = ItemsDataManager.ReadLines(contentName, tag, out lineNumbers);
+        _contentName = contentName;
         Init = true;
     }
 
-    /// <summary>The shared list, built on first use. A bad cell, a short line or an item named twice on one side throws; the list keeps what it had.</summary>
+    /// <summary>
+    /// The shared list, built on first use. A bad cell, a short line, an item named twice on one
+    /// side, a negative amount or a price naming no item throws <see cref="InvalidDataException"/>
+    /// naming the table, line and column; no list is kept from such a table.
+    /// </summary>
     public static List<Transaction> GetTransactionsList()
     {
         if (Transactions is not null) return Transactions;
         if (!Init) Initialize();
-        Transactions = new List<Transaction>();
+        var list = new List<Transaction>();
         int prices = GetPriceNumber(null);
         int products = GetProductNumber(null);
         for (int i = 2; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t');
             var transaction = new Transaction();
-            if (cells[1].Length > 0)
+            if (Cell(cells, i, 1).Length > 0)
             {
-                transaction.id = int.Parse(cells[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                string id = cells[0];
+                if (!int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out transaction.id))
+                    throw ItemsDataManager.TableError(_contentName, lineNumbers, i, 1, "the id \"" + id + "\" is not a whole number");
                 transaction.name = cells[1];
-                ReadPairs(cells, 2, prices, transaction.prices);
-                ReadPairs(cells, 2 + 2 * prices, products, transaction.products);
+                ReadPairs(cells, i, 2, prices, transaction.prices, isPrice: true);
+                ReadPairs(cells, i, 2 + 2 * prices, products, transaction.products, isPrice: false);
             }
-            Transactions.Add(transaction);
+            list.Add(transaction);
         }
+        Transactions = list;
         return Transactions;
     }
 
@@ -58,18 +70,31 @@ public static class TransactionsDataManager
     {
         Init = false;
         lines = Array.Empty<string>();
+        lineNumbers = Array.Empty<int>();
         Transactions = null;
     }
 
-    private static void ReadPairs(string[] cells, int first, int pairs, Dictionary<string, int> into)
+    private static void ReadPairs(string[] cells, int line, int first, int pairs, Dictionary<string, int> into, bool isPrice)
     {
         for (int k = 0; k < pairs; k++)
         {
-            string itemName = cells[first + 2 * k];
-            if (itemName.Length == 0 || !ItemsDataManager.ItemExist(itemName)) continue;
-            into.Add(itemName, int.Parse(cells[first + 2 * k + 1], NumberStyles.Integer, CultureInfo.InvariantCulture));
+            int at = first + 2 * k;
+            string itemName = Cell(cells, line, at);
+            if (itemName.Length == 0) continue;
+            if (!ItemsDataManager.ItemExist(itemName))
+            {
+                if (isPrice) throw ItemsDataManager.TableError(_contentName, lineNumbers, line, at + 1, "the price item \"" + itemName + "\" is not in the item table");
+                continue;
+            }
+            int amount = ItemsDataManager.ReadAmount(_contentName, lineNumbers, line, at + 1, Cell(cells, line, at + 1), isPrice ? "price" : "amount");
+            if (!into.TryAdd(itemName, amount))
+                throw ItemsDataManager.TableError(_contentName, lineNumbers, line, at + 1, "the item \"" + itemName + "\" is named twice on one side");
         }
     }
+
+    private static string Cell(string[] cells, int line, int index) =>
+        index < cells.Length ? cells[index]
+            : throw ItemsDataManager.TableError(_contentName, lineNumbers, line, index + 1, "the row ends after " + cells.Length + " cells");
 
     private static int CountHeadings(string prefix)
     {

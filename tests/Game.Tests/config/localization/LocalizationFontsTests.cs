@@ -174,7 +174,7 @@ public class LocalizationFontsTests
     [Fact]
     public void The_desktop_source_makes_fonts_of_font_files_once_it_has_a_loader()
     {
-        var folder = Directory.CreateTempSubdirectory("overtake-fonts-").FullName;
+        var folder = TestFolders.Create("fonts-");
         Directory.CreateDirectory(Path.Combine(folder, "truetype"));
         File.WriteAllText(Path.Combine(folder, "truetype", "Roboto-Regular.ttf"), "");
         File.WriteAllText(Path.Combine(folder, "readme.txt"), "");

@@ -12,7 +12,7 @@ public sealed class StandInTests : IDisposable
     private const string BrokenTransactions =
         "id\tname\titem\tprice\tproduct\tcount\n#\tnotes\t\t\t\t\n1\ta\tx\t1\ty\t1\n2\tb\tx\t1\ty\t1\n3\tc\tx\t1\ty\t1\n4\td\tx\t1\ty\t1\n5\te\tx\n";
 
-    private readonly string _fixtures = Directory.CreateTempSubdirectory("overtake-sheets-").FullName;
+    private readonly string _fixtures = TestFolders.Create("sheets-");
     private readonly SettlingTransport _web = new();
     private readonly TablesFixture _f;
     private readonly SheetsStandIn _service;

@@ -13,7 +13,7 @@ public sealed class TablesFixture : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTimeOffset Ten = new(2030, 5, 1, 10, 0, 0, TimeSpan.Zero);
 
-    private readonly string _root = Directory.CreateTempSubdirectory("overtake-tables-").FullName;
+    private readonly string _root = TestFolders.Create("tables-");
     private readonly TimeProvider _savedClock = DateTimeHelper.DeviceClock;
     private readonly IWebTransport _web;
 

@@ -9,7 +9,7 @@ namespace Overtake.Game.Tests.core.content;
 /// </summary>
 public sealed class ContentFixture : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "overtake-content-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = TestFolders.Create("content-");
 
     public ContentFixture(IWebTransport? web = null)
     {

@@ -1,3 +1,4 @@
+using Overtake.Engine;
 using System.Text.RegularExpressions;
 
 namespace Overtake.Game.Tests.core.content;
@@ -74,10 +75,6 @@ public class ContentManagerTests
         list.Remove("t");
         fx.BuiltIn.SaveHashList(list);
         Assert.Null(ContentManager.LoadContent("t"));
-        // Only the presence of the entry counts, not its value.
-        list["t"] = "not the hash";
-        fx.BuiltIn.SaveHashList(list);
-        Assert.Equal(BuiltInText, ContentManager.LoadContent("t"));
         Assert.Null(ContentManager.LoadContent("absent"));
     }
 
@@ -128,7 +125,60 @@ public class ContentManagerTests
         }
     }
 
-    private static string RepoRoot()
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    [InlineData(0.95)]
+    public void A_built_in_table_changed_by_one_character_is_refused_by_name(double where)
+    {
+        using var fx = new ContentFixture().WithBuiltIn("ITEMS", "header\tname\n#\n1\tgem\n");
+        string file = fx.BuiltIn.TablePath("ITEMS");
+        char[] text = File.ReadAllText(file).ToCharArray();
+        int at = (int)(text.Length * where);
+        text[at] = text[at] == 'A' ? 'B' : 'A';
+        File.WriteAllText(file, new string(text));
+        var logged = new List<LogEntry>();
+        Log.MessageLogged += logged.Add;
+        try { Assert.Null(ContentManager.GetContent("ITEMS")); }
+        finally { Log.MessageLogged -= logged.Add; }
+
+        Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("built-in table ITEMS does not match its hash"));
+    }
+
+    [Theory]
+    [InlineData("missing", "could not be read")]
+    [InlineData("folder", "could not be read")]
+    [InlineData("empty", "does not hold 32 Base64 characters")]
+    [InlineData("wrong", "hash list does not decipher")]
+    public void A_content_key_that_does_not_serve_is_logged_once_with_its_cause(string kind, string cause)
+    {
+        using var fx = new ContentFixture().WithBuiltIn("ITEMS", "a\tb\n").WithBuiltIn("TRANSACTIONS", "a\tb\n");
+        string folder = Path.Combine(fx.DataPath, "keys");
+        Directory.CreateDirectory(folder);
+        string keyFile = Path.Combine(folder, "content.key");
+        if (kind == "empty") File.WriteAllText(keyFile, "");
+        if (kind == "wrong") File.WriteAllText(keyFile, "AAECAwQFBgcICQoLDA0ODxAREhMUFRYX");
+        string? saved = Environment.GetEnvironmentVariable(AESKey.KeyFileVariable);
+        Environment.SetEnvironmentVariable(AESKey.KeyFileVariable, kind == "folder" ? folder : keyFile);
+        AESKey.ResetKey();
+        var logged = new List<LogEntry>();
+        Log.MessageLogged += logged.Add;
+        try
+        {
+            Assert.Null(ContentManager.GetContent("ITEMS"));
+            Assert.Null(ContentManager.GetContent("TRANSACTIONS"));
+        }
+        finally
+        {
+            Log.MessageLogged -= logged.Add;
+            Environment.SetEnvironmentVariable(AESKey.KeyFileVariable, saved);
+            AESKey.ResetKey();
+        }
+
+        Assert.Single(logged, e => e.Level == LogLevel.Error && e.Message.Contains(cause));
+    }
+
+    internal static string RepoRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Overtake.sln"))) dir = dir.Parent;

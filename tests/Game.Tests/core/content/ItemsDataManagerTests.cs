@@ -5,12 +5,12 @@ namespace Overtake.Game.Tests.core.content;
 public sealed class ItemsDataManagerTests : IDisposable
 {
     // Cells: id, name, counted, starting amount, category.
-    private const string Items = "id\tname\tq\tamount\tcategory\n#\n1\tgem\t1\t5\tcurrency\n2\tkey\t1\t0\n3\tbadge\t1\n4\tcoin\n5\tflag\t0\tmany\n";
+    private const string Items = "id\tname\tq\tamount\tcategory\n#\n1\tgem\t1\t5\tcurrency\n2\tkey\t1\t0\n3\tbadge\t1\n4\tcoin\n5\tflag\t0\t\n";
     private const string Transactions =
         "id\tname\tprice_1\tn\tprice_2\tn\telement_1\tn\n#\n" +
         "1\tbuy\tgem\t2\tkey\t1\tbadge\t1\n" +
         "2\tloop\tgem\t1\t\t\tgem\t2\n" +
-        "3\tghost\tnothing\t9\t\t\tkey\t1\n";
+        "3\tghost\tgem\t1\t\t\tnothing\t9\n";
 
     private readonly ContentFixture _fx = new();
     private readonly Recorder _analytics = new();
@@ -94,7 +94,7 @@ public sealed class ItemsDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Transactions_read_price_and_product_pairs_and_skip_unknown_items()
+    public void Transactions_read_price_and_product_pairs_and_skip_unknown_products()
     {
         var buy = TransactionsDataManager.GetTransaction("buy")!;
         Assert.Equal(2, TransactionsDataManager.GetPriceNumber(null));
@@ -102,7 +102,7 @@ public sealed class ItemsDataManagerTests : IDisposable
         Assert.Equal(1, buy.id);
         Assert.Equal(new Dictionary<string, int> { ["gem"] = 2, ["key"] = 1 }, buy.prices);
         Assert.Equal(new Dictionary<string, int> { ["badge"] = 1 }, buy.products);
-        Assert.Empty(TransactionsDataManager.GetTransaction("ghost")!.prices);
+        Assert.Empty(TransactionsDataManager.GetTransaction("ghost")!.products);
     }
 
     [Fact]
@@ -127,15 +127,59 @@ public sealed class ItemsDataManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("id\tname\tprice_1\tn\n#\n1\tbad\tgem\tx\n2\tlater\tgem\t1\n", typeof(FormatException))]
-    [InlineData("id\tname\tprice_1\tn\n#\n1\tshort\tgem\n2\tlater\tgem\t1\n", typeof(IndexOutOfRangeException))]
-    [InlineData("id\tname\tprice_1\tn\tprice_2\tn\n#\n1\ttwice\tgem\t1\tgem\t2\n", typeof(ArgumentException))]
-    public void Bad_transaction_row_is_an_error_and_the_list_keeps_what_it_had(string table, Type error)
+    [InlineData("id\tname\tprice_1\tn\n#\n1\tbad\tgem\tx\n2\tlater\tgem\t1\n", "Table TX2, line 3, column 4: the price \"x\" is not a whole number")]
+    [InlineData("id\tname\tprice_1\tn\n#\n1\tshort\tgem\n2\tlater\tgem\t1\n", "Table TX2, line 3, column 4: the row ends after 3 cells")]
+    [InlineData("id\tname\tprice_1\tn\tprice_2\tn\n#\n1\ttwice\tgem\t1\tgem\t2\n", "Table TX2, line 3, column 5: the item \"gem\" is named twice")]
+    [InlineData("id\tname\tprice_1\tn\n#\n1\tgift\tgem\t-3\n", "Table TX2, line 3, column 4: the price \"-3\" is not a whole number")]
+    [InlineData("id\tname\tprice_1\tn\n#\n\n1\tfree\tnothing\t1\n", "Table TX2, line 4, column 3: the price item \"nothing\" is not in the item table")]
+    [InlineData("id\tname\tprice_1\tn\n#\nthree\tx\tgem\t1\n", "Table TX2, line 3, column 1: the id \"three\" is not a whole number")]
+    public void Bad_transaction_row_refuses_the_whole_table_naming_line_and_column(string table, string message)
     {
         _fx.WithBuiltIn("TX2", table);
         TransactionsDataManager.Initialize("TX2");
-        Assert.Throws(error, () => TransactionsDataManager.GetTransactionsList());
-        Assert.Empty(TransactionsDataManager.GetTransactionsList());
+
+        var error = Assert.Throws<InvalidDataException>(() => TransactionsDataManager.GetTransactionsList());
+        Assert.StartsWith(message, error.Message);
+        Assert.Null(TransactionsDataManager.Transactions);
+        Assert.Throws<InvalidDataException>(() => TransactionsDataManager.GetTransactionsList());
+    }
+
+    [Theory]
+    [InlineData("1\tgem\t1\t5\n2\n3\tkey\t1\t0\n", "Table IT2, line 4, column 2: the row has no name cell")]
+    [InlineData("1\tgem\t1\tthree\n", "Table IT2, line 3, column 4: the starting amount \"three\" is not a whole number")]
+    [InlineData("1\tgem\t1\t-1\n", "Table IT2, line 3, column 4: the starting amount \"-1\"")]
+    [InlineData("1\tgem\t1\t99999999999\n", "Table IT2, line 3, column 4: the starting amount \"99999999999\"")]
+    public void Bad_item_row_refuses_the_catalogue_and_keeps_no_half_list(string rows, string message)
+    {
+        _fx.WithBuiltIn("IT2", "id\tname\tq\tamount\n#\n" + rows);
+        ItemsDataManager.Initialize("IT2");
+
+        var error = Assert.Throws<InvalidDataException>(() => ItemsDataManager.GetItemsList());
+        Assert.StartsWith(message, error.Message);
+        Assert.Null(ItemsDataManager.Items);
+        Assert.False(_fx.Runtime.Settings.Keys.Count > 0, "a refused table wrote amounts");
+    }
+
+    [Fact]
+    public void A_price_item_after_a_bad_item_row_never_makes_a_transaction_free()
+    {
+        _fx.WithBuiltIn("IT3", "id\tname\tq\tamount\n#\n1\tgem\t1\t5\n2\n3\tkey\t1\t0\n");
+        _fx.WithBuiltIn("TX3", "id\tname\tprice_1\tn\telement_1\tn\n#\n1\tbuy\tkey\t1\tgem\t1\n");
+        ItemsDataManager.Initialize("IT3");
+        TransactionsDataManager.Initialize("TX3");
+
+        Assert.Throws<InvalidDataException>(() => TransactionsDataManager.GetTransactionsList());
+        Assert.Null(TransactionsDataManager.Transactions);
+    }
+
+    [Fact]
+    public void A_negative_amount_set_in_code_is_refused_by_the_transaction()
+    {
+        var gift = new Transaction { name = "gift" };
+        gift.prices["gem"] = -3;
+
+        Assert.False(ItemsDataManager.MakeTransaction(gift));
+        Assert.Equal(5, ItemsDataManager.GetItamAmount("gem"));
     }
 
     [Fact]

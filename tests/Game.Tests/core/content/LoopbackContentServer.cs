@@ -24,6 +24,8 @@ public sealed class LoopbackContentServer : IDisposable
 
     public string Address { get; }
     public Dictionary<string, string> Files { get; } = new();
+    /// <summary>Paths whose body goes out in this many parts, one a second, as a slow link would send it.</summary>
+    public Dictionary<string, int> Trickled { get; } = new();
 
     private async Task Serve()
     {
@@ -33,12 +35,36 @@ public sealed class LoopbackContentServer : IDisposable
             try { context = await _listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
             string? body;
-            lock (Files) Files.TryGetValue(context.Request.Url!.AbsolutePath, out body);
+            int parts;
+            string path = context.Request.Url!.AbsolutePath;
+            lock (Files)
+            {
+                Files.TryGetValue(path, out body);
+                if (!Trickled.TryGetValue(path, out parts)) parts = 1;
+            }
             context.Response.StatusCode = body is null ? 404 : 200;
             byte[] bytes = Encoding.UTF8.GetBytes(body ?? "");
-            await context.Response.OutputStream.WriteAsync(bytes);
+            // Each request gets its own task, so a slow one does not hold up the next.
+            _ = Task.Run(() => Send(context, bytes, parts));
+        }
+    }
+
+    private static async Task Send(HttpListenerContext context, byte[] bytes, int parts)
+    {
+        try
+        {
+            if (parts > 1) context.Response.SendChunked = true;
+            else context.Response.ContentLength64 = bytes.Length;
+            int step = Math.Max(1, (bytes.Length + parts - 1) / parts);
+            for (int at = 0; at < bytes.Length; at += step)
+            {
+                if (at > 0) await Task.Delay(TimeSpan.FromSeconds(1));
+                await context.Response.OutputStream.WriteAsync(bytes.AsMemory(at, Math.Min(step, bytes.Length - at)));
+                await context.Response.OutputStream.FlushAsync();
+            }
             context.Response.Close();
         }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { }
     }
 
     public void Dispose()

@@ -162,11 +162,40 @@ public class RemoteContentUpdateTests
     [Fact]
     public void Table_served_over_a_loopback_socket_is_stored()
     {
-        using var server = new LoopbackContentServer();
-        server.Files["/t.txt"] = ContentFixture.Encrypt(NewTable);
-        server.Files["/t.hash"] = SHA256Encryption.SHA256HashString(server.Files["/t.txt"]) + "\n";
+        using var server = LoopbackTable("\n");
         var web = new TrackingTransport(new HttpWebTransport());
         using var fx = new ContentFixture(web).WithBuiltIn("t", BuiltInTable);
+        UpdateOverLoopback(fx, server, web);
+
+        Assert.Equal(2, web.Sent);
+        fx.Restart();
+        Assert.Equal("downloaded", LoadedName(fx));
+    }
+
+    [Fact]
+    public void A_slow_table_that_keeps_arriving_outlasts_the_default_time_out_and_is_stored()
+    {
+        using var server = LoopbackTable("");
+        // Five parts a second apart: four seconds in all, twice the time-out.
+        server.Trickled["/t.txt"] = 5;
+        var web = new TrackingTransport(new HttpWebTransport { DefaultTimeout = TimeSpan.FromSeconds(2) });
+        using var fx = new ContentFixture(web).WithBuiltIn("t", BuiltInTable);
+        UpdateOverLoopback(fx, server, web);
+
+        fx.Restart();
+        Assert.Equal("downloaded", LoadedName(fx));
+    }
+
+    private static LoopbackContentServer LoopbackTable(string afterHash)
+    {
+        var server = new LoopbackContentServer();
+        server.Files["/t.txt"] = ContentFixture.Encrypt(NewTable);
+        server.Files["/t.hash"] = SHA256Encryption.SHA256HashString(server.Files["/t.txt"]) + afterHash;
+        return server;
+    }
+
+    private static void UpdateOverLoopback(ContentFixture fx, LoopbackContentServer server, TrackingTransport web)
+    {
         ContentAddress.AllowLoopbackHttp = true;
         try
         {
@@ -183,10 +212,6 @@ public class RemoteContentUpdateTests
             }
         }
         finally { ContentAddress.AllowLoopbackHttp = false; }
-
-        Assert.Equal(2, web.Sent);
-        fx.Restart();
-        Assert.Equal("downloaded", LoadedName(fx));
     }
 
     private sealed class UpperCaseProcessor : IRemoteContentProcessor

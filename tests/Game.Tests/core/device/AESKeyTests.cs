@@ -8,7 +8,7 @@ public sealed class AESKeyTests : IDisposable
     private const string OverrideKey = "jnOw99oOZFLIEPMrgJB55WL46tJSLGt7";
 
     private readonly string? _savedVariable = Environment.GetEnvironmentVariable(AESKey.KeyFileVariable);
-    private readonly string _folder = Directory.CreateTempSubdirectory("overtake-key-").FullName;
+    private readonly string _folder = TestFolders.Create("key-");
 
     public AESKeyTests() => AESKey.ResetKey();
 
