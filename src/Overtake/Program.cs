@@ -30,7 +30,10 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,
-    Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
+    // A named scene is a screen shown on its own: it never touches the player's saved progress.
+    Settings = options.Scene is null
+        ? new FileSettingsStore(Path.Combine(dataDir, "settings.json"))
+        : new MemorySettingsStore(),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);

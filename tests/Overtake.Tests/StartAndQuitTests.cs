@@ -81,4 +81,17 @@ public class StartAndQuitTests
         Assert.True(File.Exists(Path.Combine(dataDir, "settings.json")), "the settings were not saved");
         Assert.False(File.Exists(Path.Combine(dataDir, "settings.json.tmp")));
     }
+
+    [Trait("Category", "Window")]
+    [WindowFact]
+    public void A_named_scene_never_touches_the_saved_progress()
+    {
+        string dataDir = TestFolders.Create("scene-store-");
+        File.WriteAllText(Path.Combine(dataDir, "settings.json"), "{\"kept\":\"1\"}");
+        var result = GameProcess.RunIn(dataDir, "--scene", "texts", "--frames", "2");
+
+        Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
+        Assert.Equal("{\"kept\":\"1\"}", File.ReadAllText(Path.Combine(dataDir, "settings.json")));
+        Assert.False(File.Exists(Path.Combine(dataDir, "settings.json.bak")));
+    }
 }
