@@ -67,9 +67,9 @@ public static class PlaceholderScene
 
         protected override void Update()
         {
-            float t = Runtime.Clock.Time;
-            if (Box is not null) Box.AnchoredPosition = new Vector2((0.5f + 0.5f * MathF.Sin(t * 2f)) * TravelWidth, 0f);
-            int tenths = (int)(t * 10f);
+            double t = Runtime.Clock.TimeAsDouble;
+            if (Box is not null) Box.AnchoredPosition = new Vector2((0.5f + 0.5f * (float)Math.Sin(t * 2.0)) * TravelWidth, 0f);
+            int tenths = (int)(t * 10.0);
             if (tenths == _shownTenths) return;
             _shownTenths = tenths;
             if (Title is not null) Title.Text = "Overtake  " + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";
