@@ -60,18 +60,14 @@ public class FileSettingsStoreTests
     {
         string path = NewPath();
         File.WriteAllText(path, "[1,2");
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
-        try
-        {
-            var store = new FileSettingsStore(path);
-            Assert.Empty(store.Keys);
-            Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
-            store.SetInt("x", 1);
-            store.Save();
-            Assert.Equal(1, new FileSettingsStore(path).GetInt("x"));
-        }
-        finally { Log.MessageLogged -= logged.Add; }
+        using var log = Log.Capture();
+        var logged = log.Entries;
+        var store = new FileSettingsStore(path);
+        Assert.Empty(store.Keys);
+        Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+        store.SetInt("x", 1);
+        store.Save();
+        Assert.Equal(1, new FileSettingsStore(path).GetInt("x"));
     }
 
     [Fact]
