@@ -12,9 +12,19 @@ public static class ItemsDataManager
     public const string tag = "ItemsDataManager ";
     public const string KeyPrefix = "Item";
 
-    public static bool Init;
-    public static string[] lines = Array.Empty<string>();
-    public static List<Item>? Items;
+    // The table read belongs to the running game; a new runtime reads it again.
+    private sealed class State
+    {
+        public bool Init;
+        public string[] Lines = Array.Empty<string>();
+        public List<Item>? List;
+    }
+
+    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+
+    public static bool Init { get => S.Init; set => S.Init = value; }
+    public static string[] lines { get => S.Lines; set => S.Lines = value; }
+    public static List<Item>? Items { get => S.List; set => S.List = value; }
 
     /// <summary>Receives the gift and exchange reports; none is sent while unset.</summary>
     public static IItemsAnalytics? Analytics { get; set; }
@@ -113,9 +123,7 @@ public static class ItemsDataManager
     /// <summary>Forgets the table and the list, as at the start of a run.</summary>
     public static void Reset()
     {
-        Init = false;
-        lines = Array.Empty<string>();
-        Items = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
     internal static string[] ReadLines(string contentName, string logTag)

@@ -1,3 +1,4 @@
+using Overtake.Engine;
 using System.Globalization;
 
 /// <summary>
@@ -9,9 +10,19 @@ public static class TransactionsDataManager
 {
     public const string tag = "TransactionsDataManager ";
 
-    public static bool Init;
-    public static string[] lines = Array.Empty<string>();
-    public static List<Transaction>? Transactions;
+    // The table read belongs to the running game; a new runtime reads it again.
+    private sealed class State
+    {
+        public bool Init;
+        public string[] Lines = Array.Empty<string>();
+        public List<Transaction>? List;
+    }
+
+    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+
+    public static bool Init { get => S.Init; set => S.Init = value; }
+    public static string[] lines { get => S.Lines; set => S.Lines = value; }
+    public static List<Transaction>? Transactions { get => S.List; set => S.List = value; }
 
     public static void Initialize() => Initialize("TRANSACTIONS");
 
@@ -56,9 +67,7 @@ public static class TransactionsDataManager
 
     public static void Reset()
     {
-        Init = false;
-        lines = Array.Empty<string>();
-        Transactions = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
     private static void ReadPairs(string[] cells, int first, int pairs, Dictionary<string, int> into)
