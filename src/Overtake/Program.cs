@@ -24,6 +24,8 @@ var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,
     Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
+    // Runs with a frame count are checks and screenshots: without --seed they repeat too.
+    Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
@@ -43,10 +45,10 @@ RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
 
-PlaceholderScene.Register(runtime, host);
-UiGalleryScene.Register(runtime, host);
-RoadDemoScene.Register(runtime, host);
-TextsDemoScene.Register(runtime, host);
+PlaceholderScene.Register(runtime);
+UiGalleryScene.Register(runtime);
+RoadDemoScene.Register(runtime);
+TextsDemoScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
