@@ -13,14 +13,7 @@ public static class ItemsDataManager
     public const string KeyPrefix = "Item";
 
     // The table read belongs to the running game; a new runtime reads it again.
-    private sealed class State
-    {
-        public bool Init;
-        public string[] Lines = Array.Empty<string>();
-        public List<Item>? List;
-    }
-
-    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+    private static TableReadState<Item> S => EngineRuntime.Current.Instances.GetOrAdd<TableReadState<Item>>();
 
     public static bool Init { get => S.Init; set => S.Init = value; }
     public static string[] lines { get => S.Lines; set => S.Lines = value; }
@@ -123,7 +116,7 @@ public static class ItemsDataManager
     /// <summary>Forgets the table and the list, as at the start of a run.</summary>
     public static void Reset()
     {
-        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<TableReadState<Item>>();
     }
 
     internal static string[] ReadLines(string contentName, string logTag)

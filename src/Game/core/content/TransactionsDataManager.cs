@@ -11,14 +11,7 @@ public static class TransactionsDataManager
     public const string tag = "TransactionsDataManager ";
 
     // The table read belongs to the running game; a new runtime reads it again.
-    private sealed class State
-    {
-        public bool Init;
-        public string[] Lines = Array.Empty<string>();
-        public List<Transaction>? List;
-    }
-
-    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+    private static TableReadState<Transaction> S => EngineRuntime.Current.Instances.GetOrAdd<TableReadState<Transaction>>();
 
     public static bool Init { get => S.Init; set => S.Init = value; }
     public static string[] lines { get => S.Lines; set => S.Lines = value; }
@@ -67,7 +60,7 @@ public static class TransactionsDataManager
 
     public static void Reset()
     {
-        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<TableReadState<Transaction>>();
     }
 
     private static void ReadPairs(string[] cells, int first, int pairs, Dictionary<string, int> into)
