@@ -2,7 +2,7 @@ using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
-/// The player's lifetime statistics, each cached in a class-wide field and kept under its
+/// The player's lifetime statistics, each cached for the running game and kept under its
 /// own key in the settings cache. A cached 0 also means "not loaded yet", so a statistic
 /// of value 0 is read from the cache again on every access.
 /// </summary>
@@ -220,7 +220,7 @@ public static class PlayerDataController
 
     public static void SetNotificationsStatus(bool value) => PlayerPrefsController.SetBool(notifKey, value);
 
-    /// <summary>Forgets every cached value, as at class set-up.</summary>
+    /// <summary>Forgets this run's cached values; the next reads go to the settings cache again.</summary>
     public static void ResetState()
     {
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();

@@ -11,8 +11,8 @@ using Overtake.Engine;
 /// <summary>
 /// The game's persistent state: five typed dictionaries held in memory, each written as one
 /// obfuscated JSON text (a blob) through the cloud-saved settings store. Reads and writes
-/// touch only memory; <see cref="SaveAll"/> writes the blobs that changed. All state is
-/// class-wide; the component type exists only so scenes can name it.
+/// touch only memory; <see cref="SaveAll"/> writes the blobs that changed. The state belongs
+/// to the running game (one per runtime); the component type exists only so scenes can name it.
 /// </summary>
 /// <remarks>Main thread only: the dictionaries, flags and buffer have no locks.</remarks>
 public class PlayerPrefsController : Component
@@ -245,7 +245,7 @@ public class PlayerPrefsController : Component
         return MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(written), written.Length);
     }
 
-    /// <summary>Back to the state at class set-up: empty, clean, not initialised.</summary>
+    /// <summary>Drops this run's state: the next use starts empty, clean and not initialised.</summary>
     public static void ResetState()
     {
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
