@@ -23,6 +23,16 @@ public class BigNumberBench
     [Benchmark]
     public bool Compare() => _a >= _b && _b < _a && _a != _zero && !(_b == _zero);
 
+    private readonly char[] _text = new char[64];
+
     [Benchmark]
     public string GetAmount() => new BigNumber(_a).GetAmount;
+
+    /// <summary>The same text as <see cref="GetAmount"/>, written into a buffer.</summary>
+    [Benchmark]
+    public int TryFormat()
+    {
+        new BigNumber(_a).TryFormat(_text, out int written);
+        return written;
+    }
 }

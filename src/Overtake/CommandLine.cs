@@ -13,6 +13,9 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public string? Error { get; init; }
 
+    /// <summary>The seed of counted runs given no --seed.</summary>
+    public const int DefaultSeed = 7;
+
     public const string Usage =
         "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--bench]";
 

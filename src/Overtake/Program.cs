@@ -34,6 +34,8 @@ var runtime = new EngineRuntime(new EngineOptions
     Settings = options.Scene is null
         ? new FileSettingsStore(Path.Combine(dataDir, "settings.json"))
         : new MemorySettingsStore(),
+    // Runs with a frame count are checks and screenshots: without --seed they repeat too.
+    Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
@@ -58,11 +60,11 @@ RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
 
-PlaceholderScene.Register(runtime, host);
-UiGalleryScene.Register(runtime, host);
-RoadDemoScene.Register(runtime, host);
-TextsDemoScene.Register(runtime, host);
-TablesScene.Register(runtime, host);
+PlaceholderScene.Register(runtime);
+UiGalleryScene.Register(runtime);
+RoadDemoScene.Register(runtime);
+TextsDemoScene.Register(runtime);
+TablesScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

@@ -1,5 +1,5 @@
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
+using System.Numerics;
 using Overtake.Scenes;
 
 namespace Overtake.Tests;
@@ -49,7 +49,7 @@ public class RoadDemoTests
         var dataPath = new DirectoryInfo(TestFolders.Create("road-"));
         var runtime = new EngineRuntime(new EngineOptions { Settings = new MemorySettingsStore(), DataPath = dataPath.FullName });
         // The host only collects layers until it runs; no window is opened here.
-        RoadDemoScene.Register(runtime, new RaylibHost(runtime, new HostOptions()));
+        RoadDemoScene.Register(runtime);
         runtime.Scenes.LoadScene(RoadDemoScene.ManyBodiesName);
         runtime.StepFrames(300);
 
@@ -60,6 +60,25 @@ public class RoadDemoTests
         dataPath.Delete(true);
         Assert.True(runtime.GetService<TriggerWorld>().OverlapCount > 0);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_seed_picks_the_roadside_the_same_way_every_time()
+    {
+        static List<Vector3> Roadside(int seed)
+        {
+            var dataPath = Directory.CreateTempSubdirectory("overtake-road-");
+            var runtime = new EngineRuntime(new EngineOptions { Settings = new MemorySettingsStore(), DataPath = dataPath.FullName, Seed = seed });
+            RoadDemoScene.Register(runtime);
+            runtime.Scenes.LoadScene(RoadDemoScene.Name);
+            var positions = new List<Vector3>();
+            foreach (var r in runtime.FindObjectsOfType<MeshRenderer>()) positions.Add(r.Transform.Position);
+            dataPath.Delete(true);
+            return positions;
+        }
+
+        Assert.Equal(Roadside(3), Roadside(3));
+        Assert.NotEqual(Roadside(3), Roadside(4));
     }
 
     private static int LeftmostLine(PngImage image, int y)

@@ -118,6 +118,12 @@ public sealed class Animation : Component
             bool fresh = s.FreshStart;
             s.FreshStart = false;
             s.Time += dt * s.Speed;
+            if (s.WrapMode is WrapMode.Loop or WrapMode.PingPong)
+            {
+                float time = s.Time;
+                ClipSampler.KeepLoopTimeSmall(ref from, ref time, s.Length);
+                s.Time = time;
+            }
             bool ends = s.WrapMode == WrapMode.Once && s.Time >= s.Length;
             if (ends) s.Time = s.Length;
             s.Sampler.Sample(LocalTime(s));

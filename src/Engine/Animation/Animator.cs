@@ -74,6 +74,7 @@ public sealed class Animator : Component
         if (clip is not null)
         {
             if (!clip.IsLooping) _time = Math.Min(_time, Math.Max(clip.Length, from));
+            else ClipSampler.KeepLoopTimeSmall(ref from, ref _time, clip.Length);
             _sampler.Bind(GameObject, clip);
             _sampler.Sample(_time);
             _sampler.FireEvents(from, _time, fresh);

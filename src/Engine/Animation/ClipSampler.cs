@@ -80,6 +80,23 @@ internal sealed class ClipSampler
             }
     }
 
+    // Past this many seconds a looping play time drops whole pairs of cycles: a float that keeps
+    // growing for days would stop moving by one frame's step, freezing the animation.
+    private const float LoopRebaseAfter = 16384f;
+
+    /// <summary>
+    /// Keeps a looping clip's play time small over a long run: takes an even number of cycles
+    /// (so ping-pong keeps its direction) off both <paramref name="from"/> and <paramref name="time"/>.
+    /// </summary>
+    public static void KeepLoopTimeSmall(ref float from, ref float time, float length)
+    {
+        if (time < LoopRebaseAfter || length <= 0f) return;
+        double pair = 2.0 * length;
+        float shift = (float)(Math.Floor(from / pair) * pair);
+        from -= shift;
+        time -= shift;
+    }
+
     private static GameObject? Resolve(GameObject root, string path)
     {
         if (string.IsNullOrEmpty(path)) return root;

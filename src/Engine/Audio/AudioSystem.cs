@@ -13,9 +13,9 @@ public sealed class AudioSystem
     private readonly EngineRuntime _runtime;
     private readonly List<AudioSource> _sources = new();
 
-    public AudioSystem()
+    public AudioSystem(EngineRuntime runtime)
     {
-        _runtime = EngineRuntime.Current;
+        _runtime = runtime;
         Mixer = new AudioMixer("Master");
         MusicGroup = Mixer.AddGroup("Music", Mixer.Master, MusicVolumeParameter);
         SoundGroup = Mixer.AddGroup("Sound", Mixer.Master, SoundVolumeParameter);

@@ -7,17 +7,21 @@ public sealed record EngineOptions
     public IWebTransport? Web { get; init; }
     public string? DataPath { get; init; }
     public InputState? Input { get; init; }
+    /// <summary>Seeds the runtime's <see cref="RandomService"/>; none means 0, so tests repeat.</summary>
+    public int? Seed { get; init; }
 }
 
 /// <summary>
 /// The headless engine: scene objects, their lifecycle, routines, delayed calls, the clock,
 /// scenes and the platform services. The host calls <see cref="Step"/> once per frame with
-/// the frame's real length, then draws. One runtime is current per process; making a new
-/// one replaces it (tests make one each).
+/// the frame's real length, then draws. Making a runtime makes it the current one of the
+/// calling flow (the main thread in the game; each test in tests, so tests can run side by
+/// side). Only the game's static facades read <see cref="Current"/>; services get their
+/// runtime when they are made.
 /// </summary>
 public sealed class EngineRuntime
 {
-    private static EngineRuntime? _current;
+    private static readonly AsyncLocal<EngineRuntime?> _current = new();
 
     private readonly List<Component> _all = new();
     private readonly List<Component> _updaters = new();
@@ -34,7 +38,8 @@ public sealed class EngineRuntime
     public EngineRuntime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        _current = this;
+        _current.Value = this;
+        Seed = options.Seed ?? 0;
         Clock = new Clock();
         Routines = new RoutineScheduler(Clock);
         Delayed = new DelayedCalls(Clock);
@@ -47,9 +52,18 @@ public sealed class EngineRuntime
         Resources = new ResourceStore();
     }
 
-    /// <summary>The runtime of this process.</summary>
-    public static EngineRuntime Current => _current ?? throw new InvalidOperationException("No engine runtime has been made.");
-    public static bool HasCurrent => _current is not null;
+    /// <summary>The runtime of the calling flow: the last one made or made current on it.</summary>
+    public static EngineRuntime Current => _current.Value ?? throw new InvalidOperationException("No engine runtime has been made.");
+    public static bool HasCurrent => _current.Value is not null;
+
+    /// <summary>Makes this runtime the current one of the calling flow (a host that steps it from another thread).</summary>
+    public void MakeCurrent() => _current.Value = this;
+
+    /// <summary>The seed of this run's <see cref="RandomService"/>.</summary>
+    public int Seed { get; }
+
+    /// <summary>Per-runtime instances behind the static <c>Instance</c> properties.</summary>
+    public InstanceHolder Instances { get; } = new();
 
     public Clock Clock { get; }
     public RoutineScheduler Routines { get; }
@@ -63,12 +77,13 @@ public sealed class EngineRuntime
 
     /// <summary>
     /// A runtime-wide service of type T (the UI event system, the trigger world, the mixer),
-    /// made on first use. Services live as long as the runtime.
+    /// made on first use with this runtime when T has a constructor taking one, else with none.
+    /// Services live as long as the runtime.
     /// </summary>
-    public T GetService<T>() where T : class, new()
+    public T GetService<T>() where T : class
     {
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
-        var made = new T();
+        var made = ServiceFactory<T>.Make(this);
         _services[typeof(T)] = made;
         return made;
     }
@@ -213,10 +228,14 @@ public sealed class EngineRuntime
 
     private void RunFixedSteps()
     {
-        float step = Math.Max(Clock.FixedDeltaTime, 0.0001f);
-        while (Clock.FixedTime + step <= Clock.Time)
+        double step = Math.Max(Clock.FixedDeltaTime, 0.0001f);
+        double now = Clock.TimeAsDouble;
+        while (Clock.FixedTimeAsDouble + step <= now)
         {
-            Clock.FixedTime += step;
+            double next = Clock.FixedTimeAsDouble + step;
+            // Past the clock's precision the step no longer moves it: catch up instead of spinning.
+            if (next <= Clock.FixedTimeAsDouble) { Clock.FixedTimeAsDouble = now; break; }
+            Clock.FixedTimeAsDouble = next;
             Run(_fixedUpdaters, static c => c.CallFixedUpdate());
         }
     }

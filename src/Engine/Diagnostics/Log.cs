@@ -15,18 +15,39 @@ public static class Log
     /// <summary>Raised synchronously for every message.</summary>
     public static event Action<LogEntry>? MessageLogged;
 
+    private static readonly AsyncLocal<LogCapture?> _capture = new();
+
     /// <summary>Whether messages are also written to standard error.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
     public static void Error(string message) => Write(LogLevel.Error, message, null);
-    public static void Exception(Exception e) => Write(LogLevel.Exception, e.GetType().Name + ": " + e.Message, e.StackTrace);
+    /// <summary>Logs the whole exception: type, message, inner exceptions and stack.</summary>
+    public static void Exception(Exception e) => Write(LogLevel.Exception, e.ToString(), e.StackTrace);
 
     private static void Write(LogLevel level, string message, string? stack)
     {
         if (WriteToConsole)
             Console.Error.WriteLine(level == LogLevel.Info ? message : "[" + level + "] " + message);
-        MessageLogged?.Invoke(new LogEntry(level, message, stack));
+        var entry = new LogEntry(level, message, stack);
+        _capture.Value?.Add(entry);
+        MessageLogged?.Invoke(entry);
+    }
+
+    /// <summary>
+    /// Records the messages logged by the calling flow (not by other threads or tests running
+    /// beside it) until the capture is disposed.
+    /// </summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(_capture.Value);
+        _capture.Value = capture;
+        return capture;
+    }
+
+    internal static void EndCapture(LogCapture capture)
+    {
+        if (ReferenceEquals(_capture.Value, capture)) _capture.Value = capture.Outer;
     }
 }

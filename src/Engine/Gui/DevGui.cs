@@ -9,19 +9,8 @@ namespace Overtake.Engine.Gui;
 /// </summary>
 public static class DevGui
 {
-    private static EngineRuntime? _runtime;
-    private static GuiContext? _context;
-
     /// <summary>The current runtime's GUI state.</summary>
-    public static GuiContext Context
-    {
-        get
-        {
-            var rt = EngineRuntime.Current;
-            if (rt != _runtime || _context is null) { _runtime = rt; _context = rt.GetService<GuiContext>(); }
-            return _context;
-        }
-    }
+    public static GuiContext Context => EngineRuntime.Current.GetService<GuiContext>();
 
     public static GuiSkin Skin { get => Context.Skin; set => Context.Skin = value; }
     public static int Depth { get => Context.Depth; set => Context.Depth = value; }

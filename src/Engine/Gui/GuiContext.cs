@@ -64,9 +64,9 @@ public sealed class GuiContext
         public GuiLayoutOption O1, O2;
     }
 
-    public GuiContext()
+    public GuiContext(EngineRuntime runtime)
     {
-        _runtime = EngineRuntime.Current;
+        _runtime = runtime;
         var ui = _runtime.GetService<UiSystem>();
         ui.Events.PointerBlocker ??= IsOverGui;
     }

@@ -9,6 +9,9 @@ namespace Overtake.Engine;
 /// </summary>
 public sealed class ResourceStore
 {
+    // One options object for every load: each new one would build its converter cache again.
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
     private readonly Dictionary<string, byte[]> _blobs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<EngineRuntime, GameObject>> _templates = new(StringComparer.Ordinal);
     private readonly List<string> _roots = new();
@@ -49,7 +52,7 @@ public sealed class ResourceStore
     {
         var text = LoadText(path);
         if (text is null) return null;
-        try { return JsonSerializer.Deserialize<T>(text, new JsonSerializerOptions { IncludeFields = true }); }
+        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
         catch (JsonException e)
         {
             Log.Error("Data asset " + path + " does not read: " + e.Message);

@@ -11,7 +11,7 @@ public sealed class DelayedCalls
         public required Component Owner;
         public required string Name;
         public Action? Call;
-        public float Due;
+        public double Due;
         public float Repeat;
         public bool Cancelled;
     }
@@ -24,7 +24,7 @@ public sealed class DelayedCalls
     internal void Add(Component owner, string name, Action? call, float delay, float repeat)
     {
         if (call is null) return;
-        _entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = _clock.Time + Math.Max(0f, delay), Repeat = repeat });
+        _entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = _clock.TimeAsDouble + Math.Max(0f, delay), Repeat = repeat });
     }
 
     internal bool IsPending(Component owner, string? name)
@@ -42,7 +42,7 @@ public sealed class DelayedCalls
 
     internal void Step()
     {
-        float now = _clock.Time;
+        double now = _clock.TimeAsDouble;
         int count = _entries.Count;
         for (int i = 0; i < count; i++)
         {

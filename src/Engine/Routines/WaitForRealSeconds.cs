@@ -4,15 +4,15 @@ namespace Overtake.Engine;
 public sealed class WaitForRealSeconds : IWait
 {
     private readonly Clock _clock;
-    private readonly float _end;
+    private readonly double _end;
 
     public WaitForRealSeconds(float seconds) : this(EngineRuntime.Current.Clock, seconds) { }
 
     public WaitForRealSeconds(Clock clock, float seconds)
     {
         _clock = clock;
-        _end = clock.UnscaledTime + seconds;
+        _end = clock.UnscaledTimeAsDouble + seconds;
     }
 
-    public bool KeepWaiting => _clock.UnscaledTime < _end;
+    public bool KeepWaiting => _clock.UnscaledTimeAsDouble < _end;
 }

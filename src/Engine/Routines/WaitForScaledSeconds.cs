@@ -4,15 +4,15 @@ namespace Overtake.Engine;
 public sealed class WaitForScaledSeconds : IWait
 {
     private readonly Clock _clock;
-    private readonly float _end;
+    private readonly double _end;
 
     public WaitForScaledSeconds(float seconds) : this(EngineRuntime.Current.Clock, seconds) { }
 
     public WaitForScaledSeconds(Clock clock, float seconds)
     {
         _clock = clock;
-        _end = clock.Time + seconds;
+        _end = clock.TimeAsDouble + seconds;
     }
 
-    public bool KeepWaiting => _clock.Time < _end;
+    public bool KeepWaiting => _clock.TimeAsDouble < _end;
 }

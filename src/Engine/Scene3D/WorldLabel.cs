@@ -10,7 +10,15 @@ namespace Overtake.Engine;
 /// </summary>
 public sealed class WorldLabel : Component
 {
-    public string Text { get; set; } = "";
+    private string _text = "";
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+
+    /// <summary>Sets the text from characters formatted into a buffer; nothing is allocated unless they differ from the text shown.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(_text)) _text = new string(text);
+    }
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Height of the text in window pixels.</summary>

@@ -65,13 +65,14 @@ public sealed class SceneManager
             _loaded.Insert(0, scene);
             ActiveScene = scene;
             while (_loaded.Count > 1) Unload(_loaded[^1], replaceActive: false);
+            _runtime.Instances.DropSceneBound();
         }
         else _loaded.Add(scene);
         ActiveScene = scene;
         try { build(scene); }
         catch (Exception e) { Log.Exception(e); }
         if (mode == LoadSceneMode.Additive && previous.IsLoaded) ActiveScene = previous;
-        if (mode == LoadSceneMode.Single) _runtime.Clock.LevelLoadTime = _runtime.Clock.Time;
+        if (mode == LoadSceneMode.Single) _runtime.Clock.MarkLevelLoad();
         RaiseLoaded(new SceneLoadedEvent(scene, mode));
         return scene;
     }

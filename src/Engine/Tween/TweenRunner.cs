@@ -11,9 +11,9 @@ public sealed class TweenRunner
     private readonly EngineRuntime _runtime;
     private readonly List<Tweener> _running = new();
 
-    public TweenRunner()
+    public TweenRunner(EngineRuntime runtime)
     {
-        _runtime = EngineRuntime.Current;
+        _runtime = runtime;
         _runtime.FrameEnded += Step;
     }
 

@@ -29,6 +29,17 @@ public sealed class Label : Graphic, ILayoutElement
     private float _preferredWidth, _preferredHeight, _heightForWidth = float.NaN;
 
     public string Text { get => _text; set { value ??= ""; if (!ReferenceEquals(_text, value) && _text != value) { _text = value; Changed(); } } }
+
+    /// <summary>
+    /// Sets the text from characters formatted into a buffer (a counter, a timer): nothing is
+    /// copied or allocated unless they differ from the text shown.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_text)) return;
+        _text = new string(text);
+        Changed();
+    }
     /// <summary>The font; none uses the UI's default font.</summary>
     public UiFont? Font { get => _font; set { if (_font != value) { _font = value; Changed(); } } }
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1f, value); Changed(); } } }

@@ -20,9 +20,9 @@ public sealed class UiSystem
     private bool _dirty = true;
     private Vector2 _lastScreen;
 
-    public UiSystem()
+    public UiSystem(EngineRuntime runtime)
     {
-        _runtime = EngineRuntime.Current;
+        _runtime = runtime;
         Events = new EventSystem(_runtime, this);
         _runtime.FrameEnded += OnFrameEnded;
     }

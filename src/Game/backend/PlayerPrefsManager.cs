@@ -17,20 +17,26 @@ public static class PlayerPrefsManager
     public const string prefixPlayerPref = "PF_";
     public const string KeysKey = "Keys";
 
-    private static readonly List<string> keys = new();
-    private static readonly List<string> keysToSend = new();
-    private static readonly List<string> keysToRemove = new();
-    private static ISettingsStore? loadedFrom;
+    // The key list and queues belong to the running game; a new runtime starts without them.
+    private sealed class State
+    {
+        public readonly List<string> keys = new();
+        public readonly List<string> keysToSend = new();
+        public readonly List<string> keysToRemove = new();
+        public ISettingsStore? loadedFrom;
+    }
+
+    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
 
     /// <summary>True while changes or deletions wait for upload.</summary>
     public static bool PrefsToSend
     {
-        get { EnsureKeysLoaded(); return keysToSend.Count > 0 || keysToRemove.Count > 0; }
+        get { EnsureKeysLoaded(); return S.keysToSend.Count > 0 || S.keysToRemove.Count > 0; }
     }
 
-    internal static IReadOnlyList<string> Keys { get { EnsureKeysLoaded(); return keys; } }
-    internal static IReadOnlyList<string> KeysToSend { get { EnsureKeysLoaded(); return keysToSend; } }
-    internal static IReadOnlyList<string> KeysToRemove { get { EnsureKeysLoaded(); return keysToRemove; } }
+    internal static IReadOnlyList<string> Keys { get { EnsureKeysLoaded(); return S.keys; } }
+    internal static IReadOnlyList<string> KeysToSend { get { EnsureKeysLoaded(); return S.keysToSend; } }
+    internal static IReadOnlyList<string> KeysToRemove { get { EnsureKeysLoaded(); return S.keysToRemove; } }
 
     private static ISettingsStore Store => EngineRuntime.Current.Settings;
 
@@ -44,22 +50,22 @@ public static class PlayerPrefsManager
     public static void Set(string key, string value, bool saveKey)
     {
         EnsureKeysLoaded();
-        keysToRemove.Remove(key);
+        S.keysToRemove.Remove(key);
         Store.SetString(prefixPlayerPref + key, value);
-        if (!keys.Contains(key)) keys.Add(key);
+        if (!S.keys.Contains(key)) S.keys.Add(key);
         if (saveKey) SaveKeys();
         // Queued even when the value is unchanged.
-        if (!keysToSend.Contains(key)) keysToSend.Add(key);
+        if (!S.keysToSend.Contains(key)) S.keysToSend.Add(key);
     }
 
     /// <summary>Deletes the entry here and queues its deletion in the cloud save.</summary>
     public static void Delete(string key)
     {
         EnsureKeysLoaded();
-        keysToSend.Remove(key);
+        S.keysToSend.Remove(key);
         Store.DeleteKey(prefixPlayerPref + key);
-        if (!keysToRemove.Contains(key)) keysToRemove.Add(key);
-        keys.Remove(key);
+        if (!S.keysToRemove.Contains(key)) S.keysToRemove.Add(key);
+        S.keys.Remove(key);
         SaveKeys();
     }
 
@@ -67,7 +73,7 @@ public static class PlayerPrefsManager
     public static void SaveKeys()
     {
         EnsureKeysLoaded();
-        Store.SetString(prefixPlayerPref + KeysKey, JsonSerializer.Serialize(keys));
+        Store.SetString(prefixPlayerPref + KeysKey, JsonSerializer.Serialize(S.keys));
         Store.Save();
     }
 
@@ -80,10 +86,7 @@ public static class PlayerPrefsManager
     /// <summary>Forgets all state; the next use reads the key list from the current store.</summary>
     public static void ResetState()
     {
-        keys.Clear();
-        keysToSend.Clear();
-        keysToRemove.Clear();
-        loadedFrom = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
     // The key list is read once per settings store; a new runtime (a test, a restart) brings
@@ -91,9 +94,9 @@ public static class PlayerPrefsManager
     private static void EnsureKeysLoaded()
     {
         var store = Store;
-        if (ReferenceEquals(loadedFrom, store)) return;
+        if (ReferenceEquals(S.loadedFrom, store)) return;
         ResetState();
-        loadedFrom = store;
+        S.loadedFrom = store;
         string text = Get(KeysKey, "");
         if (text.Length == 0) return;
         try
@@ -101,7 +104,7 @@ public static class PlayerPrefsManager
             var stored = JsonSerializer.Deserialize<List<string?>>(text);
             if (stored is null) return;
             foreach (var k in stored)
-                if (k is not null && !keys.Contains(k)) keys.Add(k);
+                if (k is not null && !S.keys.Contains(k)) S.keys.Add(k);
         }
         catch (JsonException e)
         {

@@ -7,19 +7,29 @@ using Overtake.Engine;
 /// </summary>
 public class PlayfabManager : Component
 {
-    private static DateTime? _serverUtc;
-    private static double _receivedAtRealtime;
+    // The last server time belongs to the running game.
+    private sealed class State
+    {
+        public DateTime? _serverUtc;
+        public double _receivedAtRealtime;
+        public TimeProvider Clock = TimeProvider.System;
+    }
 
-    /// <summary>The device clock and time zone; tests put a fake one here.</summary>
-    public static TimeProvider TimeProvider { get; set; } = TimeProvider.System;
+    // Without a runtime (tools, early start-up) the device clock answers alone.
+    private static readonly State NoRuntime = new();
+
+    private static State S => EngineRuntime.HasCurrent ? EngineRuntime.Current.Instances.GetOrAdd<State>() : NoRuntime;
+
+    /// <summary>The run's device clock and time zone; tests put a fake one here.</summary>
+    public static TimeProvider TimeProvider { get => S.Clock; set => S.Clock = value; }
 
     /// <summary>The current local time as known from the backend.</summary>
     public static DateTime ServerTime
     {
         get
         {
-            if (_serverUtc is not DateTime serverUtc) return TimeProvider.GetLocalNow().DateTime;
-            double elapsed = Math.Max(0, RealtimeSinceStartup - _receivedAtRealtime);
+            if (S._serverUtc is not DateTime serverUtc) return TimeProvider.GetLocalNow().DateTime;
+            double elapsed = Math.Max(0, RealtimeSinceStartup - S._receivedAtRealtime);
             DateTime nowUtc = DateTime.SpecifyKind(serverUtc.AddSeconds(elapsed), DateTimeKind.Utc);
             return TimeZoneInfo.ConvertTimeFromUtc(nowUtc, TimeProvider.LocalTimeZone);
         }
@@ -28,17 +38,15 @@ public class PlayfabManager : Component
     /// <summary>Records a time received from the backend, as UTC.</summary>
     public static void ReceiveServerTime(DateTime serverUtc)
     {
-        _serverUtc = serverUtc.Kind == DateTimeKind.Local ? serverUtc.ToUniversalTime() : serverUtc;
-        _receivedAtRealtime = RealtimeSinceStartup;
+        S._serverUtc = serverUtc.Kind == DateTimeKind.Local ? serverUtc.ToUniversalTime() : serverUtc;
+        S._receivedAtRealtime = RealtimeSinceStartup;
     }
 
     /// <summary>Back to the device clock, with the system time provider.</summary>
     public static void ResetState()
     {
-        _serverUtc = null;
-        _receivedAtRealtime = 0;
-        TimeProvider = TimeProvider.System;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
-    private static double RealtimeSinceStartup => EngineRuntime.HasCurrent ? Time.realtimeSinceStartup : 0;
+    private static double RealtimeSinceStartup => EngineRuntime.HasCurrent ? Time.realtimeSinceStartupAsDouble : 0;
 }

@@ -15,8 +15,10 @@ public static class PlaceholderScene
     private const float BoxSize = 180f;
     private const float TravelWidth = 1080f - BoxSize;
 
-    public static void Register(EngineRuntime runtime, RaylibHost host) =>
-        runtime.Scenes.Register(Name, _ => Build());
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
+
+    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
+    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build()
     {
@@ -46,14 +48,8 @@ public static class PlaceholderScene
 
     private static Label AddLabel(Transform parent, string name, float size, Vector2 topLeft)
     {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.FontSize = size;
-        label.Color = Color.FromBytes(240, 242, 248);
-        label.RaycastTarget = false;
-        var rt = label.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = topLeft;
-        rt.SizeDelta = new Vector2(1000f, size * 1.4f);
+        var label = Widgets.Label(parent, name, "", size, TextAnchor.UpperLeft, Color.FromBytes(240, 242, 248));
+        label.RectTransform.PlaceTopLeft(topLeft.X, -topLeft.Y, 1000f, size * 1.4f);
         return label;
     }
 
@@ -67,9 +63,9 @@ public static class PlaceholderScene
 
         protected override void Update()
         {
-            float t = Runtime.Clock.Time;
-            if (Box is not null) Box.AnchoredPosition = new Vector2((0.5f + 0.5f * MathF.Sin(t * 2f)) * TravelWidth, 0f);
-            int tenths = (int)(t * 10f);
+            double t = Runtime.Clock.TimeAsDouble;
+            if (Box is not null) Box.AnchoredPosition = new Vector2((0.5f + 0.5f * (float)Math.Sin(t * 2.0)) * TravelWidth, 0f);
+            int tenths = (int)(t * 10.0);
             if (tenths == _shownTenths) return;
             _shownTenths = tenths;
             if (Title is not null) Title.Text = "Overtake  " + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " s";

@@ -31,16 +31,19 @@ public static class RoadDemoScene
     private static readonly float[] LaneCentres = { -7.5f, -2.5f, 2.5f, 7.5f };
     private static readonly Vector3 CameraOffset = new(0f, 8f, -13f);
 
-    public static void Register(EngineRuntime runtime, RaylibHost host)
+    public static void Register(EngineRuntime runtime)
     {
-        Raylib3D.Install(runtime, host);
         runtime.Scenes.Register(Name, _ => Build(runtime, manyBodies: false));
         runtime.Scenes.Register(ManyBodiesName, _ => Build(runtime, manyBodies: true));
     }
 
+    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
+    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
+
     private static void Build(EngineRuntime runtime, bool manyBodies)
     {
-        var random = new Random(7);
+        // The run's seed (--seed) picks the roadside and the traffic.
+        var random = runtime.GetService<RandomService>().Generator;
         var look = new Palette();
         var settings = runtime.GetService<RenderSettings>();
         settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);

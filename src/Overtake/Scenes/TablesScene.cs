@@ -3,8 +3,6 @@ using System.Numerics;
 using Kesh.GoogleDriveAccess;
 using Kesh.GoogleDriveAccess.Internal;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
-using Overtake.Engine.Raylib.UI;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
@@ -36,11 +34,7 @@ public static class TablesScene
     private const float ButtonHeight = 150f;
     private const float ButtonWidth = 460f;
 
-    public static void Register(EngineRuntime runtime, RaylibHost host)
-    {
-        RaylibUi.Install(runtime, host);
-        runtime.Scenes.Register(Name, _ => Build());
-    }
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
     private static void Build()
     {
@@ -52,11 +46,11 @@ public static class TablesScene
         bg.Color = Background;
         bg.RaycastTarget = false;
 
-        var title = AddLabel(canvas.Transform, "Title", "Spreadsheet tables", 68f, TextColor);
+        var title = Widgets.Label(canvas.Transform, "Title", "Spreadsheet tables", 68f, TextAnchor.MiddleLeft, TextColor);
         title.FontStyle = FontStyle.Bold;
-        Place(title.RectTransform, Left, 50f, Width, 100f);
-        var login = AddLabel(canvas.Transform, "Login", "", 40f, Muted);
-        Place(login.RectTransform, Left, 160f, Width, 70f);
+        title.RectTransform.PlaceTopLeft(Left, 50f, Width, 100f);
+        var login = Widgets.Label(canvas.Transform, "Login", "", 40f, TextAnchor.MiddleLeft, Muted);
+        login.RectTransform.PlaceTopLeft(Left, 160f, Width, 70f);
 
         var pane = canvas.GameObject.AddComponent<TablesPane>();
         pane.Login = login;
@@ -72,21 +66,21 @@ public static class TablesScene
         var panel = RectTransform.Create<Image>("Row" + index.ToString(CultureInfo.InvariantCulture), parent);
         panel.Color = Panel;
         panel.RaycastTarget = false;
-        Place(panel.RectTransform, Left, FirstRowY + index * (RowHeight + RowGap), Width, RowHeight);
-        var name = AddLabel(panel.Transform, "Name", file.displayName.Length > 0 ? file.displayName : file.internalName, 50f, TextColor);
-        Place(name.RectTransform, 30f, 16f, 560f, 70f);
-        var status = AddLabel(panel.Transform, "Status", "", 46f, Muted);
+        panel.RectTransform.PlaceTopLeft(Left, FirstRowY + index * (RowHeight + RowGap), Width, RowHeight);
+        var name = Widgets.Label(panel.Transform, "Name", file.displayName.Length > 0 ? file.displayName : file.internalName, 50f, TextAnchor.MiddleLeft, TextColor);
+        name.RectTransform.PlaceTopLeft(30f, 16f, 560f, 70f);
+        var status = Widgets.Label(panel.Transform, "Status", "", 46f, TextAnchor.MiddleLeft, Muted);
         status.Alignment = TextAnchor.MiddleRight;
         status.FontStyle = FontStyle.Bold;
-        Place(status.RectTransform, 600f, 16f, 330f, 70f);
-        var reason = AddLabel(panel.Transform, "Reason", "", 32f, Muted);
+        status.RectTransform.PlaceTopLeft(600f, 16f, 330f, 70f);
+        var reason = Widgets.Label(panel.Transform, "Reason", "", 32f, TextAnchor.MiddleLeft, Muted);
         reason.Alignment = TextAnchor.UpperLeft;
         reason.WordWrap = true;
         reason.TruncateLines = true;
-        Place(reason.RectTransform, 30f, 96f, 900f, 92f);
-        var progress = AddLabel(panel.Transform, "Progress", "", 32f, Muted);
+        reason.RectTransform.PlaceTopLeft(30f, 96f, 900f, 92f);
+        var progress = Widgets.Label(panel.Transform, "Progress", "", 32f, TextAnchor.MiddleLeft, Muted);
         progress.Alignment = TextAnchor.MiddleRight;
-        Place(progress.RectTransform, 430f, 140f, 500f, 50f);
+        progress.RectTransform.PlaceTopLeft(430f, 140f, 500f, 50f);
         return new TableRow(file.internalName, status, reason, progress);
     }
 
@@ -94,31 +88,11 @@ public static class TablesScene
     {
         var image = RectTransform.Create<Image>(name, parent);
         image.Color = color;
-        Place(image.RectTransform, x, ButtonY, ButtonWidth, ButtonHeight);
-        var text = AddLabel(image.Transform, "Caption", caption, 50f, TextColor);
+        image.RectTransform.PlaceTopLeft(x, ButtonY, ButtonWidth, ButtonHeight);
+        var text = Widgets.Label(image.Transform, "Caption", caption, 50f, TextAnchor.MiddleLeft, TextColor);
         text.RectTransform.Stretch();
         text.Alignment = TextAnchor.MiddleCenter;
         return image.GameObject.AddComponent<Button>();
-    }
-
-    private static Label AddLabel(Transform parent, string name, string text, float size, Color color)
-    {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleLeft;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static void Place(RectTransform rt, float x, float y, float w, float h)
-    {
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(0f, 1f);
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        rt.SizeDelta = new Vector2(w, h);
     }
 
     private sealed class TableRow(string internalName, Label status, Label reason, Label progress)

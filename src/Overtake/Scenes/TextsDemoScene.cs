@@ -2,7 +2,6 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.Raylib;
-using Overtake.Engine.Raylib.UI;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
@@ -29,11 +28,10 @@ public static class TextsDemoScene
     private const float Left = 60f;
     private const float Width = 960f;
 
-    public static void Register(EngineRuntime runtime, RaylibHost host)
-    {
-        RaylibUi.Install(runtime, host);
-        runtime.Scenes.Register(Name, _ => Build());
-    }
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
+
+    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
+    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build()
     {
@@ -44,22 +42,22 @@ public static class TextsDemoScene
         bg.Color = Background;
         bg.RaycastTarget = false;
 
-        var language = AddLabel(canvas.Transform, "Language", 48f);
-        Place(language.RectTransform, 60f, Width, RowHeight);
+        var language = Widgets.Label(canvas.Transform, "Language", "", 48f, TextAnchor.MiddleLeft, TextColor);
+        language.RectTransform.PlaceTopLeft(Left, 60f, Width, RowHeight);
         for (int i = 0; i < Keys.Length; i++)
         {
             var row = RectTransform.Create<Image>("Row" + i, canvas.Transform);
             row.Color = Panel;
-            Place(row.RectTransform, 220f + i * (RowHeight + 20f), Width, RowHeight);
-            var label = AddLabel(row.Transform, "Title", 52f);
+            row.RectTransform.PlaceTopLeft(Left, 220f + i * (RowHeight + 20f), Width, RowHeight);
+            var label = Widgets.Label(row.Transform, "Title", "", 52f, TextAnchor.MiddleLeft, TextColor);
             label.RectTransform.Stretch(30, 0, 30, 0);
             label.GameObject.AddComponent<LocalizedLabel>().localizationId = Keys[i];
         }
 
         var button = RectTransform.Create<Image>("Switch", canvas.Transform);
         button.Color = Color.FromBytes(60, 180, 90);
-        Place(button.RectTransform, 1100f, Width, 140f);
-        var caption = AddLabel(button.Transform, "Caption", 48f);
+        button.RectTransform.PlaceTopLeft(Left, 1100f, Width, 140f);
+        var caption = Widgets.Label(button.Transform, "Caption", "", 48f, TextAnchor.MiddleLeft, TextColor);
         caption.RectTransform.Stretch();
         caption.Alignment = TextAnchor.MiddleCenter;
         caption.Text = "Switch language";
@@ -68,24 +66,6 @@ public static class TextsDemoScene
         button.GameObject.AddComponent<Button>().OnClick.AddListener(switcher.Next);
     }
 
-    private static Label AddLabel(Transform parent, string name, float size)
-    {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleLeft;
-        label.Color = TextColor;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static void Place(RectTransform rt, float y, float w, float h)
-    {
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(0f, 1f);
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(Left, -y);
-        rt.SizeDelta = new Vector2(w, h);
-    }
 
     /// <summary>Walks the defined languages; the labels refresh through the manager.</summary>
     private sealed class LanguageSwitcher : Component

@@ -5,7 +5,6 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.Gui;
 using Overtake.Engine.Raylib;
-using Overtake.Engine.Raylib.UI;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
@@ -29,12 +28,14 @@ public static class UiGalleryScene
     private static readonly Color Green = Color.FromBytes(60, 180, 90);
     private static readonly Color TextColor = Color.FromBytes(235, 238, 245);
 
-    public static void Register(EngineRuntime runtime, RaylibHost host)
+    public static void Register(EngineRuntime runtime)
     {
-        RaylibUi.Install(runtime, host);
         runtime.Scenes.Register(Name, _ => Build(runtime));
         runtime.Scenes.Register(BenchName, _ => BuildBench(runtime));
     }
+
+    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
+    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build(EngineRuntime runtime)
     {
@@ -47,15 +48,15 @@ public static class UiGalleryScene
         bg.Color = Background;
         bg.RaycastTarget = false;
 
-        var title = AddLabel(root, "Title", "UI gallery", 76f, TextAnchor.MiddleCenter);
-        Place(title.RectTransform, 40, 30, 1000, 110);
+        var title = Widgets.Label(root, "Title", "UI gallery", 76f, TextAnchor.MiddleCenter, TextColor);
+        title.RectTransform.PlaceTopLeft(40, 30, 1000, 110);
         title.FontStyle = FontStyle.Bold;
         title.Color = Accent;
 
-        var rich = AddLabel(root, "RichText",
+        var rich = Widgets.Label(root, "RichText",
             "Cash <sprite=0> 1.2K   Gems <sprite=4> <color=#FF6A6AFF>350</color>   <size=+14>bigger</size> <b>bold</b>\n" +
-            "Ascend <sprite=8> and Collect <sprite=12>, wrapped to the width of the box: Ёжик в тумане, Ελληνικά.", 42f, TextAnchor.UpperLeft);
-        Place(rich.RectTransform, 40, 150, 1000, 170);
+            "Ascend <sprite=8> and Collect <sprite=12>, wrapped to the width of the box: Ёжик в тумане, Ελληνικά.", 42f, TextAnchor.UpperLeft, TextColor);
+        rich.RectTransform.PlaceTopLeft(40, 150, 1000, 170);
 
         BuildFills(root, ui);
         BuildControls(runtime, root, ui);
@@ -69,59 +70,59 @@ public static class UiGalleryScene
 
     private static void BuildFills(Transform root, SpriteSheet? ui)
     {
-        var ring = AddImage(root, "RadialBack", ui?.Get("circle"), Color.FromBytes(60, 70, 100));
-        Place(ring.RectTransform, 60, 340, 230, 230);
-        var radial = AddImage(ring.Transform, "Radial", ui?.Get("circle"), Accent);
+        var ring = Widgets.Image(root, "RadialBack", ui?.Get("circle"), Color.FromBytes(60, 70, 100));
+        ring.RectTransform.PlaceTopLeft(60, 340, 230, 230);
+        var radial = Widgets.Image(ring.Transform, "Radial", ui?.Get("circle"), Accent);
         radial.RectTransform.Stretch(10, 10, 10, 10);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
         radial.FillOrigin = FillOrigin.RadialTop;
         radial.FillClockwise = true;
         radial.FillAmount = 0.25f;
-        var pct = AddLabel(ring.Transform, "Percent", "25%", 44f, TextAnchor.MiddleCenter);
+        var pct = Widgets.Label(ring.Transform, "Percent", "25%", 44f, TextAnchor.MiddleCenter, TextColor);
         pct.RectTransform.Stretch();
         pct.FontStyle = FontStyle.Bold;
 
-        var barBack = AddImage(root, "BarBack", ui?.Get("rounded"), Panel);
+        var barBack = Widgets.Image(root, "BarBack", ui?.Get("rounded"), Panel);
         barBack.Type = ImageType.Sliced;
-        Place(barBack.RectTransform, 330, 350, 420, 70);
-        var bar = AddImage(barBack.Transform, "Bar", ui?.Get("white"), Green);
+        barBack.RectTransform.PlaceTopLeft(330, 350, 420, 70);
+        var bar = Widgets.Image(barBack.Transform, "Bar", ui?.Get("white"), Green);
         bar.RectTransform.Stretch(8, 8, 8, 8);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.7f;
-        var barText = AddLabel(barBack.Transform, "BarText", "horizontal 70%", 34f, TextAnchor.MiddleCenter);
+        var barText = Widgets.Label(barBack.Transform, "BarText", "horizontal 70%", 34f, TextAnchor.MiddleCenter, TextColor);
         barText.RectTransform.Stretch();
 
-        var vBack = AddImage(root, "VBarBack", ui?.Get("white"), Panel);
-        Place(vBack.RectTransform, 330, 440, 70, 130);
-        var vBar = AddImage(vBack.Transform, "VBar", ui?.Get("white"), Color.FromBytes(90, 140, 255));
+        var vBack = Widgets.Image(root, "VBarBack", ui?.Get("white"), Panel);
+        vBack.RectTransform.PlaceTopLeft(330, 440, 70, 130);
+        var vBar = Widgets.Image(vBack.Transform, "VBar", ui?.Get("white"), Color.FromBytes(90, 140, 255));
         vBar.RectTransform.Stretch(6, 6, 6, 6);
         vBar.Type = ImageType.Filled;
         vBar.FillMethod = FillMethod.Vertical;
         vBar.FillAmount = 0.4f;
 
-        var sliced = AddImage(root, "Sliced", ui?.Get("panel"), Color.FromBytes(120, 90, 200));
+        var sliced = Widgets.Image(root, "Sliced", ui?.Get("panel"), Color.FromBytes(120, 90, 200));
         sliced.Type = ImageType.Sliced;
-        Place(sliced.RectTransform, 430, 440, 320, 130);
-        var slicedText = AddLabel(sliced.Transform, "SlicedText", "nine-sliced panel", 34f, TextAnchor.MiddleCenter);
+        sliced.RectTransform.PlaceTopLeft(430, 440, 320, 130);
+        var slicedText = Widgets.Label(sliced.Transform, "SlicedText", "nine-sliced panel", 34f, TextAnchor.MiddleCenter, TextColor);
         slicedText.RectTransform.Stretch(10, 10, 10, 10);
 
         // A chip that sizes itself to its text.
-        var chip = AddImage(root, "Chip", ui?.Get("rounded"), Color.FromBytes(50, 120, 130));
+        var chip = Widgets.Image(root, "Chip", ui?.Get("rounded"), Color.FromBytes(50, 120, 130));
         chip.Type = ImageType.Sliced;
-        Place(chip.RectTransform, 780, 350, 100, 80);
+        chip.RectTransform.PlaceTopLeft(780, 350, 100, 80);
         var row = chip.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectOffset(24, 24, 12, 12);
         var fit = chip.GameObject.AddComponent<ContentSizeFitter>();
         fit.HorizontalFit = FitMode.PreferredSize;
         fit.VerticalFit = FitMode.PreferredSize;
-        AddLabel(chip.Transform, "ChipText", "fits its text", 34f, TextAnchor.MiddleCenter).WordWrap = false;
+        Widgets.Label(chip.Transform, "ChipText", "fits its text", 34f, TextAnchor.MiddleCenter, TextColor).WordWrap = false;
 
-        var preserve = AddImage(root, "Preserve", ui?.Get("check"), Green);
-        Place(preserve.RectTransform, 780, 450, 240, 120);
+        var preserve = Widgets.Image(root, "Preserve", ui?.Get("check"), Green);
+        preserve.RectTransform.PlaceTopLeft(780, 450, 240, 120);
         preserve.PreserveAspect = true;
-        var frame = AddImage(preserve.Transform, "Frame", ui?.Get("white"), new Color(1f, 1f, 1f, 0.08f));
+        var frame = Widgets.Image(preserve.Transform, "Frame", ui?.Get("white"), new Color(1f, 1f, 1f, 0.08f));
         frame.RectTransform.Stretch();
     }
 
@@ -133,11 +134,11 @@ public static class UiGalleryScene
         source.PlayOnAwake = false;
         source.OutputGroup = runtime.GetService<AudioSystem>().SoundGroup;
 
-        var buttonImage = AddImage(root, "Button", ui?.Get("rounded"), Green);
+        var buttonImage = Widgets.Image(root, "Button", ui?.Get("rounded"), Green);
         buttonImage.Type = ImageType.Sliced;
-        Place(buttonImage.RectTransform, 60, 610, 380, 120);
+        buttonImage.RectTransform.PlaceTopLeft(60, 610, 380, 120);
         var button = buttonImage.GameObject.AddComponent<Button>();
-        var buttonText = AddLabel(buttonImage.Transform, "Text", "Button", 46f, TextAnchor.MiddleCenter);
+        var buttonText = Widgets.Label(buttonImage.Transform, "Text", "Button", 46f, TextAnchor.MiddleCenter, TextColor);
         buttonText.RectTransform.Stretch();
         buttonText.FontStyle = FontStyle.Bold;
         int clicks = 0;
@@ -148,10 +149,10 @@ public static class UiGalleryScene
             source.PlayOneShot(clickClip);
         });
 
-        var toggleBox = AddImage(root, "Toggle", ui?.Get("rounded"), Panel);
+        var toggleBox = Widgets.Image(root, "Toggle", ui?.Get("rounded"), Panel);
         toggleBox.Type = ImageType.Sliced;
-        Place(toggleBox.RectTransform, 480, 625, 90, 90);
-        var check = AddImage(toggleBox.Transform, "Check", ui?.Get("check"), Accent);
+        toggleBox.RectTransform.PlaceTopLeft(480, 625, 90, 90);
+        var check = Widgets.Image(toggleBox.Transform, "Check", ui?.Get("check"), Accent);
         check.RectTransform.Stretch(10, 10, 10, 10);
         var toggle = toggleBox.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
@@ -164,36 +165,36 @@ public static class UiGalleryScene
             button.Interactable = on;
         });
         toggle.IsOn = true;
-        var toggleText = AddLabel(root, "ToggleText", "Toggle", 42f, TextAnchor.MiddleLeft);
-        Place(toggleText.RectTransform, 590, 625, 260, 90);
+        var toggleText = Widgets.Label(root, "ToggleText", "Toggle", 42f, TextAnchor.MiddleLeft, TextColor);
+        toggleText.RectTransform.PlaceTopLeft(590, 625, 260, 90);
 
-        var track = AddImage(root, "Slider", ui?.Get("rounded"), Panel);
+        var track = Widgets.Image(root, "Slider", ui?.Get("rounded"), Panel);
         track.Type = ImageType.Sliced;
-        Place(track.RectTransform, 60, 770, 700, 50);
-        var fill = AddImage(track.Transform, "Fill", ui?.Get("rounded"), Accent);
+        track.RectTransform.PlaceTopLeft(60, 770, 700, 50);
+        var fill = Widgets.Image(track.Transform, "Fill", ui?.Get("rounded"), Accent);
         fill.Type = ImageType.Sliced;
         fill.RaycastTarget = false;
         fill.RectTransform.Stretch();
         var handleArea = RectTransform.Create("HandleArea", track.Transform);
         handleArea.Stretch();
-        var knob = AddImage(handleArea.Transform, "Knob", ui?.Get("knob"), Color.White);
+        var knob = Widgets.Image(handleArea.Transform, "Knob", ui?.Get("knob"), Color.White);
         knob.RectTransform.SizeDelta = new Vector2(80f, 80f);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = knob.RectTransform;
-        var sliderText = AddLabel(root, "SliderText", "0.60", 42f, TextAnchor.MiddleLeft);
-        Place(sliderText.RectTransform, 790, 760, 200, 70);
+        var sliderText = Widgets.Label(root, "SliderText", "0.60", 42f, TextAnchor.MiddleLeft, TextColor);
+        sliderText.RectTransform.PlaceTopLeft(790, 760, 200, 70);
         slider.OnValueChanged.AddListener(v => sliderText.Text = v.ToString("0.00", CultureInfo.InvariantCulture));
         slider.Value = 0.6f;
 
-        var fieldBack = AddImage(root, "Input", ui?.Get("rounded"), Color.FromBytes(245, 245, 250));
+        var fieldBack = Widgets.Image(root, "Input", ui?.Get("rounded"), Color.FromBytes(245, 245, 250));
         fieldBack.Type = ImageType.Sliced;
-        Place(fieldBack.RectTransform, 60, 860, 700, 100);
+        fieldBack.RectTransform.PlaceTopLeft(60, 860, 700, 100);
         var field = fieldBack.GameObject.AddComponent<InputField>();
-        var fieldText = AddLabel(fieldBack.Transform, "Text", "", 42f, TextAnchor.MiddleLeft);
+        var fieldText = Widgets.Label(fieldBack.Transform, "Text", "", 42f, TextAnchor.MiddleLeft, TextColor);
         fieldText.RectTransform.Stretch(24, 0, 24, 0);
         fieldText.Color = Color.FromBytes(30, 30, 40);
-        var placeholder = AddLabel(fieldBack.Transform, "Placeholder", "Your name", 42f, TextAnchor.MiddleLeft);
+        var placeholder = Widgets.Label(fieldBack.Transform, "Placeholder", "Your name", 42f, TextAnchor.MiddleLeft, TextColor);
         placeholder.RectTransform.Stretch(24, 0, 24, 0);
         placeholder.Color = Color.FromBytes(140, 140, 155);
         field.TextComponent = fieldText;
@@ -203,10 +204,10 @@ public static class UiGalleryScene
 
     private static void BuildList(Transform root, SpriteSheet? ui, SpriteSheet? icons)
     {
-        var frame = AddImage(root, "ListFrame", ui?.Get("panel"), Panel);
+        var frame = Widgets.Image(root, "ListFrame", ui?.Get("panel"), Panel);
         frame.Type = ImageType.Sliced;
-        Place(frame.RectTransform, 40, 1000, 520, 520);
-        var viewport = AddImage(frame.Transform, "Viewport", ui?.Get("white"), new Color(0f, 0f, 0f, 0.25f));
+        frame.RectTransform.PlaceTopLeft(40, 1000, 520, 520);
+        var viewport = Widgets.Image(frame.Transform, "Viewport", ui?.Get("white"), new Color(0f, 0f, 0f, 0.25f));
         viewport.RectTransform.Stretch(16, 16, 16, 16);
         viewport.GameObject.AddComponent<RectMask>();
         var content = RectTransform.Create("Content", viewport.Transform);
@@ -221,16 +222,16 @@ public static class UiGalleryScene
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (int i = 0; i < 20; i++)
         {
-            var rowImage = AddImage(content.Transform, "Row" + i, ui?.Get("rounded"), i % 2 == 0 ? Color.FromBytes(70, 82, 120) : Color.FromBytes(60, 70, 104));
+            var rowImage = Widgets.Image(content.Transform, "Row" + i, ui?.Get("rounded"), i % 2 == 0 ? Color.FromBytes(70, 82, 120) : Color.FromBytes(60, 70, 104));
             rowImage.Type = ImageType.Sliced;
             rowImage.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90f;
             rowImage.GameObject.AddComponent<Button>();
-            var icon = AddImage(rowImage.Transform, "Icon", icons?.Get(i % 17), Color.White);
+            var icon = Widgets.Image(rowImage.Transform, "Icon", icons?.Get(i % 17), Color.White);
             icon.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
             icon.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
             icon.RectTransform.AnchoredPosition = new Vector2(55f, 0f);
             icon.RectTransform.SizeDelta = new Vector2(64f, 64f);
-            var text = AddLabel(rowImage.Transform, "Text", "Row " + (i + 1).ToString(CultureInfo.InvariantCulture), 38f, TextAnchor.MiddleLeft);
+            var text = Widgets.Label(rowImage.Transform, "Text", "Row " + (i + 1).ToString(CultureInfo.InvariantCulture), 38f, TextAnchor.MiddleLeft, TextColor);
             text.RectTransform.Stretch(110, 0, 10, 0);
         }
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
@@ -242,33 +243,33 @@ public static class UiGalleryScene
 
     private static void BuildGrid(Transform root, SpriteSheet? ui, SpriteSheet? icons)
     {
-        var frame = AddImage(root, "GridFrame", ui?.Get("panel"), Panel);
+        var frame = Widgets.Image(root, "GridFrame", ui?.Get("panel"), Panel);
         frame.Type = ImageType.Sliced;
-        Place(frame.RectTransform, 590, 1000, 450, 300);
+        frame.RectTransform.PlaceTopLeft(590, 1000, 450, 300);
         var grid = frame.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(66f, 66f);
         grid.Spacing = new Vector2(4f, 4f);
         grid.Padding = new RectOffset(16, 16, 16, 16);
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         int count = icons?.Count ?? 0;
-        for (int i = 0; i < count; i++) AddImage(frame.Transform, "Icon" + i, icons!.Get(i), Color.White).PreserveAspect = true;
+        for (int i = 0; i < count; i++) Widgets.Image(frame.Transform, "Icon" + i, icons!.Get(i), Color.White).PreserveAspect = true;
     }
 
     private static void BuildCutout(Transform root, SpriteSheet? ui)
     {
-        var area = AddImage(root, "CutoutArea", ui?.Get("white"), Color.FromBytes(70, 110, 90));
-        Place(area.RectTransform, 590, 1330, 450, 190);
-        var target = AddImage(area.Transform, "Target", ui?.Get("rounded"), Accent);
+        var area = Widgets.Image(root, "CutoutArea", ui?.Get("white"), Color.FromBytes(70, 110, 90));
+        area.RectTransform.PlaceTopLeft(590, 1330, 450, 190);
+        var target = Widgets.Image(area.Transform, "Target", ui?.Get("rounded"), Accent);
         target.Type = ImageType.Sliced;
         target.RectTransform.SizeDelta = new Vector2(190f, 90f);
         target.RectTransform.AnchoredPosition = new Vector2(-80f, 0f);
-        AddLabel(target.Transform, "Text", "Tap me", 34f, TextAnchor.MiddleCenter).RectTransform.Stretch();
+        Widgets.Label(target.Transform, "Text", "Tap me", 34f, TextAnchor.MiddleCenter, TextColor).RectTransform.Stretch();
         target.GameObject.AddComponent<Button>();
-        var other = AddLabel(area.Transform, "Behind", "dimmed", 36f, TextAnchor.MiddleCenter);
+        var other = Widgets.Label(area.Transform, "Behind", "dimmed", 36f, TextAnchor.MiddleCenter, TextColor);
         other.RectTransform.SizeDelta = new Vector2(150f, 60f);
         other.RectTransform.AnchoredPosition = new Vector2(130f, 0f);
 
-        var overlay = AddImage(area.Transform, "Overlay", ui?.Get("white"), new Color(0f, 0f, 0f, 0.7f));
+        var overlay = Widgets.Image(area.Transform, "Overlay", ui?.Get("white"), new Color(0f, 0f, 0f, 0.7f));
         overlay.RectTransform.Stretch();
         var hole = RectTransform.Create("Hole", overlay.Transform);
         hole.SizeDelta = new Vector2(210f, 110f);
@@ -278,25 +279,25 @@ public static class UiGalleryScene
 
     private static void BuildMotion(Transform root, SpriteSheet? ui)
     {
-        var arrow = AddImage(root, "Arrow", ui?.Get("arrow"), Accent);
-        Place(arrow.RectTransform, 60, 1560, 110, 110);
-        var mirrored = AddImage(root, "Mirrored", ui?.Get("arrow"), Accent);
-        Place(mirrored.RectTransform, 190, 1560, 110, 110);
+        var arrow = Widgets.Image(root, "Arrow", ui?.Get("arrow"), Accent);
+        arrow.RectTransform.PlaceTopLeft(60, 1560, 110, 110);
+        var mirrored = Widgets.Image(root, "Mirrored", ui?.Get("arrow"), Accent);
+        mirrored.RectTransform.PlaceTopLeft(190, 1560, 110, 110);
         mirrored.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         mirrored.RectTransform.AnchoredPosition = new Vector2(245f, -1615f);
         mirrored.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var turned = AddImage(root, "Rotated", ui?.Get("arrow"), Accent);
-        Place(turned.RectTransform, 320, 1560, 110, 110);
+        var turned = Widgets.Image(root, "Rotated", ui?.Get("arrow"), Accent);
+        turned.RectTransform.PlaceTopLeft(320, 1560, 110, 110);
         turned.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         turned.RectTransform.AnchoredPosition = new Vector2(375f, -1615f);
         turned.RectTransform.Rotation = 90f;
 
-        var bob = AddLabel(root, "Tweened", "tweened", 40f, TextAnchor.MiddleCenter);
-        Place(bob.RectTransform, 440, 1580, 200, 70);
+        var bob = Widgets.Label(root, "Tweened", "tweened", 40f, TextAnchor.MiddleCenter, TextColor);
+        bob.RectTransform.PlaceTopLeft(440, 1580, 200, 70);
         bob.RectTransform.TweenAnchorPosY(-1555f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var pulse = AddImage(root, "Pulse", ui?.Get("circle"), Color.FromBytes(230, 60, 110));
-        Place(pulse.RectTransform, 640, 1560, 110, 110);
+        var pulse = Widgets.Image(root, "Pulse", ui?.Get("circle"), Color.FromBytes(230, 60, 110));
+        pulse.RectTransform.PlaceTopLeft(640, 1560, 110, 110);
         pulse.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         pulse.RectTransform.AnchoredPosition = new Vector2(695f, -1615f);
         var clip = new AnimationClip("Pulse") { WrapMode = WrapMode.Loop };
@@ -304,8 +305,8 @@ public static class UiGalleryScene
         clip.SetCurve("", AnimatedProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 1f)));
         pulse.GameObject.AddComponent<Animation>().AddClip(clip);
 
-        var info = AddLabel(root, "Footer", "Drag the list, press Escape to quit.", 30f, TextAnchor.MiddleLeft);
-        Place(info.RectTransform, 60, 1700, 560, 90);
+        var info = Widgets.Label(root, "Footer", "Drag the list, press Escape to quit.", 30f, TextAnchor.MiddleLeft, TextColor);
+        info.RectTransform.PlaceTopLeft(60, 1700, 560, 90);
         info.Color = Color.FromBytes(160, 170, 190);
     }
 
@@ -324,48 +325,19 @@ public static class UiGalleryScene
         grid.Padding = new RectOffset(20, 20, 20, 20);
         for (int i = 0; i < 100; i++)
         {
-            var cell = AddImage(bg.Transform, "Cell" + i, ui?.Get("rounded"), Panel);
+            var cell = Widgets.Image(bg.Transform, "Cell" + i, ui?.Get("rounded"), Panel);
             cell.Type = ImageType.Sliced;
-            AddImage(cell.Transform, "Icon", icons?.Get(i % 17), Color.White).RectTransform.Stretch(6, 20, 134, 20);
-            var a = AddLabel(cell.Transform, "Name", "Item " + i.ToString(CultureInfo.InvariantCulture), 26f, TextAnchor.UpperLeft);
+            Widgets.Image(cell.Transform, "Icon", icons?.Get(i % 17), Color.White).RectTransform.Stretch(6, 20, 134, 20);
+            var a = Widgets.Label(cell.Transform, "Name", "Item " + i.ToString(CultureInfo.InvariantCulture), 26f, TextAnchor.UpperLeft, TextColor);
             a.RectTransform.Stretch(70, 40, 6, 6);
-            var b = AddLabel(cell.Transform, "Price", "<sprite=0> " + (i * 37).ToString(CultureInfo.InvariantCulture), 24f, TextAnchor.LowerLeft);
+            var b = Widgets.Label(cell.Transform, "Price", "<sprite=0> " + (i * 37).ToString(CultureInfo.InvariantCulture), 24f, TextAnchor.LowerLeft, TextColor);
             b.RectTransform.Stretch(70, 6, 6, 40);
         }
         for (int i = 0; i < 99; i++)
         {
-            var dot = AddImage(canvas.Transform, "Dot" + i, ui?.Get("circle"), new Color(1f, 1f, 1f, 0.05f));
-            Place(dot.RectTransform, 20 + i % 33 * 31, 1800 + i / 33 * 30, 24, 24);
+            var dot = Widgets.Image(canvas.Transform, "Dot" + i, ui?.Get("circle"), new Color(1f, 1f, 1f, 0.05f));
+            dot.RectTransform.PlaceTopLeft(20 + i % 33 * 31, 1800 + i / 33 * 30, 24, 24);
         }
-    }
-
-    private static Image AddImage(Transform parent, string name, Sprite? sprite, Color color)
-    {
-        var image = RectTransform.Create<Image>(name, parent);
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static Label AddLabel(Transform parent, string name, string text, float size, TextAnchor alignment)
-    {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = TextColor;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    /// <summary>Places a rectangle by its top-left corner, in canvas units from the canvas's top-left.</summary>
-    private static void Place(RectTransform rt, float x, float y, float w, float h)
-    {
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(0f, 1f);
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        rt.SizeDelta = new Vector2(w, h);
     }
 
     /// <summary>A developer window with a drag handle, a row of buttons and a console-style toggle button.</summary>

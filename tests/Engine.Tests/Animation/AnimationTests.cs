@@ -86,6 +86,30 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_looping_clip_a_week_into_its_play_still_moves_and_sends_its_events()
+    {
+        var scene = new UiTestScene();
+        var box = scene.Rect("Box", default, new System.Numerics.Vector2(10f, 10f));
+        var log = box.GameObject.AddComponent<EventLog>();
+        var clip = new AnimationClip("Pulse") { WrapMode = WrapMode.PingPong, Length = 1f };
+        clip.SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 1f, 1f, 2f));
+        clip.AddEvent(new AnimationEvent(0.5f, "Count") { IntParameter = 1 });
+        var anim = box.GameObject.AddComponent<AnimationComponent>();
+        anim.AddClip(clip);
+        scene.Runtime.Step(TestRuntime.Frame);
+        anim["Pulse"]!.Time = 604800f;
+
+        var seen = new HashSet<float>();
+        for (int f = 0; f < 120; f++)
+        {
+            scene.Runtime.Step(TestRuntime.Frame);
+            seen.Add(box.Transform.LocalScale.X);
+        }
+        Assert.True(seen.Count > 100, "the animation stood still: " + seen.Count + " distinct scales in 120 frames");
+        Assert.Equal(2, log.Calls.Count);
+    }
+
+    [Fact]
     public void A_state_machine_moves_on_triggers_bools_and_exit_time()
     {
         var scene = new UiTestScene();

@@ -92,18 +92,14 @@ public class LifecycleTests
     public void A_throwing_handler_is_logged_and_the_frame_goes_on()
     {
         var rt = TestRuntime.Create();
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
-        try
-        {
-            new GameObject("bad").AddComponent<Thrower>();
-            var ok = Add(new GameObject("ok"), "ok");
-            Recorder.Calls.Clear();
-            rt.Step(TestRuntime.Frame);
-            Assert.Contains("ok.Update", Recorder.Calls);
-            Assert.Contains(logged, e => e.Level == LogLevel.Exception && e.Message.Contains("boom"));
-        }
-        finally { Log.MessageLogged -= logged.Add; }
+        using var log = Log.Capture();
+        var logged = log.Entries;
+        new GameObject("bad").AddComponent<Thrower>();
+        var ok = Add(new GameObject("ok"), "ok");
+        Recorder.Calls.Clear();
+        rt.Step(TestRuntime.Frame);
+        Assert.Contains("ok.Update", Recorder.Calls);
+        Assert.Contains(logged, e => e.Level == LogLevel.Exception && e.Message.Contains("boom") && e.Message.Contains(nameof(Thrower) + ".Update"));
     }
 
     private sealed class Thrower : Component

@@ -67,18 +67,14 @@ public class FileSettingsStoreTests
     {
         string path = NewPath();
         File.WriteAllText(path, "[1,2");
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
-        try
-        {
-            var store = new FileSettingsStore(path);
-            Assert.Empty(store.Keys);
-            Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
-            store.SetInt("x", 1);
-            store.Save();
-            Assert.Equal(1, new FileSettingsStore(path).GetInt("x"));
-        }
-        finally { Log.MessageLogged -= logged.Add; }
+        using var log = Log.Capture();
+        var logged = log.Entries;
+        var store = new FileSettingsStore(path);
+        Assert.Empty(store.Keys);
+        Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+        store.SetInt("x", 1);
+        store.Save();
+        Assert.Equal(1, new FileSettingsStore(path).GetInt("x"));
     }
 
     [Fact]
@@ -142,9 +138,8 @@ public class FileSettingsStoreTests
         good.Save();
         File.Move(path, path + ".bak");
         Directory.CreateDirectory(path);
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
-        try
+        using var capture = Log.Capture();
+        var logged = capture.Entries;
         {
             var store = new FileSettingsStore(path);
             Assert.Equal(5, store.GetInt("coins"));
@@ -156,7 +151,6 @@ public class FileSettingsStoreTests
             Assert.False(File.Exists(path + ".tmp"));
             Assert.Equal(5, new FileSettingsStore(path + ".bak").GetInt("coins"));
         }
-        finally { Log.MessageLogged -= logged.Add; }
     }
 
     [Fact]

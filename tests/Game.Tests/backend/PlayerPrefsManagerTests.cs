@@ -4,12 +4,10 @@ using Overtake.Game.Tests.core.settings;
 
 namespace Overtake.Game.Tests.backend;
 
-public sealed class PlayerPrefsManagerTests : IDisposable
+public sealed class PlayerPrefsManagerTests
 {
     private readonly SettingsFixture _fx = new();
     private MemorySettingsStore Store => (MemorySettingsStore)_fx.Store;
-
-    public void Dispose() => _fx.Dispose();
 
     [Fact]
     public void Set_stores_under_the_prefix_and_queues_the_key_once()

@@ -25,46 +25,61 @@ public static class LocalizationManager
     private static readonly string[] CommonDeviceFonts = { "Roboto", "SF", "Arial" };
     private const int CommonDeviceFontSize = 60;
 
-    private static string currentLangId = DefaultLanguageId;
-    private static LocalizationSettings? settings;
-    private static LanguageResource? langResource;
-    private static readonly Dictionary<string, LocalizedText> localizedStrings = new(StringComparer.Ordinal);
-    private static bool forceEnglish = true;
-    private static readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
-    private static bool initialized;
-    private static UiFont? currentFont;
-    private static IFontSource? fonts;
-
-    // A new engine runtime is a new run of the game (tests make one each): the first use runs again.
-    private static EngineRuntime? boundRuntime;
-    private static bool initializing;
-
-    /// <summary>Where fonts come from; the desktop source unless a host or test sets another.</summary>
-    public static IFontSource Fonts
+    // Everything a run knows about its language, held per runtime: a new runtime is a new run
+    // of the game and starts again from the resources on first use.
+    private sealed class State
     {
-        get => fonts ??= new DesktopFontSource();
-        set => fonts = value;
+        public string currentLangId = DefaultLanguageId;
+        public LocalizationSettings? settings;
+        public LanguageResource? langResource;
+        public readonly Dictionary<string, LocalizedText> localizedStrings = new(StringComparer.Ordinal);
+        public bool forceEnglish = true;
+        public readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
+        public bool initialized;
+        public UiFont? currentFont;
+        public IFontSource? fonts;
+        public bool firstUseDone;
+        public bool initializing;
     }
 
-    public static string CurrentLangId { get { EnsureFirstUse(); return currentLangId; } }
+    // Without a runtime (tools, early start-up) the texts live here and never load.
+    private static readonly State NoRuntime = new();
+
+    private static State S
+    {
+        get
+        {
+            if (!EngineRuntime.HasCurrent) return NoRuntime;
+            return EngineRuntime.Current.Instances.GetOrAdd<State>();
+        }
+    }
+
+    /// <summary>Where S.fonts come from; the desktop source unless a host or test sets another.</summary>
+    public static IFontSource Fonts
+    {
+        get => S.fonts ??= new DesktopFontSource();
+        set => S.fonts = value;
+    }
+
+    public static string CurrentLangId { get { EnsureFirstUse(); return S.currentLangId; } }
 
     public static string SystemLangId => LocalizationUtils.GetSystemLanguageId(DefaultLanguageId);
 
-    public static bool IsInitialized { get { EnsureFirstUse(); return initialized; } }
+    public static bool IsInitialized { get { EnsureFirstUse(); return S.initialized; } }
 
-    public static LocalizationSettings? Settings { get { EnsureFirstUse(); return settings; } }
+    public static LocalizationSettings? Settings { get { EnsureFirstUse(); return S.settings; } }
 
-    public static LanguageResource? LangResource { get { EnsureFirstUse(); return langResource; } }
+    public static LanguageResource? LangResource { get { EnsureFirstUse(); return S.langResource; } }
 
     /// <summary>English regardless of the device; a new value switches the language at once and is stored.</summary>
     public static bool ForceEnglish
     {
-        get { EnsureFirstUse(); return forceEnglish; }
+        get { EnsureFirstUse(); return S.forceEnglish; }
         set
         {
             EnsureFirstUse();
-            if (forceEnglish == value) return;
-            forceEnglish = value;
+            if (S.forceEnglish == value) return;
+            S.forceEnglish = value;
             RefreshLang();
             Save();
         }
@@ -73,8 +88,8 @@ public static class LocalizationManager
     /// <summary>The current language's main font; none makes font labels use the built-in font.</summary>
     public static UiFont? CurrentFont
     {
-        get { EnsureFirstUse(); return currentFont; }
-        set { EnsureFirstUse(); currentFont = value; }
+        get { EnsureFirstUse(); return S.currentFont; }
+        set { EnsureFirstUse(); S.currentFont = value; }
     }
 
     public static string GetTag() => "[LocalizationManager] ";
@@ -82,34 +97,34 @@ public static class LocalizationManager
     public static void Init()
     {
         EnsureFirstUse();
-        if (initialized) return;
-        settings = LoadResource<LocalizationSettings>(SettingsResourceName);
-        if (settings is null)
+        if (S.initialized) return;
+        S.settings = LoadResource<LocalizationSettings>(SettingsResourceName);
+        if (S.settings is null)
         {
             Log.Warning(GetTag() + "No " + SettingsResourceName + " resource; texts stay empty");
             return;
         }
-        settings.FillMissing();
-        foreach (var typeName in settings.customKeepers)
+        S.settings.FillMissing();
+        foreach (var typeName in S.settings.customKeepers)
         {
             try { RegisterKeeper(typeName); }
             catch (Exception e) { Log.Warning(GetTag() + "Font keeper " + typeName + " skipped: " + e.Message); }
         }
         Load();
         RefreshLang();
-        initialized = true;
+        S.initialized = true;
     }
 
     public static bool Has(string? id)
     {
         EnsureFirstUse();
-        return id is not null && localizedStrings.ContainsKey(id);
+        return id is not null && S.localizedStrings.ContainsKey(id);
     }
 
     public static LocalizedText? Get(string? id)
     {
         EnsureFirstUse();
-        return id is not null && localizedStrings.TryGetValue(id, out var entry) ? entry : null;
+        return id is not null && S.localizedStrings.TryGetValue(id, out var entry) ? entry : null;
     }
 
     public static string GetText(string? id)
@@ -134,23 +149,23 @@ public static class LocalizationManager
     public static bool HasLanguage(string? langId)
     {
         EnsureFirstUse();
-        return settings is not null && settings.HasLanguage(langId);
+        return S.settings is not null && S.settings.HasLanguage(langId);
     }
 
     public static List<string> GetAllDefinedLanguages()
     {
         EnsureFirstUse();
-        return settings is null ? new List<string>() : new List<string>(settings.AllDefinedLanguages);
+        return S.settings is null ? new List<string>() : new List<string>(S.settings.AllDefinedLanguages);
     }
 
     public static string GetLanguageResourceName(string? langId)
     {
         EnsureFirstUse();
-        var r = settings?.GetLanguageResourceName(langId);
+        var r = S.settings?.GetLanguageResourceName(langId);
         return string.IsNullOrEmpty(r) ? "main" : r;
     }
 
-    /// <summary>Loads <paramref name="langId"/>, or English when the settings do not define it.</summary>
+    /// <summary>Loads <paramref name="langId"/>, or English when the S.settings do not define it.</summary>
     public static void SwitchTo(string? langId)
     {
         EnsureFirstUse();
@@ -163,13 +178,13 @@ public static class LocalizationManager
     public static void RefreshLang()
     {
         EnsureFirstUse();
-        SwitchTo(forceEnglish ? DefaultLanguageId : LocalizationUtils.GetSystemLanguageId(DefaultLanguageId));
+        SwitchTo(S.forceEnglish ? DefaultLanguageId : LocalizationUtils.GetSystemLanguageId(DefaultLanguageId));
     }
 
     public static void Load()
     {
         EnsureFirstUse();
-        forceEnglish = RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1;
+        S.forceEnglish = RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1;
     }
 
     public static void Save()
@@ -178,18 +193,18 @@ public static class LocalizationManager
         EnsureFirstUse();
         var store = RuntimeSettings();
         if (store is null) return;
-        store.SetInt(ForcedEnKey, forceEnglish ? 1 : 0);
+        store.SetInt(ForcedEnKey, S.forceEnglish ? 1 : 0);
         store.Save();
     }
 
     public static void LoadLang(string langId)
     {
         EnsureFirstUse();
-        currentLangId = langId;
+        S.currentLangId = langId;
         var result = EnsureCurrentLanguageResource(GetLanguageResourceName(langId));
         if (result == LanguageLoadResult.StayedSame) return;
-        currentFont = null;
-        if (langResource is not null) LoadAllFonts(langResource);
+        S.currentFont = null;
+        if (S.langResource is not null) LoadAllFonts(S.langResource);
     }
 
     /// <summary>
@@ -201,7 +216,7 @@ public static class LocalizationManager
     {
         EnsureFirstUse();
         string assetName = ResourcePrefix + resourceId;
-        if (langResource is not null && langResource.name == assetName)
+        if (S.langResource is not null && S.langResource.name == assetName)
         {
             LoadLanguageResource(assetName);
             return LanguageLoadResult.StayedSame;
@@ -209,7 +224,7 @@ public static class LocalizationManager
         UnloadLanguageResource();
         if (LoadLanguageResource(assetName)) return LanguageLoadResult.LoadedNew;
         Log.Warning(GetTag() + "Language resource " + assetName + " is missing");
-        if (localizedStrings.Count == 0)
+        if (S.localizedStrings.Count == 0)
         {
             string english = ResourcePrefix + GetLanguageResourceName(DefaultLanguageId);
             if (english != assetName && LoadLanguageResource(english)) return LanguageLoadResult.LoadedNew;
@@ -224,15 +239,15 @@ public static class LocalizationManager
         var res = LoadResource<LanguageResource>(LanguagesFolder + assetName);
         if (res is null) return false;
         res.name = assetName;
-        langResource = res;
-        localizedStrings.Clear();
+        S.langResource = res;
+        S.localizedStrings.Clear();
         if (res.localizedStrings is null) return true;
         foreach (var entry in res.localizedStrings)
-            if (entry?.id is not null) localizedStrings[entry.id] = entry;
+            if (entry?.id is not null) S.localizedStrings[entry.id] = entry;
         return true;
     }
 
-    public static void UnloadLanguageResource() => langResource = null;
+    public static void UnloadLanguageResource() => S.langResource = null;
 
     /// <summary>Refreshes every font label; localized labels fetch their texts again.</summary>
     public static void RefreshLabels()
@@ -256,7 +271,7 @@ public static class LocalizationManager
     {
         EnsureFirstUse();
         UiFont? font = null;
-        var s = settings;
+        var s = S.settings;
         if (s is not null && name is not null)
         {
             font = FindBuiltInFont(s, name);
@@ -275,67 +290,70 @@ public static class LocalizationManager
         }
         if (font is null) return false;
         s?.fontMaterials?.SetFontTexture(font.Texture);
-        currentFont = font;
+        S.currentFont = font;
         return true;
     }
 
     public static void LoadCustomFonts(LanguageResource? res)
     {
         EnsureFirstUse();
-        if (res?.customFontNames is null || settings is null) return;
+        if (res?.customFontNames is null || S.settings is null) return;
         foreach (var entry in res.customFontNames)
         {
-            if (entry is null || !customFontKeepers.TryGetValue(entry.keeperName ?? "", out var keeper)) continue;
+            if (entry is null || !S.customFontKeepers.TryGetValue(entry.keeperName ?? "", out var keeper)) continue;
             CustomFontLocator? locator = null;
-            foreach (var l in settings.customFonts)
+            foreach (var l in S.settings.customFonts)
                 if (l is not null && l.keeperName == entry.keeperName && l.fontName == entry.fontName) { locator = l; break; }
             if (locator is not null) keeper.LoadFont(locator.fontPath);
         }
     }
 
     /// <summary>Forgets the main font; keepers keep theirs.</summary>
-    public static void UnloadAllFonts() => currentFont = null;
+    public static void UnloadAllFonts() => S.currentFont = null;
 
     public static CustomFontKeeper? GetFontKeeper(string name)
     {
         EnsureFirstUse();
-        return customFontKeepers.TryGetValue(name, out var k) ? k : null;
+        return S.customFontKeepers.TryGetValue(name, out var k) ? k : null;
     }
 
     public static T? GetFontKeeper<T>(string name) where T : CustomFontKeeper => GetFontKeeper(name) as T;
 
-    /// <summary>Registers a keeper made in code (the settings' type names are registered at start).</summary>
+    /// <summary>Registers a keeper made in code (the S.settings' type names are registered at start).</summary>
     public static void RegisterFontKeeper(CustomFontKeeper keeper)
     {
         EnsureFirstUse();
-        customFontKeepers[keeper.Name] = keeper;
+        S.customFontKeepers[keeper.Name] = keeper;
     }
 
-    /// <summary>Forgets everything; the next use starts again from the resources.</summary>
+    /// <summary>Forgets everything but the font source; the next use starts again from the resources.</summary>
     public static void Reset()
     {
-        currentLangId = DefaultLanguageId;
-        settings = null;
-        langResource = null;
-        localizedStrings.Clear();
-        currentFont = null;
-        forceEnglish = true;
-        customFontKeepers.Clear();
-        initialized = false;
-        boundRuntime = null;
+        var fontSource = S.fonts;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Set(new State { fonts = fontSource });
+        else
+        {
+            NoRuntime.currentLangId = DefaultLanguageId;
+            NoRuntime.settings = null;
+            NoRuntime.langResource = null;
+            NoRuntime.localizedStrings.Clear();
+            NoRuntime.currentFont = null;
+            NoRuntime.forceEnglish = true;
+            NoRuntime.customFontKeepers.Clear();
+            NoRuntime.initialized = false;
+        }
     }
 
     private static void EnsureFirstUse()
     {
-        if (initializing) return;
-        var runtime = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
-        if (runtime is null || ReferenceEquals(runtime, boundRuntime)) return;
-        Reset();
-        boundRuntime = runtime;
-        initializing = true;
+        if (!EngineRuntime.HasCurrent) return;
+        var state = S;
+        if (state.initializing || state.firstUseDone) return;
+        state.firstUseDone = true;
+        state.initializing = true;
         try { Init(); }
         catch (Exception e) { Log.Warning(GetTag() + "Init failed: " + e.Message); }
-        finally { initializing = false; }
+        finally { state.initializing = false; }
     }
 
     private static ISettingsStore? RuntimeSettings() => EngineRuntime.HasCurrent ? EngineRuntime.Current.Settings : null;
@@ -350,7 +368,7 @@ public static class LocalizationManager
         // Only keepers: the name comes from data and must not make just any type.
         if (!typeof(CustomFontKeeper).IsAssignableFrom(type)) throw new InvalidCastException("not a font keeper");
         var keeper = (CustomFontKeeper)Activator.CreateInstance(type)!;
-        customFontKeepers[keeper.Name] = keeper;
+        S.customFontKeepers[keeper.Name] = keeper;
     }
 
     private static UiFont? FindBuiltInFont(LocalizationSettings s, string name)

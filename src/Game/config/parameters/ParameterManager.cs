@@ -15,9 +15,6 @@ public sealed class ParameterManager
     /// <summary>The data-asset folder the two resources live in.</summary>
     public const string ResourceFolder = "data/";
 
-    private static ParameterManager? instance;
-    private static EngineRuntime? _instanceRuntime;
-
     public ParameterConfig currentConfig = new();
 
     public static ParameterManager Instance
@@ -25,16 +22,16 @@ public sealed class ParameterManager
         get
         {
             EnsureInstance();
-            return instance!; // made by EnsureInstance just above
+            return EngineRuntime.Current.Instances.Get<ParameterManager>()!; // made by EnsureInstance just above
         }
     }
 
     public static void EnsureInstance()
     {
-        // A new runtime is a new run of the game (tests make one each).
-        if (instance is not null && _instanceRuntime == CurrentRuntime()) return;
-        _instanceRuntime = CurrentRuntime();
-        instance = new ParameterManager { currentConfig = LoadConfig() ?? new ParameterConfig() };
+        // The parameters belong to the running game: a new runtime reads them again.
+        var holder = EngineRuntime.Current.Instances;
+        if (holder.Get<ParameterManager>() is not null) return;
+        holder.Set(new ParameterManager { currentConfig = LoadConfig() ?? new ParameterConfig() });
     }
 
     /// <summary>The current platform's parameters; none when its file is missing or does not read (logged).</summary>
@@ -71,8 +68,6 @@ public sealed class ParameterManager
     /// <summary>A decimal integer in the invariant form; 0 when the text is not one.</summary>
     public int GetInt(string key) =>
         int.TryParse(Get(key), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : 0;
-
-    private static EngineRuntime? CurrentRuntime() => EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
 
     private static string? LoadResource(string name) =>
         EngineRuntime.HasCurrent ? EngineRuntime.Current.Resources.LoadText(ResourceFolder + name) : null;

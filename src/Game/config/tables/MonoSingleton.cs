@@ -8,29 +8,22 @@ namespace Kesh.GoogleDriveAccess.Internal;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, new()
 {
-    private static T? instance;
-    private static bool applicationIsQuitting;
-    private static EngineRuntime? _runtime;
+    // The object lives with the running game: a new runtime is a new run (tests make one each).
+    private static InstanceHolder Holder => EngineRuntime.Current.Instances;
+    private static T? instance => Holder.Get<T>();
+    private static bool applicationIsQuitting => Holder.IsRetired<T>();
 
     /// <summary>The object, made when needed; null once it has been destroyed.</summary>
     public static T? Instance
     {
         get
         {
-            ResetForNewRun();
             if (!HasInstance && !applicationIsQuitting) Create();
-            return HasInstance ? instance : null;
+            return instance;
         }
     }
 
-    public static bool HasInstance
-    {
-        get
-        {
-            ResetForNewRun();
-            return instance is not null && !instance.IsDestroyed;
-        }
-    }
+    public static bool HasInstance => instance is not null;
 
     public static void Create()
     {
@@ -39,15 +32,16 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         if (HasInstance) return;
         var go = new GameObject(GetObjectName());
         GameObject.DontDestroyOnLoad(go);
-        instance = go.AddComponent<T>();
-        instance.Init();
+        var made = go.AddComponent<T>();
+        Holder.Set(made);
+        made.Init();
     }
 
     public static void ConnectInstanceIfExists()
     {
         var go = GameObject.Find(GetObjectName());
         var found = go?.GetComponent<T>();
-        if (found is not null && !found.IsDestroyed) instance = found;
+        if (found is not null && !found.IsDestroyed) Holder.Set(found);
     }
 
     public static void SetParent(Transform parent)
@@ -63,16 +57,6 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
 
     protected override void OnDestroy()
     {
-        if (instance == this) applicationIsQuitting = true;
-    }
-
-    // A new engine runtime is a new run of the game (tests make one each).
-    private static void ResetForNewRun()
-    {
-        var current = EngineRuntime.Current;
-        if (_runtime == current) return;
-        _runtime = current;
-        instance = null;
-        applicationIsQuitting = false;
+        if (instance == this) Holder.Retire<T>();
     }
 }

@@ -1,10 +1,22 @@
+using Overtake.Engine;
+
 /// <summary>
 /// Content and hash addresses must be https. Plain http is accepted only for loopback hosts,
 /// and only while <see cref="AllowLoopbackHttp"/> is set (tests and local development).
 /// </summary>
 public static class ContentAddress
 {
-    public static bool AllowLoopbackHttp { get; set; }
+    private sealed class State
+    {
+        public bool AllowLoopbackHttp;
+    }
+
+    private static readonly State NoRuntime = new();
+
+    // Set for one run (a test, a local session); a new runtime starts refusing again.
+    private static State S => EngineRuntime.HasCurrent ? EngineRuntime.Current.Instances.GetOrAdd<State>() : NoRuntime;
+
+    public static bool AllowLoopbackHttp { get => S.AllowLoopbackHttp; set => S.AllowLoopbackHttp = value; }
 
     public static bool IsAllowed(string? url)
     {

@@ -5,33 +5,10 @@ using Overtake.Engine;
 /// One check-and-fetch per table: the hash file first, the table only when the hash is new.
 /// A transfer is given up after a stretch without new bytes, however long it runs in all.
 /// </summary>
-public sealed class DownloadManager : Component
+public sealed class DownloadManager : PersistentManager<DownloadManager>
 {
     private const float StallBudget = 5f;
     private const float PollSeconds = 0.1f;
-
-    private static DownloadManager? instance;
-
-    public static DownloadManager Instance
-    {
-        get
-        {
-            if (IsLive(instance)) return instance!;
-            var obj = new GameObject("DownloadManager");
-            return obj.AddComponent<DownloadManager>();
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (IsLive(instance) && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
 
     /// <summary>
     /// Checks <paramref name="hashUrl"/> against <paramref name="hash"/> and, when it differs, fetches
@@ -101,7 +78,4 @@ public sealed class DownloadManager : Component
             yield return new WaitForSeconds(PollSeconds);
         }
     }
-
-    private static bool IsLive(DownloadManager? m) =>
-        m is not null && !m.IsDestroyed && EngineRuntime.HasCurrent && m.Runtime == EngineRuntime.Current;
 }

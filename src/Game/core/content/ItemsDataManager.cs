@@ -13,12 +13,15 @@ public static class ItemsDataManager
     public const string tag = "ItemsDataManager ";
     public const string KeyPrefix = "Item";
 
-    public static bool Init;
-    public static string[] lines = Array.Empty<string>();
-    public static List<Item>? Items;
+    // The table read belongs to the running game; a new runtime reads it again.
+    private static TableReadState<Item> S => EngineRuntime.Current.Instances.GetOrAdd<TableReadState<Item>>();
+
+    public static bool Init { get => S.Init; set => S.Init = value; }
+    public static string[] lines { get => S.Lines; set => S.Lines = value; }
+    public static List<Item>? Items { get => S.List; set => S.List = value; }
     /// <summary>The text line number (from 1) of each entry of <see cref="lines"/>, for error messages.</summary>
-    public static int[] lineNumbers = Array.Empty<int>();
-    private static string _contentName = "ITEMS";
+    public static int[] lineNumbers { get => S.LineNumbers; set => S.LineNumbers = value; }
+    private static string _contentName { get => S.ContentName.Length > 0 ? S.ContentName : "ITEMS"; set => S.ContentName = value; }
 
     /// <summary>Receives the gift and exchange reports; none is sent while unset.</summary>
     public static IItemsAnalytics? Analytics { get; set; }
@@ -31,7 +34,8 @@ public static class ItemsDataManager
     public static void Initialize(string contentName)
     {
         if (Init) return;
-        lines = ReadLines(contentName, tag, out lineNumbers);
+        lines = ReadLines(contentName, tag, out int[] numbers);
+        lineNumbers = numbers;
         _contentName = contentName;
         Init = true;
     }
@@ -144,10 +148,7 @@ public static class ItemsDataManager
     /// <summary>Forgets the table and the list, as at the start of a run.</summary>
     public static void Reset()
     {
-        Init = false;
-        lines = Array.Empty<string>();
-        lineNumbers = Array.Empty<int>();
-        Items = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<TableReadState<Item>>();
     }
 
     /// <summary>The table's non-empty lines, and the text line number of each.</summary>

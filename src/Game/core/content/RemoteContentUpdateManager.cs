@@ -5,9 +5,8 @@ using Overtake.Engine;
 /// At start, checks every configured table against the content server and stores verified
 /// newer copies, which the content manager prefers from the next load on.
 /// </summary>
-public sealed class RemoteContentUpdateManager : Component
+public sealed class RemoteContentUpdateManager : PersistentManager<RemoteContentUpdateManager>
 {
-    private static RemoteContentUpdateManager? instance;
     private static readonly Dictionary<string, IRemoteContentProcessor> Processors = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -19,31 +18,10 @@ public sealed class RemoteContentUpdateManager : Component
     public RemoteContent[] remoteContents = Array.Empty<RemoteContent>();
     private bool _updateStarted;
 
-    public static RemoteContentUpdateManager Instance
-    {
-        get
-        {
-            if (IsLive(instance)) return instance!;
-            var obj = new GameObject("RemoteContentUpdateManager");
-            return obj.AddComponent<RemoteContentUpdateManager>();
-        }
-    }
-
     /// <summary>Lets a table's owner reshape its downloads (the shop does this for "IAPS").</summary>
     public static void RegisterProcessor(string name, IRemoteContentProcessor processor) => Processors[name] = processor;
 
     public static void UnregisterProcessor(string name) => Processors.Remove(name);
-
-    protected override void Awake()
-    {
-        if (IsLive(instance) && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
 
     // An Init before the first frame has already started the checks; a second round would fetch everything twice.
     protected override void Start()
@@ -109,7 +87,4 @@ public sealed class RemoteContentUpdateManager : Component
         }
         ContentManager.SaveContentRemote(name, encodedContent, hash);
     }
-
-    private static bool IsLive(RemoteContentUpdateManager? m) =>
-        m is not null && !m.IsDestroyed && EngineRuntime.HasCurrent && m.Runtime == EngineRuntime.Current;
 }

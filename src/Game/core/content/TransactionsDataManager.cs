@@ -1,3 +1,4 @@
+using Overtake.Engine;
 using System.Globalization;
 
 /// <summary>
@@ -10,19 +11,23 @@ public static class TransactionsDataManager
 {
     public const string tag = "TransactionsDataManager ";
 
-    public static bool Init;
-    public static string[] lines = Array.Empty<string>();
-    public static List<Transaction>? Transactions;
+    // The table read belongs to the running game; a new runtime reads it again.
+    private static TableReadState<Transaction> S => EngineRuntime.Current.Instances.GetOrAdd<TableReadState<Transaction>>();
+
+    public static bool Init { get => S.Init; set => S.Init = value; }
+    public static string[] lines { get => S.Lines; set => S.Lines = value; }
+    public static List<Transaction>? Transactions { get => S.List; set => S.List = value; }
     /// <summary>The text line number (from 1) of each entry of <see cref="lines"/>, for error messages.</summary>
-    public static int[] lineNumbers = Array.Empty<int>();
-    private static string _contentName = "TRANSACTIONS";
+    public static int[] lineNumbers { get => S.LineNumbers; set => S.LineNumbers = value; }
+    private static string _contentName { get => S.ContentName.Length > 0 ? S.ContentName : "TRANSACTIONS"; set => S.ContentName = value; }
 
     public static void Initialize() => Initialize("TRANSACTIONS");
 
     public static void Initialize(string contentName)
     {
         if (Init) return;
-        lines = ItemsDataManager.ReadLines(contentName, tag, out lineNumbers);
+        lines = ItemsDataManager.ReadLines(contentName, tag, out int[] numbers);
+        lineNumbers = numbers;
         _contentName = contentName;
         Init = true;
     }
@@ -68,10 +73,7 @@ public static class TransactionsDataManager
 
     public static void Reset()
     {
-        Init = false;
-        lines = Array.Empty<string>();
-        lineNumbers = Array.Empty<int>();
-        Transactions = null;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<TableReadState<Transaction>>();
     }
 
     private static void ReadPairs(string[] cells, int line, int first, int pairs, Dictionary<string, int> into, bool isPrice)

@@ -119,11 +119,24 @@ public struct BigNumber : IEquatable<BigNumber>
     {
         get
         {
-            int i = GetIndex;
-            if (i <= 0) return FormatTwoDecimals(Math.Floor(val * 100) / 100);
-            if (i == 1) return FormatTwoDecimals(Math.Truncate(val / 0.1) / 10);
-            return FormatLarge(val, i);
+            Span<char> buffer = stackalloc char[64];
+            if (TryFormat(buffer, out int written)) return new string(buffer[..written]);
+            // Only far-out values below the first suffix spell every digit.
+            var wide = new char[400];
+            return TryFormat(wide, out written) ? new string(wide, 0, written) : val.ToString(CultureInfo.CurrentCulture);
         }
+    }
+
+    /// <summary>
+    /// Writes exactly the <see cref="GetAmount"/> text into <paramref name="destination"/> without
+    /// allocating; false (and nothing written) when it does not fit.
+    /// </summary>
+    public bool TryFormat(Span<char> destination, out int written)
+    {
+        int i = GetIndex;
+        if (i <= 0) return TryTwoDecimals(Math.Floor(val * 100) / 100, destination, out written);
+        if (i == 1) return TryTwoDecimals(Math.Truncate(val / 0.1) / 10, destination, out written);
+        return TryFormatLarge(val, i, destination, out written);
     }
 
     /// <summary>As <see cref="GetAmount"/>, but values below 100 show without decimals.</summary>
@@ -143,14 +156,25 @@ public struct BigNumber : IEquatable<BigNumber>
 
     private static string FormatLarge(double v, int i)
     {
-        if (i >= FirstGeneralExponent) return v.ToString("G3", CultureInfo.CurrentCulture);
+        Span<char> buffer = stackalloc char[64];
+        return TryFormatLarge(v, i, buffer, out int written) ? new string(buffer[..written]) : v.ToString("G3", CultureInfo.CurrentCulture);
+    }
+
+    private static bool TryFormatLarge(double v, int i, Span<char> destination, out int written)
+    {
+        if (i >= FirstGeneralExponent) return v.TryFormat(destination, out written, "G3", CultureInfo.CurrentCulture);
         double b = MyPow(10, i - 2);
         double c = MyPow(10, 2 - i % 3);
-        return FormatTwoDecimals(Math.Floor(v / b) / c) + suffix[i / 3];
+        if (!TryTwoDecimals(Math.Floor(v / b) / c, destination, out written)) return false;
+        string unit = suffix[i / 3];
+        if (!unit.AsSpan().TryCopyTo(destination[written..])) { written = 0; return false; }
+        written += unit.Length;
+        return true;
     }
 
     // Adding 0.0 turns a negative zero into zero, so nothing shows "-0".
-    private static string FormatTwoDecimals(double v) => (v + 0.0).ToString("0.##", CultureInfo.CurrentCulture);
+    private static bool TryTwoDecimals(double v, Span<char> destination, out int written) =>
+        (v + 0.0).TryFormat(destination, out written, "0.##", CultureInfo.CurrentCulture);
 
     private static string WholeNumber(double v) => (v + 0.0).ToString("0", CultureInfo.CurrentCulture);
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
 /// <summary>
 /// Shows a <see cref="BigNumber"/> and, when it changes, counts from the old value to the
@@ -13,6 +14,9 @@ public class BigNumberAnimator : Component
     public BigNumber startValue;
     /// <summary>Receives the shown text; wired to a label by the scene.</summary>
     public Action<string>? text;
+    /// <summary>Shows the text without building a string per frame; used in place of <see cref="text"/> when set.</summary>
+    public Label? label;
+    private readonly char[] _shown = new char[96];
     public bool animate;
     public float timer;
     /// <summary>Maps the elapsed seconds (0 to 1) to the interpolation factor; linear unless the scene sets one.</summary>
@@ -73,7 +77,18 @@ public class BigNumberAnimator : Component
 
     public static BigNumber LerpBN(BigNumber a, BigNumber b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
-    public void SetText() => text?.Invoke(prefix + currentValue.GetAmount);
+    public void SetText()
+    {
+        if (label is null)
+        {
+            text?.Invoke(prefix + currentValue.GetAmount);
+            return;
+        }
+        var buffer = _shown.AsSpan();
+        if (prefix.AsSpan().TryCopyTo(buffer) && currentValue.TryFormat(buffer[prefix.Length..], out int written))
+            label.SetText(buffer[..(prefix.Length + written)]);
+        else label.Text = prefix + currentValue.GetAmount;
+    }
 
     protected override void Update()
     {

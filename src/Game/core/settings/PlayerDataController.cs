@@ -2,7 +2,7 @@ using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
-/// The player's lifetime statistics, each cached in a class-wide field and kept under its
+/// The player's lifetime statistics, each cached for the running game and kept under its
 /// own key in the settings cache. A cached 0 also means "not loaded yet", so a statistic
 /// of value 0 is read from the cache again on every access.
 /// </summary>
@@ -15,139 +15,147 @@ public static class PlayerDataController
     /// <summary>The general invariant date and time form of the stored dates.</summary>
     public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
 
-    private static int trophyCount;
-    private static int totalBoostCount;
-    private static int defeatedBosses;
-    private static int maxTournament;
-    private static int maxRace;
-    private static int tapCount;
-    private static int defeatedOpponents;
-    private static int skillUsedCount;
-    private static int maxCards;
-    private static int maxUniqueCards;
-    private static int ascendsCount;
-    private static float nitroTimeCount;
-    private static int maxGP;
-    private static DateTime startTime;
-    private static DateTime ascendTime;
-    private static bool ascendTimeLoad;
+    // The cached statistics belong to the running game; a new runtime reads them again.
+    private sealed class State
+    {
+        public int trophyCount;
+        public int totalBoostCount;
+        public int defeatedBosses;
+        public int maxTournament;
+        public int maxRace;
+        public int tapCount;
+        public int defeatedOpponents;
+        public int skillUsedCount;
+        public int maxCards;
+        public int maxUniqueCards;
+        public int ascendsCount;
+        public float nitroTimeCount;
+        public int maxGP;
+        public DateTime startTime;
+        public DateTime ascendTime;
+        public bool ascendTimeLoad;
+        public DateTime purchaseTime = DateTime.MinValue;
+        public DateTime starterPackPurchaseTime = DateTime.MinValue;
+    }
+
+    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
 
     /// <summary>The last purchase of this session, in server time; not stored.</summary>
-    public static DateTime purchaseTime = DateTime.MinValue;
+    public static DateTime purchaseTime { get => S.purchaseTime; set => S.purchaseTime = value; }
     /// <summary>The last starter-pack purchase of this session, in server time; not stored.</summary>
-    public static DateTime starterPackPurchaseTime = DateTime.MinValue;
+    public static DateTime starterPackPurchaseTime { get => S.starterPackPurchaseTime; set => S.starterPackPurchaseTime = value; }
 
     public static int TrophyCount
     {
-        get { if (trophyCount == 0) trophyCount = PlayerPrefsController.GetInt("TrophyCount", 0); return trophyCount; }
-        set { trophyCount = value; PlayerPrefsController.SetInt("TrophyCount", trophyCount); }
+        get { if (S.trophyCount == 0) S.trophyCount = PlayerPrefsController.GetInt("TrophyCount", 0); return S.trophyCount; }
+        set { S.trophyCount = value; PlayerPrefsController.SetInt("TrophyCount", S.trophyCount); }
     }
 
     public static int TotalBoostCount
     {
-        get { if (totalBoostCount == 0) LoadtotalBoostCount(); return totalBoostCount; }
-        set { totalBoostCount = value; SaveTotalBoostCount(); }
+        get { if (S.totalBoostCount == 0) LoadtotalBoostCount(); return S.totalBoostCount; }
+        set { S.totalBoostCount = value; SaveTotalBoostCount(); }
     }
-    public static void SaveTotalBoostCount() => PlayerPrefsController.SetInt("TotalBoostCount", totalBoostCount);
-    public static void LoadtotalBoostCount() => totalBoostCount = PlayerPrefsController.GetInt("TotalBoostCount", 0);
+    public static void SaveTotalBoostCount() => PlayerPrefsController.SetInt("TotalBoostCount", S.totalBoostCount);
+    public static void LoadtotalBoostCount() => S.totalBoostCount = PlayerPrefsController.GetInt("TotalBoostCount", 0);
 
     public static int DefeatedBosses
     {
-        get { if (defeatedBosses == 0) LoadDefeatedBosses(); return defeatedBosses; }
-        set { defeatedBosses = value; SaveDefeatedBosses(); }
+        get { if (S.defeatedBosses == 0) LoadDefeatedBosses(); return S.defeatedBosses; }
+        set { S.defeatedBosses = value; SaveDefeatedBosses(); }
     }
-    public static void SaveDefeatedBosses() => PlayerPrefsController.SetInt("DefeatedBosses", defeatedBosses);
-    public static void LoadDefeatedBosses() => defeatedBosses = PlayerPrefsController.GetInt("DefeatedBosses", 0);
+    public static void SaveDefeatedBosses() => PlayerPrefsController.SetInt("DefeatedBosses", S.defeatedBosses);
+    public static void LoadDefeatedBosses() => S.defeatedBosses = PlayerPrefsController.GetInt("DefeatedBosses", 0);
 
     public static int MaxTournament
     {
-        get { if (maxTournament == 0) LoadMaxTournament(); return maxTournament; }
-        set { maxTournament = value; SaveMaxTournament(); }
+        get { if (S.maxTournament == 0) LoadMaxTournament(); return S.maxTournament; }
+        set { S.maxTournament = value; SaveMaxTournament(); }
     }
-    public static void SaveMaxTournament() => PlayerPrefsController.SetInt("MaxTournament", maxTournament);
-    public static void LoadMaxTournament() => maxTournament = PlayerPrefsController.GetInt("MaxTournament", 0);
+    public static void SaveMaxTournament() => PlayerPrefsController.SetInt("MaxTournament", S.maxTournament);
+    public static void LoadMaxTournament() => S.maxTournament = PlayerPrefsController.GetInt("MaxTournament", 0);
 
     public static int MaxRace
     {
-        get { if (maxRace == 0) LoadMaxRace(); return maxRace; }
-        set { maxRace = value; SaveMaxRace(); }
+        get { if (S.maxRace == 0) LoadMaxRace(); return S.maxRace; }
+        set { S.maxRace = value; SaveMaxRace(); }
     }
-    public static void SaveMaxRace() => PlayerPrefsController.SetInt("MaxRace", maxRace);
-    public static void LoadMaxRace() => maxRace = PlayerPrefsController.GetInt("MaxRace", 0);
+    public static void SaveMaxRace() => PlayerPrefsController.SetInt("MaxRace", S.maxRace);
+    public static void LoadMaxRace() => S.maxRace = PlayerPrefsController.GetInt("MaxRace", 0);
 
     /// <summary>Near misses, stored under "TapCount".</summary>
     public static int NearMissCount
     {
-        get { if (tapCount == 0) LoadTapCount(); return tapCount; }
-        set { tapCount = value; SaveTapCount(); }
+        get { if (S.tapCount == 0) LoadTapCount(); return S.tapCount; }
+        set { S.tapCount = value; SaveTapCount(); }
     }
-    public static void SaveTapCount() => PlayerPrefsController.SetInt("TapCount", tapCount);
-    public static void LoadTapCount() => tapCount = PlayerPrefsController.GetInt("TapCount", 0);
+    public static void SaveTapCount() => PlayerPrefsController.SetInt("TapCount", S.tapCount);
+    public static void LoadTapCount() => S.tapCount = PlayerPrefsController.GetInt("TapCount", 0);
 
     public static int DefeatedOpponents
     {
-        get { if (defeatedOpponents == 0) LoadDefeatedOpponents(); return defeatedOpponents; }
-        set { defeatedOpponents = value; SaveDefeatedOpponents(); }
+        get { if (S.defeatedOpponents == 0) LoadDefeatedOpponents(); return S.defeatedOpponents; }
+        set { S.defeatedOpponents = value; SaveDefeatedOpponents(); }
     }
-    public static void SaveDefeatedOpponents() => PlayerPrefsController.SetInt("DefeatedOpponents", defeatedOpponents);
-    public static void LoadDefeatedOpponents() => defeatedOpponents = PlayerPrefsController.GetInt("DefeatedOpponents", 0);
+    public static void SaveDefeatedOpponents() => PlayerPrefsController.SetInt("DefeatedOpponents", S.defeatedOpponents);
+    public static void LoadDefeatedOpponents() => S.defeatedOpponents = PlayerPrefsController.GetInt("DefeatedOpponents", 0);
 
     public static int SkillUsedCount
     {
-        get { if (skillUsedCount == 0) LoadSkillUsedCount(); return skillUsedCount; }
-        set { skillUsedCount = value; SaveSkillUsedCount(); }
+        get { if (S.skillUsedCount == 0) LoadSkillUsedCount(); return S.skillUsedCount; }
+        set { S.skillUsedCount = value; SaveSkillUsedCount(); }
     }
-    public static void SaveSkillUsedCount() => PlayerPrefsController.SetInt("SkillUsedCount", skillUsedCount);
-    public static void LoadSkillUsedCount() => skillUsedCount = PlayerPrefsController.GetInt("SkillUsedCount", 0);
+    public static void SaveSkillUsedCount() => PlayerPrefsController.SetInt("SkillUsedCount", S.skillUsedCount);
+    public static void LoadSkillUsedCount() => S.skillUsedCount = PlayerPrefsController.GetInt("SkillUsedCount", 0);
 
     public static int MaxCards
     {
-        get { if (maxCards == 0) LoadMaxCards(); return maxCards; }
-        set { maxCards = value; SaveMaxCards(); }
+        get { if (S.maxCards == 0) LoadMaxCards(); return S.maxCards; }
+        set { S.maxCards = value; SaveMaxCards(); }
     }
-    public static void SaveMaxCards() => PlayerPrefsController.SetInt("MaxCards", maxCards);
-    public static void LoadMaxCards() => maxCards = PlayerPrefsController.GetInt("MaxCards", 0);
+    public static void SaveMaxCards() => PlayerPrefsController.SetInt("MaxCards", S.maxCards);
+    public static void LoadMaxCards() => S.maxCards = PlayerPrefsController.GetInt("MaxCards", 0);
 
     /// <summary>Setting only holds the value; <see cref="SaveMaxUniqueCards"/> stores it.</summary>
     public static int MaxUniqueCards
     {
-        get { if (maxUniqueCards == 0) LoadMaxUniqueCards(); return maxUniqueCards; }
-        set => maxUniqueCards = value;
+        get { if (S.maxUniqueCards == 0) LoadMaxUniqueCards(); return S.maxUniqueCards; }
+        set => S.maxUniqueCards = value;
     }
-    public static void SaveMaxUniqueCards() => PlayerPrefsController.SetInt("MaxUniqueCards", maxUniqueCards);
-    public static void LoadMaxUniqueCards() => maxUniqueCards = PlayerPrefsController.GetInt("MaxUniqueCards", 0);
+    public static void SaveMaxUniqueCards() => PlayerPrefsController.SetInt("MaxUniqueCards", S.maxUniqueCards);
+    public static void LoadMaxUniqueCards() => S.maxUniqueCards = PlayerPrefsController.GetInt("MaxUniqueCards", 0);
 
     /// <summary>Setting it also records the server time as the last ascend.</summary>
     public static int AscendsCount
     {
-        get { if (ascendsCount == 0) LoadAscendsCount(); return ascendsCount; }
+        get { if (S.ascendsCount == 0) LoadAscendsCount(); return S.ascendsCount; }
         set
         {
-            ascendsCount = value;
+            S.ascendsCount = value;
             SaveAscendsCount();
-            ascendTime = PlayfabManager.ServerTime;
-            ascendTimeLoad = true;
-            PlayerPrefsController.SetString(ascendTimeLabel, FormatDate(ascendTime));
+            S.ascendTime = PlayfabManager.ServerTime;
+            S.ascendTimeLoad = true;
+            PlayerPrefsController.SetString(ascendTimeLabel, FormatDate(S.ascendTime));
         }
     }
-    public static void SaveAscendsCount() => PlayerPrefsController.SetInt("AscendsCount", ascendsCount);
-    public static void LoadAscendsCount() => ascendsCount = PlayerPrefsController.GetInt("AscendsCount", 0);
+    public static void SaveAscendsCount() => PlayerPrefsController.SetInt("AscendsCount", S.ascendsCount);
+    public static void LoadAscendsCount() => S.ascendsCount = PlayerPrefsController.GetInt("AscendsCount", 0);
 
     public static float NitroTimeCount
     {
-        get { if (nitroTimeCount == 0) LoadNitroTimeCount(); return nitroTimeCount; }
-        set { nitroTimeCount = value; SaveNitroTimeCount(); }
+        get { if (S.nitroTimeCount == 0) LoadNitroTimeCount(); return S.nitroTimeCount; }
+        set { S.nitroTimeCount = value; SaveNitroTimeCount(); }
     }
-    public static void SaveNitroTimeCount() => PlayerPrefsController.SetFloat("NitroTimeCount", nitroTimeCount);
-    public static void LoadNitroTimeCount() => nitroTimeCount = PlayerPrefsController.GetFloat("NitroTimeCount", 0);
+    public static void SaveNitroTimeCount() => PlayerPrefsController.SetFloat("NitroTimeCount", S.nitroTimeCount);
+    public static void LoadNitroTimeCount() => S.nitroTimeCount = PlayerPrefsController.GetFloat("NitroTimeCount", 0);
 
     public static int MaxGP
     {
-        get { if (maxGP == 0) LoadMaxGP(); return maxGP; }
-        set { maxGP = value; SaveMaxGP(); }
+        get { if (S.maxGP == 0) LoadMaxGP(); return S.maxGP; }
+        set { S.maxGP = value; SaveMaxGP(); }
     }
-    public static void SaveMaxGP() => PlayerPrefsController.SetInt("MaxGP", maxGP);
-    public static void LoadMaxGP() => maxGP = PlayerPrefsController.GetInt("MaxGP", 0);
+    public static void SaveMaxGP() => PlayerPrefsController.SetInt("MaxGP", S.maxGP);
+    public static void LoadMaxGP() => S.maxGP = PlayerPrefsController.GetInt("MaxGP", 0);
 
     /// <summary>Reloads eight statistics after the cloud copy was adopted; the others keep their cached values.</summary>
     public static void Load()
@@ -166,24 +174,24 @@ public static class PlayerDataController
     public static void SetStartTime()
     {
         string stored = PlayerPrefsController.GetString(StartDateKey, "");
-        if (stored.Length > 0 && TryParseDate(stored, out startTime)) return;
+        if (stored.Length > 0 && TryParseDate(stored, out S.startTime)) return;
         if (stored.Length > 0) Log.Warning("Stored start date \"" + stored + "\" does not read; starting it again");
-        startTime = PlayfabManager.ServerTime;
-        PlayerPrefsController.SetString(StartDateKey, FormatDate(startTime));
+        S.startTime = PlayfabManager.ServerTime;
+        PlayerPrefsController.SetString(StartDateKey, FormatDate(S.startTime));
     }
 
     public static DateTime GetStartTime()
     {
         SetStartTime();
-        return startTime;
+        return S.startTime;
     }
 
     public static void SubtractStartTime(float timeInSec)
     {
         // Before the first read the field holds no date, and moving it back would fail.
-        if (startTime == default) SetStartTime();
-        startTime = startTime.AddSeconds(-timeInSec);
-        PlayerPrefsController.SetString(StartDateKey, FormatDate(startTime));
+        if (S.startTime == default) SetStartTime();
+        S.startTime = S.startTime.AddSeconds(-timeInSec);
+        PlayerPrefsController.SetString(StartDateKey, FormatDate(S.startTime));
     }
 
     /// <summary>The time of the last ascend; the smallest date-time when there was none.</summary>
@@ -191,15 +199,15 @@ public static class PlayerDataController
     {
         get
         {
-            if (ascendTimeLoad) return ascendTime;
+            if (S.ascendTimeLoad) return S.ascendTime;
             string stored = PlayerPrefsController.GetString(ascendTimeLabel, "");
-            if (stored.Length == 0 || !TryParseDate(stored, out ascendTime))
+            if (stored.Length == 0 || !TryParseDate(stored, out S.ascendTime))
             {
                 if (stored.Length > 0) Log.Warning("Stored ascend time \"" + stored + "\" does not read");
-                ascendTime = DateTime.MinValue;
+                S.ascendTime = DateTime.MinValue;
             }
-            ascendTimeLoad = true;
-            return ascendTime;
+            S.ascendTimeLoad = true;
+            return S.ascendTime;
         }
     }
 
@@ -212,17 +220,10 @@ public static class PlayerDataController
 
     public static void SetNotificationsStatus(bool value) => PlayerPrefsController.SetBool(notifKey, value);
 
-    /// <summary>Forgets every cached value, as at class set-up.</summary>
+    /// <summary>Forgets this run's cached values; the next reads go to the settings cache again.</summary>
     public static void ResetState()
     {
-        trophyCount = totalBoostCount = defeatedBosses = maxTournament = maxRace = 0;
-        tapCount = defeatedOpponents = skillUsedCount = maxCards = maxUniqueCards = ascendsCount = maxGP = 0;
-        nitroTimeCount = 0;
-        startTime = default;
-        ascendTime = default;
-        ascendTimeLoad = false;
-        purchaseTime = DateTime.MinValue;
-        starterPackPurchaseTime = DateTime.MinValue;
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
     internal static string FormatDate(DateTime date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -9,8 +11,8 @@ using Overtake.Engine;
 /// <summary>
 /// The game's persistent state: five typed dictionaries held in memory, each written as one
 /// obfuscated JSON text (a blob) through the cloud-saved settings store. Reads and writes
-/// touch only memory; <see cref="SaveAll"/> writes the blobs that changed. All state is
-/// class-wide; the component type exists only so scenes can name it.
+/// touch only memory; <see cref="SaveAll"/> writes the blobs that changed. The state belongs
+/// to the running game (one per runtime); the component type exists only so scenes can name it.
 /// </summary>
 /// <remarks>Main thread only: the dictionaries, flags and buffer have no locks.</remarks>
 public class PlayerPrefsController : Component
@@ -36,14 +38,36 @@ public class PlayerPrefsController : Component
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    internal static bool initialized;
-    internal static Dictionary<string, string> stringList = new(StringComparer.Ordinal);
-    internal static Dictionary<string, int> intList = new(StringComparer.Ordinal);
-    internal static Dictionary<string, long> longList = new(StringComparer.Ordinal);
-    internal static Dictionary<string, bool> boolList = new(StringComparer.Ordinal);
-    internal static Dictionary<string, float> floatList = new(StringComparer.Ordinal);
-    internal static bool isStringDirty, isIntDirty, isLongDirty, isBoolDirty, isFloatDirty;
-    private static StringBuilder stringBuilder = new(BuilderCapacity);
+    // The dictionaries belong to the running game: a new runtime is a new run with its own state.
+    private sealed class State
+    {
+        public bool Initialized;
+        public Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+        public Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+        public Dictionary<string, long> Longs = new(StringComparer.Ordinal);
+        public Dictionary<string, bool> Bools = new(StringComparer.Ordinal);
+        public Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+        public bool StringDirty, IntDirty, LongDirty, BoolDirty, FloatDirty;
+        public readonly ArrayBufferWriter<byte> Buffer = new(BuilderCapacity);
+        public Utf8JsonWriter? Writer;
+    }
+
+    private static State S
+    {
+        get => EngineRuntime.Current.Instances.GetOrAdd<State>();
+    }
+
+    internal static bool initialized { get => S.Initialized; set => S.Initialized = value; }
+    internal static Dictionary<string, string> stringList { get => S.Strings; set => S.Strings = value; }
+    internal static Dictionary<string, int> intList { get => S.Ints; set => S.Ints = value; }
+    internal static Dictionary<string, long> longList { get => S.Longs; set => S.Longs = value; }
+    internal static Dictionary<string, bool> boolList { get => S.Bools; set => S.Bools = value; }
+    internal static Dictionary<string, float> floatList { get => S.Floats; set => S.Floats = value; }
+    internal static bool isStringDirty { get => S.StringDirty; set => S.StringDirty = value; }
+    internal static bool isIntDirty { get => S.IntDirty; set => S.IntDirty = value; }
+    internal static bool isLongDirty { get => S.LongDirty; set => S.LongDirty = value; }
+    internal static bool isBoolDirty { get => S.BoolDirty; set => S.BoolDirty = value; }
+    internal static bool isFloatDirty { get => S.FloatDirty; set => S.FloatDirty = value; }
 
     // The transform is fixed, so the store keys are known before the first Init.
     private static readonly string encryptedStringKey = SettingsObfuscation.EncryptKey(stringKey);
@@ -113,7 +137,6 @@ public class PlayerPrefsController : Component
     /// </summary>
     public static void Init()
     {
-        stringBuilder = new StringBuilder(BuilderCapacity);
         stringList = LoadBlob(stringKey, encryptedStringKey, stringList);
         intList = LoadBlob(intKey, encryptedIntKey, intList);
         longList = LoadBlob(longKey, encryptedLongKey, longList);
@@ -127,9 +150,9 @@ public class PlayerPrefsController : Component
     {
         EnsureInit();
         bool wrote = false;
-        if (isIntDirty) { isIntDirty = false; WriteBlob(encryptedIntKey, SettingsObfuscation.EncryptValue(BuildIntJson(), intKey)); wrote = true; }
-        if (isFloatDirty) { isFloatDirty = false; WriteBlob(encryptedFloatKey, SettingsObfuscation.EncryptValue(BuildFloatJson(), floatKey)); wrote = true; }
-        if (isBoolDirty) { isBoolDirty = false; WriteBlob(encryptedBoolKey, SettingsObfuscation.EncryptValue(BuildBoolJson(), boolKey)); wrote = true; }
+        if (isIntDirty) { isIntDirty = false; WriteBlob(encryptedIntKey, SettingsObfuscation.EncryptUtf8(BuildIntJson(), intKey)); wrote = true; }
+        if (isFloatDirty) { isFloatDirty = false; WriteBlob(encryptedFloatKey, SettingsObfuscation.EncryptUtf8(BuildFloatJson(), floatKey)); wrote = true; }
+        if (isBoolDirty) { isBoolDirty = false; WriteBlob(encryptedBoolKey, SettingsObfuscation.EncryptUtf8(BuildBoolJson(), boolKey)); wrote = true; }
         if (isStringDirty) { isStringDirty = false; WriteBlob(encryptedStringKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(stringList, WriteOptions), stringKey)); wrote = true; }
         if (isLongDirty) { isLongDirty = false; WriteBlob(encryptedLongKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(longList, WriteOptions), longKey)); wrote = true; }
         if (wrote) PlayerPrefsManager.SaveKeys();
@@ -148,85 +171,84 @@ public class PlayerPrefsController : Component
         catch (JsonException) { return null; }
     }
 
-    public static string GetIntDictionaryJson() => BuildIntJson().ToString();
-    public static string GetFloatDictionaryJson() => BuildFloatJson().ToString();
-    public static string GetBoolDictionaryJson() => BuildBoolJson().ToString();
+    public static string GetIntDictionaryJson() => Encoding.UTF8.GetString(BuildIntJson());
+    public static string GetFloatDictionaryJson() => Encoding.UTF8.GetString(BuildFloatJson());
+    public static string GetBoolDictionaryJson() => Encoding.UTF8.GetString(BuildBoolJson());
 
-    private static StringBuilder BuildIntJson()
+    // The builders below write the layout saves have always had: no spaces, floats as "G7",
+    // non-finite floats as quoted names, entries with an empty key left out.
+    private static Span<byte> BuildIntJson()
     {
-        var sb = stringBuilder.ClearNew().Append('{');
+        var w = StartJson();
         foreach (var (key, value) in intList)
-        {
-            if (key.Length == 0) continue;
-            AppendJsonString(sb, key).Append(':').Concat(value).Append(',');
-        }
-        return Close(sb);
+            if (key.Length > 0) w.WriteNumber(key, value);
+        return EndJson(w);
     }
 
-    private static StringBuilder BuildFloatJson()
+    private static Span<byte> BuildFloatJson()
     {
-        var sb = stringBuilder.ClearNew().Append('{');
-        Span<char> digits = stackalloc char[32];
+        var w = StartJson();
+        Span<byte> digits = stackalloc byte[32];
         foreach (var (key, value) in floatList)
         {
             if (key.Length == 0) continue;
-            AppendJsonString(sb, key).Append(':');
-            bool finite = float.IsFinite(value);
-            if (!finite) sb.Append('"');
             value.TryFormat(digits, out int written, "G7", CultureInfo.InvariantCulture);
-            sb.Append(digits[..written]);
-            if (!finite) sb.Append('"');
-            sb.Append(',');
+            w.WritePropertyName(key);
+            if (float.IsFinite(value)) w.WriteRawValue(digits[..written], skipInputValidation: true);
+            else w.WriteStringValue(digits[..written]);
         }
-        return Close(sb);
+        return EndJson(w);
     }
 
-    private static StringBuilder BuildBoolJson()
+    private static Span<byte> BuildBoolJson()
     {
-        var sb = stringBuilder.ClearNew().Append('{');
+        var w = StartJson();
         foreach (var (key, value) in boolList)
-        {
-            if (key.Length == 0) continue;
-            AppendJsonString(sb, key).Append(':').Append(value ? "true" : "false").Append(',');
-        }
-        return Close(sb);
+            if (key.Length > 0) w.WriteBoolean(key, value);
+        return EndJson(w);
     }
 
     /// <summary>The string dictionary, leaving out entries with an empty key or value.</summary>
     public static string GetStringDictionaryJson()
     {
-        var sb = stringBuilder.ClearNew().Append('{');
+        var w = StartJson();
         foreach (var (key, value) in stringList)
-        {
-            if (key.Length == 0 || string.IsNullOrEmpty(value)) continue;
-            AppendJsonString(sb, key).Append(':');
-            AppendJsonString(sb, value).Append(',');
-        }
-        return Close(sb).ToString();
+            if (key.Length > 0 && !string.IsNullOrEmpty(value)) w.WriteString(key, value);
+        return Encoding.UTF8.GetString(EndJson(w));
     }
 
     public static string GetLongDictionaryJson()
     {
-        var sb = stringBuilder.ClearNew().Append('{');
+        var w = StartJson();
         foreach (var (key, value) in longList)
-        {
-            if (key.Length == 0) continue;
-            AppendJsonString(sb, key).Append(':').Append(value.ToString(CultureInfo.InvariantCulture)).Append(',');
-        }
-        return Close(sb).ToString();
+            if (key.Length > 0) w.WriteNumber(key, value);
+        return Encoding.UTF8.GetString(EndJson(w));
     }
 
-    /// <summary>Back to the state at class set-up: empty, clean, not initialised.</summary>
+    // One writer and buffer per run, reused for every blob.
+    private static Utf8JsonWriter StartJson()
+    {
+        var state = S;
+        state.Buffer.Clear();
+        var w = state.Writer ??= new Utf8JsonWriter(state.Buffer, new JsonWriterOptions { Encoder = WriteOptions.Encoder, SkipValidation = true });
+        w.Reset(state.Buffer);
+        w.WriteStartObject();
+        return w;
+    }
+
+    private static Span<byte> EndJson(Utf8JsonWriter w)
+    {
+        w.WriteEndObject();
+        w.Flush();
+        var written = S.Buffer.WrittenSpan;
+        // The cipher works in place; the buffer is this class's own, so its written part may change.
+        return MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(written), written.Length);
+    }
+
+    /// <summary>Drops this run's state: the next use starts empty, clean and not initialised.</summary>
     public static void ResetState()
     {
-        initialized = false;
-        stringList = new(StringComparer.Ordinal);
-        intList = new(StringComparer.Ordinal);
-        longList = new(StringComparer.Ordinal);
-        boolList = new(StringComparer.Ordinal);
-        floatList = new(StringComparer.Ordinal);
-        isStringDirty = isIntDirty = isLongDirty = isBoolDirty = isFloatDirty = false;
-        stringBuilder = new StringBuilder(BuilderCapacity);
+        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
     private static void EnsureInit()
@@ -255,34 +277,4 @@ public class PlayerPrefsController : Component
 
     private static void WriteBlob(string storeKey, string encoded) => PlayerPrefsManager.Set(storeKey, encoded, false);
 
-    private static StringBuilder Close(StringBuilder sb)
-    {
-        if (sb[^1] == ',') sb.Length--;
-        return sb.Append('}');
-    }
-
-    private static StringBuilder AppendJsonString(StringBuilder sb, string s)
-    {
-        sb.Append('"');
-        foreach (char c in s)
-        {
-            switch (c)
-            {
-                case '"': sb.Append("\\\""); break;
-                case '\\': sb.Append("\\\\"); break;
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                case '\t': sb.Append("\\t"); break;
-                case '\b': sb.Append("\\b"); break;
-                case '\f': sb.Append("\\f"); break;
-                default:
-                    if (c < ' ') sb.Append("\\u00").Append(HexDigit(c >> 4)).Append(HexDigit(c & 0xF));
-                    else sb.Append(c);
-                    break;
-            }
-        }
-        return sb.Append('"');
-    }
-
-    private static char HexDigit(int v) => (char)(v < 10 ? '0' + v : 'a' + v - 10);
 }

@@ -11,11 +11,22 @@ public static class DateTimeHelper
     /// <summary>Any https server whose responses carry a Date header.</summary>
     public static string SERVER_URI = "https://www.example.com/";
 
+    // The measured offset and the clock belong to the running game; a new runtime measures again.
+    private sealed class State
+    {
+        public TimeSpan Offset;
+        public TimeProvider Clock = TimeProvider.System;
+    }
+
+    private static readonly State NoRuntime = new();
+
+    private static State S => EngineRuntime.HasCurrent ? EngineRuntime.Current.Instances.GetOrAdd<State>() : NoRuntime;
+
     /// <summary>Server time minus device UTC time; zero until measured.</summary>
-    public static TimeSpan dtOffset;
+    public static TimeSpan dtOffset { get => S.Offset; set => S.Offset = value; }
 
     /// <summary>The device clock; tests replace it.</summary>
-    public static TimeProvider DeviceClock = TimeProvider.System;
+    public static TimeProvider DeviceClock { get => S.Clock; set => S.Clock = value; }
 
     public sealed class SyncKeeper : Component { }
 

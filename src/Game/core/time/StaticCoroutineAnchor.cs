@@ -7,23 +7,25 @@ using Overtake.Engine;
 /// </summary>
 public sealed class StaticCoroutineAnchor : Component
 {
-    private static StaticCoroutineAnchor? _instance;
-    private static EngineRuntime? _instanceRuntime;
-
     /// <summary>The anchor; made once per runtime. Null once it has been destroyed.</summary>
     public static StaticCoroutineAnchor? instance
     {
         get
         {
-            // A new runtime is a new run of the game (tests make one each).
-            if (_instanceRuntime != EngineRuntime.Current)
-            {
-                _instanceRuntime = EngineRuntime.Current;
-                _instance = SpawnScriptInstance<StaticCoroutineAnchor>(null);
-                GameObject.DontDestroyOnLoad(_instance.GameObject);
-            }
-            return _instance is null || _instance.IsDestroyed ? null : _instance;
+            var holder = EngineRuntime.Current.Instances;
+            if (holder.IsRetired<StaticCoroutineAnchor>()) return null;
+            var anchor = holder.Get<StaticCoroutineAnchor>();
+            if (anchor is not null) return anchor;
+            anchor = SpawnScriptInstance<StaticCoroutineAnchor>(null);
+            GameObject.DontDestroyOnLoad(anchor.GameObject);
+            return holder.Set(anchor);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        // Once the run's anchor is gone, routines without an object of their own have nowhere to run.
+        if (Runtime.Instances.RemoveIfCurrent(this)) Runtime.Instances.Retire<StaticCoroutineAnchor>();
     }
 
     /// <summary>Makes an object named after T under <paramref name="anchor"/> (or at the top) with a T on it.</summary>

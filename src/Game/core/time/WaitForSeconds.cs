@@ -7,11 +7,11 @@ using Overtake.Engine;
 /// </summary>
 public sealed class WaitForSeconds : IWait
 {
-    public readonly float endWaitTime;
+    public readonly double endWaitTime;
 
-    public WaitForSeconds(float seconds) => endWaitTime = Time.unscaledTime + seconds;
+    public WaitForSeconds(float seconds) => endWaitTime = Time.unscaledTimeAsDouble + seconds;
 
-    public bool keepWaiting => Time.unscaledTime < endWaitTime;
+    public bool keepWaiting => Time.unscaledTimeAsDouble < endWaitTime;
 
     bool IWait.KeepWaiting => keepWaiting;
 }

@@ -3,53 +3,40 @@ using Overtake.Engine;
 namespace Kesh.Utils.Qorv;
 
 /// <summary>
-/// Base of a component with one instance, found or made on first access. Once any T is
-/// destroyed (normally at quit) no new one is made for the rest of the run.
+/// Base of a component with one instance per run, found or made on first access and kept in
+/// the runtime's instance holder. Once any T is destroyed (normally at quit) no new one is made
+/// for the rest of the run; a new runtime is a new run.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-    private static EngineRuntime? _runtime;
 
     public static T? Instance
     {
         get
         {
-            ResetForNewRun();
-            if (applicationIsQuitting) return null;
+            var holder = EngineRuntime.Current.Instances;
             lock (_lock)
             {
-                if (_instance is null)
+                if (holder.IsRetired<T>()) return null;
+                var instance = holder.Get<T>();
+                if (instance is not null) return instance;
+                var found = GameObject.FindObjectsOfType<T>();
+                instance = found.Count > 0 ? found[0] : null;
+                if (instance is null)
                 {
-                    var found = GameObject.FindObjectsOfType<T>();
-                    _instance = found.Count > 0 ? found[0] : null;
-                    if (found.Count > 1) return _instance;
-                    if (_instance is null)
-                    {
-                        var go = new GameObject("(singleton) " + typeof(T).FullName);
-                        _instance = go.AddComponent<T>();
-                        GameObject.DontDestroyOnLoad(go);
-                    }
-                    else
-                    {
-                        GameObject.DontDestroyOnLoad(_instance.GameObject);
-                    }
+                    var go = new GameObject("(singleton) " + typeof(T).FullName);
+                    instance = go.AddComponent<T>();
+                    GameObject.DontDestroyOnLoad(go);
                 }
-                return _instance;
+                else if (found.Count == 1)
+                {
+                    GameObject.DontDestroyOnLoad(instance.GameObject);
+                }
+                return holder.Set(instance);
             }
         }
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
-
-    // A new engine runtime is a new run of the game (tests make one each).
-    private static void ResetForNewRun()
-    {
-        if (_runtime == EngineRuntime.Current) return;
-        _runtime = EngineRuntime.Current;
-        _instance = null;
-        applicationIsQuitting = false;
-    }
+    protected override void OnDestroy() => Runtime.Instances.Retire<T>();
 }

@@ -63,18 +63,12 @@ public class ParameterManagerTests
     [InlineData("desktop", "{\"parameters\": {\"a\": 1}}")]
     public void A_missing_or_bad_file_gives_an_empty_set_and_a_log_line(string? platform, string? config)
     {
-        var logged = new List<LogEntry>();
-        void Sink(LogEntry e) => logged.Add(e);
-        Log.MessageLogged += Sink;
-        try
-        {
-            var p = With(platform, config);
-            Assert.False(p.Has("a"));
-            Assert.Equal("", p.currentConfig.GetDebugString());
-            Assert.Throws<KeyNotFoundException>(() => p.Get("a"));
-            Assert.NotEmpty(logged);
-        }
-        finally { Log.MessageLogged -= Sink; }
+        using var capture = Log.Capture();
+        var p = With(platform, config);
+        Assert.False(p.Has("a"));
+        Assert.Equal("", p.currentConfig.GetDebugString());
+        Assert.Throws<KeyNotFoundException>(() => p.Get("a"));
+        Assert.NotEmpty(capture.Entries);
     }
 
     [Fact]

@@ -125,9 +125,7 @@ public class AuthManagerTests
     [Fact]
     public void Secrets_never_reach_the_log()
     {
-        var logged = new List<string>();
-        void Sink(LogEntry e) => logged.Add(e.Message + e.StackTrace);
-        Log.MessageLogged += Sink;
+        var capture = Log.Capture();
         try
         {
             using (var f = new TablesFixture().WithDeployment(password: "abcdefghij"))
@@ -142,8 +140,9 @@ public class AuthManagerTests
                 f.Seconds(1);
             }
         }
-        finally { Log.MessageLogged -= Sink; }
+        finally { capture.Dispose(); }
 
+        var logged = capture.Entries.Select(e => e.Message + e.StackTrace).ToList();
         Assert.NotEmpty(logged);
         Assert.DoesNotContain(logged, m => m.Contains("T1") || m.Contains(TestServiceAccount.Instance.Password) || m.Contains("abcdefghij"));
     }

@@ -21,7 +21,6 @@ public sealed class TablesFixture : IDisposable
     {
         _web = web ?? new HeldTransport();
         Clock = new FakeTimeProvider(start ?? Ten);
-        DateTimeHelper.DeviceClock = Clock;
         Directory.CreateDirectory(DataPath);
         Restart();
     }
@@ -39,6 +38,8 @@ public sealed class TablesFixture : IDisposable
     {
         Runtime = new EngineRuntime(new EngineOptions { Settings = Settings, Web = _web, DataPath = DataPath });
         Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        // The device clock belongs to the run, so each restart is told it again.
+        DateTimeHelper.DeviceClock = Clock;
     }
 
     /// <summary>A deployment pointing both services at <paramref name="host"/>.</summary>

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Overtake.Game.Tests.core.content;
 
+[Collection(Overtake.Game.Tests.core.device.ContentKeyCollection.Name)]
 public class ContentManagerTests
 {
     private const string BuiltInText = "built-in";
@@ -137,12 +138,10 @@ public class ContentManagerTests
         int at = (int)(text.Length * where);
         text[at] = text[at] == 'A' ? 'B' : 'A';
         File.WriteAllText(file, new string(text));
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
-        try { Assert.Null(ContentManager.GetContent("ITEMS")); }
-        finally { Log.MessageLogged -= logged.Add; }
+        using var capture = Log.Capture();
+        Assert.Null(ContentManager.GetContent("ITEMS"));
 
-        Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("built-in table ITEMS does not match its hash"));
+        Assert.Contains(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("built-in table ITEMS does not match its hash"));
     }
 
     [Theory]
@@ -161,8 +160,7 @@ public class ContentManagerTests
         string? saved = Environment.GetEnvironmentVariable(AESKey.KeyFileVariable);
         Environment.SetEnvironmentVariable(AESKey.KeyFileVariable, kind == "folder" ? folder : keyFile);
         AESKey.ResetKey();
-        var logged = new List<LogEntry>();
-        Log.MessageLogged += logged.Add;
+        using var capture = Log.Capture();
         try
         {
             Assert.Null(ContentManager.GetContent("ITEMS"));
@@ -170,12 +168,11 @@ public class ContentManagerTests
         }
         finally
         {
-            Log.MessageLogged -= logged.Add;
             Environment.SetEnvironmentVariable(AESKey.KeyFileVariable, saved);
             AESKey.ResetKey();
         }
 
-        Assert.Single(logged, e => e.Level == LogLevel.Error && e.Message.Contains(cause));
+        Assert.Single(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(cause));
     }
 
     internal static string RepoRoot()

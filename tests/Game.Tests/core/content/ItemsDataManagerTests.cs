@@ -17,8 +17,6 @@ public sealed class ItemsDataManagerTests : IDisposable
 
     public ItemsDataManagerTests()
     {
-        ItemsDataManager.Reset();
-        TransactionsDataManager.Reset();
         ItemsDataManager.Analytics = _analytics;
         _fx.WithBuiltIn("ITEMS", Items).WithBuiltIn("TRANSACTIONS", Transactions);
     }
@@ -26,16 +24,12 @@ public sealed class ItemsDataManagerTests : IDisposable
     public void Dispose()
     {
         ItemsDataManager.Analytics = null;
-        ItemsDataManager.Reset();
-        TransactionsDataManager.Reset();
         _fx.Dispose();
     }
 
     private void Restart()
     {
         var settings = _fx.Runtime.Settings;
-        ItemsDataManager.Reset();
-        TransactionsDataManager.Reset();
         new EngineRuntime(new EngineOptions { Settings = settings, DataPath = _fx.DataPath }).Resources.AddRoot(_fx.ResourcesRoot);
     }
 

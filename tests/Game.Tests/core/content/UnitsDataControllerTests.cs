@@ -2,17 +2,14 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.content;
 
-public sealed class UnitsDataControllerTests : IDisposable
+public sealed class UnitsDataControllerTests
 {
     private readonly MemorySettingsStore _store = new();
 
     public UnitsDataControllerTests() => Start();
 
-    public void Dispose() => PlayerPrefsController.ResetState();
-
     private void Start()
     {
-        PlayerPrefsController.ResetState();
         _ = new EngineRuntime(new EngineOptions { Settings = _store, DataPath = Path.GetTempPath() });
     }
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 
 namespace Overtake.Game.Tests.core.device;
 
+[Collection(ContentKeyCollection.Name)]
 public sealed class AESKeyTests : IDisposable
 {
     private const string FileKey = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYX";

@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Overtake.Game.Tests.core.device;
 
+[Collection(ContentKeyCollection.Name)]
 public sealed class SimpleAesTests : IDisposable
 {
     // AES-192 key and CBC vectors of NIST SP 800-38A (F.2.3), with the PKCS#7 block added.

@@ -34,6 +34,24 @@ public class BigNumberAnimatorTests
     }
 
     [Fact]
+    public void A_label_target_shows_the_same_text_and_a_held_value_allocates_nothing()
+    {
+        var label = Overtake.Engine.UI.RectTransform.Create<Overtake.Engine.UI.Label>("Shown", null);
+        _animator.label = label;
+        _animator.SetValue(1000);
+        _animator.SetDesiredNumber(123456);
+        _runtime.StepFrames(30, 1f / 60f);
+        Assert.Equal("+" + _animator.currentValue.GetAmount, label.Text);
+        Assert.Null(_shown);
+
+        _runtime.StepFrames(40, 1f / 60f);
+        Assert.Equal("+123K", label.Text);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _animator.SetText();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_last_step_uses_factor_one_not_the_curve_beyond_its_end()
     {
         _animator.animCurve = static t => t * 3f;

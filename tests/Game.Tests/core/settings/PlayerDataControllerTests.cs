@@ -2,11 +2,9 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.settings;
 
-public sealed class PlayerDataControllerTests : IDisposable
+public sealed class PlayerDataControllerTests
 {
     private readonly SettingsFixture _fx = new();
-
-    public void Dispose() => _fx.Dispose();
 
     [Fact]
     public void Fresh_store_gives_zeros_and_the_stated_defaults()

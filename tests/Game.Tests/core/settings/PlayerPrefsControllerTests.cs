@@ -3,11 +3,9 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.settings;
 
-public sealed class PlayerPrefsControllerTests : IDisposable
+public sealed class PlayerPrefsControllerTests
 {
     private readonly SettingsFixture _fx = new();
-
-    public void Dispose() => _fx.Dispose();
 
     private string StoredBlob(string storeKey) => _fx.Store.GetString(PlayerPrefsManager.prefixPlayerPref + storeKey, "");
 

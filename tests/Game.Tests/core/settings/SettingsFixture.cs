@@ -5,11 +5,11 @@ using Overtake.Engine;
 namespace Overtake.Game.Tests.core.settings;
 
 /// <summary>
-/// A headless runtime over a settings store, with the settings cache, the statistics, the
-/// cloud-save store and the backend clock reset. <see cref="Restart"/> makes a new runtime
-/// over a given store, as the game's next run would.
+/// A headless runtime over a settings store with a fixed backend clock. <see cref="Restart"/>
+/// makes a new runtime over a given store, as the game's next run would; the runtime brings
+/// fresh game state of its own.
 /// </summary>
-public sealed class SettingsFixture : IDisposable
+public sealed class SettingsFixture
 {
     public SettingsFixture(ISettingsStore? store = null)
     {
@@ -24,19 +24,8 @@ public sealed class SettingsFixture : IDisposable
 
     public void Restart(ISettingsStore store)
     {
-        ResetAll();
-        PlayfabManager.TimeProvider = Clock;
         Store = store;
         Runtime = GameTestRuntime.Create(settings: store);
-    }
-
-    public void Dispose() => ResetAll();
-
-    private static void ResetAll()
-    {
-        PlayerPrefsController.ResetState();
-        PlayerDataController.ResetState();
-        PlayerPrefsManager.ResetState();
-        PlayfabManager.ResetState();
+        PlayfabManager.TimeProvider = Clock;
     }
 }

@@ -7,22 +7,24 @@ public class DateTimeHelperTests
 {
     private static readonly DateTimeOffset DeviceNow = new(2026, 12, 30, 12, 0, 0, TimeSpan.Zero);
 
-    private static DateTime? Measure(string? dateHeader)
+    private readonly FakeWebTransport _web = new();
+    private readonly EngineRuntime _runtime;
+
+    private DateTime? Measure(string? dateHeader)
     {
         var headers = new Dictionary<string, string>();
         if (dateHeader is not null) headers["Date"] = dateHeader;
-        var web = new FakeWebTransport { Handler = _ => FakeWebTransport.Ok("", headers) };
-        var rt = GameTestRuntime.Create(web);
+        _web.Handler = _ => FakeWebTransport.Ok("", headers);
         DateTime? result = null;
         StaticCoroutineAnchor.StartCoro(DateTimeHelper.GetTimeOffset(t => result = t));
-        rt.StepFrames(3);
+        _runtime.StepFrames(3);
         return result;
     }
 
     public DateTimeHelperTests()
     {
+        _runtime = GameTestRuntime.Create(_web);
         DateTimeHelper.DeviceClock = new FakeTimeProvider(DeviceNow);
-        DateTimeHelper.dtOffset = TimeSpan.Zero;
     }
 
     [Fact]
