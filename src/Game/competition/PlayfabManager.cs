@@ -32,12 +32,16 @@ public class PlayfabManager : Component
         _receivedAtRealtime = RealtimeSinceStartup;
     }
 
+    /// <summary>Whether the lost-session popup may open; false while it shows.</summary>
+    public static bool CanShowSessionTicketPopup { get; set; } = true;
+
     /// <summary>Back to the device clock, with the system time provider.</summary>
     public static void ResetState()
     {
         _serverUtc = null;
         _receivedAtRealtime = 0;
         TimeProvider = TimeProvider.System;
+        CanShowSessionTicketPopup = true;
     }
 
     private static double RealtimeSinceStartup => EngineRuntime.HasCurrent ? Time.realtimeSinceStartup : 0;
