@@ -23,19 +23,22 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,
-    Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
+    // A screen shown on its own never touches a player's progress.
+    Settings = GuiScreens.IsScreen(options.Scene) ? new MemorySettingsStore() : new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
 
-var host = new RaylibHost(runtime, new HostOptions
+var hostOptions = new HostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Bench = options.Bench,
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
-});
+};
+if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+var host = new RaylibHost(runtime, hostOptions);
 
 // Every scene gets the 3D view, world labels, UI and developer GUI layers.
 Raylib3D.Install(runtime, host);
@@ -47,6 +50,7 @@ PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
 TextsDemoScene.Register(runtime, host);
+GuiScenes.Register(runtime, host);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

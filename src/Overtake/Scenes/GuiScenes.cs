@@ -1,0 +1,16 @@
+using Overtake.Engine;
+using Overtake.Engine.Raylib;
+using Overtake.Engine.Raylib.UI;
+
+namespace Overtake.Scenes;
+
+/// <summary>The interface scene and the shell's screens; their building lives with the game's UI.</summary>
+public static class GuiScenes
+{
+    public static void Register(EngineRuntime runtime, RaylibHost host)
+    {
+        RaylibUi.Install(runtime, host);
+        foreach (string name in GuiScreens.Names)
+            runtime.Scenes.Register(name, _ => GuiScreens.Build(runtime, name));
+    }
+}
