@@ -86,7 +86,7 @@ public static class PopupViews
 
     public static SellPopupController Sell(Transform parent, SpriteSheet? ui, SpriteHolder sprites, SpriteSheet? icons, Action onNo)
     {
-        var (root, panel) = Frame(parent, "SellPopup", 680f, ui);
+        var (root, panel) = Frame(parent, "SellPopup", 560f, ui);
         var popup = root.AddComponent<SellPopupController>();
         GuiParts.Localized(panel, "Title", "sell_popup_title", 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
         GuiParts.Localized(panel, "PriceLabel", "sell_popup_price", 190f, TextWidth, 70f, GuiParts.BodySize, GuiParts.TextColor).Alignment = TextAnchor.MiddleLeft;

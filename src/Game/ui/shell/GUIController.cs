@@ -98,6 +98,8 @@ public partial class GUIController : Component
     {
         if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
         if (TutorialIdleController.Instance is { isShowing: true }) return;
+        // Escape while typing a name cancels the entry, not a window.
+        if (Runtime.GetService<KeyboardFocus>().HoldsEscape(Runtime.Clock.FrameCount)) return;
         BackAction();
     }
 
