@@ -91,9 +91,9 @@ public class ScrollRectEnsureVisible : Component
     /// <summary>A widget's rectangle centre, whatever its pivot, in the scroll view's local space.</summary>
     private Vector3 PointInScrollSpace(RectTransform widget)
     {
-        var local = widget.Transform.LocalPosition + new Vector3((0.5f - widget.Pivot.X) * widget.Width, (0.5f - widget.Pivot.Y) * widget.Height, 0f);
-        var world = widget.Transform.Parent?.TransformPoint(local) ?? local;
-        return mScrollTransform?.Transform.InverseTransformPoint(world) ?? world;
+        var world = widget.WorldBounds().Center;
+        if (mScrollTransform is null || !mScrollTransform.WorldToLocal(world, out var local)) return new Vector3(world, 0f);
+        return new Vector3(local, 0f);
     }
 
     private void CenterOnNearestCard()
