@@ -1,17 +1,4 @@
-using Overtake.Engine;
-
-/// <summary>The tournament start popup. A stand-in: it opens and closes through the back queue.</summary>
-public class StartTournamentPopup : Component, IClose
+/// <summary>The tournament start popup. A stand-in that opens and closes through the back queue.</summary>
+public class StartTournamentPopup : QueuedWindow
 {
-    public virtual void Show()
-    {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-    }
-
-    public virtual void Close()
-    {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-    }
 }

@@ -1,17 +1,4 @@
-using Overtake.Engine;
-
-/// <summary>The rewarded-video offer. A stand-in: it opens and closes through the back queue.</summary>
-public class AdPopup : Component, IClose
+/// <summary>The rewarded-video offer. A stand-in that opens and closes through the back queue.</summary>
+public class AdPopup : QueuedWindow
 {
-    public virtual void Show()
-    {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-    }
-
-    public virtual void Close()
-    {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-    }
 }

@@ -1,7 +1,5 @@
-using Overtake.Engine;
-
-/// <summary>The basic upgrade info popup. A stand-in: it opens and closes through the back queue.</summary>
-public class UpgradeInfoPopup : Component, IClose
+/// <summary>The basic upgrade info popup. A stand-in that opens and closes through the back queue.</summary>
+public class UpgradeInfoPopup : QueuedWindow
 {
     public int shownType = -1;
 
@@ -9,17 +7,5 @@ public class UpgradeInfoPopup : Component, IClose
     {
         shownType = type;
         Show();
-    }
-
-    public virtual void Show()
-    {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-    }
-
-    public virtual void Close()
-    {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
     }
 }
