@@ -191,6 +191,18 @@ public class PopupTests
     }
 
     [Fact]
+    public void Every_label_of_the_interface_and_widgets_has_an_English_text()
+    {
+        var f = new GuiFixture();
+        WidgetsScreen.Build(f.Runtime);
+        var labels = f.Runtime.FindObjectsOfType<Kesh.Localization.LocalizedLabel>(includeInactive: true);
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+            if (label.localizationId.Length > 0)
+                Assert.True(Kesh.Localization.LocalizationManager.Has(label.localizationId), "no English text for " + label.localizationId);
+    }
+
+    [Fact]
     public void The_exit_popup_does_not_open_while_a_card_pack_opens()
     {
         var f = new GuiFixture();

@@ -34,9 +34,8 @@ public class InfoPopupController : Component, IClose
         SetText(maxLevelValue, AscendManager.GetMaxLevel(member.upgradeid).ToString(CultureInfo.CurrentCulture));
         SetText(cardLevel, cards.ToString(CultureInfo.CurrentCulture));
         if (icon is not null) icon.Sprite = SpriteHolder.instance?.GetAscendIcon((int)type);
-        string number = ((int)type).ToString(CultureInfo.InvariantCulture);
-        description?.Refresh("ascend_popup_description_" + number);
-        ascendName?.Refresh("ascend_upgrade_title_" + number);
+        description?.Refresh(Key("ascend_popup_description_{0}", (int)type));
+        ascendName?.Refresh(Key("ascend_upgrade_title_{0}", (int)type));
         LabelBonus1Name();
     }
 
@@ -47,7 +46,7 @@ public class InfoPopupController : Component, IClose
         int cards = CardManager.Instance.GetLevel(CardType.Epic, (int)member.type);
         member.currentBonus = AscendManager.GetAscendBonus(member.type, member.upgradelv + cards);
         member.nextBonus = AscendManager.GetAscendBonus(member.type, member.upgradelv + cards + 1);
-        string format = LocalizationManager.GetText("ascend_upgrade_bonus1_number_" + ((int)member.type).ToString(CultureInfo.InvariantCulture));
+        string format = LocalizationManager.GetText(Key("ascend_upgrade_bonus1_number_{0}", (int)member.type));
         SetText(bonus1Value, UiText.Fill(format, CrewBonusFormat.Format(member.type, member.currentBonus)));
         SetText(bonus1ValueNext, member.nextBonus == 0f ? Max : UiText.Fill(format, CrewBonusFormat.Format(member.type, member.nextBonus)));
     }
@@ -56,9 +55,9 @@ public class InfoPopupController : Component, IClose
     {
         if (ascend is null || bonus1Label is null) return;
         int type = (int)ascend.ascendBase.type;
-        string title = LocalizationManager.GetText("ascend_upgrade_bonus1_title_" + type.ToString(CultureInfo.InvariantCulture)).Replace("{0} ", "{0}\n");
+        string title = LocalizationManager.GetText(Key("ascend_upgrade_bonus1_title_{0}", type)).Replace("{0} ", "{0}\n");
         if (type >= 1 && type <= 10)
-            title = UiText.Fill(title, LocalizationManager.GetText("skills_skill_title_" + ((type + 1) / 2).ToString(CultureInfo.InvariantCulture)));
+            title = UiText.Fill(title, LocalizationManager.GetText(Key("skills_skill_title_{0}", (type + 1) / 2)));
         bonus1Label.RefreshExplicit(title);
     }
 
@@ -106,6 +105,8 @@ public class InfoPopupController : Component, IClose
     }
 
     public void DontSell() => sellPopup?.Close();
+
+    private static string Key(string pattern, int number) => string.Format(CultureInfo.InvariantCulture, pattern, number);
 
     private static void SetText(Label? label, string text)
     {
