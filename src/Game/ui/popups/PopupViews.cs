@@ -21,10 +21,9 @@ public static class PopupViews
     {
         var (root, panel) = Frame(parent, "ExitPopup", 640f, ui);
         var popup = root.AddComponent<ExitPopup>();
-        GuiParts.Localized(panel, "Title", "exit_popup_title", 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        GuiParts.Localized(panel, "Text", "exit_popup_text", 180f, TextWidth, 240f, GuiParts.BodySize, GuiParts.TextColor);
-        GuiParts.Button(panel, "Quit", "exit_popup_quit", -ButtonGap, ButtonBottom, ButtonWidth, sprites.orangeButtonSprite, GuiParts.Orange, popup.QuitGame);
-        GuiParts.Button(panel, "Stay", "exit_popup_stay", ButtonGap, ButtonBottom, ButtonWidth, sprites.greenButtonSprite, GuiParts.Green, popup.Close);
+        Heading(panel, "exit_popup_title", "exit_popup_text", 240f);
+        TwoButtons(panel, new PopupButton("Quit", "exit_popup_quit", sprites.orangeButtonSprite, GuiParts.Orange, popup.QuitGame),
+            new PopupButton("Stay", "exit_popup_stay", sprites.greenButtonSprite, GuiParts.Green, popup.Close));
         return Closed(popup);
     }
 
@@ -44,8 +43,7 @@ public static class PopupViews
     {
         var (root, panel) = Frame(parent, "NoInternetPopup", 600f, ui);
         var popup = root.AddComponent<NoInternetPopup>();
-        GuiParts.Localized(panel, "Title", "no_internet_connection", 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        GuiParts.Localized(panel, "Text", "nointernet_popup_text", 180f, TextWidth, 200f, GuiParts.BodySize, GuiParts.TextColor);
+        Heading(panel, "no_internet_connection", "nointernet_popup_text", 200f);
         var ok = GuiParts.Button(panel, "Ok", "", 0f, ButtonBottom, ButtonWidth, sprites.greenButtonSprite, GuiParts.Green, popup.Close);
         SetCaption(ok, "OK");
         return Closed(popup);
@@ -77,10 +75,9 @@ public static class PopupViews
     {
         var (root, panel) = Frame(parent, "YesNoPopup", 600f, ui);
         var popup = root.AddComponent<YesNoPopup>();
-        GuiParts.Localized(panel, "Title", "yesno_popup_title", 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        GuiParts.Localized(panel, "Text", "yesno_popup_text", 180f, TextWidth, 200f, GuiParts.BodySize, GuiParts.TextColor);
-        GuiParts.Button(panel, "No", "popup_no", -ButtonGap, ButtonBottom, ButtonWidth, sprites.grayButtonSprite, GuiParts.Gray, popup.Close);
-        GuiParts.Button(panel, "Yes", "popup_yes", ButtonGap, ButtonBottom, ButtonWidth, sprites.greenButtonSprite, GuiParts.Green, popup.YesButtonAction);
+        Heading(panel, "yesno_popup_title", "yesno_popup_text", 200f);
+        TwoButtons(panel, new PopupButton("No", "popup_no", sprites.grayButtonSprite, GuiParts.Gray, popup.Close),
+            new PopupButton("Yes", "popup_yes", sprites.greenButtonSprite, GuiParts.Green, popup.YesButtonAction));
         return Closed(popup);
     }
 
@@ -93,8 +90,8 @@ public static class PopupViews
         popup.premiumValue = IconText(panel, "Price", 190f, icons);
         GuiParts.Localized(panel, "RefundLabel", "sell_popup_refund", 290f, TextWidth, 70f, GuiParts.BodySize, GuiParts.TextColor).Alignment = TextAnchor.MiddleLeft;
         popup.ascendValue = IconText(panel, "Refund", 290f, icons);
-        GuiParts.Button(panel, "No", "popup_no", -ButtonGap, ButtonBottom, ButtonWidth, sprites.grayButtonSprite, GuiParts.Gray, onNo);
-        var yes = GuiParts.Button(panel, "Yes", "popup_yes", ButtonGap, ButtonBottom, ButtonWidth, sprites.greenButtonSprite, GuiParts.Green, popup.YesButtonAction);
+        var yes = TwoButtons(panel, new PopupButton("No", "popup_no", sprites.grayButtonSprite, GuiParts.Gray, onNo),
+            new PopupButton("Yes", "popup_yes", sprites.greenButtonSprite, GuiParts.Green, popup.YesButtonAction));
         popup.button = yes.GetComponent<Image>();
         return Closed(popup);
     }
@@ -129,8 +126,8 @@ public static class PopupViews
         popup.bonus2ValueNext = Next(panel, "Bonus2Next", 730f, 80f);
         Row(panel, "crew_popup_max_level", 820f, out popup.maxLevelValue);
         Row(panel, "crew_popup_card_level", 900f, out popup.cardLevel);
-        GuiParts.Button(panel, "Close", "popup_close", -ButtonGap, ButtonBottom, ButtonWidth, sprites.grayButtonSprite, GuiParts.Gray, popup.Close);
-        GuiParts.Button(panel, "Sell", "crew_popup_sell", ButtonGap, ButtonBottom, ButtonWidth, sprites.orangeButtonSprite, GuiParts.Orange, popup.ShowInfo);
+        TwoButtons(panel, new PopupButton("Close", "popup_close", sprites.grayButtonSprite, GuiParts.Gray, popup.Close),
+            new PopupButton("Sell", "crew_popup_sell", sprites.orangeButtonSprite, GuiParts.Orange, popup.ShowInfo));
         return Closed(popup);
     }
 
@@ -138,10 +135,9 @@ public static class PopupViews
     {
         var (root, panel) = Frame(parent, "WrongSessionTicketPopup", 640f, ui);
         var popup = root.AddComponent<WrongSessionTicketPopup>();
-        GuiParts.Localized(panel, "Title", "session_popup_title", 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        GuiParts.Localized(panel, "Text", "session_popup_text", 180f, TextWidth, 240f, GuiParts.BodySize, GuiParts.TextColor);
-        GuiParts.Button(panel, "Continue", "session_popup_continue", -ButtonGap, ButtonBottom, ButtonWidth, sprites.grayButtonSprite, GuiParts.Gray, popup.Continue);
-        GuiParts.Button(panel, "Restart", "session_popup_restart", ButtonGap, ButtonBottom, ButtonWidth, sprites.greenButtonSprite, GuiParts.Green, popup.Restart);
+        Heading(panel, "session_popup_title", "session_popup_text", 240f);
+        TwoButtons(panel, new PopupButton("Continue", "session_popup_continue", sprites.grayButtonSprite, GuiParts.Gray, popup.Continue),
+            new PopupButton("Restart", "session_popup_restart", sprites.greenButtonSprite, GuiParts.Green, popup.Restart));
         return Closed(popup);
     }
 
@@ -162,6 +158,18 @@ public static class PopupViews
         GuiParts.Layer(root.Transform, "Dim", GuiParts.Dim);
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PanelWidth, height), ui);
         return (root.GameObject, panel.Transform);
+    }
+
+    private static void Heading(Transform panel, string titleKey, string textKey, float textHeight)
+    {
+        GuiParts.Localized(panel, "Title", titleKey, 50f, TextWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
+        GuiParts.Localized(panel, "Text", textKey, 180f, TextWidth, textHeight, GuiParts.BodySize, GuiParts.TextColor);
+    }
+
+    private static Button TwoButtons(Transform panel, PopupButton left, PopupButton right)
+    {
+        GuiParts.Button(panel, left.Name, left.Key, -ButtonGap, ButtonBottom, ButtonWidth, left.Sprite, left.Tint, left.OnClick);
+        return GuiParts.Button(panel, right.Name, right.Key, ButtonGap, ButtonBottom, ButtonWidth, right.Sprite, right.Tint, right.OnClick);
     }
 
     private static TextManager IconText(Transform panel, string name, float top, SpriteSheet? icons)
