@@ -147,6 +147,28 @@ public class GuiOperationTests
     }
 
     [Fact]
+    public void Quit_in_the_exit_popup_asks_the_host_to_quit()
+    {
+        var f = new GuiFixture();
+        f.PressEscape();
+        f.Click(f.Child(f.Gui.exitPopup!, "Quit"));
+        Assert.True(f.Runtime.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    public void Tutorial_progress_reads_its_two_keys(bool main, bool garage, bool mainDone, bool allDone)
+    {
+        var f = new GuiFixture();
+        PlayerPrefsController.SetBool("TutorialFinished", main);
+        PlayerPrefsController.SetBool("Tut_Completed_Garage", garage);
+        var tutorials = TutorialIdleController.Instance!;
+        Assert.Equal((mainDone, allDone), (tutorials.mainTutorialFinished, tutorials.tutorialFinished));
+    }
+
+    [Fact]
     public void Notification_badge_follows_its_condition()
     {
         var f = new GuiFixture();

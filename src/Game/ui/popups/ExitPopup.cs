@@ -5,9 +5,6 @@ public class ExitPopup : Component, IClose
 {
     public bool stopTime;
 
-    /// <summary>What quitting does; the host ends the application.</summary>
-    public static Action? QuitRequested;
-
     public void Show()
     {
         if (CardBoxController.cardPackExist) return;
@@ -25,11 +22,8 @@ public class ExitPopup : Component, IClose
         StartTime();
     }
 
-    public void QuitGame()
-    {
-        if (QuitRequested is null) Runtime.Quit();
-        else QuitRequested();
-    }
+    /// <summary>Asks the host to end the application; the settings are saved on the way out.</summary>
+    public void QuitGame() => Runtime.App.Quit();
 
     public void StopTime()
     {
