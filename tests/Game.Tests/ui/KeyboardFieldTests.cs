@@ -93,4 +93,17 @@ public class KeyboardFieldTests
         Assert.Equal("idiot", ProfanityFilter.Load(new ResourceStore()).Filter("idiot"));
         Assert.True(ProfanityFilter.Load(new GuiFixture().Runtime.Resources).WordCount > 0);
     }
+
+    [Fact]
+    public void An_open_field_over_the_interface_allocates_nothing_per_frame()
+    {
+        var (f, field, _) = Field(12, 4);
+        field.SetText("a longer name");
+        field.ToggleKeyboard(true);
+        f.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

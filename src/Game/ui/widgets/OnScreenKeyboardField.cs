@@ -16,6 +16,7 @@ public class OnScreenKeyboardField : Component
 
     private ProfanityFilter? _filter;
     private bool _wasDone;
+    private string? _shownFrom;
 
     protected override void Awake()
     {
@@ -70,6 +71,7 @@ public class OnScreenKeyboardField : Component
     public void SetText(string text)
     {
         this.text = text;
+        _shownFrom = text;
         if (display is not null) display.Text = text;
     }
 
@@ -85,7 +87,10 @@ public class OnScreenKeyboardField : Component
             tsk.text = Filter.Filter(tsk.text);
             text = Filter.Filter(tsk.text);
         }
-        if (display is not null) display.Text = TextCut.Keep(text, displayMaxLength);
+        // Cut only when the text changed: the field redraws every frame while open.
+        if (display is null || ReferenceEquals(text, _shownFrom)) return;
+        _shownFrom = text;
+        display.Text = TextCut.Keep(text, displayMaxLength);
     }
 
     protected override void OnDestroy()
