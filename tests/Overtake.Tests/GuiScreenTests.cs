@@ -67,6 +67,8 @@ public class GuiScreenTests
         args.AddRange(extra);
         var result = GameProcess.Run(args.ToArray());
         Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
+        // A screen runs on an in-memory store: nothing is written to the player's folder.
+        Assert.False(File.Exists(Path.Combine(result.DataDir, "settings.json")), scene + " wrote settings");
         return PngImage.Load(file);
     }
 

@@ -88,6 +88,7 @@ public static class WidgetsScreen
         for (int i = 0; i < 2; i++)
         {
             var button = GuiParts.Button(root, "Tab" + i, "widgets_gray", 0f, 0f, 280f, sprites?.greenButtonSprite, GuiParts.Green, () => { });
+            // Buttons are made on a rectangle of their own.
             var rt = button.GetComponent<RectTransform>()!;
             rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
             rt.Pivot = new Vector2(0f, 1f);
@@ -128,14 +129,15 @@ public static class WidgetsScreen
         GuiParts.Localized(panel.Transform, "Text", "widgets_fade", 45f, 800f, 70f, 48f, Color.White);
         var fade = panel.GameObject.AddComponent<CanvasGroupFade>();
         fade.maxAlpha = 0.9f;
+        // The fade finds or adds its group when it is made.
         fade.canvasGroup!.Alpha = 0f;
         fade.SetActive(true, instant: false);
     }
 
     private static T Row<T>(Transform root, string name, float top, float height) where T : Component, new()
     {
-        var item = RectTransform.Create<T>(name, root);
-        var rt = item.GameObject.GetComponent<RectTransform>()!;
+        var rt = RectTransform.Create(name, root);
+        var item = rt.GameObject.AddComponent<T>();
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         rt.Pivot = new Vector2(0f, 1f);
         rt.AnchoredPosition = new Vector2(Left, -top);

@@ -27,7 +27,7 @@ public class UIButtonAnimator : BaseButtonAnimator
     }
 
     public override float GetGrayscaleVal(string propID) =>
-        grayscaleControllers.Count == 0 || grayscaleControllers[0].Material is null ? 0f : grayscaleControllers[0].Material!.GetFloat(propID);
+        grayscaleControllers.Count > 0 && grayscaleControllers[0].Material is { } first ? first.GetFloat(propID) : 0f;
 
     public void TestGrayscale() => ChangeState(!state);
 }
