@@ -251,7 +251,71 @@ def ui():
     with open("ui.json", "w") as f:
         json.dump({"image": "ui.png", "width": cv.w, "height": cv.h, "sprites": items}, f, indent=1)
 
+HOLDER_SINGLES = [
+    ("grayButtonSprite", (150, 150, 160)), ("greenButtonSprite", (60, 180, 90)), ("orangeButtonSprite", (245, 150, 40)),
+    ("blueBackground", (50, 90, 180)), ("greenBackground", (40, 140, 80)), ("checkWheel", (220, 220, 230)),
+    ("perkCash", (236, 178, 36)), ("iconCash", (236, 178, 36)), ("iconPremium", (90, 120, 240)),
+    ("iconAscend", (240, 120, 40)), ("iconCollect", (230, 60, 110)), ("blueprintSprite", (60, 130, 230)),
+    ("randomBlueprintSprite", (110, 90, 230)), ("perkKey", (200, 170, 60)), ("starGold", (250, 200, 40)),
+    ("starGray", (140, 140, 150)), ("buttonSquareGray", (130, 130, 140)), ("buttonSquareOrange", (245, 150, 40)),
+    ("specialPackBg", (120, 60, 160)), ("specialPackBgWelcome", (60, 120, 160)), ("blueprintBox", (50, 110, 200)),
+    ("welcomePackPremium", (90, 120, 240)), ("welcomePackCollect", (230, 60, 110)), ("criticalNitroSprite", (250, 80, 40)),
+    ("gpPinOff", (110, 110, 120)), ("gpPinOn", (250, 190, 40)),
+]
+
+# Lists in their index order; the sprite holder reads them by the part after the slash.
+HOLDER_LISTS = [
+    ("basicUpgradeIcons", 12), ("skillIcons", 6), ("milestoneIcons", 6), ("ascendIcons", 23), ("cardBackground", 4),
+    ("cardProgressBar", 4), ("diamondPackIcons", 6), ("newDiamondPackIcons", 6), ("dailyIcons", 7), ("carIcons", 10),
+    ("Flags", ["default", "en", "ru", "de", "fr", "es", "it", "pt", "pl", "tr"]), ("challengeIcons", 4), ("gpShields", 4),
+    ("boxFullIcons", 4), ("boxIcons", 4), ("boxCapIcons", 4), ("progressBarImage", 3), ("dailyChallengeRewards", 4),
+    ("garageTierIcons", 4), ("garageTierButtons", 4), ("blueprintPacksIcons", 3), ("perksIcons", 8), ("skillCardIcons", 5),
+    ("crewCardIcons", [str(i) for i in range(1, 24)]), ("packBlueprints", 3), ("packPerks", 3),
+]
+
+LANGUAGE_SPRITES = ["StarterPackCollect", "StarterPackAscend", "BronzePack", "SilverPack", "GoldPack", "DiamondPack",
+                    "SpecialOffer", "SpecialOfferMask", "CollectPack"]
+
+
+def hue(h):
+    r, g, b = [max(0.0, min(1.0, abs(((h * 6 + k) % 6) - 3) - 1)) for k in (0, 4, 2)]
+    return (int(60 + 180 * r), int(60 + 180 * g), int(60 + 180 * b))
+
+
+def holder():
+    big, small = 64, 32
+    entries = [(n, big, c, True) for n, c in HOLDER_SINGLES]
+    for li, (name, items) in enumerate(HOLDER_LISTS):
+        names = items if isinstance(items, list) else [str(i) for i in range(items)]
+        for i, n in enumerate(names):
+            entries.append((name + "/" + n, small, hue((li * 0.37 + i * 0.09) % 1.0), False))
+    for lang in ("lang", "lang_ru"):
+        for i, n in enumerate(LANGUAGE_SPRITES):
+            entries.append((lang + "/" + n, small, hue(0.1 * i + (0.5 if lang == "lang_ru" else 0.0)), False))
+    cols = 16
+    singles_rows = (len(HOLDER_SINGLES) + cols // 2 - 1) // (cols // 2)
+    rest = len(entries) - len(HOLDER_SINGLES)
+    rows = (rest + cols - 1) // cols
+    cv = Canvas(cols * small, singles_rows * big + rows * small)
+    sprites = []
+    for i, (n, size, colour, sliced) in enumerate(entries):
+        if sliced:
+            x, y = (i % (cols // 2)) * big, (i // (cols // 2)) * big
+        else:
+            j = i - len(HOLDER_SINGLES)
+            x, y = (j % cols) * small, singles_rows * big + (j // cols) * small
+        dark = tuple(int(c * 0.6) for c in colour) + (255,)
+        cv.draw(x, y, size, size, rounded(0.25, colour + (255,), dark, 0.07))
+        e = {"name": n, "x": x, "y": y, "w": size, "h": size}
+        if sliced:
+            e["border"] = [20, 20, 20, 20]
+        sprites.append(e)
+    write_png("holder.png", cv.w, cv.h, cv.px)
+    with open("holder.json", "w") as f:
+        json.dump({"image": "holder.png", "width": cv.w, "height": cv.h, "sprites": sprites}, f, indent=1)
+
 
 if __name__ == "__main__":
     currency()
     ui()
+    holder()

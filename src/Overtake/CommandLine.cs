@@ -11,13 +11,15 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public bool Bench { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The window's size in pixels, when given as --size WxH.</summary>
+    public (int Width, int Height)? Size { get; init; }
     public string? Error { get; init; }
 
     /// <summary>The seed of counted runs given no --seed.</summary>
     public const int DefaultSeed = 7;
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--bench]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -26,7 +28,7 @@ public sealed record CommandLine
         {
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
-            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene"))
+            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.
             string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -50,6 +52,11 @@ public sealed record CommandLine
                 case "--data-dir":
                     if (value.Trim().Length == 0) return result with { Error = "--data-dir needs a folder name" };
                     result = result with { DataDir = value };
+                    break;
+                case "--size":
+                    if (!TrySize(value, out var size))
+                        return result with { Error = "--size needs WxH with each side a whole number of pixels from " + MinSide + " to " + MaxSide + ", not \"" + value + "\"" };
+                    result = result with { Size = size };
                     break;
                 default:
                     if (value.Trim().Length == 0) return result with { Error = "--scene needs a scene name" };
@@ -79,6 +86,21 @@ public sealed record CommandLine
             if (File.Exists(dir)) return dir + " is a file, not a folder";
         }
         return null;
+    }
+
+    private const int MinSide = 64;
+    private const int MaxSide = 8192;
+
+    /// <summary>"WxH" with both sides from 64 to 8192 pixels.</summary>
+    private static bool TrySize(string? s, out (int Width, int Height) size)
+    {
+        size = default;
+        int x = s?.IndexOf('x') ?? -1;
+        if (s is null || x <= 0) return false;
+        if (!TryInt(s[..x], out int w) || !TryInt(s[(x + 1)..], out int h)) return false;
+        if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide) return false;
+        size = (w, h);
+        return true;
     }
 
     private static bool TryInt(string? s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -40,14 +40,16 @@ var runtime = new EngineRuntime(new EngineOptions
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
 
-var host = new RaylibHost(runtime, new HostOptions
+var hostOptions = new HostOptions
 {
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Bench = options.Bench,
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
-});
+};
+if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+var host = new RaylibHost(runtime, hostOptions);
 
 // A logout or kill ends the game like a closed window: the loop stops and progress is saved.
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
@@ -65,6 +67,7 @@ UiGalleryScene.Register(runtime);
 RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
+GuiScenes.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

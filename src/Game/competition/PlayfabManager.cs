@@ -13,6 +13,7 @@ public class PlayfabManager : Component
         public DateTime? _serverUtc;
         public double _receivedAtRealtime;
         public TimeProvider Clock = TimeProvider.System;
+        public bool CanShowSessionTicketPopup = true;
     }
 
     // Without a runtime (tools, early start-up) the device clock answers alone.
@@ -41,6 +42,9 @@ public class PlayfabManager : Component
         S._serverUtc = serverUtc.Kind == DateTimeKind.Local ? serverUtc.ToUniversalTime() : serverUtc;
         S._receivedAtRealtime = RealtimeSinceStartup;
     }
+
+    /// <summary>Whether the lost-session popup may open; false while it shows.</summary>
+    public static bool CanShowSessionTicketPopup { get => S.CanShowSessionTicketPopup; set => S.CanShowSessionTicketPopup = value; }
 
     /// <summary>Back to the device clock, with the system time provider.</summary>
     public static void ResetState()

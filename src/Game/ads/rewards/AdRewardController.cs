@@ -1,0 +1,23 @@
+using Overtake.Engine;
+
+/// <summary>Draws and pays rewarded-video rewards. A stand-in that draws nothing.</summary>
+public class AdRewardController : Component
+{
+    private static AdRewardController? _instance;
+
+    public static AdRewardController Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false } a && a.Runtime == EngineRuntime.Current) return a;
+            _instance = new GameObject("AdRewardController").AddComponent<AdRewardController>();
+            return _instance;
+        }
+    }
+
+    public object? currentReward;
+
+    protected override void Awake() => _instance = this;
+
+    public object? GetReward() => null;
+}

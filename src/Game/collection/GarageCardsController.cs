@@ -1,0 +1,13 @@
+using Overtake.Engine;
+
+/// <summary>The garage's row of car cards. A stand-in holding the cards in their row order.</summary>
+public class GarageCardsController : Component
+{
+    private static GarageCardsController? _instance;
+
+    public static GarageCardsController? instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
+
+    public readonly List<Component> carCards = new();
+
+    protected override void Awake() => _instance = this;
+}

@@ -1,0 +1,5 @@
+public enum GameControl
+{
+    Manual = 0,
+    Automatic = 1,
+}

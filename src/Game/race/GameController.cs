@@ -1,0 +1,55 @@
+using Overtake.Engine;
+
+/// <summary>
+/// The race session driver. This stand-in keeps the count of open windows that blur the race
+/// behind them and the stop flag of the player's car.
+/// </summary>
+public class GameController : Component
+{
+    private static GameController? _instance;
+
+    public static GameController Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current) return g;
+            _instance = new GameObject("MultiModeGameController").AddComponent<GameController>();
+            return _instance;
+        }
+    }
+
+    public bool gameStop;
+    public bool offlineAds;
+    public int blurCount;
+
+    /// <summary>True while at least one window blurs the race.</summary>
+    public bool IsBlurOn => blurCount > 0;
+
+    protected override void Awake() => _instance = this;
+
+    public static void addBlurOnWindow()
+    {
+        Instance.blurCount++;
+        SetParticles(false);
+    }
+
+    public static void removeBlurOnWindow()
+    {
+        var g = Instance;
+        // A stray blur-off must not drive the count below zero and hide a later window's blur.
+        if (g.blurCount > 0) g.blurCount--;
+        if (g.blurCount == 0) SetParticles(true);
+    }
+
+    public void StopGame() => gameStop = true;
+
+    public void StartGame() => gameStop = false;
+
+    private static void SetParticles(bool on)
+    {
+        var gui = GUIController.Instance;
+        if (gui is null) return;
+        gui.starterPackButton?.ActiveParticles(on);
+        gui.tournamentButton?.SetParticleActive(on);
+    }
+}

@@ -1,0 +1,13 @@
+using Overtake.Engine;
+
+/// <summary>The nitro panel of the race screen. A stand-in whose set-up does nothing yet.</summary>
+public class NitroPanel : Component
+{
+    private static NitroPanel? _instance;
+
+    public static NitroPanel? instance => _instance is { IsDestroyed: false } n && n.Runtime == EngineRuntime.Current ? n : null;
+
+    protected override void Awake() => _instance = this;
+
+    public void Init() { }
+}

@@ -1,0 +1,7 @@
+namespace Kesh;
+
+/// <summary>The time smoother's state for one runtime.</summary>
+public sealed class TimeSmootherState
+{
+    public bool Stopped;
+}

@@ -1,0 +1,21 @@
+using Overtake.Engine;
+
+/// <summary>The daily rewards. A stand-in with the flag the shell reads.</summary>
+public class DailyManager : Component
+{
+    private static DailyManager? _instance;
+
+    public static DailyManager Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false } d && d.Runtime == EngineRuntime.Current) return d;
+            _instance = new GameObject("DailyManager").AddComponent<DailyManager>();
+            return _instance;
+        }
+    }
+
+    public bool canShowDaily;
+
+    protected override void Awake() => _instance = this;
+}

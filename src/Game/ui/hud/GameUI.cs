@@ -1,0 +1,15 @@
+using Overtake.Engine;
+
+/// <summary>The race screen root; this thin form holds what the shell reads of it.</summary>
+public class GameUI : Component
+{
+    private static GameUI? _instance;
+
+    public static GameUI? Instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
+
+    public GameObject? ascendReward;
+    public YesNoPopup? yesNoPopup;
+    public StarterPackManager? starterPackManager;
+
+    protected override void Awake() => _instance = this;
+}

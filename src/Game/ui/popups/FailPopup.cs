@@ -1,0 +1,34 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The message popup: a text, one button, and a callback run once when it closes.</summary>
+public class FailPopup : Component, IClose
+{
+    public Label? popupText;
+    public Label? buttonText;
+    public bool nickNameActive;
+    public Action? onWindowCLose;
+
+    /// <remarks>A second show before the close replaces the pending callback.</remarks>
+    public void Show(string text, string buttonText, Action? onCLose)
+    {
+        GameController.addBlurOnWindow();
+        onWindowCLose = onCLose;
+        if (popupText is not null) popupText.Text = text;
+        if (this.buttonText is not null) this.buttonText.Text = buttonText;
+        GameObject.SetActive(true);
+        GUIController.Instance?.AddToBackQueue(GameObject);
+        nickNameActive = TutorialIdleController.Instance?.nicknamePopup is { GameObject.ActiveSelf: true };
+    }
+
+    public void Close()
+    {
+        GameController.removeBlurOnWindow();
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        GameObject.SetActive(false);
+        if (nickNameActive) TutorialIdleController.Instance?.nicknamePopup?.GameObject.SetActive(true);
+        var callback = onWindowCLose;
+        onWindowCLose = null;
+        callback?.Invoke();
+    }
+}

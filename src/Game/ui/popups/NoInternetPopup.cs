@@ -1,0 +1,19 @@
+using Overtake.Engine;
+
+/// <summary>The no-connection popup.</summary>
+public class NoInternetPopup : Component, IClose
+{
+    public void Show()
+    {
+        GameController.addBlurOnWindow();
+        GameObject.SetActive(true);
+        GUIController.Instance?.AddToBackQueue(GameObject);
+    }
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        GameController.removeBlurOnWindow();
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+    }
+}

@@ -1,0 +1,45 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The sell confirmation of a crew member: the price in premium currency and the refund.</summary>
+public class SellPopupController : Component, IClose
+{
+    public static readonly Color Unaffordable = Color.FromBytes(255, 0, 0);
+    public static readonly Color Affordable = Color.FromBytes(255, 255, 255);
+
+    public readonly List<Action> yesButtonAction = new();
+    public TextManager? premiumValue;
+    public TextManager? ascendValue;
+    public Image? button;
+
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        GUIController.Instance?.AddToBackQueue(GameObject);
+        MenuPanel.instance?.lockerController?.HideLockers();
+    }
+
+    public void Close()
+    {
+        yesButtonAction.Clear();
+        GameObject.SetActive(false);
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        MenuPanel.instance?.SetLockers();
+    }
+
+    public void YesButtonAction() => PopupActions.Run(yesButtonAction);
+
+    public void SetInfo(BigNumber premium, BigNumber ascend)
+    {
+        bool affordable = !(premium > PlayerAmountController.PremiumAmount);
+        if (button is not null)
+        {
+            button.Sprite = affordable ? SpriteHolder.instance?.greenButtonSprite : SpriteHolder.instance?.grayButtonSprite;
+            button.RaycastTarget = affordable;
+            var control = button.GetComponent<Button>();
+            if (control is not null) control.Interactable = affordable;
+        }
+        premiumValue?.SetText("{0}" + premium.GetAmount, affordable ? Affordable : Unaffordable, IconIndex.Premium);
+        ascendValue?.SetText("{0}" + ascend.GetAmount, IconIndex.Ascend);
+    }
+}

@@ -1,0 +1,54 @@
+using Kesh.Localization;
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+
+/// <summary>
+/// The lost-session popup: retry asks for a new session ticket and restarts the race scene;
+/// a failed retry shows a message and then this popup again.
+/// </summary>
+public class WrongSessionTicketPopup : Component
+{
+    public const string RetryFailedKey = "login_toCloudScript_fail";
+    public const string TrackScene = "Track_1_A";
+
+    private readonly Action _onSuccess;
+    private readonly Action<PlayFabErrorCode, string> _onFailure;
+    private readonly Action _showAgain;
+
+    public WrongSessionTicketPopup()
+    {
+        _onSuccess = OnRetrySucceeded;
+        _onFailure = OnRetryFailed;
+        _showAgain = Show;
+    }
+
+    public void Show()
+    {
+        GameController.addBlurOnWindow();
+        GameObject.SetActive(true);
+        PlayfabManager.CanShowSessionTicketPopup = false;
+    }
+
+    public void Restart() => PlayFabAuthentication.SetSessionTicket(_onSuccess, _onFailure);
+
+    public void Continue()
+    {
+        GameController.removeBlurOnWindow();
+        GameObject.SetActive(false);
+    }
+
+    private void OnRetryFailed(PlayFabErrorCode error, string message)
+    {
+        GameController.removeBlurOnWindow();
+        GUIController.Instance?.failPopup?.Show(LocalizationManager.GetText(RetryFailedKey), "OK", _showAgain);
+        GameObject.SetActive(false);
+    }
+
+    private void OnRetrySucceeded()
+    {
+        PlayfabManager.CanShowSessionTicketPopup = true;
+        GUIController.Instance?.loaderBlendPrefab?.Invoke();
+        if (Runtime.Scenes.IsRegistered(TrackScene)) Runtime.Scenes.LoadScene(TrackScene);
+        else Log.Warning("[WrongSessionTicketPopup] no scene " + TrackScene + " to restart");
+    }
+}

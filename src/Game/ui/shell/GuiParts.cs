@@ -1,0 +1,103 @@
+using System.Numerics;
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The pieces the shell's windows are built from: dim layers, panels, texts and buttons.</summary>
+public static class GuiParts
+{
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
+    public static readonly Color PanelColor = Color.FromBytes(38, 46, 70);
+    public static readonly Color TitleColor = Color.FromBytes(255, 170, 50);
+    public static readonly Color TextColor = Color.FromBytes(236, 240, 248);
+    public static readonly Color Green = Color.FromBytes(60, 180, 90);
+    public static readonly Color Gray = Color.FromBytes(120, 126, 140);
+    public static readonly Color Orange = Color.FromBytes(245, 150, 40);
+
+    public const float TitleSize = 64f;
+    public const float BodySize = 46f;
+    public const float ButtonSize = 48f;
+    public const float ButtonHeight = 130f;
+
+    /// <summary>A full-screen layer that dims what lies behind and takes every touch.</summary>
+    public static Image Layer(Transform parent, string name, Color color)
+    {
+        var layer = RectTransform.Create<Image>(name, parent);
+        layer.RectTransform.Stretch();
+        layer.Color = color;
+        return layer;
+    }
+
+    /// <summary>A panel of <paramref name="size"/> centred in its parent, whatever the window's shape.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 size, SpriteSheet? ui)
+    {
+        var panel = RectTransform.Create<Image>(name, parent);
+        panel.Sprite = ui?.Get("panel");
+        panel.Type = ImageType.Sliced;
+        panel.Color = PanelColor;
+        panel.RectTransform.SizeDelta = size;
+        return panel;
+    }
+
+    /// <summary>A label placed from the parent's top edge, centred across its width.</summary>
+    public static Label Text(Transform parent, string name, float top, float width, float height, float size, Color color)
+    {
+        var label = RectTransform.Create<Label>(name, parent);
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.WordWrap = true;
+        label.BestFit = true;
+        label.MinSize = (int)(size * 0.6f);
+        label.MaxSize = (int)size;
+        label.RaycastTarget = false;
+        FromTop(label.RectTransform, top, width, height);
+        return label;
+    }
+
+    /// <summary>A label showing the text of <paramref name="key"/> in the current language.</summary>
+    public static Label Localized(Transform parent, string name, string key, float top, float width, float height, float size, Color color)
+    {
+        var label = Text(parent, name, top, width, height, size, color);
+        label.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
+        return label;
+    }
+
+    /// <summary>A button with a localized caption, at <paramref name="x"/> from the parent's centre.</summary>
+    public static Button Button(Transform parent, string name, string key, float x, float bottom, float width, Sprite? sprite, Color tint, Action onClick)
+    {
+        var image = RectTransform.Create<Image>(name, parent);
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.Color = sprite is null ? tint : Color.White;
+        var rt = image.RectTransform;
+        rt.AnchorMin = new Vector2(0.5f, 0f);
+        rt.AnchorMax = new Vector2(0.5f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.AnchoredPosition = new Vector2(x, bottom);
+        rt.SizeDelta = new Vector2(width, ButtonHeight);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(onClick);
+        var caption = RectTransform.Create<Label>("Caption", image.Transform);
+        caption.RectTransform.Stretch(16, 0, 16, 0);
+        caption.FontSize = ButtonSize;
+        caption.FontStyle = FontStyle.Bold;
+        caption.Alignment = TextAnchor.MiddleCenter;
+        caption.Color = Color.White;
+        caption.RaycastTarget = false;
+        if (key.Length > 0) caption.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
+        return button;
+    }
+
+    /// <summary>Places a rectangle from the parent's top edge, centred across it.</summary>
+    public static void FromTop(RectTransform rt, float top, float width, float height)
+    {
+        rt.AnchorMin = new Vector2(0.5f, 1f);
+        rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0f, -top);
+        rt.SizeDelta = new Vector2(width, height);
+    }
+
+}

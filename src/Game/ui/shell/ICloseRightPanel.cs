@@ -1,0 +1,7 @@
+/// <summary>A side pane: opened with or without its slide, closed at once or through the back queue.</summary>
+public interface ICloseRightPanel : IClose
+{
+    void CloseInstant();
+    void ShowInstant();
+    void Show();
+}

@@ -1,0 +1,52 @@
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// Builds the interface scene: the main canvas with the GUI controller and its shared windows,
+/// all inactive until shown. Screens of other subsystems add their windows to the same canvas.
+/// </summary>
+public static class IngameGuiBuilder
+{
+    public const string SceneName = "IngameGUI";
+    public const string CanvasName = "IngameGUI";
+    public const int SortingOrder = 10;
+
+    public static GUIController Build(EngineRuntime runtime)
+    {
+        LocalizationManager.Init();
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var icons = runtime.GetService<UiSystem>().DefaultSpriteSet ?? SpriteSheet.Load(runtime.Resources, "sprites/currency");
+        var canvas = Canvas.Create(CanvasName, SortingOrder);
+        var root = canvas.Transform;
+        var sprites = canvas.GameObject.AddComponent<SpriteHolder>();
+        var gui = canvas.GameObject.AddComponent<GUIController>();
+        gui.canvasCamera = canvas;
+
+        var menu = new GameObject("MenuPanel");
+        menu.Transform.SetParent(root, false);
+        var panel = menu.AddComponent<MenuPanel>();
+        panel.lockerController = menu.AddComponent<MenuLockerController>();
+        var game = new GameObject("GameUI");
+        game.Transform.SetParent(root, false);
+        var gameUi = game.AddComponent<GameUI>();
+        var tutorial = new GameObject("Tutorials");
+        tutorial.Transform.SetParent(root, false);
+        tutorial.AddComponent<TutorialIdleController>();
+
+        var windows = RectTransform.Create("Windows", root);
+        windows.Stretch();
+        gui.exitPopup = PopupViews.Exit(windows.Transform, ui, sprites);
+        gui.noInternetPopup = PopupViews.NoInternet(windows.Transform, ui, sprites);
+        gui.pausePopup = PopupViews.Pause(windows.Transform, ui, sprites);
+        var yesNo = PopupViews.YesNo(windows.Transform, ui, sprites);
+        gameUi.yesNoPopup = yesNo;
+        // The sell confirmation opens over the crew popup, so it comes after it.
+        var crew = PopupViews.CrewInfo(windows.Transform, ui, sprites);
+        crew.sellPopup = PopupViews.Sell(windows.Transform, ui, sprites, icons, crew.DontSell);
+        gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
+        // The message popup lies above the others: the session popup opens it over itself.
+        gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
+        return gui;
+    }
+}

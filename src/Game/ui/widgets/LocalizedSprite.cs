@@ -1,0 +1,9 @@
+using Overtake.Engine;
+
+/// <summary>Base of components that set a language-dependent sprite once, at start.</summary>
+public class LocalizedSprite : Component
+{
+    protected override void Start() => SetSprite();
+
+    public virtual void SetSprite() { }
+}

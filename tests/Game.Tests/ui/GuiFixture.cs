@@ -1,0 +1,68 @@
+using System.Numerics;
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+using Overtake.Game.Tests.Config.Localization;
+
+namespace Overtake.Game.Tests.UI;
+
+/// <summary>The interface scene on a fresh runtime with the shipped texts, in a 1080x1920 window (canvas scale 1).</summary>
+internal sealed class GuiFixture
+{
+    public GuiFixture()
+    {
+        PlayerPrefsController.ResetState();
+        PlayerAmountController.PremiumAmount = new BigNumber(0);
+        PlayerAmountController.AscendAmount = new BigNumber(0);
+        Runtime = LocalizationFixture.Shipped();
+        Runtime.App.ScreenWidth = 1080;
+        Runtime.App.ScreenHeight = 1920;
+        Gui = IngameGuiBuilder.Build(Runtime);
+        Step();
+    }
+
+    public EngineRuntime Runtime { get; }
+    public GUIController Gui { get; }
+
+    public T Find<T>() where T : class => Runtime.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException("no " + typeof(T).Name);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Input.BeginFrame();
+            Runtime.Step(GameTestRuntime.Frame);
+        }
+    }
+
+    public void PressEscape()
+    {
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(Key.Escape, true);
+        Runtime.Step(GameTestRuntime.Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(Key.Escape, false);
+        Runtime.Step(GameTestRuntime.Frame);
+    }
+
+    /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
+    public void Click(RectTransform target)
+    {
+        Runtime.GetService<UiSystem>().LayoutAll();
+        var world = target.WorldBounds().Center;
+        var window = new Vector2(world.X, Runtime.App.ScreenHeight - world.Y);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Runtime.Step(GameTestRuntime.Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Runtime.Step(GameTestRuntime.Frame);
+    }
+
+    public RectTransform Child(Component window, string name)
+    {
+        foreach (var rt in window.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            if (rt.GameObject.Name == name) return rt;
+        throw new InvalidOperationException(window.Name + " has no " + name);
+    }
+}

@@ -1,0 +1,123 @@
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+namespace Overtake.Game.Tests.UI;
+
+public class TextWidgetTests
+{
+    [Theory]
+    [InlineData(AscendType.LessUpgradeCost, 0.05f, "-5%")]
+    [InlineData(AscendType.SoftForOpponent, 0.123f, "+12%")]
+    [InlineData(AscendType.SoftForBoss, 0.125f, "+12%")]
+    [InlineData(AscendType.CritChance, 0.015f, "+1.5%")]
+    [InlineData(AscendType.Skill1Duration, 0.5f, "+0.5")]
+    [InlineData(AscendType.SoftForOpponentMultiplier, 0.2f, "20%")]
+    [InlineData(AscendType.Skill1Cooldown, 0.25f, "0.25")]
+    public void Crew_bonus_reads_by_its_kind(AscendType type, float bonus, string expected) =>
+        Assert.Equal(expected, CrewBonusFormat.Format(type, bonus));
+
+    [Fact]
+    public void A_format_text_with_stray_braces_shows_unformatted()
+    {
+        Assert.Equal("{0 sec", UiText.Fill("{0 sec", 3));
+        Assert.Equal("3 sec", UiText.Fill("{0} sec", 3));
+    }
+
+    [Fact]
+    public void TextManager_puts_the_icon_where_its_text_says()
+    {
+        var f = new GuiFixture();
+        var text = RectTransform.Create<Label>("Text", f.Gui.Transform);
+        var localized = text.GameObject.AddComponent<TMProLocalizedLabel>();
+        var manager = text.GameObject.AddComponent<TextManager>();
+
+        manager.SetText("plain");
+        Assert.Equal("plain", text.Text);
+        manager.SetText("{0}100", IconIndex.Premium);
+        Assert.Equal("<sprite=4>100", text.Text);
+        manager.SetText("{0} 5", IconIndex.CashStroke, -5);
+        Assert.Equal("<size=-5><sprite=2></size> 5", text.Text);
+        manager.SetText("{0}7", Color.FromBytes(255, 0, 0), IconIndex.Collect);
+        Assert.Equal(("<sprite=12>7", Color.FromBytes(255, 0, 0)), (text.Text, text.Color));
+        manager.SetText("{0}{1", IconIndex.Cash);
+        Assert.Equal("{0}{1", text.Text);
+        Assert.True(localized.isExplicitlySet);
+    }
+
+    [Fact]
+    public void TextManager_without_a_label_changes_nothing()
+    {
+        var f = new GuiFixture();
+        var manager = new GameObject("Bare").AddComponent<TextManager>();
+        manager.SetText("x", Color.White, IconIndex.Ascend, 3);
+        Assert.Null(manager.localize);
+    }
+
+    [Theory]
+    [InlineData(new[] { 40f, 36f, 52f }, 36)]
+    [InlineData(new[] { 120f, 140f }, 100)]
+    public void FitTextsSize_gives_every_text_the_smallest_size(float[] sizes, int expected)
+    {
+        var f = new GuiFixture();
+        var fit = new GameObject("Fit").AddComponent<FitTextsSize>();
+        foreach (var s in sizes)
+        {
+            var label = RectTransform.Create<Label>("T", null);
+            label.FontSize = s;
+            label.BestFit = true;
+            fit.texts.Add(label);
+        }
+        f.Step();
+        Assert.All(fit.texts, t => Assert.Equal((expected, false), ((int)t.FontSize, t.BestFit)));
+    }
+
+    [Fact]
+    public void ColorfulText_colours_its_second_part()
+    {
+        var f = new GuiFixture();
+        var label = RectTransform.Create<Label>("T", null);
+        var text = label.GameObject.AddComponent<ColorfulText>();
+        text.mainColor = Color.FromBytes(10, 20, 30);
+        text.secondColor = Color.FromBytes(255, 128, 0, 255);
+        text.SetText("PR.", "1.5K");
+        Assert.Equal("PR. <color=#FF8000FF>1.5K</color>", label.Text);
+        Assert.Equal(Color.FromBytes(10, 20, 30), label.Color);
+    }
+
+    [Fact]
+    public void LocalizedLabelMesh_reports_missing_texts_and_bad_parameters()
+    {
+        var f = new GuiFixture();
+        var obj = new GameObject("Label3D");
+        obj.AddComponent<WorldLabel>();
+        var mesh = obj.AddComponent<LocalizedLabelMesh>();
+        mesh.Refresh("no_such_key");
+        Assert.Equal("#ARGH", mesh.text);
+        mesh.Refresh("main_tournament_title", new[] { "7" });
+        Assert.Equal("Tournament 7", mesh.text);
+        mesh.Refresh("main_tournament_title", Array.Empty<string>());
+        Assert.Equal("Tournament {0}", mesh.text);
+        mesh.Refresh("ascend_upgrade_bonus1_number_1", new[] { "a", "b" });
+        Assert.Equal("a sec", mesh.text);
+    }
+
+    [Fact]
+    public void Sprite_holder_looks_up_by_index_and_name_and_refuses_what_it_lacks()
+    {
+        var f = new GuiFixture();
+        var s = SpriteHolder.instance!;
+        Assert.Same(s.ascendIcons[0], s.GetAscendIcon(1));
+        Assert.Equal("Flags/default", s.GetFlagSpriteByID("")?.Name);
+        Assert.Equal("Flags/de", s.GetFlagSpriteByID("DE")?.Name);
+        Assert.Equal("crewCardIcons/7", s.GetCrewCard(7)?.Name);
+        Assert.Null(s.GetCrewCard(99));
+        Assert.Null(s.GetSkillIcon(-1));
+        Assert.Null(s.GetAscendIcon(0));
+        Assert.Null(s.GetFlagSpriteByID("xx"));
+        Assert.Equal("lang/GoldPack", s.GetLocalizedSprite((int)LanguageSpriteType.GoldPack)?.Name);
+        Assert.Null(s.GetLocalizedSprite(42));
+        Assert.NotNull(s.greenButtonSprite);
+        Assert.Equal(23, s.ascendIcons.Count);
+    }
+}
