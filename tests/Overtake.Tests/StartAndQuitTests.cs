@@ -45,8 +45,9 @@ public class StartAndQuitTests
         Assert.Equal(2, badFrames.ExitCode);
         Assert.Contains("--frames needs a whole number of frames above 0, not \"abc\"", badFrames.Error);
         Assert.Equal(2, badScene.ExitCode);
-        Assert.Contains("the scenes are: placeholder, road-demo", badScene.Error);
-        Assert.Contains("ui-gallery", badScene.Error);
+        Assert.Contains("the scenes are: ", badScene.Error);
+        foreach (string scene in new[] { "placeholder", "road-demo", "ui-gallery" })
+            Assert.Contains(scene, badScene.Error);
     }
 
     [Trait("Category", "Window")]

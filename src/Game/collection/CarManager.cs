@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>The car catalogue. A stand-in with the selected car, none (below 0) until one is chosen.</summary>
 public class CarManager : Component
 {
-    private static CarManager? _instance;
+    private static CarManager? _instance { get => RuntimeInstance<CarManager>.Value; set => RuntimeInstance<CarManager>.Value = value; }
 
     public static CarManager Instance
     {

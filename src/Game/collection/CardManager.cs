@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>The card collection. A stand-in that reads card levels from the settings cache.</summary>
 public class CardManager : Component
 {
-    private static CardManager? _instance;
+    private static CardManager? _instance { get => RuntimeInstance<CardManager>.Value; set => RuntimeInstance<CardManager>.Value = value; }
 
     public static CardManager Instance
     {

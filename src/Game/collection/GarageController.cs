@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>The garage pane. A stand-in: the base pane opens and closes it.</summary>
 public class GarageController : RightMenuBasePane
 {
-    private static GarageController? _instance;
+    private static GarageController? _instance { get => RuntimeInstance<GarageController>.Value; set => RuntimeInstance<GarageController>.Value = value; }
 
     public static GarageController? instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 

@@ -6,7 +6,7 @@ using Overtake.Engine;
 /// </summary>
 public class GameController : Component
 {
-    private static GameController? _instance;
+    private static GameController? _instance { get => RuntimeInstance<GameController>.Value; set => RuntimeInstance<GameController>.Value = value; }
 
     public static GameController Instance
     {

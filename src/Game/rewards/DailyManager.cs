@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>The daily rewards. A stand-in with the flag the shell reads.</summary>
 public class DailyManager : Component
 {
-    private static DailyManager? _instance;
+    private static DailyManager? _instance { get => RuntimeInstance<DailyManager>.Value; set => RuntimeInstance<DailyManager>.Value = value; }
 
     public static DailyManager Instance
     {

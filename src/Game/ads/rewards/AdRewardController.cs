@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>Draws and pays rewarded-video rewards. A stand-in that draws nothing.</summary>
 public class AdRewardController : Component
 {
-    private static AdRewardController? _instance;
+    private static AdRewardController? _instance { get => RuntimeInstance<AdRewardController>.Value; set => RuntimeInstance<AdRewardController>.Value = value; }
 
     public static AdRewardController Instance
     {

@@ -3,7 +3,7 @@ using Overtake.Engine;
 /// <summary>The race screen root; this thin form holds what the shell reads of it.</summary>
 public class GameUI : Component
 {
-    private static GameUI? _instance;
+    private static GameUI? _instance { get => RuntimeInstance<GameUI>.Value; set => RuntimeInstance<GameUI>.Value = value; }
 
     public static GameUI? Instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 

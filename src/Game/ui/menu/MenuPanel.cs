@@ -6,7 +6,7 @@ using Overtake.Engine;
 /// </summary>
 public class MenuPanel : Component, IClose
 {
-    private static MenuPanel? _instance;
+    private static MenuPanel? _instance { get => RuntimeInstance<MenuPanel>.Value; set => RuntimeInstance<MenuPanel>.Value = value; }
 
     public static MenuPanel? instance => _instance is { IsDestroyed: false } m && m.Runtime == EngineRuntime.Current ? m : null;
 

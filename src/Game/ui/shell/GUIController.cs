@@ -10,7 +10,7 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 /// </summary>
 public partial class GUIController : Component
 {
-    private static GUIController? _instance;
+    private static GUIController? _instance { get => RuntimeInstance<GUIController>.Value; set => RuntimeInstance<GUIController>.Value = value; }
 
     /// <summary>The live controller, or none before the interface scene is built.</summary>
     public static GUIController? instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;

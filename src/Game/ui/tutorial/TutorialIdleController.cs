@@ -10,7 +10,7 @@ public class TutorialIdleController : Component
     public const string tutorialFinishedLabel = "TutorialFinished";
     public const string garageCompletedLabel = "Tut_Completed_Garage";
 
-    private static TutorialIdleController? _instance;
+    private static TutorialIdleController? _instance { get => RuntimeInstance<TutorialIdleController>.Value; set => RuntimeInstance<TutorialIdleController>.Value = value; }
 
     public static TutorialIdleController? instance => _instance is { IsDestroyed: false } t && t.Runtime == EngineRuntime.Current ? t : null;
     public static TutorialIdleController? Instance => instance;

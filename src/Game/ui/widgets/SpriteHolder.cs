@@ -11,7 +11,7 @@ public class SpriteHolder : Component
 {
     public const string SheetPath = "sprites/holder";
 
-    private static SpriteHolder? _instance;
+    private static SpriteHolder? _instance { get => RuntimeInstance<SpriteHolder>.Value; set => RuntimeInstance<SpriteHolder>.Value = value; }
 
     public static SpriteHolder? instance => _instance is { IsDestroyed: false } s && s.Runtime == EngineRuntime.Current ? s : null;
 
