@@ -47,6 +47,7 @@ PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
 TextsDemoScene.Register(runtime, host);
+CurrencyBarScene.Register(runtime, host);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
