@@ -48,6 +48,9 @@ UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
 TextsDemoScene.Register(runtime, host);
 CurrencyBarScene.Register(runtime, host);
+#if DEBUG
+GameTimeScene.Register(runtime, host);
+#endif
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
