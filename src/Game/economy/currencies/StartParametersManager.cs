@@ -27,4 +27,7 @@ public class StartParametersManager : StartParametersContainer
     public static float ChanceForGoldForOpponentMultiplier() => ChanceForGoldForOpponentMultiplierData();
     public static float TournamentAscendMultiplier() => TournamentAscendMultiplierData();
     public static float GrandPrixAscendMultiplier() => GrandPrixAscendMultiplierData();
+
+    public static float GetGearPercentRequire(int gear) => CarGearsContainer.GetInstance.GetGearPercentRequaire(gear);
+    public static float GetGearSpeedMultiplier(int gear) => CarGearsContainer.GetInstance.GetGearSpeedMultiplier(gear);
 }

@@ -1,0 +1,15 @@
+/// <summary>
+/// The car gear table. Until the car data lands it holds no gears, and every gear reads 0 as
+/// a gear outside the table does.
+/// </summary>
+public sealed class CarGearsContainer
+{
+    private static CarGearsContainer? instance;
+
+    public static CarGearsContainer GetInstance => instance ??= new CarGearsContainer();
+
+    /// <summary>The share of the gauge needed to shift into that gear.</summary>
+    public float GetGearPercentRequaire(int gear) => 0f;
+
+    public float GetGearSpeedMultiplier(int gear) => 0f;
+}
