@@ -81,10 +81,7 @@ public sealed class PlayerAmountController
         get => premiumAmount ??= LoadAmount(UnitType.Premium, GetPremiumDefaultAmount());
         set
         {
-            BigNumber change = value - PremiumAmount;
-            if (change < 0) AddPremiumList(change);
-            premiumAmount = value;
-            UnitsDataController.SaveBigNumber(value, UnitType.Premium);
+            premiumAmount = StoreSpendable(value, PremiumAmount, premiumList, UnitType.Premium);
             PremiumAction?.Invoke();
         }
     }
@@ -119,10 +116,7 @@ public sealed class PlayerAmountController
         get => collectAmount ??= LoadAmount(UnitType.Collect, GetCollectDefaultAmount());
         set
         {
-            BigNumber change = value - CollectAmount;
-            if (change < 0) AddCollectList(change);
-            collectAmount = value;
-            UnitsDataController.SaveBigNumber(value, UnitType.Collect);
+            collectAmount = StoreSpendable(value, CollectAmount, collectList, UnitType.Collect);
             CollectAction?.Invoke();
         }
     }
@@ -239,6 +233,15 @@ public sealed class PlayerAmountController
         if (StoredAmount.TryParse(stored, out var amount)) return amount;
         Log.Warning("The stored " + key + " does not read as a number; 0 is used");
         return new BigNumber(0);
+    }
+
+    // Spending (a drop, on hundredths) is listed; gains are not.
+    private static BigNumber StoreSpendable(BigNumber value, BigNumber current, List<TimeAmount> list, UnitType type)
+    {
+        BigNumber change = value - current;
+        if (change < 0) AddSpending(list, change);
+        UnitsDataController.SaveBigNumber(value, type);
+        return value;
     }
 
     private static void AddSpending(List<TimeAmount> list, BigNumber cash)
