@@ -68,6 +68,10 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+CurrencyBarScene.Register(runtime);
+#if DEBUG
+GameTimeScene.Register(runtime);
+#endif
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

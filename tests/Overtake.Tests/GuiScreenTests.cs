@@ -62,7 +62,7 @@ public class GuiScreenTests
 
     private static PngImage Shot(string scene, string[] extra)
     {
-        string file = Path.Combine(Directory.CreateTempSubdirectory("overtake-shot-").FullName, "shot.png");
+        string file = Path.Combine(TestFolders.Create("shot-"), "shot.png");
         var args = new List<string> { "--frames", "30", "--screenshot", file, "--scene", scene };
         args.AddRange(extra);
         var result = GameProcess.Run(args.ToArray());

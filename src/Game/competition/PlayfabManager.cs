@@ -36,6 +36,17 @@ public class PlayfabManager : Component
         }
     }
 
+    /// <summary>The moment of <see cref="ServerTime"/> as UTC: stored instants use it, so a time-zone change shifts nothing.</summary>
+    public static DateTime ServerTimeUtc
+    {
+        get
+        {
+            if (S._serverUtc is not DateTime serverUtc) return TimeProvider.GetUtcNow().UtcDateTime;
+            double elapsed = Math.Max(0, RealtimeSinceStartup - S._receivedAtRealtime);
+            return DateTime.SpecifyKind(serverUtc.AddSeconds(elapsed), DateTimeKind.Utc);
+        }
+    }
+
     /// <summary>Records a time received from the backend, as UTC.</summary>
     public static void ReceiveServerTime(DateTime serverUtc)
     {

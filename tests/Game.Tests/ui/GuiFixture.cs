@@ -12,9 +12,9 @@ internal sealed class GuiFixture
     public GuiFixture()
     {
         PlayerPrefsController.ResetState();
-        PlayerAmountController.PremiumAmount = new BigNumber(0);
-        PlayerAmountController.AscendAmount = new BigNumber(0);
         Runtime = LocalizationFixture.Shipped();
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(0);
+        PlayerAmountController.Instance.AscendAmount = new BigNumber(0);
         Runtime.App.ScreenWidth = 1080;
         Runtime.App.ScreenHeight = 1920;
         Gui = IngameGuiBuilder.Build(Runtime);

@@ -110,7 +110,7 @@ public class PopupTests
     {
         var f = new GuiFixture();
         var sell = f.Find<SellPopupController>();
-        PlayerAmountController.PremiumAmount = new BigNumber(premium);
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(premium);
 
         sell.SetInfo(new BigNumber(price), new BigNumber(300));
 
@@ -134,7 +134,7 @@ public class PopupTests
         crew.Init(item);
         crew.Show();
 
-        PlayerAmountController.PremiumAmount = new BigNumber(10);
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(10);
         crew.ShowInfo();
         f.Click(f.Child(crew.sellPopup!, "Yes"));
         Assert.True(crew.sellPopup!.GameObject.ActiveSelf);
@@ -143,12 +143,12 @@ public class PopupTests
         Assert.False(crew.sellPopup.GameObject.ActiveSelf);
         Assert.Empty(crew.ascendController.removed);
 
-        PlayerAmountController.PremiumAmount = new BigNumber(80);
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(80);
         crew.ShowInfo();
         f.Click(f.Child(crew.sellPopup, "Yes"));
         Assert.False(crew.GameObject.ActiveSelf);
         Assert.Equal(new[] { 13 }, crew.ascendController.removed);
-        Assert.Equal(30.0, PlayerAmountController.PremiumAmount.GetValue);
+        Assert.Equal(30.0, PlayerAmountController.Instance.PremiumAmount.GetValue);
         Assert.True(f.Gui.IsBackQueueEmpty());
     }
 

@@ -1,10 +1,260 @@
-/// <summary>
-/// The player's currencies. A stand-in with the premium and ascend amounts kept in memory
-/// until the currency controller lands.
-/// </summary>
-public static class PlayerAmountController
-{
-    public static BigNumber PremiumAmount { get; set; }
+using System.Collections;
+using Overtake.Engine;
 
-    public static BigNumber AscendAmount { get; set; }
+/// <summary>
+/// The player's four currencies (soft, premium, ascend, collect), the highest soft and ascend
+/// amounts ever held and the recent premium and collect spending. Each amount loads from the
+/// settings cache on first read, is written back on every change and announces the change;
+/// the soft announcement is held back to one per <see cref="minUpdateTime"/> unless forced.
+/// </summary>
+/// <remarks>Main thread only. One instance per run of the game.</remarks>
+public sealed class PlayerAmountController
+{
+    /// <summary>Least time in seconds between two held-back soft announcements.</summary>
+    public const float minUpdateTime = 0.5f;
+
+    private const string SoftMaxKey = "SoftMax";
+    private const string AscendMaxKey = "AscendMax";
+    private static readonly TimeSpan SpendingWindow = TimeSpan.FromMinutes(20);
+
+    private static PlayerAmountController? instance { get => RuntimeInstance<PlayerAmountController>.Value; set => RuntimeInstance<PlayerAmountController>.Value = value; }
+
+    private BigNumber? softAmountMax;
+    private BigNumber? ascendAmountMax;
+    private BigNumber? softAmount;
+    private BigNumber? premiumAmount;
+    private BigNumber? ascendAmount;
+    private BigNumber? collectAmount;
+    private readonly List<TimeAmount> premiumList = new();
+    private readonly List<TimeAmount> collectList = new();
+    private float lastSoftUpdate;
+    private bool softDirty;
+    private bool _softRoutineRunning;
+
+    /// <summary>Set just before a soft change that must show at once; cleared when the soft event is raised.</summary>
+    public bool forceUpdate;
+
+    public event Action? SoftAction;
+    public event Action? CollectAction;
+    public event Action? AscendAction;
+    public event Action? PremiumAction;
+
+    /// <summary>The one instance, made on first use; a new engine runtime is a new run.</summary>
+    public static PlayerAmountController Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new PlayerAmountController();
+            }
+            return instance;
+        }
+    }
+
+    public BigNumber SoftAmount
+    {
+        get => softAmount ??= LoadAmount(UnitType.Soft, GetSoftDefaultAmount());
+        set
+        {
+            softAmount = value;
+            UnitsDataController.SaveBigNumber(value, UnitType.Soft);
+            if (value > SoftAmountMax)
+            {
+                softAmountMax = value;
+                SaveSoftMax();
+            }
+            if (!forceUpdate && Time.realtimeSinceStartup - lastSoftUpdate < minUpdateTime)
+            {
+                softDirty = true;
+                return;
+            }
+            UpdateSoft();
+        }
+    }
+
+    public BigNumber PremiumAmount
+    {
+        get => premiumAmount ??= LoadAmount(UnitType.Premium, GetPremiumDefaultAmount());
+        set
+        {
+            premiumAmount = StoreSpendable(value, PremiumAmount, premiumList, UnitType.Premium);
+            PremiumAction?.Invoke();
+        }
+    }
+
+    public BigNumber AscendAmount
+    {
+        get
+        {
+            ascendAmount ??= LoadAmount(UnitType.Ascend, GetAscendDefaultAmount());
+            if (ascendAmount.Value > AscendAmountMax)
+            {
+                ascendAmountMax = ascendAmount.Value;
+                SaveAscendMax();
+            }
+            return ascendAmount.Value;
+        }
+        set
+        {
+            ascendAmount = value;
+            UnitsDataController.SaveBigNumber(value, UnitType.Ascend);
+            if (value > AscendAmountMax)
+            {
+                ascendAmountMax = value;
+                SaveAscendMax();
+            }
+            AscendAction?.Invoke();
+        }
+    }
+
+    public BigNumber CollectAmount
+    {
+        get => collectAmount ??= LoadAmount(UnitType.Collect, GetCollectDefaultAmount());
+        set
+        {
+            collectAmount = StoreSpendable(value, CollectAmount, collectList, UnitType.Collect);
+            CollectAction?.Invoke();
+        }
+    }
+
+    public BigNumber SoftAmountMax
+    {
+        get
+        {
+            if (softAmountMax is null) LoadSoftMax();
+            return softAmountMax!.Value; // LoadSoftMax always fills it
+        }
+        set
+        {
+            softAmountMax = value;
+            SaveSoftMax();
+        }
+    }
+
+    public BigNumber AscendAmountMax
+    {
+        get
+        {
+            if (ascendAmountMax is null) LoadAscendMax();
+            return ascendAmountMax!.Value; // LoadAscendMax always fills it
+        }
+        set
+        {
+            ascendAmountMax = value;
+            SaveAscendMax();
+        }
+    }
+
+    public void LoadSoftMax() => softAmountMax = LoadMax(SoftMaxKey);
+    public void LoadAscendMax() => ascendAmountMax = LoadMax(AscendMaxKey);
+    public void SaveSoftMax() => PlayerPrefsController.SetString(SoftMaxKey, SoftAmountMax.GetSaveFormat);
+    public void SaveAscendMax() => PlayerPrefsController.SetString(AscendMaxKey, AscendAmountMax.GetSaveFormat);
+
+    public BigNumber GetSoftDefaultAmount() =>
+        StartParametersManager.GetStartSoftCurrency() + AscendManager.GetAscendBonus(AscendType.maxCritNitro);
+
+    public BigNumber GetCollectDefaultAmount() =>
+        StartParametersManager.GetStartCollectCurrency() + AscendManager.GetAscendBonus(AscendType.maxCritNitro);
+
+    public BigNumber GetPremiumDefaultAmount() => StartParametersManager.GetStartPremiumCurrency();
+    public BigNumber GetAscendDefaultAmount() => StartParametersManager.GetStartAscendCurrency();
+
+    /// <summary>Raises the soft event now.</summary>
+    public void UpdateSoft()
+    {
+        forceUpdate = false;
+        softDirty = false;
+        lastSoftUpdate = Time.realtimeSinceStartup;
+        SoftAction?.Invoke();
+    }
+
+    /// <summary>
+    /// Delivers a held-back soft event once its time has come. Every track start asks for it;
+    /// only the first copy of a run keeps going, the others end at once.
+    /// </summary>
+    public IEnumerator UpdateSoftC()
+    {
+        if (_softRoutineRunning) yield break;
+        _softRoutineRunning = true;
+        try
+        {
+            while (true)
+            {
+                if (softDirty && Time.realtimeSinceStartup - lastSoftUpdate >= minUpdateTime) UpdateSoft();
+                yield return null;
+            }
+        }
+        finally
+        {
+            _softRoutineRunning = false;
+        }
+    }
+
+    /// <summary>Sets the soft amount back to its start amount and announces it whatever the throttle did.</summary>
+    public void ResetSoftValue()
+    {
+        SoftAmount = new BigNumber(GetSoftDefaultAmount().FloorRoundedValue);
+        SoftAction?.Invoke();
+    }
+
+    public void AddPremiumList(BigNumber cash) => AddSpending(premiumList, cash);
+    public void AddCollectList(BigNumber cash) => AddSpending(collectList, cash);
+
+    /// <summary>The premium spent in the last 20 minutes of backend time, as a negative sum.</summary>
+    public BigNumber GetLastMinutesPremiumCount() => SumRecent(premiumList);
+    public BigNumber GetLastMinutesCollectCount() => SumRecent(collectList);
+
+    /// <summary>Forgets every loaded amount and the spending, so the next reads load again; listeners stay.</summary>
+    public static void Clear()
+    {
+        var c = Instance;
+        c.softAmountMax = c.ascendAmountMax = null;
+        c.softAmount = c.premiumAmount = c.ascendAmount = c.collectAmount = null;
+        c.premiumList.Clear();
+        c.collectList.Clear();
+    }
+
+    private static BigNumber LoadAmount(UnitType type, BigNumber start)
+    {
+        string stored = PlayerPrefsController.GetString(UnitsDataController.GetKey(type), "");
+        if (stored.Length == 0) return start;
+        if (StoredAmount.TryParse(stored, out var amount)) return amount;
+        Log.Warning("The stored " + type + " amount does not read as a number; the start amount is used");
+        return start;
+    }
+
+    private static BigNumber LoadMax(string key)
+    {
+        string stored = PlayerPrefsController.GetString(key, "0");
+        if (StoredAmount.TryParse(stored, out var amount)) return amount;
+        Log.Warning("The stored " + key + " does not read as a number; 0 is used");
+        return new BigNumber(0);
+    }
+
+    // Spending (a drop, on hundredths) is listed; gains are not.
+    private static BigNumber StoreSpendable(BigNumber value, BigNumber current, List<TimeAmount> list, UnitType type)
+    {
+        BigNumber change = value - current;
+        if (change < 0) AddSpending(list, change);
+        UnitsDataController.SaveBigNumber(value, type);
+        return value;
+    }
+
+    private static void AddSpending(List<TimeAmount> list, BigNumber cash)
+    {
+        DateTime now = PlayfabManager.ServerTimeUtc;
+        list.Add(new TimeAmount(now, cash));
+        // One old entry leaves per call; the sum skips any that stay behind.
+        if (list[0].time < now - SpendingWindow) list.RemoveAt(0);
+    }
+
+    private static BigNumber SumRecent(List<TimeAmount> list)
+    {
+        DateTime cutoff = PlayfabManager.ServerTimeUtc - SpendingWindow;
+        BigNumber sum = 0;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (cutoff <= list[i].time) sum += list[i].cash;
+        return sum;
+    }
 }

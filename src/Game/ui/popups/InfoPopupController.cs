@@ -90,14 +90,14 @@ public class InfoPopupController : Component, IClose
         if (ascendController is { animActive: true } || ascend is null || sellPopup is null) return;
         sellPopup.GameObject.SetActive(false);
         var price = AscendManager.GetAscendSellPrice();
-        if (PlayerAmountController.PremiumAmount < price)
+        if (PlayerAmountController.Instance.PremiumAmount < price)
         {
             sellPopup.Close();
             return;
         }
         int id = ascend.ascendBase.upgradeid;
-        PlayerAmountController.AscendAmount += AscendManager.GetAscendAllCosts(id);
-        PlayerAmountController.PremiumAmount -= price;
+        PlayerAmountController.Instance.AscendAmount += AscendManager.GetAscendAllCosts(id);
+        PlayerAmountController.Instance.PremiumAmount -= price;
         ascendController?.RemoveAscendTeamMemberItem(id);
         AscendManager.SellAscend(id);
         sellPopup.Close();

@@ -31,7 +31,7 @@ public class SellPopupController : Component, IClose
 
     public void SetInfo(BigNumber premium, BigNumber ascend)
     {
-        bool affordable = !(premium > PlayerAmountController.PremiumAmount);
+        bool affordable = !(premium > PlayerAmountController.Instance.PremiumAmount);
         if (button is not null)
         {
             button.Sprite = affordable ? SpriteHolder.instance?.greenButtonSprite : SpriteHolder.instance?.grayButtonSprite;

@@ -58,7 +58,7 @@ public static class GuiScreens
     {
         var sell = runtime.FindObjectOfType<SellPopupController>(includeInactive: true);
         if (sell is null) return;
-        PlayerAmountController.PremiumAmount = new BigNumber(120);
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(120);
         sell.SetInfo(new BigNumber(50), new BigNumber(2500));
         sell.Show();
     }

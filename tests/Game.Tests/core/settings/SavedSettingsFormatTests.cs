@@ -12,7 +12,7 @@ public class SavedSettingsFormatTests
     [Fact]
     public void Settings_saved_by_the_earlier_writer_load_and_save_again_to_the_same_bytes()
     {
-        string folder = Directory.CreateTempSubdirectory("overtake-save-").FullName;
+        string folder = TestFolders.Create("save-");
         try
         {
             string path = Path.Combine(folder, "settings.json");

@@ -1,0 +1,6 @@
+using Overtake.Engine;
+
+/// <summary>A scene marker with no state; its start and frame steps do nothing.</summary>
+public class DefaultValues : Component
+{
+}

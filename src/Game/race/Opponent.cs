@@ -1,0 +1,29 @@
+/// <summary>One opponent of a stage: what beating it pays and what the player must wear down.</summary>
+public class Opponent
+{
+    public int id;
+    public int numberInStage;
+    public int stageNumber;
+    public BigNumber rewardSoft;
+    public BigNumber gearScore;
+    public UnitType rewardType;
+    public OpponentType type;
+    public float timeLimit;
+    public bool bonusOpponent;
+
+    public Opponent() { }
+
+    /// <summary>Copies every field but the reward currency, which a copy always pays in soft.</summary>
+    public Opponent(Opponent other)
+    {
+        id = other.id;
+        numberInStage = other.numberInStage;
+        stageNumber = other.stageNumber;
+        type = other.type;
+        timeLimit = other.timeLimit;
+        bonusOpponent = other.bonusOpponent;
+        rewardSoft = other.rewardSoft;
+        gearScore = other.gearScore;
+        rewardType = UnitType.Soft;
+    }
+}

@@ -1,0 +1,123 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+namespace Overtake.Game.Tests.economy.currencies;
+
+public class CashBarControllerTests
+{
+    private static string Soft(CashBarController bar) => bar.softMoney!.localize!.text;
+
+    private static CashBarController ShownBar(EconomyFixture fx)
+    {
+        var bar = CashBarController.Create(Canvas.Create("Ui").Transform);
+        bar.Init();
+        fx.Run(1f);
+        return bar;
+    }
+
+    [Fact]
+    public void Show_sets_every_amount_at_once_behind_its_icon()
+    {
+        using var fx = new EconomyFixture();
+        fx.Amounts.SoftAmount = 4.56e9;
+        fx.Amounts.PremiumAmount = 120;
+        var bar = ShownBar(fx);
+        Assert.Equal("<sprite=0>4.56B", Soft(bar));
+        Assert.Equal("<sprite=4>120", bar.premiumMoney!.localize!.text);
+        Assert.Equal("<sprite=8>3", bar.ascendMoney!.localize!.text);
+        Assert.Equal("<sprite=12>2", bar.collectMoney!.localize!.text);
+        Assert.False(bar.softAnimator!.IsAnimating());
+    }
+
+    [Fact]
+    public void Two_rewards_a_tenth_apart_count_to_the_first_at_once_and_to_the_sum_half_a_second_later()
+    {
+        using var fx = new EconomyFixture();
+        var anchor = new GameObject("anchor").AddComponent<OpponentController>();
+        anchor.StartRoutine(fx.Amounts.UpdateSoftC());
+        var bar = ShownBar(fx);
+        fx.Amounts.SoftAmount = fx.Amounts.SoftAmount + 1000;
+        Assert.Equal(1007, bar.softAnimator!.desiredValue.GetValue);
+        fx.Run(0.1f);
+        fx.Amounts.SoftAmount = fx.Amounts.SoftAmount + 1000;
+        Assert.Equal(1007, bar.softAnimator.desiredValue.GetValue);
+        string midway = Soft(bar);
+        Assert.NotEqual("<sprite=0>7", midway);
+        fx.Run(0.45f);
+        Assert.Equal(2007, bar.softAnimator.desiredValue.GetValue);
+        fx.Run(1.1f);
+        Assert.Equal("<sprite=0>2K", Soft(bar));
+    }
+
+    [Fact]
+    public void After_Hide_changes_move_nothing_and_the_next_Show_catches_up()
+    {
+        using var fx = new EconomyFixture();
+        var bar = ShownBar(fx);
+        bar.Hide();
+        Assert.False(bar.GameObject.ActiveSelf);
+        fx.Amounts.CollectAmount = 99;
+        fx.Run(1f);
+        Assert.Equal("<sprite=12>2", bar.collectMoney!.localize!.text);
+        bar.Show();
+        Assert.Equal("<sprite=12>99", bar.collectMoney.localize.text);
+        Assert.False(bar.collectAnimator!.IsAnimating());
+    }
+
+    [Fact]
+    public void A_second_Show_hears_each_change_twice_but_counts_once()
+    {
+        using var fx = new EconomyFixture();
+        var bar = ShownBar(fx);
+        bar.Show();
+        fx.Amounts.PremiumAmount = 70;
+        fx.Run(0.5f);
+        Assert.True(bar.premiumAnimator!.IsAnimating());
+        fx.Run(0.6f);
+        Assert.Equal("<sprite=4>70", bar.premiumMoney!.localize!.text);
+    }
+
+    [Fact]
+    public void FormatText_puts_the_icon_place_first()
+    {
+        Assert.Equal("{0}1.2K", CashBarController.FormatText("1.2K"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(2f, 0.8f)]
+    [InlineData(-1f, 0.2f)]
+    public void SoftBar_fills_its_materials_range_between_empty_and_full(float percent, float range)
+    {
+        using var fx = new EconomyFixture();
+        var image = RectTransform.Create<Image>("Gauge", Canvas.Create("Ui").Transform);
+        image.Material = new Material("gauge");
+        var gauge = image.GameObject.AddComponent<SoftBar>();
+        gauge.minValue = 0.2f;
+        gauge.maxValue = 0.8f;
+        gauge.softness = 0.1f;
+        fx.Run(GameTestRuntime.Frame);
+        gauge.Fill(percent);
+        Assert.Equal(range, image.Material.GetFloat(SoftBar.RangeProperty), 5);
+        Assert.Equal(0.1f, image.Material.GetFloat(SoftBar.SoftnessProperty));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-0.004)]
+    [InlineData(7.129)]
+    [InlineData(99.99)]
+    [InlineData(1234.5)]
+    [InlineData(-56789)]
+    [InlineData(4.56e9)]
+    [InlineData(1.5e40)]
+    [InlineData(9.99e95)]
+    public void The_span_text_of_an_amount_is_its_display_text(double value)
+    {
+        var n = new BigNumber(value);
+        Span<char> buffer = stackalloc char[64];
+        Assert.True(AmountText.TryFormat(n, buffer, out int written));
+        Assert.Equal(n.GetAmount, buffer[..written].ToString());
+        Assert.False(AmountText.TryFormat(n, buffer[..1], out _) && n.GetAmount.Length > 1);
+    }
+}
