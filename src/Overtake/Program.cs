@@ -20,10 +20,12 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine("cannot use the data folder " + dataDir + ": " + e.Message);
     return 2;
 }
+// The ad demo scenes write the settings store: a memory one keeps them off a player's progress.
+bool memorySettings = options.Scene is AdsDemoScene.VideoName or AdsDemoScene.MockName;
 var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,
-    Settings = new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
+    Settings = memorySettings ? new MemorySettingsStore() : new FileSettingsStore(Path.Combine(dataDir, "settings.json")),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
@@ -42,11 +44,13 @@ Raylib3D.Install(runtime, host);
 RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
+DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
 
 PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
 TextsDemoScene.Register(runtime, host);
+AdsDemoScene.Register(runtime, host);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

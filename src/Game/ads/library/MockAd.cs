@@ -19,7 +19,7 @@ public sealed class MockAd : Component
 
     protected override void OnGUI()
     {
-        _style ??= new GuiStyle(DevGui.Skin.Button) { FontSize = TitleFontSize, FontStyle = FontStyle.Bold };
+        _style ??= OpaqueTitleStyle();
         _text ??= (isRewarded ? "This is a rewarded vid\nAd unit: " : "This is an interstitial\nAd unit: ") + adId;
         int depth = DevGui.Depth;
         DevGui.Depth = -1;
@@ -36,6 +36,15 @@ public sealed class MockAd : Component
             else if (DevGui.Button(new Rect(w / 2f, 0f, w / 2f, bh), "Failure")) Close(false);
         }
         DevGui.Depth = depth;
+    }
+
+    // Opaque, so the game behind does not show through the mock ad.
+    private static GuiStyle OpaqueTitleStyle()
+    {
+        var style = new GuiStyle(DevGui.Skin.Button) { FontSize = TitleFontSize, FontStyle = FontStyle.Bold };
+        style.Normal.Background = style.Normal.Background.WithAlpha(1f);
+        style.Hover.Background = style.Hover.Background.WithAlpha(1f);
+        return style;
     }
 
     private void Close(bool result)
