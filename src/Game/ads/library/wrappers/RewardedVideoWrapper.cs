@@ -86,10 +86,11 @@ public sealed class RewardedVideoWrapper
         waitedFrames++;
         if (waitedFrames <= FramesToWaitForEvents && reward != closed) return;
         waitingForEvents = false;
-        if (AdClosedEvent is null) return;
-        bool rewarded = hasRewarded;
-        pendingActionQueue!.Enqueue(() => AdClosedEvent?.Invoke(id!, rewarded));
+        if (AdClosedEvent is not null) EnqueueClosed(hasRewarded);
     }
+
+    // Apart from Update: a lambda capturing a local there would allocate on every frame.
+    private void EnqueueClosed(bool rewarded) => pendingActionQueue!.Enqueue(() => AdClosedEvent?.Invoke(id!, rewarded));
 
     public string GetDebugInfo() => "Waited: " + waitedFrames.ToString(CultureInfo.InvariantCulture) + "/" + FramesToWaitForEvents.ToString(CultureInfo.InvariantCulture);
 
