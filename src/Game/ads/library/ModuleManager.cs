@@ -71,9 +71,10 @@ public static class ModuleManager
             Logger.LogError(LogTag, "Event " + eventName + " of class " + className + " not found, nothing hooked.");
             return;
         }
+        // A callback without a result cannot stand for a handler that must answer one.
+        if (GetDelegateReturnType(evt.EventHandlerType) != typeof(void)) throw new InvalidOperationException("Delegate has a return type.");
         var handler = Delegate.CreateDelegate(evt.EventHandlerType, classInstance, functionDelegate.Method);
         evt.AddEventHandler(null, handler);
-        if (GetDelegateReturnType(evt.EventHandlerType) != typeof(void)) throw new InvalidOperationException("Delegate has a return type.");
     }
 
     public static TResult? GetClass<TResult>(string className) where TResult : class
