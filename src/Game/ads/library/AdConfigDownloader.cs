@@ -91,38 +91,31 @@ public sealed class AdConfigDownloader : Component
             LoadLocalConfig();
             return;
         }
-        try
-        {
-            currentConfig = AdConfig.FromJson(saved);
-            currentConfigSource = ConfigSource.Saved;
-            Logger.Log(LogTag, "Loaded saved config [" + currentConfig.id + "]");
-        }
-        catch (JsonException e)
-        {
-            // A damaged saved copy would leave no rules at all; the built-in copy is better than none.
-            Logger.LogError(LogTag, "Loaded config is invalid: " + e.Message);
-            LoadLocalConfig();
-        }
+        // A damaged saved copy would leave no rules at all; the built-in copy is better than none.
+        if (!TryTake(saved, ConfigSource.Saved, "Loaded config is invalid: ")) LoadLocalConfig();
     }
 
     private void LoadLocalConfig()
     {
         Logger.Log(LogTag, "Loading the built-in config");
         string? text = Runtime.Resources.LoadText(BuiltInResource);
-        if (string.IsNullOrEmpty(text))
-        {
-            Logger.LogError(LogTag, "The built-in config is missing or empty");
-            return;
-        }
+        if (string.IsNullOrEmpty(text)) Logger.LogError(LogTag, "The built-in config is missing or empty");
+        else TryTake(text, ConfigSource.Local, "Local config is invalid: ");
+    }
+
+    private bool TryTake(string text, ConfigSource source, string failurePrefix)
+    {
         try
         {
             currentConfig = AdConfig.FromJson(text);
-            currentConfigSource = ConfigSource.Local;
-            Logger.Log(LogTag, "Loaded built-in config [" + currentConfig.id + "]");
+            currentConfigSource = source;
+            Logger.Log(LogTag, "Loaded " + source + " config [" + currentConfig.id + "]");
+            return true;
         }
         catch (JsonException e)
         {
-            Logger.LogError(LogTag, "Local config is invalid: " + e.Message);
+            Logger.LogError(LogTag, failurePrefix + e.Message);
+            return false;
         }
     }
 

@@ -7,15 +7,11 @@ namespace Kesh.Ads.Wrappers;
 /// Wraps the SDK's banner view. SDK callbacks (any thread) only set flags and queue the
 /// wrapper's events, which the owner raises on the main thread when it empties the queue.
 /// </summary>
-public sealed class BannerAdWrapper
+public sealed class BannerAdWrapper : AdWrapperBase
 {
     private IBannerView? placement;
-    private string? id;
-    private volatile bool initialized;
-    private volatile bool isLoading;
     private volatile bool isLoaded;
     private bool visible = true;
-    private IBlockingQueue<Action>? pendingActionQueue;
 
     // Field-like events add and remove with a compare-and-swap loop, so any thread may subscribe.
     public event Action<string>? LoadSuccessEvent;
@@ -34,8 +30,6 @@ public sealed class BannerAdWrapper
         initialized = true;
     }
 
-    public bool IsInitialized() => initialized;
-    public bool IsLoading() => initialized && isLoading;
     public bool IsLoaded() => initialized && isLoaded;
     public bool IsVisible() => initialized && visible;
 
@@ -55,21 +49,10 @@ public sealed class BannerAdWrapper
 
     private void OnLoaded()
     {
-        isLoading = false;
         isLoaded = true;
-        if (LoadSuccessEvent is not null) pendingActionQueue!.Enqueue(() => LoadSuccessEvent?.Invoke(id!));
+        OnLoadedCallback(LoadSuccessEvent);
     }
 
-    private void OnFailedToLoad(string? message)
-    {
-        isLoading = false;
-        if (LoadFailEvent is null) return;
-        string text = message ?? "nullmessage";
-        pendingActionQueue!.Enqueue(() => LoadFailEvent?.Invoke(id!, text));
-    }
-
-    private void OnClosed()
-    {
-        if (ClosedEvent is not null) pendingActionQueue!.Enqueue(() => ClosedEvent?.Invoke(id!));
-    }
+    private void OnFailedToLoad(string? message) => OnFailedCallback(LoadFailEvent, message);
+    private void OnClosed() => QueueEvent(ClosedEvent);
 }

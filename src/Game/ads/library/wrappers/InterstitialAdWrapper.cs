@@ -3,13 +3,9 @@ using Kesh.Networking;
 namespace Kesh.Ads.Wrappers;
 
 /// <summary>Wraps one SDK interstitial; callbacks from any thread reach the main thread through the queue.</summary>
-public sealed class InterstitialAdWrapper
+public sealed class InterstitialAdWrapper : AdWrapperBase
 {
     private IInterstitialAd? placement;
-    private string? id;
-    private volatile bool initialized;
-    private volatile bool isLoading;
-    private IBlockingQueue<Action>? pendingActionQueue;
     /// <summary>Set by the adapter once this interstitial was closed; cleared by <see cref="Recreate"/>.</summary>
     public bool wasUsed;
 
@@ -17,8 +13,6 @@ public sealed class InterstitialAdWrapper
     public event Action<string, string>? AdLoadFailEvent;
     public event Action<string>? AdWillPlayEvent;
     public event Action<string>? AdClosedEvent;
-
-    public string? Id => id;
 
     public void Create(string id, IBlockingQueue<Action> queue)
     {
@@ -33,8 +27,6 @@ public sealed class InterstitialAdWrapper
         initialized = true;
     }
 
-    public bool IsInitialized() => initialized;
-    public bool IsLoading() => initialized && isLoading;
     public bool IsLoaded() => initialized && placement!.IsLoaded;
 
     public bool TryShow()
@@ -64,27 +56,8 @@ public sealed class InterstitialAdWrapper
         Create(id!, pendingActionQueue!);
     }
 
-    private void OnLoaded()
-    {
-        isLoading = false;
-        if (AdLoadSuccessEvent is not null) pendingActionQueue!.Enqueue(() => AdLoadSuccessEvent?.Invoke(id!));
-    }
-
-    private void OnFailedToLoad(string? message)
-    {
-        isLoading = false;
-        if (AdLoadFailEvent is null) return;
-        string text = message ?? "nullmessage";
-        pendingActionQueue!.Enqueue(() => AdLoadFailEvent?.Invoke(id!, text));
-    }
-
-    private void OnOpening()
-    {
-        if (AdWillPlayEvent is not null) pendingActionQueue!.Enqueue(() => AdWillPlayEvent?.Invoke(id!));
-    }
-
-    private void OnClosed()
-    {
-        if (AdClosedEvent is not null) pendingActionQueue!.Enqueue(() => AdClosedEvent?.Invoke(id!));
-    }
+    private void OnLoaded() => OnLoadedCallback(AdLoadSuccessEvent);
+    private void OnFailedToLoad(string? message) => OnFailedCallback(AdLoadFailEvent, message);
+    private void OnOpening() => QueueEvent(AdWillPlayEvent);
+    private void OnClosed() => QueueEvent(AdClosedEvent);
 }

@@ -8,21 +8,17 @@ namespace Kesh.Ads.Wrappers;
 /// one closed event that says whether the reward was earned: in the frame both are known, or
 /// on the seventh counted frame after the first of them.
 /// </summary>
-public sealed class RewardedVideoWrapper
+public sealed class RewardedVideoWrapper : AdWrapperBase
 {
     public const int FramesToWaitForEvents = 6;
 
     private IRewardedVideoAd? placement;
-    private string? id;
-    private volatile bool initialized;
     // Written by the SDK's thread, read by the main thread's Update.
     private volatile bool hasRewarded;
     private bool waitingForEvents;
     private int waitedFrames;
     private volatile bool receivedRewardEvent;
     private volatile bool receivedClosedEvent;
-    private volatile bool isLoading;
-    private IBlockingQueue<Action>? pendingActionQueue;
 
     public event Action<string>? AdLoadSuccessEvent;
     public event Action<string, string>? AdLoadFailEvent;
@@ -54,8 +50,6 @@ public sealed class RewardedVideoWrapper
         placement.Rewarded -= OnRewarded;
     }
 
-    public bool IsInitialized() => initialized;
-    public bool IsLoading() => initialized && isLoading;
     public bool IsLoaded() => initialized && placement!.IsLoaded;
 
     public void Load()
@@ -94,25 +88,9 @@ public sealed class RewardedVideoWrapper
 
     public string GetDebugInfo() => "Waited: " + waitedFrames.ToString(CultureInfo.InvariantCulture) + "/" + FramesToWaitForEvents.ToString(CultureInfo.InvariantCulture);
 
-    private void OnLoaded()
-    {
-        isLoading = false;
-        if (AdLoadSuccessEvent is not null) pendingActionQueue!.Enqueue(() => AdLoadSuccessEvent?.Invoke(id!));
-    }
-
-    private void OnFailedToLoad(string? message)
-    {
-        isLoading = false;
-        if (AdLoadFailEvent is null) return;
-        string text = message ?? "nullmessage";
-        pendingActionQueue!.Enqueue(() => AdLoadFailEvent?.Invoke(id!, text));
-    }
-
-    private void OnOpening()
-    {
-        if (AdWillPlayEvent is not null) pendingActionQueue!.Enqueue(() => AdWillPlayEvent?.Invoke(id!));
-    }
-
+    private void OnLoaded() => OnLoadedCallback(AdLoadSuccessEvent);
+    private void OnFailedToLoad(string? message) => OnFailedCallback(AdLoadFailEvent, message);
+    private void OnOpening() => QueueEvent(AdWillPlayEvent);
     private void OnClosed() => receivedClosedEvent = true;
 
     private void OnRewarded()
