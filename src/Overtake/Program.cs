@@ -61,6 +61,7 @@ Raylib3D.Install(runtime, host);
 RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
+DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);
@@ -72,6 +73,7 @@ CurrencyBarScene.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif
+AdsDemoScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
