@@ -56,7 +56,7 @@ public sealed class RaylibHost
         Log.Info("Game window open");
         InitAudioDevice();
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
+        int appliedRate = ApplyTargetFrameRate(-1);
         _runtime.App.UrlOpener = OpenInBrowser;
         afterOpen?.Invoke();
 
@@ -64,6 +64,8 @@ public sealed class RaylibHost
         var allocations = _options.Bench ? new List<long>(Math.Max(_options.Frames, 16)) : null;
         var watch = new Stopwatch();
         bool focused = true;
+        bool minimised = false;
+        var brightness = _runtime.GetService<ScreenBrightness>();
         int frame = 0;
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
@@ -75,6 +77,7 @@ public sealed class RaylibHost
             _runtime.App.ScreenWidth = GetScreenWidth();
             _runtime.App.ScreenHeight = GetScreenHeight();
             if (IsWindowFocused() != focused) { focused = !focused; _runtime.Focus(focused); }
+            if (IsWindowMinimized() != minimised) { minimised = !minimised; _runtime.Pause(minimised); }
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
             _runtime.Step(dt);
@@ -85,6 +88,7 @@ public sealed class RaylibHost
             // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
+            if (brightness.Level < 1f) DrawRectangle(0, 0, w, h, new Color(0, 0, 0, (int)((1f - brightness.Level) * 255f)));
             if (last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
             watch.Stop();
             EndDrawing();
@@ -96,6 +100,7 @@ public sealed class RaylibHost
                 allocations!.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             }
             if (last) break;
+            appliedRate = ApplyTargetFrameRate(appliedRate);
         }
 
         _runtime.Pause(true);
@@ -104,6 +109,14 @@ public sealed class RaylibHost
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
         return true;
+    }
+
+    // A rate the game changes (eco mode) takes effect from the next frame on.
+    private int ApplyTargetFrameRate(int applied)
+    {
+        int wanted = _options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate);
+        if (wanted != applied) SetTargetFPS(wanted);
+        return wanted;
     }
 
     private static bool SaveScreenshot(string path)
