@@ -1,0 +1,9 @@
+namespace Kesh.Connectivity.Internal;
+
+/// <summary>Where and how often the desktop connectivity plugin probes; no address means no probe.</summary>
+public sealed record DesktopConnectivityOptions
+{
+    public string? ProbeUrl { get; init; }
+    public TimeSpan Period { get; init; } = TimeSpan.FromSeconds(5);
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(3);
+}
