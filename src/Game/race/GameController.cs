@@ -19,6 +19,19 @@ public class GameController : Component
     }
 
     public bool gameStop;
+    public BatterySavingController? batteryController;
+
+    /// <summary>How the player's car is driven now.</summary>
+    public GameControl CurrentControlMode { get; private set; } = GameControl.Automatic;
+
+    /// <summary>Raised with the new driving mode; the state belongs to the run.</summary>
+    public static event Action<GameControl>? onGameModeChanged
+    {
+        add => ModeState.Changed += value;
+        remove => ModeState.Changed -= value;
+    }
+
+    private static GameModeState ModeState => EngineRuntime.Current.Instances.GetOrAdd<GameModeState>();
     public bool offlineAds;
     public int blurCount;
 
@@ -40,6 +53,16 @@ public class GameController : Component
         if (g.blurCount > 0) g.blurCount--;
         if (g.blurCount == 0) SetParticles(true);
     }
+
+    public void ChangeGameMode(GameControl gameControl)
+    {
+        if (gameControl is not (GameControl.Manual or GameControl.Automatic)) return;
+        CurrentControlMode = gameControl;
+        ModeState.Changed?.Invoke(gameControl);
+    }
+
+    // The driver owns the event: listeners go with it.
+    protected override void OnDestroy() => ModeState.Changed = null;
 
     public void StopGame() => gameStop = true;
 
