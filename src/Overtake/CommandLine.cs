@@ -10,6 +10,8 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public bool Bench { get; init; }
+    /// <summary>Shows the developer aids; Debug builds only.</summary>
+    public bool Debug { get; init; }
     public int? Seed { get; init; }
     /// <summary>The window's size in pixels, when given as --size WxH.</summary>
     public (int Width, int Height)? Size { get; init; }
@@ -19,7 +21,7 @@ public sealed record CommandLine
     public const int DefaultSeed = 7;
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--debug]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -28,6 +30,7 @@ public sealed record CommandLine
         {
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
+            if (a == "--debug") { result = result with { Debug = true }; continue; }
             if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.

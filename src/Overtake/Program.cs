@@ -62,6 +62,7 @@ RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
 DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
+using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug);
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);
@@ -74,6 +75,7 @@ CurrencyBarScene.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+DeviceScenes.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

@@ -45,8 +45,8 @@ public class ShowTaps : Component
         {
             var copy = Runtime.Resources.Instantiate(Runtime, TemplateName)!; // the template exists
             copy.Transform.SetParent(Transform, worldPositionStays: false);
-            copy.Transform.LocalPosition = tapMarkerDockingArea;
             var worker = copy.GetComponent<ShowTapsTapWorker>() ?? copy.AddComponent<ShowTapsTapWorker>();
+            worker.Place = tapMarkerDockingArea;
             tapMarker[i] = worker;
             worker.Init(i, this);
         }

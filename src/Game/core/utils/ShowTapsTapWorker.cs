@@ -19,7 +19,7 @@ public class ShowTapsTapWorker : Component
 
     public void Init(int index, ShowTaps manager)
     {
-        startPosition = Transform.LocalPosition;
+        startPosition = Place;
         indexInCollection = index;
         sprite = GameObject.GetComponent<Image>();
         this.manager = manager;
@@ -29,10 +29,10 @@ public class ShowTapsTapWorker : Component
     {
         if (blinker is not null)
         {
-            Transform.LocalPosition = startPosition;
+            Place = startPosition;
             StopRoutine(blinker);
         }
-        Transform.LocalPosition = position;
+        Place = position;
         blinkTime = maxBlinkTime;
         BlinkTime();
     }
@@ -47,6 +47,17 @@ public class ShowTapsTapWorker : Component
             if (sprite is not null) sprite.Color = color.WithAlpha(Math.Clamp(blinkTime / maxBlinkTime, 0f, 1f));
             yield return null;
         }
-        Transform.LocalPosition = startPosition;
+        Place = startPosition;
+    }
+
+    /// <summary>The marker's place: window pixels (y up) for an interface marker, else its local position.</summary>
+    public Vector3 Place
+    {
+        get => GameObject.GetComponent<RectTransform>() is { } rt ? rt.Position : Transform.LocalPosition;
+        set
+        {
+            if (GameObject.GetComponent<RectTransform>() is { } rt) rt.Position = value;
+            else Transform.LocalPosition = value;
+        }
     }
 }

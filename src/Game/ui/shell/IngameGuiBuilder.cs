@@ -33,6 +33,8 @@ public static class IngameGuiBuilder
         var tutorial = new GameObject("Tutorials");
         tutorial.Transform.SetParent(root, false);
         tutorial.AddComponent<TutorialIdleController>();
+        DeviceAidsBuilder.AddEcoMode(root);
+        DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
 
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();
