@@ -35,8 +35,10 @@ public sealed class DesktopNotificationPlugin : IDisposable
     /// <summary>A copy of the reminders still to show.</summary>
     public IReadOnlyList<ScheduledReminder> Schedule { get { lock (_gate) return _schedule.ToArray(); } }
 
+    /// <summary>Binds the plugin's methods; call on the main thread, which also makes the in-game toast.</summary>
     public void Register()
     {
+        _ = ReminderToast.Instance;
         string c = NotificationsAndroid.PluginClassName;
         _bridge.Bind(c, "_init", _ => { StartTimer(); return null; });
         _bridge.Bind(c, "_getCurrNum", _ => _counter);
