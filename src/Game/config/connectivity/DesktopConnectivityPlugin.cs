@@ -55,8 +55,10 @@ public sealed class DesktopConnectivityPlugin : IDisposable
             response = WebResponse.Failed(e.Message);
         }
         bool connected = response.StatusCode > 0;
-        if (connected != _connected)
+        lock (_gate)
         {
+            // The loop and a caller may probe at once: each change is told once, in order.
+            if (connected == _connected) return connected;
             _connected = connected;
             _bridge.Post(() => _runtime.App.InternetReachability = connected ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
             _bridge.SendMessage(NetworkStateReceiver.ObjectName, NetworkStateReceiver.MessageName, connected ? "1" : "0");
