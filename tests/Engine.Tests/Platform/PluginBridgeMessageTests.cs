@@ -9,13 +9,13 @@ public class PluginBridgeMessageTests
     }
 
     [Fact]
-    public void Messages_from_other_threads_reach_the_named_object_on_the_main_thread_in_order()
+    public async Task Messages_from_other_threads_reach_the_named_object_on_the_main_thread_in_order()
     {
         var runtime = TestRuntime.Create();
         var receiver = new GameObject("Target").AddComponent<Receiver>();
         var bridge = runtime.GetService<PluginBridge>();
 
-        Task.Run(() => { for (int i = 0; i < 3; i++) bridge.SendMessage("Target", "Ping", "m" + i); }).Wait();
+        await Task.Run(() => { for (int i = 0; i < 3; i++) bridge.SendMessage("Target", "Ping", "m" + i); });
         Assert.Empty(receiver.Heard);
         runtime.Step(TestRuntime.Frame);
 

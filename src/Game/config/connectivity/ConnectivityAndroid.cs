@@ -7,17 +7,9 @@ public static class ConnectivityAndroid
 {
     public const string PluginClassName = "com.keshgames.connectivity.UnityPlugin";
 
-    private static PluginClass? PluginClass
-    {
-        get => EngineRuntime.Current.Instances.Get<PluginClass>(PluginClassName);
-        set => EngineRuntime.Current.Instances.Set(value!, PluginClassName);
-    }
+    private static PluginClass? PluginClass => Overtake.Engine.PluginClass.Find(PluginClassName);
 
-    public static void Init()
-    {
-        PluginClass = new PluginClass(PluginClassName);
-        PluginClass.CallStatic("init", true);
-    }
+    public static void Init() => Overtake.Engine.PluginClass.Open(PluginClassName).CallStatic("init", true);
 
     public static bool isConnected() => Query("isConnected");
     public static bool isConnectedWifi() => Query("isConnectedWifi");

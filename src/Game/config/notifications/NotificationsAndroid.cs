@@ -7,19 +7,14 @@ public static class NotificationsAndroid
 {
     public const string PluginClassName = "com.kx.notification.NotificationUnityPlugin";
 
-    private static PluginClass? pluginClass
-    {
-        get => EngineRuntime.Current.Instances.Get<PluginClass>(PluginClassName);
-        set => EngineRuntime.Current.Instances.Set(value!, PluginClassName);
-    }
+    private static PluginClass? pluginClass => PluginClass.Find(PluginClassName);
 
     // Init binds the class; a call before it has no plugin, as on the device.
     private static PluginClass Plugin => pluginClass ?? throw new PluginBridgeException("The notification plugin was used before Init");
 
     public static void Init()
     {
-        pluginClass = new PluginClass(PluginClassName);
-        Plugin.CallStatic("_init");
+        PluginClass.Open(PluginClassName).CallStatic("_init");
         Log.Info("Initing managed at: " + GetMillisFromDate(DateTimeHelper.DeviceClock.GetLocalNow().DateTime));
     }
 

@@ -23,7 +23,7 @@ public class PowerUtility : Component
 
     public static void Init()
     {
-        S.PluginClass = new PluginClass(PluginClassName);
+        PluginClass.Open(PluginClassName);
         S.Initialized = true;
     }
 
@@ -49,7 +49,7 @@ public class PowerUtility : Component
         get
         {
             if (!S.Initialized) Init();
-            return S.PluginClass!; // Init sets it
+            return PluginClass.Find(PluginClassName) ?? PluginClass.Open(PluginClassName);
         }
     }
 

@@ -1,9 +1,6 @@
-using Overtake.Engine;
-
-/// <summary>The power plugin's binding and dim flag for one run.</summary>
+/// <summary>The power plugin's binding state and dim flag for one run.</summary>
 public sealed class PowerUtilityState
 {
-    public PluginClass? PluginClass;
     public bool Initialized;
     public bool DimActive;
 }

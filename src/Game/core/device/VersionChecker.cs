@@ -6,20 +6,14 @@ public static class VersionChecker
     public const string PluginClassName = "com.keshgames.versioncodechecker.UnityPlugin";
     public const int DesktopVersionCode = 1;
 
-    private static PluginClass? Plugin
-    {
-        get => EngineRuntime.Current.Instances.Get<PluginClass>(PluginClassName);
-        set => EngineRuntime.Current.Instances.Set(value!, PluginClassName);
-    }
-
-    public static void Init() => Plugin = new PluginClass(PluginClassName);
+    public static void Init() => PluginClass.Open(PluginClassName);
 
     /// <summary>The plugin's version code; a platform that binds no version plugin is a desktop build.</summary>
     public static int GetBundleVersionCode()
     {
         if (!EngineRuntime.Current.GetService<PluginBridge>().IsBound(PluginClassName)) return DesktopVersionCode;
-        if (Plugin is null) Init();
-        return Plugin!.CallStatic<int>("getVersionCode"); // Init sets it
+        var plugin = PluginClass.Find(PluginClassName) ?? PluginClass.Open(PluginClassName);
+        return plugin.CallStatic<int>("getVersionCode");
     }
 
     /// <summary>The desktop's version plugin: builds of this game are version <see cref="DesktopVersionCode"/>.</summary>

@@ -66,7 +66,7 @@ public class ConnectivityTests
     }
 
     [Fact]
-    public void The_online_test_and_its_event_follow_a_loopback_server_down_and_up_within_one_probe()
+    public async Task The_online_test_and_its_event_follow_a_loopback_server_down_and_up_within_one_probe()
     {
         var runtime = GameTestRuntime.Create();
         using var server = new LoopbackServer();
@@ -77,18 +77,18 @@ public class ConnectivityTests
         manager.onNetworkStateChangeEvent += heard.Add;
         Assert.True(desktop.IsProbing);
 
-        Assert.True(desktop.ProbeOnceAsync().Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(await desktop.ProbeOnceAsync().WaitAsync(TimeSpan.FromSeconds(10)));
         runtime.Step(GameTestRuntime.Frame);
         Assert.True(manager.IsInternetConnected());
 
         server.Stop();
-        Assert.False(desktop.ProbeOnceAsync().Result);
+        Assert.False(await desktop.ProbeOnceAsync());
         runtime.Step(GameTestRuntime.Frame);
         Assert.False(manager.IsInternetConnected());
         Assert.Equal(NetworkReachability.NotReachable, runtime.App.InternetReachability);
 
         server.Start();
-        Assert.True(desktop.ProbeOnceAsync().Result);
+        Assert.True(await desktop.ProbeOnceAsync());
         runtime.Step(GameTestRuntime.Frame);
         Assert.True(manager.IsInternetConnected());
         Assert.Equal(new[] { false, true }, heard);

@@ -45,7 +45,8 @@ public sealed class LoopbackServer : IDisposable
                 using var client = await listener.AcceptTcpClientAsync();
                 var stream = client.GetStream();
                 var buffer = new byte[4096];
-                await stream.ReadAsync(buffer);
+                // The request line is all it needs; whatever else came is ignored.
+                await stream.ReadAtLeastAsync(buffer, 1, throwOnEndOfStream: false);
                 await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"));
             }
         }

@@ -61,7 +61,7 @@ public class LoggerTests
     }
 
     [Fact]
-    public void Engine_lines_from_worker_threads_are_listed_on_the_main_thread()
+    public async Task Engine_lines_from_worker_threads_are_listed_on_the_main_thread()
     {
         var runtime = GameTestRuntime.Create();
         var console = Logger.Instance;
@@ -76,7 +76,7 @@ public class LoggerTests
                 bridge.SendMessage(Logger.ObjectName, "NativeLog", "sent by worker " + id);
             });
         }
-        Task.WaitAll(workers);
+        await Task.WhenAll(workers);
         Assert.Empty(console.infos);
 
         runtime.Step(GameTestRuntime.Frame);
