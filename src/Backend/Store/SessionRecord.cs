@@ -1,0 +1,3 @@
+namespace Overtake.Backend.Store;
+
+public sealed record SessionRecord(string AccountId, long Expires);
