@@ -10,8 +10,6 @@ if (parsed.Error is not null)
 }
 await using var host = await BackendHost.StartAsync(parsed.Options!);
 Console.WriteLine("listening on " + host.Url);
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-await stop.Task;
+var stopped = new TaskCompletionSource();
+using (host.Stopping.Register(() => stopped.TrySetResult())) await stopped.Task;
 return 0;

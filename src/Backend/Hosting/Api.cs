@@ -14,19 +14,22 @@ public static class Api
 
     public static IResult Ok<T>(T value) => Results.Json(value, BackendJson.Options);
 
-    /// <summary>The whole body, or null when it is larger than the limit.</summary>
+    /// <summary>
+    /// The whole body, or null when it is larger than the limit. An oversized body is still read to its
+    /// end (the server's own cap is a few times the limit), so the client gets the answer, not a reset.
+    /// </summary>
     public static async Task<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
-        if (request.ContentLength > maxBytes) return null;
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
+        bool tooLarge = false;
         int n;
         while ((n = await request.Body.ReadAsync(chunk, ct)) > 0)
         {
-            if (buffer.Length + n > maxBytes) return null;
-            buffer.Write(chunk, 0, n);
+            if (buffer.Length + n > maxBytes) tooLarge = true;
+            if (!tooLarge) buffer.Write(chunk, 0, n);
         }
-        return buffer.ToArray();
+        return tooLarge ? null : buffer.ToArray();
     }
 
     /// <summary>Reads a JSON body into <typeparamref name="T"/>; the error answer when it is too large, malformed or of the wrong types.</summary>

@@ -30,6 +30,9 @@ public sealed class BackendHost : IAsyncDisposable
 
     public BackendSecrets Secrets { get; }
 
+    /// <summary>Cancelled when the process is asked to stop (SIGTERM, Ctrl+C).</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
+
     private BackendHost(WebApplication app, IBackendStore store, BackendSecrets secrets, Uri url, Task purge, CancellationTokenSource stopping)
     {
         _app = app;
@@ -52,7 +55,7 @@ public sealed class BackendHost : IAsyncDisposable
             await store.MigrateAsync(ct);
             var builder = WebApplication.CreateSlimBuilder();
             builder.WebHost.UseUrls(options.Urls);
-            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.Limits.MaxBodyBytes + 1);
+            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes);
             builder.Logging.ClearProviders();
             if (options.Log is not null) builder.Logging.AddProvider(options.Log);
             else builder.Logging.AddSimpleConsole(o => o.SingleLine = true);

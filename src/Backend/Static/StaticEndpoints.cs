@@ -15,9 +15,9 @@ public static class StaticEndpoints
         // The provider refuses absolute paths, ".." segments and anything that resolves outside its root.
         var files = new PhysicalFileProvider(Path.GetFullPath(folder));
         var types = new FileExtensionContentTypeProvider();
-        app.MapGet("/static/{**path}", (string path) =>
+        app.MapGet("/static/{**path}", (string? path) =>
         {
-            var file = files.GetFileInfo(path);
+            var file = files.GetFileInfo(path ?? "");
             if (!file.Exists || file.IsDirectory || file.PhysicalPath is null) return Results.NotFound();
             if (!types.TryGetContentType(file.Name, out string? type)) type = "application/octet-stream";
             return Results.File(file.PhysicalPath, type);

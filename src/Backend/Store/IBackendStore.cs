@@ -54,6 +54,6 @@ public interface IBackendStore : IAsyncDisposable
     /// <summary>Records a nonce with the hash of its body, or tells how it was used before.</summary>
     Task<NonceUse> UseNonceAsync(string key, string bodyHash, long expires, long now, CancellationToken ct);
 
-    /// <summary>Drops sessions, counters and nonces past their time.</summary>
+    /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);
 }

@@ -9,6 +9,8 @@ namespace Overtake.Backend.Store;
 /// </summary>
 public abstract class SqlBackendStore : IBackendStore
 {
+    public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
+
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
 
     /// <summary>Held around every write; SQLite lets one writer in at a time.</summary>
@@ -250,8 +252,10 @@ public abstract class SqlBackendStore : IBackendStore
         using var _ = await EnterWriteAsync(ct);
         await using var c = await OpenAsync(ct);
         await using var tx = await c.BeginTransactionAsync(ct);
-        foreach (string table in new[] { "sessions", "counters", "nonces" })
+        foreach (string table in new[] { "counters", "nonces" })
             await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
+        // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
+        await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
         await tx.CommitAsync(ct);
     }
 
