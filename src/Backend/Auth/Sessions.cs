@@ -34,7 +34,7 @@ public static class Sessions
             return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.SessionExpired, "the session has expired"));
         long renewed = now + (long)b.Limits.SessionLifetime.TotalMilliseconds;
         if (renewed - session.Expires >= TouchAfterMs) await b.Store.TouchSessionAsync(hash, renewed, ct);
-        return (new Caller(session.AccountId, hash), null);
+        return (new Caller(session.AccountId, hash, session.ScriptTicketHash), null);
     }
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));

@@ -25,7 +25,8 @@ public sealed class RateLimiter(IBackendStore store, TimeProvider time)
         return store.IncrementCounterAsync(windowKey, expires, ct);
     }
 
-    private (string Key, long Expires) Window(string key, TimeSpan window)
+    /// <summary>The counter key of this window and when it ends.</summary>
+    public (string Key, long Expires) Window(string key, TimeSpan window)
     {
         long now = time.GetUtcNow().ToUnixTimeMilliseconds();
         long size = (long)window.TotalMilliseconds;

@@ -21,7 +21,7 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
     private static async Task<ScriptOutcome> GetAllAsync(ScriptContext c, CancellationToken ct)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
-        var save = await c.Backend.Store.GetCloudSaveAsync(c.Account.Id, ct);
+        var save = await c.Backend.Store.GetCloudSaveAsync(c.AccountId, ct);
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
@@ -82,7 +82,7 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
             if (payload is null) c.Backend.Log.LogWarning("purchase {Receipt} dropped: not signed by the shop", hash);
             else claims.Add(new PurchaseClaim(Sessions.Hash(receipt), payload));
         }
-        var outcome = await c.Backend.Store.UpdateCloudSaveAsync(c.Account.Id,
+        var outcome = await c.Backend.Store.UpdateCloudSaveAsync(c.AccountId,
             new CloudSaveChange(set, remove, device, model, claims, c.Backend.NowMs), limits.MaxCopyBytes, ct);
         if (outcome.TooLarge) return Invalid("the cloud save would exceed " + limits.MaxCopyBytes + " bytes");
         foreach (string repeated in outcome.RepeatedClaims)

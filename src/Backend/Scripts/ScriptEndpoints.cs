@@ -27,7 +27,6 @@ public static class ScriptEndpoints
     {
         var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
         if (caller is null) return authError!;
-        if (!await b.Rates.TryTakeAsync("script:" + caller.AccountId, b.Limits.ScriptCallsPerMinute, Minute, ct)) return Api.RateLimited();
         byte[]? body = await Api.ReadBodyAsync(http.Request, b.Limits.MaxBodyBytes, ct);
         if (body is null) return Api.TooLarge();
         var (req, error) = Api.Parse<ScriptRequest>(body);
@@ -36,20 +35,22 @@ public static class ScriptEndpoints
         int? pinned = req.RevisionSelection == "Specific" ? req.SpecificRevision : null;
 
         string envelopeTicket = Text(parameters, "SessionTicket");
-        if (!TryToken(parameters, out var token) || !b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds))
-            return Answer(function, pinned ?? 0, ScriptOutcome.Result(ScriptResultTypes.InvalidToken));
-        // A re-send repeats its request whole, token included; the same nonce on another body is a replay.
-        string nonceKey = caller.AccountId + ":" + token.Sig[..RequestTokenForm.NonceLength];
+        bool tokenOk = TryToken(parameters, out var token) && b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds);
+        // Every call counts against the account's rate, a refused token too. A re-send repeats its request
+        // whole, token included; the same nonce on another body is a replay.
+        var (rateKey, rateExpires) = b.Rates.Window("script:" + caller.AccountId, Minute);
+        string? nonceKey = tokenOk ? caller.AccountId + ":" + token.Sig[..RequestTokenForm.NonceLength] : null;
         string bodyHash = Convert.ToHexString(SHA256.HashData(body)) + ":" + function;
-        long expires = b.NowMs + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds;
-        if (await b.Store.UseNonceAsync(nonceKey, bodyHash, expires, b.NowMs, ct) == NonceUse.OtherBody)
+        long nonceExpires = b.NowMs + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds;
+        var record = await b.Store.RecordScriptCallAsync(rateKey, rateExpires, nonceKey, bodyHash, nonceExpires, ct);
+        if (record.Count > b.Limits.ScriptCallsPerMinute) return Api.RateLimited();
+        if (!tokenOk || record.Nonce == NonceUse.OtherBody)
             return Answer(function, pinned ?? 0, ScriptOutcome.Result(ScriptResultTypes.InvalidToken));
 
         if (!host.TryFind(function, pinned, out int revision, out var script))
             return Api.Ok(new ScriptResult(function, revision, null, [],
                 new ScriptError("CloudScriptNotFound", "no cloud script " + Bounded(function) + " at revision " + (pinned?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "live"))));
-        var account = await b.Store.GetAccountAsync(caller.AccountId, ct) ?? throw new InvalidOperationException("account " + caller.AccountId + " has a session but no row");
-        var outcome = await script!(new ScriptContext(b, account, parameters, Sessions.Hash(envelopeTicket), caller.TicketHash), ct);
+        var outcome = await script!(new ScriptContext(b, caller.AccountId, caller.ScriptTicketHash, parameters, Sessions.Hash(envelopeTicket), caller.TicketHash), ct);
         return Answer(function, revision, outcome);
     }
 

@@ -18,7 +18,7 @@ public static class SessionTicketScripts
     {
         // Only the ticket the call was authenticated with may be registered, never one of another session.
         if (c.EnvelopeTicketHash != c.HeaderTicketHash) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
-        await c.Backend.Store.SetScriptTicketAsync(c.Account.Id, c.EnvelopeTicketHash, ct);
+        await c.Backend.Store.SetScriptTicketAsync(c.AccountId, c.EnvelopeTicketHash, ct);
         return ScriptOutcome.Success();
     }
 }

@@ -51,8 +51,11 @@ public interface IBackendStore : IAsyncDisposable
 
     Task<long> GetCounterAsync(string key, long now, CancellationToken ct);
 
-    /// <summary>Records a nonce with the hash of its body, or tells how it was used before.</summary>
-    Task<NonceUse> UseNonceAsync(string key, string bodyHash, long expires, long now, CancellationToken ct);
+    /// <summary>
+    /// Counts a script call in its rate window and, when a nonce is given, records it with the hash of its
+    /// body or tells how it was used before; one write for both.
+    /// </summary>
+    Task<ScriptCallRecord> RecordScriptCallAsync(string counterKey, long counterExpires, string? nonceKey, string bodyHash, long nonceExpires, CancellationToken ct);
 
     /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);

@@ -16,9 +16,22 @@ public sealed class PostgresBackendStore : SqlBackendStore
         _source = NpgsqlDataSource.Create(connectionString);
     }
 
-    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct) => await _source.OpenConnectionAsync(ct);
+    protected override ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct) => OpenPooledAsync(ct);
 
-    protected override ValueTask<IDisposable> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable>(NoLock.Instance);
+    protected override ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct) => OpenPooledAsync(ct);
+
+    protected override async Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
+    {
+        await using var c = await _source.OpenConnectionAsync(ct);
+        await using var tx = await c.BeginTransactionAsync(ct);
+        var written = await work(c, tx, ct);
+        if (written.Commit) await tx.CommitAsync(ct);
+        else await tx.RollbackAsync(ct);
+        return written.Value;
+    }
+
+    private async ValueTask<ConnectionLease> OpenPooledAsync(CancellationToken ct) =>
+        new(await _source.OpenConnectionAsync(ct), static c => c.DisposeAsync());
 
     protected override string RowLock => " FOR UPDATE";
 
@@ -39,11 +52,4 @@ public sealed class PostgresBackendStore : SqlBackendStore
     }
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
-
-    private sealed class NoLock : IDisposable
-    {
-        public static readonly NoLock Instance = new();
-
-        public void Dispose() { }
-    }
 }

@@ -1,3 +1,4 @@
 namespace Overtake.Backend.Store;
 
-public sealed record SessionRecord(string AccountId, long Expires);
+/// <summary>A session and the ticket its account registered last for its scripts.</summary>
+public sealed record SessionRecord(string AccountId, long Expires, string? ScriptTicketHash);

@@ -11,10 +11,14 @@ public abstract class SqlBackendStore : IBackendStore
 {
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
-    protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken ct);
+    /// <summary>A connection for reads, closed when the lease ends.</summary>
+    protected abstract ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct);
 
-    /// <summary>Held around every write; SQLite lets one writer in at a time.</summary>
-    protected abstract ValueTask<IDisposable> EnterWriteAsync(CancellationToken ct);
+    /// <summary>Runs write work in a transaction: kept when it asks, rolled back when it asks or throws.</summary>
+    protected abstract Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct);
+
+    /// <summary>A connection of its own for the migrations, before any other work.</summary>
+    protected abstract ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct);
 
     /// <summary>Runs the migrations so that only one process migrates at a time.</summary>
     protected abstract Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct);
@@ -24,8 +28,8 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task MigrateAsync(CancellationToken ct)
     {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenMigrationAsync(ct);
+        var c = lease.Connection;
         await WithMigrationLockAsync(c, async () =>
         {
             await ExecAsync(c, null, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", ct);
@@ -41,30 +45,28 @@ public abstract class SqlBackendStore : IBackendStore
         }, ct);
     }
 
-    public async Task<bool> CreateAccountAsync(string accountId, string kind, string idKey, long now, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        await ExecAsync(c, tx, "INSERT INTO accounts (id, created) VALUES (@a, @n)", ct, ("a", accountId), ("n", now));
-        int linked = await ExecAsync(c, tx,
-            "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a) ON CONFLICT (kind, id_key) DO NOTHING", ct,
-            ("k", kind), ("i", idKey), ("a", accountId));
-        // Another login made the account for this id first: roll back ours.
-        if (linked == 0) return false;
-        await tx.CommitAsync(ct);
-        return true;
-    }
+    public Task<bool> CreateAccountAsync(string accountId, string kind, string idKey, long now, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await ExecAsync(c, tx, "INSERT INTO accounts (id, created) VALUES (@a, @n)", ct, ("a", accountId), ("n", now));
+            int linked = await ExecAsync(c, tx,
+                "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a) ON CONFLICT (kind, id_key) DO NOTHING", ct,
+                ("k", kind), ("i", idKey), ("a", accountId));
+            // Another login made the account for this id first: roll back ours.
+            return linked == 0 ? Written<bool>.Discard(false) : Written<bool>.Keep(true);
+        }, ct);
 
     public async Task<string?> FindAccountAsync(string kind, string idKey, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         return await ScalarAsync(c, null, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey)) as string;
     }
 
     public async Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         await using var cmd = Command(c, null,
             "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ("a", accountId));
         await using var r = await cmd.ExecuteReaderAsync(ct);
@@ -74,7 +76,8 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         await using var cmd = Command(c, null, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ("a", accountId));
         await using var r = await cmd.ExecuteReaderAsync(ct);
         var list = new List<IdentityRecord>();
@@ -82,48 +85,39 @@ public abstract class SqlBackendStore : IBackendStore
         return list;
     }
 
-    public async Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
-        object? has = await ScalarAsync(c, tx, "SELECT id_key FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
-        if (has is string) return LinkOutcome.AccountHasKind;
-        object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
-        if (owner is string && !force) return LinkOutcome.OtherAccountHasId;
-        if (owner is string)
-            await ExecAsync(c, tx, "DELETE FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
-        await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", idKey), ("a", accountId));
-        await tx.CommitAsync(ct);
-        return LinkOutcome.Linked;
-    }
-
-    public async Task<bool> UnlinkAsync(string accountId, string kind, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        return await ExecAsync(c, null, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind)) > 0;
-    }
-
-    public async Task<bool> SetCredentialsAsync(string accountId, string userNameKey, string emailKey, string userName, string email, string passwordHash, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
-        foreach (var (kind, key) in new[] { (IdentityKinds.UserName, userNameKey), (IdentityKinds.Email, emailKey) })
+    public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
         {
-            object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", key));
-            if (owner is string o && o != accountId) return false;
-            await ExecAsync(c, tx, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
-            await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", key), ("a", accountId));
-        }
-        await ExecAsync(c, tx, "UPDATE accounts SET user_name = @u, email = @e, password_hash = @p WHERE id = @a", ct,
-            ("u", userName), ("e", email), ("p", passwordHash), ("a", accountId));
-        await tx.CommitAsync(ct);
-        return true;
-    }
+            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            object? has = await ScalarAsync(c, tx, "SELECT id_key FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
+            if (has is string) return Written<LinkOutcome>.Discard(LinkOutcome.AccountHasKind);
+            object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
+            if (owner is string && !force) return Written<LinkOutcome>.Discard(LinkOutcome.OtherAccountHasId);
+            if (owner is string)
+                await ExecAsync(c, tx, "DELETE FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
+            await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", idKey), ("a", accountId));
+            return Written<LinkOutcome>.Keep(LinkOutcome.Linked);
+        }, ct);
+
+    public Task<bool> UnlinkAsync(string accountId, string kind, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<bool>.Keep(
+            await ExecAsync(c, tx, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind)) > 0), ct);
+
+    public Task<bool> SetCredentialsAsync(string accountId, string userNameKey, string emailKey, string userName, string email, string passwordHash, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            foreach (var (kind, key) in new[] { (IdentityKinds.UserName, userNameKey), (IdentityKinds.Email, emailKey) })
+            {
+                object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", key));
+                if (owner is string o && o != accountId) return Written<bool>.Discard(false);
+                await ExecAsync(c, tx, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
+                await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", key), ("a", accountId));
+            }
+            await ExecAsync(c, tx, "UPDATE accounts SET user_name = @u, email = @e, password_hash = @p WHERE id = @a", ct,
+                ("u", userName), ("e", email), ("p", passwordHash), ("a", accountId));
+            return Written<bool>.Keep(true);
+        }, ct);
 
     public Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken ct) =>
         WriteAsync("UPDATE accounts SET display_name = @v WHERE id = @a", ct, ("v", displayName), ("a", accountId));
@@ -136,10 +130,12 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
-        await using var cmd = Command(c, null, "SELECT account_id, expires FROM sessions WHERE ticket_hash = @t", ("t", ticketHash));
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
+        await using var cmd = Command(c, null,
+            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
         await using var r = await cmd.ExecuteReaderAsync(ct);
-        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1)) : null;
+        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
     }
 
     public Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct) =>
@@ -147,7 +143,8 @@ public abstract class SqlBackendStore : IBackendStore
 
     public async Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         await using var cmd = Command(c, null, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ("a", accountId));
         await using var r = await cmd.ExecuteReaderAsync(ct);
         var map = new Dictionary<string, long>(StringComparer.Ordinal);
@@ -155,26 +152,23 @@ public abstract class SqlBackendStore : IBackendStore
         return map;
     }
 
-    public async Task<long?> SubtractAsync(string accountId, string currency, long amount, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        object? v = await ScalarAsync(c, null,
-            "UPDATE currencies SET balance = balance - @n WHERE account_id = @a AND code = @c AND balance >= @n RETURNING balance", ct,
-            ("n", amount), ("a", accountId), ("c", currency));
-        if (v is null or DBNull)
+    public Task<long?> SubtractAsync(string accountId, string currency, long amount, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
         {
+            object? v = await ScalarAsync(c, tx,
+                "UPDATE currencies SET balance = balance - @n WHERE account_id = @a AND code = @c AND balance >= @n RETURNING balance", ct,
+                ("n", amount), ("a", accountId), ("c", currency));
+            if (v is not null and not DBNull) return Written<long?>.Keep(Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture));
             // Nothing to take from a currency the account never had: its balance is 0.
-            if (amount != 0) return null;
-            object? now = await ScalarAsync(c, null, "SELECT balance FROM currencies WHERE account_id = @a AND code = @c", ct, ("a", accountId), ("c", currency));
-            return now is null or DBNull ? 0 : Convert.ToInt64(now, System.Globalization.CultureInfo.InvariantCulture);
-        }
-        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
-    }
+            if (amount != 0) return Written<long?>.Discard(null);
+            object? now = await ScalarAsync(c, tx, "SELECT balance FROM currencies WHERE account_id = @a AND code = @c", ct, ("a", accountId), ("c", currency));
+            return Written<long?>.Discard(now is null or DBNull ? 0 : Convert.ToInt64(now, System.Globalization.CultureInfo.InvariantCulture));
+        }, ct);
 
     public async Task<CloudSave> GetCloudSaveAsync(string accountId, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         string device = "", model = "";
         await using (var cmd = Command(c, null, "SELECT save_device, save_model FROM accounts WHERE id = @a", ("a", accountId)))
         await using (var r = await cmd.ExecuteReaderAsync(ct))
@@ -190,82 +184,79 @@ public abstract class SqlBackendStore : IBackendStore
         return new CloudSave(device, model, entries);
     }
 
-    public async Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
-        foreach (string key in change.Remove)
-            await ExecAsync(c, tx, "DELETE FROM cloud_save WHERE account_id = @a AND key = @k", ct, ("a", accountId), ("k", key));
-        foreach (var (key, value) in change.Set)
-            await ExecAsync(c, tx,
-                "INSERT INTO cloud_save (account_id, key, value, size) VALUES (@a, @k, @v, @s) ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size",
-                ct, ("a", accountId), ("k", key), ("v", value), ("s", (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
-        object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
-        if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
-            return new CloudSaveOutcome(true, []);
-        await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
-            ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
-        var repeated = new List<string>();
-        foreach (var claim in change.Claims)
+    public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
         {
-            int added = await ExecAsync(c, tx,
-                "INSERT INTO claims (receipt_hash, account_id, payload, claimed) VALUES (@h, @a, @p, @n) ON CONFLICT (receipt_hash) DO NOTHING", ct,
-                ("h", claim.ReceiptHash), ("a", accountId), ("p", claim.Payload), ("n", change.Now));
-            if (added == 0) repeated.Add(claim.ReceiptHash);
-        }
-        await tx.CommitAsync(ct);
-        return new CloudSaveOutcome(false, repeated);
-    }
+            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            foreach (string key in change.Remove)
+                await ExecAsync(c, tx, "DELETE FROM cloud_save WHERE account_id = @a AND key = @k", ct, ("a", accountId), ("k", key));
+            foreach (var (key, value) in change.Set)
+                await ExecAsync(c, tx,
+                    "INSERT INTO cloud_save (account_id, key, value, size) VALUES (@a, @k, @v, @s) ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size",
+                    ct, ("a", accountId), ("k", key), ("v", value), ("s", (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
+            object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
+            if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
+                return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
+            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
+                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
+            var repeated = new List<string>();
+            foreach (var claim in change.Claims)
+            {
+                int added = await ExecAsync(c, tx,
+                    "INSERT INTO claims (receipt_hash, account_id, payload, claimed) VALUES (@h, @a, @p, @n) ON CONFLICT (receipt_hash) DO NOTHING", ct,
+                    ("h", claim.ReceiptHash), ("a", accountId), ("p", claim.Payload), ("n", change.Now));
+                if (added == 0) repeated.Add(claim.ReceiptHash);
+            }
+            return Written<CloudSaveOutcome>.Keep(new CloudSaveOutcome(false, repeated));
+        }, ct);
 
-    public async Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        object? v = await ScalarAsync(c, null,
-            "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
-            ("k", key), ("e", expires));
-        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<long>.Keep(await CountAsync(c, tx, key, expires, ct)), ct);
 
     public async Task<long> GetCounterAsync(string key, long now, CancellationToken ct)
     {
-        await using var c = await OpenAsync(ct);
+        await using var lease = await OpenReadAsync(ct);
+        var c = lease.Connection;
         object? v = await ScalarAsync(c, null, "SELECT count FROM counters WHERE key = @k AND expires > @n", ct, ("k", key), ("n", now));
         return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public async Task<NonceUse> UseNonceAsync(string key, string bodyHash, long expires, long now, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        int added = await ExecAsync(c, null,
-            "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", key), ("b", bodyHash), ("e", expires));
-        if (added == 1) return NonceUse.New;
-        object? before = await ScalarAsync(c, null, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key));
-        return before as string == bodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
-    }
+    public Task<ScriptCallRecord> RecordScriptCallAsync(string counterKey, long counterExpires, string? nonceKey, string bodyHash, long nonceExpires, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            long count = await CountAsync(c, tx, counterKey, counterExpires, ct);
+            var use = NonceUse.New;
+            if (nonceKey is not null)
+            {
+                int added = await ExecAsync(c, tx,
+                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", nonceKey), ("b", bodyHash), ("e", nonceExpires));
+                if (added == 0)
+                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", nonceKey)) as string == bodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
+            }
+            return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(count, use));
+        }, ct);
 
-    public async Task PurgeExpiredAsync(long now, CancellationToken ct)
-    {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        foreach (string table in new[] { "counters", "nonces" })
-            await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
-        // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
-        await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
-        await tx.CommitAsync(ct);
-    }
+    public Task PurgeExpiredAsync(long now, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            foreach (string table in new[] { "counters", "nonces" })
+                await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
+            // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
+            await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
+            return Written<bool>.Keep(true);
+        }, ct);
 
     public abstract ValueTask DisposeAsync();
 
-    private async Task WriteAsync(string sql, CancellationToken ct, params (string, object)[] args)
+    private Task WriteAsync(string sql, CancellationToken ct, params (string, object)[] args) =>
+        WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
+
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction tx, string key, long expires, CancellationToken ct)
     {
-        using var _ = await EnterWriteAsync(ct);
-        await using var c = await OpenAsync(ct);
-        await ExecAsync(c, null, sql, ct, args);
+        object? v = await ScalarAsync(c, tx,
+            "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
+            ("k", key), ("e", expires));
+        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static DbCommand Command(DbConnection c, DbTransaction? tx, string sql, params (string Name, object Value)[] args)
@@ -283,7 +274,7 @@ public abstract class SqlBackendStore : IBackendStore
         return cmd;
     }
 
-    private static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
+    protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteNonQueryAsync(ct);

@@ -1,47 +1,154 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Overtake.Backend.Store;
 
-/// <summary>The embedded store: one SQLite file in write-ahead-log mode, one writer at a time, readers beside it.</summary>
+/// <summary>
+/// The embedded store: one SQLite file in write-ahead-log mode. Readers take pooled connections; all
+/// writes go to one writer thread, which runs whatever work is waiting in one transaction, each piece
+/// in a savepoint of its own, and answers only once that transaction is committed.
+/// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
+    private const int MaxWorkPerCommit = 256;
+
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writer = new(1, 1);
+    private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Thread _writer;
 
     public SqliteBackendStore(string file)
     {
-        _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString();
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
+        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
+        _writer.Start();
     }
 
-    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct)
+    protected override async ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct)
     {
         var c = new SqliteConnection(_connectionString);
         await c.OpenAsync(ct);
-        await using var cmd = c.CreateCommand();
-        // WAL lets readers run beside the writer; NORMAL syncs at checkpoints, which WAL keeps consistent.
-        cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=5000; PRAGMA foreign_keys=ON";
-        await cmd.ExecuteNonQueryAsync(ct);
-        return c;
+        return new ConnectionLease(c, static conn => conn.DisposeAsync());
     }
 
-    protected override async ValueTask<IDisposable> EnterWriteAsync(CancellationToken ct)
+    protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
-        await _writer.WaitAsync(ct);
-        return new Release(_writer);
+        var c = new SqliteConnection(_connectionString);
+        await c.OpenAsync(ct);
+        return new ConnectionLease(c, static conn => conn.DisposeAsync());
+    }
+
+    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
+    {
+        var job = new WriteJob<T>(work, ct);
+        if (!_jobs.Writer.TryWrite(job)) throw new ObjectDisposedException(nameof(SqliteBackendStore));
+        return job.Task;
     }
 
     protected override Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct) => migrate();
 
     public override ValueTask DisposeAsync()
     {
+        _jobs.Writer.TryComplete();
+        _writer.Join();
         SqliteConnection.ClearAllPools();
-        _writer.Dispose();
         return ValueTask.CompletedTask;
     }
 
-    private sealed class Release(SemaphoreSlim semaphore) : IDisposable
+    private void WriterLoop()
     {
-        public void Dispose() => semaphore.Release();
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
+        using (var cmd = c.CreateCommand())
+        {
+            // WAL lets readers run beside the writer; NORMAL syncs at checkpoints, which WAL keeps consistent.
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON";
+            cmd.ExecuteNonQuery();
+        }
+        var batch = new List<IWriteJob>(MaxWorkPerCommit);
+        var reader = _jobs.Reader;
+        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            batch.Clear();
+            while (batch.Count < MaxWorkPerCommit && reader.TryRead(out var job)) batch.Add(job);
+            RunBatch(c, batch);
+        }
+    }
+
+    private static void RunBatch(SqliteConnection c, List<IWriteJob> batch)
+    {
+        try
+        {
+            using var tx = c.BeginTransaction();
+            foreach (var job in batch)
+            {
+                // SQLite's calls finish without yielding, so the work runs through on this thread.
+                Exec(c, tx, "SAVEPOINT work");
+                bool keep = false;
+                try { keep = job.Run(c, tx); }
+                finally
+                {
+                    if (!keep) Exec(c, tx, "ROLLBACK TO work");
+                    Exec(c, tx, "RELEASE work");
+                }
+            }
+            tx.Commit();
+        }
+        catch (Exception e)
+        {
+            foreach (var job in batch) job.Fail(e);
+            return;
+        }
+        foreach (var job in batch) job.Complete();
+    }
+
+    private static void Exec(SqliteConnection c, SqliteTransaction tx, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private interface IWriteJob
+    {
+        /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
+        bool Run(SqliteConnection c, SqliteTransaction tx);
+
+        void Complete();
+
+        void Fail(Exception e);
+    }
+
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct) : IWriteJob
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _value;
+        private Exception? _error;
+
+        public Task<T> Task => _done.Task;
+
+        public bool Run(SqliteConnection c, SqliteTransaction tx)
+        {
+            try
+            {
+                var written = work(c, tx, ct).GetAwaiter().GetResult();
+                _value = written.Value;
+                return written.Commit;
+            }
+            catch (Exception e)
+            {
+                _error = e;
+                return false;
+            }
+        }
+
+        public void Complete()
+        {
+            if (_error is not null) _done.TrySetException(_error);
+            else _done.TrySetResult(_value!);
+        }
+
+        public void Fail(Exception e) => _done.TrySetException(_error ?? e);
     }
 }

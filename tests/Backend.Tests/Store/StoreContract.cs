@@ -50,18 +50,20 @@ public abstract class StoreContract : IAsyncLifetime
     {
         Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
         await S.CreateSessionAsync("h1", "A1", 100, default);
-        Assert.Equal(new SessionRecord("A1", 100), await S.GetSessionAsync("h1", default));
+        await S.SetScriptTicketAsync("A1", "h1", default);
+        Assert.Equal(new SessionRecord("A1", 100, "h1"), await S.GetSessionAsync("h1", default));
         await S.TouchSessionAsync("h1", 200, default);
         Assert.Equal(200, (await S.GetSessionAsync("h1", default))!.Expires);
         Assert.Equal(1, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.GetCounterAsync("c", 149, default));
         Assert.Equal(0, await S.GetCounterAsync("c", 150, default));
-        Assert.Equal(NonceUse.New, await S.UseNonceAsync("n", "b1", 150, 0, default));
-        Assert.Equal(NonceUse.SameBody, await S.UseNonceAsync("n", "b1", 150, 0, default));
-        Assert.Equal(NonceUse.OtherBody, await S.UseNonceAsync("n", "b2", 150, 0, default));
+        Assert.Equal(new ScriptCallRecord(1, NonceUse.New), await S.RecordScriptCallAsync("r", 150, "n", "b1", 150, default));
+        Assert.Equal(new ScriptCallRecord(2, NonceUse.SameBody), await S.RecordScriptCallAsync("r", 150, "n", "b1", 150, default));
+        Assert.Equal(new ScriptCallRecord(3, NonceUse.OtherBody), await S.RecordScriptCallAsync("r", 150, "n", "b2", 150, default));
+        Assert.Equal(new ScriptCallRecord(4, NonceUse.New), await S.RecordScriptCallAsync("r", 150, null, "b3", 150, default));
         await S.PurgeExpiredAsync(160, default);
-        Assert.Equal(NonceUse.New, await S.UseNonceAsync("n", "b2", 300, 160, default));
+        Assert.Equal(new ScriptCallRecord(1, NonceUse.New), await S.RecordScriptCallAsync("r", 300, "n", "b2", 300, default));
         Assert.NotNull(await S.GetSessionAsync("h1", default));
         await S.PurgeExpiredAsync(200 + SqlBackendStore.ExpiredSessionKeptMs, default);
         Assert.Null(await S.GetSessionAsync("h1", default));
