@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Overtake.Backend.Protocol;
@@ -20,15 +21,19 @@ public static class Api
     /// </summary>
     public static async Task<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
+        using var buffer = new MemoryStream((int)Math.Clamp(request.ContentLength ?? 0, 0, maxBytes));
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(16 * 1024);
         bool tooLarge = false;
-        int n;
-        while ((n = await request.Body.ReadAsync(chunk, ct)) > 0)
+        try
         {
-            if (buffer.Length + n > maxBytes) tooLarge = true;
-            if (!tooLarge) buffer.Write(chunk, 0, n);
+            int n;
+            while ((n = await request.Body.ReadAsync(chunk, ct)) > 0)
+            {
+                if (buffer.Length + n > maxBytes) tooLarge = true;
+                if (!tooLarge) buffer.Write(chunk, 0, n);
+            }
         }
+        finally { ArrayPool<byte>.Shared.Return(chunk); }
         return tooLarge ? null : buffer.ToArray();
     }
 

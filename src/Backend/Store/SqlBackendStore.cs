@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Overtake.Backend.Store;
@@ -259,8 +260,20 @@ public abstract class SqlBackendStore : IBackendStore
         return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static DbCommand Command(DbConnection c, DbTransaction? tx, string sql, params (string Name, object Value)[] args)
+    /// <summary>Long-lived connections keep their prepared commands, one per SQL text.</summary>
+    private static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> s_commands = new();
+
+    /// <summary>Marks a connection that lives as long as the store, so its commands are prepared once.</summary>
+    protected static void KeepCommands(DbConnection connection) => s_commands.Add(connection, new Dictionary<string, DbCommand>(StringComparer.Ordinal));
+
+    private static CommandLease Command(DbConnection c, DbTransaction? tx, string sql, params (string Name, object Value)[] args)
     {
+        if (s_commands.TryGetValue(c, out var cache) && cache.TryGetValue(sql, out var kept))
+        {
+            kept.Transaction = tx;
+            for (int i = 0; i < args.Length; i++) kept.Parameters[i].Value = args[i].Value;
+            return new CommandLease(kept, false);
+        }
         var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.Transaction = tx;
@@ -271,7 +284,9 @@ public abstract class SqlBackendStore : IBackendStore
             p.Value = value;
             cmd.Parameters.Add(p);
         }
-        return cmd;
+        if (cache is null) return new CommandLease(cmd, true);
+        cache[sql] = cmd;
+        return new CommandLease(cmd, false);
     }
 
     protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)

@@ -16,6 +16,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly string _connectionString;
     private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread _writer;
+    private readonly Channel<SqliteConnection> _readers = Channel.CreateUnbounded<SqliteConnection>();
+    private readonly List<SqliteConnection> _allReaders = [];
+    private readonly int _maxReaders = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     public SqliteBackendStore(string file)
     {
@@ -26,9 +29,25 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override async ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct)
     {
-        var c = new SqliteConnection(_connectionString);
-        await c.OpenAsync(ct);
-        return new ConnectionLease(c, static conn => conn.DisposeAsync());
+        // A few long-lived readers with their commands prepared; more would only wait on SQLite's file locks.
+        if (!_readers.Reader.TryRead(out var c))
+        {
+            bool open;
+            lock (_allReaders) open = _allReaders.Count < _maxReaders;
+            if (open)
+            {
+                c = new SqliteConnection(_connectionString);
+                await c.OpenAsync(ct);
+                KeepCommands(c);
+                lock (_allReaders) _allReaders.Add(c);
+            }
+            else c = await _readers.Reader.ReadAsync(ct);
+        }
+        return new ConnectionLease(c, conn =>
+        {
+            _readers.Writer.TryWrite((SqliteConnection)conn);
+            return ValueTask.CompletedTask;
+        });
     }
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
@@ -47,12 +66,15 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct) => migrate();
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
         _jobs.Writer.TryComplete();
         _writer.Join();
+        _readers.Writer.TryComplete();
+        SqliteConnection[] readers;
+        lock (_allReaders) readers = [.. _allReaders];
+        foreach (var c in readers) await c.DisposeAsync();
         SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
     }
 
     private void WriterLoop()
@@ -65,6 +87,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON";
             cmd.ExecuteNonQuery();
         }
+        KeepCommands(c);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
         var reader = _jobs.Reader;
         while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
@@ -102,13 +125,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         foreach (var job in batch) job.Complete();
     }
 
-    private static void Exec(SqliteConnection c, SqliteTransaction tx, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
+    private static void Exec(SqliteConnection c, SqliteTransaction tx, string sql) =>
+        ExecAsync(c, tx, sql, CancellationToken.None).GetAwaiter().GetResult();
 
     private interface IWriteJob
     {
