@@ -14,6 +14,9 @@ public static class LoadRun
         public double PerSecond => Calls / Seconds;
     }
 
+    /// <summary>GET /health under the same load: the loopback HTTP ceiling of the machine at that moment.</summary>
+    public const string HealthBaseline = "GET /health";
+
     public static async Task<Figures> RunAsync(string storeName, string? store, string script, LoadOptions options)
     {
         string dir = Directory.CreateTempSubdirectory("overtake-load-").FullName;
@@ -68,6 +71,11 @@ public static class LoadRun
 
     private static async Task<bool> CallAsync(HttpClient http, BackendSecrets secrets, string ticket, string script, int call)
     {
+        if (script == HealthBaseline)
+        {
+            using var health = await http.GetAsync("/health");
+            return health.IsSuccessStatusCode;
+        }
         var parameters = new Dictionary<string, object?>
         {
             ["SessionTicket"] = ticket,

@@ -19,7 +19,7 @@ foreach (string store in options.Stores)
         continue;
     }
     string spec = store == "postgres" ? "postgres:" + postgres : "";
-    foreach (string script in new[] { "CheckSessionTicket", "UpdateUserData" })
+    foreach (string script in new[] { LoadRun.HealthBaseline, "CheckSessionTicket", "UpdateUserData" })
     {
         var f = await LoadRun.RunAsync(store, spec.Length == 0 ? null : spec, script, options);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

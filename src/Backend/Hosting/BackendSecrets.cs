@@ -60,5 +60,5 @@ public sealed partial record BackendSecrets(string TitleId, string Secret, strin
     [GeneratedRegex("^[A-Z0-9]{50}$")]
     private static partial Regex SecretForm();
 
-    public override string ToString() => "BackendSecrets { TitleId = " + TitleId + " }";
+    public override string ToString() => "BackendSecrets { (not shown) }";
 }

@@ -16,7 +16,11 @@ public sealed class PostgresBackendStore : SqlBackendStore
         _source = NpgsqlDataSource.Create(connectionString);
     }
 
-    protected override ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct) => OpenPooledAsync(ct);
+    protected override async Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct)
+    {
+        await using var c = await _source.OpenConnectionAsync(ct);
+        return await work(c, null, ct);
+    }
 
     protected override ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct) => OpenPooledAsync(ct);
 

@@ -12,8 +12,8 @@ public abstract class SqlBackendStore : IBackendStore
 {
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
-    /// <summary>A connection for reads, closed when the lease ends.</summary>
-    protected abstract ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct);
+    /// <summary>Runs read work; <c>tx</c> is the transaction the connection is in, if any.</summary>
+    protected abstract Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct);
 
     /// <summary>Runs write work in a transaction: kept when it asks, rolled back when it asks or throws.</summary>
     protected abstract Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct);
@@ -57,34 +57,31 @@ public abstract class SqlBackendStore : IBackendStore
             return linked == 0 ? Written<bool>.Discard(false) : Written<bool>.Keep(true);
         }, ct);
 
-    public async Task<string?> FindAccountAsync(string kind, string idKey, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        return await ScalarAsync(c, null, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey)) as string;
-    }
+    public Task<string?> FindAccountAsync(string kind, string idKey, CancellationToken ct) =>
+        ReadAsync<string?>(async (c, tx, ct) =>
+        {
+            return await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey)) as string;
+        }, ct);
 
-    public async Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        await using var cmd = Command(c, null,
-            "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ("a", accountId));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        if (!await r.ReadAsync(ct)) return null;
-        return new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
-    }
+    public Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<AccountRecord?>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx,
+                "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            if (!await r.ReadAsync(ct)) return null;
+            return new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
+        }, ct);
 
-    public async Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        await using var cmd = Command(c, null, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ("a", accountId));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        var list = new List<IdentityRecord>();
-        while (await r.ReadAsync(ct)) list.Add(new IdentityRecord(r.GetString(0), r.GetString(1)));
-        return list;
-    }
+    public Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<IReadOnlyList<IdentityRecord>>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            var list = new List<IdentityRecord>();
+            while (await r.ReadAsync(ct)) list.Add(new IdentityRecord(r.GetString(0), r.GetString(1)));
+            return list;
+        }, ct);
 
     public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
@@ -129,29 +126,27 @@ public abstract class SqlBackendStore : IBackendStore
     public Task CreateSessionAsync(string ticketHash, string accountId, long expires, CancellationToken ct) =>
         WriteAsync("INSERT INTO sessions (ticket_hash, account_id, expires) VALUES (@t, @a, @e)", ct, ("t", ticketHash), ("a", accountId), ("e", expires));
 
-    public async Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        await using var cmd = Command(c, null,
-            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
-    }
+    public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
+        ReadAsync<SessionRecord?>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx,
+                "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
+        }, ct);
 
     public Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct) =>
         WriteAsync("UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", expires), ("t", ticketHash));
 
-    public async Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        await using var cmd = Command(c, null, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ("a", accountId));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        var map = new Dictionary<string, long>(StringComparer.Ordinal);
-        while (await r.ReadAsync(ct)) map[r.GetString(0)] = r.GetInt64(1);
-        return map;
-    }
+    public Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<IReadOnlyDictionary<string, long>>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            var map = new Dictionary<string, long>(StringComparer.Ordinal);
+            while (await r.ReadAsync(ct)) map[r.GetString(0)] = r.GetInt64(1);
+            return map;
+        }, ct);
 
     public Task<long?> SubtractAsync(string accountId, string currency, long amount, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
@@ -166,24 +161,23 @@ public abstract class SqlBackendStore : IBackendStore
             return Written<long?>.Discard(now is null or DBNull ? 0 : Convert.ToInt64(now, System.Globalization.CultureInfo.InvariantCulture));
         }, ct);
 
-    public async Task<CloudSave> GetCloudSaveAsync(string accountId, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        string device = "", model = "";
-        await using (var cmd = Command(c, null, "SELECT save_device, save_model FROM accounts WHERE id = @a", ("a", accountId)))
-        await using (var r = await cmd.ExecuteReaderAsync(ct))
+    public Task<CloudSave> GetCloudSaveAsync(string accountId, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
         {
-            if (await r.ReadAsync(ct)) { device = Text(r, 0) ?? ""; model = Text(r, 1) ?? ""; }
-        }
-        var entries = new Dictionary<string, string>(StringComparer.Ordinal);
-        await using (var cmd = Command(c, null, "SELECT key, value FROM cloud_save WHERE account_id = @a ORDER BY key", ("a", accountId)))
-        await using (var r = await cmd.ExecuteReaderAsync(ct))
-        {
-            while (await r.ReadAsync(ct)) entries[r.GetString(0)] = r.GetString(1);
-        }
-        return new CloudSave(device, model, entries);
-    }
+            string device = "", model = "";
+            await using (var cmd = Command(c, tx, "SELECT save_device, save_model FROM accounts WHERE id = @a", ("a", accountId)))
+            await using (var r = await cmd.ExecuteReaderAsync(ct))
+            {
+                if (await r.ReadAsync(ct)) { device = Text(r, 0) ?? ""; model = Text(r, 1) ?? ""; }
+            }
+            var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+            await using (var cmd = Command(c, tx, "SELECT key, value FROM cloud_save WHERE account_id = @a ORDER BY key", ("a", accountId)))
+            await using (var r = await cmd.ExecuteReaderAsync(ct))
+            {
+                while (await r.ReadAsync(ct)) entries[r.GetString(0)] = r.GetString(1);
+            }
+            return new CloudSave(device, model, entries);
+        }, ct);
 
     public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
@@ -214,13 +208,12 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) => Written<long>.Keep(await CountAsync(c, tx, key, expires, ct)), ct);
 
-    public async Task<long> GetCounterAsync(string key, long now, CancellationToken ct)
-    {
-        await using var lease = await OpenReadAsync(ct);
-        var c = lease.Connection;
-        object? v = await ScalarAsync(c, null, "SELECT count FROM counters WHERE key = @k AND expires > @n", ct, ("k", key), ("n", now));
-        return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public Task<long> GetCounterAsync(string key, long now, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
+        {
+            object? v = await ScalarAsync(c, tx, "SELECT count FROM counters WHERE key = @k AND expires > @n", ct, ("k", key), ("n", now));
+            return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+        }, ct);
 
     public Task<ScriptCallRecord> RecordScriptCallAsync(string counterKey, long counterExpires, string? nonceKey, string bodyHash, long nonceExpires, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>

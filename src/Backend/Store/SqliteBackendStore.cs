@@ -5,8 +5,8 @@ using Microsoft.Data.Sqlite;
 namespace Overtake.Backend.Store;
 
 /// <summary>
-/// The embedded store: one SQLite file in write-ahead-log mode. Readers take pooled connections; all
-/// writes go to one writer thread, which runs whatever work is waiting in one transaction, each piece
+/// The embedded store: one SQLite file in write-ahead-log mode. All work goes to one thread with one
+/// connection, which runs whatever work is waiting in one transaction, each piece
 /// in a savepoint of its own, and answers only once that transaction is committed.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
@@ -16,9 +16,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly string _connectionString;
     private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread _writer;
-    private readonly Channel<SqliteConnection> _readers = Channel.CreateUnbounded<SqliteConnection>();
-    private readonly List<SqliteConnection> _allReaders = [];
-    private readonly int _maxReaders = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     public SqliteBackendStore(string file)
     {
@@ -27,28 +24,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         _writer.Start();
     }
 
-    protected override async ValueTask<ConnectionLease> OpenReadAsync(CancellationToken ct)
-    {
-        // A few long-lived readers with their commands prepared; more would only wait on SQLite's file locks.
-        if (!_readers.Reader.TryRead(out var c))
-        {
-            bool open;
-            lock (_allReaders) open = _allReaders.Count < _maxReaders;
-            if (open)
-            {
-                c = new SqliteConnection(_connectionString);
-                await c.OpenAsync(ct);
-                KeepCommands(c);
-                lock (_allReaders) _allReaders.Add(c);
-            }
-            else c = await _readers.Reader.ReadAsync(ct);
-        }
-        return new ConnectionLease(c, conn =>
-        {
-            _readers.Writer.TryWrite((SqliteConnection)conn);
-            return ValueTask.CompletedTask;
-        });
-    }
+    // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
+    // between connections; a read answers after the batch it ran in, seeing everything before it.
+    protected override Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct);
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
@@ -66,15 +45,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct) => migrate();
 
-    public override async ValueTask DisposeAsync()
+    public override ValueTask DisposeAsync()
     {
         _jobs.Writer.TryComplete();
         _writer.Join();
-        _readers.Writer.TryComplete();
-        SqliteConnection[] readers;
-        lock (_allReaders) readers = [.. _allReaders];
-        foreach (var c in readers) await c.DisposeAsync();
         SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
     }
 
     private void WriterLoop()
