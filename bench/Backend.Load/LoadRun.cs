@@ -26,7 +26,8 @@ public static class LoadRun
             Store = store,
             // The per-account rate guards players; here every worker is one account calling flat out.
             Limits = new BackendLimits { ScriptCallsPerMinute = int.MaxValue },
-            Log = new QuietLog(),
+            // Routine lines would only slow the run down; warnings and errors still show.
+            Log = new LogSink(Microsoft.Extensions.Logging.LogLevel.Warning, (level, line) => Console.Error.WriteLine(level + ": " + line)),
         });
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Workers }) { BaseAddress = host.Url };
         var tickets = new string[options.Workers];

@@ -52,5 +52,5 @@ public sealed partial record BackendClientSettings(Uri Url, string TitleId, stri
     [GeneratedRegex("^[A-Z0-9]{50}$")]
     private static partial Regex SecretForm();
 
-    public override string ToString() => "BackendClientSettings { Url = " + Url + ", TitleId = " + TitleId + " }";
+    public override string ToString() => "BackendClientSettings { Url = " + Url + " }";
 }

@@ -20,7 +20,12 @@ public sealed class EmbeddedBackend : IDisposable
             {
                 DataDir = Path.Combine(dataDir, "backend"),
                 ContentDir = Path.Combine(AppContext.BaseDirectory, "content", "backend"),
-                Log = new ToEngineLog(),
+                // Its warnings and errors go to the game's log; its routine lines do not.
+                Log = new LogSink(LogLevel.Warning, (level, line) =>
+                {
+                    if (level >= LogLevel.Error) EngineLog.Error("[backend] " + line);
+                    else EngineLog.Warning("[backend] " + line);
+                }),
             });
             EngineLog.Info("backend on " + host.Url);
             return host;
@@ -39,28 +44,5 @@ public sealed class EmbeddedBackend : IDisposable
     public void Dispose()
     {
         if (_host.GetAwaiter().GetResult() is { } h) h.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
-
-    /// <summary>The backend's warnings and errors go to the game's log; its routine lines do not.</summary>
-    private sealed class ToEngineLog : ILoggerProvider
-    {
-        public ILogger CreateLogger(string categoryName) => new Logger();
-
-        public void Dispose() { }
-
-        private sealed class Logger : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-            {
-                if (!IsEnabled(logLevel)) return;
-                string line = "[backend] " + formatter(state, exception) + (exception is null ? "" : " " + exception);
-                if (logLevel >= LogLevel.Error) EngineLog.Error(line);
-                else EngineLog.Warning(line);
-            }
-        }
     }
 }

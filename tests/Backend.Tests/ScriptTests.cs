@@ -4,20 +4,8 @@ using Overtake.Backend.Scripts;
 
 namespace Overtake.Backend.Tests;
 
-public sealed class ScriptTests : IAsyncLifetime
+public sealed class ScriptTests : LoggedInTest
 {
-    private TestBackend _backend = null!;
-    private TestClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _backend = await TestBackend.StartAsync();
-        _client = _backend.NewClient();
-        await _client.LoginCustomAsync("scripts");
-    }
-
-    public async Task DisposeAsync() => await _backend.DisposeAsync();
-
     private static Dictionary<string, object?> Upload(Dictionary<string, string>? set = null, string[]? remove = null, string[]? purchases = null) => new()
     {
         ["PlayerPrefsToSend"] = set ?? new Dictionary<string, string>(),
@@ -28,7 +16,7 @@ public sealed class ScriptTests : IAsyncLifetime
 
     private async Task<JsonElement> CopyAsync()
     {
-        var answer = await _client.CallAsync("GetAllPlayerPrefs", revision: 601);
+        var answer = await Client.CallAsync("GetAllPlayerPrefs", revision: 601);
         Assert.Equal(0, answer.ResultType);
         return JsonDocument.Parse(answer.Value.GetString()!).RootElement;
     }
@@ -40,8 +28,8 @@ public sealed class ScriptTests : IAsyncLifetime
         Assert.Equal("", empty.GetProperty("revisionData").GetProperty("deviceId").GetString());
         Assert.Empty(empty.GetProperty("playerPrefs").EnumerateObject());
 
-        Assert.Equal(0, (await _client.CallAsync("UpdateUserData", Upload(new() { ["a"] = "1", ["b"] = "{\"x\":2}" }), 601)).ResultType);
-        Assert.Equal(0, (await _client.CallAsync("UpdateUserData", Upload(new() { ["c"] = "3" }, ["a"]))).ResultType);
+        Assert.Equal(0, (await Client.CallAsync("UpdateUserData", Upload(new() { ["a"] = "1", ["b"] = "{\"x\":2}" }), 601)).ResultType);
+        Assert.Equal(0, (await Client.CallAsync("UpdateUserData", Upload(new() { ["c"] = "3" }, ["a"]))).ResultType);
         var copy = await CopyAsync();
         Assert.Equal("dev-1", copy.GetProperty("revisionData").GetProperty("deviceId").GetString());
         Assert.Equal("Desk", copy.GetProperty("revisionData").GetProperty("deviceModel").GetString());
@@ -63,7 +51,7 @@ public sealed class ScriptTests : IAsyncLifetime
     [MemberData(nameof(RefusedUploads))]
     public async Task UploadsOutsideTheLimitsAreApiErrorsAndWriteNothing(string name, Dictionary<string, object?> parameters)
     {
-        var answer = await _client.CallAsync("UpdateUserData", parameters);
+        var answer = await Client.CallAsync("UpdateUserData", parameters);
         Assert.True(answer.IsScriptError, name);
         Assert.Equal(BackendErrorCodes.InvalidParams, answer.ErrorCode);
         Assert.Empty((await CopyAsync()).GetProperty("playerPrefs").EnumerateObject());
@@ -78,7 +66,7 @@ public sealed class ScriptTests : IAsyncLifetime
         for (int call = 0; call < 10; call++)
         {
             var set = Enumerable.Range(0, 4).ToDictionary(i => "k" + call + "_" + i, _ => big);
-            var answer = await _client.CallAsync("UpdateUserData", Upload(set));
+            var answer = await Client.CallAsync("UpdateUserData", Upload(set));
             if (answer.ResultType == 0) kept += 4;
             else Assert.Equal(BackendErrorCodes.InvalidParams, answer.ErrorCode);
         }
@@ -89,13 +77,13 @@ public sealed class ScriptTests : IAsyncLifetime
     [Fact]
     public async Task PurchasesAreClaimedOnceAndBadOnesNeverFailTheUpload()
     {
-        byte[] key = Convert.FromBase64String(_client.Secrets.ShopKey);
+        byte[] key = Convert.FromBase64String(Client.Secrets.ShopKey);
         string good = ReceiptVerifier.Sign(key, "{\"id\":\"order-1\"}");
         string forged = ReceiptVerifier.Sign(new byte[32], "{\"id\":\"order-2\"}");
-        Assert.Equal(0, (await _client.CallAsync("UpdateUserData", Upload(new() { ["a"] = "1" }, purchases: [good, forged, "junk"]))).ResultType);
-        Assert.Equal(0, (await _client.CallAsync("UpdateUserData", Upload(new() { ["b"] = "2" }, purchases: [good]))).ResultType);
+        Assert.Equal(0, (await Client.CallAsync("UpdateUserData", Upload(new() { ["a"] = "1" }, purchases: [good, forged, "junk"]))).ResultType);
+        Assert.Equal(0, (await Client.CallAsync("UpdateUserData", Upload(new() { ["b"] = "2" }, purchases: [good]))).ResultType);
         Assert.Equal(2, (await CopyAsync()).GetProperty("playerPrefs").EnumerateObject().Count());
-        string log = _backend.Log.Text;
+        string log = Backend.Log.Text;
         Assert.Equal(2, log.Split("not signed by the shop").Length - 1);
         Assert.Contains("claimed before", log);
         Assert.DoesNotContain(good, log);
@@ -114,7 +102,7 @@ public sealed class ScriptTests : IAsyncLifetime
         };
         foreach (var (function, revision, found) in cases)
         {
-            var answer = await _client.CallAsync(function, revision: revision);
+            var answer = await Client.CallAsync(function, revision: revision);
             Assert.True(found ? answer.ResultType == 0 : answer.IsScriptError, function + " " + revision + ": " + answer.Body);
         }
     }
@@ -122,15 +110,15 @@ public sealed class ScriptTests : IAsyncLifetime
     [Fact]
     public async Task SetSessionTicketTakesOnlyTheHeadersTicket()
     {
-        var other = _backend.NewClient();
+        var other = Backend.NewClient();
         var otherLogin = await other.LoginCustomAsync("someone-else");
-        var answer = await _client.CallAsync("SetSessionTicket", envelope: new()
+        var answer = await Client.CallAsync("SetSessionTicket", envelope: new()
         {
             ["SessionTicket"] = otherLogin.SessionTicket,
-            ["Token"] = _client.Sign(otherLogin.SessionTicket),
+            ["Token"] = Client.Sign(otherLogin.SessionTicket),
         });
         Assert.Equal(ScriptResultTypes.WrongSessionTicket, answer.ResultType);
-        Assert.Equal(0, (await _client.CallAsync("CheckSessionTicket")).ResultType);
+        Assert.Equal(0, (await Client.CallAsync("CheckSessionTicket")).ResultType);
         Assert.Equal(0, (await other.CallAsync("CheckSessionTicket")).ResultType);
     }
 }

@@ -3,20 +3,8 @@ using Overtake.Backend.Protocol;
 
 namespace Overtake.Backend.Tests;
 
-public sealed class TokenTests : IAsyncLifetime
+public sealed class TokenTests : LoggedInTest
 {
-    private TestBackend _backend = null!;
-    private TestClient _client = null!;
-
-    public async Task InitializeAsync()
-    {
-        _backend = await TestBackend.StartAsync();
-        _client = _backend.NewClient();
-        await _client.LoginCustomAsync("tokens");
-    }
-
-    public async Task DisposeAsync() => await _backend.DisposeAsync();
-
     [Fact]
     public void TheHashIsHmacSha1OfNonceVersionAndStepUnderSecretAndTicket()
     {
@@ -39,16 +27,16 @@ public sealed class TokenTests : IAsyncLifetime
     {
         // The clock stands on a step boundary, so the offsets are whole steps away.
         Assert.Equal(0, TestBackend.Start.ToUnixTimeSeconds() % 300);
-        var token = _client.Sign(at: TestBackend.Start.AddSeconds(offsetSeconds));
-        Assert.Equal(resultType, (await _client.CallAsync("CheckSessionTicket", envelope: new() { ["Token"] = token })).ResultType);
+        var token = Client.Sign(at: TestBackend.Start.AddSeconds(offsetSeconds));
+        Assert.Equal(resultType, (await Client.CallAsync("CheckSessionTicket", envelope: new() { ["Token"] = token })).ResultType);
     }
 
     [Fact]
     public async Task SecondsPast2038StillSign()
     {
         var late = new DateTimeOffset(2040, 6, 1, 0, 0, 0, TimeSpan.Zero);
-        _backend.Time.SetUtcNow(late);
-        var fresh = _backend.NewClient();
+        Backend.Time.SetUtcNow(late);
+        var fresh = Backend.NewClient();
         await fresh.LoginCustomAsync("after-2038");
         Assert.Equal(0, (await fresh.CallAsync("CheckSessionTicket")).ResultType);
     }
@@ -67,27 +55,27 @@ public sealed class TokenTests : IAsyncLifetime
     [MemberData(nameof(BadTokens))]
     public async Task MalformedTokensAreInvalid(string name, object? token)
     {
-        var answer = await _client.CallAsync("CheckSessionTicket", envelope: new() { ["Token"] = token });
+        var answer = await Client.CallAsync("CheckSessionTicket", envelope: new() { ["Token"] = token });
         Assert.True(answer.ResultType == 28, name + ": " + answer.Body);
     }
 
     [Fact]
     public async Task AResendPassesButTheSameNonceOnAnotherBodyDoesNot()
     {
-        var token = _client.Sign();
+        var token = Client.Sign();
         byte[] Body(string value) => JsonSerializer.SerializeToUtf8Bytes(new
         {
             functionParameter = new Dictionary<string, object?>
             {
-                ["SessionTicket"] = _client.Ticket,
+                ["SessionTicket"] = Client.Ticket,
                 ["Token"] = token,
                 ["PlayerPrefsToSend"] = new Dictionary<string, string> { ["k"] = value },
             },
         });
-        Assert.Equal(0, (await _client.CallRawAsync("UpdateUserData", Body("1"))).ResultType);
-        _backend.Time.Advance(TimeSpan.FromSeconds(427.8));
-        Assert.Equal(0, (await _client.CallRawAsync("UpdateUserData", Body("1"))).ResultType);
-        Assert.Equal(28, (await _client.CallRawAsync("UpdateUserData", Body("1000000"))).ResultType);
-        Assert.Equal(28, (await _client.CallRawAsync("GetAllPlayerPrefs", Body("1"))).ResultType);
+        Assert.Equal(0, (await Client.CallRawAsync("UpdateUserData", Body("1"))).ResultType);
+        Backend.Time.Advance(TimeSpan.FromSeconds(427.8));
+        Assert.Equal(0, (await Client.CallRawAsync("UpdateUserData", Body("1"))).ResultType);
+        Assert.Equal(28, (await Client.CallRawAsync("UpdateUserData", Body("1000000"))).ResultType);
+        Assert.Equal(28, (await Client.CallRawAsync("GetAllPlayerPrefs", Body("1"))).ResultType);
     }
 }

@@ -10,7 +10,7 @@ public class EmbeddedBackendTests
         Assert.True(first.ExitCode == 0, first.Error);
         Assert.Matches(@"backend on http://127\.0\.0\.1:\d+/", first.Output + first.Error);
         string secrets = Path.Combine(first.DataDir, "backend", "backend.json");
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secrets));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secrets));
         string before = File.ReadAllText(secrets);
 
         var second = GameProcess.RunIn(first.DataDir, "--frames", "5");
