@@ -86,7 +86,7 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
-            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            await LockAccountAsync(c, tx, accountId, ct);
             object? has = await ScalarAsync(c, tx, "SELECT id_key FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
             if (has is string) return Written<LinkOutcome>.Discard(LinkOutcome.AccountHasKind);
             object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
@@ -104,7 +104,7 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<bool> SetCredentialsAsync(string accountId, string userNameKey, string emailKey, string userName, string email, string passwordHash, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
-            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            await LockAccountAsync(c, tx, accountId, ct);
             foreach (var (kind, key) in new[] { (IdentityKinds.UserName, userNameKey), (IdentityKinds.Email, emailKey) })
             {
                 object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", key));
@@ -182,7 +182,7 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
-            await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+            await LockAccountAsync(c, tx, accountId, ct);
             foreach (string key in change.Remove)
                 await ExecAsync(c, tx, "DELETE FROM cloud_save WHERE account_id = @a AND key = @k", ct, ("a", accountId), ("k", key));
             foreach (var (key, value) in change.Set)
@@ -244,6 +244,12 @@ public abstract class SqlBackendStore : IBackendStore
 
     private Task WriteAsync(string sql, CancellationToken ct, params (string, object)[] args) =>
         WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
+
+    /// <summary>Holds the account's row to the end of the transaction, where the store has row locks.</summary>
+    private async Task LockAccountAsync(DbConnection c, DbTransaction tx, string accountId, CancellationToken ct)
+    {
+        if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+    }
 
     private static async Task<long> CountAsync(DbConnection c, DbTransaction tx, string key, long expires, CancellationToken ct)
     {

@@ -16,12 +16,15 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly string _connectionString;
     private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Thread _writer;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _checkpoints;
 
     public SqliteBackendStore(string file)
     {
         _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
         _writer.Start();
+        _checkpoints = Task.Run(CheckpointLoopAsync);
     }
 
     // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
@@ -49,6 +52,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         _jobs.Writer.TryComplete();
         _writer.Join();
+        _stopping.Cancel();
+        try { _checkpoints.GetAwaiter().GetResult(); }
+        catch (OperationCanceledException) { }
+        _stopping.Dispose();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
     }
@@ -59,8 +66,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
         c.Open();
         using (var cmd = c.CreateCommand())
         {
-            // WAL lets readers run beside the writer; NORMAL syncs at checkpoints, which WAL keeps consistent.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON";
+            // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
+            // connection (below) so that the writer never waits for the disk.
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0";
             cmd.ExecuteNonQuery();
         }
         KeepCommands(c);
@@ -71,6 +79,23 @@ public sealed class SqliteBackendStore : SqlBackendStore
             batch.Clear();
             while (batch.Count < MaxWorkPerCommit && reader.TryRead(out var job)) batch.Add(job);
             RunBatch(c, batch);
+        }
+    }
+
+    private async Task CheckpointLoopAsync()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        await using var c = new SqliteConnection(_connectionString);
+        await c.OpenAsync(_stopping.Token);
+        await using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        while (await timer.WaitForNextTickAsync(_stopping.Token))
+        {
+            try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
+            catch (SqliteException)
+            {
+                // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+            }
         }
     }
 
