@@ -3,6 +3,7 @@ using System.Text;
 using Microsoft.AspNetCore.Http;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Auth;
 
@@ -22,18 +23,36 @@ public static class Sessions
     /// <summary>The caller's session from the ticket header, or the error answer.</summary>
     public static async Task<(Caller? Caller, IResult? Error)> AuthenticateAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        string? ticket = http.Request.Headers[BackendHeaders.SessionTicket];
-        if (string.IsNullOrEmpty(ticket) || ticket.Length > 128)
-            return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "a session ticket is required"));
-        string hash = Hash(ticket);
+        string? hash = TicketHash(http);
+        if (hash is null) return (null, MissingTicket());
         var session = await b.Store.GetSessionAsync(hash, ct);
+        long now = b.NowMs;
+        if (session is not null && session.Expires > now && Renewed(b, now) - session.Expires >= TouchAfterMs)
+            await b.Store.TouchSessionAsync(hash, Renewed(b, now), ct);
+        return Check(session, hash, now);
+    }
+
+    /// <summary>The hash of the header's ticket, or null when there is none of a possible form.</summary>
+    public static string? TicketHash(HttpContext http)
+    {
+        string? ticket = http.Request.Headers[BackendHeaders.SessionTicket];
+        return string.IsNullOrEmpty(ticket) || ticket.Length > 128 ? null : Hash(ticket);
+    }
+
+    public static IResult MissingTicket() => Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "a session ticket is required");
+
+    /// <summary>When a session used now would expire.</summary>
+    public static long Renewed(BackendContext b, long now) => now + (long)b.Limits.SessionLifetime.TotalMilliseconds;
+
+    public static long RenewalStepMs => TouchAfterMs;
+
+    /// <summary>The caller of a live session, or the answer for an unknown or expired one.</summary>
+    public static (Caller? Caller, IResult? Error) Check(SessionRecord? session, string hash, long now)
+    {
         if (session is null)
             return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "unknown session ticket"));
-        long now = b.NowMs;
         if (session.Expires <= now)
             return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.SessionExpired, "the session has expired"));
-        long renewed = now + (long)b.Limits.SessionLifetime.TotalMilliseconds;
-        if (renewed - session.Expires >= TouchAfterMs) await b.Store.TouchSessionAsync(hash, renewed, ct);
         return (new Caller(session.AccountId, hash, session.ScriptTicketHash), null);
     }
 

@@ -53,7 +53,13 @@ public sealed class BackendHost : IAsyncDisposable
         try
         {
             await store.MigrateAsync(ct);
-            var builder = WebApplication.CreateSlimBuilder();
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+            {
+                // The host would otherwise watch its content root, the working folder (which may be a
+                // home or temp folder), with a recursive file watcher for settings files it never uses.
+                Args = ["--hostBuilder:reloadConfigOnChange=false"],
+                ContentRootPath = options.ContentDir,
+            });
             builder.WebHost.UseUrls(options.Urls);
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes);
             builder.Logging.ClearProviders();

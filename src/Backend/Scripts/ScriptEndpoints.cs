@@ -25,25 +25,31 @@ public static class ScriptEndpoints
 
     private static async Task<IResult> RunAsync(BackendContext b, ScriptHost host, string function, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-        if (caller is null) return authError!;
+        string? ticketHash = Sessions.TicketHash(http);
+        if (ticketHash is null) return Sessions.MissingTicket();
         byte[]? body = await Api.ReadBodyAsync(http.Request, b.Limits.MaxBodyBytes, ct);
         if (body is null) return Api.TooLarge();
         var (req, error) = Api.Parse<ScriptRequest>(body);
-        if (req is null) return error!;
-        if (req.FunctionParameter is not { ValueKind: JsonValueKind.Object } parameters) return Api.BadRequest("FunctionParameter must be an object");
-        int? pinned = req.RevisionSelection == "Specific" ? req.SpecificRevision : null;
+        var parameters = req?.FunctionParameter is { ValueKind: JsonValueKind.Object } p ? p : default;
+        if (req is not null && parameters.ValueKind != JsonValueKind.Object) error = Api.BadRequest("FunctionParameter must be an object");
+        int? pinned = req?.RevisionSelection == "Specific" ? req.SpecificRevision : null;
+        string envelopeTicket = error is null ? Text(parameters, "SessionTicket") : "";
+        var token = new SignedToken(0, "");
+        bool tokenOk = error is null && TryToken(parameters, out token) && b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds);
 
-        string envelopeTicket = Text(parameters, "SessionTicket");
-        bool tokenOk = TryToken(parameters, out var token) && b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds);
-        // Every call counts against the account's rate, a refused token too. A re-send repeats its request
-        // whole, token included; the same nonce on another body is a replay.
-        var (rateKey, rateExpires) = b.Rates.Window("script:" + caller.AccountId, Minute);
-        string? nonceKey = tokenOk ? caller.AccountId + ":" + token.Sig[..RequestTokenForm.NonceLength] : null;
-        string bodyHash = Convert.ToHexString(SHA256.HashData(body)) + ":" + function;
-        long nonceExpires = b.NowMs + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds;
-        var record = await b.Store.RecordScriptCallAsync(rateKey, rateExpires, nonceKey, bodyHash, nonceExpires, ct);
+        // The session, the account's rate (every call counts, a refused one too) and the nonce in one unit
+        // of work. A re-send repeats its request whole, token included; the same nonce on another body is a replay.
+        long now = b.NowMs;
+        var record = await b.Store.StartScriptCallAsync(new ScriptCallStart(
+            ticketHash, now, Sessions.Renewed(b, now), Sessions.RenewalStepMs,
+            account => b.Rates.Window("script:" + account, Minute),
+            tokenOk ? token.Sig[..RequestTokenForm.NonceLength] : null,
+            Convert.ToHexString(SHA256.HashData(body)) + ":" + function,
+            now + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds), ct);
+        var (caller, authError) = Sessions.Check(record.Session, ticketHash, now);
+        if (caller is null) return authError!;
         if (record.Count > b.Limits.ScriptCallsPerMinute) return Api.RateLimited();
+        if (error is not null) return error;
         if (!tokenOk || record.Nonce == NonceUse.OtherBody)
             return Answer(function, pinned ?? 0, ScriptOutcome.Result(ScriptResultTypes.InvalidToken));
 

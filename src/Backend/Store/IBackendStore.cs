@@ -52,10 +52,11 @@ public interface IBackendStore : IAsyncDisposable
     Task<long> GetCounterAsync(string key, long now, CancellationToken ct);
 
     /// <summary>
-    /// Counts a script call in its rate window and, when a nonce is given, records it with the hash of its
-    /// body or tells how it was used before; one write for both.
+    /// Starts a script call in one unit of work: finds the ticket's session (renewing it as
+    /// <paramref name="call"/> says), and for a live one counts the call in its account's rate window and,
+    /// when a nonce is given, records it with the hash of its body or tells how it was used before.
     /// </summary>
-    Task<ScriptCallRecord> RecordScriptCallAsync(string counterKey, long counterExpires, string? nonceKey, string bodyHash, long nonceExpires, CancellationToken ct);
+    Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct);
 
     /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);

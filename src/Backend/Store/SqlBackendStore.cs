@@ -127,13 +127,15 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync("INSERT INTO sessions (ticket_hash, account_id, expires) VALUES (@t, @a, @e)", ct, ("t", ticketHash), ("a", accountId), ("e", expires));
 
     public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
-        ReadAsync<SessionRecord?>(async (c, tx, ct) =>
-        {
-            await using var cmd = Command(c, tx,
-                "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
-            await using var r = await cmd.ExecuteReaderAsync(ct);
-            return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
-        }, ct);
+        ReadAsync((c, tx, ct) => SessionAsync(c, tx, ticketHash, ct), ct);
+
+    private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
+    {
+        await using var cmd = Command(c, tx,
+            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
+        await using var r = await cmd.ExecuteReaderAsync(ct);
+        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
+    }
 
     public Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct) =>
         WriteAsync("UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", expires), ("t", ticketHash));
@@ -215,19 +217,25 @@ public abstract class SqlBackendStore : IBackendStore
             return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
         }, ct);
 
-    public Task<ScriptCallRecord> RecordScriptCallAsync(string counterKey, long counterExpires, string? nonceKey, string bodyHash, long nonceExpires, CancellationToken ct) =>
+    public Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
+            var session = await SessionAsync(c, tx, call.TicketHash, ct);
+            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
+            if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
+                await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
+            var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
             long count = await CountAsync(c, tx, counterKey, counterExpires, ct);
             var use = NonceUse.New;
-            if (nonceKey is not null)
+            if (call.Nonce is not null)
             {
+                string key = session.AccountId + ":" + call.Nonce;
                 int added = await ExecAsync(c, tx,
-                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", nonceKey), ("b", bodyHash), ("e", nonceExpires));
+                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires));
                 if (added == 0)
-                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", nonceKey)) as string == bodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
+                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
             }
-            return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(count, use));
+            return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
     public Task PurgeExpiredAsync(long now, CancellationToken ct) =>

@@ -58,14 +58,18 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.Equal(2, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.GetCounterAsync("c", 149, default));
         Assert.Equal(0, await S.GetCounterAsync("c", 150, default));
-        Assert.Equal(new ScriptCallRecord(1, NonceUse.New), await S.RecordScriptCallAsync("r", 150, "n", "b1", 150, default));
-        Assert.Equal(new ScriptCallRecord(2, NonceUse.SameBody), await S.RecordScriptCallAsync("r", 150, "n", "b1", 150, default));
-        Assert.Equal(new ScriptCallRecord(3, NonceUse.OtherBody), await S.RecordScriptCallAsync("r", 150, "n", "b2", 150, default));
-        Assert.Equal(new ScriptCallRecord(4, NonceUse.New), await S.RecordScriptCallAsync("r", 150, null, "b3", 150, default));
+        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, a => ("r:" + a, 150), nonce, body, 150);
+        var session = new SessionRecord("A1", 200, "h1");
+        Assert.Equal(new ScriptCallRecord(session, 1, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 2, NonceUse.SameBody), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 3, NonceUse.OtherBody), await S.StartScriptCallAsync(Call(100, "n", "b2"), default));
+        Assert.Equal(4, (await S.StartScriptCallAsync(Call(100, null, "b3"), default)).Count);
+        Assert.Equal(new ScriptCallRecord(null, 0, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1") with { TicketHash = "unknown" }, default));
+        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "n", "b1"), default)).Count);
         await S.PurgeExpiredAsync(160, default);
-        Assert.Equal(new ScriptCallRecord(1, NonceUse.New), await S.RecordScriptCallAsync("r", 300, "n", "b2", 300, default));
+        Assert.Equal(1, (await S.StartScriptCallAsync(Call(100, "n", "b2"), default)).Count);
         Assert.NotNull(await S.GetSessionAsync("h1", default));
-        await S.PurgeExpiredAsync(200 + SqlBackendStore.ExpiredSessionKeptMs, default);
+        await S.PurgeExpiredAsync(300 + SqlBackendStore.ExpiredSessionKeptMs, default);
         Assert.Null(await S.GetSessionAsync("h1", default));
     }
 
