@@ -185,12 +185,34 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync(async (c, tx, ct) =>
         {
             await LockAccountAsync(c, tx, accountId, ct);
-            foreach (string key in change.Remove)
-                await ExecAsync(c, tx, "DELETE FROM cloud_save WHERE account_id = @a AND key = @k", ct, ("a", accountId), ("k", key));
-            foreach (var (key, value) in change.Set)
-                await ExecAsync(c, tx,
-                    "INSERT INTO cloud_save (account_id, key, value, size) VALUES (@a, @k, @v, @s) ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size",
-                    ct, ("a", accountId), ("k", key), ("v", value), ("s", (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
+            // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
+            if (change.Remove.Count > 0)
+            {
+                var args = new List<(string, object)> { ("a", accountId) };
+                var sql = new StringBuilder("DELETE FROM cloud_save WHERE account_id = @a AND key IN (");
+                for (int i = 0; i < change.Remove.Count; i++)
+                {
+                    sql.Append(i == 0 ? "@r" : ", @r").Append(i);
+                    args.Add(("r" + i, change.Remove[i]));
+                }
+                await ExecAsync(c, tx, sql.Append(')').ToString(), ct, [.. args]);
+            }
+            if (change.Set.Count > 0)
+            {
+                var args = new List<(string, object)> { ("a", accountId) };
+                var sql = new StringBuilder("INSERT INTO cloud_save (account_id, key, value, size) VALUES ");
+                int i = 0;
+                foreach (var (key, value) in change.Set)
+                {
+                    sql.Append(i == 0 ? "" : ", ").Append("(@a, @k").Append(i).Append(", @v").Append(i).Append(", @s").Append(i).Append(')');
+                    args.Add(("k" + i, key));
+                    args.Add(("v" + i, value));
+                    args.Add(("s" + i, (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
+                    i++;
+                }
+                sql.Append(" ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size");
+                await ExecAsync(c, tx, sql.ToString(), ct, [.. args]);
+            }
             object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
                 return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
