@@ -7,7 +7,7 @@ namespace Overtake;
 
 /// <summary>
 /// The desktop forms of the device plugins, and their settings: OVERTAKE_PROBE_URL (the
-/// address whose answer means online; none means no probe) and OVERTAKE_NOTIFY_COMMAND (the
+/// address whose answer means online; else the backend's health route; none means no probe) and OVERTAKE_NOTIFY_COMMAND (the
 /// program that shows a desktop notification, notify-send by default).
 /// </summary>
 public sealed class DevicePlugins : IDisposable
@@ -25,11 +25,14 @@ public sealed class DevicePlugins : IDisposable
         _notifications = notifications;
     }
 
-    public static DevicePlugins Register(EngineRuntime runtime, string dataDir, bool debug)
+    /// <param name="backendHealth">The backend's health address, asked on the probe's worker; null when the game plays offline.</param>
+    public static DevicePlugins Register(EngineRuntime runtime, string dataDir, bool debug, Func<string?>? backendHealth)
     {
         var bridge = runtime.GetService<PluginBridge>();
         string? probe = Environment.GetEnvironmentVariable(ProbeUrlVariable);
-        var connectivity = new DesktopConnectivityPlugin(runtime, new HttpWebTransport(), new DesktopConnectivityOptions { ProbeUrl = probe });
+        if (string.IsNullOrWhiteSpace(probe)) probe = null;
+        var connectivity = new DesktopConnectivityPlugin(runtime, new HttpWebTransport(),
+            new DesktopConnectivityOptions { ProbeUrl = probe, ProbeUrlSource = probe is null ? backendHealth : null });
         connectivity.Register();
         Pinger.ProbeUrl = probe;
         string? command = Environment.GetEnvironmentVariable(NotifyCommandVariable);

@@ -46,7 +46,8 @@ public sealed class DesktopConnectivityPlugin : IDisposable
     /// <summary>One probe; its result reaches the game when the frame ends.</summary>
     public async Task<bool> ProbeOnceAsync(CancellationToken cancel = default)
     {
-        if (string.IsNullOrEmpty(_options.ProbeUrl) || !Uri.TryCreate(_options.ProbeUrl, UriKind.Absolute, out var url)) return _connected;
+        string? address = _options.ProbeUrl ?? _options.ProbeUrlSource?.Invoke();
+        if (string.IsNullOrEmpty(address) || !Uri.TryCreate(address, UriKind.Absolute, out var url)) return _connected;
         var request = new WebRequestData("GET", url, new Dictionary<string, string>(), null, null, _options.Timeout);
         WebResponse response;
         try { response = await _web.SendAsync(request, cancel).ConfigureAwait(false); }
@@ -68,7 +69,7 @@ public sealed class DesktopConnectivityPlugin : IDisposable
 
     private void StartProbing()
     {
-        if (string.IsNullOrEmpty(_options.ProbeUrl))
+        if (string.IsNullOrEmpty(_options.ProbeUrl) && _options.ProbeUrlSource is null)
         {
             Log.Info("No connectivity probe address is set: the game counts itself online");
             return;
