@@ -9,16 +9,10 @@ public sealed class LoopbackServer : IDisposable
 {
     private TcpListener? _listener;
 
-    public LoopbackServer()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Start();
-    }
+    // The first start takes a free port and holds it, so no other test's server is handed it meanwhile.
+    public LoopbackServer() => Start();
 
-    public int Port { get; }
+    public int Port { get; private set; }
     public string Url => "http://127.0.0.1:" + Port + "/health";
 
     public void Start()
@@ -26,6 +20,7 @@ public sealed class LoopbackServer : IDisposable
         var listener = new TcpListener(IPAddress.Loopback, Port);
         listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
         listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _listener = listener;
         _ = Task.Run(() => AcceptAsync(listener));
     }
