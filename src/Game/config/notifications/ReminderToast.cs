@@ -12,9 +12,8 @@ public class ReminderToast : Component
     private const float Height = 150f;
 
     private readonly Queue<string> _waiting = new();
-    // Made in Awake, before anything else runs.
-    private Image _panel = null!;
-    private Label _text = null!;
+    private Image? _panel;
+    private Label? _text;
     private float _left;
     private bool _paused;
 
@@ -35,7 +34,8 @@ public class ReminderToast : Component
 
     public void Enqueue(string title, string content) => _waiting.Enqueue(content.Length == 0 ? title : title + "\n" + content);
 
-    protected override void Awake()
+    // Made at the first reminder: the toast object may exist before the window and its fonts do.
+    private void Build()
     {
         _panel = Widgets.Image(Transform, "Panel", null, Color.FromBytes(20, 24, 34, 235));
         _panel.RectTransform.PlaceTopLeft(40f, 40f, Width, Height);
@@ -55,12 +55,13 @@ public class ReminderToast : Component
             _left -= Time.unscaledDeltaTime;
             if (_left > 0f) return;
             Showing = null;
-            _panel.GameObject.SetActive(false);
+            _panel?.GameObject.SetActive(false);
         }
         if (_waiting.Count == 0) return;
+        if (_panel is null) Build();
         Showing = _waiting.Dequeue();
         _left = ShowSeconds;
-        _text.Text = Showing;
-        _panel.GameObject.SetActive(true);
+        _text!.Text = Showing; // Build made both
+        _panel!.GameObject.SetActive(true);
     }
 }
