@@ -1,6 +1,6 @@
 using Overtake.Engine;
 
-/// <summary>The nitro panel of the race screen. A stand-in whose set-up does nothing yet.</summary>
+/// <summary>The nitro panel of the race screen. A stand-in whose set-up and show do nothing yet.</summary>
 public class NitroPanel : Component
 {
     private static NitroPanel? _instance { get => RuntimeInstance<NitroPanel>.Value; set => RuntimeInstance<NitroPanel>.Value = value; }
@@ -10,4 +10,7 @@ public class NitroPanel : Component
     protected override void Awake() => _instance = this;
 
     public void Init() { }
+
+    /// <summary>Cancels the panel's pending hide.</summary>
+    public void OnShow() { }
 }
