@@ -8,4 +8,7 @@ public static class PlayerGearScoreController
 
     /// <summary>The total, worked out afresh.</summary>
     public static BigNumber GetForcedTotalGearScore() => UnitsDataController.LoadBigNumber(UnitType.GearScore, DefaultBase);
+
+    /// <summary>The highest gear score; until the upgrades land, the stored total.</summary>
+    public static BigNumber GearScoreAmountMax => GetForcedTotalGearScore();
 }
