@@ -47,4 +47,7 @@ public class CardManager : Component
         };
         return prefix.Length == 0 ? 0 : PlayerPrefsController.GetInt(prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
     }
+
+    /// <summary>How many cards the player holds; none until the collection lands.</summary>
+    public int GetAllCardsCount() => 0;
 }

@@ -1,6 +1,6 @@
 using Overtake.Engine;
 
-/// <summary>The nitro panel of the race screen. A stand-in whose set-up does nothing yet and whose multiplier is 1 unless put in.</summary>
+/// <summary>The nitro panel of the race screen. A stand-in whose set-up and show do nothing yet and whose multiplier is 1 unless put in.</summary>
 public class NitroPanel : Component
 {
     private static NitroPanel? _instance { get => RuntimeInstance<NitroPanel>.Value; set => RuntimeInstance<NitroPanel>.Value = value; }
@@ -34,4 +34,7 @@ public class NitroPanel : Component
         _cachedMult = value;
         EngineRuntime.Current.Instances.GetOrAdd<MultState>().Changed?.Invoke();
     }
+
+    /// <summary>Cancels the panel's pending hide.</summary>
+    public void OnShow() { }
 }

@@ -23,7 +23,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     public UpgradeMultiplierEnum upgradeMultiplierEnum = UpgradeMultiplierEnum.x1;
     /// <summary>Makes one row under the given parent.</summary>
     public Func<Transform, BasicUpgradeItem>? rowTemplate;
-    /// <summary>Where the rows go; the pane itself when unset.</summary>
+    /// <summary>Where the rows go; the pane's layout, else the pane itself, when unset.</summary>
     public Transform? rowsRoot;
     public ScrollRect? scroll;
     public List<BasicUpgradeItem> BasicUpgradeItemsList = new();
@@ -48,6 +48,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
 
     protected override void Awake()
     {
+        base.Awake();
         _instance = this;
         _refresh = RefreshUpgradeButtons;
         _bonuses = UpdateGearScoreBonus;
@@ -59,7 +60,8 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     public void Init()
     {
         bool earlierZero = false;
-        var parent = rowsRoot ?? Transform;
+        var parent = rowsRoot ?? verticalLayoutGroup?.Transform ?? Transform;
+        scroll ??= scrollViewBase;
         for (int t = 0; t < BasicUpgradeParametersDataController.UpgradeCount; t++)
         {
             var type = (BasicUpgradeType)t;
@@ -108,7 +110,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
         AchievmentManager.onAchievementsChanged -= _bonuses;
     }
 
-    public override void ShowActions(bool force) { }
+    public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
 
     public void BoughtBasicUpgradeItem(BasicUpgradeType type) { }
 
