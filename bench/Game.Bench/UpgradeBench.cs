@@ -90,16 +90,8 @@ public class UpgradeBench
 
     private static EngineRuntime Start()
     {
-        PlayerPrefsController.ResetState();
-        var runtime = new EngineRuntime(new EngineOptions
-        {
-            Settings = new MemorySettingsStore(),
-            Web = new FakeWebTransport(),
-            DataPath = Directory.CreateTempSubdirectory("overtake-bench-").FullName,
-        });
-        runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        var runtime = CurrencyFrameBench.Start();
         runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        StartParametersManager.Init();
         BasicUpgradeParametersManager.Init();
         BasicUpgradeSkillsManager.Init();
         PlayerGearScoreController.Init();
