@@ -36,8 +36,18 @@ public static class UpgradeViews
         pane.UpgradeMultiplierInfo = step.GameObject.GetComponentInChildren<Label>();
         if (pane.UpgradeMultiplierInfo is not null) pane.UpgradeMultiplierInfo.Text = LocalizationManager.GetText(pane.multiplierKey);
 
-        var viewport = RectTransform.Create("Viewport", t);
-        viewport.Stretch(0f, 0f, 0f, HeaderHeight);
+        AddRows(pane, t, HeaderHeight);
+        return pane;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="pane"/> its scrolling list of rows below <paramref name="top"/> canvas
+    /// units of <paramref name="parent"/>, drawn with the row template.
+    /// </summary>
+    public static void AddRows(BasicUpgradeItemsController pane, Transform parent, float top)
+    {
+        var viewport = RectTransform.Create("Viewport", parent);
+        viewport.Stretch(0f, 0f, 0f, top);
         viewport.GameObject.AddComponent<RectMask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -59,7 +69,6 @@ public static class UpgradeViews
         pane.verticalLayoutGroup = layout;
         pane.rowsRoot = content.Transform;
         pane.rowTemplate = BasicUpgradeItemTemplate.Create;
-        return pane;
     }
 
     /// <summary>The info popup: a dim layer with a panel of the upgrade's figures and one row per milestone.</summary>
