@@ -2,7 +2,7 @@ using Overtake.Engine;
 
 /// <summary>
 /// The race session driver. This stand-in keeps the count of open windows that blur the race
-/// behind them and the stop flag of the player's car.
+/// behind them, the stop flag of the player's car, the control mode and its change event.
 /// </summary>
 public class GameController : Component
 {
@@ -20,9 +20,6 @@ public class GameController : Component
 
     public bool gameStop;
     public BatterySavingController? batteryController;
-
-    /// <summary>How the player's car is driven now.</summary>
-    public GameControl CurrentControlMode { get; private set; } = GameControl.Automatic;
 
     /// <summary>Raised with the new driving mode; the state belongs to the run.</summary>
     public static event Action<GameControl>? onGameModeChanged
@@ -54,11 +51,39 @@ public class GameController : Component
         if (g.blurCount == 0) SetParticles(true);
     }
 
+    public GameControl currentControlMode = GameControl.Manual;
+
+    public GameControl CurrentControlMode => currentControlMode;
+
+    public void InitAutomaticMode(bool instant, bool resetStage) => SetControlMode(GameControl.Automatic);
+
+    /// <summary>Driving by hand needs the whole screen: the side panel closes at once.</summary>
+    public void InitManualMode(bool instant, bool resetStage, bool setInvincible)
+    {
+        GUIController.Instance?.rightMenuPanelController?.ClosePanelInstant();
+        SetControlMode(GameControl.Manual);
+    }
+
+    /// <summary>Switches to the given driving mode; other values do nothing.</summary>
     public void ChangeGameMode(GameControl gameControl)
     {
-        if (gameControl is not (GameControl.Manual or GameControl.Automatic)) return;
-        CurrentControlMode = gameControl;
-        ModeState.Changed?.Invoke(gameControl);
+        if (gameControl == GameControl.Manual) InitManualMode(false, false, false);
+        else if (gameControl == GameControl.Automatic) InitAutomaticMode(false, false);
+    }
+
+    public void ChangeGameMode()
+    {
+        if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
+        else InitManualMode(false, false, false);
+    }
+
+    /// <summary>Refreshes the in-game notification badges; none are listed yet.</summary>
+    public void ForceSetIngameNotifications() { }
+
+    private void SetControlMode(GameControl mode)
+    {
+        currentControlMode = mode;
+        ModeState.Changed?.Invoke(mode);
     }
 
     // The driver owns the event: listeners go with it.
