@@ -9,10 +9,10 @@ namespace Overtake.Game.Tests.UI;
 /// <summary>The interface scene on a fresh runtime with the shipped texts, in a 1080x1920 window (canvas scale 1).</summary>
 internal sealed class GuiFixture
 {
-    public GuiFixture()
+    public GuiFixture(ISettingsStore? settings = null)
     {
         PlayerPrefsController.ResetState();
-        Runtime = LocalizationFixture.Shipped();
+        Runtime = LocalizationFixture.Shipped(settings: settings);
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(0);
         PlayerAmountController.Instance.AscendAmount = new BigNumber(0);
         Runtime.App.ScreenWidth = 1080;
