@@ -83,6 +83,12 @@ public class MenuPanelTests
         menu.Show(MenuPanelEnum.BasicUpgrades, false, true);
         Assert.Equal(1, shown);
         Assert.True(menu.textButtonController.icons[0]!.ActiveSelf);
+        // The swap closed the skills pane; the open menu is still the one shown.
+        Assert.Equal((true, MenuPanelEnum.BasicUpgrades), (menu.isShow, menu.menuPanelEnum));
+        menu.Show(MenuPanelEnum.BasicUpgrades, false, true);
+        Assert.Equal((false, MenuPanelEnum.None, 1), (menu.isShow, menu.menuPanelEnum, shown));
+        menu.Show(MenuPanelEnum.BasicUpgrades, false, true);
+        f.Step(60);
 
         menu.Close();
         f.Step(60);
