@@ -27,29 +27,6 @@ public class MenuScreensTests
         }
     }
 
-    private static void Click(EngineRuntime runtime, RectTransform target)
-    {
-        runtime.GetService<UiSystem>().LayoutAll();
-        var world = target.WorldBounds().Center;
-        var window = new System.Numerics.Vector2(world.X, runtime.App.ScreenHeight - world.Y);
-        runtime.Input.BeginFrame();
-        runtime.Input.SetPointer(window, true);
-        runtime.Step(GameTestRuntime.Frame);
-        runtime.Input.BeginFrame();
-        runtime.Input.SetPointer(window, false);
-        runtime.Step(GameTestRuntime.Frame);
-    }
-
-    private static void Escape(EngineRuntime runtime)
-    {
-        runtime.Input.BeginFrame();
-        runtime.Input.SetKey(Key.Escape, true);
-        runtime.Step(GameTestRuntime.Frame);
-        runtime.Input.BeginFrame();
-        runtime.Input.SetKey(Key.Escape, false);
-        runtime.Step(GameTestRuntime.Frame);
-    }
-
     [Fact]
     public void Pointer_clicks_open_panes_and_escape_closes_them()
     {
@@ -57,16 +34,16 @@ public class MenuScreensTests
         var menu = MenuPanel.instance!;
         var host = GUIController.Instance!.rightMenuPanelController!;
 
-        Click(runtime, MenuScreens.ShopSlot());
+        GuiFixture.Click(runtime, MenuScreens.ShopSlot());
         Step(runtime, 50);
         Assert.True(host.isRightPanelOpened);
         Assert.Equal(-host.moveXDown, host.downSlider!.AnchoredPosition.X, 1);
-        Click(runtime, TutorialIdleController.Instance!.rightMenuCloseButton!.GetComponent<RectTransform>()!);
+        GuiFixture.Click(runtime, TutorialIdleController.Instance!.rightMenuCloseButton!.GetComponent<RectTransform>()!);
         Step(runtime, 50);
         Assert.False(host.isRightPanelOpened);
 
-        Click(runtime, MenuScreens.ShopSlot());
-        Escape(runtime);
+        GuiFixture.Click(runtime, MenuScreens.ShopSlot());
+        GuiFixture.PressEscape(runtime);
         Step(runtime, 50);
         Assert.False(host.isRightPanelOpened);
         Assert.Equal((false, 0f), (menu.premiumShop!.GetComponent<RightMenuBasePane>()!.isOpened, host.downSlider.AnchoredPosition.X));
@@ -78,7 +55,7 @@ public class MenuScreensTests
         var store = new MemorySettingsStore();
         var first = Run(MenuScreens.TutorialDemo, store, frames: 120);
         var demo = first.FindObjectOfType<DemoTutorial>(includeInactive: true)!;
-        Click(first, demo.tutorialScreens[0].chosedButton!);
+        GuiFixture.Click(first, demo.tutorialScreens[0].chosedButton!);
         Step(first, 90);
         Assert.True(demo.tutorialScreens[1].GameObject.ActiveSelf);
         PlayerPrefsController.SaveAll();
