@@ -148,6 +148,24 @@ public class SidePaneTests
         Assert.All(host.panelTypes, h => Assert.False(h!.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void The_left_panel_swaps_its_automatic_and_manual_parts()
+    {
+        var f = new GuiFixture();
+        var left = new GameObject("LeftPanel").AddComponent<LeftPanelScript>();
+        left.autoPart = Rect(f.Gui.Transform, 300f);
+        left.manualPart = Rect(f.Gui.Transform, 240f);
+        left.manualPart.AnchoredPosition = new System.Numerics.Vector2(-240f, 0f);
+
+        left.ShowManualPart();
+        Seconds(f, Slide + 0.05f);
+        Assert.Equal((-240f, 0f), (left.autoPart.AnchoredPosition.X, left.manualPart.AnchoredPosition.X));
+
+        left.HideManualPart();
+        Seconds(f, Slide + 0.05f);
+        Assert.Equal((0f, -240f), (left.autoPart.AnchoredPosition.X, left.manualPart.AnchoredPosition.X));
+    }
+
     private static RectTransform Rect(Transform parent, float width)
     {
         var rt = RectTransform.Create("R" + width, parent);
