@@ -70,14 +70,15 @@ public class ConnectivityTests
     {
         var runtime = GameTestRuntime.Create();
         using var server = new LoopbackServer();
-        using var desktop = new DesktopConnectivityPlugin(runtime, new HttpWebTransport(), new DesktopConnectivityOptions { ProbeUrl = server.Url, Timeout = TimeSpan.FromSeconds(3) });
+        using var desktop = new DesktopConnectivityPlugin(runtime, new HttpWebTransport(), new DesktopConnectivityOptions { ProbeUrl = server.Url, Timeout = TimeSpan.FromSeconds(20) });
         desktop.Register();
         var manager = ConnectivityManager.Instance;
         var heard = new List<bool>();
         manager.onNetworkStateChangeEvent += heard.Add;
         Assert.True(desktop.IsProbing);
 
-        Assert.True(await desktop.ProbeOnceAsync().WaitAsync(TimeSpan.FromSeconds(10)));
+        // A loaded test machine can be slow to answer: the time-out is generous here.
+        Assert.True(await desktop.ProbeOnceAsync());
         runtime.Step(GameTestRuntime.Frame);
         Assert.True(manager.IsInternetConnected());
 

@@ -22,7 +22,7 @@ public sealed class LoopbackServer : IDisposable
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _listener = listener;
-        _ = Task.Run(() => AcceptAsync(listener));
+        new Thread(() => Accept(listener)) { IsBackground = true, Name = "loopback server" }.Start();
     }
 
     public void Stop()
@@ -31,18 +31,19 @@ public sealed class LoopbackServer : IDisposable
         _listener = null;
     }
 
-    private static async Task AcceptAsync(TcpListener listener)
+    // A thread of its own: a busy thread pool must not keep the server from answering.
+    private static void Accept(TcpListener listener)
     {
         try
         {
             while (true)
             {
-                using var client = await listener.AcceptTcpClientAsync();
+                using var client = listener.AcceptTcpClient();
                 var stream = client.GetStream();
                 var buffer = new byte[4096];
                 // The request line is all it needs; whatever else came is ignored.
-                await stream.ReadAtLeastAsync(buffer, 1, throwOnEndOfStream: false);
-                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"));
+                stream.ReadAtLeast(buffer, 1, throwOnEndOfStream: false);
+                stream.Write(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"));
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException or InvalidOperationException) { }
