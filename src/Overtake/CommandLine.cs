@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Engine.Raylib;
 
 namespace Overtake;
 
@@ -11,10 +12,12 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public bool Bench { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Edge smoothing: auto (on except on a software renderer), on or off.</summary>
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
     public string? Error { get; init; }
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--bench]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--bench] [--msaa auto|on|off]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -31,6 +34,7 @@ public sealed record CommandLine
                 case "--screenshot" when next is not null: result = result with { Screenshot = next }; i++; break;
                 case "--data-dir" when next is not null: result = result with { DataDir = next }; i++; break;
                 case "--scene" when next is not null: result = result with { Scene = next }; i++; break;
+                case "--msaa" when TryMsaa(next, out var msaa): result = result with { Msaa = msaa }; i++; break;
                 default: return result with { Error = "unknown or incomplete option: " + a };
             }
         }
@@ -38,6 +42,12 @@ public sealed record CommandLine
         if (result.Screenshot is not null && result.Frames == 0)
             return result with { Error = "--screenshot needs --frames N" };
         return result;
+    }
+
+    private static bool TryMsaa(string? s, out MsaaMode mode)
+    {
+        mode = s switch { "auto" => MsaaMode.Auto, "on" => MsaaMode.On, "off" => MsaaMode.Off, _ => (MsaaMode)(-1) };
+        return Enum.IsDefined(mode);
     }
 
     private static bool TryInt(string? s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

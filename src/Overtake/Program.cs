@@ -35,6 +35,8 @@ var host = new RaylibHost(runtime, new HostOptions
     Bench = options.Bench,
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
+    BenchFloorScene = FloorScene.Name,
+    Msaa = options.Msaa,
 });
 
 // Every scene gets the 3D view, world labels, UI and developer GUI layers.
@@ -47,6 +49,7 @@ PlaceholderScene.Register(runtime, host);
 UiGalleryScene.Register(runtime, host);
 RoadDemoScene.Register(runtime, host);
 TextsDemoScene.Register(runtime, host);
+FloorScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
