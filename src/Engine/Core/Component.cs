@@ -62,6 +62,9 @@ public abstract class Component
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>A fresh copy for <see cref="GameObject.Clone"/>; null leaves the component out of the copy.</summary>
+    /// <summary>The object moved in the hierarchy: called before it leaves its parent, after it joins the new one, and after its sibling order changed.</summary>
+    internal virtual void OnHierarchyChanged() { }
+
     protected internal virtual Component? CreateClone() => (Component?)MemberwiseCloneDetached();
 
     /// <summary>Called on the original after the whole copy exists, to fix references into the copy.</summary>
