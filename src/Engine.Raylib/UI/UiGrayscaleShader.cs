@@ -55,6 +55,15 @@ void main()
         _current = amount;
     }
 
+    /// <summary>The shader and its factor's location, for drawing from vertex buffers; false when it did not compile.</summary>
+    public bool TryGet(out uint shaderId, out int factorLocation)
+    {
+        bool ok = EnsureLoaded();
+        shaderId = ok ? _shader.Id : 0;
+        factorLocation = _factor;
+        return ok;
+    }
+
     private bool EnsureLoaded()
     {
         if (_tried) return _valid;
