@@ -152,14 +152,18 @@ public abstract class Component
         if (!Awoken) { RunAwakeAndEnable(); return; }
         IsEnabledState = true;
         if (!Started && !StartQueued) { StartQueued = true; Runtime.QueueStart(this); }
-        Guard(OnEnable);
+        // Inline rather than through Guard: pooled objects switch on and off every frame, and a
+        // delegate per call would allocate.
+        try { OnEnable(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     internal void RunDisable()
     {
         if (!IsEnabledState) return;
         IsEnabledState = false;
-        Guard(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     internal void DestroyNow(bool objectActive)
