@@ -14,20 +14,6 @@ internal sealed class OutlinedTextShader
     /// <summary>Rim opacity at a fully opaque text colour, out of 255.</summary>
     public const float RimAlpha = 200f;
 
-    private const string VertexSource = @"#version 330
-in vec3 vertexPosition;
-in vec2 vertexTexCoord;
-in vec4 vertexColor;
-out vec2 fragTexCoord;
-out vec4 fragColor;
-uniform mat4 mvp;
-void main()
-{
-    fragTexCoord = vertexTexCoord;
-    fragColor = vertexColor;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
-}";
-
     private const string FragmentSource = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -80,7 +66,7 @@ void main()
     {
         if (_tried) return _valid;
         _tried = true;
-        _shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        _shader = LoadShaderFromMemory(UI.UiGrayscaleShader.VertexSource, FragmentSource);
         _valid = IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!_valid) { Log.Warning("Outlined text shader did not compile; label rims are drawn in extra passes"); return false; }
         _step = GetShaderLocation(_shader, "outlineStep");

@@ -6,7 +6,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// <summary>Draws UI batches mixed towards their luminance, for graphics whose material asks to be gray.</summary>
 internal sealed class UiGrayscaleShader
 {
-    private const string VertexSource = @"#version 330
+    /// <summary>Raylib's 2D vertex stage: position through the view, texture coordinates and colour passed on.</summary>
+    internal const string VertexSource = @"#version 330
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
