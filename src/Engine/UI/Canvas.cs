@@ -13,10 +13,22 @@ public sealed class Canvas : Component
 
     private RectTransform? _rect;
     private int _sortingOrder;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _match = 0.5f;
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { if (_referenceResolution != value) { _referenceResolution = value; Relayout(); } }
+    }
+
     /// <summary>0 matches the window width, 1 the height, between blends them.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set { if (_match != value) { _match = value; Relayout(); } }
+    }
+
     public int SortingOrder
     {
         get => _sortingOrder;
@@ -64,6 +76,11 @@ public sealed class Canvas : Component
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;
+    }
+
+    private void Relayout()
+    {
+        if (GameObject is not null) RectTransform.Ui.MarkLayoutDirty(Transform);
     }
 
     internal void UpdateScale(Vector2 screen) => ScaleFactor = ComputeScale(screen);
