@@ -22,7 +22,8 @@ public class FrameBenchTests
         var ratio = Regex.Match(run.Output, @"bench: ui-bench frame_median_ms / floor frame_median_ms = ([0-9.]+)");
         Assert.True(ratio.Success, run.Output);
         double expected = scene["frame_median_ms"] / floor["frame_median_ms"];
-        Assert.Equal(expected, double.Parse(ratio.Groups[1].Value, CultureInfo.InvariantCulture), 1);
+        // The printed medians and ratio are rounded on their own.
+        Assert.InRange(double.Parse(ratio.Groups[1].Value, CultureInfo.InvariantCulture), expected * 0.98 - 0.01, expected * 1.02 + 0.01);
     }
 
     [Theory]
