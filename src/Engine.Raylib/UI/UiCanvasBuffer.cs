@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Overtake.Engine.Raylib.UI;
 
 /// <summary>
-/// One canvas's drawing, kept between frames: its triangles in window pixels in one vertex
-/// buffer, the draw calls over it, and what they were built from. While nothing it was built
-/// from changed, the canvas is drawn again from the buffer without touching its meshes.
+/// One canvas's drawing, kept between frames: its vertices in window pixels and its triangles'
+/// 16-bit indices in buffers on the graphics card, the draw calls over them, and what they were
+/// built from. While nothing it was built from changed, the canvas is drawn again from the
+/// buffers without touching its meshes. A canvas too big for 16-bit indices sends its
+/// triangles' corners one by one instead.
 /// </summary>
 internal sealed class UiCanvasBuffer
 {
@@ -17,12 +19,17 @@ internal sealed class UiCanvasBuffer
     private const uint TexCoordAttribute = 1;
     private const uint ColorAttribute = 3;
 
-    private uint _vao, _vbo;
-    private int _capacityBytes;
-    private bool _uploaded;
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    private uint _vao, _vbo, _ebo;
+    private int _capacityBytes, _indexCapacityBytes;
+    private bool _uploaded, _indexed;
+    private UiGpuVertex[] _expanded = Array.Empty<UiGpuVertex>();
 
     public UiGpuVertex[] Vertices = new UiGpuVertex[1024];
     public int VertexCount;
+    public int[] Indices = new int[1536];
+    public int IndexCount;
     public readonly List<UiDrawCommand> Commands = new();
     public readonly List<Watched> Graphics = new();
     public readonly List<WatchedClip> Clips = new();
@@ -55,6 +62,7 @@ internal sealed class UiCanvasBuffer
     public void Clear()
     {
         VertexCount = 0;
+        IndexCount = 0;
         Commands.Clear();
         Graphics.Clear();
         Clips.Clear();
@@ -87,10 +95,10 @@ internal sealed class UiCanvasBuffer
         _ => default,
     };
 
-    public void EnsureRoom(int more)
+    public void EnsureRoom(int vertices, int indices)
     {
-        if (VertexCount + more <= Vertices.Length) return;
-        Array.Resize(ref Vertices, Math.Max(VertexCount + more, Vertices.Length * 2));
+        if (VertexCount + vertices > Vertices.Length) Array.Resize(ref Vertices, Math.Max(VertexCount + vertices, Vertices.Length * 2));
+        if (IndexCount + indices > Indices.Length) Array.Resize(ref Indices, Math.Max(IndexCount + indices, Indices.Length * 2));
     }
 
     /// <summary>Sends the vertices to the graphics card if they changed, then runs the draw calls.</summary>
@@ -136,7 +144,8 @@ internal sealed class UiCanvasBuffer
                 }
             }
             Rlgl.EnableTexture(c.Texture);
-            Rlgl.DrawVertexArray(c.First, c.Count);
+            if (_indexed) Rlgl.DrawVertexArrayElements(c.First, c.Count, null);
+            else Rlgl.DrawVertexArray(c.First, c.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -148,22 +157,33 @@ internal sealed class UiCanvasBuffer
     public void Unload()
     {
         if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
-        _vbo = _vao = 0;
-        _capacityBytes = 0;
+        _vbo = _ebo = _vao = 0;
+        _capacityBytes = _indexCapacityBytes = 0;
     }
 
     private unsafe void Upload()
     {
-        int bytes = Math.Max(1, VertexCount) * UiGpuVertex.Stride;
-        fixed (UiGpuVertex* p = Vertices)
+        _indexed = VertexCount <= MaxIndexedVertices;
+        var source = Vertices;
+        int count = VertexCount;
+        if (!_indexed)
+        {
+            if (_expanded.Length < IndexCount) _expanded = new UiGpuVertex[Math.Max(IndexCount, _expanded.Length * 2)];
+            for (int i = 0; i < IndexCount; i++) _expanded[i] = Vertices[Indices[i]];
+            source = _expanded;
+            count = IndexCount;
+        }
+        int bytes = Math.Max(1, count) * UiGpuVertex.Stride;
+        if (_vao == 0) _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (UiGpuVertex* p = source)
         {
             if (bytes > _capacityBytes)
             {
-                Unload();
-                _capacityBytes = Math.Max(bytes, Vertices.Length * UiGpuVertex.Stride);
-                _vao = Rlgl.LoadVertexArray();
-                Rlgl.EnableVertexArray(_vao);
+                if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+                _capacityBytes = Math.Max(bytes, source.Length * UiGpuVertex.Stride);
                 _vbo = Rlgl.LoadVertexBuffer(null, _capacityBytes, true);
                 Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, UiGpuVertex.Stride, 0);
                 Rlgl.EnableVertexAttribute(PositionAttribute);
@@ -171,11 +191,31 @@ internal sealed class UiCanvasBuffer
                 Rlgl.EnableVertexAttribute(TexCoordAttribute);
                 Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, UiGpuVertex.Stride, 16);
                 Rlgl.EnableVertexAttribute(ColorAttribute);
-                Rlgl.DisableVertexArray();
             }
-            Rlgl.UpdateVertexBuffer(_vbo, p, VertexCount * UiGpuVertex.Stride, 0);
+            Rlgl.UpdateVertexBuffer(_vbo, p, count * UiGpuVertex.Stride, 0);
         }
+        if (_indexed) UploadIndices();
+        Rlgl.DisableVertexArray();
         _uploaded = true;
+    }
+
+    // With this canvas's vertex array bound, so the index buffer stays tied to it.
+    private unsafe void UploadIndices()
+    {
+        int bytes = Math.Max(1, IndexCount) * sizeof(ushort);
+        var shorts = System.Buffers.ArrayPool<ushort>.Shared.Rent(Math.Max(1, IndexCount));
+        for (int i = 0; i < IndexCount; i++) shorts[i] = (ushort)Indices[i];
+        fixed (ushort* p = shorts)
+        {
+            if (bytes > _indexCapacityBytes)
+            {
+                if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+                _indexCapacityBytes = Math.Max(bytes, Indices.Length * sizeof(ushort));
+                _ebo = Rlgl.LoadVertexBufferElement(null, _indexCapacityBytes, true);
+            }
+            Rlgl.UpdateVertexBufferElements(_ebo, p, IndexCount * sizeof(ushort), 0);
+        }
+        System.Buffers.ArrayPool<ushort>.Shared.Return(shorts);
     }
 
     private readonly Dictionary<(uint, int), int> _locations = new();

@@ -187,6 +187,8 @@ internal sealed class UiCanvasBuilder
     private void Emit(in Entry e)
     {
         var batch = e.Mesh.Batches[e.Batch];
+        var indices = e.Mesh.Indices.Slice(batch.IndexStart, batch.IndexCount - batch.IndexCount % 3);
+        if (indices.IsEmpty) return;
         var commands = _out.Commands;
         int last = commands.Count - 1;
         if (last < 0 || commands[last].Texture != e.Texture || commands[last].Gray != e.Gray || !SameScissor(commands[last]))
@@ -194,31 +196,37 @@ internal sealed class UiCanvasBuilder
             commands.Add(new UiDrawCommand
             {
                 ScissorX = _sx, ScissorY = _sy, ScissorWidth = _sw, ScissorHeight = _sh,
-                Texture = e.Texture, Gray = e.Gray, First = _out.VertexCount,
+                Texture = e.Texture, Gray = e.Gray, First = _out.IndexCount,
             });
             last++;
         }
         var vertices = e.Mesh.Vertices;
-        var indices = e.Mesh.Indices;
-        int count = batch.IndexCount - batch.IndexCount % 3;
-        _out.EnsureRoom(count);
+        // The batch's corners are a run of the mesh's vertices; copy that run and point into it.
+        int lo = int.MaxValue, hi = -1;
+        foreach (int i in indices) { if (i < lo) lo = i; if (i > hi) hi = i; }
+        int run = hi - lo + 1;
+        _out.EnsureRoom(run, indices.Length);
+        int baseVertex = _out.VertexCount;
         var dst = _out.Vertices;
-        int at = _out.VertexCount;
-        for (int k = 0; k < count; k++)
+        for (int k = 0; k < run; k++)
         {
-            ref readonly var v = ref vertices[indices[batch.IndexStart + k]];
+            ref readonly var v = ref vertices[lo + k];
             var p = Vector2.Transform(v.Position, e.ToWorld);
             uint c = v.Color;
             uint a = (uint)(byte)((c >> 24) * e.Alpha);
-            dst[at++] = new UiGpuVertex
+            dst[baseVertex + k] = new UiGpuVertex
             {
                 X = p.X, Y = _screenHeight - p.Y, U = v.Uv.X, V = e.Flip ? 1f - v.Uv.Y : v.Uv.Y,
                 Color = (c & 0x00FFFFFFu) | a << 24,
             };
         }
-        _out.VertexCount = at;
+        _out.VertexCount += run;
+        var outIndices = _out.Indices;
+        int at = _out.IndexCount;
+        for (int k = 0; k < indices.Length; k++) outIndices[at + k] = indices[k] - lo + baseVertex;
+        _out.IndexCount += indices.Length;
         var cmd = commands[last];
-        cmd.Count += count;
+        cmd.Count += indices.Length;
         commands[last] = cmd;
     }
 
