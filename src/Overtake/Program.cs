@@ -47,6 +47,8 @@ var hostOptions = new HostOptions
     Bench = options.Bench,
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
+    BenchFloorScene = FloorScene.Name,
+    Msaa = options.Msaa,
 };
 if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
 var host = new RaylibHost(runtime, hostOptions);
@@ -74,6 +76,7 @@ CurrencyBarScene.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+FloorScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
