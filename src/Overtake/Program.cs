@@ -108,7 +108,8 @@ void StopGracefully(PosixSignalContext context)
 
 static bool SaveSettings(EngineRuntime runtime, string dataDir)
 {
-    try { runtime.Settings.Save(); return true; }
+    // Quitting waits for the background writer to put the last save on disk.
+    try { runtime.Settings.Save(); runtime.Settings.Flush(); return true; }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
         Log.Error("Could not save the settings to " + dataDir + ": " + e.Message);

@@ -40,6 +40,7 @@ public sealed class PlayerPrefsControllerTests
         PlayerPrefsController.SaveAll();
         PlayerPrefsController.SetInt("unsaved", 5);
         PlayerPrefsController.SetFloat("volume", 0.5f);
+        _fx.Runtime.Settings.Flush();
 
         _fx.Restart(new FileSettingsStore(path));
 
