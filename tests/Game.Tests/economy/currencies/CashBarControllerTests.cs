@@ -116,8 +116,8 @@ public class CashBarControllerTests
     {
         var n = new BigNumber(value);
         Span<char> buffer = stackalloc char[64];
-        Assert.True(AmountText.TryFormat(n, buffer, out int written));
+        Assert.True(n.TryFormat(buffer, out int written));
         Assert.Equal(n.GetAmount, buffer[..written].ToString());
-        Assert.False(AmountText.TryFormat(n, buffer[..1], out _) && n.GetAmount.Length > 1);
+        Assert.False(n.TryFormat(buffer[..1], out _) && n.GetAmount.Length > 1);
     }
 }
