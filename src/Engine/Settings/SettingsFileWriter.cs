@@ -12,7 +12,7 @@ internal sealed class SettingsFileWriter : IDisposable
 {
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly string _path;
+    private readonly string _path, _temp, _backup;
     private readonly object _gate = new();
     private readonly Queue<ArrayBufferWriter<byte>> _queue = new();
     private readonly Stack<ArrayBufferWriter<byte>> _free = new();
@@ -23,7 +23,12 @@ internal sealed class SettingsFileWriter : IDisposable
     private long _failures;
     private string? _lastError;
 
-    public SettingsFileWriter(string path) => _path = path;
+    public SettingsFileWriter(string path)
+    {
+        _path = path;
+        _temp = path + ".tmp";
+        _backup = path + ".bak";
+    }
 
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public TimeSpan RetryDelay { get; set; } = DefaultRetryDelay;
@@ -113,7 +118,7 @@ internal sealed class SettingsFileWriter : IDisposable
 
     private string? TryWrite(ReadOnlySpan<byte> json)
     {
-        string temp = _path + ".tmp";
+        string temp = _temp;
         try
         {
             BeforeWrite?.Invoke();
@@ -124,7 +129,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 stream.Write(json);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(_path)) File.Replace(temp, _path, _path + ".bak");
+            if (File.Exists(_path)) File.Replace(temp, _path, _backup);
             else File.Move(temp, _path);
             return null;
         }
