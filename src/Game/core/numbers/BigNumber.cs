@@ -287,10 +287,31 @@ public struct BigNumber : IEquatable<BigNumber>
     public static BigNumber operator /(BigNumber a, BigNumber b) => new(a.val / b.val);
     public static BigNumber operator /(BigNumber a, double b) => new(a.val / b);
 
-    public static bool operator <(BigNumber a, BigNumber b) => a.FloorRoundedValue < b.FloorRoundedValue;
-    public static bool operator >(BigNumber a, BigNumber b) => a.FloorRoundedValue > b.FloorRoundedValue;
-    public static bool operator <=(BigNumber a, BigNumber b) => a.FloorRoundedValue <= b.FloorRoundedValue;
-    public static bool operator >=(BigNumber a, BigNumber b) => a.FloorRoundedValue >= b.FloorRoundedValue;
+    public static bool operator <(BigNumber a, BigNumber b) => Less(a.val, b.val);
+    public static bool operator >(BigNumber a, BigNumber b) => Less(b.val, a.val);
+    public static bool operator <=(BigNumber a, BigNumber b) => LessOrEqual(a.val, b.val);
+    public static bool operator >=(BigNumber a, BigNumber b) => LessOrEqual(b.val, a.val);
+
+    // Flooring to hundredths keeps the order of the values, so the raw values settle a
+    // comparison unless they lie so close that their floors could meet.
+    private static bool Less(double a, double b)
+    {
+        if (!(a < b)) return false;
+        return FarApart(a, b) || Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+    }
+
+    private static bool LessOrEqual(double a, double b)
+    {
+        if (a <= b) return true;
+        if (!(a > b)) return false;
+        return !FarApart(b, a) && Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
+    }
+
+    // Whether hi exceeds lo by more than two hundredths and more than the rounding of either
+    // (a millionth of a millionth of their size), so that their floors differ too. Beyond
+    // 1e300 the hundredths overflow and the floors decide.
+    private static bool FarApart(double lo, double hi) =>
+        hi - lo > (Math.Abs(lo) + Math.Abs(hi)) * 1e-12 + 0.02 && hi < 1e300 && lo > -1e300;
 
     public static bool operator >=(int a, BigNumber b) => a >= b.FloorRoundedValue;
     public static bool operator <=(int a, BigNumber b) => a <= b.FloorRoundedValue;
