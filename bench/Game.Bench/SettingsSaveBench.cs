@@ -10,7 +10,7 @@ namespace Overtake.Game.Bench;
 /// settings file (which also writes and flushes the file).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 200, iterationCount: 100)]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 16)]
 public class SettingsSaveBench
 {
     public enum BlobKind { Int, Float, String }
@@ -44,7 +44,7 @@ public class SettingsSaveBench
         Directory.Delete(_dataPath, true);
     }
 
-    // Saves come seconds apart in play: each measured save starts with the writer idle.
+    // Saves come seconds apart in play: each iteration of 16 saves starts with the writer idle.
     [IterationSetup]
     public void WaitForWriter() => EngineRuntime.Current.Settings.Flush();
 
