@@ -180,8 +180,21 @@ public class PlayerPrefsController : Component
     public static string GetBoolDictionaryJson() => Encoding.UTF8.GetString(BuildBoolJson());
 
     // The builders below write the layout saves have always had: no spaces, floats as "G7",
-    // non-finite floats as quoted names, entries with an empty key left out.
+    // non-finite floats as quoted names, entries with an empty key left out. Plain keys go
+    // straight into the buffer; a key that needs escaping sends the blob through the writer.
     private static Span<byte> BuildIntJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in intList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildIntJsonEscaped();
+            o.Number(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildIntJsonEscaped()
     {
         var w = StartJson();
         foreach (var (key, value) in intList)
@@ -190,6 +203,21 @@ public class PlayerPrefsController : Component
     }
 
     private static Span<byte> BuildFloatJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        Span<byte> digits = stackalloc byte[32];
+        foreach (var (key, value) in floatList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildFloatJsonEscaped();
+            value.TryFormat(digits, out int written, "G7", CultureInfo.InvariantCulture);
+            if (float.IsFinite(value)) o.Raw(digits[..written]);
+            else o.Quoted(digits[..written]);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildFloatJsonEscaped()
     {
         var w = StartJson();
         Span<byte> digits = stackalloc byte[32];
@@ -205,6 +233,18 @@ public class PlayerPrefsController : Component
     }
 
     private static Span<byte> BuildBoolJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in boolList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildBoolJsonEscaped();
+            o.Boolean(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildBoolJsonEscaped()
     {
         var w = StartJson();
         foreach (var (key, value) in boolList)
@@ -224,6 +264,18 @@ public class PlayerPrefsController : Component
     public static string GetLongDictionaryJson() => Encoding.UTF8.GetString(BuildLongJson());
 
     private static Span<byte> BuildLongJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in longList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildLongJsonEscaped();
+            o.Number(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildLongJsonEscaped()
     {
         var w = StartJson();
         foreach (var (key, value) in longList)

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Text;
+using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -122,8 +123,19 @@ public static class SettingsObfuscation
         SHA256.HashData(seed, pad);
     }
 
+    // Byte i takes pad byte i mod 32 plus the block number i / 32 (both wrap at 256).
     private static void Xor(Span<byte> bytes, ReadOnlySpan<byte> pad)
     {
-        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= (byte)(pad[i % PadLength] + i / PadLength);
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var padBlock = Vector256.Create(pad);
+            for (; i + PadLength <= bytes.Length; i += PadLength)
+            {
+                var block = bytes.Slice(i, PadLength);
+                (Vector256.Create((ReadOnlySpan<byte>)block) ^ (padBlock + Vector256.Create((byte)(i / PadLength)))).CopyTo(block);
+            }
+        }
+        for (; i < bytes.Length; i++) bytes[i] ^= (byte)(pad[i % PadLength] + i / PadLength);
     }
 }
