@@ -46,6 +46,7 @@ public sealed class FileSettingsStore : MemorySettingsStore, IDisposable
     public override void Save()
     {
         base.Save();
+        _writer.ReportFailures();
         if (_saveBlocked is not null) throw new IOException(_saveBlocked);
         if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
         var snapshot = _writer.TakeBuffer();

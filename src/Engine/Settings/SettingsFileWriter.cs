@@ -5,8 +5,10 @@ namespace Overtake.Engine;
 /// <summary>
 /// Writes settings snapshots to one file on its own thread, one at a time and in the order
 /// they were handed over: each goes to a temporary file, is flushed to disk and renamed over
-/// the old file, whose copy stays as "*.bak". A write that fails is logged and tried again
-/// until it succeeds; a snapshot is never dropped.
+/// the old file, whose copy stays as "*.bak". A write that fails is tried again until it
+/// succeeds; a snapshot is never dropped. Failures are logged on the caller's thread, at the
+/// next <see cref="ReportFailures"/>, <see cref="Flush"/> or save, since log listeners
+/// (the on-screen console) expect the main thread.
 /// </summary>
 internal sealed class SettingsFileWriter : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed class SettingsFileWriter : IDisposable
     // Counts failed attempts, so a flush can tell that one failed while it waited.
     private long _failures;
     private string? _lastError;
+    private readonly Queue<LogEntry> _unreported = new();
 
     public SettingsFileWriter(string path)
     {
@@ -38,6 +41,21 @@ internal sealed class SettingsFileWriter : IDisposable
 
     /// <summary>Why the last write attempt failed; null once a write succeeded after it.</summary>
     public string? LastError { get { lock (_gate) return _lastError; } }
+
+    /// <summary>Logs, on the calling thread, what went wrong on the writer's thread since the last call.</summary>
+    public void ReportFailures()
+    {
+        while (true)
+        {
+            LogEntry entry;
+            lock (_gate)
+            {
+                if (!_unreported.TryDequeue(out entry)) return;
+            }
+            if (entry.Level == LogLevel.Warning) Log.Warning(entry.Message);
+            else Log.Error(entry.Message);
+        }
+    }
 
     /// <summary>A cleared buffer for the next snapshot, reused from written ones.</summary>
     public ArrayBufferWriter<byte> TakeBuffer()
@@ -71,15 +89,18 @@ internal sealed class SettingsFileWriter : IDisposable
     /// </summary>
     public void Flush()
     {
+        string? failed = null;
         lock (_gate)
         {
             long failuresBefore = _failures;
-            while (_queue.Count > 0 || _writing)
+            while ((_queue.Count > 0 || _writing) && failed is null)
             {
-                if (_failures != failuresBefore) throw new IOException(_lastError);
-                Monitor.Wait(_gate);
+                if (_failures != failuresBefore) failed = _lastError;
+                else Monitor.Wait(_gate);
             }
         }
+        ReportFailures();
+        if (failed is not null) throw new IOException(failed);
     }
 
     private void Run()
@@ -138,15 +159,18 @@ internal sealed class SettingsFileWriter : IDisposable
             // A failed write leaves the saved copies as they were and no stray temp file.
             TryDelete(temp);
             string error = "Could not save the settings to " + _path + ": " + e.Message;
-            Log.Error(error + "; trying again");
+            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
             return error;
         }
     }
 
-    private static void TryDelete(string file)
+    private void TryDelete(string file)
     {
         try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Could not remove " + file + ": " + e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "Could not remove " + file + ": " + e.Message, null));
+        }
     }
 
     /// <summary>Stops the thread once the queue is written; a write still failing is given up with an error.</summary>
@@ -161,9 +185,9 @@ internal sealed class SettingsFileWriter : IDisposable
             Monitor.PulseAll(_gate);
         }
         thread?.Join();
-        lock (_gate)
-        {
-            if (_queue.Count > 0) Log.Error("Settings not saved to " + _path + ": " + _lastError);
-        }
+        ReportFailures();
+        bool unsaved;
+        lock (_gate) unsaved = _queue.Count > 0;
+        if (unsaved) Log.Error("Settings not saved to " + _path + ": " + _lastError);
     }
 }
