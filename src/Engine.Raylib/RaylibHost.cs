@@ -94,6 +94,7 @@ public sealed class RaylibHost
         bool msaa = _options.Msaa == MsaaMode.On;
         SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(_options.Width, _options.Height, _options.Title);
+        DisplayCheck.Release();
         if (!IsWindowReady()) return false;
         if (_options.Msaa == MsaaMode.Auto && MsaaChoice.UseMsaa(MsaaMode.Auto, MsaaChoice.CurrentRenderer()))
         {

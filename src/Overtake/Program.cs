@@ -81,6 +81,7 @@ TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
+UpgradeScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif
