@@ -80,6 +80,7 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 #if DEBUG
