@@ -17,6 +17,14 @@ public class CardManager : Component
 
     protected override void Awake() => _instance = this;
 
+    private readonly Dictionary<(CardType, int), float> _bonuses = new();
+
+    /// <summary>The bonus fraction of the player's card; 0 when none is set (the card table comes with the collection).</summary>
+    public float GetBonus(CardType cardType, int id) => _bonuses.TryGetValue((cardType, id), out float b) ? b : 0f;
+
+    /// <summary>Puts a card's bonus in by hand; for developer tools and tests.</summary>
+    public void SetBonus(CardType cardType, int id, float bonus) => _bonuses[(cardType, id)] = bonus;
+
     /// <summary>The player's level of a card; 0 when not owned or the tier is unknown.</summary>
     public int GetLevel(CardType cardType, int id)
     {
