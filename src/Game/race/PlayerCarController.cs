@@ -2,7 +2,7 @@ using Overtake.Engine;
 
 /// <summary>
 /// The player's car. A stand-in with the shield flag and the manual-mode animation triggers
-/// the skills use; the car body comes with the race.
+/// the skills use and the text of its 3D label; the car body comes with the race.
 /// </summary>
 public class PlayerCarController : Component
 {
@@ -13,6 +13,7 @@ public class PlayerCarController : Component
     public Car? car;
     public bool isShieldEnabled;
     public string lastAnimationTrigger = "";
+    public string speedText = "";
 
     protected override void Awake()
     {
@@ -29,4 +30,7 @@ public class PlayerCarController : Component
     public void ManualAnimationFinish() => lastAnimationTrigger = "finish";
 
     public void ManualAnimationRestart() => lastAnimationTrigger = "restart";
+
+    /// <summary>Puts the text on the car's label.</summary>
+    public void SetSpeed(string speed) => speedText = speed;
 }

@@ -106,6 +106,10 @@ public static class SkillsManager
         S.Activate?.Invoke();
     }
 
+    public static void ActiveSkill(SkillID id, bool active, bool canRun) => ActiveSkill((int)id, active, canRun);
+
+    public static void ActiveAdSkill(SkillID id, bool active) => ActiveAdSkill((int)id, active);
+
     public static void ActiveAdSkill(int id, bool active)
     {
         if (!Valid(id)) return;
