@@ -15,7 +15,7 @@ def gear(n):
 
 
 def reward(n):
-    return 3 * 1.012 ** (n - 1)
+    return 3 * 1.0125 ** (n - 1)
 
 
 stages = []

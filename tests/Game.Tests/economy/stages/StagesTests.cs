@@ -141,7 +141,7 @@ public class StagesTests
         Assert.Equal(OpponentType.Boss, boss.type);
         Assert.Equal(45f, boss.timeLimit);
         Assert.Equal(4 * 10 * Math.Pow(1.046, 19), boss.gearScore.GetValue, 3);
-        Assert.Equal(5 * 3 * Math.Pow(1.012, 19), boss.rewardSoft.GetValue, 3);
+        Assert.Equal(5 * 3 * Math.Pow(1.0125, 19), boss.rewardSoft.GetValue, 3);
         var boss10 = StagesManager.Instance.LoadOpponent(200);
         Assert.Equal(6 * 10 * Math.Pow(1.046, 99) * Math.Pow(1.0112, 100), boss10.gearScore.GetValue / 1, 0);
     }
