@@ -55,7 +55,9 @@ public abstract class StandardRaterBase<T> : Component where T : StandardRaterBa
     /// <summary>The threshold of a condition: the plugin parameter, else 0.</summary>
     public virtual int Threshold(string key)
     {
-        string text = Kesh.ProjectPluginParameters.ParameterManager.Instance.Get(key);
+        var parameters = Kesh.ProjectPluginParameters.ParameterManager.Instance;
+        if (!parameters.Has(key)) return 0;
+        string text = parameters.Get(key);
         return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
 

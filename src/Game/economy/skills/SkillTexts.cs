@@ -9,7 +9,7 @@ public static class SkillTexts
     public static string ListBonus(int id)
     {
         if (id == (int)SkillID.Skill_4)
-            return string.Format(CultureInfo.InvariantCulture, "{0} sec", SkillsManager.GetSkillCooldown(id));
+            return string.Format(CultureInfo.InvariantCulture, "{0} sec", MathF.Round(SkillsManager.GetSkillCooldown(id), 2));
         float b = SkillsManager.GetSkillBonus(id);
         if (b <= 0f) b = SkillsManager.GetSkillBonus(id, 1);
         return string.Format(CultureInfo.InvariantCulture, "x{0}%", MathF.Round(b * 100f, 2));
