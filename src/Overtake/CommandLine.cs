@@ -18,8 +18,14 @@ public sealed record CommandLine
     /// <summary>The seed of counted runs given no --seed.</summary>
     public const int DefaultSeed = 7;
 
+    /// <summary>A backend to use instead of the embedded one; https unless it is on this machine.</summary>
+    public Uri? Backend { get; init; }
+
+    /// <summary>Play without any backend.</summary>
+    public bool Offline { get; init; }
+
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--backend URL | --offline]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -28,7 +34,8 @@ public sealed record CommandLine
         {
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
-            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size"))
+            if (a == "--offline") { result = result with { Offline = true }; continue; }
+            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--backend"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.
             string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -58,12 +65,18 @@ public sealed record CommandLine
                         return result with { Error = "--size needs WxH with each side a whole number of pixels from " + MinSide + " to " + MaxSide + ", not \"" + value + "\"" };
                     result = result with { Size = size };
                     break;
+                case "--backend":
+                    if (!BackendClientSettings.IsAllowedUrl(value, out var url))
+                        return result with { Error = "--backend needs an https address, or http on this machine, not \"" + value + "\"" };
+                    result = result with { Backend = url };
+                    break;
                 default:
                     if (value.Trim().Length == 0) return result with { Error = "--scene needs a scene name" };
                     result = result with { Scene = value };
                     break;
             }
         }
+        if (result.Backend is not null && result.Offline) return result with { Error = "--backend and --offline exclude each other" };
         // The picture is taken at the last of a counted run of frames.
         if (result.Screenshot is not null && result.Frames == 0)
             return result with { Error = "--screenshot needs --frames N" };

@@ -27,6 +27,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     Console.Error.WriteLine("cannot use the data folder " + dataDir + ": " + e.Message);
     return 2;
 }
+// The backend: embedded on 127.0.0.1 unless another is named or the game plays offline; it ends with the game.
+// A named scene is a screen on its own and starts none.
+using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir) : null;
+if (options.Backend is not null && BackendClientSettings.Load(options.Backend, dataDir, out string? backendError) is null)
+{
+    Console.Error.WriteLine(backendError);
+    return 2;
+}
+
 var runtime = new EngineRuntime(new EngineOptions
 {
     DataPath = dataDir,

@@ -82,10 +82,16 @@ public class WebRequestTests
             using var client = await listener.AcceptTcpClientAsync();
             using var stream = client.GetStream();
             var buffer = new byte[4096];
-            await stream.ReadAtLeastAsync(buffer, 16, throwOnEndOfStream: false);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nhalf"));
-            // Then nothing more, until the test ends.
-            try { await Task.Delay(Timeout.Infinite, stop.Token); } catch (OperationCanceledException) { }
+            try
+            {
+                await stream.ReadAtLeastAsync(buffer, 16, throwOnEndOfStream: false);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 10\r\n\r\nhalf"));
+                // Then nothing more, until the test ends.
+                await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+            catch (OperationCanceledException) { }
+            // On a busy machine the client may give up and hang up first; the client's answer is what is tested.
+            catch (IOException) { }
         });
         try
         {

@@ -22,7 +22,7 @@ internal sealed class AdRun
         {
             Settings = Settings,
             Web = transport ?? Web,
-            DataPath = Directory.CreateTempSubdirectory("overtake-ads-").FullName,
+            DataPath = TestFolders.Create("overtake-ads-"),
         });
         Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         Logger.Sink = e => { lock (Lines) Lines.Add(e); };

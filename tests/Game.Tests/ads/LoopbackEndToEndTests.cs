@@ -7,7 +7,6 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.Ads;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public sealed class LoopbackEndToEndTests : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Kesh.Ads.Wrappers;
 using Overtake.Engine;
 
@@ -5,7 +6,7 @@ namespace Kesh.Ads.Internal;
 
 /// <summary>
 /// The ad library's static state, held per engine runtime: a new runtime is a clean run of
-/// the library (tests make one each).
+/// the library (tests make one each, side by side).
 /// </summary>
 internal sealed class AdLibraryState
 {
@@ -27,21 +28,46 @@ internal sealed class AdLibraryState
 
     public AndroidJavaClassCustom? LocaleClass;
     public bool LocaleInitialized;
+    // The engine's plugin-class handle and its static-call operations, looked up once per run.
+    public Type? PluginClassType;
+    public MethodInfo? CallStaticVoidMethod, CallStaticGenericMethod;
 
     public IAdNetworkSdk? Sdk;
 
-    public static AdLibraryState Current => EngineRuntime.Current.GetService<AdLibraryState>();
+    public static AdLibraryState Current => For<AdLibraryState>(EngineRuntime.Current);
 
     /// <summary>
-    /// Drops every subscriber of <paramref name="type"/>'s static events the first time this run
-    /// asks, so handlers of an earlier run's objects never hear this run's ads.
+    /// The runtime's one <typeparamref name="TState"/> under <paramref name="name"/>, made on first
+    /// use. Static events may be subscribed and the logger written from any thread, and the
+    /// runtime's holder is not thread-safe by itself, so every look-up of the library's takes its lock.
     /// </summary>
-    public static void ClearStaticEventsOnNewRun(Type type, ref EngineRuntime? seenRuntime)
+    public static TState For<TState>(EngineRuntime runtime, string name = "") where TState : class, new()
     {
-        var runtime = EngineRuntime.Current;
-        if (ReferenceEquals(seenRuntime, runtime)) return;
-        seenRuntime = runtime;
-        foreach (var field in type.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public))
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType)) field.SetValue(null, null);
+        var holder = runtime.Instances;
+        lock (holder) return holder.GetOrAdd<TState>(name);
+    }
+
+    /// <summary>Adds <paramref name="handler"/> to a per-run event field with a compare-and-swap loop, safe from any thread.</summary>
+    public static void Subscribe<TDelegate>(ref TDelegate? field, TDelegate? handler) where TDelegate : Delegate
+    {
+        TDelegate? seen = Volatile.Read(ref field), before;
+        do
+        {
+            before = seen;
+            seen = Interlocked.CompareExchange(ref field, (TDelegate?)Delegate.Combine(before, handler), before);
+        }
+        while (!ReferenceEquals(seen, before));
+    }
+
+    /// <summary>Takes <paramref name="handler"/> off a per-run event field, safe from any thread.</summary>
+    public static void Unsubscribe<TDelegate>(ref TDelegate? field, TDelegate? handler) where TDelegate : Delegate
+    {
+        TDelegate? seen = Volatile.Read(ref field), before;
+        do
+        {
+            before = seen;
+            seen = Interlocked.CompareExchange(ref field, (TDelegate?)Delegate.Remove(before, handler), before);
+        }
+        while (!ReferenceEquals(seen, before));
     }
 }

@@ -1,36 +1,170 @@
 using System.Globalization;
 using System.Text;
 using Kesh.Ads.Internal;
+using Overtake.Engine;
 
 namespace Kesh.Ads;
 
 public abstract partial class AdManagerBase<T>
 {
-    // Field-like events add and remove with a compare-and-swap loop, so any thread may
-    // subscribe; they are raised on the main thread only.
-#pragma warning disable CS0067
-    public static event Action? BannerReceivedEvent;
-    public static event Action? BannerReceiveFailedEvent;
-    public static event Action? BannerClickedEvent;
-    public static event Action? BannerExpandedEvent;
-    public static event Action? BannerCollapsedEvent;
-    public static event Action? InterstitialReceivedEvent;
-    public static event Action? InterstitialReceiveFailedEvent;
-    public static event Action? InterstitialShownEvent;
-    public static event Action? InterstitialClickedEvent;
-    public static event Action? InterstitialDismissedEvent;
-    public static event Action? InterstitialShowFailedEvent;
-    public static event Action? RewardedVideoReceivedEvent;
-    public static event Action? RewardedVideoReceiveFailedEvent;
-    public static event Action? RewardedVideoShownEvent;
-    public static event Action? RewardedVideoFailedToPlayEvent;
-    public static event Action? RewardedVideoReceivedRewardEvent;
-    public static event Action? RewardedVideoReceiveRewardFailedEvent;
-    public static event Action? RewardedVideoDismissedEvent;
-    public static event Action? RewardedVideoLeavingAppEvent;
-    public static event Action? RewardedVideoClickedEvent;
-    public static event Action<bool>? NetworkStateChangedEvent;
-#pragma warning restore CS0067
+    // Each run's subscribers are its own, so runs side by side never hear each other's ads.
+    // Any thread may subscribe (compare-and-swap); they are raised on the main thread only.
+    public static event Action? BannerReceivedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.BannerReceived, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.BannerReceived, value);
+    }
+
+    public static event Action? BannerReceiveFailedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.BannerReceiveFailed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.BannerReceiveFailed, value);
+    }
+
+    public static event Action? BannerClickedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.BannerClicked, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.BannerClicked, value);
+    }
+
+    public static event Action? BannerExpandedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.BannerExpanded, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.BannerExpanded, value);
+    }
+
+    public static event Action? BannerCollapsedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.BannerCollapsed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.BannerCollapsed, value);
+    }
+
+    public static event Action? InterstitialReceivedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialReceived, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialReceived, value);
+    }
+
+    public static event Action? InterstitialReceiveFailedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialReceiveFailed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialReceiveFailed, value);
+    }
+
+    public static event Action? InterstitialShownEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialShown, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialShown, value);
+    }
+
+    public static event Action? InterstitialClickedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialClicked, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialClicked, value);
+    }
+
+    public static event Action? InterstitialDismissedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialDismissed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialDismissed, value);
+    }
+
+    public static event Action? InterstitialShowFailedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.InterstitialShowFailed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.InterstitialShowFailed, value);
+    }
+
+    public static event Action? RewardedVideoReceivedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoReceived, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoReceived, value);
+    }
+
+    public static event Action? RewardedVideoReceiveFailedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoReceiveFailed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoReceiveFailed, value);
+    }
+
+    public static event Action? RewardedVideoShownEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoShown, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoShown, value);
+    }
+
+    public static event Action? RewardedVideoFailedToPlayEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoFailedToPlay, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoFailedToPlay, value);
+    }
+
+    public static event Action? RewardedVideoReceivedRewardEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoReceivedReward, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoReceivedReward, value);
+    }
+
+    public static event Action? RewardedVideoReceiveRewardFailedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoReceiveRewardFailed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoReceiveRewardFailed, value);
+    }
+
+    public static event Action? RewardedVideoDismissedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoDismissed, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoDismissed, value);
+    }
+
+    public static event Action? RewardedVideoLeavingAppEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoLeavingApp, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoLeavingApp, value);
+    }
+
+    public static event Action? RewardedVideoClickedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.RewardedVideoClicked, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.RewardedVideoClicked, value);
+    }
+
+    public static event Action<bool>? NetworkStateChangedEvent
+    {
+        add => AdLibraryState.Subscribe(ref Shared.NetworkStateChanged, value);
+        remove => AdLibraryState.Unsubscribe(ref Shared.NetworkStateChanged, value);
+    }
+
+    /// <summary>One run's subscribers of the manager's events.</summary>
+    private sealed class Subscribers
+    {
+        public Action? BannerReceived;
+        public Action? BannerReceiveFailed;
+        public Action? BannerClicked;
+        public Action? BannerExpanded;
+        public Action? BannerCollapsed;
+        public Action? InterstitialReceived;
+        public Action? InterstitialReceiveFailed;
+        public Action? InterstitialShown;
+        public Action? InterstitialClicked;
+        public Action? InterstitialDismissed;
+        public Action? InterstitialShowFailed;
+        public Action? RewardedVideoReceived;
+        public Action? RewardedVideoReceiveFailed;
+        public Action? RewardedVideoShown;
+        public Action? RewardedVideoFailedToPlay;
+        public Action? RewardedVideoReceivedReward;
+        public Action? RewardedVideoReceiveRewardFailed;
+        public Action? RewardedVideoDismissed;
+        public Action? RewardedVideoLeavingApp;
+        public Action? RewardedVideoClicked;
+        public Action<bool>? NetworkStateChanged;
+    }
+
+    private static Subscribers Shared => AdLibraryState.For<Subscribers>(EngineRuntime.Current);
+    private Subscribers? _events;
+    // The manager raises the subscribers of its own run.
+    private Subscribers Events => _events ??= AdLibraryState.For<Subscribers>(Runtime);
 
     private static string RewardedId => AdParameters.current.rewardedVideoAdUnitId ?? "";
 
@@ -162,34 +296,34 @@ public abstract partial class AdManagerBase<T>
         AdsListener.onBannerClickedEvent += BannerClicked;
     }
 
-    private void BannerReceived() { Logger.Log(LogTag, "Banner received, adUnitId: " + bannerAdUnitId); BannerReceivedEvent?.Invoke(); }
+    private void BannerReceived() { Logger.Log(LogTag, "Banner received, adUnitId: " + bannerAdUnitId); Events.BannerReceived?.Invoke(); }
 
     private void BannerReceiveFailed()
     {
         Logger.Log(LogTag, "Banner receive failed, adUnitId: " + bannerAdUnitId);
         if (!IsInvoking(nameof(RequestBanner))) Invoke(nameof(RequestBanner), secondsToRequestBannerOnFail);
-        BannerReceiveFailedEvent?.Invoke();
+        Events.BannerReceiveFailed?.Invoke();
     }
 
-    private void BannerClicked() { Logger.Log(LogTag, "Banner clicked"); BannerClickedEvent?.Invoke(); }
-    private void BannerCollapsed() { Logger.Log(LogTag, "Banner collapsed"); BannerCollapsedEvent?.Invoke(); }
-    private void InterstitialReceived() { Logger.Log(LogTag, "Interstitial Ad received"); InterstitialReceivedEvent?.Invoke(); }
+    private void BannerClicked() { Logger.Log(LogTag, "Banner clicked"); Events.BannerClicked?.Invoke(); }
+    private void BannerCollapsed() { Logger.Log(LogTag, "Banner collapsed"); Events.BannerCollapsed?.Invoke(); }
+    private void InterstitialReceived() { Logger.Log(LogTag, "Interstitial Ad received"); Events.InterstitialReceived?.Invoke(); }
 
     private void InterstitialReceiveFailed()
     {
         Logger.LogWarning(LogTag, "Interstitial Ad receive failed");
         Invoke(nameof(EnqueueInterstitialRequest), secondsToRequestInterstitialOnFail);
         adSetter?.SwitchMainInterstitialToIngame();
-        InterstitialReceiveFailedEvent?.Invoke();
+        Events.InterstitialReceiveFailed?.Invoke();
     }
 
-    private void InterstitialShown() { Logger.Log(LogTag, "Interstitial shown"); InterstitialShownEvent?.Invoke(); }
+    private void InterstitialShown() { Logger.Log(LogTag, "Interstitial shown"); Events.InterstitialShown?.Invoke(); }
 
     private void InterstitialShowFailed()
     {
         Logger.Log(LogTag, "Interstitial show failed");
         Invoke(nameof(EnqueueInterstitialRequest), secondsToRequestInterstitialOnFail);
-        InterstitialShowFailedEvent?.Invoke();
+        Events.InterstitialShowFailed?.Invoke();
     }
 
     private void InterstitialDismissed()
@@ -197,39 +331,39 @@ public abstract partial class AdManagerBase<T>
         Logger.Log(LogTag, "Interstitial Ad closed");
         adSetter?.SwitchMainInterstitialToIngame();
         Invoke(nameof(EnqueueInterstitialRequest), secondsToRequestInterstitialOnSuccess);
-        InterstitialDismissedEvent?.Invoke();
+        Events.InterstitialDismissed?.Invoke();
     }
 
-    private void InterstitialClicked() { Logger.Log(LogTag, "Interstitial clicked"); InterstitialClickedEvent?.Invoke(); }
-    private void RewardedVideoReceived() { Logger.Log(LogTag, "Rewarded video received, adUnitId: " + RewardedId); RewardedVideoReceivedEvent?.Invoke(); }
+    private void InterstitialClicked() { Logger.Log(LogTag, "Interstitial clicked"); Events.InterstitialClicked?.Invoke(); }
+    private void RewardedVideoReceived() { Logger.Log(LogTag, "Rewarded video received, adUnitId: " + RewardedId); Events.RewardedVideoReceived?.Invoke(); }
 
     private void RewardedVideoReceiveFailed()
     {
         Logger.Log(LogTag, "Rewarded video receive failed, adUnitId: " + RewardedId);
         Invoke(nameof(EnqueueRewardedRequest), secondsToRequestVideoAdOnFail);
-        RewardedVideoReceiveFailedEvent?.Invoke();
+        Events.RewardedVideoReceiveFailed?.Invoke();
     }
 
     private void RewardedVideoDismissed()
     {
         Logger.Log(LogTag, "Rewarded video closed, adUnitId: " + RewardedId);
         Invoke(nameof(EnqueueRewardedRequest), secondsToRequestVideoAdOnSuccess);
-        RewardedVideoDismissedEvent?.Invoke();
+        Events.RewardedVideoDismissed?.Invoke();
     }
 
-    private void RewardedVideoShown() { Logger.Log(LogTag, "Rewarded video finished with success, adUnitId: " + RewardedId); RewardedVideoShownEvent?.Invoke(); }
+    private void RewardedVideoShown() { Logger.Log(LogTag, "Rewarded video finished with success, adUnitId: " + RewardedId); Events.RewardedVideoShown?.Invoke(); }
 
     private void RewardedVideoShowFailed()
     {
         Logger.Log(LogTag, "Video Interstitial show failed, adUnitId: " + RewardedId);
         Invoke(nameof(EnqueueRewardedRequest), secondsToRequestVideoAdOnFail);
-        RewardedVideoFailedToPlayEvent?.Invoke();
+        Events.RewardedVideoFailedToPlay?.Invoke();
     }
 
-    private void RewardedVideoReceivedReward() { Logger.Log(LogTag, "Rewarded video received reward"); RewardedVideoReceivedRewardEvent?.Invoke(); }
-    private void RewardedVideoReceiveRewardFailed() { Logger.Log(LogTag, "Rewarded video receive reward failed"); RewardedVideoReceiveRewardFailedEvent?.Invoke(); }
-    private void RewardedVideoLeavingApp() { Logger.Log(LogTag, "Rewarded video leaving app, adUnitId: " + RewardedId); RewardedVideoLeavingAppEvent?.Invoke(); }
-    private void RewardedVideoClicked() { Logger.Log(LogTag, "Rewarded video clicked "); RewardedVideoClickedEvent?.Invoke(); }
+    private void RewardedVideoReceivedReward() { Logger.Log(LogTag, "Rewarded video received reward"); Events.RewardedVideoReceivedReward?.Invoke(); }
+    private void RewardedVideoReceiveRewardFailed() { Logger.Log(LogTag, "Rewarded video receive reward failed"); Events.RewardedVideoReceiveRewardFailed?.Invoke(); }
+    private void RewardedVideoLeavingApp() { Logger.Log(LogTag, "Rewarded video leaving app, adUnitId: " + RewardedId); Events.RewardedVideoLeavingApp?.Invoke(); }
+    private void RewardedVideoClicked() { Logger.Log(LogTag, "Rewarded video clicked "); Events.RewardedVideoClicked?.Invoke(); }
 
     // Debug text
 

@@ -19,11 +19,6 @@ public abstract partial class AdManagerBase<T> : Component where T : AdManagerBa
     public const string VidEreVersion = "v2.4.4";
     public const string ModuleSetterClass = "Kesh.Ads.Internal.HeyzapManager";
 
-    private static T? instance;
-    private static bool applicationIsQuitting;
-    private static EngineRuntime? instanceRuntime;
-    private static EngineRuntime? eventsRuntime;
-
     internal IAdSetter? adSetter;
     internal bool adSetterInitialized;
     internal AdConfigHandler? configHandler;
@@ -50,28 +45,22 @@ public abstract partial class AdManagerBase<T> : Component where T : AdManagerBa
 
     public float InitProgress { get; private set; }
 
-    /// <summary>The live manager, made when there is none; after it was destroyed, the dead one.</summary>
+    /// <summary>This run's live manager, made when there is none; after it was destroyed, the dead one.</summary>
     public static T? Instance
     {
         get
         {
-            if (!ReferenceEquals(instanceRuntime, EngineRuntime.Current))
-            {
-                instanceRuntime = EngineRuntime.Current;
-                instance = null;
-                applicationIsQuitting = false;
-            }
-            if ((instance is null || instance.IsDestroyed) && !applicationIsQuitting) CreateNew();
-            return instance;
+            var slot = SingletonSlot<T>.Current;
+            if ((slot.Instance is null || slot.Instance.IsDestroyed) && !slot.IsQuitting) CreateNew(slot);
+            return slot.Instance;
         }
     }
 
-    private static void CreateNew()
+    private static void CreateNew(SingletonSlot<T> slot)
     {
-        AdLibraryState.ClearStaticEventsOnNewRun(typeof(AdManagerBase<T>), ref eventsRuntime);
         var obj = new GameObject("AdManager");
         GameObject.DontDestroyOnLoad(obj);
-        instance = obj.AddComponent<T>();
+        slot.Instance = obj.AddComponent<T>();
     }
 
     /// <summary>The concrete manager builds its parameters and calls <see cref="Init(AdParameters)"/>.</summary>
@@ -416,5 +405,5 @@ public abstract partial class AdManagerBase<T> : Component where T : AdManagerBa
 
     protected override void OnDestroy() => OnDestroyInternal();
 
-    protected virtual void OnDestroyInternal() => applicationIsQuitting = true;
+    protected virtual void OnDestroyInternal() => AdLibraryState.For<SingletonSlot<T>>(Runtime).IsQuitting = true;
 }

@@ -10,63 +10,30 @@ namespace Kesh.Ads.Internal;
 /// turns the wrappers' events into its static events, and once per frame runs on the main
 /// thread every callback the network queued from its own threads.
 /// </summary>
-public abstract class AdMobBase<T> : Component where T : AdMobBase<T>, new()
+public abstract class AdMobBase<T> : AdNetworkEventSource<T> where T : AdMobBase<T>, new()
 {
-    private static T? instance;
-    private static bool applicationIsQuiting;
-    private static EngineRuntime? instanceRuntime;
-    private static EngineRuntime? eventsRuntime;
-
-    // Some events can be subscribed but nothing raises them.
-#pragma warning disable CS0067
-    public static event Action? onInterstitialReceivedEvent;
-    public static event Action? onInterstitialReceiveFailedEvent;
-    public static event Action? onInterstitialDismissedEvent;
-    public static event Action? onInterstitialShownEvent;
-    public static event Action? onInterstitialShowFailedEvent;
-    public static event Action? onInterstitialClickedEvent;
-    public static event Action? onRewardedVideoReceivedEvent;
-    public static event Action? onRewardedVideoReceiveFailedEvent;
-    public static event Action? onRewardedVideoShownEvent;
-    public static event Action? onRewardedVideoShowFailedEvent;
-    public static event Action? onRewardedVideoReceivedRewardEvent;
-    public static event Action? onRewardedVideoFailedReceiveRewardEvent;
-    public static event Action? onRewardedVideoDismissedEvent;
-    public static event Action? onRewardedVideoLeavingApplicationEvent;
-    public static event Action? onRewardedVideoClickedEvent;
-    public static event Action? onBannerReceivedEvent;
-    public static event Action? onBannerHideEvent;
-    public static event Action? onBannerReceiveFailedEvent;
-    public static event Action? onBannerClickedEvent;
-#pragma warning restore CS0067
-
     protected InterstitialAdWrapper entryInterstitial = new();
     protected InterstitialAdWrapper ingameInterstitial = new();
     protected RewardedVideoWrapper rewardedVideo = new();
     protected BannerAdWrapper banner = new();
     protected readonly IBlockingQueue<Action> pendingActionQueue = new BlockingQueue<Action>();
 
+    /// <summary>This run's adapter, made when there is none; after it was destroyed, the dead one.</summary>
     public static T? Instance
     {
         get
         {
-            if (!ReferenceEquals(instanceRuntime, EngineRuntime.Current))
-            {
-                instanceRuntime = EngineRuntime.Current;
-                instance = null;
-                applicationIsQuiting = false;
-            }
-            if ((instance is null || instance.IsDestroyed) && !applicationIsQuiting) Create();
-            return instance;
+            var slot = SingletonSlot<T>.Current;
+            if ((slot.Instance is null || slot.Instance.IsDestroyed) && !slot.IsQuitting) Create();
+            return slot.Instance;
         }
     }
 
     public static void Create()
     {
-        AdLibraryState.ClearStaticEventsOnNewRun(typeof(AdMobBase<T>), ref eventsRuntime);
         var obj = new GameObject(typeof(T).Name);
         GameObject.DontDestroyOnLoad(obj);
-        instance = obj.AddComponent<T>();
+        SingletonSlot<T>.Current.Instance = obj.AddComponent<T>();
     }
 
     protected void InitInternal(string? appId, string? entryId, string? ingameId, string? rewardedId, string? bannerId)
@@ -162,7 +129,6 @@ public abstract class AdMobBase<T> : Component where T : AdMobBase<T>, new()
     public bool IsTestMode() => AdHelper.testModeEnabled;
     public void SetTestMode(bool value) => AdHelper.testModeEnabled = value;
     public string GetTag() => "[AdMobBase] ";
-    public void TryLaunchAction(Action? action) => action?.Invoke();
 
     /// <summary>The main thread's hand-over: every queued network callback in order, then the rewarded video's pairing step.</summary>
     public void PumpPendingActions()
@@ -176,32 +142,32 @@ public abstract class AdMobBase<T> : Component where T : AdMobBase<T>, new()
 
     protected override void OnDestroy() => OnDestroyInternal();
 
-    protected virtual void OnDestroyInternal() => applicationIsQuiting = true;
+    protected virtual void OnDestroyInternal() => AdLibraryState.For<SingletonSlot<T>>(Runtime).IsQuitting = true;
 
-    private void InterstitialLoaded(string id) => TryLaunchAction(onInterstitialReceivedEvent);
-    private void InterstitialLoadFail(string id, string message) => TryLaunchAction(onInterstitialReceiveFailedEvent);
+    private void InterstitialLoaded(string id) => TryLaunchAction(Events.InterstitialReceived);
+    private void InterstitialLoadFail(string id, string message) => TryLaunchAction(Events.InterstitialReceiveFailed);
 
     private void InterstitialClosed(string id)
     {
         if (ingameInterstitial.Id == id) ingameInterstitial.wasUsed = true;
         else if (entryInterstitial.Id == id) entryInterstitial.wasUsed = true;
-        TryLaunchAction(onInterstitialDismissedEvent);
+        TryLaunchAction(Events.InterstitialDismissed);
     }
 
-    private void RewardedVideoLoaded(string id) => TryLaunchAction(onRewardedVideoReceivedEvent);
-    private void RewardedVideoLoadFail(string id, string message) => TryLaunchAction(onRewardedVideoReceiveFailedEvent);
+    private void RewardedVideoLoaded(string id) => TryLaunchAction(Events.RewardedVideoReceived);
+    private void RewardedVideoLoadFail(string id, string message) => TryLaunchAction(Events.RewardedVideoReceiveFailed);
 
     private void RewardedVideoClosed(string id, bool rewardEarned)
     {
-        TryLaunchAction(rewardEarned ? onRewardedVideoReceivedRewardEvent : onRewardedVideoFailedReceiveRewardEvent);
-        TryLaunchAction(onRewardedVideoDismissedEvent);
+        TryLaunchAction(rewardEarned ? Events.RewardedVideoReceivedReward : Events.RewardedVideoFailedReceiveReward);
+        TryLaunchAction(Events.RewardedVideoDismissed);
     }
 
-    private void BannerLoaded(string id) => TryLaunchAction(onBannerReceivedEvent);
-    private void BannerHide(string id) => TryLaunchAction(onBannerHideEvent);
-    private void BannerLoadFailed(string id, string message) => TryLaunchAction(onBannerReceiveFailedEvent);
+    private void BannerLoaded(string id) => TryLaunchAction(Events.BannerReceived);
+    private void BannerHide(string id) => TryLaunchAction(Events.BannerHide);
+    private void BannerLoadFailed(string id, string message) => TryLaunchAction(Events.BannerReceiveFailed);
 
-    public void BannerClicked(string id) => TryLaunchAction(onBannerClickedEvent);
-    public void InterstitialClicked(string id) => TryLaunchAction(onInterstitialClickedEvent);
-    public void RewardedVideoClicked(string id) => TryLaunchAction(onRewardedVideoClickedEvent);
+    public void BannerClicked(string id) => TryLaunchAction(Events.BannerClicked);
+    public void InterstitialClicked(string id) => TryLaunchAction(Events.InterstitialClicked);
+    public void RewardedVideoClicked(string id) => TryLaunchAction(Events.RewardedVideoClicked);
 }

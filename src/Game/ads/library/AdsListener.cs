@@ -6,37 +6,12 @@ namespace Kesh.Ads.Internal;
 /// Sits on the ad manager's object, hears the chosen network's events and raises them again
 /// as its own static events, to which the ad manager is bound.
 /// </summary>
-public sealed class AdsListener : Component
+public sealed class AdsListener : AdNetworkEventSource<AdsListener>
 {
     public const string ModuleListenerClass = "Kesh.Ads.Internal.HeyzapAdsListener";
 
-    private static EngineRuntime? eventsRuntime;
-    // Some events can be subscribed but nothing raises them.
-#pragma warning disable CS0067
-    public static event Action? onInterstitialReceivedEvent;
-    public static event Action? onInterstitialReceiveFailedEvent;
-    public static event Action? onInterstitialDismissedEvent;
-    public static event Action? onInterstitialShownEvent;
-    public static event Action? onInterstitialShowFailedEvent;
-    public static event Action? onInterstitialClickedEvent;
-    public static event Action? onRewardedVideoReceivedEvent;
-    public static event Action? onRewardedVideoReceiveFailedEvent;
-    public static event Action? onRewardedVideoShownEvent;
-    public static event Action? onRewardedVideoShowFailedEvent;
-    public static event Action? onRewardedVideoReceivedRewardEvent;
-    public static event Action? onRewardedVideoFailedReceiveRewardEvent;
-    public static event Action? onRewardedVideoDismissedEvent;
-    public static event Action? onRewardedVideoLeavingApplicationEvent;
-    public static event Action? onRewardedVideoClickedEvent;
-    public static event Action? onBannerReceivedEvent;
-    public static event Action? onBannerHideEvent;
-    public static event Action? onBannerReceiveFailedEvent;
-    public static event Action? onBannerClickedEvent;
-#pragma warning restore CS0067
-
     public void Init()
     {
-        AdLibraryState.ClearStaticEventsOnNewRun(typeof(AdsListener), ref eventsRuntime);
         if (AdHelper.MediationSrc == AdHelper.MediationSource.heyzap)
         {
             ModuleManager.HookUpDelegate(ModuleListenerClass, nameof(onInterstitialReceivedEvent), OnInterstitialReceived, this);
@@ -67,18 +42,16 @@ public sealed class AdsListener : Component
         AdMobManager.onBannerReceiveFailedEvent += OnBannerReceiveFailed;
     }
 
-    public void OnInterstitialReceived() => TryLaunchAction(onInterstitialReceivedEvent);
-    public void OnInterstitialReceiveFailed() => TryLaunchAction(onInterstitialReceiveFailedEvent);
-    public void OnInterstitialDismissed() => TryLaunchAction(onInterstitialDismissedEvent);
-    public void OnInterstitialShowFailed() => TryLaunchAction(onInterstitialShowFailedEvent);
-    public void OnRewardedVideoReceived() => TryLaunchAction(onRewardedVideoReceivedEvent);
-    public void OnRewardedVideoReceiveFailed() => TryLaunchAction(onRewardedVideoReceiveFailedEvent);
-    public void OnRewardedVideoShowFailed() => TryLaunchAction(onRewardedVideoShowFailedEvent);
-    public void OnRewardedVideoReceivedReward() => TryLaunchAction(onRewardedVideoReceivedRewardEvent);
-    public void OnRewardedVideoFailedReceiveReward() => TryLaunchAction(onRewardedVideoFailedReceiveRewardEvent);
-    public void OnRewardedVideoDismissed() => TryLaunchAction(onRewardedVideoDismissedEvent);
-    public void OnBannerReceived() => TryLaunchAction(onBannerReceivedEvent);
-    public void OnBannerReceiveFailed() => TryLaunchAction(onBannerReceiveFailedEvent);
-
-    public void TryLaunchAction(Action? action) => action?.Invoke();
+    public void OnInterstitialReceived() => TryLaunchAction(Events.InterstitialReceived);
+    public void OnInterstitialReceiveFailed() => TryLaunchAction(Events.InterstitialReceiveFailed);
+    public void OnInterstitialDismissed() => TryLaunchAction(Events.InterstitialDismissed);
+    public void OnInterstitialShowFailed() => TryLaunchAction(Events.InterstitialShowFailed);
+    public void OnRewardedVideoReceived() => TryLaunchAction(Events.RewardedVideoReceived);
+    public void OnRewardedVideoReceiveFailed() => TryLaunchAction(Events.RewardedVideoReceiveFailed);
+    public void OnRewardedVideoShowFailed() => TryLaunchAction(Events.RewardedVideoShowFailed);
+    public void OnRewardedVideoReceivedReward() => TryLaunchAction(Events.RewardedVideoReceivedReward);
+    public void OnRewardedVideoFailedReceiveReward() => TryLaunchAction(Events.RewardedVideoFailedReceiveReward);
+    public void OnRewardedVideoDismissed() => TryLaunchAction(Events.RewardedVideoDismissed);
+    public void OnBannerReceived() => TryLaunchAction(Events.BannerReceived);
+    public void OnBannerReceiveFailed() => TryLaunchAction(Events.BannerReceiveFailed);
 }

@@ -9,29 +9,30 @@ namespace Kesh.Ads.Internal;
 /// </summary>
 public sealed class AndroidJavaClassCustom
 {
-    // The engine's plugin-class handle and its static-call operations, looked up once per process.
     private const string ProxyTypeName = "Overtake.Engine.PluginClass, Overtake.Engine";
     private const string CallStaticName = "CallStatic";
 
-    private static Type? type;
-    private static MethodInfo? callStaticVoidMethod;
-    private static MethodInfo? callStaticGenericMethod;
-
     private readonly object? obj;
+    private readonly MethodInfo? callStaticVoidMethod;
+    private readonly MethodInfo? callStaticGenericMethod;
 
     public static string LogTag => "[AndroidJavaClassCustom] ";
 
     public AndroidJavaClassCustom(string className)
     {
-        if (type is null) SetType();
-        if (type is null)
+        var state = AdLibraryState.Current;
+        if (state.PluginClassType is null) SetType();
+        if (state.PluginClassType is null)
         {
             Logger.LogWarning(LogTag, "No plugin bridge on this platform, " + className + " stays unreachable");
             return;
         }
-        obj = Activator.CreateInstance(type, className);
+        callStaticVoidMethod = state.CallStaticVoidMethod;
+        callStaticGenericMethod = state.CallStaticGenericMethod;
+        obj = Activator.CreateInstance(state.PluginClassType, className);
     }
 
+    /// <summary>Looks up the engine's plugin-class handle and its static-call operations, once per run.</summary>
     public static void SetType()
     {
         var found = Type.GetType(ProxyTypeName);
@@ -40,13 +41,14 @@ public sealed class AndroidJavaClassCustom
             Logger.LogError(LogTag, "The engine's plugin class type was not found");
             return;
         }
+        var state = AdLibraryState.Current;
         foreach (var m in found.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             if (m.Name != CallStaticName) continue;
-            if (m.IsGenericMethodDefinition) callStaticGenericMethod = m;
-            else callStaticVoidMethod = m;
+            if (m.IsGenericMethodDefinition) state.CallStaticGenericMethod = m;
+            else state.CallStaticVoidMethod = m;
         }
-        type = found;
+        state.PluginClassType = found;
     }
 
     public void CallStatic(string methodName, params object?[] args)

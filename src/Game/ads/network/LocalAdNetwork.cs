@@ -53,6 +53,17 @@ public sealed class LocalAdNetwork : IAdNetworkSdk
         _timer.Add(seconds, onMainThread);
     }
 
-    /// <summary>Hands a callback of the network to its worker thread.</summary>
-    internal void Report(Action callback) => _callbackThread(callback);
+    /// <summary>
+    /// Hands a callback of the network to its worker thread, as the run it belongs to: the worker
+    /// may serve other runs too, and whatever the callback reaches must be this run's.
+    /// </summary>
+    internal void Report(Action callback)
+    {
+        var runtime = Runtime;
+        _callbackThread(() =>
+        {
+            runtime.MakeCurrent();
+            callback();
+        });
+    }
 }

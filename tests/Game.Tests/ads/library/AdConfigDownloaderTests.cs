@@ -4,7 +4,6 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdConfigDownloaderTests
 {
     private static AdConfigDownloader Start(AdRun run, AdParameters parameters)

@@ -3,7 +3,6 @@ using Kesh.Ads.Internal;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdConfigHandlerTests
 {
     // A handler over a saved configuration, offline so nothing is downloaded.

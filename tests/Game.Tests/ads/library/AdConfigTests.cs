@@ -3,7 +3,6 @@ using Kesh.Ads.Internal;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdConfigTests
 {
     [Fact]

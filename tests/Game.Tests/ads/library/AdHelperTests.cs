@@ -3,7 +3,6 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdHelperTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Kesh.Ads.Internal;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdManagerTests
 {
     private static TestAdManager Started(AdRun run, AdParameters? parameters = null)
@@ -196,6 +195,35 @@ public class AdManagerTests
         manager.GetComponent<AdsListener>()!.OnRewardedVideoReceivedReward();
 
         Assert.Equal(8, calls);
+    }
+
+    [Fact]
+    public void Two_runs_side_by_side_keep_their_own_manager_events_and_editor_flag()
+    {
+        var first = new AdRun { Connected = false };
+        var firstManager = Started(first);
+        AdUtils.IsEditor = true;
+        var heard = new List<string>();
+        Action firstHandler = () => heard.Add("first"), secondHandler = () => heard.Add("second");
+        TestAdManager.RewardedVideoReceivedRewardEvent += firstHandler;
+
+        var second = new AdRun { Connected = false };
+        var secondManager = Started(second);
+        TestAdManager.RewardedVideoReceivedRewardEvent += secondHandler;
+        Assert.False(AdUtils.IsEditor);
+        Assert.NotSame(firstManager, secondManager);
+        secondManager.GetComponent<AdsListener>()!.OnRewardedVideoReceivedReward();
+
+        first.Runtime.MakeCurrent();
+        Assert.True(AdUtils.IsEditor);
+        Assert.Same(firstManager, TestAdManager.Instance);
+        firstManager.GetComponent<AdsListener>()!.OnRewardedVideoReceivedReward();
+        TestAdManager.RewardedVideoReceivedRewardEvent -= firstHandler;
+        firstManager.GetComponent<AdsListener>()!.OnRewardedVideoReceivedReward();
+
+        Assert.Equal(new[] { "second", "first" }, heard);
+        Assert.Equal(2, first.CountLogged("Rewarded video received reward"));
+        Assert.Equal(1, second.CountLogged("Rewarded video received reward"));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Kesh.Ads.Internal;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public sealed class MockAdsTests : IDisposable
 {
     private readonly AdRun _run = new() { Connected = false };

@@ -4,7 +4,6 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class ModuleListenerTests
 {
     /// <summary>A mediation module's listener class, found by name.</summary>

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Kesh.Ads;
+using Kesh.Ads.Wrappers;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
 namespace Overtake.Game.Tests.Ads.Network;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public sealed class LocalAdNetworkTests : IDisposable
 {
     private readonly AdRun _run = new() { Connected = false };
@@ -164,6 +164,30 @@ public sealed class LocalAdNetworkTests : IDisposable
 
         Assert.StartsWith("no-reward@", _events[1]);
         Assert.StartsWith("dismissed@", _events[2]);
+    }
+
+    [Fact]
+    public void A_callback_on_a_worker_that_serves_another_run_still_reaches_the_run_that_asked()
+    {
+        var other = new EngineRuntime(new EngineOptions { DataPath = TestFolders.Create("overtake-ads-other-") });
+        _run.Runtime.MakeCurrent();
+        EngineRuntime? heardIn = null;
+        var network = new LocalAdNetwork(_run.Runtime, callback =>
+        {
+            var worker = new Thread(() =>
+            {
+                other.MakeCurrent();
+                callback();
+            });
+            worker.Start();
+            worker.Join();
+        });
+        network.RewardedVideo.Loaded += () => heardIn = EngineRuntime.Current;
+
+        network.RewardedVideo.Load(new AdRequest(), AdRun.RewardedUnit);
+        _run.Step(1.1f);
+
+        Assert.Same(_run.Runtime, heardIn);
     }
 
     [Fact]

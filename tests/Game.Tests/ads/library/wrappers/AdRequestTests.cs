@@ -3,7 +3,6 @@ using Kesh.Ads.Wrappers;
 
 namespace Overtake.Game.Tests.Ads.Library.Wrappers;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class AdRequestTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Kesh.Networking;
 
 namespace Overtake.Game.Tests.Ads.Library.Wrappers;
 
-[Collection(Overtake.Game.Tests.Ads.AdLibraryCollection.Name)]
 public class RewardedVideoWrapperTests
 {
     private readonly BlockingQueue<Action> _queue = new();

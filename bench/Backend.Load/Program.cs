@@ -1,0 +1,29 @@
+using System.Globalization;
+using Overtake.Backend.Load;
+
+// Loads a backend on loopback with signed script calls; bounded by time and call count.
+var options = LoadOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(LoadOptions.Usage);
+    return 2;
+}
+string? postgres = Environment.GetEnvironmentVariable("OVERTAKE_TEST_POSTGRES");
+Console.WriteLine("| store | script | calls | calls/s | p50 ms | p99 ms | failed |");
+Console.WriteLine("|---|---|---:|---:|---:|---:|---:|");
+foreach (string store in options.Stores)
+{
+    if (store == "postgres" && string.IsNullOrEmpty(postgres))
+    {
+        Console.Error.WriteLine("postgres skipped: OVERTAKE_TEST_POSTGRES is not set");
+        continue;
+    }
+    string spec = store == "postgres" ? "postgres:" + postgres : "";
+    foreach (string script in new[] { LoadRun.HealthBaseline, "CheckSessionTicket", "UpdateUserData" })
+    {
+        var f = await LoadRun.RunAsync(store, spec.Length == 0 ? null : spec, script, options);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {f.Store} | {f.Script} | {f.Calls} | {f.PerSecond:F0} | {f.P50Ms:F2} | {f.P99Ms:F2} | {f.Failures} |"));
+    }
+}
+return 0;

@@ -1,0 +1,4 @@
+namespace Overtake.Backend.Protocol;
+
+/// <summary>Why a script did not give a result.</summary>
+public sealed record ScriptError(string Error, string Message);

@@ -1,0 +1,35 @@
+namespace Overtake.Backend.Hosting;
+
+/// <summary>The standalone backend's command line.</summary>
+public sealed record BackendArguments(BackendOptions? Options, string? Error)
+{
+    public const string Usage = "usage: Overtake.Backend [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--public]";
+
+    public static BackendArguments Parse(IReadOnlyList<string> args)
+    {
+        string urls = "http://127.0.0.1:5080";
+        string? store = null, dataDir = null;
+        bool isPublic = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string? next = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--urls" when next is not null: urls = next; i++; break;
+                case "--store" when next is not null: store = next; i++; break;
+                case "--data-dir" when next is not null: dataDir = next; i++; break;
+                case "--public": isPublic = true; break;
+                default: return new BackendArguments(null, "unknown or incomplete option: " + args[i]);
+            }
+        }
+        dataDir ??= Environment.GetEnvironmentVariable("OVERTAKE_BACKEND_DATA_DIR") ?? DefaultDataDir();
+        return new BackendArguments(new BackendOptions { Urls = urls, Store = store, DataDir = dataDir, AllowPublic = isPublic }, null);
+    }
+
+    private static string DefaultDataDir()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+        return Path.Combine(root, "overtake-backend");
+    }
+}

@@ -1,0 +1,15 @@
+namespace Overtake.Backend.Hosting;
+
+/// <summary>Rates and sizes the backend enforces.</summary>
+public sealed record BackendLimits
+{
+    public int LoginsPerMinute { get; init; } = 20;
+    public int FailedPasswordsPer15Minutes { get; init; } = 5;
+    public int ScriptCallsPerMinute { get; init; } = 600;
+    public int MaxBodyBytes { get; init; } = 256 * 1024;
+    public int MaxEntriesPerUpdate { get; init; } = 10;
+    public int MaxKeyLength { get; init; } = 128;
+    public int MaxValueBytes { get; init; } = 64 * 1024;
+    public long MaxCopyBytes { get; init; } = 2 * 1024 * 1024;
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
+}

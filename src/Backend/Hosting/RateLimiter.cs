@@ -1,0 +1,36 @@
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Hosting;
+
+/// <summary>Fixed-window counters kept in the store, so every process behind a balancer counts together.</summary>
+public sealed class RateLimiter(IBackendStore store, TimeProvider time)
+{
+    /// <summary>Counts one event; false when it is past <paramref name="limit"/> in this window.</summary>
+    public async Task<bool> TryTakeAsync(string key, int limit, TimeSpan window, CancellationToken ct)
+    {
+        var (windowKey, expires) = Window(key, window);
+        return await store.IncrementCounterAsync(windowKey, expires, ct) <= limit;
+    }
+
+    /// <summary>Whether the window has room left, without counting.</summary>
+    public async Task<bool> HasRoomAsync(string key, int limit, TimeSpan window, CancellationToken ct)
+    {
+        var (windowKey, _) = Window(key, window);
+        return await store.GetCounterAsync(windowKey, time.GetUtcNow().ToUnixTimeMilliseconds(), ct) < limit;
+    }
+
+    public Task CountAsync(string key, TimeSpan window, CancellationToken ct)
+    {
+        var (windowKey, expires) = Window(key, window);
+        return store.IncrementCounterAsync(windowKey, expires, ct);
+    }
+
+    /// <summary>The counter key of this window and when it ends.</summary>
+    public (string Key, long Expires) Window(string key, TimeSpan window)
+    {
+        long now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        long size = (long)window.TotalMilliseconds;
+        long index = now / size;
+        return (key + "@" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), (index + 1) * size);
+    }
+}

@@ -1,0 +1,15 @@
+using Overtake.Backend.Hosting;
+
+// The backend on its own: dotnet run --project src/Backend -- [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--public]
+var parsed = BackendArguments.Parse(args);
+if (parsed.Error is not null)
+{
+    Console.Error.WriteLine(parsed.Error);
+    Console.Error.WriteLine(BackendArguments.Usage);
+    return 2;
+}
+await using var host = await BackendHost.StartAsync(parsed.Options!);
+Console.WriteLine("listening on " + host.Url);
+var stopped = new TaskCompletionSource();
+using (host.Stopping.Register(() => stopped.TrySetResult())) await stopped.Task;
+return 0;

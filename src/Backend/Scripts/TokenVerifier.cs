@@ -1,0 +1,30 @@
+using System.Security.Cryptography;
+using Overtake.Backend.Protocol;
+
+namespace Overtake.Backend.Scripts;
+
+/// <summary>
+/// Checks a script call's token: the hash of (nonce, version, step) under secret + session ticket,
+/// for the steps current − 2 to current + 1 (a back-off re-send reuses its token for up to 428 s),
+/// compared in constant time.
+/// </summary>
+public sealed class TokenVerifier(string secret, TimeProvider time)
+{
+    /// <summary>How long a nonce must be remembered: as long as a token of it can pass.</summary>
+    public static TimeSpan NonceLifetime(int stepSeconds) => TimeSpan.FromSeconds(4L * stepSeconds + 60);
+
+    public bool Verify(SignedToken token, string sessionTicket, int stepSeconds)
+    {
+        string sig = token.Sig;
+        if (sig.Length != RequestTokenForm.NonceLength + RequestTokenForm.HashLength) return false;
+        string nonce = sig[..RequestTokenForm.NonceLength];
+        Span<byte> given = stackalloc byte[20];
+        if (!Convert.TryFromBase64String(sig[RequestTokenForm.NonceLength..], given, out int n) || n != 20) return false;
+        long current = RequestTokenForm.Step(time.GetUtcNow(), stepSeconds);
+        bool ok = false;
+        // Every step is computed and compared, so the time taken tells nothing of which one matched.
+        for (long step = current - 2; step <= current + 1; step++)
+            ok |= CryptographicOperations.FixedTimeEquals(given, RequestTokenForm.Hash(secret, sessionTicket, nonce, token.V, step));
+        return ok;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Overtake.Backend.Store;
+
+public sealed record AccountRecord(
+    string Id,
+    string? DisplayName,
+    string? UserName,
+    string? Email,
+    string? PasswordHash,
+    string? ScriptTicketHash);

@@ -1,0 +1,63 @@
+namespace Overtake.Backend.Store;
+
+/// <summary>
+/// Everything the backend keeps: accounts, sign-in ids, sessions, cloud saves, balances, claims,
+/// rate counters and used nonces. Times are Unix milliseconds. Each multi-row change is one transaction.
+/// </summary>
+public interface IBackendStore : IAsyncDisposable
+{
+    /// <summary>Brings the schema to the newest version; safe to run from many processes at once.</summary>
+    Task MigrateAsync(CancellationToken ct);
+
+    /// <summary>Creates an account signed in by the given id; false when the id belongs to an account already.</summary>
+    Task<bool> CreateAccountAsync(string accountId, string kind, string idKey, long now, CancellationToken ct);
+
+    Task<string?> FindAccountAsync(string kind, string idKey, CancellationToken ct);
+
+    Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct);
+
+    Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct);
+
+    /// <summary>Links an id; with <paramref name="force"/> an id of another account moves here.</summary>
+    Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct);
+
+    Task<bool> UnlinkAsync(string accountId, string kind, CancellationToken ct);
+
+    /// <summary>Sets user name, e-mail and password hash together; false when the name or e-mail is another account's.</summary>
+    Task<bool> SetCredentialsAsync(string accountId, string userNameKey, string emailKey, string userName, string email, string passwordHash, CancellationToken ct);
+
+    Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken ct);
+
+    Task SetScriptTicketAsync(string accountId, string ticketHash, CancellationToken ct);
+
+    Task CreateSessionAsync(string ticketHash, string accountId, long expires, CancellationToken ct);
+
+    Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct);
+
+    Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct);
+
+    Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct);
+
+    /// <summary>Takes the amount off when the balance covers it; the new balance, or null when it does not.</summary>
+    Task<long?> SubtractAsync(string accountId, string currency, long amount, CancellationToken ct);
+
+    Task<CloudSave> GetCloudSaveAsync(string accountId, CancellationToken ct);
+
+    /// <summary>Writes and removes entries, keeps the writer and records claims, all or nothing.</summary>
+    Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct);
+
+    /// <summary>Adds one to a counter that lives until <paramref name="expires"/>; the count after it.</summary>
+    Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct);
+
+    Task<long> GetCounterAsync(string key, long now, CancellationToken ct);
+
+    /// <summary>
+    /// Starts a script call in one unit of work: finds the ticket's session (renewing it as
+    /// <paramref name="call"/> says), and for a live one counts the call in its account's rate window and,
+    /// when a nonce is given, records it with the hash of its body or tells how it was used before.
+    /// </summary>
+    Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct);
+
+    /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
+    Task PurgeExpiredAsync(long now, CancellationToken ct);
+}

@@ -1,0 +1,8 @@
+namespace Overtake.Backend.Store;
+
+public enum LinkOutcome
+{
+    Linked,
+    AccountHasKind,
+    OtherAccountHasId,
+}

@@ -1,0 +1,8 @@
+namespace Overtake.Backend.Store;
+
+public enum NonceUse
+{
+    New,
+    SameBody,
+    OtherBody,
+}

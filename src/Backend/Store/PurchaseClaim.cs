@@ -1,0 +1,3 @@
+namespace Overtake.Backend.Store;
+
+public sealed record PurchaseClaim(string ReceiptHash, string Payload);

@@ -1,0 +1,334 @@
+using System.Data.Common;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Overtake.Backend.Store;
+
+/// <summary>
+/// The store's SQL, shared by SQLite and PostgreSQL: every value goes in as a parameter, and every
+/// change of more than one row runs in one transaction.
+/// </summary>
+public abstract class SqlBackendStore : IBackendStore
+{
+    public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
+
+    /// <summary>Runs read work; <c>tx</c> is the transaction the connection is in, if any.</summary>
+    protected abstract Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct);
+
+    /// <summary>Runs write work in a transaction: kept when it asks, rolled back when it asks or throws.</summary>
+    protected abstract Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct);
+
+    /// <summary>A connection of its own for the migrations, before any other work.</summary>
+    protected abstract ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct);
+
+    /// <summary>Runs the migrations so that only one process migrates at a time.</summary>
+    protected abstract Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct);
+
+    /// <summary>Appended to a select that must hold its row until the transaction ends.</summary>
+    protected virtual string RowLock => "";
+
+    public async Task MigrateAsync(CancellationToken ct)
+    {
+        await using var lease = await OpenMigrationAsync(ct);
+        var c = lease.Connection;
+        await WithMigrationLockAsync(c, async () =>
+        {
+            await ExecAsync(c, null, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", ct);
+            object? v = await ScalarAsync(c, null, "SELECT MAX(version) FROM schema_version", ct);
+            int current = v is null or DBNull ? 0 : Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
+            for (int version = current + 1; version <= StoreMigrations.All.Count; version++)
+            {
+                await using var tx = await c.BeginTransactionAsync(ct);
+                foreach (string sql in StoreMigrations.All[version - 1]) await ExecAsync(c, tx, sql, ct);
+                await ExecAsync(c, tx, "INSERT INTO schema_version (version) VALUES (@v)", ct, ("v", version));
+                await tx.CommitAsync(ct);
+            }
+        }, ct);
+    }
+
+    public Task<bool> CreateAccountAsync(string accountId, string kind, string idKey, long now, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await ExecAsync(c, tx, "INSERT INTO accounts (id, created) VALUES (@a, @n)", ct, ("a", accountId), ("n", now));
+            int linked = await ExecAsync(c, tx,
+                "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a) ON CONFLICT (kind, id_key) DO NOTHING", ct,
+                ("k", kind), ("i", idKey), ("a", accountId));
+            // Another login made the account for this id first: roll back ours.
+            return linked == 0 ? Written<bool>.Discard(false) : Written<bool>.Keep(true);
+        }, ct);
+
+    public Task<string?> FindAccountAsync(string kind, string idKey, CancellationToken ct) =>
+        ReadAsync<string?>(async (c, tx, ct) =>
+        {
+            return await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey)) as string;
+        }, ct);
+
+    public Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<AccountRecord?>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx,
+                "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            if (!await r.ReadAsync(ct)) return null;
+            return new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
+        }, ct);
+
+    public Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<IReadOnlyList<IdentityRecord>>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            var list = new List<IdentityRecord>();
+            while (await r.ReadAsync(ct)) list.Add(new IdentityRecord(r.GetString(0), r.GetString(1)));
+            return list;
+        }, ct);
+
+    public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await LockAccountAsync(c, tx, accountId, ct);
+            object? has = await ScalarAsync(c, tx, "SELECT id_key FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
+            if (has is string) return Written<LinkOutcome>.Discard(LinkOutcome.AccountHasKind);
+            object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
+            if (owner is string && !force) return Written<LinkOutcome>.Discard(LinkOutcome.OtherAccountHasId);
+            if (owner is string)
+                await ExecAsync(c, tx, "DELETE FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", idKey));
+            await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", idKey), ("a", accountId));
+            return Written<LinkOutcome>.Keep(LinkOutcome.Linked);
+        }, ct);
+
+    public Task<bool> UnlinkAsync(string accountId, string kind, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<bool>.Keep(
+            await ExecAsync(c, tx, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind)) > 0), ct);
+
+    public Task<bool> SetCredentialsAsync(string accountId, string userNameKey, string emailKey, string userName, string email, string passwordHash, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await LockAccountAsync(c, tx, accountId, ct);
+            foreach (var (kind, key) in new[] { (IdentityKinds.UserName, userNameKey), (IdentityKinds.Email, emailKey) })
+            {
+                object? owner = await ScalarAsync(c, tx, "SELECT account_id FROM identities WHERE kind = @k AND id_key = @i", ct, ("k", kind), ("i", key));
+                if (owner is string o && o != accountId) return Written<bool>.Discard(false);
+                await ExecAsync(c, tx, "DELETE FROM identities WHERE account_id = @a AND kind = @k", ct, ("a", accountId), ("k", kind));
+                await ExecAsync(c, tx, "INSERT INTO identities (kind, id_key, account_id) VALUES (@k, @i, @a)", ct, ("k", kind), ("i", key), ("a", accountId));
+            }
+            await ExecAsync(c, tx, "UPDATE accounts SET user_name = @u, email = @e, password_hash = @p WHERE id = @a", ct,
+                ("u", userName), ("e", email), ("p", passwordHash), ("a", accountId));
+            return Written<bool>.Keep(true);
+        }, ct);
+
+    public Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken ct) =>
+        WriteAsync("UPDATE accounts SET display_name = @v WHERE id = @a", ct, ("v", displayName), ("a", accountId));
+
+    public Task SetScriptTicketAsync(string accountId, string ticketHash, CancellationToken ct) =>
+        WriteAsync("UPDATE accounts SET script_ticket = @v WHERE id = @a", ct, ("v", ticketHash), ("a", accountId));
+
+    public Task CreateSessionAsync(string ticketHash, string accountId, long expires, CancellationToken ct) =>
+        WriteAsync("INSERT INTO sessions (ticket_hash, account_id, expires) VALUES (@t, @a, @e)", ct, ("t", ticketHash), ("a", accountId), ("e", expires));
+
+    public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
+        ReadAsync((c, tx, ct) => SessionAsync(c, tx, ticketHash, ct), ct);
+
+    private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
+    {
+        await using var cmd = Command(c, tx,
+            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
+        await using var r = await cmd.ExecuteReaderAsync(ct);
+        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
+    }
+
+    public Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct) =>
+        WriteAsync("UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", expires), ("t", ticketHash));
+
+    public Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<IReadOnlyDictionary<string, long>>(async (c, tx, ct) =>
+        {
+            await using var cmd = Command(c, tx, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ("a", accountId));
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            var map = new Dictionary<string, long>(StringComparer.Ordinal);
+            while (await r.ReadAsync(ct)) map[r.GetString(0)] = r.GetInt64(1);
+            return map;
+        }, ct);
+
+    public Task<long?> SubtractAsync(string accountId, string currency, long amount, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            object? v = await ScalarAsync(c, tx,
+                "UPDATE currencies SET balance = balance - @n WHERE account_id = @a AND code = @c AND balance >= @n RETURNING balance", ct,
+                ("n", amount), ("a", accountId), ("c", currency));
+            if (v is not null and not DBNull) return Written<long?>.Keep(Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture));
+            // Nothing to take from a currency the account never had: its balance is 0.
+            if (amount != 0) return Written<long?>.Discard(null);
+            object? now = await ScalarAsync(c, tx, "SELECT balance FROM currencies WHERE account_id = @a AND code = @c", ct, ("a", accountId), ("c", currency));
+            return Written<long?>.Discard(now is null or DBNull ? 0 : Convert.ToInt64(now, System.Globalization.CultureInfo.InvariantCulture));
+        }, ct);
+
+    public Task<CloudSave> GetCloudSaveAsync(string accountId, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
+        {
+            string device = "", model = "";
+            await using (var cmd = Command(c, tx, "SELECT save_device, save_model FROM accounts WHERE id = @a", ("a", accountId)))
+            await using (var r = await cmd.ExecuteReaderAsync(ct))
+            {
+                if (await r.ReadAsync(ct)) { device = Text(r, 0) ?? ""; model = Text(r, 1) ?? ""; }
+            }
+            var entries = new Dictionary<string, string>(StringComparer.Ordinal);
+            await using (var cmd = Command(c, tx, "SELECT key, value FROM cloud_save WHERE account_id = @a ORDER BY key", ("a", accountId)))
+            await using (var r = await cmd.ExecuteReaderAsync(ct))
+            {
+                while (await r.ReadAsync(ct)) entries[r.GetString(0)] = r.GetString(1);
+            }
+            return new CloudSave(device, model, entries);
+        }, ct);
+
+    public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            await LockAccountAsync(c, tx, accountId, ct);
+            // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
+            if (change.Remove.Count > 0)
+            {
+                var args = new List<(string, object)> { ("a", accountId) };
+                var sql = new StringBuilder("DELETE FROM cloud_save WHERE account_id = @a AND key IN (");
+                for (int i = 0; i < change.Remove.Count; i++)
+                {
+                    sql.Append(i == 0 ? "@r" : ", @r").Append(i);
+                    args.Add(("r" + i, change.Remove[i]));
+                }
+                await ExecAsync(c, tx, sql.Append(')').ToString(), ct, [.. args]);
+            }
+            if (change.Set.Count > 0)
+            {
+                var args = new List<(string, object)> { ("a", accountId) };
+                var sql = new StringBuilder("INSERT INTO cloud_save (account_id, key, value, size) VALUES ");
+                int i = 0;
+                foreach (var (key, value) in change.Set)
+                {
+                    sql.Append(i == 0 ? "" : ", ").Append("(@a, @k").Append(i).Append(", @v").Append(i).Append(", @s").Append(i).Append(')');
+                    args.Add(("k" + i, key));
+                    args.Add(("v" + i, value));
+                    args.Add(("s" + i, (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
+                    i++;
+                }
+                sql.Append(" ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size");
+                await ExecAsync(c, tx, sql.ToString(), ct, [.. args]);
+            }
+            object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
+            if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
+                return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
+            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
+                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
+            var repeated = new List<string>();
+            foreach (var claim in change.Claims)
+            {
+                int added = await ExecAsync(c, tx,
+                    "INSERT INTO claims (receipt_hash, account_id, payload, claimed) VALUES (@h, @a, @p, @n) ON CONFLICT (receipt_hash) DO NOTHING", ct,
+                    ("h", claim.ReceiptHash), ("a", accountId), ("p", claim.Payload), ("n", change.Now));
+                if (added == 0) repeated.Add(claim.ReceiptHash);
+            }
+            return Written<CloudSaveOutcome>.Keep(new CloudSaveOutcome(false, repeated));
+        }, ct);
+
+    public Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<long>.Keep(await CountAsync(c, tx, key, expires, ct)), ct);
+
+    public Task<long> GetCounterAsync(string key, long now, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
+        {
+            object? v = await ScalarAsync(c, tx, "SELECT count FROM counters WHERE key = @k AND expires > @n", ct, ("k", key), ("n", now));
+            return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+        }, ct);
+
+    public Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            var session = await SessionAsync(c, tx, call.TicketHash, ct);
+            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
+            if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
+                await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
+            var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
+            long count = await CountAsync(c, tx, counterKey, counterExpires, ct);
+            var use = NonceUse.New;
+            if (call.Nonce is not null)
+            {
+                string key = session.AccountId + ":" + call.Nonce;
+                int added = await ExecAsync(c, tx,
+                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires));
+                if (added == 0)
+                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
+            }
+            return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
+        }, ct);
+
+    public Task PurgeExpiredAsync(long now, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) =>
+        {
+            foreach (string table in new[] { "counters", "nonces" })
+                await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
+            // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
+            await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
+            return Written<bool>.Keep(true);
+        }, ct);
+
+    public abstract ValueTask DisposeAsync();
+
+    private Task WriteAsync(string sql, CancellationToken ct, params (string, object)[] args) =>
+        WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
+
+    /// <summary>Holds the account's row to the end of the transaction, where the store has row locks.</summary>
+    private async Task LockAccountAsync(DbConnection c, DbTransaction tx, string accountId, CancellationToken ct)
+    {
+        if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
+    }
+
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction tx, string key, long expires, CancellationToken ct)
+    {
+        object? v = await ScalarAsync(c, tx,
+            "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
+            ("k", key), ("e", expires));
+        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Long-lived connections keep their prepared commands, one per SQL text.</summary>
+    private static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> s_commands = new();
+
+    /// <summary>Marks a connection that lives as long as the store, so its commands are prepared once.</summary>
+    protected static void KeepCommands(DbConnection connection) => s_commands.Add(connection, new Dictionary<string, DbCommand>(StringComparer.Ordinal));
+
+    private static CommandLease Command(DbConnection c, DbTransaction? tx, string sql, params (string Name, object Value)[] args)
+    {
+        if (s_commands.TryGetValue(c, out var cache) && cache.TryGetValue(sql, out var kept))
+        {
+            kept.Transaction = tx;
+            for (int i = 0; i < args.Length; i++) kept.Parameters[i].Value = args[i].Value;
+            return new CommandLease(kept, false);
+        }
+        var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        foreach (var (name, value) in args)
+        {
+            var p = cmd.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value;
+            cmd.Parameters.Add(p);
+        }
+        if (cache is null) return new CommandLease(cmd, true);
+        cache[sql] = cmd;
+        return new CommandLease(cmd, false);
+    }
+
+    protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
+    {
+        await using var cmd = Command(c, tx, sql, args);
+        return await cmd.ExecuteNonQueryAsync(ct);
+    }
+
+    private static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
+    {
+        await using var cmd = Command(c, tx, sql, args);
+        return await cmd.ExecuteScalarAsync(ct);
+    }
+
+    private static string? Text(DbDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
+}

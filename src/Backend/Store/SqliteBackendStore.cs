@@ -1,0 +1,173 @@
+using System.Data.Common;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Overtake.Backend.Store;
+
+/// <summary>
+/// The embedded store: one SQLite file in write-ahead-log mode. All work goes to one thread with one
+/// connection, which runs whatever work is waiting in one transaction, each piece
+/// in a savepoint of its own, and answers only once that transaction is committed.
+/// </summary>
+public sealed class SqliteBackendStore : SqlBackendStore
+{
+    private const int MaxWorkPerCommit = 256;
+
+    private readonly string _connectionString;
+    private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Thread _writer;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _checkpoints;
+
+    public SqliteBackendStore(string file)
+    {
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
+        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
+        _writer.Start();
+        _checkpoints = Task.Run(CheckpointLoopAsync);
+    }
+
+    // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
+    // between connections; a read answers after the batch it ran in, seeing everything before it.
+    protected override Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct) =>
+        WriteAsync(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct);
+
+    protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
+    {
+        var c = new SqliteConnection(_connectionString);
+        await c.OpenAsync(ct);
+        return new ConnectionLease(c, static conn => conn.DisposeAsync());
+    }
+
+    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
+    {
+        var job = new WriteJob<T>(work, ct);
+        if (!_jobs.Writer.TryWrite(job)) throw new ObjectDisposedException(nameof(SqliteBackendStore));
+        return job.Task;
+    }
+
+    protected override Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct) => migrate();
+
+    public override ValueTask DisposeAsync()
+    {
+        _jobs.Writer.TryComplete();
+        _writer.Join();
+        _stopping.Cancel();
+        try { _checkpoints.GetAwaiter().GetResult(); }
+        catch (OperationCanceledException) { }
+        _stopping.Dispose();
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+
+    private void WriterLoop()
+    {
+        using var c = new SqliteConnection(_connectionString);
+        c.Open();
+        using (var cmd = c.CreateCommand())
+        {
+            // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
+            // connection (below) so that the writer never waits for the disk.
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0";
+            cmd.ExecuteNonQuery();
+        }
+        KeepCommands(c);
+        var batch = new List<IWriteJob>(MaxWorkPerCommit);
+        var reader = _jobs.Reader;
+        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            batch.Clear();
+            while (batch.Count < MaxWorkPerCommit && reader.TryRead(out var job)) batch.Add(job);
+            RunBatch(c, batch);
+        }
+    }
+
+    private async Task CheckpointLoopAsync()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        await using var c = new SqliteConnection(_connectionString);
+        await c.OpenAsync(_stopping.Token);
+        await using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        while (await timer.WaitForNextTickAsync(_stopping.Token))
+        {
+            try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
+            catch (SqliteException)
+            {
+                // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+            }
+        }
+    }
+
+    private static void RunBatch(SqliteConnection c, List<IWriteJob> batch)
+    {
+        try
+        {
+            using var tx = c.BeginTransaction();
+            foreach (var job in batch)
+            {
+                // SQLite's calls finish without yielding, so the work runs through on this thread.
+                Exec(c, tx, "SAVEPOINT work");
+                bool keep = false;
+                try { keep = job.Run(c, tx); }
+                finally
+                {
+                    if (!keep) Exec(c, tx, "ROLLBACK TO work");
+                    Exec(c, tx, "RELEASE work");
+                }
+            }
+            tx.Commit();
+        }
+        catch (Exception e)
+        {
+            foreach (var job in batch) job.Fail(e);
+            return;
+        }
+        foreach (var job in batch) job.Complete();
+    }
+
+    private static void Exec(SqliteConnection c, SqliteTransaction tx, string sql) =>
+        ExecAsync(c, tx, sql, CancellationToken.None).GetAwaiter().GetResult();
+
+    private interface IWriteJob
+    {
+        /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
+        bool Run(SqliteConnection c, SqliteTransaction tx);
+
+        void Complete();
+
+        void Fail(Exception e);
+    }
+
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct) : IWriteJob
+    {
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _value;
+        private Exception? _error;
+
+        public Task<T> Task => _done.Task;
+
+        public bool Run(SqliteConnection c, SqliteTransaction tx)
+        {
+            try
+            {
+                var written = work(c, tx, ct).GetAwaiter().GetResult();
+                _value = written.Value;
+                return written.Commit;
+            }
+            catch (Exception e)
+            {
+                _error = e;
+                return false;
+            }
+        }
+
+        public void Complete()
+        {
+            if (_error is not null) _done.TrySetException(_error);
+            else _done.TrySetResult(_value!);
+        }
+
+        public void Fail(Exception e) => _done.TrySetException(_error ?? e);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Overtake.Backend.Store;
+
+/// <summary>The schema, one list of statements per version; a version once shipped never changes.</summary>
+public static class StoreMigrations
+{
+    public static readonly IReadOnlyList<string[]> All =
+    [
+        [
+            "CREATE TABLE accounts (id TEXT PRIMARY KEY, display_name TEXT, user_name TEXT, email TEXT, password_hash TEXT, script_ticket TEXT, save_device TEXT, save_model TEXT, created BIGINT NOT NULL)",
+            "CREATE TABLE identities (kind TEXT NOT NULL, id_key TEXT NOT NULL, account_id TEXT NOT NULL REFERENCES accounts (id), PRIMARY KEY (kind, id_key))",
+            "CREATE INDEX identities_account ON identities (account_id)",
+            "CREATE TABLE sessions (ticket_hash TEXT PRIMARY KEY, account_id TEXT NOT NULL, expires BIGINT NOT NULL)",
+            "CREATE TABLE cloud_save (account_id TEXT NOT NULL, key TEXT NOT NULL, value TEXT NOT NULL, size BIGINT NOT NULL, PRIMARY KEY (account_id, key))",
+            "CREATE TABLE currencies (account_id TEXT NOT NULL, code TEXT NOT NULL, balance BIGINT NOT NULL, PRIMARY KEY (account_id, code))",
+            "CREATE TABLE claims (receipt_hash TEXT PRIMARY KEY, account_id TEXT NOT NULL, payload TEXT NOT NULL, claimed BIGINT NOT NULL)",
+            "CREATE TABLE counters (key TEXT PRIMARY KEY, count BIGINT NOT NULL, expires BIGINT NOT NULL)",
+            "CREATE TABLE nonces (key TEXT PRIMARY KEY, body_hash TEXT NOT NULL, expires BIGINT NOT NULL)",
+        ],
+    ];
+}

@@ -1,0 +1,34 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Overtake.Backend.Auth;
+using Overtake.Backend.Hosting;
+using Overtake.Backend.Protocol;
+
+namespace Overtake.Backend.Title;
+
+/// <summary>The backend's time, the title data and the health check.</summary>
+public static class TitleEndpoints
+{
+    public static void MapTitle(this IEndpointRouteBuilder app, BackendContext b)
+    {
+        app.MapGet("/health", () => Api.Ok(new { status = "ok" }));
+        app.MapGet("/time", async (HttpContext http, CancellationToken ct) =>
+        {
+            var (caller, error) = await Sessions.AuthenticateAsync(b, http, ct);
+            return caller is null ? error! : Api.Ok(new TimeResult(b.Time.GetUtcNow().UtcDateTime));
+        });
+        app.MapPost("/title-data", async (HttpContext http, CancellationToken ct) =>
+        {
+            var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
+            if (caller is null) return authError!;
+            var (req, error) = await Api.ReadJsonAsync<TitleDataRequest>(http.Request, b.Limits, ct);
+            if (req is null) return error!;
+            if (req.Keys is null) return Api.Ok(new TitleDataResult(b.Title.Entries));
+            var data = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (string? key in req.Keys)
+                if (key is not null && b.Title.Entries.TryGetValue(key, out string? value)) data[key] = value;
+            return Api.Ok(new TitleDataResult(data));
+        });
+    }
+}

@@ -1,0 +1,120 @@
+using System.Net;
+using System.Text.Json;
+using Overtake.Backend.Hosting;
+using Overtake.Backend.Protocol;
+
+namespace Overtake.Backend.Tests;
+
+/// <summary>A client that does not play fair reaches only its own data and is refused with the right code.</summary>
+public sealed class HostileClientTests
+{
+    public static TheoryData<string> Cases => new()
+    {
+        "foreign ticket", "expired ticket", "replaced device", "bad secret", "old step", "replayed nonce with a new body",
+        "tampered amounts", "300 KiB body", "SQL-looking keys", "names and ids kept as text", "login flood",
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task IsRefused(string name)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var me = backend.NewClient();
+        await me.LoginCustomAsync("me");
+        Assert.Equal(0, (await me.CallAsync("UpdateUserData", new() { ["PlayerPrefsToSend"] = new Dictionary<string, string> { ["mine"] = "1" } })).ResultType);
+        var them = backend.NewClient();
+        var theirs = await them.LoginCustomAsync("them");
+        Assert.Equal(0, (await them.CallAsync("UpdateUserData", new() { ["PlayerPrefsToSend"] = new Dictionary<string, string> { ["theirs"] = "1" } })).ResultType);
+
+        switch (name)
+        {
+            case "foreign ticket":
+                // Their ticket in my envelope, signed with it: the account is still the header's, and it is not mine.
+                Dictionary<string, object?> Envelope() => new() { ["SessionTicket"] = theirs.SessionTicket, ["Token"] = me.Sign(theirs.SessionTicket) };
+                Assert.Equal(7, (await me.CallAsync("GetAllPlayerPrefs", envelope: Envelope())).ResultType);
+                Assert.Equal(7, (await me.CallAsync("UpdateUserData", new() { ["KeysToRemove"] = new[] { "theirs" } }, envelope: Envelope())).ResultType);
+                Assert.Contains("theirs", (await them.CallAsync("GetAllPlayerPrefs")).Value.GetString());
+                break;
+            case "expired ticket":
+                backend.Time.Advance(TimeSpan.FromHours(25));
+                Assert.Equal(BackendErrorCodes.SessionExpired, (await me.CallAsync("GetAllPlayerPrefs")).ErrorCode);
+                break;
+            case "replaced device":
+                var newDevice = backend.NewClient();
+                await newDevice.LoginCustomAsync("me");
+                Assert.Equal(7, (await me.CallAsync("GetAllPlayerPrefs")).ResultType);
+                Assert.Equal(7, (await me.CallAsync("CheckSessionTicket")).ResultType);
+                Assert.Equal(0, (await newDevice.CallAsync("GetAllPlayerPrefs")).ResultType);
+                break;
+            case "bad secret":
+                var forged = RequestTokenForm.Sign(new string('A', 50), me.Ticket!, 1, backend.Time.GetUtcNow(), 300);
+                Assert.Equal(28, (await me.CallAsync("GetAllPlayerPrefs", envelope: new() { ["Token"] = forged })).ResultType);
+                break;
+            case "old step":
+                Assert.Equal(28, (await me.CallAsync("GetAllPlayerPrefs", envelope: new() { ["Token"] = me.Sign(at: backend.Time.GetUtcNow().AddMinutes(-20)) })).ResultType);
+                break;
+            case "replayed nonce with a new body":
+                var token = me.Sign();
+                Assert.Equal(0, (await me.CallAsync("CheckSessionTicket", envelope: new() { ["Token"] = token })).ResultType);
+                Assert.Equal(28, (await me.CallAsync("UpdateUserData", new() { ["KeysToRemove"] = new[] { "mine" } }, envelope: new() { ["Token"] = token })).ResultType);
+                break;
+            case "tampered amounts":
+                Assert.Equal(BackendErrorCodes.InvalidParams, (await me.PostAsync("/currency/add", new CurrencyRequest("SC", long.MaxValue))).Body.GetProperty("errorCode").GetInt32());
+                Assert.Equal(BackendErrorCodes.InvalidParams, (await me.PostAsync("/currency/subtract", new CurrencyRequest("SC", long.MinValue))).Body.GetProperty("errorCode").GetInt32());
+                Assert.Equal(BackendErrorCodes.InsufficientFunds, (await me.PostAsync("/currency/subtract", new CurrencyRequest("SC", 1))).Body.GetProperty("errorCode").GetInt32());
+                break;
+            case "300 KiB body":
+                var big = await me.CallAsync("UpdateUserData", new() { ["PlayerPrefsToSend"] = new Dictionary<string, string> { ["k"] = new string('x', 300 * 1024) } });
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, big.Status);
+                Assert.Equal(BackendErrorCodes.InvalidParams, big.ErrorCode);
+                var (status, _) = await me.SendAsync(HttpMethod.Put, "/account/display-name", new string(' ', 300 * 1024));
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
+                break;
+            case "SQL-looking keys":
+                string key = "x'); DROP TABLE cloud_save;--", value = "1' OR '1'='1";
+                Assert.Equal(0, (await me.CallAsync("UpdateUserData", new() { ["PlayerPrefsToSend"] = new Dictionary<string, string> { [key] = value } })).ResultType);
+                var copy = JsonDocument.Parse((await me.CallAsync("GetAllPlayerPrefs")).Value.GetString()!).RootElement.GetProperty("playerPrefs");
+                Assert.Equal(value, copy.GetProperty(key).GetString());
+                Assert.Equal(2, copy.EnumerateObject().Count());
+                Assert.Contains("theirs", (await them.CallAsync("GetAllPlayerPrefs")).Value.GetString());
+                break;
+            case "names and ids kept as text":
+                var a = await backend.NewClient().LoginCustomAsync("' OR 1=1 --");
+                var b = await backend.NewClient().LoginCustomAsync("'' OR 1=1 --");
+                Assert.True(a.NewlyCreated && b.NewlyCreated);
+                Assert.NotEqual(a.PlayerId, b.PlayerId);
+                Assert.Equal(a.PlayerId, (await backend.NewClient().LoginCustomAsync("' OR 1=1 --")).PlayerId);
+                var (nameStatus, nameBody) = await backend.NewClient().PostAsync("/auth/login/username",
+                    new LoginRequest { TitleId = me.Secrets.TitleId, Id = "' OR '1'='1", Password = "' OR '1'='1" });
+                Assert.Equal(BackendErrorCodes.AccountNotFound, nameBody.GetProperty("errorCode").GetInt32());
+                break;
+            case "login flood":
+                var flood = backend.NewClient();
+                var codes = new List<HttpStatusCode>();
+                for (int i = 0; i < 21; i++)
+                    codes.Add((await flood.PostAsync("/auth/login/custom", new LoginRequest { TitleId = me.Secrets.TitleId, Id = "flooded", CreateAccount = true })).Status);
+                Assert.Equal(20, codes.Count(c => c == HttpStatusCode.OK));
+                Assert.Equal(HttpStatusCode.TooManyRequests, codes[^1]);
+                // Another identity from the same address still gets in; the flooded one after the minute.
+                await backend.NewClient().LoginCustomAsync("not-flooded");
+                backend.Time.Advance(TimeSpan.FromMinutes(1));
+                await flood.LoginCustomAsync("flooded");
+                break;
+            default:
+                throw new ArgumentException(name);
+        }
+    }
+
+    [Fact]
+    public async Task ScriptCallsPastTheAccountRateAre1199()
+    {
+        await using var backend = await TestBackend.StartAsync(limits: new BackendLimits { ScriptCallsPerMinute = 3 });
+        var me = backend.NewClient();
+        await me.LoginCustomAsync("busy");
+        var codes = new List<int>();
+        for (int i = 0; i < 3; i++) codes.Add((await me.CallAsync("CheckSessionTicket")).ErrorCode);
+        Assert.Equal([0, 0, BackendErrorCodes.RequestRateLimitExceeded], codes);
+        backend.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(0, (await me.CallAsync("CheckSessionTicket")).ResultType);
+    }
+}

@@ -1,0 +1,13 @@
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Tests.Store;
+
+public sealed class PostgresStoreTests : StoreContract
+{
+    protected override IBackendStore? Open() => TestPostgres.NewSchema() is string cs ? new PostgresBackendStore(cs) : null;
+
+    [PostgresFact] public Task Accounts() => AccountsAndLinks();
+    [PostgresFact] public Task Sessions() => SessionsCountersAndNonces();
+    [PostgresFact] public Task CloudSave() => CloudSaveBalancesAndClaims();
+    [PostgresFact] public Task Concurrency() => ConcurrentWritesAllLand();
+}

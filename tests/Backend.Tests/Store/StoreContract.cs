@@ -1,0 +1,109 @@
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Tests.Store;
+
+/// <summary>What every store must do; run on SQLite and on PostgreSQL.</summary>
+public abstract class StoreContract : IAsyncLifetime
+{
+    protected IBackendStore S { get; private set; } = null!;
+
+    protected abstract IBackendStore? Open();
+
+    public async Task InitializeAsync()
+    {
+        S = Open()!;
+        if (S is null) return;
+        await S.MigrateAsync(default);
+        await S.MigrateAsync(default);
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (S is not null) await S.DisposeAsync();
+    }
+
+    protected async Task AccountsAndLinks()
+    {
+        Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
+        Assert.False(await S.CreateAccountAsync("A2", "custom", "k1", 1, default));
+        Assert.Null(await S.GetAccountAsync("A2", default));
+        Assert.Equal("A1", await S.FindAccountAsync("custom", "k1", default));
+        Assert.True(await S.CreateAccountAsync("B1", "custom", "k2", 1, default));
+        Assert.Equal(LinkOutcome.Linked, await S.LinkAsync("A1", "android", "d1", false, default));
+        Assert.Equal(LinkOutcome.AccountHasKind, await S.LinkAsync("A1", "android", "d2", false, default));
+        Assert.Equal(LinkOutcome.OtherAccountHasId, await S.LinkAsync("B1", "android", "d1", false, default));
+        Assert.Equal(LinkOutcome.Linked, await S.LinkAsync("B1", "android", "d1", true, default));
+        Assert.Equal("B1", await S.FindAccountAsync("android", "d1", default));
+        Assert.Equal(["custom"], (await S.GetIdentitiesAsync("A1", default)).Select(i => i.Kind));
+        Assert.True(await S.UnlinkAsync("B1", "android", default));
+        Assert.False(await S.UnlinkAsync("B1", "android", default));
+        Assert.True(await S.SetCredentialsAsync("A1", "ann", "ann@x.org", "Ann", "ann@x.org", "hash", default));
+        Assert.False(await S.SetCredentialsAsync("B1", "ann", "b@x.org", "ann", "b@x.org", "hash", default));
+        Assert.Null((await S.GetAccountAsync("B1", default))!.UserName);
+        await S.SetDisplayNameAsync("A1", "Ann's car", default);
+        await S.SetScriptTicketAsync("A1", "T", default);
+        var a = (await S.GetAccountAsync("A1", default))!;
+        Assert.Equal(("Ann", "Ann's car", "hash", "T"), (a.UserName, a.DisplayName, a.PasswordHash, a.ScriptTicketHash));
+    }
+
+    protected async Task SessionsCountersAndNonces()
+    {
+        Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
+        await S.CreateSessionAsync("h1", "A1", 100, default);
+        await S.SetScriptTicketAsync("A1", "h1", default);
+        Assert.Equal(new SessionRecord("A1", 100, "h1"), await S.GetSessionAsync("h1", default));
+        await S.TouchSessionAsync("h1", 200, default);
+        Assert.Equal(200, (await S.GetSessionAsync("h1", default))!.Expires);
+        Assert.Equal(1, await S.IncrementCounterAsync("c", 150, default));
+        Assert.Equal(2, await S.IncrementCounterAsync("c", 150, default));
+        Assert.Equal(2, await S.GetCounterAsync("c", 149, default));
+        Assert.Equal(0, await S.GetCounterAsync("c", 150, default));
+        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, a => ("r:" + a, 150), nonce, body, 150);
+        var session = new SessionRecord("A1", 200, "h1");
+        Assert.Equal(new ScriptCallRecord(session, 1, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 2, NonceUse.SameBody), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 3, NonceUse.OtherBody), await S.StartScriptCallAsync(Call(100, "n", "b2"), default));
+        Assert.Equal(4, (await S.StartScriptCallAsync(Call(100, null, "b3"), default)).Count);
+        Assert.Equal(new ScriptCallRecord(null, 0, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1") with { TicketHash = "unknown" }, default));
+        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "n", "b1"), default)).Count);
+        await S.PurgeExpiredAsync(160, default);
+        Assert.Equal(1, (await S.StartScriptCallAsync(Call(100, "n", "b2"), default)).Count);
+        Assert.NotNull(await S.GetSessionAsync("h1", default));
+        await S.PurgeExpiredAsync(300 + SqlBackendStore.ExpiredSessionKeptMs, default);
+        Assert.Null(await S.GetSessionAsync("h1", default));
+    }
+
+    protected async Task CloudSaveBalancesAndClaims()
+    {
+        Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
+        var change = new CloudSaveChange(new Dictionary<string, string> { ["a"] = "1", ["b"] = "2" }, [], "dev", "model",
+            [new PurchaseClaim("r1", "p1")], 5);
+        Assert.Empty((await S.UpdateCloudSaveAsync("A1", change, 1000, default)).RepeatedClaims);
+        var again = change with { Set = new Dictionary<string, string> { ["c"] = "3" }, Remove = ["a"] };
+        Assert.Equal(["r1"], (await S.UpdateCloudSaveAsync("A1", again, 1000, default)).RepeatedClaims);
+        var save = await S.GetCloudSaveAsync("A1", default);
+        Assert.Equal(("dev", "model"), (save.DeviceId, save.DeviceModel));
+        Assert.Equal(["b", "c"], save.Entries.Keys.Order());
+        var tooBig = change with { Set = new Dictionary<string, string> { ["d"] = new string('x', 1000) }, Remove = ["b"], DeviceId = "other" };
+        Assert.True((await S.UpdateCloudSaveAsync("A1", tooBig, 1000, default)).TooLarge);
+        save = await S.GetCloudSaveAsync("A1", default);
+        Assert.Equal(("dev", 2), (save.DeviceId, save.Entries.Count));
+
+        Assert.Null(await S.SubtractAsync("A1", "SC", 1, default));
+        Assert.Equal(0, await S.SubtractAsync("A1", "SC", 0, default));
+        Assert.Empty(await S.GetBalancesAsync("A1", default));
+    }
+
+    protected async Task ConcurrentWritesAllLand()
+    {
+        Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
+        var tasks = Enumerable.Range(0, 40).Select(i => Task.Run(async () =>
+        {
+            await S.IncrementCounterAsync("shared", long.MaxValue, default);
+            await S.UpdateCloudSaveAsync("A1", new CloudSaveChange(new Dictionary<string, string> { ["k" + i] = "v" }, [], "d", "m", [], 1), 1 << 20, default);
+        }));
+        await Task.WhenAll(tasks);
+        Assert.Equal(40, await S.GetCounterAsync("shared", 0, default));
+        Assert.Equal(40, (await S.GetCloudSaveAsync("A1", default)).Entries.Count);
+    }
+}
