@@ -55,12 +55,8 @@ public static class SkillItemTemplate
 
     private static Label Text(Transform parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor anchor)
     {
-        var label = Widgets.Label(parent, name, "", size, anchor, color);
-        label.BestFit = true;
-        label.MinSize = (int)(size * 0.6f);
-        label.MaxSize = (int)size;
+        var label = GuiParts.TextAt(parent, name, x, y, w, h, size, color, anchor);
         label.RaycastTarget = false;
-        label.RectTransform.PlaceTopLeft(x, y, w, h);
         return label;
     }
 }
