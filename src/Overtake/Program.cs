@@ -80,6 +80,7 @@ TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
+UpgradeScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif
