@@ -79,6 +79,7 @@ TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
+MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 #if DEBUG
