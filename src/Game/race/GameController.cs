@@ -29,6 +29,27 @@ public class GameController : Component
     }
 
     private static GameModeState ModeState => EngineRuntime.Current.Instances.GetOrAdd<GameModeState>();
+
+    public bool bonusCashActive;
+    /// <summary>The skill buttons by skill id; set by the race screen.</summary>
+    public SkillBase?[] skills = Array.Empty<SkillBase?>();
+    public PlayerCarController? playerCar;
+
+    /// <summary>The race is halted; the skills' work counters pause while it is set.</summary>
+    public bool GameStop => gameStop;
+
+    /// <summary>The double-cash bonus runs.</summary>
+    public bool BonuCashIsActive => bonusCashActive;
+
+    public void ActivateSkill(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.Run();
+    }
+
+    public void ActivateSkillFromAd(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.AdRun();
+    }
     public bool offlineAds;
     public int blurCount;
 

@@ -20,4 +20,7 @@ public class AdRewardController : Component
     protected override void Awake() => _instance = this;
 
     public object? GetReward() => null;
+
+    /// <summary>The game sessions counted so far (the settings value "Session").</summary>
+    public int GetSessionNumber() => PlayerPrefsController.GetInt("Session", 0);
 }
