@@ -3,9 +3,9 @@ public class UpgradeInfoPopup : QueuedWindow
 {
     public int shownType = -1;
 
-    public void Show(int type)
+    public void Show(BasicUpgradeType type)
     {
-        shownType = type;
+        shownType = (int)type;
         Show();
     }
 }
