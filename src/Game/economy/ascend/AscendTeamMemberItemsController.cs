@@ -20,5 +20,7 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
 
     public void RemoveAscendTeamMemberItem(int id) => removed.Add(id);
 
+    public void AddAscendTeamMemberItem(int id) { }
+
     public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
 }
