@@ -78,6 +78,7 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+SkillScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);

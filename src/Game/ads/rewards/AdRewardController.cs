@@ -26,5 +26,6 @@ public class AdRewardController : Component
     /// <summary>The ascend's scene reload is no new session: the counter goes back one.</summary>
     public void BackFromPause() => PlayerPrefsController.SetInt(SessionKey, PlayerPrefsController.GetInt(SessionKey, 0) - 1);
 
+    /// <summary>The game sessions counted so far (the settings value "Session").</summary>
     public int GetSessionNumber() => PlayerPrefsController.GetInt(SessionKey, 0);
 }

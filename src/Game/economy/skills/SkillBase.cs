@@ -10,7 +10,9 @@ using Overtake.Engine.UI;
 /// </summary>
 public class SkillBase : Component
 {
-    private static readonly Color WorkTextColor = new(0.3f, 1f, 0.4f, 1f);
+    private static readonly Color WorkTextColor = new(0.45f, 1f, 0.55f, 1f);
+    // The cooling fill stays see-through so the icon shows beneath it.
+    private static readonly Color CoolFill = new(1f, 1f, 1f, 0.35f);
 
     public Color workColor = Color.White;
     public Color fadeColor = Color.Gray;
@@ -228,7 +230,7 @@ public class SkillBase : Component
         if (image is not null)
         {
             image.Enabled = true;
-            image.Color = Color.White;
+            image.Color = CoolFill;
             image.FillClockwise = true;
         }
         if (icon is not null) icon.Color = fadeColor;
