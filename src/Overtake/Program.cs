@@ -79,6 +79,7 @@ TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
+AscendScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);

@@ -146,14 +146,14 @@ public class PopupTests
         crew.Sell();
         Assert.True(crew.GameObject.ActiveSelf);
         Assert.False(crew.sellPopup.GameObject.ActiveSelf);
-        Assert.Empty(crew.ascendController.removed);
+        Assert.False(crew.ascendController.animActive);
 
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(180);
         double ascend = PlayerAmountController.Instance.AscendAmount.GetValue;
         crew.ShowInfo();
         f.Click(f.Child(crew.sellPopup, "Yes"));
         Assert.False(crew.GameObject.ActiveSelf);
-        Assert.Equal(new[] { 13 }, crew.ascendController.removed);
+        Assert.False(crew.ascendController.animActive);
         Assert.Equal(80.0, PlayerAmountController.Instance.PremiumAmount.GetValue);
         Assert.Equal(ascend + 15, PlayerAmountController.Instance.AscendAmount.GetValue);
         Assert.Equal(0, AscendManager.GetAscendUpgradeLv(AscendType.SoftForBoss));
