@@ -76,4 +76,23 @@ public class PerkTests
         PerkManager.Instance.Use(PerkType.Soft);
         Assert.Equal(soft + 600, fx.Amounts.SoftAmount.GetValue);
     }
+
+    [Fact]
+    public void Add_lights_the_shop_badge_unless_the_shop_is_the_menu()
+    {
+        using var fx = AscendFixture.Create();
+        var badge = new GameObject("PerkBadge").AddComponent<PerkNotificationController>();
+        badge.notificationIcon = new GameObject("Icon");
+        badge.notificationIcon.SetActive(false);
+        badge.StartNotifications();
+        fx.Run(0.05f);
+        PerkManager.Instance.Add(PerkType.RandomBlueprint, 2);
+        Assert.True(badge.notificationIcon.ActiveSelf);
+        var menu = new GameObject("Menu").AddComponent<MenuPanel>();
+        menu.isShow = true;
+        menu.menuPanelEnum = MenuPanelEnum.PremiumShop;
+        PerkManager.Instance.Add(PerkType.RandomBlueprint, 1);
+        Assert.False(badge.notificationIcon.ActiveSelf);
+        Assert.Equal(3, PlayerPrefsController.GetInt("PerkRandomBlueprint", 0));
+    }
 }
