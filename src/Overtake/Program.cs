@@ -80,7 +80,9 @@ TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
+MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
+UpgradeScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

@@ -12,6 +12,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     public const string MultiplierKeyPrefix = "basicupgrades_multiplier_";
     private const int SearchStart = 1000;
     private const int SearchTests = 11;
+    private const float MenuPaneTitleSpace = 150f;
 
     private static BasicUpgradeItemsController? _instance { get => RuntimeInstance<BasicUpgradeItemsController>.Value; set => RuntimeInstance<BasicUpgradeItemsController>.Value = value; }
 
@@ -59,6 +60,12 @@ public class BasicUpgradeItemsController : RightMenuBasePane
 
     public void Init()
     {
+        // A menu pane built without its list (the bottom menu's generic pane) gets one under its title.
+        if (rowsRoot is null && verticalLayoutGroup is null && GetComponent<RectTransform>() is not null)
+        {
+            UpgradeViews.AddRows(this, Transform, MenuPaneTitleSpace);
+            rowTemplate ??= BasicUpgradeItemTemplate.Create;
+        }
         bool earlierZero = false;
         var parent = rowsRoot ?? verticalLayoutGroup?.Transform ?? Transform;
         scroll ??= scrollViewBase;

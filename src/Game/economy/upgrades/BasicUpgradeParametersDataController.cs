@@ -18,6 +18,7 @@ public class BasicUpgradeParametersDataController
         public bool Initialized;
         public BigNumber TotalGearScore;
         public bool HasTotalGearScore;
+        public readonly float[] OwnPerformance = new float[UpgradeCount];
 
         public LevelState()
         {

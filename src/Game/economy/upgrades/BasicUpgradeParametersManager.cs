@@ -73,18 +73,17 @@ public class BasicUpgradeParametersManager : BasicUpgradeParametersDataControlle
     {
         var s = S;
         var cards = CardManager.Instance;
-        // The same for every row, so summed once rather than per row.
-        float all = BasicUpgradeSkillsManager.GetAllBonus(BasicUpgradeSkillBonusType.AllPerformance) + 1f;
+        var tables = BasicUpgradeContainer.Instance;
+        // One pass over the milestones gives every row's own share and the all-rows share.
+        float all = BasicUpgradeSkillsManager.SumBonuses(BasicUpgradeSkillBonusType.Performance, BasicUpgradeSkillBonusType.AllPerformance, s.OwnPerformance) + 1f;
         BigNumber total = new(0);
         for (int i = 0; i < UpgradeCount; i++)
         {
-            var type = (BasicUpgradeType)i;
-            var p = GetBasicUpgradeParameter(type, s.Levels[i]);
-            if (p.lv == 0) continue;
-            float multiplier = (cards.GetBonus(CardType.Normal, i) + 1f)
-                * (BasicUpgradeSkillsManager.GetAllBonus(BasicUpgradeSkillBonusType.Performance, type) + 1f)
-                * all;
-            total = total + p.gearScore * multiplier;
+            int lv = s.Levels[i];
+            if (lv <= 0) continue;
+            var gearScore = tables.GetGearScore((BasicUpgradeType)i, Math.Min(lv, s.MaxUpgrades));
+            float multiplier = (cards.GetBonus(CardType.Normal, i) + 1f) * (s.OwnPerformance[i] + 1f) * all;
+            total = total + gearScore * multiplier;
         }
         s.TotalGearScore = total;
         s.HasTotalGearScore = true;

@@ -150,6 +150,34 @@ public static class BasicUpgradeSkillsManager
         return sum;
     }
 
+    /// <summary>
+    /// In one pass: <paramref name="perRow"/>[t] gets upgrade t's bought milestones of kind
+    /// <paramref name="own"/>; the result is the sum of kind <paramref name="all"/> over every upgrade.
+    /// </summary>
+    public static float SumBonuses(BasicUpgradeSkillBonusType own, BasicUpgradeSkillBonusType all, float[] perRow)
+    {
+        var s = S;
+        var table = Table.skills;
+        float total = 0f;
+        for (int k = 0; k < perRow.Length; k++)
+        {
+            float mine = 0f;
+            int n = k < s.Owned.Length ? s.Owned[k] : -1;
+            if (n > 0 && k < table.Count)
+            {
+                var skills = table[k].skills;
+                for (int i = 0; i < n && i < skills.Count; i++)
+                {
+                    var m = skills[i];
+                    if (m.type == own) mine += m.bonus;
+                    if (m.type == all) total += m.bonus;
+                }
+            }
+            perRow[k] = mine;
+        }
+        return total;
+    }
+
     public static bool CanBuyBasicUpgradeSkill(BasicUpgradeType basicUpgradeSkill)
     {
         var cost = GetCost(basicUpgradeSkill);

@@ -11,6 +11,7 @@ public class GameUI : Component
     public GameObject? ascendSplash;
     public YesNoPopup? yesNoPopup;
     public StarterPackManager? starterPackManager;
+    public MaxUpgradeButtonScript? maxUpgradeBtn;
 
     protected override void Awake() => _instance = this;
 }

@@ -68,14 +68,23 @@ public class MenuPanel : Component, IClose
         menuPanelEnum = menu;
         SwichMenu(menu);
         GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
+        // Showing the open menu again closes the panel, and a swap closes the other panes,
+        // which clears the open menu: the state follows what is shown afterwards.
+        if (PaneOf(menu) is { isOpened: false })
+        {
+            ClearState();
+            return;
+        }
+        menuPanelEnum = menu;
         isShow = true;
         if (!force) ShowAction?.Invoke();
     }
 
     public void ShowInstant(MenuPanelEnum menu)
     {
-        menuPanelEnum = menu;
         InstantSwitchMenu(menu);
+        // The instant show closes the other panes first, which clears the open menu.
+        menuPanelEnum = menu;
         GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
         isShow = true;
     }

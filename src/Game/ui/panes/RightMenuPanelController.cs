@@ -51,7 +51,9 @@ public class RightMenuPanelController : Component, IClose
         // The builder hands over the sliders after creation; take the width again once they are set.
         if (rightSlider is not null) SLIDE_WIDTH = rightSlider.Width;
         ComputeMoveXDown();
-        HidePanel();
+        // A panel opened before its first frame stays open.
+        if (!isRightPanelOpened) HidePanel();
+        else PlaceX(downSlider, -moveXDown);
     }
 
     /// <summary>The bottom bar's slide: the panel's width less the bar's margin on one side, less the gap.</summary>
@@ -84,6 +86,7 @@ public class RightMenuPanelController : Component, IClose
 
     public void ShowPanel()
     {
+        if (_measuredCanvas == Vector2.Zero) ComputeMoveXDown();
         var game = GameController.Instance;
         if (game.CurrentControlMode != GameControl.Automatic) game.InitAutomaticMode(false, false);
         SetPanelVisible(true);
