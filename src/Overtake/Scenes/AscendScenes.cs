@@ -58,7 +58,7 @@ public static class AscendScenes
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
         pane.Init();
-        pane.ShowInstant();
+        pane.Refresh();
     }
 
     private static void BuildPane(EngineRuntime runtime, bool popup)

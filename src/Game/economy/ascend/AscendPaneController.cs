@@ -32,7 +32,7 @@ public class AscendPaneController : Component, IClose
         SetText(bonus, "+" + Float(AscendManager.GetAscendBonus() * 100f) + "%");
         SetText(carBonus, "+" + Float(CarManager.Instance.GetBonus(CarBonusType.bonusCredits) * 100f) + "%");
         racesLabel?.RefreshParams(new[] { s.ToString(CultureInfo.InvariantCulture) });
-        grandPrixLabel?.Refresh("main_league" + gp.ToString(CultureInfo.InvariantCulture) + "_title");
+        grandPrixLabel?.Refresh(string.Format(CultureInfo.InvariantCulture, "main_league{0}_title", gp));
         tournamentLabel?.RefreshParams(new[] { tour.ToString(CultureInfo.InvariantCulture) });
         GUIController.Instance?.AddToBackQueue(GameObject);
         MenuPanel.instance?.lockerController?.HideLockers();
