@@ -1,21 +1,12 @@
-using Overtake.Engine;
-
 /// <summary>
 /// The share popup after the ascend confirmation. A stand-in until the social layer lands:
 /// closing ascends; sharing gives the share reward first.
 /// </summary>
-public class SharePopup : Component
+public class SharePopup : QueuedWindow
 {
-    public void Show()
+    public override void Close()
     {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-    }
-
-    public void Close()
-    {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        base.Close();
         AscendManager.ASCEND_RESET();
     }
 
