@@ -41,6 +41,16 @@ public class GameController : Component
     /// <summary>The double-cash bonus runs.</summary>
     public bool BonuCashIsActive => bonusCashActive;
 
+    /// <summary>Raised when the double-cash bonus becomes active.</summary>
+    public event Action? BonuCashActiveAction;
+
+    /// <summary>Starts the double-cash bonus and tells the listeners.</summary>
+    public void SetBonusCashActive()
+    {
+        bonusCashActive = true;
+        BonuCashActiveAction?.Invoke();
+    }
+
     public void ActivateSkill(int id)
     {
         if (id >= 0 && id < skills.Length) skills[id]?.Run();

@@ -1,3 +1,4 @@
+using Overtake.Engine;
 using System.Globalization;
 using System.Text;
 using Overtake.Game.Tests.core.content;
@@ -70,6 +71,56 @@ public class GreedyBotPlaytest
         Assert.InRange(bot.StageReached[TargetStage], TargetLow, TargetHigh);
         for (int s = 1; s < TargetStage; s++)
             Assert.True(bot.StageReached[s + 1] - bot.StageReached[s] <= StageLimit, "stage " + s + " took " + (bot.StageReached[s + 1] - bot.StageReached[s]) + " s");
+    }
+
+    [Fact]
+    public void After_an_ascend_and_a_hire_the_second_run_reaches_stage_51_faster()
+    {
+        using var fx = new EconomyFixture(table: Shipped("starting_parameters"));
+        var encoder = new ContentEncoder(Path.Combine(fx.ResourcesRoot, "Data", "Secure"));
+        encoder.EncodeTextAsset(BasicUpgradeSkillsContainer.TableName, Shipped(BasicUpgradeSkillsContainer.TableName));
+        foreach (var t in ascend.AscendFixture.Tables) encoder.EncodeTextAsset(t, Shipped(t));
+        fx.Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        fx.Runtime.Scenes.Register(AscendManager.TrackScene, _ => { });
+        BasicUpgradeParametersManager.Init();
+        BasicUpgradeSkillsManager.Init();
+        PlayerGearScoreController.Init();
+        StagesManager.Init();
+        AscendManager.Init();
+
+        double first = RunToTarget(new Bot());
+        AscendManager.ASCEND_RESET();
+        new GameObject("AscendReward").AddComponent<AscendRewardPopup>().Claim();
+        int hires = 0;
+        while (AscendManager.CanBuyNewAscend() && AscendManager.BuyNewAscend() != 0) hires++;
+        while (true)
+        {
+            int cheapest = 0;
+            double price = double.MaxValue;
+            foreach (int id in AscendManager.GetOwnedAscendUpgradesIds())
+            {
+                double p = AscendManager.GetAscendBaseById(id).ascendUpgradeCost.GetValue;
+                if (p > 0 && p < price) (price, cheapest) = (p, id);
+            }
+            if (cheapest == 0 || !AscendManager.CanUpgradeAscend(cheapest)) break;
+            AscendManager.UpgradeAscend(cheapest);
+        }
+        PlayerGearScoreController.SetGearScoreDirty();
+        double second = RunToTarget(new Bot());
+
+        _out.WriteLine(string.Format(CultureInfo.InvariantCulture, "first run {0:F2} h, {1} hires, second run {2:F2} h ({3:P0})",
+            first / 3600, hires, second / 3600, second / first));
+        Assert.True(hires >= 1);
+        Assert.True(second <= 0.75 * first, "the second run took " + (second / first).ToString("P0", CultureInfo.InvariantCulture) + " of the first");
+    }
+
+    private double RunToTarget(Bot bot)
+    {
+        Buy(bot);
+        while (StagesManager.LoadCurrentStageNumber() < TargetStage && bot.Clock < 2 * TargetHigh)
+            Race(bot);
+        Assert.Equal(TargetStage, StagesManager.LoadCurrentStageNumber());
+        return bot.Clock;
     }
 
     private static string Shipped(string table) =>
