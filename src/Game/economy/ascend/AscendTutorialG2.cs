@@ -12,6 +12,10 @@ public class AscendTutorialG2 : BaseTutorial
     {
         switch (currentTutorialScreen)
         {
+            case 0:
+                // An idle player dimmed into eco mode would miss the first screen.
+                GameController.Instance.batteryController?.WakeUp();
+                break;
             case 1:
                 SkillItemsController.instance?.ascendButton?.GameObject.SetActive(true);
                 GUIController.Instance?.SkillsMenuButton();
