@@ -5,38 +5,14 @@ namespace Overtake.Game.Tests.economy.skills;
 
 public class SkillTutorialTests
 {
-    private static SkillTutorialG2 Tutorial()
-    {
-        var go = new GameObject("SkillTutorial");
-        go.SetActive(false);
-        var tutorial = go.AddComponent<SkillTutorialG2>();
-        tutorial.tutorialScreens = new TutorialScreen[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var screen = new GameObject("Screen" + i);
-            screen.Transform.SetParent(go.Transform, false);
-            screen.SetActive(false);
-            tutorial.tutorialScreens[i] = screen.AddComponent<TutorialScreen>();
-        }
-        go.SetActive(true);
-        return tutorial;
-    }
-
-    private static SkillItemsController Pane()
-    {
-        var root = new GameObject("Root");
-        var info = SkillViews.InfoPopup(root.Transform, null, root.AddComponent<SpriteHolder>());
-        var pane = SkillViews.Pane(root.Transform, null, info);
-        pane.Init();
-        return pane;
-    }
+    private static SkillTutorialG2 Tutorial() => ui.TutorialFixture.Build<SkillTutorialG2>("SkillTutorial", 3);
 
     [Fact]
     public void The_buy_screen_highlights_the_first_buy_button_and_a_tap_buys_level_1_and_moves_on()
     {
         using var fx = SkillsFixture.Create();
         SkillsFixture.Soft(250);
-        var pane = Pane();
+        var pane = SkillsFixture.Pane();
         var tutorial = Tutorial();
         var screen = tutorial.tutorialScreens[1];
         screen.chosedButton = new GameObject("Highlight").AddComponent<RectTransform>();
