@@ -59,7 +59,8 @@ public class CurrencyFrameBench
         _bar.collectAnimator!.SetDesiredNumber(to * 4);
     }
 
-    private static EngineRuntime Start()
+    /// <summary>A headless run on a memory store with the built-in tables and the start figures.</summary>
+    internal static EngineRuntime Start()
     {
         PlayerPrefsController.ResetState();
         var runtime = new EngineRuntime(new EngineOptions

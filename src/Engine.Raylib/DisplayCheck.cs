@@ -9,6 +9,11 @@ namespace Overtake.Engine.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
+    // The probe's connection stays open until the window is made: an X server with no client
+    // left resets and refuses connections for a moment, and the window library connects right
+    // after the probe (a virtual screen that was idle crashed the window set-up now and then).
+    private static nint _held;
+
     /// <summary>Null when a window can be tried; otherwise why not, in words for the player.</summary>
     public static string? Problem()
     {
@@ -22,13 +27,22 @@ public static partial class DisplayCheck
             nint connection = XOpenDisplay(display);
             if (connection == 0)
                 return "the display " + display + " cannot be opened; check DISPLAY, or run under a virtual screen with xvfb-run -a";
-            _ = XCloseDisplay(connection);
+            Release();
+            _held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libX11.so.6) is missing; install it to open the game window";
         }
+    }
+
+    /// <summary>Closes the probe's connection; call once the window has been made (or failed).</summary>
+    public static void Release()
+    {
+        if (_held == 0) return;
+        _ = XCloseDisplay(_held);
+        _held = 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

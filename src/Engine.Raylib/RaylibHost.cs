@@ -47,6 +47,7 @@ public sealed class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(_options.Width, _options.Height, _options.Title);
+        DisplayCheck.Release();
         if (!IsWindowReady())
         {
             Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");

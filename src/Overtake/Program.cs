@@ -78,7 +78,9 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
+UpgradeScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

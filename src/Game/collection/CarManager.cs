@@ -21,8 +21,34 @@ public class CarManager : Component
 
     public int currentCarID = -1;
 
-    /// <summary>The current car's bonus of that kind: 1 for the collect multiplier, 0 for the others.</summary>
-    public float GetBonus(CarBonusType type) => type == CarBonusType.BonusCollectCurrency ? 1f : 0f;
+    private sealed class BonusState
+    {
+        public Action? Changed;
+    }
+
+    private readonly float[] _bonuses = new float[10];
+
+    /// <summary>Raised when the current car changes.</summary>
+    public static event Action? OnCarBonusChanged
+    {
+        add => EngineRuntime.Current.Instances.GetOrAdd<BonusState>().Changed += value;
+        remove => EngineRuntime.Current.Instances.GetOrAdd<BonusState>().Changed -= value;
+    }
+
+    /// <summary>The current car's bonus of that kind: 1 for the collect multiplier, 0 for the others, unless put in.</summary>
+    public float GetBonus(CarBonusType type)
+    {
+        int i = (int)type;
+        if (i >= 0 && i < _bonuses.Length && _bonuses[i] != 0f) return _bonuses[i];
+        return type == CarBonusType.BonusCollectCurrency ? 1f : 0f;
+    }
+
+    /// <summary>Puts in a bonus of the current car and tells the listeners; for developer tools and tests.</summary>
+    public void SetBonus(CarBonusType type, float value)
+    {
+        _bonuses[(int)type] = value;
+        EngineRuntime.Current.Instances.GetOrAdd<BonusState>().Changed?.Invoke();
+    }
 
     protected override void Awake() => _instance = this;
 }

@@ -17,6 +17,23 @@ public class CardManager : Component
 
     protected override void Awake() => _instance = this;
 
+    private readonly float[,] _bonuses = new float[4, 32];
+
+    /// <summary>Raised with its flag whenever the player's cards change.</summary>
+    public event Action<bool>? RefreshAction;
+
+    /// <summary>The bonus fraction of the player's card; 0 when not owned or unknown.</summary>
+    public float GetBonus(CardType cardType, int id)
+    {
+        int t = (int)cardType;
+        return t >= 0 && t < 4 && id >= 0 && id < 32 ? _bonuses[t, id] : 0f;
+    }
+
+    /// <summary>Puts in a card's bonus; for developer tools and tests.</summary>
+    public void SetBonus(CardType cardType, int id, float value) => _bonuses[(int)cardType, id] = value;
+
+    public void Refresh(bool refreshNotifications) => RefreshAction?.Invoke(refreshNotifications);
+
     /// <summary>The player's level of a card; 0 when not owned or the tier is unknown.</summary>
     public int GetLevel(CardType cardType, int id)
     {
@@ -30,4 +47,7 @@ public class CardManager : Component
         };
         return prefix.Length == 0 ? 0 : PlayerPrefsController.GetInt(prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
     }
+
+    /// <summary>How many cards the player holds; none until the collection lands.</summary>
+    public int GetAllCardsCount() => 0;
 }

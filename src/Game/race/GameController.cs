@@ -2,7 +2,7 @@ using Overtake.Engine;
 
 /// <summary>
 /// The race session driver. This stand-in keeps the count of open windows that blur the race
-/// behind them and the stop flag of the player's car.
+/// behind them, the stop flag of the player's car and the control mode.
 /// </summary>
 public class GameController : Component
 {
@@ -39,6 +39,33 @@ public class GameController : Component
         // A stray blur-off must not drive the count below zero and hide a later window's blur.
         if (g.blurCount > 0) g.blurCount--;
         if (g.blurCount == 0) SetParticles(true);
+    }
+
+    public GameControl currentControlMode = GameControl.Manual;
+
+    public GameControl CurrentControlMode => currentControlMode;
+
+    public void InitAutomaticMode(bool instant, bool resetStage) => SetControlMode(GameControl.Automatic);
+
+    /// <summary>Driving by hand needs the whole screen: the side panel closes at once.</summary>
+    public void InitManualMode(bool instant, bool resetStage, bool setInvincible)
+    {
+        GUIController.Instance?.rightMenuPanelController?.ClosePanelInstant();
+        SetControlMode(GameControl.Manual);
+    }
+
+    public void ChangeGameMode()
+    {
+        if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
+        else InitManualMode(false, false, false);
+    }
+
+    /// <summary>Refreshes the in-game notification badges; none are listed yet.</summary>
+    public void ForceSetIngameNotifications() { }
+
+    private void SetControlMode(GameControl mode)
+    {
+        currentControlMode = mode;
     }
 
     public void StopGame() => gameStop = true;

@@ -9,10 +9,10 @@ namespace Overtake.Game.Tests.UI;
 /// <summary>The interface scene on a fresh runtime with the shipped texts, in a 1080x1920 window (canvas scale 1).</summary>
 internal sealed class GuiFixture
 {
-    public GuiFixture()
+    public GuiFixture(ISettingsStore? settings = null)
     {
         PlayerPrefsController.ResetState();
-        Runtime = LocalizationFixture.Shipped();
+        Runtime = LocalizationFixture.Shipped(settings: settings);
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(0);
         PlayerAmountController.Instance.AscendAmount = new BigNumber(0);
         Runtime.App.ScreenWidth = 1080;
@@ -35,28 +35,32 @@ internal sealed class GuiFixture
         }
     }
 
-    public void PressEscape()
+    public void PressEscape() => PressEscape(Runtime);
+
+    public static void PressEscape(EngineRuntime runtime)
     {
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetKey(Key.Escape, true);
-        Runtime.Step(GameTestRuntime.Frame);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetKey(Key.Escape, false);
-        Runtime.Step(GameTestRuntime.Frame);
+        runtime.Input.BeginFrame();
+        runtime.Input.SetKey(Key.Escape, true);
+        runtime.Step(GameTestRuntime.Frame);
+        runtime.Input.BeginFrame();
+        runtime.Input.SetKey(Key.Escape, false);
+        runtime.Step(GameTestRuntime.Frame);
     }
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>.</summary>
-    public void Click(RectTransform target)
+    public void Click(RectTransform target) => Click(Runtime, target);
+
+    public static void Click(EngineRuntime runtime, RectTransform target)
     {
-        Runtime.GetService<UiSystem>().LayoutAll();
+        runtime.GetService<UiSystem>().LayoutAll();
         var world = target.WorldBounds().Center;
-        var window = new Vector2(world.X, Runtime.App.ScreenHeight - world.Y);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, true);
-        Runtime.Step(GameTestRuntime.Frame);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, false);
-        Runtime.Step(GameTestRuntime.Frame);
+        var window = new Vector2(world.X, runtime.App.ScreenHeight - world.Y);
+        runtime.Input.BeginFrame();
+        runtime.Input.SetPointer(window, true);
+        runtime.Step(GameTestRuntime.Frame);
+        runtime.Input.BeginFrame();
+        runtime.Input.SetPointer(window, false);
+        runtime.Step(GameTestRuntime.Frame);
     }
 
     public RectTransform Child(Component window, string name)

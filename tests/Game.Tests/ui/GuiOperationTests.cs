@@ -37,7 +37,8 @@ public class GuiOperationTests
         f.Gui.garage = Window<GarageController>(f);
         f.Gui.ShowGarage(force);
         Assert.True(f.Gui.garage.isOpened);
-        Assert.Single(f.Gui.backQueue);
+        // At once: the pane rests where a finished slide would leave it.
+        Assert.Equal(-RightMenuPanelController.SLIDE_WIDTH, f.Gui.garage.rt!.AnchoredPosition.X);
     }
 
     [Fact]

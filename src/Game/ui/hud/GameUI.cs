@@ -10,6 +10,7 @@ public class GameUI : Component
     public GameObject? ascendReward;
     public YesNoPopup? yesNoPopup;
     public StarterPackManager? starterPackManager;
+    public MaxUpgradeButtonScript? maxUpgradeBtn;
 
     protected override void Awake() => _instance = this;
 }

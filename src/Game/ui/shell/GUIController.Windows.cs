@@ -48,7 +48,7 @@ public partial class GUIController
 
     public void ShowCompetitionInstant() => grandPrixController?.ShowInstant();
 
-    public void ShowUpgradeInfo(int upgradeType) => upgradeInfo?.Show(upgradeType);
+    public void ShowUpgradeInfo(BasicUpgradeType type) => upgradeInfo?.Show(type);
 
     public void ShowDaily(bool force)
     {

@@ -74,7 +74,7 @@ public static class GuiScreens
     }
 
     /// <summary>A stand-in for the race behind the interface: sky, road and lane stripes.</summary>
-    private static void BuildBackdrop()
+    public static void BuildBackdrop()
     {
         var canvas = Canvas.Create("Backdrop");
         GuiParts.Layer(canvas.Transform, "Sky", Backdrop).RaycastTarget = false;

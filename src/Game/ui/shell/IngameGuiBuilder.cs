@@ -23,16 +23,21 @@ public static class IngameGuiBuilder
         var gui = canvas.GameObject.AddComponent<GUIController>();
         gui.canvasCamera = canvas;
 
-        var menu = new GameObject("MenuPanel");
-        menu.Transform.SetParent(root, false);
-        var panel = menu.AddComponent<MenuPanel>();
-        panel.lockerController = menu.AddComponent<MenuLockerController>();
+        var menu = RectTransform.Create("MenuPanel", root);
+        menu.Stretch();
+        var panel = menu.GameObject.AddComponent<MenuPanel>();
+        var art = SpriteSheet.Load(runtime.Resources, "sprites/menu");
+        var bar = MenuBarBuilder.Build(menu.Transform, panel, gui, ui, icons, art);
         var game = new GameObject("GameUI");
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
-        var tutorial = new GameObject("Tutorials");
-        tutorial.Transform.SetParent(root, false);
-        tutorial.AddComponent<TutorialIdleController>();
+        var tutorial = RectTransform.Create("Tutorials", root);
+        tutorial.Stretch();
+        var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
+        gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
+        // The tutorial's fade, arrow and popups lie over the bar and the panel.
+        tutorial.Transform.SetAsLastSibling();
+        TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);
 
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();

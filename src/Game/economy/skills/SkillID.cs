@@ -1,0 +1,9 @@
+/// <summary>The five skills.</summary>
+public enum SkillID
+{
+    Skill_1 = 0,
+    Skill_2 = 1,
+    Skill_3 = 2,
+    Skill_4 = 3,
+    Skill_5 = 4,
+}

@@ -1,0 +1,85 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The upgrade row as drawn: a panel with the icon, texts, milestone icons and the buy button.</summary>
+public static class BasicUpgradeItemTemplate
+{
+    public const float Width = 1000f;
+    public const float Height = 200f;
+    private const float IconSize = 140f;
+    private const float ButtonWidth = 330f;
+    private const float ButtonHeight = 170f;
+    private const float MilestoneIcon = 38f;
+    private const int MilestoneCount = 5;
+    private static readonly Color RowColor = Color.FromBytes(44, 54, 82);
+    private static readonly Color Dim = Color.FromBytes(170, 178, 196);
+
+    /// <summary>Makes one row under <paramref name="parent"/>, sized for a vertical layout.</summary>
+    public static BasicUpgradeItem Create(Transform parent)
+    {
+        var bg = Widgets.Image(parent, "BasicUpgradeItem", SpriteHolder.instance?.sheet?.Get("panel"), RowColor);
+        bg.Type = ImageType.Sliced;
+        bg.RectTransform.SizeDelta = new System.Numerics.Vector2(Width, Height);
+        var layout = bg.GameObject.AddComponent<LayoutElement>();
+        layout.PreferredHeight = Height;
+        layout.PreferredWidth = Width;
+        var row = bg.GameObject.AddComponent<BasicUpgradeItem>();
+        row.fadeElement = bg.GameObject.AddComponent<CanvasGroup>();
+        var t = bg.Transform;
+
+        row.icon = Widgets.Image(t, "Icon", null, Color.White);
+        row.icon.PreserveAspect = true;
+        row.icon.RectTransform.PlaceTopLeft(24, 30, IconSize, IconSize);
+
+        row.nameText = Text(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.nameText.FontStyle = FontStyle.Bold;
+        row.levelText = Text(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
+        row.gearScore = Text(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
+
+        var iconsRect = RectTransform.Create("Milestones", t);
+        iconsRect.PlaceTopLeft(190, 138, 5 * 46, MilestoneIcon);
+        var icons = iconsRect.GameObject;
+        var milestones = icons.AddComponent<MilestoneIconsController>();
+        milestones.milestoneIcons = new Image[MilestoneCount];
+        for (int i = 0; i < MilestoneCount; i++)
+        {
+            milestones.milestoneIcons[i] = Widgets.Image(icons.Transform, "Milestone" + i, null, milestones.milestoneGray);
+            milestones.milestoneIcons[i].RectTransform.PlaceTopLeft(i * 46, 0, MilestoneIcon, MilestoneIcon);
+        }
+        row.milestoneIconsController = milestones;
+
+        row.commonLevel = Text(t, "CommonCard", 440, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
+        row.rareLevel = Text(t, "RareCard", 530, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
+
+        var effect = Widgets.Image(t, "MilestoneEffect", null, new Color(1f, 0.75f, 0.2f, 0.35f));
+        effect.RaycastTarget = false;
+        effect.RectTransform.PlaceTopLeft(Width - ButtonWidth - 28, (Height - ButtonHeight) / 2 - 8, ButtonWidth + 16, ButtonHeight + 16);
+        effect.GameObject.SetActive(false);
+        row.milestoneButtonAnimation = effect.GameObject;
+
+        row.buttonImage = Widgets.Image(t, "Buy", SpriteHolder.instance?.grayButtonSprite, Color.White);
+        row.buttonImage.Type = ImageType.Sliced;
+        row.buttonImage.RectTransform.PlaceTopLeft(Width - ButtonWidth - 20, (Height - ButtonHeight) / 2, ButtonWidth, ButtonHeight);
+        row.buyButton = row.buttonImage.GameObject.AddComponent<Button>();
+        row.buyButton.TargetGraphic = row.buttonImage;
+        row.buyButton.OnClick.AddListener(() => row.BuyUpgrade(false));
+        var b = row.buttonImage.Transform;
+        row.gearScoreToUpgrade = Text(b, "Gain", 10, 8, ButtonWidth - 20, 44, 32, Color.White, TextAnchor.MiddleCenter);
+        row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.sheet?.Get("iconCash"), Color.White);
+        row.priceIcon.RectTransform.PlaceTopLeft(24, 60, 48, 48);
+        row.priceToUpgrade = Text(b, "Price", 76, 54, ButtonWidth - 96, 60, 46, Color.White, TextAnchor.MiddleCenter);
+        row.priceToUpgrade.FontStyle = FontStyle.Bold;
+        row.levelDifference = Text(b, "Levels", 10, 118, ButtonWidth - 20, 42, 30, Color.White, TextAnchor.MiddleCenter);
+        return row;
+    }
+
+    private static Label Text(Transform parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor anchor)
+    {
+        var label = Widgets.Label(parent, name, "", size, anchor, color);
+        label.BestFit = true;
+        label.MinSize = (int)(size * 0.6f);
+        label.MaxSize = (int)size;
+        label.RectTransform.PlaceTopLeft(x, y, w, h);
+        return label;
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>One upgrade at one level; <see cref="valid"/> is false only in a never filled value.</summary>
+public struct BasicUpgradeParameter
+{
+    public BasicUpgradeType basicUpgradeType;
+    public int lv;
+    public BigNumber gearScore;
+    public BigNumber totalCost;
+    public bool valid;
+}

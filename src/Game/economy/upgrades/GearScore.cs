@@ -1,0 +1,19 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>Shows the total gear score, redrawn only when it changes.</summary>
+public class GearScore : Component
+{
+    public Label? gs;
+    public BigNumber lastGearScore = new(-1);
+
+    private readonly char[] _text = new char[48];
+
+    protected override void Update()
+    {
+        var total = PlayerGearScoreController.GetTotalGearScore();
+        if (total == lastGearScore) return;
+        lastGearScore = total;
+        if (gs is not null && total.TryFormat(_text, out int n)) gs.SetText(_text.AsSpan(0, n));
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+using Color = Overtake.Engine.UI.Color;
+
+/// <summary>Builds the upgrade screens: the list pane with its step button, the info popup and car bonus rows.</summary>
+public static class UpgradeViews
+{
+    public const string TitleKey = "basicupgrades_title";
+    public const string InfoMilestonesKey = "basicupgrades_popup_milestones";
+    public const string CardsKey = "basicupgrades_popup_cards";
+    private const float HeaderHeight = 170f;
+    private const float RowGap = 14f;
+    private const float PopupWidth = 940f;
+    private const float PopupHeight = 1320f;
+    private const int PopupRows = 5;
+    private const float BonusRowHeight = 120f;
+    private static readonly Color PaneColor = Color.FromBytes(28, 34, 52);
+
+    /// <summary>The upgrade list filling <paramref name="parent"/>: a header with the title and step button, and the rows below.</summary>
+    public static BasicUpgradeItemsController Pane(Transform parent)
+    {
+        var bg = GuiParts.Layer(parent, "BasicUpgradesPane", PaneColor);
+        var pane = bg.GameObject.AddComponent<BasicUpgradeItemsController>();
+        pane.isMenu = true;
+        pane.canvasGroup = bg.GameObject.AddComponent<CanvasGroup>();
+        var t = bg.Transform;
+        GuiParts.Localized(t, "Title", TitleKey, 40f, 600f, 100f, GuiParts.TitleSize, GuiParts.TitleColor).RectTransform.AnchoredPosition = new Vector2(-200f, -40f);
+        var step = GuiParts.Button(t, "Step", "", 330f, 0f, 300f, SpriteHolder.instance?.orangeButtonSprite, GuiParts.Orange, pane.SwitchUpgradeMultiplier);
+        var stepRt = step.GetComponent<RectTransform>()!;
+        stepRt.AnchorMin = stepRt.AnchorMax = new Vector2(0.5f, 1f);
+        stepRt.Pivot = new Vector2(0.5f, 1f);
+        stepRt.AnchoredPosition = new Vector2(330f, -25f);
+        stepRt.SizeDelta = new Vector2(300f, 120f);
+        pane.UpgradeMultiplierInfo = step.GameObject.GetComponentInChildren<Label>();
+        if (pane.UpgradeMultiplierInfo is not null) pane.UpgradeMultiplierInfo.Text = LocalizationManager.GetText(pane.multiplierKey);
+
+        AddRows(pane, t, HeaderHeight);
+        return pane;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="pane"/> its scrolling list of rows below <paramref name="top"/> canvas
+    /// units of <paramref name="parent"/>, drawn with the row template.
+    /// </summary>
+    public static void AddRows(BasicUpgradeItemsController pane, Transform parent, float top)
+    {
+        var viewport = RectTransform.Create("Viewport", parent);
+        viewport.Stretch(0f, 0f, 0f, top);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = RectTransform.Create("Rows", viewport.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = RowGap;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        pane.scroll = scroll;
+        pane.scrollViewBase = scroll;
+        pane.verticalLayoutGroup = layout;
+        pane.rowsRoot = content.Transform;
+        pane.rowTemplate = BasicUpgradeItemTemplate.Create;
+    }
+
+    /// <summary>The info popup: a dim layer with a panel of the upgrade's figures and one row per milestone.</summary>
+    public static UpgradeInfoPopup InfoPopup(Transform parent)
+    {
+        var root = RectTransform.Create("UpgradeInfoPopup", parent);
+        root.Stretch();
+        var popup = root.GameObject.AddComponent<UpgradeInfoPopup>();
+        var dim = GuiParts.Layer(root.Transform, "Dim", GuiParts.Dim);
+        dim.GameObject.AddComponent<Button>().OnClick.AddListener(popup.Close);
+        var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PopupWidth, PopupHeight), SpriteHolder.instance?.sheet).Transform;
+        popup.icon = Widgets.Image(panel, "Icon", null, Color.White);
+        popup.icon.PreserveAspect = true;
+        popup.icon.RectTransform.PlaceTopLeft(50, 50, 180, 180);
+        popup.nameText = Left(panel, "Name", 260, 50, 620, 80, GuiParts.TitleSize, GuiParts.TitleColor);
+        popup.levelText = Left(panel, "Level", 260, 140, 200, 60, GuiParts.BodySize, GuiParts.TextColor);
+        popup.progressText = Left(panel, "GearScore", 470, 140, 420, 60, GuiParts.BodySize, GuiParts.TextColor);
+        Left(panel, "Cards", 260, 210, 300, 50, 38f, GuiParts.Gray).GameObject.AddComponent<LocalizedLabel>().localizationId = CardsKey;
+        popup.commonText = Left(panel, "Common", 580, 210, 120, 50, 38f, GuiParts.TextColor);
+        popup.rareText = Left(panel, "Rare", 720, 210, 120, 50, 38f, GuiParts.TextColor);
+        Left(panel, "Milestones", 50, 300, 840, 70, GuiParts.BodySize, GuiParts.TitleColor).GameObject.AddComponent<LocalizedLabel>().localizationId = InfoMilestonesKey;
+        popup.list = new UpgradeInfo[PopupRows];
+        for (int i = 0; i < PopupRows; i++) popup.list[i] = InfoRow(panel, 390 + i * 150);
+        var close = GuiParts.Button(panel, "Close", "", 0f, 40f, 360f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, popup.Close);
+        if (close.GameObject.GetComponentInChildren<Label>() is { } caption) caption.Text = "OK";
+        root.GameObject.SetActive(false);
+        return popup;
+    }
+
+    private static UpgradeInfo InfoRow(Transform panel, float y)
+    {
+        var bg = Widgets.Image(panel, "Milestone", null, Color.FromBytes(48, 58, 88));
+        bg.RectTransform.PlaceTopLeft(50, y, 840, 130);
+        var row = bg.GameObject.AddComponent<UpgradeInfo>();
+        row.buyIcon = Widgets.Image(bg.Transform, "Icon", null, Color.White);
+        row.buyIcon.RectTransform.PlaceTopLeft(20, 15, 100, 100);
+        row.buyIconGroup = row.buyIcon.GameObject.AddComponent<CanvasGroup>();
+        row.level = Widgets.Label(row.buyIcon.Transform, "Level", "", 40f, TextAnchor.MiddleCenter, Color.White);
+        row.level.RectTransform.Stretch();
+        row.nameText = Left(bg.Transform, "Name", 150, 15, 480, 100, GuiParts.BodySize, GuiParts.TextColor);
+        row.description = Left(bg.Transform, "Bonus", 640, 15, 180, 100, GuiParts.BodySize, GuiParts.TitleColor);
+        row.description.Alignment = TextAnchor.MiddleRight;
+        return row;
+    }
+
+    /// <summary>One car bonus row at <paramref name="y"/> from the parent's top, with a lock overlay.</summary>
+    public static CarBonusView CarBonusRow(Transform parent, float y, float width)
+    {
+        var bg = Widgets.Image(parent, "CarBonus", null, Color.FromBytes(48, 58, 88));
+        bg.RectTransform.PlaceTopLeft(40, y, width, BonusRowHeight);
+        var view = bg.GameObject.AddComponent<CarBonusView>();
+        view.bonusLabel = Left(bg.Transform, "Label", 30, 10, width * 0.55f, BonusRowHeight - 20, GuiParts.BodySize, GuiParts.TextColor);
+        view.bonusValue = Left(bg.Transform, "Value", width * 0.55f + 30, 10, width * 0.45f - 60, BonusRowHeight - 20, GuiParts.BodySize, Color.White);
+        view.bonusValue.Alignment = TextAnchor.MiddleRight;
+        var lockImage = Widgets.Image(bg.Transform, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
+        lockImage.RectTransform.Stretch();
+        lockImage.GameObject.SetActive(false);
+        view.lockers = new[] { lockImage.GameObject };
+        return view;
+    }
+
+    private static Label Left(Transform parent, string name, float x, float y, float w, float h, float size, Color color)
+    {
+        var label = Widgets.Label(parent, name, "", size, TextAnchor.MiddleLeft, color);
+        label.BestFit = true;
+        label.MinSize = (int)(size * 0.6f);
+        label.MaxSize = (int)size;
+        label.RectTransform.PlaceTopLeft(x, y, w, h);
+        return label;
+    }
+}

@@ -1,0 +1,16 @@
+using Overtake.Engine;
+
+/// <summary>The race camera. This stand-in only remembers whether the view uses half the screen.</summary>
+public class MainCam : Component
+{
+    private static MainCam? _instance { get => RuntimeInstance<MainCam>.Value; set => RuntimeInstance<MainCam>.Value = value; }
+
+    public static MainCam? instance => _instance is { IsDestroyed: false } c && c.Runtime == EngineRuntime.Current ? c : null;
+
+    /// <summary>True while the race view leaves the right half to a side pane.</summary>
+    public bool isHalf;
+
+    protected override void Awake() => _instance = this;
+
+    public void SetCameraToHalf(bool half) => isHalf = half;
+}

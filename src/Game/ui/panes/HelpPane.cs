@@ -1,0 +1,4 @@
+/// <summary>The help text, a window inside the right-hand panel opened from the options pane.</summary>
+public class HelpPane : QueuedWindow
+{
+}

@@ -1,0 +1,7 @@
+public enum RightPanelTypes
+{
+    NONE = 0,
+    MENU = 1,
+    GARAGE = 2,
+    ACHIEVEMENTS = 3,
+}

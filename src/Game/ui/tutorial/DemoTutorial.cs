@@ -1,0 +1,40 @@
+using Overtake.Engine;
+
+/// <summary>
+/// A two-screen developer tutorial over the bottom bar: the first screen asks for the shop
+/// button and opens the shop; the second asks for the panel's close button and closes it.
+/// </summary>
+public class DemoTutorial : BaseTutorial
+{
+    public const int ShopScreen = 0;
+    public const int CloseScreen = 1;
+    public const float NextScreenDelay = 1f;
+
+    public override void Init()
+    {
+        if (ForceStartFirst()) ForceNextScreen();
+        else StartCurrentScreen();
+    }
+
+    public override void CheckStep(int ienemy) { }
+
+    public override void StartCurrentTutorial() { }
+
+    public override void SetButtonAction()
+    {
+        if (CurrentScreen is not { canClick: true }) return;
+        var gui = GUIController.Instance;
+        switch (currentTutorialScreen)
+        {
+            case ShopScreen:
+                if (!TryEndScreen(true)) return;
+                gui?.PremiumShopButton();
+                // The next screen points at the panel's close button once the panel has slid in.
+                ForceNextScreen(NextScreenDelay);
+                break;
+            case CloseScreen:
+                if (TryEndScreen(true)) gui?.rightMenuPanelController?.Close();
+                break;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+public enum UpDownPanelsState
+{
+    NONE = 0,
+    SHOW = 1,
+    HIDE = 2,
+}

@@ -1,0 +1,47 @@
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class UpgradeScreenTests
+{
+    [WindowFact]
+    public void The_upgrade_list_shows_green_orange_and_gray_buttons_with_texts()
+    {
+        var image = GameProcess.Screenshot("pane-upgrades", frames: 30);
+        var green = image.Mean(470, 150, 30, 16);
+        Assert.True(green.G > green.R + 60 && green.G > green.B + 40, "row 1's affordable step is not green: " + green);
+        var orange = image.Mean(470, 470, 30, 16);
+        Assert.True(orange.R > 200 && orange.G > 110 && orange.B < 90, "row 4's affordable milestone is not orange: " + orange);
+        var gray = image.Mean(470, 365, 30, 16);
+        Assert.True(Math.Abs(gray.R - gray.B) < 30 && gray.R > 120, "row 3's unaffordable step is not gray: " + gray);
+        // Names, levels and prices are drawn in every shown row.
+        foreach (int y in new[] { 100, 315, 635 })
+            Assert.True(image.DistinctColours(115, y, 150, 24) > 8, "a row title is missing near y " + y);
+        Assert.True(image.DistinctColours(390, 335, 90, 30) > 8, "a price is missing");
+    }
+
+    [WindowFact]
+    public void The_info_popup_shows_its_milestone_rows_over_a_dim_layer()
+    {
+        var image = GameProcess.Screenshot("popup-upgradeinfo", frames: 30);
+        var dim = image.Mean(5, 40, 20, 40);
+        Assert.True(dim.R + dim.G + dim.B < 60, "no dim layer: " + dim);
+        for (int i = 0; i < 5; i++)
+            Assert.True(image.DistinctColours(135, 365 + i * 75, 200, 24) > 8, "milestone row " + i + " has no name");
+        var ok = image.Mean(200, 750, 40, 16);
+        Assert.True(ok.G > ok.R + 60, "no green close button: " + ok);
+    }
+
+    [WindowFact]
+    public void Car_bonus_rows_show_labels_and_values_and_the_locked_one_dimmed()
+    {
+        var image = GameProcess.Screenshot("car-bonus", frames: 30);
+        foreach (int y in new[] { 170, 245, 320 })
+        {
+            Assert.True(image.DistinctColours(35, y, 120, 22) > 6, "a bonus label is missing near y " + y);
+            Assert.True(image.DistinctColours(390, y, 115, 22) > 6, "a bonus value is missing near y " + y);
+        }
+        var open = image.Mean(200, 155, 100, 8);
+        var locked = image.Mean(200, 380, 100, 8);
+        Assert.True(locked.R + locked.G + locked.B < open.R + open.G + open.B - 40, "the locked row is not dimmed: " + locked + " / " + open);
+    }
+}
