@@ -2,7 +2,7 @@ using Overtake.Engine;
 
 /// <summary>
 /// The race session driver. This stand-in keeps the count of open windows that blur the race
-/// behind them, the stop flag of the player's car and the control mode.
+/// behind them, the stop flag of the player's car, the control mode and its change event.
 /// </summary>
 public class GameController : Component
 {
@@ -19,6 +19,16 @@ public class GameController : Component
     }
 
     public bool gameStop;
+    public BatterySavingController? batteryController;
+
+    /// <summary>Raised with the new driving mode; the state belongs to the run.</summary>
+    public static event Action<GameControl>? onGameModeChanged
+    {
+        add => ModeState.Changed += value;
+        remove => ModeState.Changed -= value;
+    }
+
+    private static GameModeState ModeState => EngineRuntime.Current.Instances.GetOrAdd<GameModeState>();
     public bool offlineAds;
     public int blurCount;
 
@@ -54,6 +64,13 @@ public class GameController : Component
         SetControlMode(GameControl.Manual);
     }
 
+    /// <summary>Switches to the given driving mode; other values do nothing.</summary>
+    public void ChangeGameMode(GameControl gameControl)
+    {
+        if (gameControl == GameControl.Manual) InitManualMode(false, false, false);
+        else if (gameControl == GameControl.Automatic) InitAutomaticMode(false, false);
+    }
+
     public void ChangeGameMode()
     {
         if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
@@ -66,7 +83,11 @@ public class GameController : Component
     private void SetControlMode(GameControl mode)
     {
         currentControlMode = mode;
+        ModeState.Changed?.Invoke(mode);
     }
+
+    // The driver owns the event: listeners go with it.
+    protected override void OnDestroy() => ModeState.Changed = null;
 
     public void StopGame() => gameStop = true;
 
