@@ -85,6 +85,8 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+SkillScenes.Register(runtime);
+AscendScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);

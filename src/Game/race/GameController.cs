@@ -29,6 +29,37 @@ public class GameController : Component
     }
 
     private static GameModeState ModeState => EngineRuntime.Current.Instances.GetOrAdd<GameModeState>();
+
+    public bool bonusCashActive;
+    /// <summary>The skill buttons by skill id; set by the race screen.</summary>
+    public SkillBase?[] skills = Array.Empty<SkillBase?>();
+    public PlayerCarController? playerCar;
+
+    /// <summary>The race is halted; the skills' work counters pause while it is set.</summary>
+    public bool GameStop => gameStop;
+
+    /// <summary>The double-cash bonus runs.</summary>
+    public bool BonuCashIsActive => bonusCashActive;
+
+    /// <summary>Raised when the double-cash bonus becomes active.</summary>
+    public event Action? BonuCashActiveAction;
+
+    /// <summary>Starts the double-cash bonus and tells the listeners.</summary>
+    public void SetBonusCashActive()
+    {
+        bonusCashActive = true;
+        BonuCashActiveAction?.Invoke();
+    }
+
+    public void ActivateSkill(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.Run();
+    }
+
+    public void ActivateSkillFromAd(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.AdRun();
+    }
     public bool offlineAds;
     public int blurCount;
 
