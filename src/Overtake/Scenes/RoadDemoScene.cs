@@ -37,9 +37,6 @@ public static class RoadDemoScene
         runtime.Scenes.Register(ManyBodiesName, _ => Build(runtime, manyBodies: true));
     }
 
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
-
     private static void Build(EngineRuntime runtime, bool manyBodies)
     {
         // The run's seed (--seed) picks the roadside and the traffic.

@@ -30,9 +30,6 @@ public static class TextsDemoScene
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
-
     private static void Build()
     {
         LocalizationManager.Init();

@@ -34,9 +34,6 @@ public static class UiGalleryScene
         runtime.Scenes.Register(BenchName, _ => BuildBench(runtime));
     }
 
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
-
     private static void Build(EngineRuntime runtime)
     {
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
