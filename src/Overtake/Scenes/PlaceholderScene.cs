@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.UI;
 
 namespace Overtake.Scenes;

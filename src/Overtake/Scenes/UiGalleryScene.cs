@@ -4,7 +4,6 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.Gui;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
