@@ -10,6 +10,7 @@ namespace Overtake.Game.Bench;
 /// settings file (which also writes and flushes the file).
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 16)]
 public class SettingsSaveBench
 {
     public enum BlobKind { Int, Float, String }
@@ -37,8 +38,17 @@ public class SettingsSaveBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_dataPath, true);
+    public void Cleanup()
+    {
+        EngineRuntime.Current.Settings.Flush();
+        Directory.Delete(_dataPath, true);
+    }
 
+    // Saves come seconds apart in play: each iteration of 16 saves starts with the writer idle.
+    [IterationSetup]
+    public void WaitForWriter() => EngineRuntime.Current.Settings.Flush();
+
+    /// <summary>The main thread's part: blobs built and encoded, the snapshot taken and queued.</summary>
     [Benchmark]
     public void SaveAllOneDirtyBlob()
     {

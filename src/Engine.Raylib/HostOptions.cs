@@ -14,4 +14,8 @@ public sealed record HostOptions
     public bool Bench { get; init; }
     /// <summary>A fixed frame step in seconds for reproducible runs; 0 uses the real frame time.</summary>
     public float FixedStep { get; init; }
+    /// <summary>The scene a bench run measures first, as the floor its figures are divided by; null for none.</summary>
+    public string? BenchFloorScene { get; init; }
+    /// <summary>Edge smoothing of the window.</summary>
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
 }

@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly List<IDrawLayer> _layers = new();
     private volatile bool _stopRequested;
+    private bool _focused = true;
 
     public RaylibHost(EngineRuntime runtime, HostOptions options)
     {
@@ -45,10 +46,7 @@ public sealed class RaylibHost
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(_options.Width, _options.Height, _options.Title);
-        DisplayCheck.Release();
-        if (!IsWindowReady())
+        if (!OpenWindow())
         {
             Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
             return false;
@@ -59,12 +57,60 @@ public sealed class RaylibHost
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
         _runtime.App.UrlOpener = OpenInBrowser;
-        afterOpen?.Invoke();
 
-        var frameTimes = _options.Bench ? new List<double>(Math.Max(_options.Frames, 16)) : null;
-        var allocations = _options.Bench ? new List<long>(Math.Max(_options.Frames, 16)) : null;
+        // The floor runs first in the same window, so every figure can be read as a ratio to it.
+        FrameStats? floor = null;
+        string? floorScene = _options.Bench && _options.Frames > 0 ? _options.BenchFloorScene : null;
+        if (floorScene is not null && _runtime.Scenes.IsRegistered(floorScene))
+        {
+            _runtime.Scenes.LoadScene(floorScene);
+            floor = new FrameStats(floorScene, _options.Frames);
+            RunFrames(floor, screenshot: false);
+        }
+        afterOpen?.Invoke();
+        FrameStats? main = _options.Bench ? new FrameStats(_runtime.Scenes.ActiveScene.Name, Math.Max(_options.Frames, 16)) : null;
+        RunFrames(main, screenshot: true);
+
+        _runtime.Pause(true);
+        _runtime.Quit();
+        if (floor is not null) Console.WriteLine(floor.Report());
+        if (main is not null)
+        {
+            Console.WriteLine(main.Count == 0 ? "bench: not enough frames (run more than 10)" : main.Report());
+            if (floor is not null && floor.Count > 0 && main.Count > 0) Console.WriteLine(main.RatioReport(floor));
+        }
+        if (IsAudioDeviceReady()) CloseAudioDevice();
+        CloseWindow();
+        return true;
+    }
+
+    /// <summary>Whether the window uses 4x multisampling, as chosen when it opened.</summary>
+    public bool Multisampled { get; private set; }
+
+    private bool OpenWindow()
+    {
+        // Multisampling is fixed when the window opens, but the renderer is known only after:
+        // on auto, open plain, ask, and open again with it only for graphics hardware.
+        bool msaa = _options.Msaa == MsaaMode.On;
+        SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        DisplayCheck.Release();
+        if (!IsWindowReady()) return false;
+        if (_options.Msaa == MsaaMode.Auto && MsaaChoice.UseMsaa(MsaaMode.Auto, MsaaChoice.CurrentRenderer()))
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            InitWindow(_options.Width, _options.Height, _options.Title);
+            if (!IsWindowReady()) return false;
+            msaa = true;
+        }
+        Multisampled = msaa;
+        return true;
+    }
+
+    private void RunFrames(FrameStats? stats, bool screenshot)
+    {
         var watch = new Stopwatch();
-        bool focused = true;
         int frame = 0;
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
@@ -75,7 +121,7 @@ public sealed class RaylibHost
 
             _runtime.App.ScreenWidth = GetScreenWidth();
             _runtime.App.ScreenHeight = GetScreenHeight();
-            if (IsWindowFocused() != focused) { focused = !focused; _runtime.Focus(focused); }
+            if (IsWindowFocused() != _focused) { _focused = !_focused; _runtime.Focus(_focused); }
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
             _runtime.Step(dt);
@@ -86,25 +132,16 @@ public sealed class RaylibHost
             // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
-            if (last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
-            watch.Stop();
+            if (screenshot && last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
+            double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
+            double whole = watch.Elapsed.TotalMilliseconds;
 
             // The first frames warm caches and JIT; leave them out of the figures.
-            if (frameTimes is not null && frame > 10)
-            {
-                frameTimes.Add(watch.Elapsed.TotalMilliseconds);
-                allocations!.Add(GC.GetAllocatedBytesForCurrentThread() - allocBefore);
-            }
+            if (stats is not null && frame > 10)
+                stats.Add(submitted, whole, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             if (last) break;
         }
-
-        _runtime.Pause(true);
-        _runtime.Quit();
-        if (frameTimes is not null) PrintBench(frameTimes, allocations!);
-        if (IsAudioDeviceReady()) CloseAudioDevice();
-        CloseWindow();
-        return true;
     }
 
     private static bool SaveScreenshot(string path)
@@ -127,18 +164,6 @@ public sealed class RaylibHost
         if (!saved) Log.Error("Could not save the screenshot to " + full);
         UnloadImage(image);
         return saved;
-    }
-
-    private static void PrintBench(List<double> times, List<long> allocations)
-    {
-        if (times.Count == 0) { Console.WriteLine("bench: not enough frames (run more than 10)"); return; }
-        times.Sort();
-        allocations.Sort();
-        double median = times[times.Count / 2];
-        double p99 = times[Math.Min(times.Count - 1, (int)Math.Ceiling(times.Count * 0.99) - 1)];
-        double meanAlloc = allocations.Average();
-        Console.WriteLine(FormattableString.Invariant(
-            $"bench: frames={times.Count} median_ms={median:F3} p99_ms={p99:F3} alloc_bytes_per_frame_median={allocations[allocations.Count / 2]} alloc_bytes_per_frame_mean={meanAlloc:F1}"));
     }
 
     private static void OpenInBrowser(string url)

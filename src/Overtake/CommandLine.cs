@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Engine.Raylib;
 
 namespace Overtake;
 
@@ -13,6 +14,8 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     /// <summary>The window's size in pixels, when given as --size WxH.</summary>
     public (int Width, int Height)? Size { get; init; }
+    /// <summary>Edge smoothing: auto (on except on a software renderer), on or off.</summary>
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
     public string? Error { get; init; }
 
     /// <summary>The seed of counted runs given no --seed.</summary>
@@ -25,7 +28,7 @@ public sealed record CommandLine
     public bool Offline { get; init; }
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--backend URL | --offline]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -35,7 +38,7 @@ public sealed record CommandLine
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
             if (a == "--offline") { result = result with { Offline = true }; continue; }
-            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--backend"))
+            if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--msaa" or "--backend"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.
             string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
@@ -64,6 +67,11 @@ public sealed record CommandLine
                     if (!TrySize(value, out var size))
                         return result with { Error = "--size needs WxH with each side a whole number of pixels from " + MinSide + " to " + MaxSide + ", not \"" + value + "\"" };
                     result = result with { Size = size };
+                    break;
+                case "--msaa":
+                    if (!TryMsaa(value, out var msaa))
+                        return result with { Error = "--msaa needs auto, on or off, not \"" + value + "\"" };
+                    result = result with { Msaa = msaa };
                     break;
                 case "--backend":
                     if (!BackendClientSettings.IsAllowedUrl(value, out var url))
@@ -114,6 +122,12 @@ public sealed record CommandLine
         if (w < MinSide || h < MinSide || w > MaxSide || h > MaxSide) return false;
         size = (w, h);
         return true;
+    }
+
+    private static bool TryMsaa(string? s, out MsaaMode mode)
+    {
+        mode = s switch { "auto" => MsaaMode.Auto, "on" => MsaaMode.On, "off" => MsaaMode.Off, _ => (MsaaMode)(-1) };
+        return Enum.IsDefined(mode);
     }
 
     private static bool TryInt(string? s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -56,6 +56,8 @@ var hostOptions = new HostOptions
     Bench = options.Bench,
     // Runs with a frame count are checks and screenshots: make them repeatable.
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
+    BenchFloorScene = FloorScene.Name,
+    Msaa = options.Msaa,
 };
 if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
 var host = new RaylibHost(runtime, hostOptions);
@@ -85,6 +87,7 @@ UpgradeScenes.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+FloorScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))
@@ -116,7 +119,8 @@ void StopGracefully(PosixSignalContext context)
 
 static bool SaveSettings(EngineRuntime runtime, string dataDir)
 {
-    try { runtime.Settings.Save(); return true; }
+    // Quitting waits for the background writer to put the last save on disk.
+    try { runtime.Settings.Save(); runtime.Settings.Flush(); return true; }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
         Log.Error("Could not save the settings to " + dataDir + ": " + e.Message);

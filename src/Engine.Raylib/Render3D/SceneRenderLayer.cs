@@ -11,7 +11,8 @@ namespace Overtake.Engine.Raylib;
 /// targets first, then the window's by <see cref="Camera.Depth"/>. For each camera: before-cull
 /// handlers, the pick of what is in view (with the bend applied to each object's centre),
 /// before-render handlers, clearing and drawing its rectangle, after-render handlers.
-/// Opaque objects of one shape and material go in one instanced draw; transparent ones are
+/// Each object's bounds are taken once per frame and tested against every camera's view.
+/// Opaque objects of one mesh and material go in one instanced draw; transparent ones are
 /// drawn one by one, far to near. Draws nothing while no camera is enabled.
 /// </summary>
 public sealed class SceneRenderLayer : IDrawLayer
@@ -22,7 +23,10 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _opaque = new();
     private readonly List<MeshRenderer> _transparent = new();
-    private float[] _transparentDepth = new float[64];
+    private long[] _transparentKeys = new long[64];
+    private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
+    private Vector3[] _centers = new Vector3[256];
+    private float[] _radii = new float[256];
     private long[] _keys = new long[256];
     private MeshRenderer[] _sorted = new MeshRenderer[256];
     private Matrix4x4[] _placements = new Matrix4x4[256];
@@ -48,6 +52,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
         if (world.Cameras.Count == 0) return;
         EnsureResources();
+        MeasureBounds(renderers);
         SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
         for (int i = 0; i < _cameras.Count; i++)
@@ -99,6 +104,25 @@ public sealed class SceneRenderLayer : IDrawLayer
         cam.RaiseAfterRender();
     }
 
+    // Bounds for the frame, shared by all cameras; a radius below zero marks what draws nothing.
+    private void MeasureBounds(IReadOnlyList<MeshRenderer> renderers)
+    {
+        int n = renderers.Count;
+        if (_centers.Length < n)
+        {
+            _centers = new Vector3[n * 2];
+            _radii = new float[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.SharedMaterial is null) { _radii[i] = -1f; continue; }
+            var b = r.WorldBounds;
+            _centers[i] = b.Center;
+            _radii[i] = b.Extents.Length();
+        }
+    }
+
     private void Cull(RenderWorld world, Camera cam)
     {
         var frustum = new Frustum(cam);
@@ -108,14 +132,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
+            if (_radii[i] < 0f) continue;
             var r = renderers[i];
-            var mat = r.SharedMaterial;
-            if (r.Mesh is null || mat is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
-            var b = r.WorldBounds;
-            var center = b.Center;
+            var mat = r.SharedMaterial!;
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var center = _centers[i];
             if (curved is not null && !mat.IsCurvedRemoved)
                 center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
-            if (!frustum.IntersectsSphere(center, b.Extents.Length())) continue;
+            if (!frustum.IntersectsSphere(center, _radii[i])) continue;
             r.IsVisible = true;
             (mat.IsTransparent ? _transparent : _opaque).Add(r);
         }
@@ -181,7 +205,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             lightDir, lightColor, ToVector(settings.AmbientColor), settings.Fog, ToVector(settings.FogColor), settings.FogStart, settings.FogEnd);
     }
 
-    // Sorts the opaque objects by material, shape and winding, then draws each run at once.
+    // Sorts the opaque objects by material, mesh and winding, then draws each run at once.
     private unsafe void DrawOpaque(bool flipped)
     {
         int n = _opaque.Count;
@@ -195,9 +219,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int i = 0; i < n; i++)
         {
             var r = _opaque[i];
-            var type = r.Mesh!.Type;
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            _keys[i] = ((long)r.SharedMaterial!.Id << 8) | ((long)type << 1) | (mirrored ? 1L : 0L);
+            _keys[i] = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
             _sorted[i] = r;
         }
         Array.Sort(_keys, _sorted, 0, n);
@@ -300,26 +323,34 @@ public sealed class SceneRenderLayer : IDrawLayer
         return a.Depth > b.Depth;
     }
 
-    // Far to near, so blended surfaces cover what lies behind them.
+    // Far to near, so blended surfaces cover what lies behind them; equal depths keep their order.
     private void SortTransparent(Camera cam)
     {
-        if (_transparentDepth.Length < _transparent.Count) _transparentDepth = new float[_transparent.Count * 2];
-        var toCamera = cam.WorldToCameraMatrix;
-        for (int i = 0; i < _transparent.Count; i++) _transparentDepth[i] = Vector3.Transform(_transparent[i].Transform.Position, toCamera).Z;
-        for (int i = 1; i < _transparent.Count; i++)
+        int n = _transparent.Count;
+        if (_transparentKeys.Length < n)
         {
-            var r = _transparent[i];
-            float d = _transparentDepth[i];
-            int j = i - 1;
-            while (j >= 0 && _transparentDepth[j] < d)
-            {
-                _transparent[j + 1] = _transparent[j];
-                _transparentDepth[j + 1] = _transparentDepth[j];
-                j--;
-            }
-            _transparent[j + 1] = r;
-            _transparentDepth[j + 1] = d;
+            _transparentKeys = new long[n * 2];
+            _transparentSorted = new MeshRenderer[n * 2];
         }
+        var toCamera = cam.WorldToCameraMatrix;
+        for (int i = 0; i < n; i++)
+        {
+            float depth = Vector3.Transform(_transparent[i].Transform.Position, toCamera).Z;
+            _transparentKeys[i] = (long)FarFirst(depth) << 32 | (uint)i;
+            _transparentSorted[i] = _transparent[i];
+        }
+        Array.Sort(_transparentKeys, _transparentSorted, 0, n);
+        for (int i = 0; i < n; i++) _transparent[i] = _transparentSorted[i];
+        Array.Clear(_transparentSorted, 0, n);
+    }
+
+    // A depth as an int that sorts the farthest first.
+    private static int FarFirst(float depth)
+    {
+        int bits = BitConverter.SingleToInt32Bits(depth);
+        // Flip the magnitude bits of negatives so the ints order like the floats, then reverse.
+        int ordered = bits < 0 ? bits ^ 0x7FFFFFFF : bits;
+        return ordered == int.MinValue ? int.MaxValue : -ordered;
     }
 
     private void EnsureResources()

@@ -6,7 +6,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// <summary>Draws UI batches mixed towards their luminance, for graphics whose material asks to be gray.</summary>
 internal sealed class UiGrayscaleShader
 {
-    private const string VertexSource = @"#version 330
+    /// <summary>Raylib's 2D vertex stage: position through the view, texture coordinates and colour passed on.</summary>
+    internal const string VertexSource = @"#version 330
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
@@ -53,6 +54,15 @@ void main()
         if (!_active) { BeginShaderMode(_shader); _active = true; }
         SetShaderValue(_shader, _factor, amount, ShaderUniformDataType.Float);
         _current = amount;
+    }
+
+    /// <summary>The shader and its factor's location, for drawing from vertex buffers; false when it did not compile.</summary>
+    public bool TryGet(out uint shaderId, out int factorLocation)
+    {
+        bool ok = EnsureLoaded();
+        shaderId = ok ? _shader.Id : 0;
+        factorLocation = _factor;
+        return ok;
     }
 
     private bool EnsureLoaded()

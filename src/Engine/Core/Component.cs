@@ -62,6 +62,9 @@ public abstract class Component
     protected virtual void OnApplicationQuit() { }
 
     /// <summary>A fresh copy for <see cref="GameObject.Clone"/>; null leaves the component out of the copy.</summary>
+    /// <summary>The object moved in the hierarchy: called before it leaves its parent, after it joins the new one, and after its sibling order changed.</summary>
+    internal virtual void OnHierarchyChanged() { }
+
     protected internal virtual Component? CreateClone() => (Component?)MemberwiseCloneDetached();
 
     /// <summary>Called on the original after the whole copy exists, to fix references into the copy.</summary>
@@ -149,14 +152,18 @@ public abstract class Component
         if (!Awoken) { RunAwakeAndEnable(); return; }
         IsEnabledState = true;
         if (!Started && !StartQueued) { StartQueued = true; Runtime.QueueStart(this); }
-        Guard(OnEnable);
+        // Inline rather than through Guard: pooled objects switch on and off every frame, and a
+        // delegate per call would allocate.
+        try { OnEnable(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     internal void RunDisable()
     {
         if (!IsEnabledState) return;
         IsEnabledState = false;
-        Guard(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     internal void DestroyNow(bool objectActive)

@@ -161,6 +161,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var pos = Position; var rot = Rotation; var scale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
+        NotifyHierarchyChanged();
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = parent;
@@ -173,6 +174,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(scale.X, parentScale.X), SafeDiv(scale.Y, parentScale.Y), SafeDiv(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        NotifyHierarchyChanged();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -181,6 +183,13 @@ public sealed class Transform
         if (Parent is null) { GameObject.Scene?.SetRootIndex(GameObject, index); return; }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        NotifyHierarchyChanged();
+    }
+
+    private void NotifyHierarchyChanged()
+    {
+        var obj = GameObject;
+        for (int i = 0; i < obj.ComponentCount; i++) obj.GetComponentAt(i).OnHierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -5,13 +5,19 @@ namespace Overtake.Engine;
 /// <summary>A shape to draw. Only the built-in primitives exist; their size comes from the object's scale.</summary>
 public sealed class Mesh
 {
+    private static int _lastId;
+
     private Mesh(PrimitiveType type, Bounds bounds)
     {
+        Id = Interlocked.Increment(ref _lastId);
         Type = type;
         Bounds = bounds;
     }
 
     public PrimitiveType Type { get; }
+
+    /// <summary>Tells meshes apart for drawing: objects of one mesh and material are drawn at once.</summary>
+    internal int Id { get; }
 
     /// <summary>The box around the shape in its own space.</summary>
     public Bounds Bounds { get; }

@@ -10,15 +10,17 @@ public sealed class RenderWorld
     public const string MainCameraTag = "MainCamera";
 
     private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly SwapRemoveList<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
-    private readonly List<WorldLabel> _labels = new();
+    private readonly SwapRemoveList<WorldLabel> _labels = new();
     private readonly List<CurvedWorldController> _curved = new();
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+    /// <summary>Enabled renderers; adding and removing take constant time, and a removal may reorder the rest.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
+    /// <summary>Enabled labels; like <see cref="Renderers"/>, a removal may reorder the rest.</summary>
     public IReadOnlyList<WorldLabel> Labels => _labels;
 
     /// <summary>The bend in force: the controller enabled last, or null for a flat world.</summary>
@@ -42,11 +44,11 @@ public sealed class RenderWorld
 
     internal void Add(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(MeshRenderer r) { if (!_renderers.Contains(r)) _renderers.Add(r); }
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
     internal void Add(Light l) { if (!_lights.Contains(l)) _lights.Add(l); }
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(WorldLabel l) { if (!_labels.Contains(l)) _labels.Add(l); }
+    internal void Add(WorldLabel l) => _labels.Add(l);
     internal void Remove(WorldLabel l) => _labels.Remove(l);
 
     internal void SetCurvedWorld(CurvedWorldController c)

@@ -1,16 +1,18 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Overtake.Engine;
 
 /// <summary>
-/// Settings kept in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to
-/// disk and renames it over the old one, so a crash mid-write leaves the previous good copy.
+/// Settings kept in one JSON file. <see cref="Save"/> takes a snapshot on the caller's thread
+/// and a background writer writes it to a temporary file, flushes it to disk and renames it
+/// over the old one, so a crash mid-write leaves the previous good copy.
 /// The copy it replaces stays as "*.bak", so the backup is always a file written whole. A
 /// file that cannot be read at start is moved aside under its own numbered name
 /// ("*.corrupt.N", the newest few kept) and the backup, or else an empty store, takes its
 /// place; a file that can be neither read nor moved aside is never written over.
 /// </summary>
-public sealed class FileSettingsStore : MemorySettingsStore
+public sealed class FileSettingsStore : MemorySettingsStore, IDisposable
 {
     /// <summary>How many set-aside damaged copies are kept; older ones are dropped.</summary>
     public const int KeptDamagedCopies = 5;
@@ -20,58 +22,68 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private readonly string _path;
     // Why saving must not touch the file, when it could not be read and could not be moved aside.
     private string? _saveBlocked;
+    private readonly SettingsFileWriter _writer;
+    private Utf8JsonWriter? _json;
 
     private enum ReadResult { Read, Damaged, Unreadable }
 
     public FileSettingsStore(string path)
     {
         _path = path;
+        _writer = new SettingsFileWriter(path);
         Load();
     }
 
     public string FilePath => _path;
 
+    /// <summary>Why the last background write failed; null while writes succeed.</summary>
+    public string? LastWriteError => _writer.LastError;
+
+    /// <summary>
+    /// Takes a snapshot of the values and hands it to the background writer, which writes the
+    /// snapshots one at a time in order; <see cref="Flush"/> waits for them.
+    /// </summary>
     public override void Save()
     {
         base.Save();
+        _writer.ReportFailures();
         if (_saveBlocked is not null) throw new IOException(_saveBlocked);
         if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-        string temp = _path + ".tmp";
-        try
-        {
-            WriteTo(temp);
-            if (File.Exists(_path)) File.Replace(temp, _path, _path + ".bak");
-            else File.Move(temp, _path);
-        }
-        catch
-        {
-            // A failed save leaves the saved copies as they were and no stray temp file.
-            TryDelete(temp);
-            throw;
-        }
+        var snapshot = _writer.TakeBuffer();
+        WriteTo(snapshot);
+        _writer.Enqueue(snapshot);
     }
 
-    private void WriteTo(string temp)
+    /// <summary>Waits until every save so far is on disk; throws when a write failed meanwhile (it is tried again).</summary>
+    public override void Flush() => _writer.Flush();
+
+    /// <summary>Writes what is queued, then stops the writer.</summary>
+    public void Dispose() => _writer.Dispose();
+
+    /// <summary>Test hook: runs before each write attempt on the writer's thread; throwing fails it.</summary>
+    internal Action? BeforeWrite { get => _writer.BeforeWrite; set => _writer.BeforeWrite = value; }
+
+    internal TimeSpan RetryDelay { get => _writer.RetryDelay; set => _writer.RetryDelay = value; }
+
+    private void WriteTo(ArrayBufferWriter<byte> snapshot)
     {
-        using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream))
+        var writer = _json ??= new Utf8JsonWriter(snapshot);
+        writer.Reset(snapshot);
+        writer.WriteStartObject();
+        foreach (var (key, value) in Values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Values)
+            writer.WriteStartArray(key);
+            switch (value)
             {
-                writer.WriteStartArray(key);
-                switch (value)
-                {
-                    case int i: writer.WriteStringValue(KindInt); writer.WriteNumberValue(i); break;
-                    case float f: writer.WriteStringValue(KindFloat); WriteFloat(writer, f); break;
-                    default: writer.WriteStringValue(KindString); writer.WriteStringValue((string)value); break;
-                }
-                writer.WriteEndArray();
+                case int i: writer.WriteStringValue(KindInt); writer.WriteNumberValue(i); break;
+                case float f: writer.WriteStringValue(KindFloat); WriteFloat(writer, f); break;
+                case Utf8SettingText t: writer.WriteStringValue(KindString); writer.WriteStringValue(t.Bytes); break;
+                default: writer.WriteStringValue(KindString); writer.WriteStringValue((string)value); break;
             }
-            writer.WriteEndObject();
+            writer.WriteEndArray();
         }
-        stream.Flush(flushToDisk: true);
+        writer.WriteEndObject();
+        writer.Flush();
     }
 
     private static void WriteFloat(Utf8JsonWriter writer, float f)

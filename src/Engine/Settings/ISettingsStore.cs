@@ -12,10 +12,14 @@ public interface ISettingsStore
     void SetString(string key, string value);
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
+    /// <summary>Sets a text given as UTF-8 bytes; a store may keep them without making a string.</summary>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8Text));
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
     /// <summary>Writes the values to lasting storage.</summary>
     void Save();
+    /// <summary>Waits until every save so far is in lasting storage; throws when the last write failed.</summary>
+    void Flush() { }
     IReadOnlyCollection<string> Keys { get; }
 }

@@ -5,14 +5,14 @@ namespace Overtake.Engine;
 /// <summary>A settings store held in memory; <see cref="Save"/> only counts.</summary>
 public class MemorySettingsStore : ISettingsStore
 {
-    /// <summary>Values keep their kind: string, int or float.</summary>
+    /// <summary>Values keep their kind: string (or UTF-8 text), int or float.</summary>
     protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
 
     public int SaveCount { get; private set; }
     public IReadOnlyCollection<string> Keys => Values.Keys;
 
     public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        Values.TryGetValue(key, out var v) ? v as string ?? (v as Utf8SettingText)?.ToString() ?? defaultValue : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -23,11 +23,21 @@ public class MemorySettingsStore : ISettingsStore
     public void SetString(string key, string value) => Values[key] = value ?? "";
     public void SetInt(string key, int value) => Values[key] = value;
     public void SetFloat(string key, float value) => Values[key] = value;
+
+    /// <summary>Keeps the bytes in a buffer reused when the key is set again.</summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        if (Values.TryGetValue(key, out var v) && v is Utf8SettingText held) held.Set(utf8Text);
+        else Values[key] = new Utf8SettingText(utf8Text);
+    }
     public bool HasKey(string key) => Values.ContainsKey(key);
     public void DeleteKey(string key) => Values.Remove(key);
     public void DeleteAll() => Values.Clear();
 
     public virtual void Save() => SaveCount++;
+
+    /// <summary>Nothing to wait for in memory.</summary>
+    public virtual void Flush() { }
 
     public override string ToString() => string.Join(", ", Values.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value, CultureInfo.InvariantCulture)));
 }

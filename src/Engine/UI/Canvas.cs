@@ -12,17 +12,45 @@ public sealed class Canvas : Component
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private RectTransform? _rect;
+    private int _sortingOrder;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _match = 0.5f;
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { if (_referenceResolution != value) { _referenceResolution = value; Relayout(); } }
+    }
+
     /// <summary>0 matches the window width, 1 the height, between blends them.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-    public int SortingOrder { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set { if (_match != value) { _match = value; Relayout(); } }
+    }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set { if (_sortingOrder != value) { _sortingOrder = value; if (GameObject is not null) RectTransform.Ui.MarkLayoutDirty(); } }
+    }
     /// <summary>Kept for screens that switch to camera space; both draw over the 3D view.</summary>
     public bool CameraSpace { get; set; }
     /// <summary>Window pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
     public RectTransform RectTransform => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>How many layout passes have laid out this canvas; a canvas nothing touched is skipped.</summary>
+    public int LayoutPasses { get; internal set; }
+
+    /// <summary>Changes whenever this canvas's part of the draw list is rebuilt.</summary>
+    public int DrawVersion { get; internal set; }
+
+    internal bool IsLayoutDirty { get; set; } = true;
+
+    /// <summary>This canvas's own draw items, with indices from its first item.</summary>
+    internal List<UiDrawItem> DrawList { get; } = new();
 
     /// <summary>Not inside another canvas.</summary>
     public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
@@ -48,6 +76,11 @@ public sealed class Canvas : Component
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;
+    }
+
+    private void Relayout()
+    {
+        if (GameObject is not null) RectTransform.Ui.MarkLayoutDirty(Transform);
     }
 
     internal void UpdateScale(Vector2 screen) => ScaleFactor = ComputeScale(screen);

@@ -34,6 +34,6 @@ public sealed class CanvasGroup : Component
 
     private void Dirty()
     {
-        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
     }
 }

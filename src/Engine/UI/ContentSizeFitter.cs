@@ -27,6 +27,6 @@ public sealed class ContentSizeFitter : Component
 
     private void Dirty()
     {
-        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
     }
 }

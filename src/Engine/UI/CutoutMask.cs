@@ -16,10 +16,10 @@ public sealed class CutoutMask : Component
         set
         {
             _hole = value;
-            if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+            if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
         }
     }
 
-    protected override void OnEnable() => GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
-    protected override void OnDisable() => GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+    protected override void OnEnable() => GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
+    protected override void OnDisable() => GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
 }

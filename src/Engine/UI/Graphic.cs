@@ -53,7 +53,7 @@ public abstract class Graphic : Component
     /// <summary>Fades the extra alpha to <paramref name="alpha"/> over <paramref name="duration"/> seconds.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
-        if (duration <= 0f) { _fadeAlpha = alpha; _fadeDuration = 0f; Ui.MarkLayoutDirty(); return; }
+        if (duration <= 0f) { _fadeAlpha = alpha; _fadeDuration = 0f; Ui.MarkLayoutDirty(Transform); return; }
         _fadeFrom = _fadeAlpha;
         _fadeTo = alpha;
         _fadeElapsed = 0f;
@@ -69,7 +69,7 @@ public abstract class Graphic : Component
     public void SetLayoutDirty()
     {
         _meshDirty = true;
-        if (GameObject is not null) Ui.MarkLayoutDirty();
+        if (GameObject is not null) Ui.MarkLayoutDirty(Transform);
     }
 
     /// <summary>The mesh for the current rectangle, in the rectangle's space.</summary>
@@ -100,8 +100,8 @@ public abstract class Graphic : Component
     protected UiSystem Ui => RectTransform.Ui;
 
     protected override void Awake() => _ = RectTransform;
-    protected override void OnEnable() => Ui.MarkLayoutDirty();
-    protected override void OnDisable() => Ui.MarkLayoutDirty();
+    protected override void OnEnable() => Ui.MarkLayoutDirty(Transform);
+    protected override void OnDisable() => Ui.MarkLayoutDirty(Transform);
 
     /// <summary>Advances a running cross-fade; true when it ended.</summary>
     internal bool StepFade(float dt, float unscaledDt)
@@ -110,7 +110,7 @@ public abstract class Graphic : Component
         _fadeElapsed += _fadeUnscaled ? unscaledDt : dt;
         float t = Math.Min(1f, _fadeElapsed / _fadeDuration);
         _fadeAlpha = _fadeFrom + (_fadeTo - _fadeFrom) * t;
-        Ui.MarkLayoutDirty();
+        Ui.MarkLayoutDirty(Transform);
         if (t < 1f) return false;
         _fadeDuration = 0f;
         return true;

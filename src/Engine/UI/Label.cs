@@ -10,7 +10,11 @@ public sealed class Label : Graphic, ILayoutElement
 {
     private readonly TextLayout _display = new();
     private readonly TextLayout _measure = new();
-    private string _text = "";
+    // The text is a string, or (after SetText from a span) characters in a buffer reused
+    // across changes, made into a string only when someone reads Text.
+    private string? _text = "";
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
     private UiFont? _font;
     private float _fontSize = 36f;
     private FontStyle _style;
@@ -28,18 +32,33 @@ public sealed class Label : Graphic, ILayoutElement
     private int _widthVersion = -1, _heightVersion = -1, _measureFontVersion = -1;
     private float _preferredWidth, _preferredHeight, _heightForWidth = float.NaN;
 
-    public string Text { get => _text; set { value ??= ""; if (!ReferenceEquals(_text, value) && _text != value) { _text = value; Changed(); } } }
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(_text, value) || value.AsSpan().SequenceEqual(Current)) return;
+            _text = value;
+            Changed();
+        }
+    }
 
     /// <summary>
-    /// Sets the text from characters formatted into a buffer (a counter, a timer): nothing is
-    /// copied or allocated unless they differ from the text shown.
+    /// Sets the text from characters formatted into a buffer (a counter, a timer): they are
+    /// copied into the label's own buffer, and nothing is allocated once it is large enough.
     /// </summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(_text)) return;
-        _text = new string(text);
+        if (text.SequenceEqual(Current)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
         Changed();
     }
+
+    private ReadOnlySpan<char> Current => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
     /// <summary>The font; none uses the UI's default font.</summary>
     public UiFont? Font { get => _font; set { if (_font != value) { _font = value; Changed(); } } }
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = Math.Max(1f, value); Changed(); } } }
@@ -81,7 +100,7 @@ public sealed class Label : Graphic, ILayoutElement
             int fv = Ui.FontVersion;
             if (_widthVersion != _version || _measureFontVersion != fv)
             {
-                _measure.Measure(_text, Settings(), float.PositiveInfinity);
+                _measure.Measure(Current, Settings(), float.PositiveInfinity);
                 _preferredWidth = _measure.Width;
                 _widthVersion = _version;
                 _measureFontVersion = fv;
@@ -97,7 +116,7 @@ public sealed class Label : Graphic, ILayoutElement
         int fv = Ui.FontVersion;
         if (_heightVersion != _version || _measureFontVersion != fv || _heightForWidth != width)
         {
-            _measure.Measure(_text, Settings(), width);
+            _measure.Measure(Current, Settings(), width);
             _preferredHeight = _measure.Height;
             _heightVersion = _version;
             _measureFontVersion = fv;
@@ -135,7 +154,7 @@ public sealed class Label : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         int fv = Ui.FontVersion;
         if (_displayVersion == _version && _displayFontVersion == fv && _displaySize == rect.Size) return;
-        _display.Place(_text, Settings(), rect);
+        _display.Place(Current, Settings(), rect);
         _displayVersion = _version;
         _displayFontVersion = fv;
         _displaySize = rect.Size;

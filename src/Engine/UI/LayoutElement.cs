@@ -21,6 +21,6 @@ public sealed class LayoutElement : Component, ILayoutElement
 
     private void Dirty()
     {
-        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
     }
 }

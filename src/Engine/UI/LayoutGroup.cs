@@ -65,7 +65,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     protected void Dirty()
     {
-        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty();
+        if (GameObject is not null) GameObject.Runtime.GetService<UiSystem>().MarkLayoutDirty(Transform);
     }
 
     protected override void OnEnable() => Dirty();

@@ -196,11 +196,12 @@ public sealed class RectTransform : Component
 
     protected override void OnEnable() => Changed();
     protected override void OnDisable() => Changed();
+    internal override void OnHierarchyChanged() => Changed();
 
     internal void Changed()
     {
         LayoutStamp = -1;
-        if (GameObject is not null) Ui.MarkLayoutDirty();
+        if (GameObject is not null) Ui.MarkLayoutDirty(Transform);
     }
 
     internal Vector2 ParentSize()

@@ -13,7 +13,7 @@ public static class RichTextParser
     private const int MaxDepth = 32;
 
     /// <summary>Appends the elements of <paramref name="text"/> to <paramref name="output"/>.</summary>
-    public static void Parse(string text, bool rich, float baseSize, uint baseColor, bool baseBold, int spriteCount, List<TextElement> output)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, float baseSize, uint baseColor, bool baseBold, int spriteCount, List<TextElement> output)
     {
         Span<float> sizes = stackalloc float[MaxDepth];
         Span<uint> colors = stackalloc uint[MaxDepth];
@@ -25,10 +25,11 @@ public static class RichTextParser
             char ch = text[i];
             if (rich && ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
+                int after = text[(i + 1)..].IndexOf('>');
+                int close = after < 0 ? -1 : i + 1 + after;
                 if (close > i)
                 {
-                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    var tag = text.Slice(i + 1, close - i - 1);
                     if (TryTag(tag, baseSize, ref size, ref color, ref sizeDepth, ref colorDepth, ref boldDepth, sizes, colors, spriteCount, baseColor, output, baseBold))
                     {
                         i = close;

@@ -30,7 +30,7 @@ public sealed class TextLayout
     public ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     /// <summary>Measures only: lines broken at <paramref name="wrapWidth"/> when the settings wrap.</summary>
-    public void Measure(string text, in TextSettings s, float wrapWidth)
+    public void Measure(ReadOnlySpan<char> text, in TextSettings s, float wrapWidth)
     {
         _s = s;
         _glyphs.Clear();
@@ -38,7 +38,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Lays out and places the glyphs in <paramref name="rect"/>.</summary>
-    public void Place(string text, in TextSettings s, Rect rect)
+    public void Place(ReadOnlySpan<char> text, in TextSettings s, Rect rect)
     {
         _s = s;
         float size = s.FontSize;
@@ -59,13 +59,13 @@ public sealed class TextLayout
         PlaceGlyphs(rect);
     }
 
-    private void Break(string text, float size, float wrapWidth)
+    private void Break(ReadOnlySpan<char> text, float size, float wrapWidth)
     {
         FontSize = size;
         _elements.Clear();
         _lines.Clear();
         int spriteCount = _s.SpriteSet?.Count ?? 0;
-        RichTextParser.Parse(text ?? "", _s.RichText, size, _s.Color.ToPacked(), _s.Bold, spriteCount, _elements);
+        RichTextParser.Parse(text, _s.RichText, size, _s.Color.ToPacked(), _s.Bold, spriteCount, _elements);
         var el = CollectionsMarshal.AsSpan(_elements);
         int start = 0, lastSpace = -1;
         float x = 0f;

@@ -23,8 +23,12 @@ public sealed class UiMesh
     public Rect Bounds { get; private set; }
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>Changes whenever the mesh is cleared for a rebuild, so a renderer can tell an unchanged mesh.</summary>
+    public int Version { get; private set; }
+
     public void Clear()
     {
+        Version++;
         _vertices.Clear();
         _indices.Clear();
         _batches.Clear();

@@ -6,18 +6,23 @@ namespace Overtake.Engine.UI;
 /// <summary>
 /// The runtime's UI: its canvases, the layout pass, the ordered draw list the renderer walks,
 /// pointer rays, default fonts and icons, and the event system. Made on first use through
-/// <c>runtime.GetService&lt;UiSystem&gt;()</c>; at the end of every frame it lays out, routes input
-/// and lays out again if handlers changed anything.
+/// <c>runtime.GetService&lt;UiSystem&gt;()</c>; at the end of every frame it lays out the canvases
+/// that changed, routes input and lays out again if handlers changed anything. A change to an
+/// object marks only the root canvas above it; canvases nothing touched keep their layout and
+/// their part of the draw list.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly EngineRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _items = new();
+    private readonly List<UiCanvasRange> _ranges = new();
+    private List<UiDrawItem> _visiting = new();
     private readonly List<Graphic> _fading = new();
     private UiFont _font = FixedWidthFont.Instance;
     private SpriteSheet? _spriteSet;
     private bool _dirty = true;
+    private bool _allDirty = true;
     private Vector2 _lastScreen;
 
     public UiSystem(EngineRuntime runtime)
@@ -34,6 +39,8 @@ public sealed class UiSystem
     public bool InPass { get; private set; }
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public ReadOnlySpan<UiDrawItem> DrawItems => CollectionsMarshal.AsSpan(_items);
+    /// <summary>Where each drawn root canvas's items lie in <see cref="DrawItems"/>, in drawing order.</summary>
+    public ReadOnlySpan<UiCanvasRange> CanvasRanges => CollectionsMarshal.AsSpan(_ranges);
     public Vector2 ScreenSize => new(_runtime.App.ScreenWidth, _runtime.App.ScreenHeight);
 
     /// <summary>The font of texts that name none; the renderer replaces the measuring stand-in with the real one.</summary>
@@ -56,7 +63,26 @@ public sealed class UiSystem
     /// <summary>Raised at the start of each layout pass; the renderer loads fonts here once a window exists.</summary>
     public event Action<UiSystem>? LayoutStarting;
 
-    public void MarkLayoutDirty() => _dirty = true;
+    /// <summary>Every canvas lays out again at the next pass.</summary>
+    public void MarkLayoutDirty()
+    {
+        _dirty = true;
+        _allDirty = true;
+    }
+
+    /// <summary>Something under <paramref name="changed"/> changed: its root canvas lays out again at the next pass.</summary>
+    public void MarkLayoutDirty(Transform changed)
+    {
+        Canvas? root = null;
+        for (var t = changed; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<Canvas>();
+            if (c is not null) root = c;
+        }
+        if (root is null) return;
+        root.IsLayoutDirty = true;
+        _dirty = true;
+    }
 
     /// <summary>Lays out now if anything changed since the last pass.</summary>
     public void EnsureLayout()
@@ -64,27 +90,35 @@ public sealed class UiSystem
         if (!InPass && (_dirty || ScreenSize != _lastScreen)) LayoutAll();
     }
 
-    /// <summary>Lays out every canvas and rebuilds the draw list.</summary>
+    /// <summary>Lays out the canvases that changed (all of them when the window's size did) and rebuilds the draw list.</summary>
     public void LayoutAll()
     {
         if (InPass) return;
+        var screen = ScreenSize;
+        if (!_dirty && screen == _lastScreen) return;
         LayoutStarting?.Invoke(this);
         InPass = true;
+        bool all = _allDirty || screen != _lastScreen;
         _dirty = false;
-        Stamp++;
-        _items.Clear();
-        SortCanvases();
-        var screen = ScreenSize;
+        _allDirty = false;
         _lastScreen = screen;
+        Stamp++;
+        SortCanvases();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            if (!c.IsActiveAndEnabled || !c.IsRoot || !(all || c.IsLayoutDirty)) continue;
+            c.IsLayoutDirty = false;
+            c.LayoutPasses++;
+            c.DrawVersion++;
             c.UpdateScale(screen);
             var rt = c.RectTransform;
             rt.ComputeRoot(screen, c.ScaleFactor, Stamp);
+            _visiting = c.DrawList;
+            _visiting.Clear();
             Visit(rt, 1f, true, -1, -1);
         }
+        GatherItems();
         InPass = false;
     }
 
@@ -140,6 +174,29 @@ public sealed class UiSystem
         EnsureLayout();
     }
 
+    // Joins the canvases' own lists, whose indices start at 0, into the one list the renderer walks.
+    private void GatherItems()
+    {
+        _items.Clear();
+        _ranges.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            int start = _items.Count;
+            var own = CollectionsMarshal.AsSpan(c.DrawList);
+            for (int k = 0; k < own.Length; k++)
+            {
+                var item = own[k];
+                if (item.ClipIndex >= 0) item.ClipIndex += start;
+                if (item.HoleIndex >= 0) item.HoleIndex += start;
+                if (item.Kind != UiDrawKind.Graphic) item.End += start;
+                _items.Add(item);
+            }
+            _ranges.Add(new UiCanvasRange(c, start, own.Length));
+        }
+    }
+
     private static bool IsClipped(ReadOnlySpan<UiDrawItem> items, int clip, Vector2 world)
     {
         for (int c = clip; c >= 0; c = items[c].ClipIndex)
@@ -192,20 +249,20 @@ public sealed class UiSystem
         int clipPush = -1, holePush = -1;
         if (mask is not null)
         {
-            clipPush = _items.Count;
-            _items.Add(new UiDrawItem { Kind = UiDrawKind.PushClip, Source = mask, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
+            clipPush = _visiting.Count;
+            _visiting.Add(new UiDrawItem { Kind = UiDrawKind.PushClip, Source = mask, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
             clip = clipPush;
         }
         if (cut is not null)
         {
-            holePush = _items.Count;
-            _items.Add(new UiDrawItem { Kind = UiDrawKind.PushCutout, Source = cut, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
+            holePush = _visiting.Count;
+            _visiting.Add(new UiDrawItem { Kind = UiDrawKind.PushCutout, Source = cut, Alpha = alpha, ClipIndex = clip, HoleIndex = hole });
             hole = holePush;
         }
         for (int i = 0; i < n; i++)
         {
             if (obj.GetComponentAt(i) is Graphic g && g.Enabled)
-                _items.Add(new UiDrawItem { Kind = UiDrawKind.Graphic, Source = g, Alpha = alpha * g.FadeAlpha, BlocksRaycasts = blocks, ClipIndex = clip, HoleIndex = hole });
+                _visiting.Add(new UiDrawItem { Kind = UiDrawKind.Graphic, Source = g, Alpha = alpha * g.FadeAlpha, BlocksRaycasts = blocks, ClipIndex = clip, HoleIndex = hole });
         }
         group?.Arrange(rt);
         var t = rt.Transform;
@@ -227,9 +284,9 @@ public sealed class UiSystem
 
     private void ClosePush(int push, UiDrawKind pop)
     {
-        var span = CollectionsMarshal.AsSpan(_items);
-        span[push].End = _items.Count;
+        var span = CollectionsMarshal.AsSpan(_visiting);
+        span[push].End = _visiting.Count;
         var p = span[push];
-        _items.Add(new UiDrawItem { Kind = pop, Source = p.Source, ClipIndex = p.ClipIndex, HoleIndex = p.HoleIndex, End = push });
+        _visiting.Add(new UiDrawItem { Kind = pop, Source = p.Source, ClipIndex = p.ClipIndex, HoleIndex = p.HoleIndex, End = push });
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Overtake.Engine;
 
@@ -24,6 +25,10 @@ public static class PlayerPrefsManager
         public readonly List<string> keysToSend = new();
         public readonly List<string> keysToRemove = new();
         public ISettingsStore? loadedFrom;
+        // Store names ("PF_" + key) made once, so saving the same blobs again makes no strings.
+        public readonly Dictionary<string, string> storeNames = new(StringComparer.Ordinal);
+        public readonly ArrayBufferWriter<byte> keyList = new(256);
+        public Utf8JsonWriter? keyListWriter;
     }
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
@@ -58,6 +63,24 @@ public static class PlayerPrefsManager
         if (!S.keysToSend.Contains(key)) S.keysToSend.Add(key);
     }
 
+    /// <summary>As <see cref="Set(string, string, bool)"/> for a value given as UTF-8 text; makes no garbage for a key seen before.</summary>
+    public static void Set(string key, ReadOnlySpan<byte> utf8Value, bool saveKey)
+    {
+        EnsureKeysLoaded();
+        S.keysToRemove.Remove(key);
+        Store.SetUtf8String(StoreName(key), utf8Value);
+        if (!S.keys.Contains(key)) S.keys.Add(key);
+        if (saveKey) SaveKeys();
+        if (!S.keysToSend.Contains(key)) S.keysToSend.Add(key);
+    }
+
+    private static string StoreName(string key)
+    {
+        var names = S.storeNames;
+        if (!names.TryGetValue(key, out var name)) names[key] = name = prefixPlayerPref + key;
+        return name;
+    }
+
     /// <summary>Deletes the entry here and queues its deletion in the cloud save.</summary>
     public static void Delete(string key)
     {
@@ -73,7 +96,16 @@ public static class PlayerPrefsManager
     public static void SaveKeys()
     {
         EnsureKeysLoaded();
-        Store.SetString(prefixPlayerPref + KeysKey, JsonSerializer.Serialize(S.keys));
+        // Written as the serializer writes a list of strings, into a buffer kept for the run.
+        var state = S;
+        state.keyList.Clear();
+        var w = state.keyListWriter ??= new Utf8JsonWriter(state.keyList);
+        w.Reset(state.keyList);
+        w.WriteStartArray();
+        foreach (var k in state.keys) w.WriteStringValue(k);
+        w.WriteEndArray();
+        w.Flush();
+        Store.SetUtf8String(StoreName(KeysKey), state.keyList.WrittenSpan);
         Store.Save();
     }
 

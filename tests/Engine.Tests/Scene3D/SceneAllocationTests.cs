@@ -38,6 +38,46 @@ public class SceneAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Traffic_that_comes_and_goes_every_frame_allocates_nothing_and_keeps_the_world_exact()
+    {
+        var material = new Material("Car");
+        var cars = new List<MeshRenderer>();
+        for (int i = 0; i < 40; i++)
+        {
+            var car = Primitive.Create(_scene.Runtime, PrimitiveType.Box, "Car" + i, material, new Vector3(i, 0f, 0f), Vector3.One, null);
+            car.GameObject.AddComponent<WorldLabel>().Text = "car";
+            cars.Add(car);
+        }
+        var world = _scene.Runtime.GetService<RenderWorld>();
+        int fixedCount = world.Renderers.Count - cars.Count;
+
+        void Churn(int frame)
+        {
+            // A few cars leave and others come back every frame, as pooled traffic does.
+            for (int k = 0; k < 5; k++)
+            {
+                var car = cars[(frame * 7 + k * 11) % cars.Count].GameObject;
+                car.SetActive(!car.ActiveSelf);
+            }
+            _scene.Runtime.Step(1f / 60f);
+        }
+
+        for (int f = 0; f < 120; f++) Churn(f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 120; f < 1120; f++) Churn(f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var active = new HashSet<MeshRenderer>();
+        foreach (var car in cars) if (car.GameObject.ActiveSelf) active.Add(car);
+        var drawn = new HashSet<MeshRenderer>(world.Renderers);
+        Assert.Equal(world.Renderers.Count, drawn.Count);
+        Assert.Equal(active.Count + fixedCount, drawn.Count);
+        Assert.True(active.IsSubsetOf(drawn));
+        Assert.Equal(active.Count, world.Labels.Count);
+    }
+
     private sealed class Drive : Component
     {
         public float Speed { get; set; }

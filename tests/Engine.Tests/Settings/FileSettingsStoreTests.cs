@@ -10,9 +10,9 @@ public class FileSettingsStoreTests
         string path = NewPath();
         var store = new FileSettingsStore(path);
         store.SetInt("coins", 5);
-        store.Save();
+        store.Save(); store.Flush();
         store.SetInt("coins", 6);
-        store.Save();
+        store.Save(); store.Flush();
         return path;
     }
 
@@ -27,7 +27,7 @@ public class FileSettingsStoreTests
         store.SetInt("i", -7);
         store.SetFloat("f", 0.1f);
         store.SetFloat("inf", float.PositiveInfinity);
-        store.Save();
+        store.Save(); store.Flush();
         store.SetInt("late", 1);
 
         var again = new FileSettingsStore(path);
@@ -45,7 +45,7 @@ public class FileSettingsStoreTests
         string path = NewPath();
         var store = new FileSettingsStore(path);
         store.SetInt("coins", 5);
-        store.Save();
+        store.Save(); store.Flush();
         File.WriteAllText(path + ".tmp", "{\"coins\":[\"i\",");
 
         Assert.Equal(5, new FileSettingsStore(path).GetInt("coins"));
@@ -73,7 +73,7 @@ public class FileSettingsStoreTests
         Assert.Empty(store.Keys);
         Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
         store.SetInt("x", 1);
-        store.Save();
+        store.Save(); store.Flush();
         Assert.Equal(1, new FileSettingsStore(path).GetInt("x"));
     }
 
@@ -84,12 +84,12 @@ public class FileSettingsStoreTests
         var store = new FileSettingsStore(path);
         store.SetInt("a", 1);
         store.SetInt("b", 2);
-        store.Save();
+        store.Save(); store.Flush();
         store.DeleteKey("a");
-        store.Save();
+        store.Save(); store.Flush();
         Assert.False(new FileSettingsStore(path).HasKey("a"));
         store.DeleteAll();
-        store.Save();
+        store.Save(); store.Flush();
         Assert.Empty(new FileSettingsStore(path).Keys);
     }
 
@@ -100,10 +100,10 @@ public class FileSettingsStoreTests
         File.WriteAllText(path, "damage one");
         var first = new FileSettingsStore(path);
         Assert.Equal(5, first.GetInt("coins"));
-        first.Save();
+        first.Save(); first.Flush();
         File.WriteAllText(path, "damage two");
         var second = new FileSettingsStore(path);
-        second.Save();
+        second.Save(); second.Flush();
 
         Assert.Equal(5, second.GetInt("coins"));
         Assert.Equal(5, new FileSettingsStore(path).GetInt("coins"));
@@ -135,7 +135,7 @@ public class FileSettingsStoreTests
         string path = NewPath();
         var good = new FileSettingsStore(path);
         good.SetInt("coins", 5);
-        good.Save();
+        good.Save(); good.Flush();
         File.Move(path, path + ".bak");
         Directory.CreateDirectory(path);
         using var capture = Log.Capture();

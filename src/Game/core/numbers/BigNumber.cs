@@ -80,24 +80,62 @@ public struct BigNumber : IEquatable<BigNumber>
     public int GetIndex => (int)eNotationIndex;
 
     /// <summary>
-    /// The decimal exponent by repeated division by ten (not a logarithm, so 1e90 gets 89).
+    /// The decimal exponent the value gets by repeated division by ten (not a logarithm, so
+    /// 1e90 gets 89), found in constant time from a table of where each exponent starts.
     /// Not-a-number gets 0; an infinite value gets the first exponent without a suffix, so it
-    /// shows in the general form instead of looping for ever.
+    /// shows in the general form.
     /// </summary>
     public static int GetMultiplier(double d)
     {
         double a = Math.Abs(d);
         if (double.IsNaN(a) || a < epsilon) return 0;
         if (double.IsPositiveInfinity(a)) return FirstGeneralExponent;
-        int exponent = 0;
         if (a < 1)
         {
-            while (a < 1) { a *= 10; exponent--; }
+            // At most seven steps: values below epsilon were handled above.
+            int below = 0;
+            while (a < 1) { a *= 10; below--; }
+            return below;
         }
-        else
+        // a lies in [2^k, 2^(k+1)), so its exponent is within one of floor(k log10 2); the
+        // table settles the rest, including where division and logarithm disagree.
+        var starts = ExponentStarts;
+        int e = (int)(Math.ILogB(a) * Log10Of2);
+        while (e > 0 && a < starts[e]) e--;
+        while (e + 1 < starts.Length && a >= starts[e + 1]) e++;
+        return e;
+    }
+
+    private const double Log10Of2 = 0.30102999566398119521;
+
+    // ExponentStarts[e]: the least double that repeated division by ten gives exponent e.
+    private static readonly double[] ExponentStarts = BuildExponentStarts();
+
+    private static double[] BuildExponentStarts()
+    {
+        var starts = new double[309];
+        starts[0] = 1;
+        for (int e = 1; e < starts.Length; e++)
         {
-            while (a >= 10) { a /= 10; exponent++; }
+            // Division rounds monotonically, so the start is found by halving a range of
+            // neighbouring doubles around 10^e.
+            long near = BitConverter.DoubleToInt64Bits(double.Parse("1e" + e.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture));
+            long lo = near - 4096, hi = Math.Min(near + 4096, BitConverter.DoubleToInt64Bits(double.MaxValue));
+            while (lo < hi)
+            {
+                long mid = lo + (hi - lo) / 2;
+                if (DivisionExponent(BitConverter.Int64BitsToDouble(mid)) >= e) hi = mid;
+                else lo = mid + 1;
+            }
+            starts[e] = BitConverter.Int64BitsToDouble(lo);
         }
+        return starts;
+    }
+
+    private static int DivisionExponent(double a)
+    {
+        int exponent = 0;
+        while (a >= 10) { a /= 10; exponent++; }
         return exponent;
     }
 
@@ -134,8 +172,8 @@ public struct BigNumber : IEquatable<BigNumber>
     public bool TryFormat(Span<char> destination, out int written)
     {
         int i = GetIndex;
-        if (i <= 0) return TryTwoDecimals(Math.Floor(val * 100) / 100, destination, out written);
-        if (i == 1) return TryTwoDecimals(Math.Truncate(val / 0.1) / 10, destination, out written);
+        if (i <= 0) return TryFixed(Math.Floor(val * 100), 2, destination, out written);
+        if (i == 1) return TryFixed(Math.Truncate(val / 0.1), 1, destination, out written);
         return TryFormatLarge(val, i, destination, out written);
     }
 
@@ -164,17 +202,54 @@ public struct BigNumber : IEquatable<BigNumber>
     {
         if (i >= FirstGeneralExponent) return v.TryFormat(destination, out written, "G3", CultureInfo.CurrentCulture);
         double b = MyPow(10, i - 2);
-        double c = MyPow(10, 2 - i % 3);
-        if (!TryTwoDecimals(Math.Floor(v / b) / c, destination, out written)) return false;
+        if (!TryFixed(Math.Floor(v / b), 2 - i % 3, destination, out written)) return false;
         string unit = suffix[i / 3];
         if (!unit.AsSpan().TryCopyTo(destination[written..])) { written = 0; return false; }
         written += unit.Length;
         return true;
     }
 
-    // Adding 0.0 turns a negative zero into zero, so nothing shows "-0".
-    private static bool TryTwoDecimals(double v, Span<char> destination, out int written) =>
-        (v + 0.0).TryFormat(destination, out written, "0.##", CultureInfo.CurrentCulture);
+    /// <summary>
+    /// Writes the whole number <paramref name="m"/> divided by 10^<paramref name="decimals"/>
+    /// as the format "0.##" does (no trailing zeros, the culture's signs), digit by digit.
+    /// </summary>
+    private static bool TryFixed(double m, int decimals, Span<char> destination, out int written)
+    {
+        double scale = decimals == 0 ? 1 : decimals == 1 ? 10 : 100;
+        // Adding 0.0 turns a negative zero into zero, so nothing shows "-0".
+        if (!(Math.Abs(m) < 1e15)) return (m / scale + 0.0).TryFormat(destination, out written, "0.##", CultureInfo.CurrentCulture);
+        written = 0;
+        long n = (long)m;
+        ulong u = (ulong)Math.Abs(n);
+        ulong whole = u / (ulong)scale, fraction = u % (ulong)scale;
+        while (decimals > 0 && fraction % 10 == 0) { fraction /= 10; decimals--; }
+        var format = NumberFormatInfo.CurrentInfo;
+        int at = 0;
+        if (n < 0 && !Append(format.NegativeSign, destination, ref at)) return false;
+        if (!AppendDigits(whole, 1, destination, ref at)) return false;
+        if (decimals > 0 && !(Append(format.NumberDecimalSeparator, destination, ref at) && AppendDigits(fraction, decimals, destination, ref at))) return false;
+        written = at;
+        return true;
+    }
+
+    private static bool Append(string text, Span<char> destination, ref int at)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[at..])) return false;
+        at += text.Length;
+        return true;
+    }
+
+    // At least minDigits digits, with leading zeros.
+    private static bool AppendDigits(ulong value, int minDigits, Span<char> destination, ref int at)
+    {
+        int count = 1;
+        for (ulong rest = value / 10; rest > 0; rest /= 10) count++;
+        count = Math.Max(count, minDigits);
+        if (at + count > destination.Length) return false;
+        for (int k = at + count - 1; k >= at; k--) { destination[k] = (char)('0' + (int)(value % 10)); value /= 10; }
+        at += count;
+        return true;
+    }
 
     private static string WholeNumber(double v) => (v + 0.0).ToString("0", CultureInfo.CurrentCulture);
 
@@ -212,10 +287,31 @@ public struct BigNumber : IEquatable<BigNumber>
     public static BigNumber operator /(BigNumber a, BigNumber b) => new(a.val / b.val);
     public static BigNumber operator /(BigNumber a, double b) => new(a.val / b);
 
-    public static bool operator <(BigNumber a, BigNumber b) => a.FloorRoundedValue < b.FloorRoundedValue;
-    public static bool operator >(BigNumber a, BigNumber b) => a.FloorRoundedValue > b.FloorRoundedValue;
-    public static bool operator <=(BigNumber a, BigNumber b) => a.FloorRoundedValue <= b.FloorRoundedValue;
-    public static bool operator >=(BigNumber a, BigNumber b) => a.FloorRoundedValue >= b.FloorRoundedValue;
+    public static bool operator <(BigNumber a, BigNumber b) => Less(a.val, b.val);
+    public static bool operator >(BigNumber a, BigNumber b) => Less(b.val, a.val);
+    public static bool operator <=(BigNumber a, BigNumber b) => LessOrEqual(a.val, b.val);
+    public static bool operator >=(BigNumber a, BigNumber b) => LessOrEqual(b.val, a.val);
+
+    // Flooring to hundredths keeps the order of the values, so the raw values settle a
+    // comparison unless they lie so close that their floors could meet.
+    private static bool Less(double a, double b)
+    {
+        if (!(a < b)) return false;
+        return FarApart(a, b) || Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+    }
+
+    private static bool LessOrEqual(double a, double b)
+    {
+        if (a <= b) return true;
+        if (!(a > b)) return false;
+        return !FarApart(b, a) && Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
+    }
+
+    // Whether hi exceeds lo by more than two hundredths and more than the rounding of either
+    // (a millionth of a millionth of their size), so that their floors differ too. Beyond
+    // 1e300 the hundredths overflow and the floors decide.
+    private static bool FarApart(double lo, double hi) =>
+        hi - lo > (Math.Abs(lo) + Math.Abs(hi)) * 1e-12 + 0.02 && hi < 1e300 && lo > -1e300;
 
     public static bool operator >=(int a, BigNumber b) => a >= b.FloorRoundedValue;
     public static bool operator <=(int a, BigNumber b) => a <= b.FloorRoundedValue;

@@ -49,6 +49,7 @@ public class PlayerPrefsController : Component
         public Dictionary<string, float> Floats = new(StringComparer.Ordinal);
         public bool StringDirty, IntDirty, LongDirty, BoolDirty, FloatDirty;
         public readonly ArrayBufferWriter<byte> Buffer = new(BuilderCapacity);
+        public readonly ArrayBufferWriter<byte> Encoded = new(BuilderCapacity);
         public Utf8JsonWriter? Writer;
     }
 
@@ -157,16 +158,19 @@ public class PlayerPrefsController : Component
         initialized = true;
     }
 
-    /// <summary>Writes every changed blob, then the cloud-save key list once.</summary>
+    /// <summary>
+    /// Writes every changed blob, then the cloud-save key list once. The blobs are built and
+    /// encoded in buffers kept for the run; the file write happens on the store's writer.
+    /// </summary>
     public static void SaveAll()
     {
         EnsureInit();
         bool wrote = false;
-        if (isIntDirty) { isIntDirty = false; WriteBlob(encryptedIntKey, SettingsObfuscation.EncryptUtf8(BuildIntJson(), intKey)); wrote = true; }
-        if (isFloatDirty) { isFloatDirty = false; WriteBlob(encryptedFloatKey, SettingsObfuscation.EncryptUtf8(BuildFloatJson(), floatKey)); wrote = true; }
-        if (isBoolDirty) { isBoolDirty = false; WriteBlob(encryptedBoolKey, SettingsObfuscation.EncryptUtf8(BuildBoolJson(), boolKey)); wrote = true; }
-        if (isStringDirty) { isStringDirty = false; WriteBlob(encryptedStringKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(stringList, WriteOptions), stringKey)); wrote = true; }
-        if (isLongDirty) { isLongDirty = false; WriteBlob(encryptedLongKey, SettingsObfuscation.EncryptUtf8(JsonSerializer.SerializeToUtf8Bytes(longList, WriteOptions), longKey)); wrote = true; }
+        if (isIntDirty) { isIntDirty = false; WriteBlob(encryptedIntKey, BuildIntJson(), intKey); wrote = true; }
+        if (isFloatDirty) { isFloatDirty = false; WriteBlob(encryptedFloatKey, BuildFloatJson(), floatKey); wrote = true; }
+        if (isBoolDirty) { isBoolDirty = false; WriteBlob(encryptedBoolKey, BuildBoolJson(), boolKey); wrote = true; }
+        if (isStringDirty) { isStringDirty = false; WriteBlob(encryptedStringKey, BuildStringBlobJson(), stringKey); wrote = true; }
+        if (isLongDirty) { isLongDirty = false; WriteBlob(encryptedLongKey, BuildLongJson(), longKey); wrote = true; }
         if (wrote) PlayerPrefsManager.SaveKeys();
     }
 
@@ -188,8 +192,21 @@ public class PlayerPrefsController : Component
     public static string GetBoolDictionaryJson() => Encoding.UTF8.GetString(BuildBoolJson());
 
     // The builders below write the layout saves have always had: no spaces, floats as "G7",
-    // non-finite floats as quoted names, entries with an empty key left out.
+    // non-finite floats as quoted names, entries with an empty key left out. Plain keys go
+    // straight into the buffer; a key that needs escaping sends the blob through the writer.
     private static Span<byte> BuildIntJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in intList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildIntJsonEscaped();
+            o.Number(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildIntJsonEscaped()
     {
         var w = StartJson();
         foreach (var (key, value) in intList)
@@ -198,6 +215,21 @@ public class PlayerPrefsController : Component
     }
 
     private static Span<byte> BuildFloatJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        Span<byte> digits = stackalloc byte[32];
+        foreach (var (key, value) in floatList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildFloatJsonEscaped();
+            value.TryFormat(digits, out int written, "G7", CultureInfo.InvariantCulture);
+            if (float.IsFinite(value)) o.Raw(digits[..written]);
+            else o.Quoted(digits[..written]);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildFloatJsonEscaped()
     {
         var w = StartJson();
         Span<byte> digits = stackalloc byte[32];
@@ -214,6 +246,18 @@ public class PlayerPrefsController : Component
 
     private static Span<byte> BuildBoolJson()
     {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in boolList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildBoolJsonEscaped();
+            o.Boolean(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildBoolJsonEscaped()
+    {
         var w = StartJson();
         foreach (var (key, value) in boolList)
             if (key.Length > 0) w.WriteBoolean(key, value);
@@ -229,12 +273,34 @@ public class PlayerPrefsController : Component
         return Encoding.UTF8.GetString(EndJson(w));
     }
 
-    public static string GetLongDictionaryJson()
+    public static string GetLongDictionaryJson() => Encoding.UTF8.GetString(BuildLongJson());
+
+    private static Span<byte> BuildLongJson()
+    {
+        var o = new PlainJsonObject(S.Buffer);
+        foreach (var (key, value) in longList)
+        {
+            if (key.Length == 0) continue;
+            if (!o.TryKey(key)) return BuildLongJsonEscaped();
+            o.Number(value);
+        }
+        return o.End();
+    }
+
+    private static Span<byte> BuildLongJsonEscaped()
     {
         var w = StartJson();
         foreach (var (key, value) in longList)
             if (key.Length > 0) w.WriteNumber(key, value);
-        return Encoding.UTF8.GetString(EndJson(w));
+        return EndJson(w);
+    }
+
+    // The string blob keeps every entry, empty keys and values included, as it always has.
+    private static Span<byte> BuildStringBlobJson()
+    {
+        var w = StartJson();
+        foreach (var (key, value) in stringList) w.WriteString(key, value);
+        return EndJson(w);
     }
 
     // One writer and buffer per run, reused for every blob.
@@ -287,6 +353,7 @@ public class PlayerPrefsController : Component
         }
     }
 
-    private static void WriteBlob(string storeKey, string encoded) => PlayerPrefsManager.Set(storeKey, encoded, false);
+    private static void WriteBlob(string storeKey, Span<byte> json, string plainKey) =>
+        PlayerPrefsManager.Set(storeKey, SettingsObfuscation.EncryptUtf8(json, plainKey, S.Encoded), false);
 
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Text;
+using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -68,8 +69,26 @@ public static class SettingsObfuscation
     /// <summary>The value transform of UTF-8 text; <paramref name="utf8"/> is overwritten.</summary>
     public static string EncryptUtf8(Span<byte> utf8, string plainKey)
     {
-        Xor(utf8, ValuePad(plainKey));
+        Span<byte> pad = stackalloc byte[PadLength];
+        ValuePad(plainKey, pad);
+        Xor(utf8, pad);
         return Base64Url.EncodeToString(utf8);
+    }
+
+    /// <summary>
+    /// The value transform of UTF-8 text, written as UTF-8 into <paramref name="destination"/>
+    /// (which is cleared first); <paramref name="utf8"/> is overwritten. Makes no garbage.
+    /// </summary>
+    public static ReadOnlySpan<byte> EncryptUtf8(Span<byte> utf8, string plainKey, ArrayBufferWriter<byte> destination)
+    {
+        Span<byte> pad = stackalloc byte[PadLength];
+        ValuePad(plainKey, pad);
+        Xor(utf8, pad);
+        destination.Clear();
+        var target = destination.GetSpan(Base64Url.GetEncodedLength(utf8.Length));
+        int written = Base64Url.EncodeToUtf8(utf8, target);
+        destination.Advance(written);
+        return destination.WrittenSpan;
     }
 
     /// <summary>The plain value; null when the text was not made by <see cref="EncryptValue"/> with this key.</summary>
@@ -87,10 +106,36 @@ public static class SettingsObfuscation
         }
     }
 
-    private static byte[] ValuePad(string plainKey) => SHA256.HashData(Encoding.UTF8.GetBytes(ValuePadSeed + plainKey));
-
-    private static void Xor(Span<byte> bytes, byte[] pad)
+    private static byte[] ValuePad(string plainKey)
     {
-        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= (byte)(pad[i % PadLength] + i / PadLength);
+        var pad = new byte[PadLength];
+        ValuePad(plainKey, pad);
+        return pad;
+    }
+
+    private static void ValuePad(string plainKey, Span<byte> pad)
+    {
+        // Keys are short names; the seed and key fit on the stack.
+        int length = Encoding.UTF8.GetByteCount(ValuePadSeed) + Encoding.UTF8.GetByteCount(plainKey);
+        Span<byte> seed = length <= 256 ? stackalloc byte[length] : new byte[length];
+        int at = Encoding.UTF8.GetBytes(ValuePadSeed, seed);
+        Encoding.UTF8.GetBytes(plainKey, seed[at..]);
+        SHA256.HashData(seed, pad);
+    }
+
+    // Byte i takes pad byte i mod 32 plus the block number i / 32 (both wrap at 256).
+    private static void Xor(Span<byte> bytes, ReadOnlySpan<byte> pad)
+    {
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var padBlock = Vector256.Create(pad);
+            for (; i + PadLength <= bytes.Length; i += PadLength)
+            {
+                var block = bytes.Slice(i, PadLength);
+                (Vector256.Create((ReadOnlySpan<byte>)block) ^ (padBlock + Vector256.Create((byte)(i / PadLength)))).CopyTo(block);
+            }
+        }
+        for (; i < bytes.Length; i++) bytes[i] ^= (byte)(pad[i % PadLength] + i / PadLength);
     }
 }

@@ -97,20 +97,20 @@ public class CashBarController : Component
     {
         string tag = IconTags[currency];
         tag.AsSpan().CopyTo(_scratch);
-        if (!AmountText.TryFormat(value, _scratch.AsSpan(tag.Length), out int written)) return;
+        if (!value.TryFormat(_scratch.AsSpan(tag.Length), out int written)) return;
         int length = tag.Length + written;
         var shown = _shown[currency];
         if (length == _shownLength[currency] && _scratch.AsSpan(0, length).SequenceEqual(shown.AsSpan(0, length))) return;
         _scratch.AsSpan(0, length).CopyTo(shown);
         _shownLength[currency] = length;
-        LabelOf(currency)?.SetText(new string(_scratch, 0, length));
+        LabelOf(currency)?.text?.SetText(_scratch.AsSpan(0, length));
     }
 
     private void RememberShown(int currency, BigNumber amount)
     {
         string tag = IconTags[currency];
         tag.AsSpan().CopyTo(_shown[currency]);
-        _shownLength[currency] = AmountText.TryFormat(amount, _shown[currency].AsSpan(tag.Length), out int written) ? tag.Length + written : 0;
+        _shownLength[currency] = amount.TryFormat(_shown[currency].AsSpan(tag.Length), out int written) ? tag.Length + written : 0;
     }
 
     private BigNumberAnimator? AnimatorOf(int currency) => currency switch

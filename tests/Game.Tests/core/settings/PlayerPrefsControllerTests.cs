@@ -40,6 +40,7 @@ public sealed class PlayerPrefsControllerTests
         PlayerPrefsController.SaveAll();
         PlayerPrefsController.SetInt("unsaved", 5);
         PlayerPrefsController.SetFloat("volume", 0.5f);
+        _fx.Runtime.Settings.Flush();
 
         _fx.Restart(new FileSettingsStore(path));
 
@@ -111,6 +112,28 @@ public sealed class PlayerPrefsControllerTests
         Assert.Equal("{}", StoredJson(PlayerPrefsController.EncryptedIntKey, PlayerPrefsController.IntKey));
         Restart();
         Assert.Equal(-1, PlayerPrefsController.GetInt("a", -1));
+    }
+
+    [Fact]
+    public void SaveAll_of_a_large_changed_blob_over_the_settings_file_makes_no_garbage_once_warm()
+    {
+        string path = Path.Combine(_fx.Runtime.App.PersistentDataPath, "settings.json");
+        _fx.Restart(new FileSettingsStore(path));
+        for (int i = 0; i < 2000; i++) PlayerPrefsController.SetInt("Upgrade_Level_" + i, i);
+        PlayerPrefsController.SetString("name", "Ann");
+        // Warm with values of the same length: a blob that grows gets a larger buffer once.
+        for (int i = 90; i < 93; i++) { PlayerPrefsController.SetInt("Upgrade_Level_7", i); PlayerPrefsController.SaveAll(); _fx.Runtime.Settings.Flush(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayerPrefsController.SetInt("Upgrade_Level_7", 99);
+        PlayerPrefsController.SaveAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _fx.Runtime.Settings.Flush();
+
+        Assert.True(allocated < 1024, allocated + " bytes allocated by SaveAll");
+        _fx.Restart(new FileSettingsStore(path));
+        Assert.Equal(99, PlayerPrefsController.GetInt("Upgrade_Level_7", 0));
+        Assert.Equal(1999, PlayerPrefsController.GetInt("Upgrade_Level_1999", 0));
     }
 
     [Fact]

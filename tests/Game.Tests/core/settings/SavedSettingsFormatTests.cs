@@ -36,6 +36,7 @@ public class SavedSettingsFormatTests
             PlayerPrefsController.SetLong("soft", 1L << 40);
             PlayerPrefsController.SetString("name", PlayerPrefsController.GetString("name", ""));
             PlayerPrefsController.SaveAll();
+            store.Flush();
             foreach (var (key, value) in before) Assert.Equal(value, store.GetString(key, ""));
         }
         finally { Directory.Delete(folder, true); }

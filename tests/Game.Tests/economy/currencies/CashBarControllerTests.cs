@@ -50,6 +50,25 @@ public class CashBarControllerTests
     }
 
     [Fact]
+    public void Counting_frames_change_the_shown_text_without_allocating()
+    {
+        using var fx = new EconomyFixture();
+        var bar = ShownBar(fx);
+        bar.softAnimator!.SetDesiredNumber(4.56e9);
+        bar.premiumAnimator!.SetDesiredNumber(1234.5);
+        fx.Run(0.1f);
+        string before = Soft(bar);
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 30; f++) fx.Runtime.Step(1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Assert.NotEqual(before, Soft(bar));
+        Assert.True(bar.softAnimator.IsAnimating());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void After_Hide_changes_move_nothing_and_the_next_Show_catches_up()
     {
         using var fx = new EconomyFixture();
@@ -116,8 +135,8 @@ public class CashBarControllerTests
     {
         var n = new BigNumber(value);
         Span<char> buffer = stackalloc char[64];
-        Assert.True(AmountText.TryFormat(n, buffer, out int written));
+        Assert.True(n.TryFormat(buffer, out int written));
         Assert.Equal(n.GetAmount, buffer[..written].ToString());
-        Assert.False(AmountText.TryFormat(n, buffer[..1], out _) && n.GetAmount.Length > 1);
+        Assert.False(n.TryFormat(buffer[..1], out _) && n.GetAmount.Length > 1);
     }
 }

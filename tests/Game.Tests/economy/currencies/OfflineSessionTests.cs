@@ -28,6 +28,7 @@ public class OfflineSessionTests
         AddSoftFromOff.SaveOpponentInfo();
         PlayerPrefsController.SaveAll();
         fx.Store.Save();
+        fx.Store.Flush();
     }
 
     [Fact]
@@ -51,6 +52,7 @@ public class OfflineSessionTests
         // The regular save runs, then the process dies without its quit step.
         PlayerPrefsController.SaveAll();
         fx.Store.Save();
+        fx.Store.Flush();
 
         fx.Clock.Advance(TimeSpan.FromHours(1));
         fx.Restart(FileStore(fx));

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Overtake.Engine.UI;
+using Raylib_cs;
+
+namespace Overtake.Engine.Raylib.UI;
+
+/// <summary>
+/// One canvas's drawing, kept between frames: its vertices in window pixels and its triangles'
+/// 16-bit indices in buffers on the graphics card, the draw calls over them, and what they were
+/// built from. While nothing it was built from changed, the canvas is drawn again from the
+/// buffers without touching its meshes. A canvas too big for 16-bit indices sends its
+/// triangles' corners one by one instead.
+/// </summary>
+internal sealed class UiCanvasBuffer
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const uint PositionAttribute = 0;
+    private const uint TexCoordAttribute = 1;
+    private const uint ColorAttribute = 3;
+
+    private const int MaxIndexedVertices = ushort.MaxValue + 1;
+
+    private uint _vao, _vbo, _ebo;
+    private int _capacityBytes, _indexCapacityBytes;
+    private bool _uploaded, _indexed;
+    private UiGpuVertex[] _expanded = Array.Empty<UiGpuVertex>();
+
+    public UiGpuVertex[] Vertices = new UiGpuVertex[1024];
+    public int VertexCount;
+    public int[] Indices = new int[1536];
+    public int IndexCount;
+    public readonly List<UiDrawCommand> Commands = new();
+    public readonly List<Watched> Graphics = new();
+    public readonly List<WatchedClip> Clips = new();
+    public readonly List<WatchedTexture> Textures = new();
+    public int DrawVersion = -1;
+    public int ScreenWidth, ScreenHeight;
+    /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>
+    public int LastFrame;
+
+    public struct Watched
+    {
+        public Graphic Graphic;
+        public int MeshVersion;
+        public Matrix4x4 ToWorld;
+        public float Gray;
+    }
+
+    public struct WatchedClip
+    {
+        public Component Source;
+        public Rect Bounds;
+    }
+
+    public struct WatchedTexture
+    {
+        public TextureRef? Texture;
+        public uint Id;
+    }
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+        Commands.Clear();
+        Graphics.Clear();
+        Clips.Clear();
+        Textures.Clear();
+        _uploaded = false;
+    }
+
+    /// <summary>Whether the buffer still shows what the canvas would draw now.</summary>
+    public bool IsCurrent(Canvas canvas, int width, int height, RaylibTextures textures)
+    {
+        if (canvas.DrawVersion != DrawVersion || width != ScreenWidth || height != ScreenHeight) return false;
+        foreach (var w in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Graphics))
+        {
+            var g = w.Graphic;
+            if (g.IsDestroyed || g.GetMesh().Version != w.MeshVersion || g.Grayscale != w.Gray) return false;
+            if (g.Transform.LocalToWorld != w.ToWorld) return false;
+        }
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Clips))
+            if (c.Source.IsDestroyed || ClipBounds(c.Source) != c.Bounds) return false;
+        foreach (var t in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Textures))
+            if (textures.Resolve(t.Texture) != t.Id) return false;
+        return true;
+    }
+
+    /// <summary>The world bounds a clip or cut-out was built with; an empty rectangle for a cut-out without a hole.</summary>
+    public static Rect ClipBounds(Component source) => source switch
+    {
+        RectMask m => m.RectTransform.WorldBounds(),
+        CutoutMask { Hole: { IsDestroyed: false } hole } => hole.WorldBounds(),
+        _ => default,
+    };
+
+    public void EnsureRoom(int vertices, int indices)
+    {
+        if (VertexCount + vertices > Vertices.Length) Array.Resize(ref Vertices, Math.Max(VertexCount + vertices, Vertices.Length * 2));
+        if (IndexCount + indices > Indices.Length) Array.Resize(ref Indices, Math.Max(IndexCount + indices, Indices.Length * 2));
+    }
+
+    /// <summary>Sends the vertices to the graphics card if they changed, then runs the draw calls.</summary>
+    public unsafe void Draw(UiGrayscaleShader grayscale)
+    {
+        if (Commands.Count == 0) return;
+        if (!_uploaded) Upload();
+        Rlgl.DrawRenderBatchActive();
+        // Scissors are set straight on the renderer: the window's helpers would flush the
+        // immediate batch, which unbinds this buffer and shader.
+        int framebufferHeight = Raylib_cs.Raylib.GetRenderHeight();
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.ActiveTextureSlot(0);
+        uint shader = 0;
+        int sx = -1, sy = -1, sw = -1, sh = -1;
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands))
+        {
+            uint wanted = Rlgl.GetShaderIdDefault();
+            int factor = -1;
+            if (c.Gray > 0f && grayscale.TryGet(out uint grayId, out factor)) wanted = grayId;
+            if (wanted != shader)
+            {
+                shader = wanted;
+                Rlgl.EnableShader(shader);
+                Rlgl.SetUniformMatrix(Location(shader, 0), mvp);
+                var white = Vector4.One;
+                Rlgl.SetUniform(Location(shader, 1), &white, (int)ShaderUniformDataType.Vec4, 1);
+            }
+            if (factor >= 0)
+            {
+                float gray = c.Gray;
+                Rlgl.SetUniform(factor, &gray, (int)ShaderUniformDataType.Float, 1);
+            }
+            if (c.ScissorX != sx || c.ScissorY != sy || c.ScissorWidth != sw || c.ScissorHeight != sh)
+            {
+                sx = c.ScissorX; sy = c.ScissorY; sw = c.ScissorWidth; sh = c.ScissorHeight;
+                if (sw < 0) Rlgl.DisableScissorTest();
+                else
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(sx, framebufferHeight - (sy + sh), sw, sh);
+                }
+            }
+            Rlgl.EnableTexture(c.Texture);
+            if (_indexed) Rlgl.DrawVertexArrayElements(c.First, c.Count, null);
+            else Rlgl.DrawVertexArray(c.First, c.Count);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Frees the graphics card's copies.</summary>
+    public void Unload()
+    {
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        _vbo = _ebo = _vao = 0;
+        _capacityBytes = _indexCapacityBytes = 0;
+    }
+
+    private unsafe void Upload()
+    {
+        _indexed = VertexCount <= MaxIndexedVertices;
+        var source = Vertices;
+        int count = VertexCount;
+        if (!_indexed)
+        {
+            if (_expanded.Length < IndexCount) _expanded = new UiGpuVertex[Math.Max(IndexCount, _expanded.Length * 2)];
+            for (int i = 0; i < IndexCount; i++) _expanded[i] = Vertices[Indices[i]];
+            source = _expanded;
+            count = IndexCount;
+        }
+        int bytes = Math.Max(1, count) * UiGpuVertex.Stride;
+        if (_vao == 0) _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        fixed (UiGpuVertex* p = source)
+        {
+            if (bytes > _capacityBytes)
+            {
+                if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+                _capacityBytes = Math.Max(bytes, source.Length * UiGpuVertex.Stride);
+                _vbo = Rlgl.LoadVertexBuffer(null, _capacityBytes, true);
+                Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, UiGpuVertex.Stride, 0);
+                Rlgl.EnableVertexAttribute(PositionAttribute);
+                Rlgl.SetVertexAttribute(TexCoordAttribute, 2, GlFloat, false, UiGpuVertex.Stride, 8);
+                Rlgl.EnableVertexAttribute(TexCoordAttribute);
+                Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, UiGpuVertex.Stride, 16);
+                Rlgl.EnableVertexAttribute(ColorAttribute);
+            }
+            Rlgl.UpdateVertexBuffer(_vbo, p, count * UiGpuVertex.Stride, 0);
+        }
+        if (_indexed) UploadIndices();
+        Rlgl.DisableVertexArray();
+        _uploaded = true;
+    }
+
+    // With this canvas's vertex array bound, so the index buffer stays tied to it.
+    private unsafe void UploadIndices()
+    {
+        int bytes = Math.Max(1, IndexCount) * sizeof(ushort);
+        var shorts = System.Buffers.ArrayPool<ushort>.Shared.Rent(Math.Max(1, IndexCount));
+        for (int i = 0; i < IndexCount; i++) shorts[i] = (ushort)Indices[i];
+        fixed (ushort* p = shorts)
+        {
+            if (bytes > _indexCapacityBytes)
+            {
+                if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+                _indexCapacityBytes = Math.Max(bytes, Indices.Length * sizeof(ushort));
+                _ebo = Rlgl.LoadVertexBufferElement(null, _indexCapacityBytes, true);
+            }
+            Rlgl.UpdateVertexBufferElements(_ebo, p, IndexCount * sizeof(ushort), 0);
+        }
+        System.Buffers.ArrayPool<ushort>.Shared.Return(shorts);
+    }
+
+    private readonly Dictionary<(uint, int), int> _locations = new();
+
+    private unsafe int Location(uint shader, int which)
+    {
+        if (_locations.TryGetValue((shader, which), out int loc)) return loc;
+        var name = which == 0 ? "mvp"u8 : "colDiffuse"u8;
+        Span<byte> z = stackalloc byte[16];
+        name.CopyTo(z);
+        z[name.Length] = 0;
+        fixed (byte* p = z) loc = Rlgl.GetLocationUniform(shader, (sbyte*)p);
+        _locations[(shader, which)] = loc;
+        return loc;
+    }
+}
+

@@ -1,0 +1,193 @@
+using System.Buffers;
+
+namespace Overtake.Engine;
+
+/// <summary>
+/// Writes settings snapshots to one file on its own thread, one at a time and in the order
+/// they were handed over: each goes to a temporary file, is flushed to disk and renamed over
+/// the old file, whose copy stays as "*.bak". A write that fails is tried again until it
+/// succeeds; a snapshot is never dropped. Failures are logged on the caller's thread, at the
+/// next <see cref="ReportFailures"/>, <see cref="Flush"/> or save, since log listeners
+/// (the on-screen console) expect the main thread.
+/// </summary>
+internal sealed class SettingsFileWriter : IDisposable
+{
+    private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(1);
+
+    private readonly string _path, _temp, _backup;
+    private readonly object _gate = new();
+    private readonly Queue<ArrayBufferWriter<byte>> _queue = new();
+    private readonly Stack<ArrayBufferWriter<byte>> _free = new();
+    private Thread? _thread;
+    private bool _writing;
+    private bool _disposed;
+    // Counts failed attempts, so a flush can tell that one failed while it waited.
+    private long _failures;
+    private string? _lastError;
+    private readonly Queue<LogEntry> _unreported = new();
+
+    public SettingsFileWriter(string path)
+    {
+        _path = path;
+        _temp = path + ".tmp";
+        _backup = path + ".bak";
+    }
+
+    /// <summary>How long a failed write waits before it is tried again.</summary>
+    public TimeSpan RetryDelay { get; set; } = DefaultRetryDelay;
+
+    /// <summary>Runs before every write attempt, on the writer's thread; it may throw to make the attempt fail.</summary>
+    public Action? BeforeWrite { get; set; }
+
+    /// <summary>Why the last write attempt failed; null once a write succeeded after it.</summary>
+    public string? LastError { get { lock (_gate) return _lastError; } }
+
+    /// <summary>Logs, on the calling thread, what went wrong on the writer's thread since the last call.</summary>
+    public void ReportFailures()
+    {
+        while (true)
+        {
+            LogEntry entry;
+            lock (_gate)
+            {
+                if (!_unreported.TryDequeue(out entry)) return;
+            }
+            if (entry.Level == LogLevel.Warning) Log.Warning(entry.Message);
+            else Log.Error(entry.Message);
+        }
+    }
+
+    /// <summary>A cleared buffer for the next snapshot, reused from written ones.</summary>
+    public ArrayBufferWriter<byte> TakeBuffer()
+    {
+        lock (_gate)
+        {
+            if (_free.TryPop(out var buffer)) { buffer.Clear(); return buffer; }
+        }
+        return new ArrayBufferWriter<byte>(4096);
+    }
+
+    /// <summary>Queues a snapshot taken with <see cref="TakeBuffer"/>; the writer owns it from now on.</summary>
+    public void Enqueue(ArrayBufferWriter<byte> snapshot)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _queue.Enqueue(snapshot);
+            if (_thread is null)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
+                _thread.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every queued snapshot is on disk. Throws when a write fails meanwhile; the
+    /// snapshot stays queued and is tried again.
+    /// </summary>
+    public void Flush()
+    {
+        string? failed = null;
+        lock (_gate)
+        {
+            long failuresBefore = _failures;
+            while ((_queue.Count > 0 || _writing) && failed is null)
+            {
+                if (_failures != failuresBefore) failed = _lastError;
+                else Monitor.Wait(_gate);
+            }
+        }
+        ReportFailures();
+        if (failed is not null) throw new IOException(failed);
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            ArrayBufferWriter<byte> snapshot;
+            lock (_gate)
+            {
+                while (_queue.Count == 0 && !_disposed) Monitor.Wait(_gate);
+                if (_queue.Count == 0) return;
+                snapshot = _queue.Peek();
+                _writing = true;
+            }
+            string? error = TryWrite(snapshot.WrittenSpan);
+            lock (_gate)
+            {
+                _writing = false;
+                if (error is null)
+                {
+                    _queue.Dequeue();
+                    _free.Push(snapshot);
+                    _lastError = null;
+                }
+                else
+                {
+                    _failures++;
+                    _lastError = error;
+                }
+                Monitor.PulseAll(_gate);
+                if (error is not null && !_disposed) Monitor.Wait(_gate, RetryDelay);
+                if (error is not null && _disposed) return;
+            }
+        }
+    }
+
+    private string? TryWrite(ReadOnlySpan<byte> json)
+    {
+        string temp = _temp;
+        try
+        {
+            BeforeWrite?.Invoke();
+            if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(json);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(_path)) File.Replace(temp, _path, _backup);
+            else File.Move(temp, _path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // A failed write leaves the saved copies as they were and no stray temp file.
+            TryDelete(temp);
+            string error = "Could not save the settings to " + _path + ": " + e.Message;
+            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
+            return error;
+        }
+    }
+
+    private void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "Could not remove " + file + ": " + e.Message, null));
+        }
+    }
+
+    /// <summary>Stops the thread once the queue is written; a write still failing is given up with an error.</summary>
+    public void Dispose()
+    {
+        Thread? thread;
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            thread = _thread;
+            Monitor.PulseAll(_gate);
+        }
+        thread?.Join();
+        ReportFailures();
+        bool unsaved;
+        lock (_gate) unsaved = _queue.Count > 0;
+        if (unsaved) Log.Error("Settings not saved to " + _path + ": " + _lastError);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Overtake.Tests;
+
+public class UiRedrawTests
+{
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void A_canvas_kept_between_frames_still_shows_what_moved_and_what_changed()
+    {
+        // The placeholder's box slides with game time and its clock text changes every tenth of a second.
+        var early = GameProcess.Screenshot(scene: null, frames: 12);
+        var late = GameProcess.Screenshot(scene: null, frames: 48);
+
+        Assert.NotEqual(BoxCentre(early), BoxCentre(late));
+        Assert.True(Differing(early, late, 0, 0, 540, 90) > 50, "the clock text did not change");
+    }
+
+    private static int BoxCentre(PngImage image)
+    {
+        long sum = 0, n = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var p = image[x, y];
+                if (p.R > 200 && p.G is > 70 and < 110 && p.B < 60) { sum += x; n++; }
+            }
+        Assert.True(n > 1000, "no box in the picture");
+        return (int)(sum / n);
+    }
+
+    private static int Differing(PngImage a, PngImage b, int x0, int y0, int w, int h)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (a[x, y] != b[x, y]) n++;
+        return n;
+    }
+}
