@@ -55,7 +55,7 @@ public sealed class RaylibHost
         Log.Info("Game window open");
         InitAudioDevice();
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(_options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate));
+        ApplyTargetFrameRate();
         _runtime.App.UrlOpener = OpenInBrowser;
 
         // The floor runs first in the same window, so every figure can be read as a ratio to it.
@@ -111,6 +111,8 @@ public sealed class RaylibHost
     private void RunFrames(FrameStats? stats, bool screenshot)
     {
         var watch = new Stopwatch();
+        bool minimised = false;
+        var brightness = _runtime.GetService<ScreenBrightness>();
         int frame = 0;
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
@@ -122,6 +124,7 @@ public sealed class RaylibHost
             _runtime.App.ScreenWidth = GetScreenWidth();
             _runtime.App.ScreenHeight = GetScreenHeight();
             if (IsWindowFocused() != _focused) { _focused = !_focused; _runtime.Focus(_focused); }
+            if (IsWindowMinimized() != minimised) { minimised = !minimised; _runtime.Pause(minimised); }
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
             _runtime.Step(dt);
@@ -132,6 +135,7 @@ public sealed class RaylibHost
             // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
+            if (brightness.Level < 1f) DrawRectangle(0, 0, w, h, new Color(0, 0, 0, (int)((1f - brightness.Level) * 255f)));
             if (screenshot && last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
             double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
@@ -141,8 +145,20 @@ public sealed class RaylibHost
             if (stats is not null && frame > 10)
                 stats.Add(submitted, whole, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
             if (last) break;
+            ApplyTargetFrameRate();
         }
     }
+
+    // A rate the game changes (eco mode) takes effect from the next frame on.
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = _options.Frames > 0 && _options.FixedStep > 0 ? 0 : Math.Max(0, _runtime.Clock.TargetFrameRate);
+        if (wanted == _appliedFrameRate) return;
+        SetTargetFPS(wanted);
+        _appliedFrameRate = wanted;
+    }
+
+    private int _appliedFrameRate = -1;
 
     private static bool SaveScreenshot(string path)
     {

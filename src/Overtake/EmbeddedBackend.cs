@@ -30,6 +30,12 @@ public sealed class EmbeddedBackend : IDisposable
             EngineLog.Info("backend on " + host.Url);
             return host;
         }
+        catch (OperationCanceledException)
+        {
+            // The game was told to quit (a signal also stops the backend's host) before it had started.
+            EngineLog.Info("the embedded backend stopped before it had started");
+            return null;
+        }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
             EngineLog.Error("the embedded backend did not start; playing offline: " + e);

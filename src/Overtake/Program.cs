@@ -73,6 +73,11 @@ RaylibUi.Install(runtime, host);
 // Language fonts are made from their files once the window (and its renderer) is open.
 LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
 DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
+// The backend's health route tells whether it answers; the embedded one's address is known once it runs.
+Func<string?>? backendHealth = options.Backend is { } named ? () => new Uri(named, "/health").AbsoluteUri
+    : embeddedBackend is not null ? () => embeddedBackend.Client is { } c ? new Uri(c.Url, "/health").AbsoluteUri : null
+    : null;
+using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug, backendHealth);
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);
@@ -80,6 +85,8 @@ RoadDemoScene.Register(runtime);
 TextsDemoScene.Register(runtime);
 TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
+SkillScenes.Register(runtime);
+AscendScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
@@ -87,6 +94,7 @@ UpgradeScenes.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;

@@ -24,6 +24,8 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
+    /// <summary>Editing marks; nothing in the running game reads them.</summary>
+    public HideFlags HideFlags { get; set; }
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
     public bool IsDestroyed { get; private set; }

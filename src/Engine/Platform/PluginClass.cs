@@ -21,6 +21,12 @@ public sealed class PluginClass
 
     public string ClassName { get; }
 
+    /// <summary>The current run's handle on <paramref name="className"/> made by <see cref="Open"/>, or null before it.</summary>
+    public static PluginClass? Find(string className) => EngineRuntime.Current.Instances.Get<PluginClass>(className);
+
+    /// <summary>Makes (again) the current run's handle on <paramref name="className"/>.</summary>
+    public static PluginClass Open(string className) => EngineRuntime.Current.Instances.Set(new PluginClass(className), className);
+
     /// <summary>Calls a static method for its effect; its result, if any, is dropped.</summary>
     public void CallStatic(string methodName, params object?[] args) => _bridge.CallStatic(ClassName, methodName, args);
 

@@ -2,7 +2,7 @@ using Overtake.Engine;
 
 /// <summary>
 /// The race session driver. This stand-in keeps the count of open windows that blur the race
-/// behind them, the stop flag of the player's car and the control mode.
+/// behind them, the stop flag of the player's car, the control mode and its change event.
 /// </summary>
 public class GameController : Component
 {
@@ -19,6 +19,47 @@ public class GameController : Component
     }
 
     public bool gameStop;
+    public BatterySavingController? batteryController;
+
+    /// <summary>Raised with the new driving mode; the state belongs to the run.</summary>
+    public static event Action<GameControl>? onGameModeChanged
+    {
+        add => ModeState.Changed += value;
+        remove => ModeState.Changed -= value;
+    }
+
+    private static GameModeState ModeState => EngineRuntime.Current.Instances.GetOrAdd<GameModeState>();
+
+    public bool bonusCashActive;
+    /// <summary>The skill buttons by skill id; set by the race screen.</summary>
+    public SkillBase?[] skills = Array.Empty<SkillBase?>();
+    public PlayerCarController? playerCar;
+
+    /// <summary>The race is halted; the skills' work counters pause while it is set.</summary>
+    public bool GameStop => gameStop;
+
+    /// <summary>The double-cash bonus runs.</summary>
+    public bool BonuCashIsActive => bonusCashActive;
+
+    /// <summary>Raised when the double-cash bonus becomes active.</summary>
+    public event Action? BonuCashActiveAction;
+
+    /// <summary>Starts the double-cash bonus and tells the listeners.</summary>
+    public void SetBonusCashActive()
+    {
+        bonusCashActive = true;
+        BonuCashActiveAction?.Invoke();
+    }
+
+    public void ActivateSkill(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.Run();
+    }
+
+    public void ActivateSkillFromAd(int id)
+    {
+        if (id >= 0 && id < skills.Length) skills[id]?.AdRun();
+    }
     public bool offlineAds;
     public int blurCount;
 
@@ -54,6 +95,13 @@ public class GameController : Component
         SetControlMode(GameControl.Manual);
     }
 
+    /// <summary>Switches to the given driving mode; other values do nothing.</summary>
+    public void ChangeGameMode(GameControl gameControl)
+    {
+        if (gameControl == GameControl.Manual) InitManualMode(false, false, false);
+        else if (gameControl == GameControl.Automatic) InitAutomaticMode(false, false);
+    }
+
     public void ChangeGameMode()
     {
         if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
@@ -66,7 +114,11 @@ public class GameController : Component
     private void SetControlMode(GameControl mode)
     {
         currentControlMode = mode;
+        ModeState.Changed?.Invoke(mode);
     }
+
+    // The driver owns the event: listeners go with it.
+    protected override void OnDestroy() => ModeState.Changed = null;
 
     public void StopGame() => gameStop = true;
 

@@ -16,5 +16,10 @@ public static class TimeSmoother
 
     public static void ForceStart() => State.Stopped = false;
 
+    /// <summary>The frame time the history was last filled with; a stand-in keeps only that.</summary>
+    public static float LastClearValue => State.ClearValue;
+
+    public static void ClearWithValue(float value) => State.ClearValue = value;
+
     private static TimeSmootherState State => EngineRuntime.Current.GetService<TimeSmootherState>();
 }

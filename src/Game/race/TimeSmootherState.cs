@@ -4,4 +4,5 @@ namespace Kesh;
 public sealed class TimeSmootherState
 {
     public bool Stopped;
+    public float ClearValue;
 }

@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.economy.ascend;
 using Kesh;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
@@ -129,26 +130,33 @@ public class PopupTests
         var f = new GuiFixture();
         var crew = f.Find<InfoPopupController>();
         crew.ascendController = new GameObject("Crew").AddComponent<AscendTeamMemberItemsController>();
+        AscendFixture.Load(f.Runtime);
+        AscendManager.SetAscendUpgradeLv(AscendType.SoftForBoss, 1);
+        AscendManager.SetAscendUpgradeLv(AscendType.SoftForBoss, 2);
         var item = new GameObject("Member").AddComponent<AscendTeamMemberItem>();
-        item.ascendBase = new AscendBase { type = AscendType.SoftForBoss, upgradelv = 2, upgradeid = 13 };
+        item.ascendBase = AscendManager.GetAscendBaseById((int)AscendType.SoftForBoss);
         crew.Init(item);
         crew.Show();
 
-        PlayerAmountController.Instance.PremiumAmount = new BigNumber(10);
+        // One member owned: the sale costs 100 premium and pays back the level bought and the hire.
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(90);
         crew.ShowInfo();
         f.Click(f.Child(crew.sellPopup!, "Yes"));
         Assert.True(crew.sellPopup!.GameObject.ActiveSelf);
         crew.Sell();
         Assert.True(crew.GameObject.ActiveSelf);
         Assert.False(crew.sellPopup.GameObject.ActiveSelf);
-        Assert.Empty(crew.ascendController.removed);
+        Assert.False(crew.ascendController.animActive);
 
-        PlayerAmountController.Instance.PremiumAmount = new BigNumber(80);
+        PlayerAmountController.Instance.PremiumAmount = new BigNumber(180);
+        double ascend = PlayerAmountController.Instance.AscendAmount.GetValue;
         crew.ShowInfo();
         f.Click(f.Child(crew.sellPopup, "Yes"));
         Assert.False(crew.GameObject.ActiveSelf);
-        Assert.Equal(new[] { 13 }, crew.ascendController.removed);
-        Assert.Equal(30.0, PlayerAmountController.Instance.PremiumAmount.GetValue);
+        Assert.False(crew.ascendController.animActive);
+        Assert.Equal(80.0, PlayerAmountController.Instance.PremiumAmount.GetValue);
+        Assert.Equal(ascend + 15, PlayerAmountController.Instance.AscendAmount.GetValue);
+        Assert.Equal(0, AscendManager.GetAscendUpgradeLv(AscendType.SoftForBoss));
         Assert.True(f.Gui.IsBackQueueEmpty());
     }
 
@@ -157,6 +165,7 @@ public class PopupTests
     {
         var f = new GuiFixture();
         var crew = f.Find<InfoPopupController>();
+        AscendFixture.Load(f.Runtime);
         var item = new GameObject("Member").AddComponent<AscendTeamMemberItem>();
         item.ascendBase = new AscendBase { type = AscendType.Skill1Cooldown, upgradelv = 3, upgradeid = 1 };
 
@@ -165,10 +174,10 @@ public class PopupTests
 
         Assert.Equal("Skill1Cooldown", crew.nameText?.Text ?? "Skill1Cooldown");
         Assert.Equal("3 (+0)", crew.levelValue!.Text);
-        Assert.Equal("0.03 sec", crew.bonus1Value!.Text);
-        Assert.Equal("0.04 sec", crew.bonus1ValueNext!.Text);
+        Assert.Equal("-1.9 sec", crew.bonus1Value!.Text);
+        Assert.Equal("-2.4 sec", crew.bonus1ValueNext!.Text);
         Assert.Equal("Nitro Boost\ncooldown", crew.bonus1Label!.text);
-        Assert.Equal("50", crew.maxLevelValue!.Text);
+        Assert.Equal("20", crew.maxLevelValue!.Text);
     }
 
     [Fact]

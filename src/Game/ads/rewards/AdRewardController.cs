@@ -1,6 +1,6 @@
 using Overtake.Engine;
 
-/// <summary>Draws and pays rewarded-video rewards. A stand-in that draws nothing.</summary>
+/// <summary>Draws and pays rewarded-video rewards. A stand-in that draws nothing and keeps the session count.</summary>
 public class AdRewardController : Component
 {
     private static AdRewardController? _instance { get => RuntimeInstance<AdRewardController>.Value; set => RuntimeInstance<AdRewardController>.Value = value; }
@@ -20,4 +20,12 @@ public class AdRewardController : Component
     protected override void Awake() => _instance = this;
 
     public object? GetReward() => null;
+
+    public const string SessionKey = "Session";
+
+    /// <summary>The ascend's scene reload is no new session: the counter goes back one.</summary>
+    public void BackFromPause() => PlayerPrefsController.SetInt(SessionKey, PlayerPrefsController.GetInt(SessionKey, 0) - 1);
+
+    /// <summary>The game sessions counted so far (the settings value "Session").</summary>
+    public int GetSessionNumber() => PlayerPrefsController.GetInt(SessionKey, 0);
 }

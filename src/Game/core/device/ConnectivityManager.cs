@@ -1,27 +1,32 @@
+using Kesh.Connectivity.Internal;
 using Overtake.Engine;
 
 /// <summary>
-/// The game's one online test. Until the connectivity library lands it asks the engine
-/// whether the network is reachable.
+/// The game's one online test, <see cref="IsInternetConnected"/>, and its change event
+/// <c>onNetworkStateChangeEvent</c>.
 /// </summary>
-public class ConnectivityManager : Component
+public class ConnectivityManager : ConnectivityBase
 {
     private static ConnectivityManager? instance { get => RuntimeInstance<ConnectivityManager>.Value; set => RuntimeInstance<ConnectivityManager>.Value = value; }
 
-    /// <summary>The component, made (and kept across scene loads) on first use.</summary>
+    /// <summary>The component; callers ask before any scene made one, so the first use makes it.</summary>
     public static ConnectivityManager Instance
     {
         get
         {
             if (instance is null || instance.IsDestroyed || instance.Runtime != EngineRuntime.Current)
-            {
-                var go = new GameObject("ConnectivityManager");
-                GameObject.DontDestroyOnLoad(go);
-                instance = go.AddComponent<ConnectivityManager>();
-            }
-            return instance;
+                new GameObject("ConnectivityManager").AddComponent<ConnectivityManager>();
+            return instance!; // Awake runs inside AddComponent and sets it
         }
     }
 
-    public bool IsInternetConnected() => Runtime.App.InternetReachability != NetworkReachability.NotReachable;
+    protected override void Awake()
+    {
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        InitInternal();
+        Register();
+    }
+
+    public bool IsInternetConnected() => IsConnected();
 }

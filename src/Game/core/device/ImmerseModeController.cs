@@ -1,8 +1,11 @@
+using System.Numerics;
 using Overtake.Engine;
+using Overtake.Engine.Tween;
+using Overtake.Engine.UI;
 
 /// <summary>
-/// Slides the interface bars away while the player drives by hand. This stand-in only keeps the
-/// GUI owner's hidden flag, which the tutorial screens read.
+/// Slides the top and bottom bars out of the window while the player drives by hand and back
+/// in for automatic driving; the toggle's arrow turns with them.
 /// </summary>
 public class ImmerseModeController : Component
 {
@@ -10,15 +13,75 @@ public class ImmerseModeController : Component
 
     public static ImmerseModeController? instance => _instance is { IsDestroyed: false } c && c.Runtime == EngineRuntime.Current ? c : null;
 
-    protected override void Awake() => _instance = this;
+    public float showTime = 1f;
+    public RectTransform[] upperUI = Array.Empty<RectTransform>();
+    public RectTransform[] downUI = Array.Empty<RectTransform>();
+    public float upperUiy = 139f;
+    public float DownUiY = -120f;
+    public RectTransform? arrow;
+    public GameObject? immerseSprite;
+    private bool _subscribed;
 
+    /// <summary>The bars are out (the owner's flag when there is one).</summary>
+    public bool IsHidden { get; private set; }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        immerseSprite?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        GameController.onGameModeChanged += OnGameModeChanged;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) GameController.onGameModeChanged -= OnGameModeChanged;
+        _subscribed = false;
+    }
+
+    public void OnGameModeChanged(GameControl gameMode)
+    {
+        if (gameMode == GameControl.Automatic) Show();
+        else if (gameMode == GameControl.Manual) Hide();
+    }
+
+    // Earlier tweens are left running: a quick toggle blends the two slides.
     public void Hide()
     {
-        if (GUIController.Instance is { } gui) gui.isUiHidden = true;
+        for (int i = 0; i < upperUI.Length; i++) upperUI[i].TweenAnchorPosY(upperUiy, showTime);
+        for (int i = 0; i < downUI.Length; i++) downUI[i].TweenAnchorPosY(DownUiY, showTime);
+        TurnArrow(180f);
+        SetHidden(true);
     }
 
     public void Show()
     {
-        if (GUIController.Instance is { } gui) gui.isUiHidden = false;
+        for (int i = 0; i < upperUI.Length; i++) upperUI[i].TweenAnchorPosY(0f, showTime);
+        for (int i = 0; i < downUI.Length; i++) downUI[i].TweenAnchorPosY(0f, showTime);
+        TurnArrow(0f);
+        SetHidden(false);
+    }
+
+    public void HideUI()
+    {
+        if (IsHidden) Show(); else Hide();
+    }
+
+    private void TurnArrow(float z)
+    {
+        if (arrow is null) return;
+        var t = arrow.Transform;
+        Runtime.GetService<TweenRunner>().To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0f, 0f, z), showTime, t, arrow);
+    }
+
+    private void SetHidden(bool hidden)
+    {
+        IsHidden = hidden;
+        var gui = GUIController.Instance;
+        if (gui is not null) gui.isUiHidden = hidden;
     }
 }

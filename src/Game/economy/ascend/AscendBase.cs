@@ -1,9 +1,12 @@
-/// <summary>One hired crew member: its kind, own level, upgrade id and the bonuses last shown.</summary>
+/// <summary>One crew member as the screens see it: kind, own level, next price and bonuses.</summary>
 public sealed class AscendBase
 {
-    public AscendType type;
-    public int upgradelv;
     public int upgradeid;
+    public int upgradelv;
+    public BigNumber ascendUpgradeCost;
     public float currentBonus;
+    public float currentSoftMultiplierBonus;
     public float nextBonus;
+    public float nextSoftMultiplierBonus;
+    public AscendType type;
 }

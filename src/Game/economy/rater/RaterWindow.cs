@@ -1,4 +1,47 @@
-/// <summary>The rate-us window. A stand-in that opens and closes through the back queue.</summary>
+using Overtake.Engine;
+
+/// <summary>The rate-us window: a high rating, a low rating or not now.</summary>
 public class RaterWindow : QueuedWindow
 {
+    public const float BlockSeconds = 1.5f;
+
+    public float blockedUntil;
+
+    public override void Show()
+    {
+        GameController.addBlurOnWindow();
+        base.Show();
+        blockedUntil = Time.unscaledTime + BlockSeconds;
+    }
+
+    /// <summary>True while a fresh window still ignores taps, so a stray tap never answers it.</summary>
+    public bool IsBlocked => Time.unscaledTime < blockedUntil;
+
+    public void RateOption(int option)
+    {
+        var rater = StandardRater.Instance;
+        switch (option)
+        {
+            case 2:
+                rater.HighAction();
+                PlayerPrefsController.SetBool(StandardRater.ShowRaterKey, true);
+                break;
+            case 1:
+                rater.LowAction();
+                PlayerPrefsController.SetBool(StandardRater.ShowRaterKey, true);
+                GUIController.Instance?.ShowThanksPopup();
+                break;
+            case 0:
+                rater.NoAction();
+                break;
+        }
+        GameObject.SetActive(false);
+        GameController.removeBlurOnWindow();
+    }
+
+    public override void Close()
+    {
+        RateOption(0);
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+    }
 }

@@ -1,4 +1,4 @@
-/// <summary>The five skills.</summary>
+/// <summary>The five skills; the id is the skill's index everywhere.</summary>
 public enum SkillID
 {
     Skill_1 = 0,

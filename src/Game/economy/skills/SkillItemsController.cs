@@ -1,19 +1,106 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
-/// <summary>The skills menu pane. A stand-in: an empty menu pane with its title.</summary>
+/// <summary>The skills pane of the bottom menu: one row per skill for buying levels, and the soft amount.</summary>
 public class SkillItemsController : RightMenuBasePane
 {
     private static SkillItemsController? _instance { get => RuntimeInstance<SkillItemsController>.Value; set => RuntimeInstance<SkillItemsController>.Value = value; }
 
     public static SkillItemsController? instance => _instance is { IsDestroyed: false } p && p.Runtime == EngineRuntime.Current ? p : null;
 
+    public readonly List<SkillItem> skills = new();
+    public Func<Transform, SkillItem> skillItemPrefab = SkillItemTemplate.Create;
+    public Transform? rowsRoot;
+    public AscendPaneController? ascendPane;
+    public TextManager? cash;
+    public SkillInfoPane? skillInfo;
+    public AscendButtonController? ascendButton;
+
+    private Action? _refreshButtons;
+    private Action? _refreshSoft;
+    private bool _listening;
+
     protected override void Awake()
     {
         _instance = this;
         base.Awake();
+        _refreshButtons = RefreshButtons;
+        _refreshSoft = RefreshSoftValue;
     }
 
-    public void Init() { }
+    protected override void OnDestroy() => StopListening();
 
-    public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
+    public void Init()
+    {
+        if (skills.Count > 0) return;
+        var parent = rowsRoot ?? verticalLayoutGroup?.Transform ?? Transform;
+        for (int id = 0; id < SkillsManager.Data.skillsCount; id++)
+        {
+            var row = skillItemPrefab(parent);
+            row.skillInfo = skillInfo;
+            row.Init(id);
+            skills.Add(row);
+        }
+        RefreshSoftValue();
+        RefreshButtons();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        OnShown();
+    }
+
+    public override void ShowInstant()
+    {
+        RefreshButtons();
+        RefreshSkills();
+        base.ShowInstant();
+        OnShown();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        isOpened = false;
+        StopListening();
+    }
+
+    public override void ShowActions(bool force) { }
+
+    public void RefreshSkills()
+    {
+        foreach (var s in skills) s.UpdateValues();
+    }
+
+    public void RefreshButtons()
+    {
+        foreach (var s in skills) s.Refresh();
+    }
+
+    public void AscendReset(bool force) => ascendPane?.Show();
+
+    public SkillItem GetSkillItem(int index) => skills[index];
+
+    private void OnShown()
+    {
+        RefreshButtons();
+        RefreshSoftValue();
+        RefreshSkills();
+        ascendButton?.Refresh();
+        if (_listening) return;
+        _listening = true;
+        PlayerAmountController.Instance.SoftAction += _refreshButtons;
+        PlayerAmountController.Instance.SoftAction += _refreshSoft;
+    }
+
+    private void RefreshSoftValue() => cash?.SetText("{0}  " + PlayerAmountController.Instance.SoftAmount.GetAmount, IconIndex.Cash);
+
+    private void StopListening()
+    {
+        if (!_listening) return;
+        _listening = false;
+        PlayerAmountController.Instance.SoftAction -= _refreshButtons;
+        PlayerAmountController.Instance.SoftAction -= _refreshSoft;
+    }
 }

@@ -1,28 +1,72 @@
-using Overtake.Engine;
-
-/// <summary>
-/// The player's place in the stages. Until the stage table lands no opponent has been
-/// defeated yet unless one is put in by hand.
-/// </summary>
-public static class StagesManager
+/// <summary>The game's moves through the stages: load, defeat, reset.</summary>
+public class StagesManager : StagesDataController
 {
-    // The player's place belongs to the running game.
-    private sealed class State
+    public static void Init() => Instance.Load();
+
+    public static Stage LoadCurrentStage()
     {
-        public Opponent? LastDefeated;
+        Instance.Load();
+        return Instance.LoadStageData(LoadCurrentStageNumber());
     }
 
-    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+    public static Stage LoadNextStage()
+    {
+        Instance.Load();
+        return Instance.LoadStageData(LoadCurrentStageNumber() + 1);
+    }
+
+    public static Stage LoadNextStageTemp()
+    {
+        Instance.Load();
+        return Instance.LoadStageDataTemp(LoadCurrentStageNumber() + 1);
+    }
+
+    /// <summary>The stage without loading the list first; it must be loaded already.</summary>
+    public static Stage LoadStage(int stageNumber) => Instance.LoadStageData(stageNumber);
+
+    public static void SetStageNumber(int stageNumber) => SaveCurrentStageNumber(stageNumber);
+
+    public static Opponent LoadCurrentOpponent()
+    {
+        Instance.Load();
+        return Instance.LoadOpponent(LoadCurrentOpponentID());
+    }
 
     /// <summary>The opponent before the current one; none when the current one is the first.</summary>
     public static Opponent? GetLastDefeatedOpponent()
     {
-        return S.LastDefeated;
+        int id = LoadCurrentOpponentID();
+        if (id == 1) return null;
+        Instance.Load();
+        return Instance.LoadOpponent(id - 1);
     }
 
-    /// <summary>Records the last defeated opponent; for developer tools and tests.</summary>
-    public static void SetLastDefeatedOpponent(Opponent? opponent)
+    public static void OpponentDefeted(Opponent opponentDefeted)
     {
-        S.LastDefeated = opponent;
+        SaveCurrentOpponentID(opponentDefeted.id + 1);
+        SaveCurrentOpponentNumber((opponentDefeted.numberInStage + 1) % opponentsInStage);
+        DeleteOpponentProgress(opponentDefeted);
+    }
+
+    public static void StageDefeted(Stage stageDefeted)
+    {
+        SaveCurrentStageNumber(stageDefeted.stageNumber + 1);
+        GrandPrixController.instance?.RefreshStageNumber();
+    }
+
+    public static void SaveOpponentProgress(Opponent opponent, float progress) => SaveOpponentProgressData(opponent, progress);
+
+    public static float LoadOpponentProgress(Opponent opponent) => 1f;
+
+    public static void Reset() => Reset(1, 1);
+
+    public static void Reset(int stageNumber, int opponentNumber)
+    {
+        SaveCurrentStageNumber(stageNumber);
+        SaveCurrentOpponentNumber(opponentNumber);
+        SaveCurrentOpponentID(opponentNumber + opponentsInStage * stageNumber - opponentsInStage);
+        var current = LoadCurrentOpponent();
+        DeleteOpponentProgress(current);
+        SaveOpponentProgress(current, 1f);
     }
 }

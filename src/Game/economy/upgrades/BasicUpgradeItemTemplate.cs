@@ -31,10 +31,10 @@ public static class BasicUpgradeItemTemplate
         row.icon.PreserveAspect = true;
         row.icon.RectTransform.PlaceTopLeft(24, 30, IconSize, IconSize);
 
-        row.nameText = Text(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.nameText = GuiParts.TextAt(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
         row.nameText.FontStyle = FontStyle.Bold;
-        row.levelText = Text(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
-        row.gearScore = Text(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.levelText = GuiParts.TextAt(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
+        row.gearScore = GuiParts.TextAt(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
 
         var iconsRect = RectTransform.Create("Milestones", t);
         iconsRect.PlaceTopLeft(190, 138, 5 * 46, MilestoneIcon);
@@ -48,8 +48,8 @@ public static class BasicUpgradeItemTemplate
         }
         row.milestoneIconsController = milestones;
 
-        row.commonLevel = Text(t, "CommonCard", 440, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
-        row.rareLevel = Text(t, "RareCard", 530, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
+        row.commonLevel = GuiParts.TextAt(t, "CommonCard", 440, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
+        row.rareLevel = GuiParts.TextAt(t, "RareCard", 530, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
 
         var effect = Widgets.Image(t, "MilestoneEffect", null, new Color(1f, 0.75f, 0.2f, 0.35f));
         effect.RaycastTarget = false;
@@ -64,22 +64,12 @@ public static class BasicUpgradeItemTemplate
         row.buyButton.TargetGraphic = row.buttonImage;
         row.buyButton.OnClick.AddListener(() => row.BuyUpgrade(false));
         var b = row.buttonImage.Transform;
-        row.gearScoreToUpgrade = Text(b, "Gain", 10, 8, ButtonWidth - 20, 44, 32, Color.White, TextAnchor.MiddleCenter);
+        row.gearScoreToUpgrade = GuiParts.TextAt(b, "Gain", 10, 8, ButtonWidth - 20, 44, 32, Color.White, TextAnchor.MiddleCenter);
         row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.sheet?.Get("iconCash"), Color.White);
         row.priceIcon.RectTransform.PlaceTopLeft(24, 60, 48, 48);
-        row.priceToUpgrade = Text(b, "Price", 76, 54, ButtonWidth - 96, 60, 46, Color.White, TextAnchor.MiddleCenter);
+        row.priceToUpgrade = GuiParts.TextAt(b, "Price", 76, 54, ButtonWidth - 96, 60, 46, Color.White, TextAnchor.MiddleCenter);
         row.priceToUpgrade.FontStyle = FontStyle.Bold;
-        row.levelDifference = Text(b, "Levels", 10, 118, ButtonWidth - 20, 42, 30, Color.White, TextAnchor.MiddleCenter);
+        row.levelDifference = GuiParts.TextAt(b, "Levels", 10, 118, ButtonWidth - 20, 42, 30, Color.White, TextAnchor.MiddleCenter);
         return row;
-    }
-
-    private static Label Text(Transform parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor anchor)
-    {
-        var label = Widgets.Label(parent, name, "", size, anchor, color);
-        label.BestFit = true;
-        label.MinSize = (int)(size * 0.6f);
-        label.MaxSize = (int)size;
-        label.RectTransform.PlaceTopLeft(x, y, w, h);
-        return label;
     }
 }

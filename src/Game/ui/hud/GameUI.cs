@@ -8,6 +8,7 @@ public class GameUI : Component
     public static GameUI? Instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 
     public GameObject? ascendReward;
+    public GameObject? ascendSplash;
     public YesNoPopup? yesNoPopup;
     public StarterPackManager? starterPackManager;
     public MaxUpgradeButtonScript? maxUpgradeBtn;

@@ -90,6 +90,17 @@ public static class GuiParts
         return button;
     }
 
+    /// <summary>A best-fit label placed from the parent's top-left corner, as list rows lay out their texts.</summary>
+    public static Label TextAt(Transform parent, string name, float x, float y, float w, float h, float size, Color color, TextAnchor anchor)
+    {
+        var label = Widgets.Label(parent, name, "", size, anchor, color);
+        label.BestFit = true;
+        label.MinSize = (int)(size * 0.6f);
+        label.MaxSize = (int)size;
+        label.RectTransform.PlaceTopLeft(x, y, w, h);
+        return label;
+    }
+
     /// <summary>Places a rectangle from the parent's top edge, centred across it.</summary>
     public static void FromTop(RectTransform rt, float top, float width, float height)
     {

@@ -38,6 +38,8 @@ public static class IngameGuiBuilder
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);
+        DeviceAidsBuilder.AddEcoMode(root);
+        DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
 
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();

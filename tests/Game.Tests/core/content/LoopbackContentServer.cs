@@ -70,7 +70,10 @@ public sealed class LoopbackContentServer : IDisposable
     public void Dispose()
     {
         _listener.Stop();
-        _listener.Close();
+        // The managed listener looks its port up again while closing and can trip over another
+        // test's listener that took the same port meanwhile; the server is gone either way.
+        try { _listener.Close(); }
+        catch (HttpListenerException) { }
         _loop.Wait(TimeSpan.FromSeconds(5));
     }
 }

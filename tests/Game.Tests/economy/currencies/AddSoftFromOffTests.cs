@@ -72,12 +72,14 @@ public class AddSoftFromOffTests
     public void A_boss_is_replaced_by_the_last_defeated_opponent()
     {
         using var fx = new EconomyFixture();
-        StagesManager.SetLastDefeatedOpponent(new Opponent { gearScore = 20, rewardSoft = 10 });
+        fx.Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        // The first opponent is defeated: gear score 10, reward 3.
+        StagesManager.SaveCurrentOpponentID(2);
         fx.Race(1000, 1e6, OpponentType.Boss);
         AddSoftFromOff.SaveOpponentInfo();
         fx.Clock.Advance(TimeSpan.FromSeconds(300));
         AddSoftFromOff.AddOfflineSoft();
-        Assert.Equal(150, Paid(fx));
+        Assert.Equal(90, Paid(fx));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public class PlayerGearScoreTests
         BasicUpgradeParametersManager.UpdateTotalGearScoreFromUpgrades();
         Assert.Equal(100, PlayerGearScoreController.GetTotalGearScore().GetValue, 4);
 
+        new ContentEncoder(Path.Combine(fx.Economy.ResourcesRoot, "Data", "Secure")).EncodeTextAsset(SkillsDataContainer.TableName, Overtake.Game.Tests.economy.skills.SkillsFixture.AuthoredTable());
+        PlayerPrefsController.SetInt(SkillsManager.LevelKey(0), 1);
+        SkillsManager.Init();
         SkillsManager.ActiveSkill(SkillID.Skill_1, true, true);
         Assert.True(PlayerGearScoreController.isTotalGearScoreDirty);
         float skill = SkillsManager.GetSkillBonus(SkillID.Skill_1);

@@ -1,0 +1,5 @@
+/// <summary>The reminders one run collected since the last clearing.</summary>
+public sealed class NotificationManagerState
+{
+    public readonly List<NotificationData> Notifications = new();
+}

@@ -1,0 +1,5 @@
+/// <summary>The developer flag of one run.</summary>
+public sealed class GlobalDebugState
+{
+    public bool Active;
+}

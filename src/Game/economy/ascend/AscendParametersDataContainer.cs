@@ -1,0 +1,67 @@
+using System.Globalization;
+using Overtake.Engine;
+
+/// <summary>
+/// The "ascend_parameters" table, one row per number of crew owned. A copy with fewer than 23
+/// rows (a missing row would make that hire free) or a bad row is refused for the built-in copy.
+/// </summary>
+public sealed class AscendParametersDataContainer
+{
+    public const string TableName = "ascend_parameters";
+    public const int MinRows = 23;
+    public const int FirstLine = 3;
+    public const int SalePriceAfterTable = 1100;
+    private static readonly char[] LineBreaks = { '\n', '\r' };
+
+    private static AscendParametersDataContainer? instance { get => RuntimeInstance<AscendParametersDataContainer>.Value; set => RuntimeInstance<AscendParametersDataContainer>.Value = value; }
+
+    public readonly List<AscendCostData> upgradeData = new();
+    public string contentName = TableName;
+
+    public static AscendParametersDataContainer Instance => instance ??= new AscendParametersDataContainer();
+
+    public void Load()
+    {
+        if (TryRead(ContentManager.GetContent(TableName), strict: true, out string problem)) return;
+        Log.Error("The table " + TableName + " is refused (" + problem + "); the built-in copy is used");
+        if (!TryRead(ContentManager.LoadContent(TableName), strict: false, out problem))
+            Log.Error("The built-in table " + TableName + " does not read either (" + problem + ")");
+    }
+
+    private bool TryRead(string? text, bool strict, out string problem)
+    {
+        upgradeData.Clear();
+        string[] lines = text?.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries) ?? Array.Empty<string>();
+        for (int i = FirstLine; i < lines.Length; i++)
+        {
+            string[] cells = lines[i].Split('\t', StringSplitOptions.RemoveEmptyEntries);
+            if (cells.Length < 4 || !Int(cells[1], out int count) || !Int(cells[2], out int cost) || !Int(cells[3], out int sale))
+            {
+                if (strict) { upgradeData.Clear(); problem = "bad line " + (i + 1); return false; }
+                continue;
+            }
+            upgradeData.Add(new AscendCostData(count, cost, sale));
+        }
+        if (upgradeData.Count < MinRows)
+        {
+            problem = upgradeData.Count + " rows, " + MinRows + " needed";
+            if (strict) upgradeData.Clear();
+            return !strict && upgradeData.Count > 0;
+        }
+        problem = "";
+        return true;
+    }
+
+    private static bool Int(string cell, out int value) => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    public BigNumber GetNewAscendCost(int ascendCount) =>
+        ascendCount < 0 || ascendCount >= upgradeData.Count ? new BigNumber(0) : new BigNumber(upgradeData[ascendCount].upgradeCost);
+
+    public BigNumber GetRerollAscendPremiumCost(int ascendCount)
+    {
+        if (ascendCount > 21) return new BigNumber(SalePriceAfterTable);
+        return ascendCount < 0 || ascendCount >= upgradeData.Count ? new BigNumber(0) : new BigNumber(upgradeData[ascendCount].rerollPremiumCost);
+    }
+
+    public List<AscendCostData> GetUpgradeData() => upgradeData;
+}

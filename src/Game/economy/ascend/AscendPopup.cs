@@ -1,0 +1,16 @@
+/// <summary>The ascend confirmation: its confirm button ascends, its share button opens the share popup.</summary>
+public class AscendPopup : QueuedWindow
+{
+    public AscendPaneController? controller;
+    public SharePopup? sharePopup;
+
+    public void AscendActions()
+    {
+        controller?.carAnimation?.triggerAscend();
+        Close();
+        controller?.Close();
+        AscendManager.ASCEND_RESET();
+    }
+
+    public void ShowSharePopup() => sharePopup?.Show();
+}

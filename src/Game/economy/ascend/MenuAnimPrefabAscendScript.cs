@@ -1,0 +1,51 @@
+using System.Numerics;
+using Overtake.Engine;
+using Overtake.Engine.Animation;
+
+/// <summary>
+/// The current car turning on the ascend stand, drawn by the stand's camera into the shared
+/// render texture 0 that the ascend screens show.
+/// </summary>
+public class MenuAnimPrefabAscendScript : Component
+{
+    public const float TurnDegreesPerSecond = 30f;
+    public const string AscendTrigger = "Ascend";
+
+    public Transform? playerHolder;
+    public GameObject? playerPrefab;
+    public GameObject? carPrefab;
+    public Animator? myAnimation;
+    public Camera? standCamera;
+
+    public RenderTarget? Picture => GlobalRenderTexture.Get(0);
+
+    public void Show()
+    {
+        var rt = GlobalRenderTexture.PrepareRT(0);
+        if (standCamera is not null) standCamera.TargetTexture = rt;
+        GameObject.Destroy(carPrefab);
+        carPrefab = CarHolder.GetGarageModel(CarManager.Instance.currentCarID);
+        carPrefab.SetActive(false);
+        GameObject.SetActive(true);
+        myAnimation = GameObject.GetComponent<Animator>();
+        GameObject.Destroy(playerPrefab);
+        playerPrefab = carPrefab.Clone();
+        playerPrefab.SetActive(true);
+        playerPrefab.Transform.SetParent(playerHolder ?? Transform, false);
+        playerPrefab.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        GlobalRenderTexture.ReleaseRT(0);
+    }
+
+    public void triggerAscend() => myAnimation?.SetTrigger(AscendTrigger);
+
+    protected override void Update()
+    {
+        var holder = playerHolder ?? Transform;
+        holder.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, TurnDegreesPerSecond * MathF.PI / 180f * Time.deltaTime);
+    }
+}

@@ -1,0 +1,34 @@
+using Kesh.Rater.Standard;
+
+/// <summary>The game's rater: it counts stages won since it was set up or last shown, and opens the rating window.</summary>
+public class StandardRater : StandardRaterBase<StandardRater>
+{
+    public const string ShowRaterKey = "ShowRater";
+    public const string ShowRaterCountKey = "ShowRaterCount";
+    private const int WonInARow = 10;
+
+    public int winStages = 1;
+
+    public override void Init()
+    {
+        winStages = 1;
+        Init(static () => AdRewardController.Instance.GetSessionNumber(), () => winStages, () => winStages, static () => WonInARow,
+            CanShowRaterWindow, ShowRaterWindow);
+    }
+
+    /// <summary>The race calls this when a stage is beaten.</summary>
+    public void StageWon()
+    {
+        winStages++;
+        CheckConditions();
+    }
+
+    public bool CanShowRaterWindow() => !PlayerPrefsController.GetBool(ShowRaterKey, false);
+
+    public void ShowRaterWindow()
+    {
+        PlayerPrefsController.SetInt(ShowRaterCountKey, PlayerPrefsController.GetInt(ShowRaterCountKey, 0) + 1);
+        winStages = 1;
+        GUIController.Instance?.ShowRater();
+    }
+}

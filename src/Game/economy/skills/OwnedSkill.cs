@@ -1,0 +1,2 @@
+/// <summary>A skill's purchased level and run flags.</summary>
+public readonly record struct OwnedSkill(int level, bool isActive, bool isAdActive, bool canRun);

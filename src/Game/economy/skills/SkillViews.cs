@@ -1,0 +1,86 @@
+using System.Numerics;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The skill screens as drawn: the skills pane with its rows and the skill info popup.</summary>
+public static class SkillViews
+{
+    private const float PopupWidth = 900f;
+    private const float PopupHeight = 1340f;
+    private const float LabelX = 80f;
+    private const float ValueX = 470f;
+    private const float RowHeight = 80f;
+    private const float PaneTop = 300f;
+
+    public static SkillInfoPane InfoPopup(Transform parent, SpriteSheet? ui, SpriteHolder sprites)
+    {
+        var root = GuiParts.Layer(parent, "SkillInfoPopup", GuiParts.Dim).GameObject;
+        var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PopupWidth, PopupHeight), ui).Transform;
+        var p = root.AddComponent<SkillInfoPane>();
+        p.icon = Widgets.Image(panel, "Icon", null, Color.White);
+        p.icon.PreserveAspect = true;
+        p.icon.RectTransform.PlaceTopLeft((PopupWidth - 200f) / 2, 40f, 200f, 200f);
+        p.skillName = GuiParts.Text(panel, "Name", 250f, PopupWidth - 80f, 90f, GuiParts.TitleSize, GuiParts.TitleColor);
+        p.description = GuiParts.Text(panel, "Description", 345f, PopupWidth - 120f, 190f, 40f, GuiParts.TextColor);
+        float top = 560f;
+        p.levelValue = Row(panel, "skills_popup_level", ref top);
+        p.bonusLabel = RowCaption(panel, top);
+        p.bonusName = Value(panel, "Bonus", top);
+        top += RowHeight;
+        p.bonusNameNext = Row(panel, "skills_popup_next", ref top);
+        p.durationValue = Row(panel, "skills_popup_duration", ref top);
+        p.cooldownValue = Row(panel, "skills_popup_cooldown", ref top);
+        p.cardLevel = Row(panel, "skills_popup_card", ref top);
+        GuiParts.Button(panel, "Close", "skills_popup_close", 0f, 50f, 420f, sprites.greenButtonSprite, GuiParts.Green, p.Close);
+        root.SetActive(false);
+        return p;
+    }
+
+    /// <summary>The pane, its soft amount line and one row per skill, built by <see cref="SkillItemsController.Init"/>.</summary>
+    public static SkillItemsController Pane(Transform parent, SpriteSheet? ui, SkillInfoPane? info)
+    {
+        var bg = GuiParts.Layer(parent, "SkillsPane", GuiParts.PanelColor);
+        var root = bg.GameObject;
+        var pane = root.AddComponent<SkillItemsController>();
+        pane.skillInfo = info;
+        pane.rt = bg.RectTransform;
+        GuiParts.Localized(root.Transform, "Title", "skills_pane_title", 110f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
+        var cash = GuiParts.Text(root.Transform, "Cash", 210f, 900f, 80f, 48f, GuiParts.TextColor);
+        cash.RichText = true;
+        cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>();
+        pane.cash = cash.GameObject.AddComponent<TextManager>();
+        var rows = RectTransform.Create("Rows", root.Transform);
+        GuiParts.FromTop(rows, PaneTop, SkillItemTemplate.Width, 5 * (SkillItemTemplate.Height + 20f));
+        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 20f;
+        pane.verticalLayoutGroup = layout;
+        pane.rowsRoot = rows.Transform;
+        return pane;
+    }
+
+    private static Label Row(Transform panel, string key, ref float top)
+    {
+        var caption = GuiParts.Localized(panel, key, key, top, 0f, RowHeight, 40f, GuiParts.Gray);
+        caption.Alignment = TextAnchor.MiddleLeft;
+        caption.RectTransform.PlaceTopLeft(LabelX, top, ValueX - LabelX, RowHeight);
+        var v = Value(panel, key + "Value", top);
+        top += RowHeight;
+        return v;
+    }
+
+    private static Label RowCaption(Transform panel, float top)
+    {
+        var l = GuiParts.Text(panel, "BonusCaption", top, 0f, RowHeight, 40f, GuiParts.Gray);
+        l.Alignment = TextAnchor.MiddleLeft;
+        l.RectTransform.PlaceTopLeft(LabelX, top, ValueX - LabelX, RowHeight);
+        return l;
+    }
+
+    private static Label Value(Transform panel, string name, float top)
+    {
+        var v = GuiParts.Text(panel, name, top, 0f, RowHeight, 44f, GuiParts.TextColor);
+        v.Alignment = TextAnchor.MiddleLeft;
+        v.RectTransform.PlaceTopLeft(ValueX, top, PopupWidth - ValueX - 60f, RowHeight);
+        return v;
+    }
+}

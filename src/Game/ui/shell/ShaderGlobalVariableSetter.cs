@@ -1,0 +1,19 @@
+using Overtake.Engine;
+
+/// <summary>
+/// Graphic quality levels. This stand-in keeps the level last set and the one the player
+/// chose; the renderer reads neither yet.
+/// </summary>
+public class ShaderGlobalVariableSetter
+{
+    public const int PlayerQuality = 0;
+
+    public static ShaderGlobalVariableSetter instance => EngineRuntime.Current.Instances.GetOrAdd<ShaderGlobalVariableSetter>();
+
+    /// <summary>The quality entry selected now.</summary>
+    public int CurrentQuality { get; private set; } = PlayerQuality;
+
+    public void SetShaderQuality(int value) => CurrentQuality = value;
+
+    public void RestoreQuality() => CurrentQuality = PlayerQuality;
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+using Color = Overtake.Engine.UI.Color;
+
+namespace Overtake.Scenes;
+
+/// <summary>
+/// The crew pane, the ascend pane and popup, and the perk cards over sample progress, kept in
+/// the settings cache of an in-memory store only.
+/// </summary>
+public static class AscendScenes
+{
+    public const string Crew = "pane-crew";
+    public const string Pane = "pane-ascend";
+    public const string Popup = "popup-ascend";
+    public const string Perks = "perk-cards";
+
+    private const int PaneStage = 57;
+    private static readonly Vector3 StandPlace = new(0f, -500f, 0f);
+    private static readonly Color Background = Color.FromBytes(22, 28, 44);
+    private static readonly Color StandSky = Color.FromBytes(60, 70, 110);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(Crew, _ => BuildCrew(runtime));
+        runtime.Scenes.Register(Pane, _ => BuildPane(runtime, popup: false));
+        runtime.Scenes.Register(Popup, _ => BuildPane(runtime, popup: true));
+        runtime.Scenes.Register(Perks, _ => BuildPerks(runtime));
+    }
+
+    private static GUIController Start(EngineRuntime runtime)
+    {
+        StartParametersManager.Init();
+        AscendManager.Init();
+        StagesManager.Init();
+        var bg = Canvas.Create("Backdrop");
+        GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
+        return IngameGuiBuilder.Build(runtime);
+    }
+
+    private static void BuildCrew(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        // Five members hired in this order, at several levels, one with an epic card.
+        (AscendType Kind, int Level)[] crew =
+        {
+            (AscendType.SoftForOpponent, 6), (AscendType.Skill1Cooldown, 3), (AscendType.BossTime, 1),
+            (AscendType.CritChance, 19), (AscendType.MoreAscendResource, 2),
+        };
+        foreach (var (kind, level) in crew)
+        {
+            AscendManager.SetAscendUpgradeLv(kind, 1);
+            if (level > 1) AscendManager.SetAscendUpgradeLv(kind, level);
+        }
+        PlayerPrefsController.SetInt("EpicCard" + (int)AscendType.BossTime, 2);
+        PlayerAmountController.Instance.AscendAmount = new BigNumber(60);
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
+        pane.Init();
+        pane.Refresh();
+    }
+
+    private static void BuildPane(EngineRuntime runtime, bool popup)
+    {
+        var gui = Start(runtime);
+        StagesManager.Reset(PaneStage, 4);
+        AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
+        AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 3);
+        CarManager.Instance.SetBonus(CarBonusType.bonusCredits, 0.1f);
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
+        var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();
+        share.GameObject.SetActive(false);
+        var confirm = AscendViews.Popup(gui.canvasCamera.Transform, ui, pane, share);
+        pane.Show(true);
+        if (popup) confirm.Show();
+    }
+
+    // The stand sits far below the scene; its camera draws the turning car into the shared texture.
+    private static MenuAnimPrefabAscendScript Stand(EngineRuntime runtime)
+    {
+        var stand = new GameObject(runtime, "AscendStand");
+        stand.Transform.LocalPosition = StandPlace;
+        var holder = new GameObject(runtime, "PlayerHolder");
+        holder.Transform.SetParent(stand.Transform, false);
+        var script = stand.AddComponent<MenuAnimPrefabAscendScript>();
+        script.playerHolder = holder.Transform;
+        var camObj = new GameObject(runtime, "StandCamera");
+        camObj.Transform.SetParent(stand.Transform, false);
+        camObj.Transform.LocalPosition = new Vector3(0f, 3f, -7f);
+        camObj.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 40f;
+        cam.BackgroundColor = StandSky;
+        script.standCamera = cam;
+        var light = new GameObject(runtime, "StandLight");
+        light.Transform.LocalEulerAngles = new Vector3(45f, 30f, 0f);
+        light.AddComponent<Light>();
+        return script;
+    }
+
+    private static void BuildPerks(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        PerkContainer.Instance.Load();
+        var perks = PerkManager.Instance;
+        perks.Add(PerkType.RandomBlueprint, 3);
+        perks.Add(PerkType.CarChange, 1);
+        var opponent = new GameObject(runtime, "Opponent").AddComponent<OpponentController>();
+        opponent.opponent = StagesManager.LoadCurrentOpponent();
+        OpponentsController.Instance.opponents.Add(opponent);
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var root = GuiParts.Layer(gui.canvasCamera!.Transform, "PerkShop", GuiParts.PanelColor).Transform;
+        GuiParts.Localized(root, "Title", "perk_shop_title", 60f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
+        float top = 200f;
+        foreach (var (type, _) in perks.Perks)
+        {
+            AscendViews.PerkCard(root, ui, top).Init(type, PerkContainer.Instance.GetPerkData(type));
+            top += 330f;
+        }
+    }
+}
