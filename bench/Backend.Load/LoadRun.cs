@@ -90,10 +90,10 @@ public static class LoadRun
             parameters["PlayerPrefsToSend"] = prefs;
             parameters["Revision"] = new { deviceId = "load", deviceModel = "bench" };
         }
-        using var req = new HttpRequestMessage(HttpMethod.Post, "/scripts/" + script)
-        {
-            Content = JsonContent.Create(new { functionParameter = parameters }, options: BackendJson.Options),
-        };
+        // A body of known length, as a game client sends it; a streamed one would go out chunked.
+        var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(new { functionParameter = parameters }, BackendJson.Options));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        using var req = new HttpRequestMessage(HttpMethod.Post, "/scripts/" + script) { Content = content };
         req.Headers.Add(BackendHeaders.SessionTicket, ticket);
         using var res = await http.SendAsync(req);
         if (!res.IsSuccessStatusCode) return false;

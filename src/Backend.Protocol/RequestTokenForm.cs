@@ -23,9 +23,25 @@ public static class RequestTokenForm
     /// <summary>The 20-byte hash that a token of this nonce, version and step carries.</summary>
     public static byte[] Hash(string secret, string sessionTicket, string nonce, int version, long step)
     {
-        byte[] key = Encoding.ASCII.GetBytes(secret + sessionTicket);
-        byte[] message = Encoding.ASCII.GetBytes(nonce + version.ToString(CultureInfo.InvariantCulture) + step.ToString(CultureInfo.InvariantCulture));
-        return HMACSHA1.HashData(key, message);
+        byte[] hash = new byte[HMACSHA1.HashSizeInBytes];
+        Hash(Key(secret, sessionTicket), nonce, version, step, hash);
+        return hash;
+    }
+
+    /// <summary>The signing key of a session: ASCII(secret + session ticket).</summary>
+    public static byte[] Key(string secret, string sessionTicket) => Encoding.ASCII.GetBytes(secret + sessionTicket);
+
+    /// <summary>Writes the 20-byte hash into <paramref name="destination"/> without allocating; for checking many steps with one key.</summary>
+    public static void Hash(ReadOnlySpan<byte> key, ReadOnlySpan<char> nonce, int version, long step, Span<byte> destination)
+    {
+        // The nonce is 16 characters, the version and step at most 11 and 20 digits.
+        Span<byte> message = stackalloc byte[nonce.Length + 32];
+        int n = Encoding.ASCII.GetBytes(nonce, message);
+        if (!version.TryFormat(message[n..], out int w, provider: CultureInfo.InvariantCulture)) throw new ArgumentOutOfRangeException(nameof(version));
+        n += w;
+        if (!step.TryFormat(message[n..], out w, provider: CultureInfo.InvariantCulture)) throw new ArgumentOutOfRangeException(nameof(step));
+        n += w;
+        HMACSHA1.HashData(key, message[..n], destination);
     }
 
     /// <summary>Signs as the game does; for test clients and the load bench.</summary>

@@ -40,17 +40,28 @@ public sealed partial record BackendSecrets(string TitleId, string Secret, strin
             Convert.ToHexString(RandomNumberGenerator.GetBytes(2)),
             new string(RandomNumberGenerator.GetItems<char>(SecretAlphabet, 50)),
             Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+        // Written whole to a temp file first, then moved into place without replacing: a crash
+        // mid-write leaves no half file that would keep every later start offline.
+        string temp = path + "." + Convert.ToHexString(RandomNumberGenerator.GetBytes(4)) + ".tmp";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
-            using var f = new FileStream(path, options);
-            JsonSerializer.Serialize(f, made, Protocol.BackendJson.Options);
-            f.Flush(flushToDisk: true);
+            using (var f = new FileStream(temp, options))
+            {
+                JsonSerializer.Serialize(f, made, Protocol.BackendJson.Options);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: false);
         }
         catch (IOException) when (File.Exists(path))
         {
             // Another process of this install made it first; theirs is the one.
+        }
+        finally
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { }
         }
     }
 

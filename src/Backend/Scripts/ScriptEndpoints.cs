@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
@@ -76,9 +77,27 @@ public static class ScriptEndpoints
             return Api.Ok(new ScriptResult(function, revision, null,
                 [new ScriptLog("Error", "api call failed", data)], new ScriptError("ScriptError", outcome.ApiErrorMessage ?? "")));
         }
-        var result = new Dictionary<string, object?> { ["ResultType"] = outcome.ResultType };
-        if (outcome.Value is not null) result["Value"] = outcome.Value;
-        return Api.Ok(new ScriptResult(function, revision, JsonSerializer.SerializeToElement(result), [], null));
+        return Api.Ok(new ScriptResult(function, revision, FunctionResult(outcome), [], null));
+    }
+
+    /// <summary>{"ResultType": n} and the value if any, written directly rather than through a dictionary of objects.</summary>
+    private static JsonElement FunctionResult(ScriptOutcome outcome)
+    {
+        var buffer = new ArrayBufferWriter<byte>(outcome.Value is string text ? text.Length + 48 : 48);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("ResultType", outcome.ResultType);
+            if (outcome.Value is string s) w.WriteString("Value", s);
+            else if (outcome.Value is not null)
+            {
+                w.WritePropertyName("Value");
+                JsonSerializer.Serialize(w, outcome.Value, outcome.Value.GetType());
+            }
+            w.WriteEndObject();
+        }
+        var reader = new Utf8JsonReader(buffer.WrittenSpan);
+        return JsonElement.ParseValue(ref reader);
     }
 
     private static bool TryToken(JsonElement parameters, out SignedToken token)

@@ -17,14 +17,20 @@ public sealed class TokenVerifier(string secret, TimeProvider time)
     {
         string sig = token.Sig;
         if (sig.Length != RequestTokenForm.NonceLength + RequestTokenForm.HashLength) return false;
-        string nonce = sig[..RequestTokenForm.NonceLength];
+        var nonce = sig.AsSpan(0, RequestTokenForm.NonceLength);
         Span<byte> given = stackalloc byte[20];
-        if (!Convert.TryFromBase64String(sig[RequestTokenForm.NonceLength..], given, out int n) || n != 20) return false;
+        if (!Convert.TryFromBase64Chars(sig.AsSpan(RequestTokenForm.NonceLength), given, out int n) || n != 20) return false;
         long current = RequestTokenForm.Step(time.GetUtcNow(), stepSeconds);
+        byte[] key = RequestTokenForm.Key(secret, sessionTicket);
+        Span<byte> expected = stackalloc byte[20];
         bool ok = false;
         // Every step is computed and compared, so the time taken tells nothing of which one matched.
         for (long step = current - 2; step <= current + 1; step++)
-            ok |= CryptographicOperations.FixedTimeEquals(given, RequestTokenForm.Hash(secret, sessionTicket, nonce, token.V, step));
+        {
+            RequestTokenForm.Hash(key, nonce, token.V, step, expected);
+            ok |= CryptographicOperations.FixedTimeEquals(given, expected);
+        }
+        CryptographicOperations.ZeroMemory(key);
         return ok;
     }
 }

@@ -309,7 +309,8 @@ public abstract class SqlBackendStore : IBackendStore
         foreach (var (name, value) in args)
         {
             var p = cmd.CreateParameter();
-            p.ParameterName = name;
+            // Named as in the text: SQLite then finds each on its first lookup instead of trying every prefix.
+            p.ParameterName = "@" + name;
             p.Value = value;
             cmd.Parameters.Add(p);
         }

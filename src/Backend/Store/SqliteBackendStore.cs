@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Overtake.Backend.Store;
@@ -14,7 +13,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private const int MaxWorkPerCommit = 256;
 
     private readonly string _connectionString;
-    private readonly Channel<IWriteJob> _jobs = Channel.CreateUnbounded<IWriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    // Guarded by itself. The writer sleeps on it rather than spinning: under load, spinning took the CPU
+    // that the requests feeding it needed.
+    private readonly Queue<IWriteJob> _jobs = new();
+    private bool _closed;
     private readonly Thread _writer;
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _checkpoints;
@@ -42,7 +44,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
     protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
     {
         var job = new WriteJob<T>(work, ct);
-        if (!_jobs.Writer.TryWrite(job)) throw new ObjectDisposedException(nameof(SqliteBackendStore));
+        lock (_jobs)
+        {
+            ObjectDisposedException.ThrowIf(_closed, this);
+            _jobs.Enqueue(job);
+            if (_jobs.Count == 1) Monitor.Pulse(_jobs);
+        }
         return job.Task;
     }
 
@@ -50,7 +57,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     public override ValueTask DisposeAsync()
     {
-        _jobs.Writer.TryComplete();
+        lock (_jobs)
+        {
+            _closed = true;
+            Monitor.Pulse(_jobs);
+        }
         _writer.Join();
         _stopping.Cancel();
         try { _checkpoints.GetAwaiter().GetResult(); }
@@ -73,13 +84,23 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
         KeepCommands(c);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
-        var reader = _jobs.Reader;
-        while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (TakeBatch(batch)) RunBatch(c, batch);
+    }
+
+    /// <summary>Waits for work and takes what is waiting, up to one commit's worth; false once closed and drained.</summary>
+    private bool TakeBatch(List<IWriteJob> batch)
+    {
+        batch.Clear();
+        lock (_jobs)
         {
-            batch.Clear();
-            while (batch.Count < MaxWorkPerCommit && reader.TryRead(out var job)) batch.Add(job);
-            RunBatch(c, batch);
+            while (_jobs.Count == 0)
+            {
+                if (_closed) return false;
+                Monitor.Wait(_jobs);
+            }
+            while (batch.Count < MaxWorkPerCommit && _jobs.TryDequeue(out var job)) batch.Add(job);
         }
+        return true;
     }
 
     private async Task CheckpointLoopAsync()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
@@ -16,9 +15,6 @@ public static class PlaceholderScene
     private const float TravelWidth = 1080f - BoxSize;
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
-
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build()
     {

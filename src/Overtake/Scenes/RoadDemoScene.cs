@@ -1,6 +1,5 @@
 using System.Numerics;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.UI;
 
 namespace Overtake.Scenes;
@@ -36,9 +35,6 @@ public static class RoadDemoScene
         runtime.Scenes.Register(Name, _ => Build(runtime, manyBodies: false));
         runtime.Scenes.Register(ManyBodiesName, _ => Build(runtime, manyBodies: true));
     }
-
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build(EngineRuntime runtime, bool manyBodies)
     {

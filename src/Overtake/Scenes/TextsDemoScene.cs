@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
@@ -29,9 +28,6 @@ public static class TextsDemoScene
     private const float Width = 960f;
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
-
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build()
     {

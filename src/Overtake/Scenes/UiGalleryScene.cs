@@ -4,7 +4,6 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.Gui;
-using Overtake.Engine.Raylib;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
@@ -33,9 +32,6 @@ public static class UiGalleryScene
         runtime.Scenes.Register(Name, _ => Build(runtime));
         runtime.Scenes.Register(BenchName, _ => BuildBench(runtime));
     }
-
-    /// <summary>The earlier form; the host installs the draw layers itself now.</summary>
-    public static void Register(EngineRuntime runtime, RaylibHost host) => Register(runtime);
 
     private static void Build(EngineRuntime runtime)
     {
