@@ -17,17 +17,18 @@ public sealed class InstanceHolder
         public bool Retired;
     }
 
-    // One immutable answer, swapped in whole so a reader on another thread sees it complete.
-    private sealed class Cached<T>(InstanceHolder holder, int version, T? value) where T : class
+    // Each thread keeps its own last answer per type: no lock, nothing allocated when tests on
+    // other threads read other runtimes, and a thread's own reads never see a half-written one.
+    private sealed class Cached<T> where T : class
     {
-        public readonly InstanceHolder Holder = holder;
-        public readonly int Version = version;
-        public readonly T? Value = value;
+        public InstanceHolder? Holder;
+        public int Version;
+        public T? Value;
     }
 
     private static class Last<T> where T : class
     {
-        public static Cached<T>? Answer;
+        [ThreadStatic] public static Cached<T>? Answer;
     }
 
     private readonly Dictionary<Key, Entry> _entries = new();
@@ -41,13 +42,13 @@ public sealed class InstanceHolder
     public T? Get<T>(string name = "") where T : class
     {
         if (name.Length != 0) return Find<T>(name);
-        var last = Volatile.Read(ref Last<T>.Answer);
-        if (last is null || !ReferenceEquals(last.Holder, this) || last.Version != Volatile.Read(ref _version))
+        var last = Last<T>.Answer ??= new Cached<T>();
+        if (!ReferenceEquals(last.Holder, this) || last.Version != Volatile.Read(ref _version))
         {
             // The version is read before the look-up, so a change made meanwhile makes this answer stale, never wrong.
-            int version = Volatile.Read(ref _version);
-            last = new Cached<T>(this, version, Find<T>(""));
-            Volatile.Write(ref Last<T>.Answer, last);
+            last.Version = Volatile.Read(ref _version);
+            last.Value = Find<T>("");
+            last.Holder = this;
         }
         var value = last.Value;
         return value is Component { IsDestroyed: true } ? null : value;
