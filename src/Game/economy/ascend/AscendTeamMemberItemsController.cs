@@ -2,12 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Color = Overtake.Engine.UI.Color;
 
 /// <summary>The crew pane: the hire field with its price and one card per crew member, newest on top.</summary>
 public class AscendTeamMemberItemsController : RightMenuBasePane
 {
     public const float HireFieldHeight = 150f;
     public const float SaleAnimSeconds = 0.5f;
+    private const int RevealSlide = 140;
+    private const int RevealSlideStep = 20;
 
     private static AscendTeamMemberItemsController? _instance { get => RuntimeInstance<AscendTeamMemberItemsController>.Value; set => RuntimeInstance<AscendTeamMemberItemsController>.Value = value; }
 
@@ -83,6 +86,55 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
         card.GameObject.SetActive(true);
         card.Transform.LocalScale = Vector3.One;
         return card;
+    }
+
+    /// <summary>
+    /// Reveals a new member behind a tap: the card arrives dark and text-less, the list slides
+    /// down to make room, and only the player's tap on the card shows it and saves the order.
+    /// </summary>
+    public IEnumerator AddNewAscend(int id)
+    {
+        if (scrollViewBase is not null) scrollViewBase.Vertical = false;
+        var card = MakeCard();
+        if (card is null)
+        {
+            if (scrollViewBase is not null) scrollViewBase.Vertical = true;
+            yield break;
+        }
+        card.Transform.LocalPosition = Vector3.Zero;
+        GameController.addBlurOnWindow();
+        unlockFade?.SetActive(true);
+        card.HideTexts();
+        card.textToUnlock?.SetActive(true);
+        card.waitingForTap = true;
+        card.Init(AscendManager.GetAscendBaseById(id));
+        if (card.teamMemberPortrait is not null) card.teamMemberPortrait.Color = Color.Black;
+        if (scrollViewBase is not null) scrollViewBase.VerticalNormalizedPosition = 1f;
+        var home = scrollView?.Transform.LocalPosition ?? Vector3.Zero;
+        for (int i = 0; i <= RevealSlide; i += RevealSlideStep)
+        {
+            if (scrollView is not null) scrollView.Transform.LocalPosition = home - new Vector3(0f, i, 0f);
+            yield return null;
+        }
+        if (scrollView is not null) scrollView.Transform.LocalPosition = home;
+        card.Transform.SetParent(ListRoot, false);
+        card.Transform.SetAsFirstSibling();
+        while (card.waitingForTap) yield return null;
+        card.textToUnlock?.SetActive(false);
+        unlockFade?.SetActive(false);
+        GameController.removeBlurOnWindow();
+        card.ShowTexts();
+        if (card.teamMemberPortrait is not null) card.teamMemberPortrait.Color = Color.White;
+        card.InfoPopup = infoPopup;
+        ascendTeamMemberItems.Add(card);
+        if (scrollViewBase is not null) scrollViewBase.Vertical = true;
+        UpdateHireMemberField();
+        AscendManager.SaveAscendOrder();
+    }
+
+    public IEnumerator WaitForHiringNewMember()
+    {
+        yield return new WaitForSeconds(1f);
     }
 
     public void HireNewAscendMember()

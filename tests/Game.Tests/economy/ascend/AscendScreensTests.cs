@@ -47,6 +47,52 @@ public class AscendScreensTests
         Assert.Equal("3", card.lv!.Text);
     }
 
+    [Fact]
+    public void A_revealed_member_waits_dark_for_its_tap_and_refuses_a_level_up_until_then()
+    {
+        using var fx = AscendFixture.Create();
+        AscendManager.SetAscendUpgradeLv(AscendType.BossTime, 1);
+        var pane = Pane(fx);
+        int kind = (int)AscendType.CritChance;
+        AscendManager.SetAscendUpgradeLv(kind, 1);
+        AscendFixture.Ascend(5);
+        pane.StartRoutine(pane.AddNewAscend(kind));
+        fx.Runtime.StepFrames(1, 1f / 60f);
+        var rows = pane.verticalLayoutGroup!.Transform;
+        var card = rows.GetChild(rows.ChildCount - 1).GameObject.GetComponent<AscendTeamMemberItem>()!;
+        Assert.NotEqual(0, card.Transform.SiblingIndex);
+        Assert.True(card.waitingForTap);
+        Assert.True(card.textToUnlock is null || card.textToUnlock.ActiveSelf);
+        Assert.False(card.lv!.GameObject.ActiveSelf);
+        Assert.Equal(Color.Black, card.teamMemberPortrait!.Color);
+        Assert.True(pane.unlockFade!.ActiveSelf);
+        Assert.True(GameController.Instance.IsBlurOn);
+        var home = pane.scrollView!.Transform.LocalPosition;
+        fx.Runtime.StepFrames(3, 1f / 60f);
+        Assert.NotEqual(home, pane.scrollView.Transform.LocalPosition);
+
+        fx.Run(2f);
+        Assert.Equal(home, pane.scrollView.Transform.LocalPosition);
+        Assert.Single(pane.ascendTeamMemberItems);
+        card.BuyUpgradeAscend();
+        fx.Run(0.5f);
+        Assert.Equal(1, AscendManager.GetAscendUpgradeLv(kind));
+
+        card.ShowPopup();
+        fx.Run(0.1f);
+        Assert.False(card.waitingForTap);
+        Assert.Equal(2, pane.ascendTeamMemberItems.Count);
+        Assert.Same(card, pane.ascendTeamMemberItems[1]);
+        Assert.Equal(0, card.Transform.SiblingIndex);
+        Assert.True(card.lv.GameObject.ActiveSelf);
+        Assert.Equal(Color.White, card.teamMemberPortrait.Color);
+        Assert.False(pane.unlockFade.ActiveSelf);
+        Assert.False(GameController.Instance.IsBlurOn);
+        card.BuyUpgradeAscend();
+        fx.Run(0.5f);
+        Assert.Equal(2, AscendManager.GetAscendUpgradeLv(kind));
+    }
+
     [Theory]
     [InlineData(AscendType.CritChance, 2, "+2%")]
     [InlineData(AscendType.SoftForOpponent, 3, "+30%")]
