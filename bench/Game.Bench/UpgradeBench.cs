@@ -38,6 +38,19 @@ public class UpgradeBench
     {
         _runtime = Start();
         _list = List();
+        // A purchase benchmark runs only a few thousand purchases, too few for the JIT to finish
+        // optimising the paths they share; a game that has run a minute has. Run them first.
+        for (int round = 0; round < 2; round++)
+        {
+            for (int n = 0; n < 20; n++)
+            {
+                ResetProgress();
+                for (int i = 0; i < 10; i++) TwoHundredPurchases();
+                ResetProgress();
+                BuyToMax();
+            }
+            Thread.Sleep(500);
+        }
     }
 
     [IterationSetup(Targets = new[] { nameof(TwoHundredPurchases), nameof(BuyToMax) })]

@@ -56,6 +56,9 @@ public sealed class EngineRuntime
     public static EngineRuntime Current => _current.Value ?? throw new InvalidOperationException("No engine runtime has been made.");
     public static bool HasCurrent => _current.Value is not null;
 
+    /// <summary>The runtime of the calling flow, or null: one read where a caller would ask <see cref="HasCurrent"/> first.</summary>
+    public static EngineRuntime? CurrentOrNull => _current.Value;
+
     /// <summary>Makes this runtime the current one of the calling flow (a host that steps it from another thread).</summary>
     public void MakeCurrent() => _current.Value = this;
 

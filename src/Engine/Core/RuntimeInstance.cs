@@ -9,11 +9,11 @@ public static class RuntimeInstance<T> where T : class
     /// <summary>The instance kept for the current runtime; null without a runtime or when none is kept.</summary>
     public static T? Value
     {
-        get => EngineRuntime.HasCurrent ? EngineRuntime.Current.Instances.Get<T>() : null;
+        get => EngineRuntime.CurrentOrNull?.Instances.Get<T>();
         set
         {
             if (value is not null) EngineRuntime.Current.Instances.Set(value);
-            else if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<T>();
+            else EngineRuntime.CurrentOrNull?.Instances.Remove<T>();
         }
     }
 }

@@ -34,18 +34,38 @@ public class CardManager : Component
 
     public void Refresh(bool refreshNotifications) => RefreshAction?.Invoke(refreshNotifications);
 
+    // The settings keys of every tier and id, made once: a level is read on every row redraw.
+    private static readonly string[][] LevelKeys = MakeLevelKeys();
+
     /// <summary>The player's level of a card; 0 when not owned or the tier is unknown.</summary>
     public int GetLevel(CardType cardType, int id)
     {
-        string prefix = cardType switch
+        int t = (int)cardType;
+        if (t < 0 || t >= LevelKeys.Length || id < 0) return 0;
+        var keys = LevelKeys[t];
+        string key = id < keys.Length ? keys[id] : LevelKeyPrefix(cardType) + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return PlayerPrefsController.GetInt(key, 0);
+    }
+
+    private static string LevelKeyPrefix(CardType cardType) => cardType switch
+    {
+        CardType.Normal => "NormalCard",
+        CardType.Rare => "RareCard",
+        CardType.Epic => "EpicCard",
+        CardType.Legendary => "LegendaryCard",
+        _ => "",
+    };
+
+    private static string[][] MakeLevelKeys()
+    {
+        var keys = new string[4][];
+        for (int t = 0; t < keys.Length; t++)
         {
-            CardType.Normal => "NormalCard",
-            CardType.Rare => "RareCard",
-            CardType.Epic => "EpicCard",
-            CardType.Legendary => "LegendaryCard",
-            _ => "",
-        };
-        return prefix.Length == 0 ? 0 : PlayerPrefsController.GetInt(prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            keys[t] = new string[32];
+            for (int id = 0; id < 32; id++)
+                keys[t][id] = LevelKeyPrefix((CardType)t) + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return keys;
     }
 
     /// <summary>How many cards the player holds; none until the collection lands.</summary>

@@ -58,6 +58,18 @@ public class PlayerPrefsController : Component
         get => EngineRuntime.Current.Instances.GetOrAdd<State>();
     }
 
+    // The run's state with its dictionaries read in: one look-up for a get or set.
+    private static State Ready
+    {
+        get
+        {
+            var s = S;
+            if (s.Initialized) return s;
+            Init();
+            return S;
+        }
+    }
+
     internal static bool initialized { get => S.Initialized; set => S.Initialized = value; }
     internal static Dictionary<string, string> stringList { get => S.Strings; set => S.Strings = value; }
     internal static Dictionary<string, int> intList { get => S.Ints; set => S.Ints = value; }
@@ -85,17 +97,17 @@ public class PlayerPrefsController : Component
     internal static string EncryptedBoolKey => encryptedBoolKey;
     internal static string EncryptedFloatKey => encryptedFloatKey;
 
-    public static int GetInt(string key, int defaultValue) { EnsureInit(); return intList.TryGetValue(key, out var v) ? v : defaultValue; }
-    public static string GetString(string key, string defaultValue) { EnsureInit(); return stringList.TryGetValue(key, out var v) ? v : defaultValue; }
-    public static long GetLong(string key, long defaultValue) { EnsureInit(); return longList.TryGetValue(key, out var v) ? v : defaultValue; }
-    public static bool GetBool(string key, bool defaultValue) { EnsureInit(); return boolList.TryGetValue(key, out var v) ? v : defaultValue; }
-    public static float GetFloat(string key, float defaultValue) { EnsureInit(); return floatList.TryGetValue(key, out var v) ? v : defaultValue; }
+    public static int GetInt(string key, int defaultValue) => Ready.Ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue) => Ready.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public static long GetLong(string key, long defaultValue) => Ready.Longs.TryGetValue(key, out var v) ? v : defaultValue;
+    public static bool GetBool(string key, bool defaultValue) => Ready.Bools.TryGetValue(key, out var v) ? v : defaultValue;
+    public static float GetFloat(string key, float defaultValue) => Ready.Floats.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public static void SetInt(string key, int value) { EnsureInit(); intList[key] = value; isIntDirty = true; }
-    public static void SetString(string key, string value) { EnsureInit(); stringList[key] = value; isStringDirty = true; }
-    public static void SetLong(string key, long value) { EnsureInit(); longList[key] = value; isLongDirty = true; }
-    public static void SetBool(string key, bool value) { EnsureInit(); boolList[key] = value; isBoolDirty = true; }
-    public static void SetFloat(string key, float value) { EnsureInit(); floatList[key] = value; isFloatDirty = true; }
+    public static void SetInt(string key, int value) { var s = Ready; s.Ints[key] = value; s.IntDirty = true; }
+    public static void SetString(string key, string value) { var s = Ready; s.Strings[key] = value; s.StringDirty = true; }
+    public static void SetLong(string key, long value) { var s = Ready; s.Longs[key] = value; s.LongDirty = true; }
+    public static void SetBool(string key, bool value) { var s = Ready; s.Bools[key] = value; s.BoolDirty = true; }
+    public static void SetFloat(string key, float value) { var s = Ready; s.Floats[key] = value; s.FloatDirty = true; }
 
     /// <summary>Removes the key from every dictionary that holds it and marks those dictionaries changed.</summary>
     public static void DeleteKey(string key)
