@@ -10,11 +10,7 @@ public class SkillScreensTests
     {
         for (int id = 0; id < levels.Length; id++) PlayerPrefsController.SetInt(SkillsManager.LevelKey(id), levels[id]);
         SkillsManager.Init();
-        var root = new GameObject("Root");
-        var info = SkillViews.InfoPopup(root.Transform, null, root.AddComponent<SpriteHolder>());
-        var pane = SkillViews.Pane(root.Transform, null, info);
-        pane.Init();
-        return pane;
+        return SkillsFixture.Pane();
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Overtake.Game.Tests.core.content;
+using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.skills;
@@ -27,5 +28,15 @@ public static class SkillsFixture
     {
         PlayerAmountController.Instance.forceUpdate = true;
         PlayerAmountController.Instance.SoftAmount = new BigNumber(amount);
+    }
+
+    /// <summary>The skills pane with its info popup, its rows built.</summary>
+    public static SkillItemsController Pane()
+    {
+        var root = new GameObject("Root");
+        var info = SkillViews.InfoPopup(root.Transform, null, root.AddComponent<SpriteHolder>());
+        var pane = SkillViews.Pane(root.Transform, null, info);
+        pane.Init();
+        return pane;
     }
 }

@@ -14,22 +14,7 @@ public class UpgradeRunTests
         return list;
     }
 
-    private static UpgradeTutorialG2 Tutorial()
-    {
-        var go = new GameObject("UpgradeTutorial");
-        go.SetActive(false);
-        var tutorial = go.AddComponent<UpgradeTutorialG2>();
-        tutorial.tutorialScreens = new TutorialScreen[5];
-        for (int i = 0; i < 5; i++)
-        {
-            var screen = new GameObject("Screen" + i);
-            screen.Transform.SetParent(go.Transform, false);
-            screen.SetActive(false);
-            tutorial.tutorialScreens[i] = screen.AddComponent<TutorialScreen>();
-        }
-        go.SetActive(true);
-        return tutorial;
-    }
+    private static UpgradeTutorialG2 Tutorial() => ui.TutorialFixture.Build<UpgradeTutorialG2>("UpgradeTutorial", 5);
 
     [Fact]
     public void A_new_players_tutorial_buys_the_first_level_and_moves_on()
