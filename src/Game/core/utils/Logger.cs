@@ -36,7 +36,7 @@ public class Logger : Component
 
     private readonly BlockingQueue<string> _nativeLines = new();
     private GuiWindowFunction? _body;
-    private bool _hearing;
+    private volatile bool _hearing;
 
     public static Logger Instance
     {
@@ -76,7 +76,13 @@ public class Logger : Component
         _hearing = true;
     }
 
-    private void OnEngineLog(LogEntry entry) => _nativeLines.Enqueue(entry.Message);
+    private void OnEngineLog(LogEntry entry)
+    {
+        // A line logged on another thread can still reach a console that has just gone.
+        if (!_hearing) return;
+        try { _nativeLines.Enqueue(entry.Message); }
+        catch (ObjectDisposedException) { }
+    }
 
     public void InitLogger()
     {
