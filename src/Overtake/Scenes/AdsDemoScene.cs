@@ -57,12 +57,7 @@ public static class AdsDemoScene
 
     private static Label AddLabel(Transform parent, string name, string text, float size, float y)
     {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = TextColor;
-        label.RaycastTarget = false;
+        var label = Widgets.Label(parent, name, text, size, TextAnchor.MiddleCenter, TextColor);
         if (y > 0f) Place(label.RectTransform, y, new Vector2(1000f, size * 1.6f));
         return label;
     }

@@ -47,23 +47,12 @@ public static class GameTimeScene
 
     private static Label AddLabel(Transform parent, string name, float y)
     {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.FontSize = 48f;
-        label.Color = TextColor;
-        label.Alignment = TextAnchor.MiddleLeft;
-        label.RaycastTarget = false;
+        var label = Widgets.Label(parent, name, "", 48f, TextAnchor.MiddleLeft, TextColor);
         Place(label.RectTransform, y, 120f);
         return label;
     }
 
-    private static void Place(RectTransform rt, float y, float h)
-    {
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(0f, 1f);
-        rt.Pivot = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(60f, -y);
-        rt.SizeDelta = new Vector2(960f, h);
-    }
+    private static void Place(RectTransform rt, float y, float h) => rt.PlaceTopLeft(60f, y, 960f, h);
 
     /// <summary>Shows the value the screen measured at its start.</summary>
     private sealed class SinceLastRunText : Component

@@ -98,16 +98,8 @@ public sealed class LocalAdOverlay : Component
         _ended?.Invoke(watchedToEnd);
     }
 
-    private static Label AddLabel(Transform parent, string name, string text, float size, Color color)
-    {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label AddLabel(Transform parent, string name, string text, float size, Color color) =>
+        Widgets.Label(parent, name, text, size, TextAnchor.MiddleCenter, color);
 
     private static void Place(RectTransform rt, Vector2 anchor, Vector2 size)
     {

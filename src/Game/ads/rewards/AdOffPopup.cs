@@ -89,13 +89,6 @@ public class AdOffPopup : AdPopup
         return popup;
     }
 
-    private static Label AddLabel(Transform parent, string name, float size)
-    {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = TextColor;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label AddLabel(Transform parent, string name, float size) =>
+        Widgets.Label(parent, name, "", size, TextAnchor.MiddleCenter, TextColor);
 }

@@ -42,15 +42,11 @@ public static class GuiParts
     /// <summary>A label placed from the parent's top edge, centred across its width.</summary>
     public static Label Text(Transform parent, string name, float top, float width, float height, float size, Color color)
     {
-        var label = RectTransform.Create<Label>(name, parent);
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
+        var label = Widgets.Label(parent, name, "", size, TextAnchor.MiddleCenter, color);
         label.WordWrap = true;
         label.BestFit = true;
         label.MinSize = (int)(size * 0.6f);
         label.MaxSize = (int)size;
-        label.RaycastTarget = false;
         FromTop(label.RectTransform, top, width, height);
         return label;
     }
