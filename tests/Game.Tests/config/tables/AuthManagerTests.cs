@@ -35,7 +35,9 @@ public class AuthManagerTests
     public void The_grant_posts_the_bearer_form_and_the_token_is_stored_enciphered()
     {
         using var f = new TablesFixture().WithDeployment();
-        Authed(f);
+        // A token long enough that enciphered text cannot hold it by chance.
+        const string token = "plain-access-token-0123456789";
+        Authed(f, "{\"access_token\":\"" + token + "\",\"expires_in\":3600}");
 
         var post = f.Fake.Requests.Single(FakeSheets.IsToken);
         string form = System.Text.Encoding.UTF8.GetString(post.Body!);
@@ -43,7 +45,7 @@ public class AuthManagerTests
         Assert.Equal("application/x-www-form-urlencoded", post.ContentType);
         string stored = f.Settings.GetString(AccessTokenInfo.TokenKey);
         Assert.NotEqual("", stored);
-        Assert.DoesNotContain("T1", stored);
+        Assert.DoesNotContain(token, stored);
         Assert.Equal(TablesFixture.Ten.DateTime.AddHours(1).Ticks.ToString(), f.Settings.GetString(AccessTokenInfo.ExpirationKey));
     }
 
