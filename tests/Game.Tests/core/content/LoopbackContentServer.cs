@@ -24,7 +24,7 @@ public sealed class LoopbackContentServer : IDisposable
 
     public string Address { get; }
     public Dictionary<string, string> Files { get; } = new();
-    /// <summary>Paths whose body goes out in this many parts, one a second, as a slow link would send it.</summary>
+    /// <summary>Paths whose body goes out in this many parts, half a second apart, as a slow link would send it.</summary>
     public Dictionary<string, int> Trickled { get; } = new();
 
     private async Task Serve()
@@ -44,12 +44,13 @@ public sealed class LoopbackContentServer : IDisposable
             }
             context.Response.StatusCode = body is null ? 404 : 200;
             byte[] bytes = Encoding.UTF8.GetBytes(body ?? "");
-            // Each request gets its own task, so a slow one does not hold up the next.
-            _ = Task.Run(() => Send(context, bytes, parts));
+            // Each request gets its own thread, so a slow one does not hold up the next, and a
+            // thread pool busy with other tests cannot stretch the gaps between parts.
+            new Thread(() => Send(context, bytes, parts)) { IsBackground = true }.Start();
         }
     }
 
-    private static async Task Send(HttpListenerContext context, byte[] bytes, int parts)
+    private static void Send(HttpListenerContext context, byte[] bytes, int parts)
     {
         try
         {
@@ -58,9 +59,9 @@ public sealed class LoopbackContentServer : IDisposable
             int step = Math.Max(1, (bytes.Length + parts - 1) / parts);
             for (int at = 0; at < bytes.Length; at += step)
             {
-                if (at > 0) await Task.Delay(TimeSpan.FromSeconds(1));
-                await context.Response.OutputStream.WriteAsync(bytes.AsMemory(at, Math.Min(step, bytes.Length - at)));
-                await context.Response.OutputStream.FlushAsync();
+                if (at > 0) Thread.Sleep(TimeSpan.FromMilliseconds(500));
+                context.Response.OutputStream.Write(bytes, at, Math.Min(step, bytes.Length - at));
+                context.Response.OutputStream.Flush();
             }
             context.Response.Close();
         }

@@ -176,8 +176,9 @@ public class RemoteContentUpdateTests
     public void A_slow_table_that_keeps_arriving_outlasts_the_default_time_out_and_is_stored()
     {
         using var server = LoopbackTable("");
-        // Seven parts a second apart: six seconds in all, twice the time-out, with room for a busy machine.
-        server.Trickled["/t.txt"] = 7;
+        // Thirteen parts half a second apart: six seconds in all, twice the time-out, and each gap
+        // far inside it, so a busy machine cannot make a gap look like a stall.
+        server.Trickled["/t.txt"] = 13;
         var web = new TrackingTransport(new HttpWebTransport { DefaultTimeout = TimeSpan.FromSeconds(3) });
         using var fx = new ContentFixture(web).WithBuiltIn("t", BuiltInTable);
         UpdateOverLoopback(fx, server, web);
