@@ -19,6 +19,9 @@ internal sealed class FakeBackend
 
     public bool Down { get; set; }
     public Func<MemoryCall, object?>? Override { get; set; }
+
+    /// <summary>Calls it holds get no answer until it lets them go.</summary>
+    public Predicate<MemoryCall>? Hold { get; set; }
     public DateTime Now { get; set; } = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
     public Dictionary<string, string> TitleData { get; } = new(StringComparer.Ordinal)
     {
@@ -48,6 +51,7 @@ internal sealed class FakeBackend
 
     public object? Answer(MemoryCall call)
     {
+        if (Hold?.Invoke(call) == true) return null;
         if (Override?.Invoke(call) is { } answer) return answer;
         if (Down) return Unreachable;
         return call.Name switch
