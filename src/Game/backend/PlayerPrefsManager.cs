@@ -35,6 +35,7 @@ public static class PlayerPrefsManager
         public Routine? routine;
         public bool canSend = true;
         public bool initialized;
+        public bool localCopyReplaced;
         public ISettingsStore? loadedFrom;
         // Store names ("PF_" + key) made once, so saving the same blobs again makes no strings.
         public readonly Dictionary<string, string> storeNames = new(StringComparer.Ordinal);
@@ -62,6 +63,9 @@ public static class PlayerPrefsManager
         get => Store.GetInt(prefixPlayerPref + LoadPrefsOnStartKey, 0) > 0;
         set { Store.SetInt(prefixPlayerPref + LoadPrefsOnStartKey, value ? 1 : 0); Store.Save(); }
     }
+
+    /// <summary>Whether the last synchronisation replaced the local copy with the backend's.</summary>
+    public static bool LocalCopyReplaced => S.localCopyReplaced;
 
     /// <summary>Whether uploads may go out (switched by <see cref="DisableSend"/> and <see cref="EnableSend"/>).</summary>
     public static bool CanSend => S.canSend;
@@ -195,6 +199,7 @@ public static class PlayerPrefsManager
         string lastUser = Get(LastUserKey, "");
         string current = PlayFabAuthentication.PlayFabId ?? "";
         bool otherAccount = lastUser.Length > 0 && lastUser != current;
+        S.localCopyReplaced = false;
         if (c.PrefsFromServer || otherAccount)
         {
             // An account switch must not wipe the local progress with an empty copy.
@@ -203,7 +208,11 @@ public static class PlayerPrefsManager
                 Log.Warning("[Playfab] the backend's copy of the new account is empty; keeping the local copy and uploading it");
                 SendLocalPrefsToServer(data.playerPrefs);
             }
-            else SetLocalPrefs(data.playerPrefs);
+            else
+            {
+                SetLocalPrefs(data.playerPrefs);
+                S.localCopyReplaced = true;
+            }
         }
         else if (data.revisionData.deviceId.Length > 0 && data.revisionData.deviceId != DeviceIdentity.Id)
         {

@@ -282,7 +282,13 @@ public class PlayfabManager : Component
 
     private void StartCloudSave() => PlayerPrefsManager.Init(PlayerPrefsInitSuccess, PlayerPrefsInitDifferentDevices, PlayerPrefsInitFail);
 
-    private void PlayerPrefsInitSuccess() => PlayerPrefsController.Init();
+    // The cache reloads what the synchronisation may have rewritten; changes it holds that were not
+    // saved yet are written first unless the backend's copy has just replaced the local one.
+    private void PlayerPrefsInitSuccess()
+    {
+        if (!PlayerPrefsManager.LocalCopyReplaced) PlayerPrefsController.SaveAll();
+        PlayerPrefsController.Init();
+    }
 
     private void PlayerPrefsInitDifferentDevices(PlayerPrefsData data)
     {
