@@ -98,6 +98,7 @@ public static partial class PlayFabAuthentication
             if (obj.AccountInfo is { } info) RecordAccount(info);
             if (obj.TitleData is { } data) SetTitleData(data);
             else s.TitleData = new Dictionary<string, string>(StringComparer.Ordinal);
+            PlayFabPluginSettings.TitleDataReceived?.Invoke();
         }
         s.SessionTicket = obj.SessionTicket;
         ExecuteCloudScript("SetSessionTicket", new Dictionary<string, object?>(),

@@ -14,6 +14,7 @@ public static class PlayFabPluginSettings
         public DateResult? GetDate;
         public StringResult? LogAction;
         public IBackendSdk? Sdk;
+        public Action? TitleDataReceived;
         public TimeProvider Clock = TimeProvider.System;
     }
 
@@ -32,6 +33,12 @@ public static class PlayFabPluginSettings
     public static DateResult? GetDate { get => S.GetDate; set => S.GetDate = value; }
 
     public static StringResult? LogAction { get => S.LogAction; set => S.LogAction = value; }
+
+    /// <summary>
+    /// Told when a login's title data has been recorded, before its session ticket is registered: the
+    /// game takes the token's time step from there, so the registration is already signed with it.
+    /// </summary>
+    public static Action? TitleDataReceived { get => S.TitleDataReceived; set => S.TitleDataReceived = value; }
 
     /// <summary>The backend's client; without one every call fails as unreachable.</summary>
     public static IBackendSdk BackendSdk

@@ -70,7 +70,8 @@ public static class PlayerPrefsManager
     /// <summary>Whether uploads may go out (switched by <see cref="DisableSend"/> and <see cref="EnableSend"/>).</summary>
     public static bool CanSend => S.canSend;
 
-    internal static IReadOnlyList<string> Keys => S.keys;
+    /// <summary>Every bare key the cloud save holds.</summary>
+    public static IReadOnlyList<string> Keys => S.keys;
     internal static IReadOnlyList<string> KeysToSend => S.keysToSend;
     internal static IReadOnlyList<string> KeysToRemove => S.keysToRemove;
     internal static IReadOnlyList<string> PurchasesToClaim => S.purchasesToClaim;

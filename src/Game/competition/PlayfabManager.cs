@@ -143,6 +143,7 @@ public class PlayfabManager : Component
         PlayFabPluginSettings.CheckInternetConnection = connectivity.IsInternetConnected;
         connectivity.onNetworkStateChangeEvent += NetworkStateChangeEvent;
         PlayFabPluginSettings.GetDate = GetDate;
+        PlayFabPluginSettings.TitleDataReceived = ReadTitleData;
         S.CanShowSessionTicketPopup = true;
         playerPrefstDifferentDevices += OnPlayerPrefstDifferentDevices;
         PlayFabHelper.WrongSessionTicket += WrongSessionTicket;
@@ -246,14 +247,18 @@ public class PlayfabManager : Component
         StartLogIn();
     }
 
-    private void LoginSuccess()
+    // Read as soon as a login records its title data, so that the ticket registration is signed
+    // with the backend's time step.
+    private static void ReadTitleData()
     {
         string settings = PlayFabAuthentication.GetTitleDataValue(titleDataKey);
-        if (settings.Length > 0)
-        {
-            S.titleData = TitleData.Read(settings);
-            PlayFabAuthentication.TokenValidTime = S.titleData.tokenValidTime;
-        }
+        if (settings.Length == 0) return;
+        S.titleData = TitleData.Read(settings);
+        PlayFabAuthentication.TokenValidTime = S.titleData.tokenValidTime;
+    }
+
+    private void LoginSuccess()
+    {
         PlayFabAuthentication.GetTime(GetTimeSuccess, GetTimeFail);
         PlayFabAuthentication.GetCloudScriptVersions(GetCloudScriptVersionsSuccess, GetCloudScriptVersionsFail);
         string name = PlayFabAuthentication.Name;

@@ -34,6 +34,10 @@ public sealed class SessionTests
         string[] order = ["Login", "SetSessionTicket", "GetTime", "GetTitleData", "GetAllPlayerPrefs"];
         Assert.Equal(order, _f.Sdk.Calls.Select(c => c.FunctionName.Length > 0 ? c.FunctionName : c.Name).Take(5));
         Assert.Equal(300, PlayFabAuthentication.TokenValidTime);
+        // The ticket registration of the very first login is signed with the title data's step already.
+        var token = (Kesh.K417.Cryptography.SignedVersion)((BackendScriptRequest)_f.Scripts("SetSessionTicket")[0].Request!).FunctionParameter["Token"]!;
+        long step = Kesh.K417.Cryptography.TOTPSigner.TimeStep(_f.Clock.GetUtcNow().UtcDateTime, 300);
+        Assert.Equal(Kesh.K417.Cryptography.TOTPSigner.Hash(token.sig[..16], 1, BackendFixture.Secret, PlayFabAuthentication.SessionTicket!, step), token.sig[16..]);
         Assert.Equal(601, ((BackendScriptRequest)_f.Scripts("GetAllPlayerPrefs")[0].Request!).SpecificRevision);
         Assert.True(PlayFabFriends.Initialized);
         Assert.Equal(0, Count("UpdateUserTitleDisplayName"));
