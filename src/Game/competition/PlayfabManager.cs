@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
@@ -22,6 +23,9 @@ public class PlayfabManager : Component
     public const float ReloginSpacingSeconds = 60f;
     public const float PopupTestSeconds = 0.5f;
     public const int Version = 1;
+    public const string customIdKey = "ReloadingToFacebookAccout";
+    public const string FailedReloadKey = "popup_failed_progress_load_session";
+    public const string FailedReloadButtonKey = "popup_failed_progress_load_session_button";
 
     // The session's state belongs to the running game, as does its one component.
     private sealed class State
@@ -120,6 +124,29 @@ public class PlayfabManager : Component
 
     public static TitleData titleData => S.titleData;
 
+    /// <summary>The reload marker: the account's custom id, stored just before a Facebook login that may switch accounts.</summary>
+    public static string CustomId
+    {
+        set
+        {
+            var store = EngineRuntime.Current.Settings;
+            store.SetString(customIdKey, value ?? "");
+            store.Save();
+        }
+    }
+
+    /// <summary>Whether a switch to a Facebook account is under way (it survives restarts).</summary>
+    public static bool ReloadingToFacebookAccout => EngineRuntime.Current.Settings.GetString(customIdKey, "").Length > 0;
+
+    /// <summary>Rolls an account switch back: Facebook logged out, the marker emptied, the local copy kept and sending on.</summary>
+    public static void ReloadToFacebookAccountFailed()
+    {
+        PlayerPrefsManager.LoadPrefsOnStart = false;
+        SocialMedia.LogoutFacebook();
+        CustomId = "";
+        PlayerPrefsManager.EnableSend();
+    }
+
     public static bool BanPopupSwitch => S.titleData.banPopupSwitch;
 
     /// <summary>Invalid-token alarms taken in this run.</summary>
@@ -145,6 +172,11 @@ public class PlayfabManager : Component
         PlayFabPluginSettings.GetDate = GetDate;
         PlayFabPluginSettings.TitleDataReceived = ReadTitleData;
         S.CanShowSessionTicketPopup = true;
+        if (ReloadingToFacebookAccout)
+        {
+            ReloadToFacebookAccountFailed();
+            StartRoutine(ShowFailPopup(FailedReloadKey, FailedReloadButtonKey));
+        }
         playerPrefstDifferentDevices += OnPlayerPrefstDifferentDevices;
         PlayFabHelper.WrongSessionTicket += WrongSessionTicket;
         PlayFabHelper.InvalidToken += InvalidToken;
@@ -181,6 +213,13 @@ public class PlayfabManager : Component
         if (_loginRequested) LogIn();
     }
 
+    // Waits for the interface; the texts are read when it shows, once the languages are loaded.
+    private static IEnumerator ShowFailPopup(string textKey, string buttonKey)
+    {
+        while (GUIController.instance?.failPopup is null) yield return null;
+        GUIController.instance.failPopup.Show(LocalizationManager.GetText(textKey) ?? textKey, LocalizationManager.GetText(buttonKey) ?? buttonKey, null);
+    }
+
     private void GoOffline()
     {
         _offline = true;
@@ -206,9 +245,15 @@ public class PlayfabManager : Component
     private void LoginWithFacebook()
     {
         var priority = new List<LoginData> { new FacebookLoginData(SocialMedia.FacebookToken) };
-        PlayFabAuthentication.LoginWithCustomData(priority, _ => LoginSuccess(), (error, _) =>
+        PlayFabAuthentication.LoginWithCustomData(priority, _ =>
         {
-            if (error != ErrorType.InternetNotReachable) LoginWithCustomId();
+            // Moving to the Facebook account's progress is not offered yet: the switch is rolled back.
+            if (ReloadingToFacebookAccout) ReloadToFacebookAccountFailed();
+            LoginSuccess();
+        }, (error, _) =>
+        {
+            if (ReloadingToFacebookAccout) ReloadToFacebookAccountFailed();
+            else if (error != ErrorType.InternetNotReachable) LoginWithCustomId();
         });
     }
 

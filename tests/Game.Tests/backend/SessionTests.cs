@@ -244,6 +244,24 @@ public sealed class SessionTests
         Assert.False(PlayerPrefsManager.CanSend);
     }
 
+    [Fact]
+    public void A_switch_left_unfinished_by_an_earlier_run_is_rolled_back_at_start()
+    {
+        _f.Store.SetString(PlayfabManager.customIdKey, "old-id");
+        PlayerPrefsManager.LoadPrefsOnStart = true;
+        var gui = new GameObject("GUI").AddComponent<GUIController>();
+        var fail = new GameObject("Fail").AddComponent<FailPopup>();
+        fail.GameObject.SetActive(false);
+        Start();
+        Assert.False(PlayfabManager.ReloadingToFacebookAccout);
+        Assert.False(PlayerPrefsManager.LoadPrefsOnStart);
+        Assert.False(fail.GameObject.ActiveSelf);
+
+        gui.failPopup = fail;
+        _f.Step();
+        Assert.True(fail.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(50, 1, 1)]
