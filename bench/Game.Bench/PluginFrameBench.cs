@@ -27,7 +27,7 @@ public class PluginFrameBench
         });
         var sdk = new MemoryBackendSdk(_runtime) { Answer = Answer };
         _runtime.SetService(BackendConnection.Ready(sdk, new BackendEndpoint(new Uri("http://127.0.0.1:1/"), "AB12", new string('A', 50))));
-        PlayfabManager.LogIn();
+        PlayfabManager.Instance.LogIn();
         _runtime.StepFrames(600, Frame);
         if (!PlayFabAuthentication.LoggedIn || PlayerPrefsManager.PrefsToSend) throw new InvalidOperationException("the session did not settle");
     }

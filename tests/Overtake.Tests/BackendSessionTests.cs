@@ -88,7 +88,7 @@ public sealed class BackendSessionTests
         try
         {
             var a = new Install(TestFolders.Create("session-a-"), host.Url, host.Secrets);
-            PlayfabManager.LogIn();
+            PlayfabManager.Instance.LogIn();
             await a.StepAsync(1f);
             Assert.True(PlayFabAuthentication.LoggedIn);
             string customId = a.Runtime.Settings.GetString(PlayFabAuthentication.CustomIdKey);
@@ -111,7 +111,7 @@ public sealed class BackendSessionTests
 
             var b = new Install(TestFolders.Create("session-b-"), host.Url, host.Secrets);
             b.Runtime.Settings.SetString(PlayFabAuthentication.CustomIdKey, customId);
-            PlayfabManager.LogIn();
+            PlayfabManager.Instance.LogIn();
             await b.StepAsync(2f);
             Assert.Equal(account, PlayFabAuthentication.PlayFabId);
             Assert.True(b.Gui.playerPrefsConflictPopup!.GameObject.ActiveSelf);

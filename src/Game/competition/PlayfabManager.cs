@@ -227,9 +227,7 @@ public class PlayfabManager : Component
     }
 
     /// <summary>Logs in: with Facebook when the player is logged in to it, else with the saved custom id.</summary>
-    public static void LogIn() => Instance.StartLogIn();
-
-    private void StartLogIn()
+    public void LogIn()
     {
         if (!PlayFabAuthentication.Initialized)
         {
@@ -272,14 +270,14 @@ public class PlayfabManager : Component
                 });
                 return;
             default:
-                Invoke(nameof(LogIn), StartLogIn, RetrySeconds);
+                Invoke(nameof(LogIn), LogIn, RetrySeconds);
                 return;
         }
     }
 
     private void NetworkStateChangeEvent(bool connected)
     {
-        if (connected && !PlayFabAuthentication.LoggedIn) StartLogIn();
+        if (connected && !PlayFabAuthentication.LoggedIn) LogIn();
     }
 
     private void SessionExpired()
@@ -289,7 +287,7 @@ public class PlayfabManager : Component
         _lastRelogin = now;
         Log.Info("[PlayfabManager] the session has expired; logging in again");
         PlayFabAuthentication.LogOut();
-        StartLogIn();
+        LogIn();
     }
 
     // Read as soon as a login records its title data, so that the ticket registration is signed
@@ -437,11 +435,10 @@ public class PlayfabManager : Component
     private static void EnableSend() => PlayFabHelper.SendEnable = true;
 
     /// <summary>Sends the chosen nickname as the account's display name.</summary>
-    public static void SetDisplayName()
+    public void SetDisplayName()
     {
-        var m = Instance;
-        m._displayNameRetries = 0;
-        m.SendDisplayName();
+        _displayNameRetries = 0;
+        SendDisplayName();
     }
 
     private void SendDisplayName() =>

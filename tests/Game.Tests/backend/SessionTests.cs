@@ -13,7 +13,7 @@ public sealed class SessionTests
     private void Start()
     {
         _f.Connect();
-        PlayfabManager.LogIn();
+        PlayfabManager.Instance.LogIn();
         _f.Step(8);
     }
 
@@ -54,7 +54,7 @@ public sealed class SessionTests
 
         _f.Server.DisplayNames["P1"] = "Named";
         PlayFabAuthentication.LogOut();
-        PlayfabManager.LogIn();
+        PlayfabManager.Instance.LogIn();
         _f.Step(8);
         Assert.Equal(1, Count("UpdateUserTitleDisplayName"));
     }
@@ -108,7 +108,7 @@ public sealed class SessionTests
     public void Without_a_backend_the_session_plays_offline_and_sends_nothing()
     {
         using var capture = Log.Capture();
-        PlayfabManager.LogIn();
+        PlayfabManager.Instance.LogIn();
         _f.StepSeconds(12f);
         Assert.Empty(_f.Sdk.Calls);
         Assert.False(PlayFabAuthentication.Initialized);
