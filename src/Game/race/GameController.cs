@@ -145,9 +145,9 @@ public partial class GameController : Component
         MainLoaderSplash.instance?.DestroyLoader();
         gameStop = false;
         blurActiveWindows = 0;
-        NotificationManager.Instance.Init();
         GameManager.spawnedEnemies = 0;
         canvasCamera ??= ScreenBlur.Find();
+        NotificationManager.Instance.Init();
     }
 
     // The driver owns the event: listeners go with it.
