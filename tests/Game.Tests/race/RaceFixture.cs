@@ -70,13 +70,14 @@ public sealed class RaceFixture : IDisposable
         }, Economy.Clock);
         _notifications.Register();
         _beforeStart?.Invoke();
-        BuildScene();
+        (Game, Player) = BuildScene();
         // The start-up waits for the road, which takes its place when the first frame starts.
         Runtime.Step(Frame);
         GameManager.Init();
     }
 
-    private void BuildScene()
+    /// <summary>The race scene's services, as the race scene makes them.</summary>
+    public static (GameController Game, PlayerCarController Player) BuildScene()
     {
         var settings = new GameObject("GlobalSettings").AddComponent<GlobalSettings>();
         settings.trafficPattern = Pattern(new[] { 0, 2 }, new[] { 1 }, new[] { 3, 1 }, new[] { 0, 2, 3 });
@@ -87,11 +88,12 @@ public sealed class RaceFixture : IDisposable
         holder.progressCars.Add(Pool(holder, "Opponents", 10));
         holder.trafficCars.Add(Pool(holder, "Traffic", 40));
         holder.truck = Pool(holder, "Truck", 5);
-        Player = new GameObject("Player").AddComponent<PlayerCarController>();
-        Game = new GameObject("MultiModeGameController").AddComponent<GameController>();
-        Game.playerCar = Player;
-        Game.player = Player.GameObject;
+        var player = new GameObject("Player").AddComponent<PlayerCarController>();
+        var game = new GameObject("MultiModeGameController").AddComponent<GameController>();
+        game.playerCar = player;
+        game.player = player.GameObject;
         new GameObject("ModuleRandomizer").AddComponent<ModuleRandomizer>();
+        return (game, player);
     }
 
     public static TrafficPatternSO Pattern(params int[][] rows)
