@@ -140,6 +140,7 @@ public partial class GameController : Component
             return;
         }
         _instance = this;
+        Kesh.TimeSmoother.Init();
         maxPlayerSpeed = distanceValue + 10f;
         PlayerGearScoreController.Init();
         MainLoaderSplash.instance?.DestroyLoader();
