@@ -133,13 +133,7 @@ public partial class GameController : Component
 
     protected override void Awake()
     {
-        var current = _instance;
-        if (current is { IsDestroyed: false } && current != this && current.Runtime == Runtime)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!SceneInstance.Claim(this)) return;
         Kesh.TimeSmoother.Init();
         maxPlayerSpeed = distanceValue + 10f;
         PlayerGearScoreController.Init();
