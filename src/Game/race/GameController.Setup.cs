@@ -154,7 +154,11 @@ public partial class GameController
             {
                 source = stageSetup ? StagesManager.LoadNextStageTemp() : StagesManager.LoadNextStage();
                 i = 0;
-                if (source.opponents.Count == 0 && !SkipEmptyStage(ref emptyStages, source)) break;
+                while (source.opponents.Count == 0)
+                {
+                    if (!SkipEmptyStage(ref emptyStages, source)) return;
+                    source = StagesManager.LoadStage(source.stageNumber + 1);
+                }
                 continue;
             }
             var car = PlaceOpponent(source, ref i, first);

@@ -332,6 +332,11 @@ public partial class GameController : Component
             {
                 i -= stage.opponents.Count;
                 stage = StagesManager.LoadNextStage();
+                if (stage.opponents.Count == 0)
+                {
+                    Log.Warning("The next stage has no opponents; the line is not refilled.");
+                    return;
+                }
                 if (i >= stage.opponents.Count) i = stage.opponents.Count - 1;
             }
             car = spawner.SpawnCar(stage.opponents[i]);
