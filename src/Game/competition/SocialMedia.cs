@@ -9,6 +9,12 @@ public class SocialMedia : Component
 
     public static bool IsLoggedToGoogle { get; private set; }
 
+    /// <summary>The Facebook access token of the logged-in user; empty while nobody is.</summary>
+    public static string FacebookToken => "";
+
+    /// <summary>The Facebook name of the logged-in user; empty while nobody is.</summary>
+    public static string FacebookName => "";
+
     public static void Init(Action<bool>? onResult) => onResult?.Invoke(false);
 
     public static void LoginFacebook(Action<bool>? onResult) => onResult?.Invoke(false);
