@@ -62,6 +62,17 @@ public class GameController : Component
     }
     public bool offlineAds;
     public int blurCount;
+    /// <summary>A card box may be opened now; the box screens set and clear it.</summary>
+    public bool canOpenBox;
+    public int fullScreenWindowOpen;
+
+    public static void AddFullScreenWindow() => Instance.fullScreenWindowOpen++;
+
+    public static void RemoveFullScreenWindow()
+    {
+        var g = Instance;
+        if (g.fullScreenWindowOpen > 0) g.fullScreenWindowOpen--;
+    }
 
     /// <summary>True while at least one window blurs the race.</summary>
     public bool IsBlurOn => blurCount > 0;
