@@ -1,8 +1,8 @@
-/// <summary>The kinds of card box.</summary>
+/// <summary>The kinds of card box, cheapest first.</summary>
 public enum BoxType
 {
     Iron = 0,
-    Bronze = 1,
-    Silver = 2,
-    Gold = 3,
+    Steel = 1,
+    Golden = 2,
+    Diamond = 3,
 }

@@ -1,7 +1,7 @@
 /// <summary>The buy-box question. A stand-in that opens and closes through the back queue.</summary>
 public class BuyBoxPopup : QueuedWindow
 {
-    public int boxType;
+    public BoxType boxType;
 
-    public void Init(int type) => boxType = type;
+    public void Init(BoxType type) => boxType = type;
 }

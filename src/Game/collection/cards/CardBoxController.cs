@@ -1,6 +1,6 @@
 using Overtake.Engine;
 
-/// <summary>Opens card boxes. A stand-in with the flag the exit popup tests.</summary>
+/// <summary>Opens card boxes.</summary>
 public class CardBoxController : Component
 {
     /// <summary>True while a card pack is being opened.</summary>
@@ -9,4 +9,6 @@ public class CardBoxController : Component
         get => EngineRuntime.Current.GetService<CardBoxState>().PackOpen;
         set => EngineRuntime.Current.GetService<CardBoxState>().PackOpen = value;
     }
+
+    public void InstantiateBox(BoxType type) { }
 }

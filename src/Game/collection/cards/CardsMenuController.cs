@@ -15,5 +15,7 @@ public class CardsMenuController : RightMenuBasePane
 
     public void Init() { }
 
+    public void RefreshBuyButtons() { }
+
     public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
 }
