@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
 namespace Overtake.Scenes;
 
@@ -13,6 +14,8 @@ public static class CardScenes
     public const string Opening = "box-opening";
     public const string Album = "card-album";
     public const string Exchange = "card-exchange";
+    public const string CrewReveal = "crew-reveal";
+    public const float RevealTapAt = 2.6f;
 
     /// <summary>Exactly the Golden box's price: three buttons green, the Diamond one grey.</summary>
     public const double Collect = 400;
@@ -26,6 +29,7 @@ public static class CardScenes
         runtime.Scenes.Register(Opening, _ => BuildOpening(runtime));
         runtime.Scenes.Register(Album, _ => BuildAlbum(runtime));
         runtime.Scenes.Register(Exchange, _ => BuildExchange(runtime));
+        runtime.Scenes.Register(CrewReveal, _ => BuildCrewReveal(runtime));
     }
 
     private static GUIController Start(EngineRuntime runtime)
@@ -105,5 +109,23 @@ public static class CardScenes
         exchange.Add();
         exchange.Add();
         exchange.Add();
+    }
+
+    // A member with an epic card is hired; the tap after the wait turns the card over.
+    private static void BuildCrewReveal(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        AscendManager.Init();
+        StagesManager.Init();
+        var kind = AscendType.BossTime;
+        AscendManager.SetAscendUpgradeLv(kind, 1);
+        AscendManager.SetAscendUpgradeLv(kind, 4);
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
+        pane.Init();
+        pane.Refresh();
+        var reveal = pane.hireNewMemberAnim!;
+        reveal.StartAnim((int)kind);
+        reveal.Invoke("Tap", reveal.Tap, RevealTapAt);
     }
 }

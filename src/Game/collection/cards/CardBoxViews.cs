@@ -162,11 +162,12 @@ public static class CardBoxViews
         Primitive.Create(runtime, PrimitiveType.Box, "Face", new Material("CardFace", CardTexts.Colour(type)), Vector3.Zero, new Vector3(FaceWidth, FaceHeight, 0.12f), obj.Transform);
         Primitive.Create(runtime, PrimitiveType.Box, "Inner", new Material("CardInner", Dark), new Vector3(0f, 0f, -0.07f), new Vector3(FaceWidth - 0.4f, FaceHeight - 0.4f, 0.02f), obj.Transform);
         var viewer = obj.AddComponent<CardViewer>();
-        viewer.viewCamera = cam;
-        viewer.picture = picture;
-        viewer.halfWidth = FaceWidth * 0.5f;
-        viewer.overlayWidth = OverlayWidth;
-        viewer.overlay = CardFaceOverlay.Build(faces.Transform, viewer, type);
+        var anchor = obj.AddComponent<FaceTextsAnchor>();
+        anchor.viewCamera = cam;
+        anchor.picture = picture;
+        anchor.halfWidth = FaceWidth * 0.5f;
+        anchor.overlayWidth = OverlayWidth;
+        anchor.overlay = CardFaceOverlay.Build(faces.Transform, viewer, type);
         return viewer;
     }
 }

@@ -3,8 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 
 /// <summary>
-/// A card face dealt from a box: a face in the tier's colour in the box's 3D view, with its
-/// texts on a layer of the screen that follows the face as it moves.
+/// A card face dealt from a box: a face in the tier's colour in the box's 3D view; its texts
+/// lie on a layer of the screen that follows the face (<see cref="FaceTextsAnchor"/>).
 /// </summary>
 public class CardViewer : Component
 {
@@ -16,14 +16,6 @@ public class CardViewer : Component
     public GameObject? cardsCount, counterCircle;
     public Label? countText, quantityValue, upgradeInfo, upgradeValue, nextLevelValue, cardLevelText, cardNameText;
 
-    /// <summary>The layer of texts, and where it is shown: the picture the box camera draws into.</summary>
-    public RectTransform? overlay;
-    public RectTransform? picture;
-    public Camera? viewCamera;
-    /// <summary>The face's half width in world units and the overlay's width it maps to.</summary>
-    public float halfWidth = 1f;
-    public float overlayWidth = 400f;
-
     /// <summary>The bar's length: 100 is full.</summary>
     public float progress;
 
@@ -33,7 +25,7 @@ public class CardViewer : Component
         SetProgressBar(type, index, newCard);
         SetCount(count);
         setText(type, index);
-        Place();
+        GetComponent<FaceTextsAnchor>()?.Place();
     }
 
     public void SetIcon(CardType type, int index)
@@ -75,27 +67,5 @@ public class CardViewer : Component
     private static void Set(Label? label, string text)
     {
         if (label is not null) label.Text = text;
-    }
-
-    protected override void LateUpdate() => Place();
-
-    // The texts follow the face: its centre and its right edge, projected into the picture.
-    private void Place()
-    {
-        if (overlay is null || picture is null || viewCamera is null) return;
-        var centre = viewCamera.WorldToViewportPoint(Transform.Position);
-        var edge = viewCamera.WorldToViewportPoint(Transform.Position + Transform.Right * halfWidth);
-        bool visible = centre.Z > viewCamera.NearClipPlane && GameObject.ActiveInHierarchy;
-        if (overlay.GameObject.ActiveSelf != visible) overlay.GameObject.SetActive(visible);
-        if (!visible) return;
-        float w = picture.Width, h = picture.Height;
-        overlay.AnchoredPosition = new Vector2((centre.X - 0.5f) * w, (0.5f - centre.Y) * h);
-        float scale = MathF.Abs(edge.X - centre.X) * w / (overlayWidth * 0.5f);
-        overlay.LocalScale = new Vector3(scale, scale, 1f);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (overlay is not null) GameObject.Destroy(overlay.GameObject);
     }
 }
