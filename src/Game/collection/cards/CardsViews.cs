@@ -35,7 +35,7 @@ public static class CardsViews
         if (host is not null)
         {
             album = RightPanelBuilder.MenuPane<CardAlbumController>(host, "CardAlbum", "cards_album_title", ui).GetComponent<CardAlbumController>();
-            if (album is not null) Album(album);
+            if (album is not null) FillAlbum(album);
         }
         var exchange = Exchange(windows, ui);
         if (album is not null)
@@ -126,7 +126,8 @@ public static class CardsViews
         return popup;
     }
 
-    private static void Album(CardAlbumController album)
+    /// <summary>Gives an album pane its counter, four tabs with badges and four scrolling pages.</summary>
+    public static void FillAlbum(CardAlbumController album)
     {
         var t = album.Transform;
         album.canvas = album.canvasGroup;

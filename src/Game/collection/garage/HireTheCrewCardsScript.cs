@@ -82,11 +82,7 @@ public class HireTheCrewCardsScript : Component
         var cardRotation = EulerMath.FromEuler(new Vector3(q.X, q.Y, 90f));
         for (int i = 0; i < cardQuantity; i++)
         {
-            var turn = EulerMath.FromEuler(new Vector3(angle, 0f, 0f));
-            if (rotHolderTop is not null) rotHolderTop.LocalRotation = turn;
-            if (rotHolderCenter is not null) rotHolderCenter.LocalRotation = turn;
-            if (rotHolderBottom is not null) rotHolderBottom.LocalRotation = turn;
-            var parent = i < bottomCards ? rotHolderTop : i == bottomCards ? cardHolder : rotHolderBottom;
+            var parent = TurnHolders(rotHolderTop, rotHolderCenter, rotHolderBottom, EulerMath.FromEuler(new Vector3(angle, 0f, 0f)), i, bottomCards, cardHolder);
             if (blankCard is not null && parent is not null)
             {
                 var card = blankCard(parent);
@@ -105,9 +101,7 @@ public class HireTheCrewCardsScript : Component
             angle += cardAngle;
         }
         // The cards keep their places in the holders' space: turning the holders back spreads them.
-        if (rotHolderTop is not null) rotHolderTop.LocalRotation = Quaternion.Identity;
-        if (rotHolderCenter is not null) rotHolderCenter.LocalRotation = Quaternion.Identity;
-        if (rotHolderBottom is not null) rotHolderBottom.LocalRotation = Quaternion.Identity;
+        TurnHolders(rotHolderTop, rotHolderCenter, rotHolderBottom, Quaternion.Identity, 0, 0, null);
         if (cardHolder is not null) cardHolder.LocalRotation = Quaternion.Identity;
         anim?.SetBool(CanStartParameter, true);
     }
@@ -167,6 +161,15 @@ public class HireTheCrewCardsScript : Component
     }
 
     public void setWaitForTap() => waitForTap = true;
+
+    /// <summary>Turns the three rotation holders to <paramref name="turn"/>; returns the holder card <paramref name="i"/> goes in.</summary>
+    public static Transform? TurnHolders(Transform? top, Transform? center, Transform? bottom, Quaternion turn, int i, int bottomCards, Transform? cardHolder)
+    {
+        if (top is not null) top.LocalRotation = turn;
+        if (center is not null) center.LocalRotation = turn;
+        if (bottom is not null) bottom.LocalRotation = turn;
+        return i < bottomCards ? top : i == bottomCards ? cardHolder : bottom;
+    }
 
     private GameObject? Blank(int i) => i >= 0 && i < blankCards.Length ? blankCards[i] : null;
 

@@ -23,11 +23,7 @@ public class HireTheCrewCardsScriptBackUp : Component
         float angle = -bottomCards * cardAngle;
         for (int i = 0; i < cardQuantity; i++)
         {
-            var turn = EulerMath.FromEuler(new Vector3(angle, 0f, 0f));
-            if (rotHolderTop is not null) rotHolderTop.LocalRotation = turn;
-            if (rotHolderCenter is not null) rotHolderCenter.LocalRotation = turn;
-            if (rotHolderBottom is not null) rotHolderBottom.LocalRotation = turn;
-            var parent = i < bottomCards ? rotHolderTop : i == bottomCards ? cardHolder : rotHolderBottom;
+            var parent = HireTheCrewCardsScript.TurnHolders(rotHolderTop, rotHolderCenter, rotHolderBottom, EulerMath.FromEuler(new Vector3(angle, 0f, 0f)), i, bottomCards, cardHolder);
             if (blankCard is not null && parent is not null)
             {
                 var card = blankCard(parent);
@@ -42,9 +38,7 @@ public class HireTheCrewCardsScriptBackUp : Component
             }
             angle += cardAngle;
         }
-        if (rotHolderTop is not null) rotHolderTop.LocalRotation = Quaternion.Identity;
-        if (rotHolderCenter is not null) rotHolderCenter.LocalRotation = Quaternion.Identity;
-        if (rotHolderBottom is not null) rotHolderBottom.LocalRotation = Quaternion.Identity;
+        HireTheCrewCardsScript.TurnHolders(rotHolderTop, rotHolderCenter, rotHolderBottom, Quaternion.Identity, 0, 0, null);
     }
 
     protected override void Update()
