@@ -70,7 +70,7 @@ public class CardBoxController : Component
         boxBlockField?.SetActive(true);
         SetMenuInput(false);
         OnShow();
-        GameController.AddFullScreenWindow();
+        GameController.Instance.AddFullScreenWindow();
         if (cardBoxAnimator is not null) cardBoxAnimator.Enabled = true;
         if (menuBlockField is not null) menuBlockField.RaycastTarget = true;
         cardsCountMax = (int)type >= 0 && (int)type < BoxSizes.Length ? BoxSizes[(int)type] : 0;
@@ -223,7 +223,7 @@ public class CardBoxController : Component
         else boxBlockField?.SetActive(false);
         if (cardBoxAnimator is not null) cardBoxAnimator.Enabled = false;
         ProgressBarController.BlockAnimation = false;
-        GameController.RemoveFullScreenWindow();
+        GameController.Instance.RemoveFullScreenWindow();
     }
 
     private void DestroyItem()
