@@ -92,6 +92,7 @@ TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
+CardScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
