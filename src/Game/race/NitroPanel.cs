@@ -9,6 +9,15 @@ public class NitroPanel : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>The nitro charge, 0 to 100.</summary>
+    public float nitroAmount;
+
+    /// <summary>The critical nitro reserve; active while above 0.</summary>
+    public float nitroCritAmount;
+
+    /// <summary>While set, a tap plays no nitro animation.</summary>
+    public bool animationBlock;
+
     public void Init() { }
 
     private sealed class MultState
