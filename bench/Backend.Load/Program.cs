@@ -2,6 +2,8 @@ using System.Globalization;
 using Overtake.Backend.Load;
 
 // Loads a backend on loopback with signed script calls; bounded by time and call count.
+// "--serve DIR" is the server's side of a run, started by the run itself.
+if (args.Length == 2 && args[0] == "--serve") return await ServerProcess.ServeAsync(args[1]);
 var options = LoadOptions.Parse(args);
 if (options is null)
 {
