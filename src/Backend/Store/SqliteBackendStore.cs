@@ -79,10 +79,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0";
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000";
             cmd.ExecuteNonQuery();
         }
-        KeepCommands(c);
+        using var statements = new SqliteStatements(c);
+        UsePrepared(c, statements);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
         while (TakeBatch(batch)) RunBatch(c, batch);
     }
