@@ -265,12 +265,12 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
 
     /// <summary>Holds the account's row to the end of the transaction, where the store has row locks.</summary>
-    private async Task LockAccountAsync(DbConnection c, DbTransaction tx, string accountId, CancellationToken ct)
+    private async Task LockAccountAsync(DbConnection c, DbTransaction? tx, string accountId, CancellationToken ct)
     {
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
 
-    private static async Task<long> CountAsync(DbConnection c, DbTransaction tx, string key, long expires, CancellationToken ct)
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct)
     {
         object? v = await ScalarAsync(c, tx,
             "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,

@@ -127,8 +127,6 @@ public sealed class SqliteStatements(SqliteConnection connection) : PreparedStat
 
     private int BindText(sqlite3_stmt handle, int position, string text)
     {
-        // An empty span would go down as a null pointer, which SQLite takes for NULL rather than "".
-        if (text.Length == 0) return raw.sqlite3_bind_text(handle, position, "");
         int max = Encoding.UTF8.GetMaxByteCount(text.Length);
         if (_text.Length < max) _text = new byte[Math.Max(max, _text.Length * 2)];
         int n = Encoding.UTF8.GetBytes(text, _text);
