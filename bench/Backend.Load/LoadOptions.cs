@@ -14,7 +14,7 @@ public sealed partial record LoadOptions(int Workers, TimeSpan Duration, int Max
 
     public static LoadOptions? Parse(string[] args)
     {
-        int workers = 32, seconds = 10, calls = 200_000, warmUp = 2;
+        int workers = 32, seconds = 10, calls = 200_000, warmUp = 5;
         string store = "all";
         string? cpus = null;
         for (int i = 0; i + 1 < args.Length; i += 2)

@@ -8,8 +8,8 @@ using Overtake.Backend.Protocol;
 namespace Overtake.Backend.Load;
 
 /// <summary>
-/// One store and one script under load: a server process of its own, workers with an account each,
-/// a warm-up that is not counted, then calls until the time or the call budget is spent. Each worker
+/// One script under load on a server process: workers with an account each, a warm-up that is not
+/// counted, then calls until the time or the call budget is spent. Each worker
 /// sends its next call when the last one is answered (a closed loop of fixed concurrency), so a
 /// latency is the whole time from sending to the parsed answer.
 /// </summary>
@@ -23,27 +23,17 @@ public static class LoadRun
     /// <summary>GET /health under the same load: the loopback HTTP ceiling of the machine at that moment.</summary>
     public const string HealthBaseline = "GET /health";
 
-    public static async Task<Figures> RunAsync(string storeName, string? store, string script, LoadOptions options)
+    public static async Task<Figures> RunAsync(ServerProcess server, string storeName, string script, LoadOptions options)
     {
-        string dir = Directory.CreateTempSubdirectory("overtake-load-").FullName;
-        try
-        {
-            await using var server = await ServerProcess.StartAsync(dir, store, options.ServerCpus);
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Workers }) { BaseAddress = server.Url };
-            var workers = new Worker[options.Workers];
-            for (int w = 0; w < options.Workers; w++)
-                workers[w] = new Worker(http, server.Secrets, await LoginAsync(http, server.Secrets, "load-" + w + "-" + Guid.NewGuid()), script);
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Workers }) { BaseAddress = server.Url };
+        var workers = new Worker[options.Workers];
+        for (int w = 0; w < options.Workers; w++)
+            workers[w] = new Worker(http, server.Secrets, await LoginAsync(http, server.Secrets, "load-" + w + "-" + Guid.NewGuid()), script);
 
-            await PhaseAsync(workers, options.WarmUp, int.MaxValue, record: false);
-            var (seconds, failures) = await PhaseAsync(workers, options.Duration, options.MaxCalls, record: true);
-            var all = workers.SelectMany(w => w.Latencies).Order().ToArray();
-            return new Figures(storeName, script, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { }
-        }
+        await PhaseAsync(workers, options.WarmUp, int.MaxValue, record: false);
+        var (seconds, failures) = await PhaseAsync(workers, options.Duration, options.MaxCalls, record: true);
+        var all = workers.SelectMany(w => w.Latencies).Order().ToArray();
+        return new Figures(storeName, script, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
     }
 
     /// <summary>All workers call until the time or the calls are spent; the seconds taken and the failed calls.</summary>

@@ -20,12 +20,22 @@ foreach (string store in options.Stores)
         Console.Error.WriteLine("postgres skipped: OVERTAKE_TEST_POSTGRES is not set");
         continue;
     }
-    string spec = store == "postgres" ? "postgres:" + postgres : "";
-    foreach (string script in new[] { LoadRun.HealthBaseline, "CheckSessionTicket", "UpdateUserData" })
+    string dir = Directory.CreateTempSubdirectory("overtake-load-").FullName;
+    try
     {
-        var f = await LoadRun.RunAsync(store, spec.Length == 0 ? null : spec, script, options);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {f.Store} | {f.Script} | {f.Calls} | {f.PerSecond:F0} | {f.P50Ms:F2} | {f.P99Ms:F2} | {f.Failures} |"));
+        // One server per store for all its scripts, as a server keeps running between kinds of calls.
+        await using var server = await ServerProcess.StartAsync(dir, store == "postgres" ? "postgres:" + postgres : null, options.ServerCpus);
+        foreach (string script in new[] { LoadRun.HealthBaseline, "CheckSessionTicket", "UpdateUserData" })
+        {
+            var f = await LoadRun.RunAsync(server, store, script, options);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {f.Store} | {f.Script} | {f.Calls} | {f.PerSecond:F0} | {f.P50Ms:F2} | {f.P99Ms:F2} | {f.Failures} |"));
+        }
+    }
+    finally
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
     }
 }
 return 0;
