@@ -15,7 +15,7 @@ namespace Overtake.Backend.Load;
 /// </summary>
 public static class LoadRun
 {
-    public sealed record Figures(string Store, string Script, long Calls, long Failures, double Seconds, double P50Ms, double P99Ms)
+    public sealed record Figures(string Store, string Script, long Calls, long Failures, double Seconds, double P50Ms, double P99Ms, double ServerCpuUs, double WriterCpuUs, double ClientCpuUs)
     {
         public double PerSecond => Calls / Seconds;
     }
@@ -31,9 +31,17 @@ public static class LoadRun
             workers[w] = new Worker(http, server.Secrets, await LoginAsync(http, server.Secrets, "load-" + w + "-" + Guid.NewGuid()), script);
 
         await PhaseAsync(workers, options.WarmUp, int.MaxValue, record: false);
+        using var self = Process.GetCurrentProcess();
+        var before = server.CpuTime();
+        var clientBefore = self.TotalProcessorTime;
         var (seconds, failures) = await PhaseAsync(workers, options.Duration, options.MaxCalls, record: true);
+        var after = server.CpuTime();
+        self.Refresh();
+        var client = self.TotalProcessorTime - clientBefore;
         var all = workers.SelectMany(w => w.Latencies).Order().ToArray();
-        return new Figures(storeName, script, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99));
+        double perCall = all.Length == 0 ? 0 : 1e6 / all.Length;
+        return new Figures(storeName, script, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99),
+            (after.Process - before.Process).TotalSeconds * perCall, (after.Writer - before.Writer).TotalSeconds * perCall, client.TotalSeconds * perCall);
     }
 
     /// <summary>All workers call until the time or the calls are spent; the seconds taken and the failed calls.</summary>

@@ -11,8 +11,8 @@ if (options is null)
     return 2;
 }
 string? postgres = Environment.GetEnvironmentVariable("OVERTAKE_TEST_POSTGRES");
-Console.WriteLine("| store | script | calls | calls/s | p50 ms | p99 ms | failed |");
-Console.WriteLine("|---|---|---:|---:|---:|---:|---:|");
+Console.WriteLine("| store | script | calls | calls/s | p50 ms | p99 ms | failed | server CPU µs/call | writer CPU µs/call | client CPU µs/call |");
+Console.WriteLine("|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
 foreach (string store in options.Stores)
 {
     if (store == "postgres" && string.IsNullOrEmpty(postgres))
@@ -29,7 +29,7 @@ foreach (string store in options.Stores)
         {
             var f = await LoadRun.RunAsync(server, store, script, options);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {f.Store} | {f.Script} | {f.Calls} | {f.PerSecond:F0} | {f.P50Ms:F2} | {f.P99Ms:F2} | {f.Failures} |"));
+                $"| {f.Store} | {f.Script} | {f.Calls} | {f.PerSecond:F0} | {f.P50Ms:F2} | {f.P99Ms:F2} | {f.Failures} | {f.ServerCpuUs:F0} | {f.WriterCpuUs:F0} | {f.ClientCpuUs:F0} |"));
         }
     }
     finally

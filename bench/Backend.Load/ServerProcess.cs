@@ -64,6 +64,41 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// CPU time the server has used so far, all its threads and the SQLite writer thread alone (zero
+    /// where the system does not tell per thread): figures that a busy machine moves far less than latencies.
+    /// </summary>
+    public (TimeSpan Process, TimeSpan Writer) CpuTime()
+    {
+        _process.Refresh();
+        var writer = TimeSpan.Zero;
+        string tasks = "/proc/" + _process.Id + "/task";
+        if (Directory.Exists(tasks))
+        {
+            foreach (string task in Directory.GetDirectories(tasks))
+            {
+                try
+                {
+                    if (File.ReadAllText(Path.Combine(task, "comm")).Trim() != WriterThreadName) continue;
+                    // After the name in brackets: state, then utime and stime as the 12th and 13th fields, in clock ticks.
+                    string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                    string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                    long ticks = long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
+                    writer += TimeSpan.FromSeconds(ticks / (double)ClockTicksPerSecond);
+                }
+                catch (IOException)
+                {
+                    // A thread that ended meanwhile.
+                }
+            }
+        }
+        return (_process.TotalProcessorTime, writer);
+    }
+
+    // The name SqliteBackendStore gives its writer thread, and the kernel's USER_HZ on Linux.
+    private const string WriterThreadName = "sqlite writer";
+    private const int ClockTicksPerSecond = 100;
+
     /// <summary>The child's side: serves until its standard input closes.</summary>
     public static async Task<int> ServeAsync(string dataDir)
     {
