@@ -51,4 +51,36 @@ public class CarManager : Component
     }
 
     protected override void Awake() => _instance = this;
+
+    // Ownership until the garage lands: every car needs ten blueprints, and car 0 is always owned.
+    private const int StandInBlueprints = 10;
+
+    public bool IsCarUnlock(int id) => id <= 0 || PlayerPrefsController.GetBool("CarUnlocked" + id, false);
+
+    public int GetBlueprints(int id) => PlayerPrefsController.GetInt("CarBlueprints" + id, 0);
+
+    public int GetMissingBlueprints(int id) => StandInBlueprints - GetBlueprints(id);
+
+    public int AddBlueprints(int id, int value)
+    {
+        PlayerPrefsController.SetInt("CarBlueprints" + id, GetBlueprints(id) + value);
+        return 0;
+    }
+
+    public void UnlockCar(int id)
+    {
+        PlayerPrefsController.SetInt("CarBlueprints" + id, Math.Max(0, GetBlueprints(id) - StandInBlueprints));
+        PlayerPrefsController.SetBool("CarUnlocked" + id, true);
+    }
+
+    public bool SetCurrentCar(int id)
+    {
+        if (!IsCarUnlock(id)) return false;
+        currentCarID = id;
+        PlayerPrefsController.SetInt("CurrentCarID", id);
+        EngineRuntime.Current.Instances.GetOrAdd<BonusState>().Changed?.Invoke();
+        return true;
+    }
+
+    public int GetCurrentCarID() => currentCarID;
 }

@@ -31,6 +31,16 @@ public class PlayerCarController : Component
 
     public void ManualAnimationRestart() => lastAnimationTrigger = "restart";
 
+    public int spawnedModel = -1;
+    public Overtake.Engine.UI.Color spawnedColor;
+
+    /// <summary>Rebuilds the car as model <paramref name="index"/> in <paramref name="color"/>; until the race lands it only keeps both.</summary>
+    public void SpawnCar(Overtake.Engine.UI.Color color, int index)
+    {
+        spawnedColor = color;
+        spawnedModel = index;
+    }
+
     /// <summary>Puts the text on the car's label.</summary>
     public void SetSpeed(string speed) => speedText = speed;
 }
