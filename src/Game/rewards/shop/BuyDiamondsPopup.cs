@@ -1,12 +1,38 @@
-/// <summary>The premium currency popup. A stand-in that opens and closes through the back queue and keeps the amount missing.</summary>
-public class BuyDiamondsPopup : QueuedWindow
+using Overtake.Engine;
+
+/// <summary>Offers two premium packs when premium runs short: one sized to the shortfall, and the largest.</summary>
+public class BuyDiamondsPopup : Component, IClose
 {
+    public const int BigPack = 4;
+
+    public IAPItem? iapSmall;
+    public IAPItem? iapBig;
     public float missing;
 
-    /// <summary>Opens offering the pack that covers <paramref name="missingAmount"/> premium.</summary>
-    public void Show(float missingAmount)
+    public void Show(float requiredDiamonds)
     {
-        missing = missingAmount;
-        Show();
+        missing = requiredDiamonds;
+        GUIController.Instance?.AddToBackQueue(GameObject);
+        GameObject.SetActive(true);
+        GameController.addBlurOnWindow();
+        iapSmall?.Fill(SmallPack(requiredDiamonds));
+        iapBig?.Fill(BigPack);
+    }
+
+    /// <summary>The pack position for a shortfall: the thresholds stand between the five packs' sizes.</summary>
+    public static int SmallPack(float requiredDiamonds) => requiredDiamonds switch
+    {
+        < 200f => 0,
+        < 500f => 1,
+        < 1200f => 2,
+        < 3200f => 3,
+        _ => 4,
+    };
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        GUIController.Instance?.RemoveFromBackQueue();
+        GameController.removeBlurOnWindow();
     }
 }
