@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
 /// <summary>
 /// The player's car. A stand-in with the shield flag and the manual-mode animation triggers
@@ -19,6 +20,15 @@ public class PlayerCarController : Component
     {
         _instance = this;
         car = GameObject.GetComponent<Car>() ?? GameObject.AddComponent<Car>();
+    }
+
+    public int spawnedCar = -1;
+
+    /// <summary>Builds the player's car as car <paramref name="index"/>: for now only its engine sound.</summary>
+    public void SpawnCar(Color color, int index)
+    {
+        GarageController.SetCurrentCarAudio(index);
+        spawnedCar = index;
     }
 
     public void TurnShieldOn() => isShieldEnabled = true;
