@@ -72,6 +72,7 @@ public static class AscendScenes
         CarManager.Instance.Init();
         CarManager.Instance.SetCurrentCar(3);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        CarHolder.Create(runtime);
         var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
         var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();
         share.GameObject.SetActive(false);
