@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
 /// <summary>
 /// The player's car. A stand-in with the shield flag and the manual-mode animation triggers
@@ -21,6 +22,15 @@ public class PlayerCarController : Component
         car = GameObject.GetComponent<Car>() ?? GameObject.AddComponent<Car>();
     }
 
+    public int spawnedCar = -1;
+
+    /// <summary>Builds the player's car as car <paramref name="index"/>: for now only its engine sound.</summary>
+    public void SpawnCar(Color color, int index)
+    {
+        GarageController.SetCurrentCarAudio(index);
+        spawnedCar = index;
+    }
+
     public void TurnShieldOn() => isShieldEnabled = true;
 
     public void TurnShieldOff() => isShieldEnabled = false;
@@ -30,16 +40,6 @@ public class PlayerCarController : Component
     public void ManualAnimationFinish() => lastAnimationTrigger = "finish";
 
     public void ManualAnimationRestart() => lastAnimationTrigger = "restart";
-
-    public int spawnedModel = -1;
-    public Overtake.Engine.UI.Color spawnedColor;
-
-    /// <summary>Rebuilds the car as model <paramref name="index"/> in <paramref name="color"/>; until the race lands it only keeps both.</summary>
-    public void SpawnCar(Overtake.Engine.UI.Color color, int index)
-    {
-        spawnedColor = color;
-        spawnedModel = index;
-    }
 
     /// <summary>Puts the text on the car's label.</summary>
     public void SetSpeed(string speed) => speedText = speed;

@@ -45,6 +45,7 @@ public static class ShopScenes
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(120);
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
+        if (CarHolder.instance is null) CarHolder.Create(runtime);
         var gui = IngameGuiBuilder.Build(runtime);
         IAPManager.Shared.Init();
         return gui;

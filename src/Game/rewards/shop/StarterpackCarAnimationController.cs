@@ -20,8 +20,15 @@ public class StarterpackCarAnimationController : Component
     {
         if (standCamera is not null) standCamera.TargetTexture = GlobalRenderTexture.Get(CarStarterPackWindowController.PreviewTexture);
         GameObject.Destroy(spawnedCar);
-        var model = CarHolder.GetGarageModel(carId);
-        model.Transform.SetParent(playerHolder ?? Transform, false);
+        spawnedCar = null;
+        if (CarHolder.GetGarageModel(carId) is not { } template)
+        {
+            Log.Warning("Starter pack: no garage model for car " + carId + "; the stand stays empty");
+            return;
+        }
+        var model = template.Clone(playerHolder ?? Transform);
+        model.SetActive(true);
+        model.GetComponent<Car>()?.DeactivateCurved();
         model.Transform.LocalPosition = Vector3.Zero;
         spawnedCar = model;
     }

@@ -11,6 +11,7 @@ public sealed class ShopFixture : IDisposable
     {
         IAPContainer.TableName, IAPBundleContainer.TableName, StarterPackContainer.TableName, LocalStoreService.PriceTable,
         FixedPerksContainer.TableName, PerkContainer.TableName, "ITEMS", IAPDataManager.ContentName,
+        CarContainer.TableName, GarageLevelsContainer.TableName,
     };
 
     /// <param name="starterPacks">Offer rows to use in place of the authored ones, as a download.</param>
@@ -44,6 +45,7 @@ public sealed class ShopFixture : IDisposable
         IAPContainer.Instance.Load();
         IAPBundleContainer.Instance.Load();
         StarterPackContainer.Instance.Load();
+        CarManager.Instance.Init();
         Key = StoreReceiptKey.For(Economy.DataPath);
         Store = new LocalStoreService(Economy.DataPath, Key, Prompt);
         IAPManager.Configure(Store, Key);

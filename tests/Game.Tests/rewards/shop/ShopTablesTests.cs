@@ -70,7 +70,7 @@ public class ShopTablesTests
         var car = new GameObject("PlayerCar").AddComponent<PlayerCarController>();
         IAPContainer.Instance.GetIAP("starter_car_1")!.AddReward();
         Assert.True(CarManager.Instance.IsCarUnlock(3));
-        Assert.Equal((3, 3), (CarManager.Instance.GetCurrentCarID(), car.spawnedModel));
+        Assert.Equal((3, 3), (CarManager.Instance.GetCurrentCarID(), car.spawnedCar));
         Assert.Equal(3, PerkManager.Instance.GetCount(PerkType.Soft));
 
         double collect = amounts.CollectAmount.GetAmountFloat, premium = amounts.PremiumAmount.GetAmountFloat;
