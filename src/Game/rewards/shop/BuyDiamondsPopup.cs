@@ -15,8 +15,10 @@ public class BuyDiamondsPopup : Component, IClose
         GUIController.Instance?.AddToBackQueue(GameObject);
         GameObject.SetActive(true);
         GameController.addBlurOnWindow();
-        iapSmall?.Fill(SmallPack(requiredDiamonds));
-        iapBig?.Fill(BigPack);
+        // A catalogue of fewer packs offers its last one in their place; an empty one hides both rows.
+        int last = Math.Max(0, IAPContainer.Instance.GetNormalIAPSCount() - 1);
+        iapSmall?.Fill(Math.Min(SmallPack(requiredDiamonds), last));
+        iapBig?.Fill(Math.Min(BigPack, last));
     }
 
     /// <summary>The pack position for a shortfall: the thresholds stand between the five packs' sizes.</summary>

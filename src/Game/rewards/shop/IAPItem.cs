@@ -14,21 +14,20 @@ public class IAPItem : Component
     public LocalizedLabel? buttonName;
 
     /// <summary>
-    /// Fills the row for catalogue position <paramref name="index"/>; a position without a product
-    /// or an icon hides the row rather than showing a half-filled one.
+    /// Fills the row for catalogue position <paramref name="index"/>. A position without a product
+    /// hides the row; past the last pack icon the row shows the last one.
     /// </summary>
     public void Fill(int index)
     {
         iapID = index;
         var product = IAPContainer.Instance.GetNormalIAP(index);
         var icons = SpriteHolder.instance?.diamondPackIcons;
-        bool shown = product is not null && (icons is null || index < icons.Count);
-        GameObject.SetActive(shown);
-        if (!shown) return;
+        GameObject.SetActive(product is not null);
+        if (product is null) return;
         iapName?.Refresh("premium_pack" + (index + 1).ToString(CultureInfo.InvariantCulture) + "_title");
-        value?.SetText(LocalizationManager.GetText(product!.description, product.Amount(0).ToString(CultureInfo.InvariantCulture)), IconIndex.Premium); // shown: a product exists
+        value?.SetText(LocalizationManager.GetText(product.description, product.Amount(0).ToString(CultureInfo.InvariantCulture)), IconIndex.Premium);
         if (IAPManager.instance is not null) cost?.SetText(IAPManager.GetPrice(product.iapID));
-        if (icon is not null && icons is not null) icon.Sprite = icons[index];
+        if (icon is not null && icons is { Count: > 0 }) icon.Sprite = icons[Math.Min(index, icons.Count - 1)];
     }
 
     public void Buy()

@@ -55,6 +55,16 @@ public sealed class ShopFixture : IDisposable
 
     public void Frame() => Economy.Run(1f / 60f);
 
+    /// <summary>The interface scene with the shop's windows, from the shipped texts and sprites.</summary>
+    public GUIController Interface()
+    {
+        Economy.Runtime.Resources.AddRoot(Path.Combine(Overtake.Game.Tests.core.content.ContentManagerTests.RepoRoot(), "content"));
+        if (CarHolder.instance is null) CarHolder.Create(Economy.Runtime);
+        var gui = IngameGuiBuilder.Build(Economy.Runtime);
+        Frame();
+        return gui;
+    }
+
     public void Buy(string id, LocalStoreOutcome answer)
     {
         Prompt.Next = answer;
