@@ -121,11 +121,11 @@ public static class ShopViews
         controller.premiumSprite = sprites.welcomePackPremium;
         controller.ascendSprite = sprites.iconAscend;
         controller.carStarterPackWindowController = CarWindow(windows, ui, sprites);
-        controller.currencyPremiumCollectStarterPackWindowController = Window<CurrencyPremiumCollectStarterPackWindowController>(windows, "CurrencyPackWindow", ui, sprites, 1300f, out _);
+        controller.currencyPremiumCollectStarterPackWindowController = Window<CurrencyPremiumCollectStarterPackWindowController>(windows, "CurrencyPackWindow", ui, sprites, 1150f, out _);
         var currency = controller.currencyPremiumCollectStarterPackWindowController;
         var currencyPanel = currency.title!.Transform.Parent!;
-        currency.bonuses = new StarterPackBonusView?[] { Bonus(currencyPanel, 420f, TextWidth), Bonus(currencyPanel, 560f, TextWidth) };
-        currency.perksBonuses = PerkBonus(currencyPanel, 700f, TextWidth);
+        currency.bonuses = new StarterPackBonusView?[] { Bonus(currencyPanel, 300f, TextWidth), Bonus(currencyPanel, 430f, TextWidth) };
+        currency.perksBonuses = PerkBonus(currencyPanel, 560f, TextWidth);
         controller.doubleStarterPackController = DoubleWindow(windows, ui, sprites, controller);
         return controller;
     }
