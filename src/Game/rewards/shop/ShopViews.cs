@@ -228,30 +228,29 @@ public static class ShopViews
 
     private static StarterPackBonusView Bonus(Transform parent, float top, float width)
     {
-        var bg = Widgets.Image(parent, "Bonus", null, RowColor);
-        GuiParts.FromTop(bg.RectTransform, top, width, 100f);
-        var view = bg.GameObject.AddComponent<StarterPackBonusView>();
-        view.icon = Widgets.Image(bg.Transform, "Icon", null, Color.White);
-        view.icon.PreserveAspect = true;
-        view.icon.RectTransform.PlaceTopLeft(20f, 10f, 80f, 80f);
-        view.bonusText = GuiParts.TextAt(bg.Transform, "Amount", 120f, 10f, 150f, 80f, 48f, PriceColor, TextAnchor.MiddleLeft);
-        var label = GuiParts.TextAt(bg.Transform, "Label", 280f, 10f, width - 290f, 80f, 38f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-        view.labelText = label.GameObject.AddComponent<LocalizedLabel>();
+        var view = BonusLine<StarterPackBonusView>(parent, "Bonus", top, width, out var icon, out var amount, out var label);
+        (view.icon, view.bonusText, view.labelText) = (icon, amount, label);
         return view;
     }
 
     private static StarterPackPerkBonusView PerkBonus(Transform parent, float top, float width)
     {
-        var bg = Widgets.Image(parent, "PerkBonus", null, RowColor);
-        GuiParts.FromTop(bg.RectTransform, top, width, 100f);
-        var view = bg.GameObject.AddComponent<StarterPackPerkBonusView>();
-        view.icon = Widgets.Image(bg.Transform, "Icon", null, Color.White);
-        view.icon.PreserveAspect = true;
-        view.icon.RectTransform.PlaceTopLeft(20f, 10f, 80f, 80f);
-        view.bonusText = GuiParts.TextAt(bg.Transform, "Amount", 120f, 10f, 150f, 80f, 48f, PriceColor, TextAnchor.MiddleLeft);
-        var label = GuiParts.TextAt(bg.Transform, "Label", 280f, 10f, width - 290f, 80f, 38f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-        view.labelText = label.GameObject.AddComponent<LocalizedLabel>();
+        var view = BonusLine<StarterPackPerkBonusView>(parent, "PerkBonus", top, width, out var icon, out var amount, out var label);
+        (view.icon, view.bonusText, view.labelText) = (icon, amount, label);
         return view;
+    }
+
+    /// <summary>One contents line: an icon, the "+amount" and the localized label.</summary>
+    private static T BonusLine<T>(Transform parent, string name, float top, float width, out Image icon, out Label amount, out LocalizedLabel label) where T : Component, new()
+    {
+        var bg = Widgets.Image(parent, name, null, RowColor);
+        GuiParts.FromTop(bg.RectTransform, top, width, 100f);
+        icon = Widgets.Image(bg.Transform, "Icon", null, Color.White);
+        icon.PreserveAspect = true;
+        icon.RectTransform.PlaceTopLeft(20f, 10f, 80f, 80f);
+        amount = GuiParts.TextAt(bg.Transform, "Amount", 120f, 10f, 150f, 80f, 48f, PriceColor, TextAnchor.MiddleLeft);
+        label = GuiParts.TextAt(bg.Transform, "Label", 280f, 10f, width - 290f, 80f, 38f, GuiParts.TextColor, TextAnchor.MiddleLeft).GameObject.AddComponent<LocalizedLabel>();
+        return bg.GameObject.AddComponent<T>();
     }
 
     private static CarBonusView CarBonus(Transform parent, float top)
