@@ -20,7 +20,9 @@ public class SocialMedia : Component
     /// <summary>Signs the local profile in (the desktop asks nothing), remembers to sign in again at start, then starts the store.</summary>
     public static void LoginToGoogle()
     {
-        GooglePlayManager.Client ??= new LocalGamesServiceClient(EngineRuntime.Current.App.PersistentDataPath, static answer => answer(true));
+        // The desktop's profile needs no consent dialog: a client that would ask is replaced by one that agrees.
+        if (GooglePlayManager.Client is not { IsAuthenticated: true })
+            GooglePlayManager.Client = new LocalGamesServiceClient(EngineRuntime.Current.App.PersistentDataPath, static answer => answer(true));
         GooglePlayManager.Client.Authenticate(false, static ok =>
         {
             if (!ok) return;
