@@ -10,7 +10,7 @@ public sealed class ShopFixture : IDisposable
     public static readonly string[] Tables =
     {
         IAPContainer.TableName, IAPBundleContainer.TableName, StarterPackContainer.TableName, LocalStoreService.PriceTable,
-        FixedPerksContainer.TableName, PerkContainer.TableName, "ITEMS", IAPDataManager.ContentName,
+        FixedPerksContainer.TableName, PerkContainer.TableName, "ITEMS", IAPDataManager.BuiltInName,
         CarContainer.TableName, GarageLevelsContainer.TableName,
     };
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
-/// The store-neutral product table "IAPS": line 0 holds the five stores' id prefixes in cells 2
+/// The store-neutral product table "IAPS" (built in as "store_products": a file named "IAPS"
+/// would be the same file as the catalogue "iaps" where file names ignore case): line 0 holds the five stores' id prefixes in cells 2
 /// to 6, line 1 is a heading; from line 2 one product per line: 1 id, 2 to 6 the Apple, Google
 /// Play, Windows, Amazon and Mac ids, 7 type, 8 price, then pairs of item name and count. The
 /// built-in copy and an optional downloaded copy are offered together.
@@ -11,6 +12,7 @@ public static class IAPDataManager
 {
     public const string tag = "IAPDataManager ";
     public const string ContentName = "IAPS";
+    public const string BuiltInName = "store_products";
     public const string HashKey = "OriginalHashStringIAPS";
     private const int RewardStart = 9;
     private const int MinCells = 9;
@@ -28,9 +30,9 @@ public static class IAPDataManager
         if (S.Init) return;
         string? remote = ContentManager.LoadContentRemote(ContentName);
         S.LinesRemote = string.IsNullOrEmpty(remote) ? null : Split(remote);
-        string? builtIn = ContentManager.LoadContent(ContentName);
-        if (builtIn is null) throw new InvalidOperationException(tag + "no built-in copy of the table " + ContentName);
-        S.Lines = Split(builtIn);
+        string? builtIn = ContentManager.LoadContent(BuiltInName);
+        if (builtIn is null) Log.Error(tag + "no built-in copy of the table " + BuiltInName + "; only downloaded products are offered");
+        S.Lines = builtIn is null ? Array.Empty<string>() : Split(builtIn);
         S.Init = true;
     }
 
