@@ -97,6 +97,7 @@ MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
+GarageScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

@@ -3,7 +3,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 
 /// <summary>One card of the garage strip: the car's icon, name, star and lock; a tap shows the car in the garage.</summary>
-public class GarageCarCard : Component
+public class GarageCarCard : Component, IPointerClickHandler
 {
     public Label? carName;
     public GameObject[] stars = Array.Empty<GameObject>();
@@ -42,10 +42,22 @@ public class GarageCarCard : Component
     /// <summary>A tap: centre this card and show its car in the garage window.</summary>
     public void SetGarageCar()
     {
+        Center();
+        GarageController.instance?.SetCurrentCar(carID, showOrder);
+    }
+
+    /// <summary>Centres the strip on this card and marks it active.</summary>
+    public void Center()
+    {
         var strip = GarageCardsController.instance;
         if (rt is not null) strip?.rectEnsure?.CenterOnItem(rt, false);
         strip?.ActivateCar(showOrder);
-        GarageController.instance?.SetCurrentCar(carID, showOrder);
+    }
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        // A drag of the strip is no tap.
+        if (!data.Dragging) SetGarageCar();
     }
 
     public float GetCardWidth()

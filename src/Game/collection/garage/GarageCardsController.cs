@@ -14,8 +14,10 @@ public class GarageCardsController : Component
 
     public static GarageCardsController? instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 
-    public GarageCarCard? cardPrefab;
-    public RectTransform? marginPrefab;
+    /// <summary>Makes one card under the given parent.</summary>
+    public Func<Transform, GarageCarCard>? cardPrefab;
+    /// <summary>Makes one margin under the given parent.</summary>
+    public Func<Transform, RectTransform>? marginPrefab;
     public ScrollRect? scrollView;
     public float cardWidth;
     public float width;
@@ -37,7 +39,6 @@ public class GarageCardsController : Component
         _instance = this;
         screenWidth = 768f;
         centerX = 384f;
-        if (cardPrefab is not null) cardWidth = cardPrefab.GetCardWidth();
     }
 
     protected override void OnEnable()
@@ -61,16 +62,15 @@ public class GarageCardsController : Component
     {
         var content = scrollView?.Content;
         if (content is null || cardPrefab is null) return;
-        if (cardWidth <= 0f) cardWidth = cardPrefab.GetCardWidth();
         width = 0f;
         leftMargin = Margin(content);
         int n = CarContainer.Instance.GetCount();
         for (int order = 1; order < n; order++)
         {
-            var copy = cardPrefab.GameObject.Clone(content.Transform);
-            var card = copy.GetComponent<GarageCarCard>()!;
+            var card = cardPrefab(content.Transform);
+            if (cardWidth <= 0f) cardWidth = card.GetCardWidth();
             card.InitCard(order);
-            copy.SetActive(true);
+            card.GameObject.SetActive(true);
             carCards.Add(card);
             width += cardWidth;
         }
@@ -83,7 +83,7 @@ public class GarageCardsController : Component
     private RectTransform? Margin(RectTransform content)
     {
         if (marginPrefab is null) return null;
-        var m = marginPrefab.GameObject.Clone(content.Transform).GetComponent<RectTransform>()!;
+        var m = marginPrefab(content.Transform);
         m.SizeDelta = new Vector2(screenWidth * 0.5f - cardWidth * 0.5f, StripHeight);
         m.GameObject.SetActive(true);
         width += m.SizeDelta.X;
@@ -102,5 +102,14 @@ public class GarageCardsController : Component
         for (int i = 0; i < carCards.Count; i++) carCards[i].ActiveCar(carCards[i].showOrder == order);
     }
 
-    public void CenterPosition() => startCar?.SetGarageCar();
+    /// <summary>
+    /// Centres the start card. Only the current car's own card also shows its car: when the
+    /// current car has no card the strip starts at the first one and the window keeps its car.
+    /// </summary>
+    public void CenterPosition()
+    {
+        if (startCar is null) return;
+        if (startCar.carID == CarManager.Instance.GetCurrentCarID()) startCar.SetGarageCar();
+        else startCar.Center();
+    }
 }

@@ -49,6 +49,7 @@ public class GarageController : RightMenuBasePane
     public GarageLockerController? lockerController;
     public CarNotificationController? carNotification;
     public GarageInfoController? garageInfoWindow;
+    public GarageCardsController? cardStrip;
 
     public Garage? garage;
     public PlayerCarController? player;
@@ -69,6 +70,21 @@ public class GarageController : RightMenuBasePane
     {
         _instance = this;
         TakeParts();
+    }
+
+    // The garage is wider than the other panes: the panel slides by its own width.
+    public override void Show()
+    {
+        TakeParts();
+        if (rt is not null && !isOpened) RightMenuPanelController.SLIDE_WIDTH = rt.Width;
+        base.Show();
+    }
+
+    public override void ShowInstant()
+    {
+        TakeParts();
+        if (rt is not null) RightMenuPanelController.SLIDE_WIDTH = rt.Width;
+        base.ShowInstant();
     }
 
     /// <summary>The engine clip a car uses: 0 for cars 2, 6 and 8, else 1.</summary>
@@ -94,6 +110,12 @@ public class GarageController : RightMenuBasePane
         garage?.SetCar(currentCarNumber);
         garage?.Show();
         Refresh();
+        // The strip builds its cards when it is switched on, so each opening shows fresh locks.
+        if (cardStrip is not null)
+        {
+            cardStrip.GameObject.SetActive(false);
+            cardStrip.GameObject.SetActive(true);
+        }
         if (garageTitle is not null) garageTitle.Text = LocalizationManager.GetText("garage_title");
         for (int i = 0; i < garageBonusInfo.Length; i++) garageBonusInfo[i].Text = LocalizationManager.GetText("garage_cumulative");
         int level = GarageManager.Instance.GetLevel();
