@@ -6,6 +6,9 @@ using Overtake.Engine.UI;
 /// <summary>One premium pack row: the pack at position <see cref="iapID"/> of the catalogue's premium packs.</summary>
 public class IAPItem : Component
 {
+    /// <summary>The pack's name key by its position from 1, whatever the product's own name.</summary>
+    public const string PackTitle = "premium_pack{0}_title";
+
     public int iapID;
     public LocalizedLabel? iapName;
     public TextManager? value;
@@ -24,7 +27,7 @@ public class IAPItem : Component
         var icons = SpriteHolder.instance?.diamondPackIcons;
         GameObject.SetActive(product is not null);
         if (product is null) return;
-        iapName?.Refresh("premium_pack" + (index + 1).ToString(CultureInfo.InvariantCulture) + "_title");
+        iapName?.Refresh(string.Format(CultureInfo.InvariantCulture, PackTitle, index + 1));
         value?.SetText(LocalizationManager.GetText(product.description, product.Amount(0).ToString(CultureInfo.InvariantCulture)), IconIndex.Premium);
         if (IAPManager.instance is not null) cost?.SetText(IAPManager.GetPrice(product.iapID));
         if (icon is not null && icons is { Count: > 0 }) icon.Sprite = icons[Math.Min(index, icons.Count - 1)];
