@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
-/// <summary>A car's body and effects. A stand-in that keeps which nitro effects are on and the looks the garage reads.</summary>
+/// <summary>A car's model under its controller: whether its logic runs, which nitro effects are on, and the looks the garage reads.</summary>
 public class Car : Component
 {
     /// <summary>The model's name; the car model holder finds a car's model by it.</summary>
@@ -18,6 +18,12 @@ public class Car : Component
     public void DeactivateCurved() => curved = false;
 
     private readonly bool[] _nitro = new bool[3];
+
+    public bool logicEnabled;
+
+    public void StartLogic() => logicEnabled = true;
+
+    public void StopLogic() => logicEnabled = false;
 
     public void SetNitroActive(bool value, NitroType type)
     {
