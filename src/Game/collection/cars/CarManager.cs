@@ -258,8 +258,7 @@ public sealed class CarManager
     /// </summary>
     public float GetBonus(CarBonusType type)
     {
-        // A garage below level 1 (no level table read yet) raises nothing rather than lowering the bonus.
-        float g = type == CarBonusType.skillCooldown ? 0f : Math.Max(GarageManager.Instance.GetLevel() - 1, 0) * 0.1f;
+        float g = type == CarBonusType.skillCooldown ? 0f : (GarageManager.Instance.GetLevel() - 1) * 0.1f;
         var car = currentCar;
         if (car is not null)
         {
