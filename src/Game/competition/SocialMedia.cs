@@ -11,6 +11,12 @@ public class SocialMedia : Component
     /// <summary>One sign-in state for every caller: the games service's own.</summary>
     public static bool IsLoggedToGoogle => GooglePlayManager.IsSignedIn();
 
+    /// <summary>The Facebook access token of the logged-in user; empty while nobody is.</summary>
+    public static string FacebookToken => "";
+
+    /// <summary>The Facebook name of the logged-in user; empty while nobody is.</summary>
+    public static string FacebookName => "";
+
     public static void Init(Action<bool>? onResult) => onResult?.Invoke(false);
 
     public static void LoginFacebook(Action<bool>? onResult) => onResult?.Invoke(false);
