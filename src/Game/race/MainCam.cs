@@ -13,4 +13,14 @@ public class MainCam : Component
     protected override void Awake() => _instance = this;
 
     public void SetCameraToHalf(bool half) => isHalf = half;
+
+    /// <summary>Switches the race camera off while a screen of its own covers it, and on again.</summary>
+    public static void DisableCamera() => SetCamera(false);
+
+    public static void EnableCamera() => SetCamera(true);
+
+    private static void SetCamera(bool on)
+    {
+        if (instance?.GetComponent<Camera>() is { } cam) cam.Enabled = on;
+    }
 }

@@ -53,7 +53,9 @@ public static class AscendScenes
             AscendManager.SetAscendUpgradeLv(kind, 1);
             if (level > 1) AscendManager.SetAscendUpgradeLv(kind, level);
         }
-        PlayerPrefsController.SetInt("EpicCard" + (int)AscendType.BossTime, 2);
+        PlayerPrefsController.SetInt(CardManager.epicLabel + (int)AscendType.BossTime, 3);
+        PlayerPrefsController.SetInt(CardManager.epicLevelLabel + (int)AscendType.BossTime, 2);
+        CardManager.Instance.RefreshAllCards();
         PlayerAmountController.Instance.AscendAmount = new BigNumber(60);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
@@ -67,8 +69,12 @@ public static class AscendScenes
         StagesManager.Reset(PaneStage, 4);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 3);
-        CarManager.Instance.SetBonus(CarBonusType.bonusCredits, 0.1f);
+        // Ombrel carries a credits bonus.
+        PlayerPrefsController.SetBool(CarManager.carLockStatusLabel + "3", true);
+        CarManager.Instance.Init();
+        CarManager.Instance.SetCurrentCar(3);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        CarHolder.Create(runtime);
         var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
         var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();
         share.GameObject.SetActive(false);
