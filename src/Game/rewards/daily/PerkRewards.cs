@@ -13,9 +13,8 @@ public static class PerkRewards
         switch (type)
         {
             case PerkType.RandomBlueprint:
-                var ids = new int[BlueprintsPerPerk];
-                for (int i = 0; i < ids.Length; i++) ids[i] = CarBlueprintsController.Instance.RandomBlueprintReward();
-                GUIController.Instance?.PlayBlueprintPerkAnim(ids);
+                // Each blueprint queues its own flight as it is added; queueing the ids again would fly six for three.
+                for (int i = 0; i < BlueprintsPerPerk; i++) CarBlueprintsController.Instance.RandomBlueprintReward();
                 break;
             case PerkType.CriticalNitro:
                 CriticalNitroReward();

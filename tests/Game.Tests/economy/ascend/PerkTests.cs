@@ -39,6 +39,7 @@ public class PerkTests
     public void Add_and_Use_keep_the_stock_and_refuse_a_kind_outside_1_to_4()
     {
         using var fx = AscendFixture.Create();
+        DailyFixture.UseCars(fx);
         using var capture = Log.Capture();
         var perks = PerkManager.Instance;
         int added = 0;

@@ -1,10 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
+using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.Tests.economy.currencies;
 
 namespace Overtake.Game.Tests.rewards.daily;
 
-/// <summary>An economy run with the authored daily and card tables built in, its clock at a given local time.</summary>
+/// <summary>An economy run with the authored daily, card and car tables built in, its clock at a given local time.</summary>
 public static class DailyFixture
 {
     /// <summary>Midnight of the fixture's first day; the time zone is UTC, so local times read as given.</summary>
@@ -21,6 +22,7 @@ public static class DailyFixture
     public static void Encode(EconomyFixture fx, string? daily = null)
     {
         CardsFixture.Encode(fx.ResourcesRoot);
+        CarsFixture.EncodeAuthored(fx.ResourcesRoot);
         var encoder = new ContentEncoder(Path.Combine(fx.ResourcesRoot, "Data", "Secure"));
         encoder.EncodeTextAsset(DailyContainer.Name, daily ?? CardsFixture.Authored(DailyContainer.Name));
     }
@@ -30,6 +32,7 @@ public static class DailyFixture
     {
         At(fx, hours);
         CardsFixture.Start();
+        CarManager.Instance.Init();
         DailyManager.Instance.Init();
     }
 
@@ -46,6 +49,13 @@ public static class DailyFixture
     }
 
     public static void Download(string table, string text) => CardsFixture.Download(table, text);
+
+    /// <summary>The authored car tables for a run of another fixture, the cars loaded.</summary>
+    public static void UseCars(EconomyFixture fx)
+    {
+        CarsFixture.EncodeAuthored(fx.ResourcesRoot);
+        CarManager.Instance.Init();
+    }
 
     /// <summary>Blueprints held over every car, as the car blueprint keys store them.</summary>
     public static int Blueprints()

@@ -53,15 +53,16 @@ public class PerkRewardTests
     }
 
     [Fact]
-    public void The_blueprint_perk_grants_three_and_flies_three_icons_and_car_change_or_none_change_nothing()
+    public void The_blueprint_perk_grants_three_and_flies_one_icon_each_and_car_change_or_none_change_nothing()
     {
         using var fx = AscendFixture.Create();
+        DailyFixture.UseCars(fx);
         var gui = economy.currencies.EconomyFixture.Shell();
         gui.blueprintContainer = new GameObject("Flights").AddComponent<BlueprintAnimationContainer>();
         fx.Race(10, 30);
         double soft = fx.Amounts.SoftAmount.GetValue;
         PerkRewards.Reward(PerkType.RandomBlueprint);
-        Assert.Equal((3, 3), (DailyFixture.Blueprints(), gui.blueprintContainer.queued.Count));
+        Assert.Equal((3, 3), (DailyFixture.Blueprints(), gui.blueprintContainer.iconQueue.Count));
         PerkRewards.Reward(PerkType.CarChange);
         PerkRewards.Reward(PerkType.None);
         Assert.Equal((3, soft), (DailyFixture.Blueprints(), fx.Amounts.SoftAmount.GetValue));

@@ -1,9 +1,0 @@
-using Overtake.Engine;
-
-/// <summary>The starter packs. A stand-in with the saved last pack; it offers no ascend pack yet.</summary>
-public class StarterPackManager : Component
-{
-    public int LoadLastStarterPackIndex() => PlayerPrefsController.GetInt("LastStarterPack", -1);
-
-    public void TryShowAscendStarterPack() { }
-}
