@@ -10,10 +10,12 @@ public static class RewardViews
 {
     public const int Columns = 4;
     public const float TileWidth = 130f;
-    public const float TileHeight = 158f;
-    public const float TileGap = 10f;
-    public const float GridTop = 470f;
-    public const float PictureSize = 230f;
+    public const float TileHeight = 150f;
+    public const float TileGap = 8f;
+    public const float GridTop = 390f;
+    public const float PictureTop = 130f;
+    public const float PictureSize = 170f;
+    public const int TileTextMin = 14;
     public const int RewardRows = 6;
 
     public static readonly Color TileColor = Color.FromBytes(52, 62, 92);
@@ -34,11 +36,11 @@ public static class RewardViews
         pane.isMenu = false;
         var root = pane.Transform;
         var picture = RectTransform.Create<Image>("DailyImage", root);
-        GuiParts.FromTop(picture.RectTransform, 140f, PictureSize, PictureSize);
+        GuiParts.FromTop(picture.RectTransform, PictureTop, PictureSize, PictureSize);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         pane.dailyImage = picture;
-        pane.dailyText = GuiParts.Text(root, "DailyText", 140f + PictureSize + 10f, RightPanelBuilder.PanelWidth - 60f, 80f, GuiParts.BodySize, GuiParts.TitleColor);
+        pane.dailyText = GuiParts.Text(root, "DailyText", PictureTop + PictureSize + 5f, RightPanelBuilder.PanelWidth - 60f, 80f, GuiParts.BodySize, GuiParts.TitleColor);
         pane.list = new DailyElement[DailyManager.DaysInCycle];
         float gridWidth = Columns * TileWidth + (Columns - 1) * TileGap;
         for (int i = 0; i < pane.list.Length; i++)
@@ -74,13 +76,15 @@ public static class RewardViews
         tile.group = slot.GameObject.AddComponent<CanvasGroup>();
         tile.dayText = GuiParts.TextAt(body.Transform, "DayText", 4f, 4f, TileWidth - 8f, 32f, 26f, GuiParts.TextColor, TextAnchor.MiddleCenter);
         var icon = RectTransform.Create<Image>("Icon", body.Transform);
-        icon.RectTransform.PlaceTopLeft(20f, 38f, TileWidth - 40f, 76f);
+        icon.RectTransform.PlaceTopLeft(20f, 36f, TileWidth - 40f, 72f);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         tile.icon = icon;
-        tile.rewardText = GuiParts.TextAt(body.Transform, "RewardText", 4f, 116f, TileWidth - 8f, 36f, 24f, GuiParts.TitleColor, TextAnchor.MiddleCenter);
+        var reward = GuiParts.TextAt(body.Transform, "RewardText", 4f, 110f, TileWidth - 8f, 36f, 24f, GuiParts.TitleColor, TextAnchor.MiddleCenter);
+        reward.MinSize = TileTextMin;
+        tile.rewardText = reward;
         var tick = Widgets.Image(body.Transform, "Tick", ui?.Get("check"), GuiParts.Green);
-        tick.RectTransform.PlaceTopLeft(TileWidth - 54f, 40f, 48f, 48f);
+        tick.RectTransform.PlaceTopLeft(TileWidth - 54f, 36f, 48f, 48f);
         tick.RaycastTarget = false;
         tile.indycator = tick;
         var anim = slot.GameObject.AddComponent<Animation>();
