@@ -50,6 +50,11 @@ public class CarManager : Component
         EngineRuntime.Current.Instances.GetOrAdd<BonusState>().Changed?.Invoke();
     }
 
+    /// <summary>Cars unlocked; only the first car until the garage lands, unless put in.</summary>
+    public int unlockedCars = 1;
+
+    public int GetUnlockCarsCount() => unlockedCars;
+
     protected override void Awake() => _instance = this;
 
     /// <summary>Starts the cars at start-up; nothing to load yet.</summary>
