@@ -43,6 +43,10 @@ public static class AchievmentsFixture
     /// <summary>Every achievement needs 1, 2, 3 … at its levels.</summary>
     public static string Steps(int levels = 10) => Table(13, levels, (_, k) => (k + 1).ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The named achievements need 1, 2, 3 …; the others are out of reach.</summary>
+    public static string Only(params AchievmentType[] types) =>
+        Table(13, 10, (i, k) => Array.IndexOf(types, (AchievmentType)i) >= 0 ? (k + 1).ToString(CultureInfo.InvariantCulture) : "1e40");
+
     /// <summary>Rereads the stored counts, as after a restart or a cloud restore.</summary>
     public static void Reload()
     {
