@@ -49,7 +49,9 @@ public class AchievmentPaneController : RightMenuBasePane
             SetEvent((AchievmentType)id);
         }
         DeactiveGlow();
-        StartRoutine(UpdateAchievments());
+        // Showing a pane stops the pane's own routines; the refresh must go on, so its list holds it.
+        Component host = achievmentsParent is not null ? achievmentsParent : this;
+        host.StartRoutine(UpdateAchievments());
         if (descriptionText is not null)
         {
             _bonusParam[0] = (StartParametersContainer.AchievementPreformancebonus * 100f).ToString(CultureInfo.InvariantCulture) + "%";

@@ -52,6 +52,7 @@ internal sealed class AchievmentScreens
     {
         int done = Pane.passes;
         for (int i = 0; i < 200 && Pane.passes == done; i++) Step();
+        Assert.True(Pane.passes > done, "the refresh routine runs");
     }
 
     public void Show()
