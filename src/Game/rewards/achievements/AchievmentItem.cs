@@ -13,7 +13,7 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 public class AchievmentItem : Component
 {
     public const string GreatLeagueKey = "main_league{0}_title";
-    public static readonly Color HiddenTint = Color.Black;
+    public static readonly Color HiddenTint = Color.White;
 
     public int id;
     public Image[] stars = Array.Empty<Image>();

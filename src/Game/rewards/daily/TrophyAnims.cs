@@ -26,6 +26,8 @@ public class TrophyAnims : Component
     {
         tr ??= Transform;
         tr.LocalPosition = startingVector;
+        // The hide clip leaves the trophy shrunk to nothing; each showing starts whole.
+        tr.LocalScale = Vector3.One;
         lastPos = startingVector;
         worldCam = MainCam.GetCamera();
         imageButton?.GameObject.SetActive(true);
