@@ -1,16 +1,11 @@
 /// <summary>Counts the Grand Prix seasons completed; its progress raises the count from the stage reached.</summary>
-public class GrandPrixAchievment : WholeCountAchievment
+public class GrandPrixAchievment : HeldCountAchievment
 {
     public const int StagesPerSeason = 50;
 
     protected override AchievmentType Type => AchievmentType.GrandPrix;
 
-    protected override int Count() => PlayerDataController.MaxGP;
+    protected override int Held() => (StagesManager.LoadCurrentStageNumber() - 1) / StagesPerSeason;
 
-    public override float GetProgress()
-    {
-        int seasons = (StagesManager.LoadCurrentStageNumber() - 1) / StagesPerSeason;
-        if (PlayerDataController.MaxGP < seasons) PlayerDataController.MaxGP = seasons;
-        return base.GetProgress();
-    }
+    protected override int Most { get => PlayerDataController.MaxGP; set => PlayerDataController.MaxGP = value; }
 }

@@ -38,24 +38,7 @@ public static class AchievmentsViews
         allRt.SizeDelta = new Vector2(320f, 80f);
         pane.collectAllButton = all;
 
-        var viewport = RectTransform.Create("Viewport", t);
-        viewport.Stretch(0f, 10f, 0f, ListTop);
-        viewport.GameObject.AddComponent<RectMask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Rows", viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = RowGap;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (scroll, content, _) = GuiParts.ScrollList(t, ListTop, RowGap, 10f);
         scroll.OnValueChanged.AddListener(_ => pane.HidingParticles());
         pane.group = content.GameObject.AddComponent<CanvasGroup>();
         pane.scrollRect = scroll;

@@ -1,14 +1,9 @@
-/// <summary>Counts the most cards ever owned; its progress raises the statistic to the cards held now.</summary>
-public class CardAchievment : WholeCountAchievment
+/// <summary>Counts the most cards ever gathered.</summary>
+public class CardAchievment : HeldCountAchievment
 {
     protected override AchievmentType Type => AchievmentType.Cards;
 
-    protected override int Count() => PlayerDataController.MaxCards;
+    protected override int Held() => CardManager.Instance.GetAllCardsCount();
 
-    public override float GetProgress()
-    {
-        int now = CardManager.Instance.GetAllCardsCount();
-        if (PlayerDataController.MaxCards < now) PlayerDataController.MaxCards = now;
-        return base.GetProgress();
-    }
+    protected override int Most { get => PlayerDataController.MaxCards; set => PlayerDataController.MaxCards = value; }
 }

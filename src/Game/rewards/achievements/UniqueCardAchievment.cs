@@ -1,14 +1,9 @@
-/// <summary>Counts the most distinct cards ever owned; its progress raises the statistic to the distinct cards held now.</summary>
-public class UniqueCardAchievment : WholeCountAchievment
+/// <summary>Counts the most distinct cards ever owned.</summary>
+public class UniqueCardAchievment : HeldCountAchievment
 {
     protected override AchievmentType Type => AchievmentType.UniqueCard;
 
-    protected override int Count() => PlayerDataController.MaxUniqueCards;
+    protected override int Held() => CardManager.Instance.GetUniqueCardsCount();
 
-    public override float GetProgress()
-    {
-        int now = CardManager.Instance.GetUniqueCardsCount();
-        if (PlayerDataController.MaxUniqueCards < now) PlayerDataController.MaxUniqueCards = now;
-        return base.GetProgress();
-    }
+    protected override int Most { get => PlayerDataController.MaxUniqueCards; set => PlayerDataController.MaxUniqueCards = value; }
 }
