@@ -103,4 +103,18 @@ public class AchievmentPaneTests
         s.Pane.HidingParticles();
         Assert.All(s.Pane.items, it => Assert.False(it.animBlock));
     }
+
+    [Fact]
+    public void A_hidden_pane_with_nothing_changed_allocates_nothing_per_frame()
+    {
+        var s = new AchievmentScreens();
+        PlayerDataController.DefeatedOpponents = 40;
+        PlayerDataController.NitroTimeCount = 75f;
+        s.Pass();
+        s.Pass();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(240);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(s.Pane.passes > 4);
+    }
 }
