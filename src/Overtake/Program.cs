@@ -83,6 +83,12 @@ Func<string?>? backendHealth = options.Backend is { } named ? () => new Uri(name
     : embeddedBackend is not null ? () => embeddedBackend.Client is { } c ? new Uri(c.Url, "/health").AbsoluteUri : null
     : null;
 using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug, backendHealth);
+// The desktop has no phone store: purchases go through the local store and its dialog.
+// A named scene keeps its store in a folder of its own, so it never answers the player's open purchases.
+string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
+var receiptKey = StoreReceiptKey.For(storeDir);
+IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
+RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);
@@ -97,6 +103,8 @@ AchievementScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
+ShopScenes.Register(runtime);
+GarageScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

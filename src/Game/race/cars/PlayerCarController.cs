@@ -36,6 +36,15 @@ public class PlayerCarController : CarController
 
     public void MoveToDesiredPosition() => Transform.Position = desiredPos;
 
+    public int spawnedCar = -1;
+
+    /// <summary>Builds the player's car as car <paramref name="index"/>: for now only its engine sound.</summary>
+    public void SpawnCar(Overtake.Engine.UI.Color color, int index)
+    {
+        GarageController.SetCurrentCarAudio(index);
+        spawnedCar = index;
+    }
+
     /// <summary>Readies the car when the race line is set up.</summary>
     public void InitControls() { }
 

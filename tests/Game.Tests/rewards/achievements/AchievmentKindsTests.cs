@@ -7,14 +7,21 @@ public class AchievmentKindsTests
     // Every achievement needs 2, 4, 6 … at its levels (nitro in minutes).
     private static string Table(int levels = 10) => AchievmentsFixture.Table(13, levels, (_, k) => (2 * (k + 1)).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    private static void Unlocked(int cars)
+    {
+        var unlocked = CarManager.Instance.unlockCars;
+        unlocked.Clear();
+        for (int i = 0; i < 12; i++) unlocked.Add(i < cars);
+    }
+
     public static TheoryData<string, Func<AchievmentBase>, Action, bool, float, string> Cases => new()
     {
         { "count at the requirement", () => new NormalOpponentAchievment(), () => PlayerDataController.DefeatedOpponents = 2, true, 1f, AchievmentBase.CompletedKey },
         { "count below", () => new TapAchevment(), () => PlayerDataController.NearMissCount = 1, false, 0.5f, "1/2" },
         { "nitro 90 s of 2 minutes", () => new NitroAchievment(), () => PlayerDataController.NitroTimeCount = 90f, false, 0.75f, "1.5/2" },
         { "nitro 120 s of 2 minutes", () => new NitroAchievment(), () => PlayerDataController.NitroTimeCount = 120f, true, 1f, AchievmentBase.CompletedKey },
-        { "one car counts 0", () => new CarAchievement(), () => CarManager.Instance.unlockedCars = 1, false, 0f, "0/2" },
-        { "three cars", () => new CarAchievement(), () => CarManager.Instance.unlockedCars = 3, true, 1f, AchievmentBase.CompletedKey },
+        { "one car counts 0", () => new CarAchievement(), () => Unlocked(1), false, 0f, "0/2" },
+        { "three cars", () => new CarAchievement(), () => Unlocked(3), true, 1f, AchievmentBase.CompletedKey },
         { "tournament counts ascends", () => new TournamentAchievement(), () => PlayerDataController.AscendsCount = 1, false, 0.5f, "1/2" },
         { "trophies", () => new TrophyAchievement(), () => PlayerDataController.TrophyCount = 3, true, 1.5f, AchievmentBase.CompletedKey },
         { "seasons from the stage", () => new GrandPrixAchievment(), () => PlayerPrefsController.SetInt("CurrentStageNumber", 101), true, 1f, AchievmentBase.CompletedKey },
