@@ -10,6 +10,11 @@ public class MainCam : Component
     /// <summary>True while the race view leaves the right half to a side pane.</summary>
     public bool isHalf;
 
+    /// <summary>The share of the screen's width the race view keeps while a side pane is open; the whole until the camera rig lands.</summary>
+    public float cameraHalved = 1f;
+
+    public static Camera? GetCamera() => instance?.GetComponent<Camera>() ?? Camera.Main;
+
     protected override void Awake() => _instance = this;
 
     public void SetCameraToHalf(bool half) => isHalf = half;
