@@ -14,4 +14,23 @@ public class GameUI : Component
     public MaxUpgradeButtonScript? maxUpgradeBtn;
 
     protected override void Awake() => _instance = this;
+
+    public int blendCount;
+    public bool fullScreenOverlay;
+    public int bossAnimCount;
+
+    /// <summary>Covers a rebuilt race line with the screen blend.</summary>
+    public void ShowBlend(bool timeScaleReset = true)
+    {
+        blendCount++;
+        BlendController.Show();
+    }
+
+    public void PlayBossAnim() => bossAnimCount++;
+
+    public void RefreshAchievement() { }
+
+    public void ShowFullScreenOverlay() => fullScreenOverlay = true;
+
+    public void HideFullScreenOverlay() => fullScreenOverlay = false;
 }

@@ -86,7 +86,7 @@ public class GarageViewsTests
         Assert.Equal(13, preview.carP!.Layer);
         Assert.Same(preview.wheelRightHolder, preview.wRight!.Parent);
         Assert.False(preview.collid!.Enabled);
-        Assert.False(preview.carP.GetComponent<Car>()!.curved);
+        Assert.All(preview.carP.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.SharedMaterial!.IsCurvedRemoved));
         float before = preview.rotAdd;
         f.Step(30);
         Assert.Equal(400f * 30 * GameTestRuntime.Frame, preview.rotAdd - before, 2);
