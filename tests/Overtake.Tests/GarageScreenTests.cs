@@ -44,4 +44,16 @@ public class GarageScreenTests
         Assert.False(Blue(image.Mean(270, 290, 6, 6)));
         Assert.True(image.Mean(180, 800, 20, 10).R < 40, "the strip is not dimmed " + image.Mean(180, 800, 20, 10));
     }
+
+    [WindowFact]
+    public void The_garage_tutorial_opens_on_its_trophy_screen_over_the_race()
+    {
+        var image = GameProcess.Screenshot("tutorial-garage", frames: 300);
+        var popup = image.Mean(120, 450, 30, 10);
+        Assert.True(popup.R > 220 && popup.G > 220, "no tutorial popup " + popup);
+        Assert.True(image.DistinctColours(100, 480, 340, 50) > 6, "the popup shows no text");
+        // The garage button stays lit in the fade's cut-out.
+        var frame = image.Mean(13, 785, 2, 20);
+        Assert.True(frame.R > 140 && frame.R > 2 * frame.G && frame.B < 60, "garage button not in the cut-out " + frame);
+    }
 }
