@@ -261,23 +261,9 @@ public static class GarageViews
         p.starBonuses = new CarBonusView[3];
         for (int i = 0; i < 3; i++)
         {
-            p.carBonuses[i] = BonusRow(pane, 40f, 862f + i * (RowHeight + 6f), half);
-            p.starBonuses[i] = BonusRow(pane, 60f + half, 862f + i * (RowHeight + 6f), half);
+            p.carBonuses[i] = UpgradeViews.CarBonusRow(pane, 40f, 862f + i * (RowHeight + 6f), half, RowHeight, 32f);
+            p.starBonuses[i] = UpgradeViews.CarBonusRow(pane, 60f + half, 862f + i * (RowHeight + 6f), half, RowHeight, 32f);
         }
-    }
-
-    private static CarBonusView BonusRow(Transform parent, float x, float y, float width)
-    {
-        var bg = Widgets.Image(parent, "CarBonus", null, Color.FromBytes(48, 58, 88));
-        bg.RectTransform.PlaceTopLeft(x, y, width, RowHeight);
-        var view = bg.GameObject.AddComponent<CarBonusView>();
-        view.bonusLabel = Text(bg.Transform, "Label", 16f, 6f, width * 0.5f, RowHeight - 12f, 32f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-        view.bonusValue = Text(bg.Transform, "Value", width * 0.5f + 16f, 6f, width * 0.5f - 32f, RowHeight - 12f, 32f, Color.White, TextAnchor.MiddleRight);
-        var lockImage = Widgets.Image(bg.Transform, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
-        lockImage.RectTransform.Stretch();
-        lockImage.GameObject.SetActive(false);
-        view.lockers = new[] { lockImage.GameObject };
-        return view;
     }
 
     private static GarageCardsController Strip(Transform pane, SpriteHolder? sprites)
