@@ -16,11 +16,19 @@ public static class IngameGuiSceneBuilder
 
     public static GUIController Build(EngineRuntime runtime)
     {
+        var gui = IngameGuiBuilder.Build(runtime);
         var init = new GameObject(runtime, "SceneInitializer").AddComponent<SceneInitializer>();
         init.worldController = init.GameObject.AddComponent<CurvedWorldController>();
         if (MainCam.GetCamera() is { } cam) init.allCamera = new[] { cam };
+        // The race picture narrows to the screen beside the shell's side panel.
+        if (MainCam.instance is { } main && gui.rightMenuPanelController is { } panel)
+        {
+            main.globalRect = panel.wholeRectReference;
+            main.windowRect = panel.rightSlider;
+        }
 
-        var gui = IngameGuiBuilder.Build(runtime);
+        // Until the race screen lands the crash effect only puts the car back on a free lane.
+        gui.crashEffect ??= gui.GameObject.AddComponent<CrashEffect>();
         var canvas = Canvas.Create("RaceHud");
         var bar = new GameObject(runtime, "ProgressBar").AddComponent<ProgressBarController>();
         bar.Transform.SetParent(canvas.Transform, false);
