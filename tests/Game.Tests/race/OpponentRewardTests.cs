@@ -19,7 +19,7 @@ public class OpponentRewardTests
         PlayerPrefsController.SetInt("CurrentStageNumber", stage);
         GameManager.currentStage = ThreeStages.Stage(1);
         fx.Game.BonuCashIsActive = cashBonus;
-        CarManager.Instance.SetBonus(CarBonusType.bonusCash, carBonus);
+        Overtake.Game.Tests.collection.cars.CarsFixture.UseCarBonus(fx.Economy.ResourcesRoot, CarBonusType.bonusCash, carBonus);
         var amounts = fx.Economy.Amounts;
         double soft0 = (double)amounts.SoftAmount, collect0 = (double)amounts.CollectAmount;
 
