@@ -3,6 +3,8 @@ using Overtake.Game.Tests.race.scene;
 
 namespace Overtake.Game.Tests.race.camera;
 
+using RaceFixture = Overtake.Game.Tests.race.scene.RaceFixture;
+
 public class RaceCameraTests
 {
     [Fact]

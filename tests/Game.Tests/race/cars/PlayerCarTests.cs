@@ -4,6 +4,8 @@ using Overtake.Game.Tests.race.scene;
 
 namespace Overtake.Game.Tests.race.cars;
 
+using RaceFixture = Overtake.Game.Tests.race.scene.RaceFixture;
+
 public class PlayerCarTests
 {
     [Fact]
@@ -71,7 +73,8 @@ public class PlayerCarTests
     [Fact]
     public void In_the_automatic_mode_the_car_slides_into_a_slot_beside_the_current_opponent()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
+        // A player without upgrades: the opponent stays ahead long enough to be reached.
+        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic, UpgradeLevels = System.Array.Empty<int>() });
         fx.Seconds(2f);
         var player = fx.Player;
         var current = fx.Scene.Driver.currentOpponent!;
