@@ -27,9 +27,8 @@ public class LongRaceTests
     [InlineData(GameControl.Automatic)]
     public void Ten_minutes_of_racing_keep_beating_opponents_build_nothing_and_stay_near_the_origin(GameControl mode)
     {
-        // One upgrade level: with the car's performance bonus the player still needs several seconds an opponent.
-        var options = RaceSceneBuilder.RaceOptions() with { Mode = mode, UpgradeLevels = new[] { 1 }, ScriptedSteer = mode == GameControl.Manual ? static t => MathF.Sin(t * 0.5f) : null };
-        var fx = new RaceFixture(options);
+        var options = RaceSceneBuilder.RaceOptions() with { Mode = mode, ScriptedSteer = mode == GameControl.Manual ? static t => MathF.Sin(t * 0.5f) : null };
+        var fx = new RaceSceneFixture(options);
         fx.Seconds(60f);
         Assert.Equal(mode, fx.Scene.Driver.CurrentControlMode);
         int objects = CountObjects(fx.Runtime);
