@@ -251,11 +251,11 @@ public class CardBoxController : Component
         Invoke(HideCamName, _hideCam ??= HideCam, HideCamDelay);
     }
 
-    public void HideCam() => MainCam.DisableCamera();
+    public void HideCam() => MainCam.instance?.DisableCamera();
 
     public void OnHide()
     {
-        MainCam.EnableCamera();
+        MainCam.instance?.EnableCamera();
         CancelInvoke(HideCamName);
         if (boxCamera is not null) boxCamera.Enabled = false;
     }
