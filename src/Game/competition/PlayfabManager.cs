@@ -63,5 +63,26 @@ public class PlayfabManager : Component
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
+    private static PlayfabManager? _instance { get => RuntimeInstance<PlayfabManager>.Value; set => RuntimeInstance<PlayfabManager>.Value = value; }
+
+    /// <summary>The session's object, made (and kept across scene loads) on first use.</summary>
+    public static PlayfabManager Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false } p && p.Runtime == EngineRuntime.Current) return p;
+            var go = new GameObject("PlayfabManager");
+            GameObject.DontDestroyOnLoad(go);
+            _instance = go.AddComponent<PlayfabManager>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Whether <see cref="LogIn"/> ran; this desktop form plays offline until the backend client lands.</summary>
+    public bool LoginStarted { get; private set; }
+
+    /// <summary>Starts the backend login; offline, it only notes the start.</summary>
+    public void LogIn() => LoginStarted = true;
+
     private static double RealtimeSinceStartup => EngineRuntime.HasCurrent ? Time.realtimeSinceStartupAsDouble : 0;
 }

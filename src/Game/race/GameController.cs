@@ -4,7 +4,7 @@ using Overtake.Engine;
 /// The race session driver. This stand-in keeps the count of open windows that blur the race
 /// behind them, the stop flag of the player's car, the control mode and its change event.
 /// </summary>
-public class GameController : Component
+public partial class GameController : Component
 {
     private static GameController? _instance { get => RuntimeInstance<GameController>.Value; set => RuntimeInstance<GameController>.Value = value; }
 
