@@ -96,8 +96,9 @@ GameTimeScene.Register(runtime);
 AdsDemoScene.Register(runtime);
 DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
+LoaderScenes.Register(runtime);
 
-string first = options.Scene ?? PlaceholderScene.Name;
+string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))
 {
     var known = new List<string>(runtime.Scenes.RegisteredNames);
