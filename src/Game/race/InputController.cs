@@ -17,5 +17,17 @@ public class InputController : Component
 
     public bool canUpdate = true;
 
+    /// <summary>How the player steers by hand.</summary>
+    public enum SteeringType
+    {
+        Buttons = 0,
+        Gyro = 1,
+        GyroMoto = 2,
+    }
+
+    public SteeringType steeringType = SteeringType.Buttons;
+
+    public SteeringType GetSteeringType() => steeringType;
+
     protected override void Awake() => _instance = this;
 }
