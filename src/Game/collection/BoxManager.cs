@@ -25,4 +25,7 @@ public class BoxManager : Component
     public List<int> RandCardsFromBox(BoxType type) => new();
 
     public void AddCardsToAlbums(List<int> cards) => boxesOpened++;
+
+    /// <summary>Starts the boxes at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

@@ -13,4 +13,7 @@ public sealed class CarGearsContainer
     public float GetGearPercentRequaire(int gear) => 0f;
 
     public float GetGearSpeedMultiplier(int gear) => 0f;
+
+    /// <summary>Loads the gear table at start-up; nothing to read yet.</summary>
+    public void Load() { }
 }

@@ -51,4 +51,7 @@ public class CarManager : Component
     }
 
     protected override void Awake() => _instance = this;
+
+    /// <summary>Starts the cars at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

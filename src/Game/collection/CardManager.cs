@@ -70,4 +70,7 @@ public class CardManager : Component
 
     /// <summary>How many cards the player holds; none until the collection lands.</summary>
     public int GetAllCardsCount() => 0;
+
+    /// <summary>Starts the cards at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

@@ -1,5 +1,6 @@
-/// <summary>The listeners of one run's driving-mode changes.</summary>
+/// <summary>One run's driving-mode listeners and boss-battle flag.</summary>
 public sealed class GameModeState
 {
     public Action<GameControl>? Changed;
+    public bool BossBattle;
 }

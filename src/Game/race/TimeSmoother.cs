@@ -3,23 +3,37 @@ using Overtake.Engine;
 namespace Kesh;
 
 /// <summary>
-/// Smoothed game time. This stand-in keeps only the stopped flag that popups test and set;
-/// the state lives with the runtime so a new run starts unstopped.
+/// The race's frame time without jumps: halfway between the mean of the last 128 frames and the
+/// previous value, updated after all frame updates. It is also the race's pause switch: while
+/// stopped the smoothed time is 0. The state lives with the runtime.
 /// </summary>
 public static class TimeSmoother
 {
-    public static bool Stop => State.Stopped;
+    public const int listLength = 128;
+    public const float StartFrameTime = 0.016f;
 
-    public static float SmoothDeltaTime => EngineRuntime.Current.Clock.SmoothDeltaTime;
+    /// <summary>The smoothed frame time in seconds, 0 while stopped.</summary>
+    public static float SmoothDeltaTime => State.SmoothDeltaTime;
+
+    public static float DeltaTime => EngineRuntime.Current.Clock.DeltaTime;
+
+    public static bool Stop => State.Stopped;
 
     public static void ForceStop() => State.Stopped = true;
 
     public static void ForceStart() => State.Stopped = false;
 
-    /// <summary>The frame time the history was last filled with; a stand-in keeps only that.</summary>
+    /// <summary>The frame time the history was last filled with.</summary>
     public static float LastClearValue => State.ClearValue;
 
-    public static void ClearWithValue(float value) => State.ClearValue = value;
+    /// <summary>Fills the history with <paramref name="value"/> seconds, after a frame-rate change.</summary>
+    public static void ClearWithValue(float value)
+    {
+        var s = State;
+        s.ClearValue = value;
+        Array.Fill(s.TimeList, value);
+        s.Recompute();
+    }
 
     private static TimeSmootherState State => EngineRuntime.Current.GetService<TimeSmootherState>();
 }

@@ -25,4 +25,7 @@ public sealed class AchievmentManager
         _levelsSum = sum;
         _changed?.Invoke();
     }
+
+    /// <summary>Starts the achievements at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

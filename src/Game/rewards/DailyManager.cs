@@ -18,4 +18,7 @@ public class DailyManager : Component
     public bool canShowDaily;
 
     protected override void Awake() => _instance = this;
+
+    /// <summary>Starts the daily rewards at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

@@ -16,4 +16,7 @@ public class PremiumShopItemController : RightMenuBasePane
     public void Init() { }
 
     public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType((int)RightPanelTypes.MENU);
+
+    /// <summary>Refreshes the perks' texts for the new opponent; none are listed yet.</summary>
+    public void PerksDescriptionsRefresh() { }
 }

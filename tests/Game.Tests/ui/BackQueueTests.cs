@@ -24,7 +24,7 @@ public class BackQueueTests
 
         Assert.True(f.Gui.exitPopup!.GameObject.ActiveSelf);
         Assert.Single(f.Gui.backQueue);
-        Assert.Equal(1, GameController.Instance.blurCount);
+        Assert.Equal(1, GameController.Instance.blurActiveWindows);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class BackQueueTests
 
         f.Gui.CloseAllWindows();
         Assert.True(f.Gui.IsBackQueueEmpty());
-        Assert.Equal(0, GameController.Instance.blurCount);
+        Assert.Equal(0, GameController.Instance.blurActiveWindows);
 
         f.Gui.noInternetPopup.Show();
         f.Gui.cardAnimOpen = true;

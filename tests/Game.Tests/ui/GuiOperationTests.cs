@@ -102,9 +102,9 @@ public class GuiOperationTests
         f.Gui.starterPackButton = new GameObject("Starter").AddComponent<StarterpackButton>();
 
         f.Gui.ShowThanksPopup();
-        Assert.Equal((1, false), (GameController.Instance.blurCount, f.Gui.starterPackButton.particlesOn));
+        Assert.Equal((1, false), (GameController.Instance.blurActiveWindows, f.Gui.starterPackButton.particlesOn));
         f.Gui.CloseThanksPopup();
-        Assert.Equal((0, true, false), (GameController.Instance.blurCount, f.Gui.starterPackButton.particlesOn, f.Gui.thanksPopup.ActiveSelf));
+        Assert.Equal((0, true, false), (GameController.Instance.blurActiveWindows, f.Gui.starterPackButton.particlesOn, f.Gui.thanksPopup.ActiveSelf));
     }
 
     [Fact]

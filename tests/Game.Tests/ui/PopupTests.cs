@@ -195,7 +195,7 @@ public class PopupTests
 
         f.Gui.failPopup.Close();
         Assert.True(session.GameObject.ActiveSelf);
-        Assert.Equal(1, GameController.Instance.blurCount);
+        Assert.Equal(1, GameController.Instance.blurActiveWindows);
         PlayfabManager.ResetState();
     }
 

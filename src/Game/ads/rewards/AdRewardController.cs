@@ -28,4 +28,7 @@ public class AdRewardController : Component
 
     /// <summary>The game sessions counted so far (the settings value "Session").</summary>
     public int GetSessionNumber() => PlayerPrefsController.GetInt(SessionKey, 0);
+
+    /// <summary>Starts the video rewards at start-up; nothing to load yet.</summary>
+    public void Init() { }
 }

@@ -21,6 +21,7 @@ public class EcoModeTests
             PlayerPrefsController.SetBool(TutorialIdleController.tutorialFinishedLabel, tutorialDone);
             new GameObject("Tutorials").AddComponent<TutorialIdleController>();
             GameController.Instance.ChangeGameMode(GameControl.Automatic);
+            BlendController.Hide();
             var canvas = Canvas.Create("Eco");
             Controller = DeviceAidsBuilder.AddEcoMode(canvas.Transform);
             Overlay = Controller.ecoModePopup!;
@@ -80,11 +81,14 @@ public class EcoModeTests
         var eco = new Eco();
         eco.Idle(120.1f);
         GameController.Instance.ChangeGameMode(GameControl.Manual);
+        BlendController.Hide();
         Assert.False(eco.Controller.Enabled);
         eco.Click();
         Assert.True(BatterySavingController.sleep);
 
         GameController.Instance.ChangeGameMode(GameControl.Automatic);
+
+        BlendController.Hide();
         eco.Click();
         Assert.False(BatterySavingController.sleep);
     }

@@ -18,6 +18,8 @@ public class ImmerseModeTests
         runtime.Step(GameTestRuntime.Frame);
 
         GameController.Instance.ChangeGameMode(GameControl.Manual);
+
+        BlendController.Hide();
         runtime.StepFrames(70);
         Assert.Equal(139f, top.AnchoredPosition.Y, 2);
         Assert.Equal(-120f, bottom.AnchoredPosition.Y, 2);
@@ -43,6 +45,8 @@ public class ImmerseModeTests
         runtime.Step(GameTestRuntime.Frame);
 
         GameController.Instance.ChangeGameMode(GameControl.Manual);
+
+        BlendController.Hide();
         runtime.StepFrames(70);
         Assert.Equal(Vector2.Zero, top.AnchoredPosition);
     }

@@ -208,7 +208,7 @@ public class SkillBaseTests
         fx.Run(1f);
         // Level 1 bonus 0.01: 15 taps of 10 each, give or take the tap on the frame boundary.
         Assert.InRange(PlayerAmountController.Instance.SoftAmount.GetValue, 150, 160);
-        GameController.Instance.bonusCashActive = true;
+        GameController.Instance.BonuCashIsActive = true;
         SkillsFixture.Soft(0);
         fx.Run(1f);
         Assert.InRange(PlayerAmountController.Instance.SoftAmount.GetValue, 290, 310);

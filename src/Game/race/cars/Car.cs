@@ -1,9 +1,15 @@
 using Overtake.Engine;
 
-/// <summary>A car's body and effects. A stand-in that keeps which nitro effects are on.</summary>
+/// <summary>A car's model under its controller: whether its logic runs and which nitro effects are on.</summary>
 public class Car : Component
 {
     private readonly bool[] _nitro = new bool[3];
+
+    public bool logicEnabled;
+
+    public void StartLogic() => logicEnabled = true;
+
+    public void StopLogic() => logicEnabled = false;
 
     public void SetNitroActive(bool value, NitroType type)
     {

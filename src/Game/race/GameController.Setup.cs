@@ -1,0 +1,269 @@
+using System.Collections;
+using Overtake.Engine;
+
+/// <summary>The race-line set-ups: a stage, the farming line and a boss battle, five opponents each.</summary>
+public partial class GameController
+{
+    public const float SetupBlendTime = 0.8f;
+    public const int StagesPerLeague = 50;
+    public const int StagesPerTournament = 5;
+    private const string CardTutorialFinishKey = "CardTutorialFinish";
+    /// <summary>How many empty stages a set-up skips before it gives up on finding opponents.</summary>
+    private const int MaxEmptyStages = 8;
+
+    public void InitStage(Stage stageToInit, bool instant, bool resetStage)
+    {
+        if (instant) InitStageC(stageToInit, resetStage);
+        else StartRoutine(DelayedStage(stageToInit, resetStage));
+    }
+
+    private IEnumerator DelayedStage(Stage stageToInit, bool resetStage)
+    {
+        Runtime.Clock.TimeScale = 1f;
+        ShowSetupBlend(true);
+        yield return new WaitForScaledSeconds(SetupBlendTime);
+        InitStageC(stageToInit, resetStage);
+    }
+
+    public void InitOpponents(Opponent? opponent, bool instant, bool resetStage)
+    {
+        if (instant) InitOpponentsC(FarmingRecord(opponent), resetStage);
+        else StartRoutine(DelayedOpponents(opponent, resetStage));
+    }
+
+    private IEnumerator DelayedOpponents(Opponent? opponent, bool resetStage)
+    {
+        var record = FarmingRecord(opponent);
+        ShowSetupBlend(false);
+        yield return new WaitForScaledSeconds(SetupBlendTime);
+        InitOpponentsC(record, resetStage);
+    }
+
+    /// <summary>Covers the rebuild; without a race screen the blend still runs, so a mode change still lands.</summary>
+    public void ShowSetupBlend(bool resetTimeScale)
+    {
+        if (gameUI is not null) gameUI.ShowBlend(resetTimeScale);
+        else BlendController.Show();
+    }
+
+    /// <summary>
+    /// The record to farm. Without a beaten opponent (a new player) an empty record would give a
+    /// line that never moves, so the stored current opponent is farmed instead.
+    /// </summary>
+    private static Opponent FarmingRecord(Opponent? opponent)
+    {
+        if (opponent is not null) return opponent;
+        Log.Warning("No beaten opponent to farm; farming the current opponent instead.");
+        return StagesManager.LoadCurrentOpponent();
+    }
+
+    /// <summary>The stage set-up: the opponents of a stage from the start index on, running on into the next stage.</summary>
+    public void InitStageC(Stage stageToInit, bool resetStage)
+    {
+        var stage = new Stage(stageToInit);
+        StopAllRoutines();
+        var spawner = CarSpawner.instance;
+        spawner.ResetPos();
+        maxOpponents = maxSpawnedOpponent;
+        int i;
+        if (resetStage)
+        {
+            i = 0;
+            GameManager.spawnedEnemies = 0;
+        }
+        else i = GameManager.nextEnemyIndex;
+        if (GameManager.firstStageInSession && resetStage)
+        {
+            i = GameManager.opponentsInLastSession + (int)AscendManager.GetAscendBonus(AscendType.LessStages);
+            // A saved place from a changed stage table must not skip the boss.
+            i = Math.Clamp(i, 0, Math.Max(0, stage.opponents.Count - 1));
+            GameManager.nextEnemyIndex = i;
+        }
+        var list = OpponentsController.Instance;
+        var source = stage;
+        bool first = true;
+        int emptyStages = 0;
+        while (GameManager.spawnedEnemies < maxSpawnedOpponent)
+        {
+            if (i >= source.opponents.Count)
+            {
+                source = StagesManager.LoadNextStageTemp();
+                i = 0;
+                if (source.opponents.Count == 0 && !SkipEmptyStage(ref emptyStages, source)) break;
+                continue;
+            }
+            var car = PlaceOpponent(source, ref i, first);
+            if (list.ignoredTrafficCount < 1) CreateAdditionalCars(TimeToDefeat(car), car);
+            else list.ignoredTrafficCount -= 1;
+            first = false;
+        }
+        list.opponentsInStage = stage.opponentsInStage;
+        SetTournamentAndGP(stage.stageNumber, true);
+        InitReward(1);
+        PremiumShopItemController.instance?.PerksDescriptionsRefresh();
+        GameManager.firstStageInSession = false;
+        Instance.InitFirstOpponent();
+    }
+
+    /// <summary>The farming set-up: five cars of one record, which the player beats again and again.</summary>
+    public void InitOpponentsC(Opponent opponent, bool resetStage)
+    {
+        StopAllRoutines();
+        var spawner = CarSpawner.instance;
+        spawner.ResetPos();
+        GameManager.spawnedEnemies = 0;
+        var list = OpponentsController.Instance;
+        for (int k = 0; k < maxSpawnedOpponent; k++)
+        {
+            if (opponent.bonusOpponent)
+            {
+                opponent.rewardSoft = opponent.rewardSoft / 2.0;
+                opponent.bonusOpponent = false;
+            }
+            spawner.MoveSpawner(distanceValue);
+            StagesManager.SaveOpponentProgress(opponent, 0f);
+            var car = spawner.SpawnCar(opponent);
+            car.SetPathOffset(RandomOffset(), k == 0);
+            GameManager.spawnedEnemies += 1;
+            list.lastOnStage = car;
+            car.SetPositionIcon();
+            car.canFire = true;
+            CreateAdditionalCars(TimeToDefeat(car), car);
+        }
+        InitReward(1);
+        Instance.InitFirstOpponent();
+        SetTournamentAndGP(StagesManager.LoadCurrentStage().stageNumber, false);
+        GameManager.firstStageInSession = false;
+    }
+
+    /// <summary>The boss battle: the stage's boss first, then the first opponents of the next stage.</summary>
+    public void InitBossBattle(Stage stageToInit)
+    {
+        ShowSetupBlend(false);
+        StopAllRoutines();
+        CarSpawner.instance.ResetPos();
+        maxOpponents = maxSpawnedOpponent;
+        GameManager.spawnedEnemies = 0;
+        int i = Math.Max(0, stageToInit.opponents.Count - 1);
+        GameManager.nextEnemyIndex = i;
+        if (stageToInit.opponents.Count > 0) StagesManager.SaveOpponentProgress(stageToInit.opponents[i], 1f);
+        var source = stageToInit;
+        bool first = true;
+        int emptyStages = 0;
+        while (GameManager.spawnedEnemies < maxSpawnedOpponent)
+        {
+            if (i >= source.opponents.Count)
+            {
+                source = StagesManager.LoadNextStage();
+                i = 0;
+                if (source.opponents.Count == 0 && !SkipEmptyStage(ref emptyStages, source)) break;
+                continue;
+            }
+            var car = PlaceOpponent(source, ref i, first);
+            CreateAdditionalCars(TimeToDefeat(car), car);
+            first = false;
+        }
+        OpponentsController.Instance.opponentsInStage = stageToInit.opponentsInStage;
+        SetTournamentAndGP(stageToInit.stageNumber, false);
+        InitReward(stageToInit.stageNumber);
+        Instance.InitFirstOpponent();
+    }
+
+    private static bool SkipEmptyStage(ref int emptyStages, Stage stage)
+    {
+        Log.Warning("Stage " + stage.stageNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no opponents; taking the next one.");
+        return ++emptyStages < MaxEmptyStages;
+    }
+
+    /// <summary>Puts <paramref name="source"/>'s opponent <paramref name="i"/> one distance step ahead, maybe as a bonus opponent.</summary>
+    private OpponentController PlaceOpponent(Stage source, ref int i, bool first)
+    {
+        var spawner = CarSpawner.instance;
+        spawner.MoveSpawner(distanceValue);
+        var record = source.opponents[i];
+        if (PlayerPrefsController.GetBool(CardTutorialFinishKey, false) && record.type == OpponentType.Normal)
+        {
+            float r = Runtime.GetService<RandomService>().Range(0f, 100f);
+            if (r < StartParametersManager.ChanceForGoldForOpponentMultiplier())
+            {
+                float m = AscendManager.GetAscendBonusByType(AscendType.SoftForOpponentMultiplier);
+                record.bonusOpponent = true;
+                record.rewardSoft = record.rewardSoft * (m != 0f ? m : 2f);
+            }
+        }
+        var car = spawner.SpawnCar(record);
+        GameManager.spawnedEnemies += 1;
+        OpponentsController.Instance.lastOnStage = car;
+        car.SetPathOffset(RandomOffset(), first);
+        car.SetPositionText(source.opponents.Count - 1 - i);
+        GameManager.nextEnemyIndex += 1;
+        i += 1;
+        return car;
+    }
+
+    private static float RandomOffset() => TrackController.instance?.RandomOffset() ?? 0f;
+
+    /// <summary>Surrounds a new opponent with its row and traffic by hand, or just a random lane when driving itself.</summary>
+    public void CreateAdditionalCars(float timeToDefeat, OpponentController opp)
+    {
+        if (currentControlMode != GameControl.Manual)
+        {
+            opp.SetPathOffset(RandomOffset(), false);
+            return;
+        }
+        trafficEnemies.Clear();
+        progressEnemies.Clear();
+        TrafficGenerator.instance?.GetNextWavePositions(timeToDefeat, trafficEnemies, progressEnemies, opp.opponent.numberInStage);
+        var list = OpponentsController.Instance;
+        var spawner = CarSpawner.instance;
+        if (progressEnemies.Count > 0)
+        {
+            opp.SetPathOffset(progressEnemies[0].spawnOffset.X, false);
+            opp.laneIndex = progressEnemies[0].laneIndex;
+        }
+        for (int k = 1; k < progressEnemies.Count; k++)
+        {
+            var e = progressEnemies[k];
+            var f = spawner.FillSpawnCar(new Opponent(opp.opponent), e.spawnOffset.X);
+            f.InitNonPerformanceCar(e.laneIndex, false);
+            f.canFire = true;
+            opp.AddLaneCar(f);
+        }
+        var tutorial = TutorialIdleController.Instance;
+        bool firstOpponentOfTutorial = tutorial is not null && tutorial.currentTutorialStage == 0 && opp.opponent.id == 1;
+        if (!firstOpponentOfTutorial)
+        {
+            int w = -1;
+            for (int k = 0; k < trafficEnemies.Count; k++)
+            {
+                var e = trafficEnemies[k];
+                var c = spawner.TrafficSpawnCar(new Opponent(opp.opponent), opp, e.spawnOffset);
+                if (e.waveIndex != w)
+                {
+                    list.AddSortedCar(c);
+                    w = e.waveIndex;
+                }
+                c.InitNonPerformanceCar(e.laneIndex, true);
+                c.canFire = true;
+                c.StartLogic();
+            }
+        }
+        opp.canFire = true;
+        list.AddSortedCar(opp);
+    }
+
+    /// <summary>Shows the league and, with <paramref name="tournamentAnim"/>, the tournament step of a stage.</summary>
+    public void SetTournamentAndGP(int stageNumber, bool tournamentAnim)
+    {
+        var gui = GUIController.instance;
+        int s = stageNumber - 1;
+        gui?.competitionMenuView?.SetLeague(s / StagesPerLeague + 1);
+        if (!tournamentAnim) return;
+        if (s % StagesPerTournament == 0) gui?.competitionMenuView?.TournamentAnimation(s / StagesPerTournament - s / StagesPerLeague * 10);
+        gui?.tournamentProgress?.SetProgress(s % StagesPerTournament);
+    }
+
+    public Stage SelectNextStage() => StagesManager.LoadNextStage();
+
+    public Stage SelectNextStageTemp() => StagesManager.LoadNextStageTemp();
+}

@@ -1,0 +1,70 @@
+using Overtake.Engine;
+
+/// <summary>
+/// Ready-made copies of a template on the engine's pool: filled when the scene starts, grown by
+/// one when taken empty, never shrunk. A copy given back twice is taken once.
+/// </summary>
+public abstract class BasePool<T> : Component where T : Component
+{
+    public GameObject? prefab;
+    public int poolCount;
+    public bool autoLoad = true;
+    public GameObject? spawnParent;
+
+    /// <summary>The copies waiting to be taken.</summary>
+    public readonly List<T> pooledObjects = new();
+
+    private Pool<T>? _pool;
+
+    private Pool<T> Inner => _pool ??= new Pool<T>(() => AddNewObject(false), onReturn: Park);
+
+    protected override void Start()
+    {
+        if (autoLoad) Load(poolCount);
+    }
+
+    /// <summary>Makes copies until <paramref name="count"/> wait.</summary>
+    public void Load(int count)
+    {
+        if (prefab is not null) Inner.Warm(count);
+    }
+
+    public bool Contains(T item) => pooledObjects.Contains(item);
+
+    /// <summary>A new switched-off copy of the template under the spawn parent.</summary>
+    public virtual T AddNewObject(bool cache)
+    {
+        var go = (prefab ?? throw new InvalidOperationException(Name + " has no template to copy.")).Clone(spawnParent?.Transform);
+        go.SetActive(false);
+        return go.GetComponent<T>() ?? throw new InvalidOperationException(Name + "'s template has no " + typeof(T).Name + ".");
+    }
+
+    /// <summary>A waiting copy, or a new one when none waits; a copy destroyed while it waited is left out.</summary>
+    public virtual T Pop()
+    {
+        var item = Inner.Get();
+        pooledObjects.Remove(item);
+        while (item.IsDestroyed)
+        {
+            item = Inner.Get();
+            pooledObjects.Remove(item);
+        }
+        return item;
+    }
+
+    /// <summary>Takes a copy back; one that already waits stays as it is.</summary>
+    public virtual void Push(T item)
+    {
+        if (pooledObjects.Contains(item)) return;
+        Inner.Return(item);
+    }
+
+    private void Park(T item)
+    {
+        OnPushed(item);
+        pooledObjects.Add(item);
+    }
+
+    /// <summary>Puts a copy away as it comes back.</summary>
+    protected virtual void OnPushed(T item) { }
+}

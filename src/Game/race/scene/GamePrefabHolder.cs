@@ -1,0 +1,40 @@
+using Overtake.Engine;
+
+/// <summary>The race's car pools: progress opponents, traffic and fill cars, and the bonus truck.</summary>
+public class GamePrefabHolder : Component
+{
+    private static GamePrefabHolder? _instance { get => RuntimeInstance<GamePrefabHolder>.Value; set => RuntimeInstance<GamePrefabHolder>.Value = value; }
+
+    public static GamePrefabHolder? instance => _instance is { IsDestroyed: false } h && h.Runtime == EngineRuntime.Current ? h : null;
+
+    public readonly List<CarPool> trafficCars = new();
+    public readonly List<CarPool> progressCars = new();
+    public CarPool? truck;
+
+    protected override void Awake() => _instance = this;
+
+    public static OpponentController GetOpponentCar(Transform spawnPoint) => RandomPool(Holder.progressCars).GetCarInSpawn(spawnPoint);
+
+    public static OpponentController GetTrafficCar(Transform spawnPoint) => RandomPool(Holder.trafficCars).GetCarInSpawn(spawnPoint);
+
+    public static OpponentController GetTruck(Transform spawnPoint) =>
+        (Holder.truck ?? throw new InvalidOperationException("The race has no truck pool.")).GetCarInSpawn(spawnPoint);
+
+    /// <summary>Stops the car and gives it back to the pool it came from.</summary>
+    public static void ReturnOpponentCar(OpponentController car)
+    {
+        car.StopLogic();
+        if (car.carPool is not null) car.carPool.Push(car);
+        else car.GameObject.SetActive(false);
+    }
+
+    public static void ReturnTruck(OpponentController car) => ReturnOpponentCar(car);
+
+    private static GamePrefabHolder Holder => instance ?? throw new InvalidOperationException("The race scene has no car pools.");
+
+    private static CarPool RandomPool(List<CarPool> pools)
+    {
+        if (pools.Count == 0) throw new InvalidOperationException("The race has no car pool of this kind.");
+        return pools[EngineRuntime.Current.GetService<RandomService>().Next(pools.Count)];
+    }
+}
