@@ -13,9 +13,13 @@ public class BlendController : Component
     public const float HoldSeconds = 1f;
     public const float FrameHoldSeconds = 0.3f;
 
+    /// <summary>How long a blend without a picture takes before its listeners hear it.</summary>
+    public const float BlendTime = 1f;
+
     private sealed class State
     {
         public Action? BlendHidden;
+        public Routine? Running;
     }
 
     public Image? blend;
@@ -34,6 +38,40 @@ public class BlendController : Component
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
 
     protected override void OnDestroy() => S.BlendHidden = null;
+
+    /// <summary>
+    /// A blend with no race screen to draw it (a headless race): the mode changes waiting for it
+    /// still land, after the same time; a blend already running starts over.
+    /// </summary>
+    public static void Show()
+    {
+        var s = S;
+        StaticCoroutineAnchor.StopCoro(s.Running);
+        s.Running = StaticCoroutineAnchor.StartCoro(RunWithoutScreen(s));
+    }
+
+    private static IEnumerator RunWithoutScreen(State s)
+    {
+        yield return new WaitForScaledSeconds(BlendTime);
+        s.Running = null;
+        RaiseBlendHidden(s);
+    }
+
+    /// <summary>Ends a blend without a picture now: its listeners hear it at once.</summary>
+    public static void Hide()
+    {
+        var s = S;
+        StaticCoroutineAnchor.StopCoro(s.Running);
+        s.Running = null;
+        RaiseBlendHidden(s);
+    }
+
+    private static void RaiseBlendHidden(State s)
+    {
+        var hidden = s.BlendHidden;
+        s.BlendHidden = null;
+        hidden?.Invoke();
+    }
 
     public void ShowBlend(bool changeMapSet)
     {
@@ -84,9 +122,7 @@ public class BlendController : Component
             yield return null;
         }
         ChangeBlendAlfa(1f);
-        var hidden = S.BlendHidden;
-        S.BlendHidden = null;
-        hidden?.Invoke();
+        RaiseBlendHidden(S);
         if (changeMapSet)
         {
             changeMapSet = false;

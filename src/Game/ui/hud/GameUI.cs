@@ -51,7 +51,11 @@ public partial class GameUI : Component
         if (_onModeChanged is not null) GameController.onGameModeChanged -= _onModeChanged;
     }
 
-    private void OnGameModeChanged(GameControl mode) => Refresh();
+    private void OnGameModeChanged(GameControl mode)
+    {
+        gameModeButton?.UpdateGameModeIcon();
+        Refresh();
+    }
 
     private static GameControl Mode => GameController.Instance.CurrentControlMode;
 
@@ -102,9 +106,13 @@ public partial class GameUI : Component
 
     public void RefreshAchievement() => achievmentPane?.Refresh(false);
 
-    public void ShowBlend(bool changeMapSet) => blend?.ShowBlend(changeMapSet);
+    public void ShowBlend(bool changeMapSet)
+    {
+        if (blend is not null) blend.ShowBlend(changeMapSet);
+        else BlendController.Show();
+    }
 
-    public void ShowBlend() => blend?.ShowBlend(false);
+    public void ShowBlend() => ShowBlend(false);
 
     public void HideBlend() => blend?.HideBlend();
 

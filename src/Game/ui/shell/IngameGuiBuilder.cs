@@ -31,6 +31,7 @@ public static class IngameGuiBuilder
         var game = new GameObject("GameUI");
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
+        RaceHudBuilder.Build(gameUi, root, icons);
         var tutorial = RectTransform.Create("Tutorials", root);
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
