@@ -141,8 +141,7 @@ public static class RaceHudBuilder
         bar.minimap.GetComponent<RectTransform>()!.PlaceTopLeft(870f, 0f, 100f, 200f);
         BossButton(strip.Transform, bar, hud);
 
-        // The fills' full width is known once the strip has its layout.
-        bar.progressBarFillMaxWidth = 608f;
+        // Switched on last: the bar wakes with every part in place.
         strip.GameObject.SetActive(true);
     }
 
@@ -155,8 +154,8 @@ public static class RaceHudBuilder
         rt.AnchorMin = new Vector2(0f, 0f);
         rt.AnchorMax = new Vector2(0f, 1f);
         rt.Pivot = new Vector2(0f, 0.5f);
-        rt.SizeDelta = new Vector2(0f, -12f);
-        rt.AnchoredPosition = new Vector2(6f, 0f);
+        // Authored full: the boss fill's width at creation is the full width of its bar.
+        rt.SizeDelta = new Vector2(parent.GameObject.GetComponent<RectTransform>()!.SizeDelta.X, -12f);
         return fill;
     }
 

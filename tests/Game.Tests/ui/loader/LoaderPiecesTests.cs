@@ -70,4 +70,23 @@ public class LoaderPiecesTests
         Assert.False(cam.Enabled);
         Assert.Equal(1, loader.Snapshots);
     }
+
+    private sealed class Probe : Component { }
+
+    private sealed class ProbePool : BasePool<Probe> { }
+
+    [Fact]
+    public void Every_new_pooled_object_is_pre_warmed_once()
+    {
+        var runtime = GameTestRuntime.Create();
+        var template = new GameObject("Template");
+        template.AddComponent<Probe>();
+        var pool = new GameObject("Pool").AddComponent<ProbePool>();
+        pool.prefab = template;
+
+        pool.Load(3);
+        pool.Push(pool.Pop());
+
+        Assert.Equal(3, AssetGPULoader.Instance.Snapshots);
+    }
 }
