@@ -54,4 +54,10 @@ public class CarManager : Component
 
     /// <summary>Starts the cars at start-up; nothing to load yet.</summary>
     public void Init() { }
+
+    public int GetCurrentCarID() => Math.Max(0, currentCarID);
+
+    public bool IsCarUnlock(int id) => PlayerPrefsController.GetBool("CarUnlocked_" + id, false);
+
+    public void UnlockCar(int id) => PlayerPrefsController.SetBool("CarUnlocked_" + id, true);
 }
