@@ -340,8 +340,25 @@ public sealed class SceneRenderLayer : IDrawLayer
             _transparentSorted[i] = _transparent[i];
         }
         Array.Sort(_transparentKeys, _transparentSorted, 0, n);
+        SortByOrder(_transparentSorted, n);
         for (int i = 0; i < n; i++) _transparent[i] = _transparentSorted[i];
         Array.Clear(_transparentSorted, 0, n);
+    }
+
+    // A stable insertion sort by sorting order, so far-to-near holds within each order.
+    private static void SortByOrder(MeshRenderer[] items, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].SortingOrder > item.SortingOrder)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     // A depth as an int that sorts the farthest first.

@@ -33,6 +33,9 @@ public sealed class MeshRenderer : Component
         set => SharedMaterial = value;
     }
 
+    /// <summary>Blended surfaces draw in this order first, far to near within one order; opaque ones ignore it.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Baked-lighting slot carried for the game's module tools; the desktop renderer lights everything live and does not read it.</summary>
     public int LightmapIndex { get; set; } = -1;
 

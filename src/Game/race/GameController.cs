@@ -140,14 +140,15 @@ public partial class GameController : Component
             return;
         }
         _instance = this;
+        Kesh.TimeSmoother.Init();
         maxPlayerSpeed = distanceValue + 10f;
         PlayerGearScoreController.Init();
         MainLoaderSplash.instance?.DestroyLoader();
         gameStop = false;
         blurActiveWindows = 0;
-        NotificationManager.Instance.Init();
         GameManager.spawnedEnemies = 0;
         canvasCamera ??= ScreenBlur.Find();
+        NotificationManager.Instance.Init();
     }
 
     // The driver owns the event: listeners go with it.

@@ -12,6 +12,9 @@ public static class TimeSmoother
     public const int listLength = 128;
     public const float StartFrameTime = 0.016f;
 
+    /// <summary>Starts the history for this run; frames before it do not count.</summary>
+    public static void Init() => _ = State;
+
     /// <summary>The smoothed frame time in seconds, 0 while stopped.</summary>
     public static float SmoothDeltaTime => State.SmoothDeltaTime;
 

@@ -1,0 +1,7 @@
+using Overtake.Engine;
+
+/// <summary>Holds the scene's random-variant pickers.</summary>
+public class CrossController : Component
+{
+    public Cross[] cossses = Array.Empty<Cross>();
+}

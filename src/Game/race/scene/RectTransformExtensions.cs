@@ -1,0 +1,15 @@
+using Overtake.Engine.UI;
+
+/// <summary>Re-parenting interface rectangles without losing their place and size.</summary>
+public static class RectTransformExtensions
+{
+    public static void ReparentWithSettings(this RectTransform current, RectTransform parent)
+    {
+        if (current.Transform.Parent == parent.Transform) return;
+        var position = current.AnchoredPosition;
+        var size = current.SizeDelta;
+        current.Transform.SetParent(parent.Transform, false);
+        current.AnchoredPosition = position;
+        current.SizeDelta = size;
+    }
+}
