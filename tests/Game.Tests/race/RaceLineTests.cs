@@ -124,6 +124,9 @@ public class RaceLineTests
     {
         using var fx = new ThreeStages();
         PlayerPrefsController.SetInt(PlayerDataController.GameModeKey, stored);
+        PlayerPrefsController.SaveAll();
+        // The race screen reads the mode every frame: the stored value counts from the next start.
+        fx.Economy.Restart(fx.Economy.Store);
         Assert.Equal(mode, GameManager.gameModeEnum);
     }
 
