@@ -79,24 +79,8 @@ public partial class GameController
             i = Math.Clamp(i, 0, Math.Max(0, stage.opponents.Count - 1));
             GameManager.nextEnemyIndex = i;
         }
+        PlaceLine(stage, i, true);
         var list = OpponentsController.Instance;
-        var source = stage;
-        bool first = true;
-        int emptyStages = 0;
-        while (GameManager.spawnedEnemies < maxSpawnedOpponent)
-        {
-            if (i >= source.opponents.Count)
-            {
-                source = StagesManager.LoadNextStageTemp();
-                i = 0;
-                if (source.opponents.Count == 0 && !SkipEmptyStage(ref emptyStages, source)) break;
-                continue;
-            }
-            var car = PlaceOpponent(source, ref i, first);
-            if (list.ignoredTrafficCount < 1) CreateAdditionalCars(TimeToDefeat(car), car);
-            else list.ignoredTrafficCount -= 1;
-            first = false;
-        }
         list.opponentsInStage = stage.opponentsInStage;
         SetTournamentAndGP(stage.stageNumber, true);
         InitReward(1);
@@ -147,26 +131,41 @@ public partial class GameController
         int i = Math.Max(0, stageToInit.opponents.Count - 1);
         GameManager.nextEnemyIndex = i;
         if (stageToInit.opponents.Count > 0) StagesManager.SaveOpponentProgress(stageToInit.opponents[i], 1f);
-        var source = stageToInit;
+        PlaceLine(stageToInit, i, false);
+        OpponentsController.Instance.opponentsInStage = stageToInit.opponentsInStage;
+        SetTournamentAndGP(stageToInit.stageNumber, false);
+        InitReward(stageToInit.stageNumber);
+        Instance.InitFirstOpponent();
+    }
+
+    /// <summary>
+    /// Places opponents of <paramref name="source"/> from <paramref name="i"/> on until five are on
+    /// the road, running on into the next stage. The stage set-up leaves out the traffic of the
+    /// opponents the entry tutorial asks to ignore; the boss battle does not.
+    /// </summary>
+    private void PlaceLine(Stage source, int i, bool stageSetup)
+    {
+        var list = OpponentsController.Instance;
         bool first = true;
         int emptyStages = 0;
         while (GameManager.spawnedEnemies < maxSpawnedOpponent)
         {
             if (i >= source.opponents.Count)
             {
-                source = StagesManager.LoadNextStage();
+                source = stageSetup ? StagesManager.LoadNextStageTemp() : StagesManager.LoadNextStage();
                 i = 0;
-                if (source.opponents.Count == 0 && !SkipEmptyStage(ref emptyStages, source)) break;
+                while (source.opponents.Count == 0)
+                {
+                    if (!SkipEmptyStage(ref emptyStages, source)) return;
+                    source = StagesManager.LoadStage(source.stageNumber + 1);
+                }
                 continue;
             }
             var car = PlaceOpponent(source, ref i, first);
-            CreateAdditionalCars(TimeToDefeat(car), car);
+            if (stageSetup && list.ignoredTrafficCount >= 1) list.ignoredTrafficCount -= 1;
+            else CreateAdditionalCars(TimeToDefeat(car), car);
             first = false;
         }
-        OpponentsController.Instance.opponentsInStage = stageToInit.opponentsInStage;
-        SetTournamentAndGP(stageToInit.stageNumber, false);
-        InitReward(stageToInit.stageNumber);
-        Instance.InitFirstOpponent();
     }
 
     private static bool SkipEmptyStage(ref int emptyStages, Stage stage)

@@ -133,13 +133,7 @@ public partial class GameController : Component
 
     protected override void Awake()
     {
-        var current = _instance;
-        if (current is { IsDestroyed: false } && current != this && current.Runtime == Runtime)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!SceneInstance.Claim(this)) return;
         Kesh.TimeSmoother.Init();
         maxPlayerSpeed = distanceValue + 10f;
         PlayerGearScoreController.Init();
@@ -338,6 +332,11 @@ public partial class GameController : Component
             {
                 i -= stage.opponents.Count;
                 stage = StagesManager.LoadNextStage();
+                if (stage.opponents.Count == 0)
+                {
+                    Log.Warning("The next stage has no opponents; the line is not refilled.");
+                    return;
+                }
                 if (i >= stage.opponents.Count) i = stage.opponents.Count - 1;
             }
             car = spawner.SpawnCar(stage.opponents[i]);

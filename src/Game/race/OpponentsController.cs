@@ -34,13 +34,7 @@ public class OpponentsController : Component
 
     protected override void Awake()
     {
-        var current = instance;
-        if (current is { IsDestroyed: false } && current != this && current.Runtime == Runtime)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SceneInstance.Claim(this)) return;
     }
 
     /// <summary>The opponent raced now; none while the road is empty.</summary>

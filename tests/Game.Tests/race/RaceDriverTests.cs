@@ -190,4 +190,21 @@ public class RaceDriverTests
         fx.Game.BonuCashIsActive = false;
         Assert.Equal(1, ended);
     }
+
+    [Fact]
+    public void A_warmed_up_race_step_allocates_nothing()
+    {
+        using var fx = new ThreeStages(25);
+        for (int i = 0; i < 5; i++) Ahead(fx, 50f * (i + 1), 1e30, 1e30);
+        fx.Game.currentOpponent = fx.Road.opponents[0];
+        for (int i = 0; i < 40; i++) fx.Road.trafficCars.Add(new GameObject("Traffic").AddComponent<OpponentController>());
+        for (int i = 0; i < 100; i++) fx.Game.RaceStep(RaceFixture.Frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            fx.Game.refreshSpeed = true;
+            fx.Game.RaceStep(RaceFixture.Frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

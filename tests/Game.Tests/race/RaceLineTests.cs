@@ -213,4 +213,17 @@ public class RaceLineTests
         Assert.Equal((league, tournament, progress),
             (gui.competitionMenuView.league, gui.competitionMenuView.lastTournamentAnimation, gui.tournamentProgress.progress));
     }
+
+    [Fact]
+    public void A_stage_without_opponents_is_skipped_and_said()
+    {
+        using var fx = new ThreeStages(emptyStage: 2);
+        using var capture = Log.Capture();
+        GameManager.currentStage = ThreeStages.Stage(1);
+        GameManager.nextEnemyIndex = 18;
+        GameManager.firstStageInSession = false;
+        fx.Game.InitStageC(GameManager.currentStage, false);
+        Assert.Equal(new[] { 19, 20, 41, 42, 43 }, fx.LineIds());
+        Assert.Contains(capture.Entries, e => e.Message.Contains("has no opponents", StringComparison.Ordinal));
+    }
 }

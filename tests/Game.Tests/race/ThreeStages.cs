@@ -15,14 +15,15 @@ public sealed class ThreeStages : IDisposable
 {
     public const float BossTime = 30f;
 
-    public ThreeStages(double gearScore = 10, bool manual = true)
+    /// <param name="emptyStage">A stage left without opponents, as a changed table may have it; 0 for none.</param>
+    public ThreeStages(double gearScore = 10, bool manual = true, int emptyStage = 0)
     {
         Economy = new EconomyFixture();
         var json = new StringBuilder("{\"stages\":[");
         for (int s = 1; s <= 3; s++)
         {
             json.Append(s > 1 ? "," : "").Append("{\"stageNumber\":").Append(s).Append(",\"opponents\":[");
-            for (int k = 1; k <= 20; k++)
+            for (int k = 1; k <= (s == emptyStage ? 0 : 20); k++)
             {
                 int n = (s - 1) * 20 + k;
                 json.Append(k > 1 ? "," : "").Append(CultureInfo.InvariantCulture,

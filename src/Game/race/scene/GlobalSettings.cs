@@ -23,13 +23,7 @@ public class GlobalSettings : Component
 
     protected override void Awake()
     {
-        var current = _instance;
-        if (current is { IsDestroyed: false } && current != this && current.Runtime == Runtime)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        _instance = this;
+        if (!SceneInstance.Claim(this)) return;
         // Components are made before their fields are set; an empty slot takes the run's parameters.
         enviroParameters ??= EnviroParametersSO.Instance;
     }

@@ -6,8 +6,7 @@ namespace Overtake.Game.Tests.race.scene;
 
 public class SceneUtilityTests
 {
-    [Fact]
-    public void Paths_run_from_the_root_down()
+    private static (GameObject Root, GameObject Child, GameObject Leaf) Chain()
     {
         GameTestRuntime.Create();
         var root = new GameObject("Root");
@@ -15,6 +14,13 @@ public class SceneUtilityTests
         var leaf = new GameObject("Leaf");
         child.Transform.SetParent(root.Transform);
         leaf.Transform.SetParent(child.Transform);
+        return (root, child, leaf);
+    }
+
+    [Fact]
+    public void Paths_run_from_the_root_down()
+    {
+        var (root, _, leaf) = Chain();
         Assert.Equal(("/Root/Child/Leaf", "/Root"), (leaf.Transform.GetPath(), root.Transform.GetPath()));
     }
 
@@ -62,12 +68,7 @@ public class SceneUtilityTests
     [Fact]
     public void Layers_reach_every_descendant()
     {
-        GameTestRuntime.Create();
-        var root = new GameObject("Root");
-        var child = new GameObject("Child");
-        var leaf = new GameObject("Leaf");
-        child.Transform.SetParent(root.Transform);
-        leaf.Transform.SetParent(child.Transform);
+        var (root, child, leaf) = Chain();
         LayerHelper.SetLayerRecursively(root, 9);
         Assert.Equal((9, 9, 9), (root.Layer, child.Layer, leaf.Layer));
     }
