@@ -38,16 +38,18 @@ public partial class GameController
 
     private IEnumerator StartUp()
     {
-        while (ModuleTrackController.instance is null)
+        // The road, and the race screen of the interface scene the road loads beside it.
+        while (ModuleTrackController.instance is null || GameUI.Instance is null)
         {
             if (IsDestroyed) yield break;
             yield return null;
         }
         if (IsDestroyed) yield break;
+        gameUI ??= GameUI.Instance;
         var events = Runtime.GetService<UiSystem>().Events;
         events.DragThreshold = (int)(Runtime.App.Dpi * DragCentimetres / CentimetresPerInch);
         var track = ModuleTrackController.instance;
-        track.Init(playerCar, this);
+        if (player is not null) track.Init(player.Transform, this);
         GameManager.Init();
         fullScreenWindowOpen = 0;
         gameUI?.Init();
@@ -58,7 +60,7 @@ public partial class GameController
         if (tutorials is { mainTutorialFinished: true }) gameUI?.InitStarterPack();
         SetDaily();
         StaticCoroutineAnchor.StartCoro(PlayerAmountController.Instance.UpdateSoftC());
-        if (ModuleTrackController.instance is { } road) gameUI?.InitBlend(road.sun);
+        if (ModuleTrackController.instance is not null) gameUI?.InitBlend(Runtime.GetService<RenderWorld>().Sun?.Transform);
         bool ascendWaits = PlayerPrefsController.GetFloat(AscendRewardKey, 0f) > 0f;
         if (ascendWaits) gameUI?.ShowAscendReward();
         if (PlayerPrefsController.GetString(PlayerNicknameKey, "").Length == 0) SetPlayerNickname();
@@ -76,8 +78,14 @@ public partial class GameController
         EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps++;
     }
 
-    /// <summary>Builds the player's car with the chosen model and its colour; the race scene's car does the building.</summary>
-    private void SpawnPlayerCar() { }
+    /// <summary>Builds the player's car with the chosen model and its colour.</summary>
+    private void SpawnPlayerCar()
+    {
+        if (playerCar is null) return;
+        int id = Math.Max(0, CarManager.Instance.GetCurrentCarID());
+        playerCar.SpawnCar(OpponentCarContainer.Instance.GetCarColor(id), id);
+        RaceSceneStarter.PointCockpit(playerCar);
+    }
 
     public void SetDaily()
     {

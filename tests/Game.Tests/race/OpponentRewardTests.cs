@@ -19,7 +19,9 @@ public class OpponentRewardTests
         PlayerPrefsController.SetInt("CurrentStageNumber", stage);
         GameManager.currentStage = ThreeStages.Stage(1);
         fx.Game.BonuCashIsActive = cashBonus;
-        CarManager.Instance.SetBonus(CarBonusType.bonusCash, carBonus);
+        // The current car carries the cash bonus, which the garage level raises by a tenth a level.
+        float garage = (GarageManager.Instance.GetLevel() - 1) * 0.1f;
+        CarManager.Instance.currentCar = new CarData { bonus = new[] { new BonusData(CarBonusType.bonusCash, carBonus / (1f + garage)) } };
         var amounts = fx.Economy.Amounts;
         double soft0 = (double)amounts.SoftAmount, collect0 = (double)amounts.CollectAmount;
 

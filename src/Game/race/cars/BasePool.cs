@@ -10,6 +10,8 @@ public abstract class BasePool<T> : Component where T : Component
     public int poolCount;
     public bool autoLoad = true;
     public GameObject? spawnParent;
+    /// <summary>Builds a new object in place of copying <see cref="prefab"/>: the race builds its cars in code.</summary>
+    public Func<T>? factory;
 
     /// <summary>The copies waiting to be taken.</summary>
     public readonly List<T> pooledObjects = new();
@@ -26,7 +28,7 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>Makes copies until <paramref name="count"/> wait.</summary>
     public void Load(int count)
     {
-        if (prefab is not null) Inner.Warm(count);
+        if (prefab is not null || factory is not null) Inner.Warm(count);
     }
 
     public bool Contains(T item) => pooledObjects.Contains(item);
@@ -34,6 +36,13 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>A new switched-off copy of the template under the spawn parent.</summary>
     public virtual T AddNewObject(bool cache)
     {
+        if (factory is not null)
+        {
+            var made = factory();
+            if (spawnParent is not null) made.Transform.SetParent(spawnParent.Transform, false);
+            made.GameObject.SetActive(false);
+            return made;
+        }
         var go = (prefab ?? throw new InvalidOperationException(Name + " has no template to copy.")).Clone(spawnParent?.Transform);
         // Drawn once off screen while still switched on, so its first showing does not stall.
         AssetGPULoader.Instance.PreLoadObject(go);

@@ -14,9 +14,13 @@ public class BlendControllerTests
         blend.blend = Widgets.Image(canvas.Transform, "Image", null, Color.White);
         blend.blend.GameObject.SetActive(false);
         var track = new GameObject("Track").AddComponent<ModuleTrackController>();
+        new GameObject("Randomizer").AddComponent<ModuleRandomizer>();
         runtime.Step(GameTestRuntime.Frame);
         return (runtime, blend, track);
     }
+
+    // A reset asks the road's randomizer to start over.
+    private static int Resets(ModuleTrackController track) => ModuleRandomizer.instance is { canReset: true } ? 1 : 0;
 
     [Fact]
     public void A_map_change_resets_the_track_when_the_fade_in_ends_and_the_blend_hides_after_half_a_second()
@@ -31,9 +35,9 @@ public class BlendControllerTests
 
         // About an eighth of a second of fade-in at 8 per second.
         runtime.StepFrames(6);
-        Assert.Equal(0, track.resets);
+        Assert.Equal(0, Resets(track));
         runtime.StepFrames(3);
-        Assert.Equal((1, 1), (track.resets, heard));
+        Assert.Equal((1, 1), (Resets(track), heard));
         Assert.True(blend.blend.GameObject.ActiveSelf);
 
         runtime.StepFrames(22);
@@ -43,7 +47,7 @@ public class BlendControllerTests
         // The fade-out runs later on the hidden blend and leaves it hidden; the listeners heard it once.
         runtime.StepFrames(120);
         Assert.False(blend.blend.GameObject.ActiveSelf);
-        Assert.Equal((1, 1), (track.resets, heard));
+        Assert.Equal((1, 1), (Resets(track), heard));
     }
 
     [Fact]
@@ -55,7 +59,7 @@ public class BlendControllerTests
         runtime.StepFrames(3);
         Assert.Equal(1f, blend.blend.Color.A);
         runtime.StepFrames(120);
-        Assert.Equal(0, track.resets);
+        Assert.Equal(0, Resets(track));
     }
 
     [Theory]
