@@ -75,6 +75,8 @@ public partial class GameController
         StaticCoroutineAnchor.StartCoro(SaveRoutine());
         if (!CarManager.Instance.IsCarUnlock(0)) CarManager.Instance.UnlockCar(0);
         Runtime.Clock.TargetFrameRate = SessionFrameRate;
+        // The first line was laid without a mode change: the race screen shows the mode it starts in.
+        gameUI?.Refresh();
         EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps++;
     }
 

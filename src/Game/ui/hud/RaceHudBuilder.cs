@@ -15,6 +15,7 @@ public static class RaceHudBuilder
     public const float BarTop = 40f;
     public const float BarHeight = 250f;
     public const float ControlsBottom = 250f;
+    public const float ModeButtonBottom = 560f;
     public const float EffectSeconds = 0.6f;
 
     private static readonly Color Fill = Color.FromBytes(255, 170, 50);
@@ -44,7 +45,13 @@ public static class RaceHudBuilder
         controls.SizeDelta = Vector2.Zero;
         gameUi.leftSteerBtn = SteerButton(controls.Transform, "LeftSteer", hud, -1);
         gameUi.rightSteerBtn = SteerButton(controls.Transform, "RightSteer", hud, 1);
-        gameUi.gameModeButton = ModeButton(controls.Transform, hud, gameUi.buttonsStartingPositiony);
+        // The mode button rests at the right edge, clear of the player's car.
+        var modeHolder = RectTransform.Create("ModeButtonHolder", self);
+        modeHolder.AnchorMin = modeHolder.AnchorMax = new Vector2(1f, 0f);
+        modeHolder.Pivot = new Vector2(1f, 0f);
+        modeHolder.SizeDelta = new Vector2(200f, 0f);
+        modeHolder.AnchoredPosition = new Vector2(-20f, ModeButtonBottom);
+        gameUi.gameModeButton = ModeButton(modeHolder.Transform, hud, gameUi.buttonsStartingPositiony);
         gameUi.inputController = InputController.Instance;
         gameUi.blend = Blend(self);
     }
