@@ -108,8 +108,8 @@ if (!runtime.Scenes.IsRegistered(first))
     Console.Error.WriteLine("unknown scene: " + first + " (the scenes are: " + string.Join(", ", known) + ")");
     return 2;
 }
-// The developer scenes are all first scenes: back from one quits.
-runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
+// The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
+if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
 
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
