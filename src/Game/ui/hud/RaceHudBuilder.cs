@@ -17,6 +17,7 @@ public static class RaceHudBuilder
     public const float ControlsBottom = 250f;
     public const float ModeButtonBottom = 560f;
     public const float EffectSeconds = 0.6f;
+    public const string IdleState = "Idle";
 
     private static readonly Color Fill = Color.FromBytes(255, 170, 50);
     private static readonly Color BossFill = Color.FromBytes(235, 60, 60);
@@ -50,7 +51,7 @@ public static class RaceHudBuilder
         modeHolder.AnchorMin = modeHolder.AnchorMax = new Vector2(1f, 0f);
         modeHolder.Pivot = new Vector2(1f, 0f);
         modeHolder.SizeDelta = new Vector2(200f, 0f);
-        modeHolder.AnchoredPosition = new Vector2(-20f, ModeButtonBottom);
+        modeHolder.AnchoredPosition = new Vector2(-50f, ModeButtonBottom);
         gameUi.gameModeButton = ModeButton(modeHolder.Transform, hud, gameUi.buttonsStartingPositiony);
         gameUi.inputController = InputController.Instance;
         gameUi.blend = Blend(self);
@@ -89,7 +90,7 @@ public static class RaceHudBuilder
         button.OnClick.AddListener(mode.ChangeGameMode);
         mode.gameModeButton = button;
         mode.buttonSprites = new[] { hud?.Get("auto"), hud?.Get("wheel") };
-        mode.gameModeText = Widgets.Label(back.Transform, "Caption", "", 36f, TextAnchor.MiddleCenter, Color.White);
+        mode.gameModeText = Widgets.Label(back.Transform, "Caption", "", 32f, TextAnchor.MiddleCenter, Color.White);
         mode.gameModeText.FontStyle = FontStyle.Bold;
         var caption = mode.gameModeText.RectTransform;
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
@@ -197,12 +198,18 @@ public static class RaceHudBuilder
         var hide = new AnimationClip(ProgressBarController.HideState);
         hide.SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 1f, 0.25f, 0f));
         hide.SetCurve("", AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 1f, 0.25f, 0f));
+        var idle = new AnimationClip(IdleState);
+        idle.SetCurve("", AnimatedProperty.LocalScaleX, AnimationCurve.Constant(0f, 0.1f, 1f));
+        idle.SetCurve("", AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 0.1f, 1f));
         var controller = new AnimatorController("BossBattleButton");
-        controller.DefaultState = controller.AddState("Idle");
+        controller.DefaultState = controller.AddState(IdleState, idle);
         controller.AddState(ProgressBarController.HideState, hide);
         var animator = image.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
         animator.IgnoreTimeScale = true;
+        var reset = image.GameObject.AddComponent<ResetAnimatorOnEnable>();
+        reset.animator = animator;
+        reset.defaultState = IdleState;
         bar.bossBattleButton = image.GameObject;
         bar.bossBattleBtn = button;
         bar.bossBattleAnimator = animator;
