@@ -58,6 +58,8 @@ var hostOptions = new HostOptions
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
     BenchFloorScene = FloorScene.Name,
     Msaa = options.Msaa,
+    // The plain start measures how soon the race plays; the bench floor runs before it and is left out.
+    StartupDone = options.Scene is null ? () => GameController.SessionStartUps > 0 : null,
 };
 if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
 var host = new RaylibHost(runtime, hostOptions);
