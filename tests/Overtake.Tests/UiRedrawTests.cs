@@ -14,6 +14,26 @@ public class UiRedrawTests
         Assert.True(Differing(early, late, 0, 0, 540, 90) > 50, "the clock text did not change");
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void A_large_canvas_drawn_from_its_kept_picture_looks_as_drawn_directly()
+    {
+        // The first frame builds and draws the canvas directly; by the tenth it has been still
+        // long enough to be drawn from its picture. Premultiplied alpha may round one level.
+        var direct = GameProcess.Screenshot(scene: "ui-bench", frames: 1);
+        var kept = GameProcess.Screenshot(scene: "ui-bench", frames: 10);
+
+        int worst = 0;
+        for (int y = 0; y < direct.Height; y++)
+            for (int x = 0; x < direct.Width; x++)
+            {
+                var a = direct[x, y];
+                var b = kept[x, y];
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        Assert.True(worst <= 1, "kept picture differs by " + worst + " levels");
+    }
+
     private static int BoxCentre(PngImage image)
     {
         long sum = 0, n = 0;

@@ -13,26 +13,20 @@ internal sealed class PrimitiveMeshes
     private const int PlaneStrips = 16;
 
     private readonly RlMesh[] _meshes = new RlMesh[5];
-    private readonly Matrix4x4[] _shift = new Matrix4x4[5];
 
     public PrimitiveMeshes()
     {
         _meshes[(int)PrimitiveType.Box] = GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveType.Plane] = GenMeshPlane(1f, 1f, 1, PlaneStrips);
-        _meshes[(int)PrimitiveType.Cylinder] = GenMeshCylinder(0.5f, 1f, RoundSlices);
-        _meshes[(int)PrimitiveType.Cone] = GenMeshCone(0.5f, 1f, RoundSlices);
-        _meshes[(int)PrimitiveType.Sphere] = GenMeshSphere(0.5f, SphereRings, RoundSlices);
-        for (int i = 0; i < _shift.Length; i++) _shift[i] = Matrix4x4.Identity;
-        // Raylib builds these two from y = 0 up; ours are centred.
-        _shift[(int)PrimitiveType.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        _shift[(int)PrimitiveType.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        _meshes[(int)PrimitiveType.Cylinder] = LeanMeshes.Cylinder(RoundSlices);
+        _meshes[(int)PrimitiveType.Cone] = LeanMeshes.Cone(RoundSlices);
+        _meshes[(int)PrimitiveType.Sphere] = LeanMeshes.Sphere(SphereRings, RoundSlices);
     }
 
     public RlMesh Get(PrimitiveType type) => _meshes[(int)type];
 
-    /// <summary>The engine placement of the mesh for an object at <paramref name="localToWorld"/>.</summary>
-    public Matrix4x4 Placement(PrimitiveType type, Matrix4x4 localToWorld) =>
-        type is PrimitiveType.Cylinder or PrimitiveType.Cone ? _shift[(int)type] * localToWorld : localToWorld;
+    /// <summary>The engine placement of the mesh for an object at <paramref name="localToWorld"/>; every shape is centred on its origin.</summary>
+    public Matrix4x4 Placement(PrimitiveType type, Matrix4x4 localToWorld) => localToWorld;
 
     public void Unload()
     {

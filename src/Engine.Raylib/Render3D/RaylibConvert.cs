@@ -18,11 +18,17 @@ public static class RaylibConvert
     /// on both sides (S * M * S keeps the handedness of the mesh, so faces keep their winding),
     /// then transposed into Raylib's column-vector layout.
     /// </summary>
-    public static Matrix4x4 ToRaylibModel(Matrix4x4 m)
+    public static Matrix4x4 ToRaylibModel(Matrix4x4 m) => Matrix4x4.Transpose(ToRaylibPlacement(m));
+
+    /// <summary>
+    /// An engine placement matrix with the z flip on both sides, still in row-vector layout:
+    /// <c>Vector3.Transform(corner, result)</c> places a mesh corner in Raylib's world.
+    /// </summary>
+    public static Matrix4x4 ToRaylibPlacement(Matrix4x4 m)
     {
         m.M13 = -m.M13; m.M23 = -m.M23; m.M43 = -m.M43;
         m.M31 = -m.M31; m.M32 = -m.M32; m.M34 = -m.M34;
-        return Matrix4x4.Transpose(m);
+        return m;
     }
 
     public static RlColor ToRaylib(EngineColor c) =>

@@ -22,6 +22,15 @@ public sealed class SceneRenderLayer : IDrawLayer
 
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _opaque = new();
+    // Each opaque object's squared distance from the camera, found while culling.
+    private readonly List<float> _opaqueDistance = new();
+    private float[] _distances = new float[256];
+    private float[] _runNearest = new float[64];
+    private int[] _runStart = new int[64];
+    private int[] _order = new int[256];
+    private long[] _orderKeys = new long[256];
+    private MeshRenderer[] _scratch = new MeshRenderer[256];
+    private float[] _scratchDistances = new float[256];
     private readonly List<MeshRenderer> _transparent = new();
     private long[] _transparentKeys = new long[64];
     private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
@@ -35,6 +44,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private PrimitiveMeshes? _meshes;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
+    private readonly MeshBatches _batches = new();
     private RlMaterial _instancedMaterial;
     private Texture2D _white;
     private int _cullFace = CullBack;
@@ -95,6 +105,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             Rlgl.EnableDepthMask();
         }
         _opaque.Clear();
+        _opaqueDistance.Clear();
         _transparent.Clear();
 
         EndCamera();
@@ -141,7 +152,12 @@ public sealed class SceneRenderLayer : IDrawLayer
                 center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
             if (!frustum.IntersectsSphere(center, _radii[i])) continue;
             r.IsVisible = true;
-            (mat.IsTransparent ? _transparent : _opaque).Add(r);
+            if (mat.IsTransparent) _transparent.Add(r);
+            else
+            {
+                _opaque.Add(r);
+                _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
+            }
         }
     }
 
@@ -205,7 +221,9 @@ public sealed class SceneRenderLayer : IDrawLayer
             lightDir, lightColor, ToVector(settings.AmbientColor), settings.Fog, ToVector(settings.FogColor), settings.FogStart, settings.FogEnd);
     }
 
-    // Sorts the opaque objects by material, mesh and winding, then draws each run at once.
+    // Sorts the opaque objects by material, mesh and winding into runs drawn at once, then draws
+    // the runs nearest first and each run's objects near to far: what is hidden behind them is
+    // then turned away by the depth test before its pixels are shaded.
     private unsafe void DrawOpaque(bool flipped)
     {
         int n = _opaque.Count;
@@ -215,6 +233,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             _keys = new long[n * 2];
             _sorted = new MeshRenderer[n * 2];
             _placements = new Matrix4x4[n * 2];
+            _distances = new float[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
@@ -222,19 +241,80 @@ public sealed class SceneRenderLayer : IDrawLayer
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
             _keys[i] = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
             _sorted[i] = r;
+            _distances[i] = _opaqueDistance[i];
         }
-        Array.Sort(_keys, _sorted, 0, n);
-        bool instancing = _instancedShader is { IsValid: true };
-        int start = 0;
-        while (start < n)
+        SortByKey(n);
+        int runs = 0;
+        for (int start = 0; start < n;)
         {
-            int end = start + 1;
-            while (end < n && _keys[end] == _keys[start]) end++;
-            if (end - start == 1 || !instancing) for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
-            else DrawRun(start, end, flipped);
+            int end = RunEnd(start, n);
+            Array.Sort(_distances, _sorted, start, end - start);
+            if (runs == _runStart.Length)
+            {
+                Array.Resize(ref _runStart, runs * 2);
+                Array.Resize(ref _runNearest, runs * 2);
+            }
+            _runStart[runs] = start;
+            _runNearest[runs] = _distances[start];
+            runs++;
             start = end;
         }
+        Array.Sort(_runNearest, _runStart, 0, runs);
+        bool instancing = _instancedShader is { IsValid: true };
+        _batches.BeginCamera();
+        for (int k = 0; k < runs; k++)
+        {
+            int start = _runStart[k], end = RunEnd(start, n);
+            if (end - start == 1) DrawSingle(_sorted[start], flipped);
+            else if (_shader is { IsValid: true } && MeshBatches.Fits(_meshes!.Get(_sorted[start].Mesh!.Type))) DrawBatched(start, end, flipped);
+            else if (instancing) DrawRun(start, end, flipped);
+            else for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
+        }
         Array.Clear(_sorted, 0, n);
+    }
+
+    private int RunEnd(int start, int n)
+    {
+        int end = start + 1;
+        while (end < n && _keys[end] == _keys[start]) end++;
+        return end;
+    }
+
+    // Sorts the keys and carries the objects and distances along in the same order.
+    private void SortByKey(int n)
+    {
+        if (_order.Length < n)
+        {
+            _order = new int[n * 2];
+            _orderKeys = new long[n * 2];
+            _scratch = new MeshRenderer[n * 2];
+            _scratchDistances = new float[n * 2];
+        }
+        for (int i = 0; i < n; i++) { _order[i] = i; _orderKeys[i] = _keys[i]; }
+        Array.Sort(_orderKeys, _order, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            _scratch[i] = _sorted[_order[i]];
+            _scratchDistances[i] = _distances[_order[i]];
+        }
+        Array.Copy(_orderKeys, _keys, n);
+        Array.Copy(_scratch, _sorted, n);
+        Array.Copy(_scratchDistances, _distances, n);
+        Array.Clear(_scratch, 0, n);
+    }
+
+    // A run of small shapes goes out as one mesh of their corners placed in the world.
+    private void DrawBatched(int start, int end, bool flipped)
+    {
+        var mat = _sorted[start].SharedMaterial!;
+        var type = _sorted[start].Mesh!.Type;
+        int count = end - start;
+        for (int i = 0; i < count; i++)
+            _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, _sorted[start + i].Transform.LocalToWorld));
+        SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
+        _shader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+        SetMaps(ref _material, mat);
+        _batches.Draw(_meshes!.Get(type), type, _placements.AsSpan(0, count), _material);
     }
 
     private unsafe void DrawRun(int start, int end, bool flipped)

@@ -31,8 +31,11 @@ uniform float cwEnabled;
 uniform vec2 fogRange;
 uniform float fogEnabled;
 uniform float texFlipY;
+uniform vec3 lightDir;
+uniform vec3 lightColor;
+uniform vec3 ambient;
 out vec2 fragTexCoord;
-out vec3 fragNormal;
+out vec3 fragLight;
 out float fragFog;
 void main()
 {
@@ -50,28 +53,26 @@ void main()
     world.y -= cwBend.x * k;
     vec4 view = matView * world;
     fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
-    fragNormal = normalize(normal);
+    // Lit per vertex: the sun is directional and most faces are flat, so this matches lighting
+    // each pixel while the software renderer's per-pixel work stays small.
+    fragLight = ambient + lightColor * max(dot(normalize(normal), -lightDir), 0.0);
     fragFog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
     gl_Position = matProjection * view;
 }";
 
     private const string FragmentSource = @"#version 330
 in vec2 fragTexCoord;
-in vec3 fragNormal;
+in vec3 fragLight;
 in float fragFog;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec3 lightDir;
-uniform vec3 lightColor;
-uniform vec3 ambient;
 uniform vec3 fogColor;
 uniform float unlit;
 out vec4 finalColor;
 void main()
 {
     vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
-    float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
-    vec3 lit = texel.rgb * (ambient + lightColor * ndl);
+    vec3 lit = texel.rgb * fragLight;
     vec3 c = mix(lit, texel.rgb, unlit);
     c = mix(c, fogColor, fragFog * (1.0 - unlit));
     finalColor = vec4(c, texel.a);

@@ -7,7 +7,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// Draws every canvas from a vertex buffer of its own, in a few draw calls per texture and clip
 /// (see <see cref="UiCanvasBuilder"/>). A canvas is rebuilt only when its draw list, a mesh, a
 /// placement, a clip or a texture changed since the last frame; otherwise its buffer is drawn
-/// again as it stands.
+/// again as it stands, and a large canvas that stays unchanged is drawn from a picture of
+/// itself (see <see cref="UiCanvasCache"/>).
 /// </summary>
 public sealed class RaylibUiLayer : IDrawLayer
 {
@@ -29,6 +30,9 @@ public sealed class RaylibUiLayer : IDrawLayer
 
     /// <summary>Canvases rebuilt since the layer was made; a canvas drawn again from its buffer does not count.</summary>
     public int Rebuilds { get; private set; }
+
+    /// <summary>Canvases drawn from a kept picture of themselves since the layer was made.</summary>
+    public int CachedDraws { get; private set; }
 
     public void Draw(EngineRuntime runtime, int width, int height)
     {
@@ -58,9 +62,16 @@ public sealed class RaylibUiLayer : IDrawLayer
                 if (!buffer.IsCurrent(range.Canvas, width, height, _state.Textures))
                 {
                     _builder.Build(buffer, range.Canvas, _items, range.Start, range.Start + range.Count, width, height);
+                    buffer.Cache.Changed();
                     Rebuilds++;
+                    buffer.Draw(_state.Grayscale);
                 }
-                buffer.Draw(_state.Grayscale);
+                else if (buffer.Cache.Steady(buffer.IndexCount, width, height))
+                {
+                    buffer.Cache.Draw(buffer, _state.Grayscale, width, height);
+                    CachedDraws++;
+                }
+                else buffer.Draw(_state.Grayscale);
             }
             Rlgl.EnableBackfaceCulling();
             Array.Clear(_ranges, 0, count);

@@ -38,6 +38,7 @@ internal sealed class UiCanvasBuffer
     public int ScreenWidth, ScreenHeight;
     /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>
     public int LastFrame;
+    public readonly UiCanvasCache Cache = new();
 
     public struct Watched
     {
@@ -161,6 +162,7 @@ internal sealed class UiCanvasBuffer
         if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
         _vbo = _ebo = _vao = 0;
         _capacityBytes = _indexCapacityBytes = 0;
+        Cache.Unload();
     }
 
     private unsafe void Upload()

@@ -7,6 +7,8 @@ public partial class GameController
         var g = Instance;
         SetParticles(false);
         g.blurActiveWindows++;
+        // The interface may be built after the driver: the blur is looked up when first needed.
+        g.canvasCamera ??= ScreenBlur.Find();
         if (g.canvasCamera is { enabled: false } blur) blur.enabled = true;
     }
 

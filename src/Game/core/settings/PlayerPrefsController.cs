@@ -47,10 +47,22 @@ public class PlayerPrefsController : Component
         public Dictionary<string, long> Longs = new(StringComparer.Ordinal);
         public Dictionary<string, bool> Bools = new(StringComparer.Ordinal);
         public Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+        // Each float's "G7" text as last written: a save formats only the values that changed.
+        public readonly Dictionary<string, FloatText> FloatTexts = new(StringComparer.Ordinal);
         public bool StringDirty, IntDirty, LongDirty, BoolDirty, FloatDirty;
         public readonly ArrayBufferWriter<byte> Buffer = new(BuilderCapacity);
         public readonly ArrayBufferWriter<byte> Encoded = new(BuilderCapacity);
         public Utf8JsonWriter? Writer;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(16)]
+    private struct FloatDigits { private byte _first; }
+
+    private struct FloatText
+    {
+        public int Bits;
+        public byte Length;
+        public FloatDigits Digits;
     }
 
     private static State S
@@ -141,6 +153,7 @@ public class PlayerPrefsController : Component
         longList.Clear();
         boolList.Clear();
         floatList.Clear();
+        S.FloatTexts.Clear();
     }
 
     /// <summary>
@@ -216,17 +229,31 @@ public class PlayerPrefsController : Component
 
     private static Span<byte> BuildFloatJson()
     {
-        var o = new PlainJsonObject(S.Buffer);
-        Span<byte> digits = stackalloc byte[32];
-        foreach (var (key, value) in floatList)
+        var s = S;
+        var o = new PlainJsonObject(s.Buffer);
+        foreach (var (key, value) in s.Floats)
         {
             if (key.Length == 0) continue;
             if (!o.TryKey(key)) return BuildFloatJsonEscaped();
-            value.TryFormat(digits, out int written, "G7", CultureInfo.InvariantCulture);
-            if (float.IsFinite(value)) o.Raw(digits[..written]);
-            else o.Quoted(digits[..written]);
+            ReadOnlySpan<byte> digits = FloatG7(s, key, value);
+            if (float.IsFinite(value)) o.Raw(digits);
+            else o.Quoted(digits);
         }
         return o.End();
+    }
+
+    // The value's "G7" text, formatted again only when its bits differ from the last save's.
+    private static ReadOnlySpan<byte> FloatG7(State s, string key, float value)
+    {
+        ref FloatText text = ref CollectionsMarshal.GetValueRefOrAddDefault(s.FloatTexts, key, out bool known);
+        int bits = BitConverter.SingleToInt32Bits(value);
+        if (!known || text.Bits != bits || text.Length == 0)
+        {
+            value.TryFormat(text.Digits, out int written, "G7", CultureInfo.InvariantCulture);
+            text.Bits = bits;
+            text.Length = (byte)written;
+        }
+        return ((ReadOnlySpan<byte>)text.Digits)[..text.Length];
     }
 
     private static Span<byte> BuildFloatJsonEscaped()

@@ -240,6 +240,23 @@ public sealed class PlayerPrefsControllerTests
     }
 
     [Fact]
+    public void A_float_changed_between_saves_is_written_with_its_new_text()
+    {
+        // 0 and -0 compare equal but read differently; NaN never equals itself.
+        (float Value, string Json)[] steps =
+        {
+            (0f, "{\"f\":0}"), (-0f, "{\"f\":-0}"), (float.NaN, "{\"f\":\"NaN\"}"),
+            (1e-30f, "{\"f\":1E-30}"), (0f, "{\"f\":0}"),
+        };
+        foreach (var (value, json) in steps)
+        {
+            PlayerPrefsController.SetFloat("f", value);
+            PlayerPrefsController.SaveAll();
+            Assert.Equal(json, PlayerPrefsController.GetFloatDictionaryJson());
+        }
+    }
+
+    [Fact]
     public void Float_that_is_not_finite_does_not_spoil_the_float_blob()
     {
         PlayerPrefsController.SetFloat("nan", float.NaN);

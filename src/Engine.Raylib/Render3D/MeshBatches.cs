@@ -1,0 +1,114 @@
+using System.Numerics;
+using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// Draws a run of one small shape in one material as a single mesh whose corners are placed in
+/// the world on the CPU. A software renderer pays a whole pipeline pass for every instance of an
+/// instanced draw; a few thousand corners placed here cost far less. Each shape keeps its own
+/// meshes, reused from frame to frame and grown when a run outgrows them.
+/// </summary>
+internal sealed unsafe class MeshBatches
+{
+    /// <summary>Shapes with more corners than this are left to instancing.</summary>
+    public const int MaxShapeVertices = 400;
+
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+
+    private readonly List<Batch>[] _byType = new List<Batch>[5];
+    private readonly int[] _used = new int[5];
+
+    public MeshBatches()
+    {
+        for (int i = 0; i < _byType.Length; i++) _byType[i] = new List<Batch>();
+    }
+
+    /// <summary>Whether runs of the shape are drawn here: small, indexed shapes with normals.</summary>
+    public static bool Fits(RlMesh shape) =>
+        shape.VertexCount is > 0 and <= MaxShapeVertices && shape.Indices != null && shape.Normals != null && shape.TexCoords != null;
+
+    /// <summary>A new camera draws: every batch is free to take another run.</summary>
+    public void BeginCamera() => Array.Clear(_used);
+
+    /// <summary>Draws the shape at each placement (Raylib space, row vectors) in one or a few draw calls.</summary>
+    public void Draw(RlMesh shape, PrimitiveType type, ReadOnlySpan<Matrix4x4> placements, RlMaterial material)
+    {
+        if (!Fits(shape)) throw new InvalidOperationException("Shape cannot be batched.");
+        int perBatch = ushort.MaxValue / shape.VertexCount;
+        for (int at = 0; at < placements.Length; at += perBatch)
+        {
+            var list = _byType[(int)type];
+            int slot = _used[(int)type]++;
+            if (slot == list.Count) list.Add(new Batch());
+            var part = placements.Slice(at, Math.Min(perBatch, placements.Length - at));
+            list[slot].Draw(shape, part, material);
+        }
+    }
+
+    private sealed class Batch
+    {
+        private RlMesh _mesh;
+        private int _capacity;
+
+        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, RlMaterial material)
+        {
+            int count = placements.Length;
+            if (count > _capacity) Grow(shape, count);
+            int v = shape.VertexCount;
+            var positions = (Vector3*)_mesh.Vertices;
+            var normals = (Vector3*)_mesh.Normals;
+            var sourcePositions = (Vector3*)shape.Vertices;
+            var sourceNormals = (Vector3*)shape.Normals;
+            for (int i = 0; i < count; i++)
+            {
+                var m = placements[i];
+                // Normals follow the inverse transpose, so stretched shapes keep their shading.
+                if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
+                var normalMatrix = Matrix4x4.Transpose(inverse);
+                int o = i * v;
+                for (int k = 0; k < v; k++)
+                {
+                    positions[o + k] = Vector3.Transform(sourcePositions[k], m);
+                    normals[o + k] = Vector3.TransformNormal(sourceNormals[k], normalMatrix);
+                }
+            }
+            int used = count * v;
+            UpdateMeshBuffer(_mesh, PositionBuffer, positions, used * sizeof(Vector3), 0);
+            UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
+            var drawn = _mesh;
+            drawn.VertexCount = used;
+            drawn.TriangleCount = count * shape.TriangleCount;
+            DrawMesh(drawn, material, Matrix4x4.Identity);
+        }
+
+        // Texture corners and triangles are the same for every copy: written once per size.
+        private void Grow(RlMesh shape, int count)
+        {
+            if (_capacity > 0) UnloadMesh(_mesh);
+            int capacity = Math.Min(Math.Max(count, _capacity * 2), ushort.MaxValue / shape.VertexCount);
+            int v = shape.VertexCount, t = shape.TriangleCount;
+            _mesh = new RlMesh
+            {
+                VertexCount = capacity * v,
+                TriangleCount = capacity * t,
+                Vertices = (float*)MemAlloc((uint)(capacity * v * 3 * sizeof(float))),
+                Normals = (float*)MemAlloc((uint)(capacity * v * 3 * sizeof(float))),
+                TexCoords = (float*)MemAlloc((uint)(capacity * v * 2 * sizeof(float))),
+                Indices = (ushort*)MemAlloc((uint)(capacity * t * 3 * sizeof(ushort))),
+            };
+            for (int i = 0; i < capacity; i++)
+            {
+                Buffer.MemoryCopy(shape.TexCoords, _mesh.TexCoords + i * v * 2, v * 2 * sizeof(float), v * 2 * sizeof(float));
+                Buffer.MemoryCopy(shape.Vertices, _mesh.Vertices + i * v * 3, v * 3 * sizeof(float), v * 3 * sizeof(float));
+                Buffer.MemoryCopy(shape.Normals, _mesh.Normals + i * v * 3, v * 3 * sizeof(float), v * 3 * sizeof(float));
+                for (int k = 0; k < t * 3; k++) _mesh.Indices[i * t * 3 + k] = (ushort)(shape.Indices[k] + i * v);
+            }
+            UploadMesh(ref _mesh, true);
+            _capacity = capacity;
+        }
+    }
+}
