@@ -8,11 +8,15 @@ public class CrashEffect : Component
 {
     public const float RecoverTime = 1f;
 
-    public void PlayCrashEffect() => StartRoutine(Recover());
+    private float _left = -1f;
 
-    private System.Collections.IEnumerator Recover()
+    public void PlayCrashEffect() => _left = RecoverTime;
+
+    protected override void Update()
     {
-        yield return new WaitForScaledSeconds(RecoverTime);
+        if (_left < 0f) return;
+        _left -= Runtime.Clock.DeltaTime;
+        if (_left >= 0f) return;
         TrafficGenerator.instance?.ResetCar(CrashDetector.crashLaneIndex);
     }
 }

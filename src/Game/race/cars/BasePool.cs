@@ -16,6 +16,9 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>The copies waiting to be taken.</summary>
     public readonly List<T> pooledObjects = new();
 
+    /// <summary>The copies taken and not yet back.</summary>
+    public readonly List<T> activeObjects = new();
+
     private Pool<T>? _pool;
 
     private Pool<T> Inner => _pool ??= new Pool<T>(() => AddNewObject(false), onReturn: Park);
@@ -28,7 +31,9 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>Makes copies until <paramref name="count"/> wait.</summary>
     public void Load(int count)
     {
-        if (prefab is not null || factory is not null) Inner.Warm(count);
+        if (prefab is null && factory is null) return;
+        Inner.Warm(count);
+        activeObjects.Capacity = Math.Max(activeObjects.Capacity, pooledObjects.Count);
     }
 
     public bool Contains(T item) => pooledObjects.Contains(item);
@@ -60,6 +65,7 @@ public abstract class BasePool<T> : Component where T : Component
             item = Inner.Get();
             pooledObjects.Remove(item);
         }
+        activeObjects.Add(item);
         return item;
     }
 
@@ -67,6 +73,7 @@ public abstract class BasePool<T> : Component where T : Component
     public virtual void Push(T item)
     {
         if (pooledObjects.Contains(item)) return;
+        activeObjects.Remove(item);
         Inner.Return(item);
     }
 

@@ -52,6 +52,7 @@ public class OpponentController : CarController
     private static readonly string[] s_positionTexts = BuildPositionTexts();
     // The lane routine's start: it waits a frame, marks the slots, waits a frame, then picks a lane.
     private int _laneStart = -1;
+    private float _loseTime;
     private bool _laneRoutine;
     private Action? _changeLane;
     private RandomService? _random;
@@ -66,14 +67,15 @@ public class OpponentController : CarController
         opponent = new Opponent();
         laneCars = null;
         _changeLane = ChangeLane;
+        // Named once: a pooled car is switched on again and again while racing.
+        no = Random.Range(0, 10000);
+        Name = "Opponent_" + no.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable()
     {
         tr = Transform;
         carParent?.SetActive(true);
-        no = Random.Range(0, 10000);
-        Name = "Opponent_" + no.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (carBody is null && car is not null) carBody = car.GameObject;
     }
 
@@ -143,6 +145,7 @@ public class OpponentController : CarController
     {
         StopAllRoutines();
         CancelInvoke();
+        _loseTime = 0f;
         _laneRoutine = false;
         canTurn = false;
         car?.StopLogic();
@@ -324,7 +327,11 @@ public class OpponentController : CarController
         desiredPos = MoveForward(speed * Kesh.TimeSmoother.SmoothDeltaTime);
         if (manual) MoveToDesiredPosition();
         else if (_laneRoutine) LaneStep();
-        if (lose) return;
+        if (lose)
+        {
+            LoseStep();
+            return;
+        }
         if (manual && isTrafficCar && player is not null && Transform.Position.Z < player.Transform.Position.Z)
         {
             ManualModeLose(LoseTime);
@@ -391,7 +398,7 @@ public class OpponentController : CarController
         list.RemoveSortedCar(this);
         GameManager.OpponentDefeted(opponent);
         lose = true;
-        if (GameObject.ActiveInHierarchy) StartRoutine(MoveAfterLose(time));
+        if (GameObject.ActiveInHierarchy) MoveAfterLose(time);
         else RemoveCar();
     }
 
@@ -400,20 +407,28 @@ public class OpponentController : CarController
     {
         OpponentsController.Instance.RemoveTrafficCar(this);
         lose = true;
-        StartRoutine(MoveAfterLose(time));
+        MoveAfterLose(time);
     }
 
-    public IEnumerator MoveAfterLose(float time)
+    /// <summary>Slows the car by <see cref="loseSpeed"/> for at most <paramref name="time"/> seconds or until it stops, then gives it back to its pool.</summary>
+    public void MoveAfterLose(float time)
     {
-        float t = time;
-        while (t > 0f && speed > 0f)
+        _loseTime = time;
+        if (!(_loseTime > 0f && speed > 0f)) RemoveCar();
+    }
+
+    // One frame of the drive-off; run once per frame like a routine, without making one.
+    private void LoseStep()
+    {
+        if (_loseTime <= 0f) return;
+        float dt = Kesh.TimeSmoother.SmoothDeltaTime;
+        speed -= loseSpeed * dt;
+        _loseTime -= dt;
+        if (!(_loseTime > 0f && speed > 0f))
         {
-            float dt = Kesh.TimeSmoother.SmoothDeltaTime;
-            speed -= loseSpeed * dt;
-            t -= dt;
-            yield return null;
+            _loseTime = 0f;
+            RemoveCar();
         }
-        RemoveCar();
     }
 
     public void RemoveCar()

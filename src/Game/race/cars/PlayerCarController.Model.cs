@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 
@@ -91,10 +90,9 @@ public partial class PlayerCarController
     {
         invincibleTime = time;
         if (hitBoxCollider is not null) hitBoxCollider.Enabled = false;
-        StopRoutine(_blink);
-        _blink = StartRoutine(Blink());
-        CancelInvoke(nameof(ReEnableCollision));
-        Invoke(nameof(ReEnableCollision), _reEnable!, time);
+        _blinkStart = Runtime.Clock.UnscaledTimeAsDouble;
+        _blinkStep = 0;
+        _reEnableAt = Runtime.Clock.TimeAsDouble + time;
     }
 
     public void ReEnableCollision()
@@ -106,12 +104,23 @@ public partial class PlayerCarController
     /// <summary>Whether the crash box is on: off while invincible.</summary>
     public bool CanCrash => hitBoxCollider is null || hitBoxCollider.Enabled;
 
-    private IEnumerator Blink()
+    // The collision comes back after the invincibility, counted in game time like a delayed call.
+    private void InvincibilityFrame()
     {
-        for (int i = 0; i < BlinkSteps; i++)
+        if (_reEnableAt < 0d || Runtime.Clock.TimeAsDouble < _reEnableAt) return;
+        _reEnableAt = -1d;
+        ReEnableCollision();
+    }
+
+    // The blink: every half second of real time the body hides or shows, six times; run each frame, paused or not.
+    private void BlinkStepFrame()
+    {
+        if (_blinkStep >= BlinkSteps) return;
+        double t = Runtime.Clock.UnscaledTimeAsDouble - _blinkStart;
+        while (_blinkStep < BlinkSteps && t >= (_blinkStep + 1) * BlinkStep)
         {
-            yield return new WaitForRealSeconds(BlinkStep);
-            carBody?.SetActive(i % 2 == 1);
+            carBody?.SetActive(_blinkStep % 2 == 1);
+            _blinkStep++;
         }
     }
 
@@ -164,10 +173,27 @@ public partial class PlayerCarController
     {
         var list = OpponentsController.Instance.opponents;
         if (list.Count == 0 || car?.textL is not { } t) return;
-        if (!list[0].progress.TryFormat(_distanceBuffer, out int n, "N1", System.Globalization.CultureInfo.InvariantCulture)) return;
+        float p = list[0].progress;
+        // The share left is shown in tenths: its eleven texts are made once.
+        if (p >= 0f && p <= 1f)
+        {
+            var known = Tenths[(int)MathF.Round(p * 10f, MidpointRounding.AwayFromZero)];
+            if (!ReferenceEquals(known, cachedDistance)) t.Text = cachedDistance = known;
+            return;
+        }
+        if (!p.TryFormat(_distanceBuffer, out int n, "N1", System.Globalization.CultureInfo.InvariantCulture)) return;
         var text = _distanceBuffer.AsSpan(0, n);
         if (cachedDistance is not null && text.SequenceEqual(cachedDistance)) return;
         t.SetText(text);
         cachedDistance = t.Text;
+    }
+
+    private static readonly string[] Tenths = BuildTenths();
+
+    private static string[] BuildTenths()
+    {
+        var texts = new string[11];
+        for (int i = 0; i <= 10; i++) texts[i] = (i / 10f).ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -76,8 +76,9 @@ public partial class PlayerCarController : CarController
     public float invincibleTime;
     public int spawnedCar = -1;
 
-    private Routine? _blink;
-    private Action? _reEnable;
+    private double _blinkStart;
+    private int _blinkStep = BlinkSteps;
+    private double _reEnableAt = -1d;
     private readonly char[] _distanceBuffer = new char[16];
 
     public DriveStatus driveStatus
@@ -100,7 +101,6 @@ public partial class PlayerCarController : CarController
         }
         _instance = this;
         desiredPos = Transform.Position;
-        _reEnable = ReEnableCollision;
         moveCurve = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
     }
 
@@ -122,6 +122,8 @@ public partial class PlayerCarController : CarController
 
     protected override void Update()
     {
+        BlinkStepFrame();
+        InvincibilityFrame();
         if (GameController.Instance.GameStop) return;
         if (Transform.Position.Z > desiredPos.Z + 0.01f) Transform.Position = desiredPos;
         moved = true;

@@ -54,18 +54,13 @@ public static class RaceSceneBuilder
     public static RaceSceneOptions RaceOptions() => new() { UpgradeLevels = new[] { 5, 3 } };
 
     /// <summary>The bench: the manual mode, a weaving scripted steer and traffic dense enough for about 40 cars on the road.</summary>
-    public static RaceSceneOptions BenchOptions()
+    public static RaceSceneOptions BenchOptions() => RaceOptions() with
     {
-        var env = EnviroParametersSO.Load();
-        env.maxAdditionalWaves = 6;
-        env.secondsPerTrafficCar = 1f;
-        return RaceOptions() with
-        {
-            Mode = GameControl.Manual,
-            ScriptedSteer = static t => MathF.Sin(t * 0.6f) * 0.8f,
-            Environment = env,
-        };
-    }
+        Mode = GameControl.Manual,
+        ScriptedSteer = static t => MathF.Sin(t * 0.6f) * 0.8f,
+        MaxTrafficWaves = 6,
+        SecondsPerTrafficCar = 1f,
+    };
 
     public static RaceScene Build(EngineRuntime runtime, RaceSceneOptions options)
     {
@@ -80,7 +75,13 @@ public static class RaceSceneBuilder
         sun.AddComponent<Light>().Intensity = 0.6f;
 
         var global = new GameObject(runtime, "GlobalSettings").AddComponent<GlobalSettings>();
-        if (options.Environment is not null) global.enviroParameters = options.Environment;
+        if (options.MaxTrafficWaves is not null || options.SecondsPerTrafficCar is not null)
+        {
+            var env = EnviroParametersSO.Load();
+            env.maxAdditionalWaves = options.MaxTrafficWaves ?? env.maxAdditionalWaves;
+            env.secondsPerTrafficCar = options.SecondsPerTrafficCar ?? env.secondsPerTrafficCar;
+            global.enviroParameters = env;
+        }
         scene.Track = BuildTrack(runtime);
         var generator = new GameObject(runtime, "TrafficGenerator").AddComponent<TrafficGenerator>();
         generator.trackController = scene.Track;

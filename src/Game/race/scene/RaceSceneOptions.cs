@@ -5,8 +5,10 @@ public sealed record RaceSceneOptions
     public GameControl? Mode { get; init; }
     /// <summary>Steers the manual mode from the race time (−1 left to 1 right) in place of the keys.</summary>
     public Func<float, float>? ScriptedSteer { get; init; }
-    /// <summary>Road figures in place of the environment asset's.</summary>
-    public EnviroParametersSO? Environment { get; init; }
+    /// <summary>Most traffic waves per opponent in place of the environment asset's.</summary>
+    public int? MaxTrafficWaves { get; init; }
+    /// <summary>Seconds of racing per traffic wave in place of the environment asset's.</summary>
+    public float? SecondsPerTrafficCar { get; init; }
     /// <summary>Basic-upgrade levels (by upgrade) set before the game state starts; a developer scene's seeded progress.</summary>
     public int[] UpgradeLevels { get; init; } = Array.Empty<int>();
 }

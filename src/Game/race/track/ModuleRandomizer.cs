@@ -219,12 +219,38 @@ public class ModuleRandomizer : Component
         var driver = RuntimeInstance<GameController>.Value;
         if (driver is { IsDestroyed: false }) driver.Reset(offset);
         if (driver?.playerCar?.Transform != player) player.LocalPosition = local - offset;
+        ShiftLeavingCars(offset);
         moduleZCounter = 0;
         distCounter = 1;
         for (int i = 0; i < activeModules.Count; i++)
         {
             Lay(activeModules[i], moduleZCounter);
             moduleZCounter++;
+        }
+    }
+
+    // Beaten cars driving off are in none of the driver's lists; they move back with the race too.
+    private static void ShiftLeavingCars(Vector3 offset)
+    {
+        if (GamePrefabHolder.instance is not { } holder) return;
+        Shift(holder.progressCars, offset);
+        Shift(holder.trafficCars, offset);
+        if (holder.truck is { } truck) Shift(truck.activeObjects, offset);
+    }
+
+    private static void Shift(List<CarPool> pools, Vector3 offset)
+    {
+        for (int i = 0; i < pools.Count; i++) Shift(pools[i].activeObjects, offset);
+    }
+
+    private static void Shift(List<OpponentController> cars, Vector3 offset)
+    {
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            if (!car.lose || car.Transform.Parent is not null) continue;
+            car.Transform.Position -= offset;
+            car.UpdateDesiredPos();
         }
     }
 
