@@ -30,8 +30,9 @@ public class RaceScreenTests
         Assert.True(Near(image.Mean(200, 40, 150, 6), (30, 34, 46), 25), "no progress bar frame: " + image.Mean(200, 40, 150, 6));
         Assert.True(image.DistinctColours(0, 300, 540, 500) > 60, "no race drawn");
         Assert.True(Near(image.Mean(430, 575, 8, 8), ModeButton, 30), "no game-mode button: " + image.Mean(430, 575, 8, 8));
-        var steer = image.Mean(50, 735, 10, 10);
-        Assert.True(steer.R < 70 && steer.G < 70, "no steering button in manual play: " + steer);
+        // The steering buttons' white chevrons, whatever traffic passes behind them.
+        Assert.True(image.Count(60, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
+        Assert.True(image.Count(420, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
     }
 
     [WindowFact]

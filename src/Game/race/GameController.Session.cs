@@ -100,21 +100,26 @@ public partial class GameController
     private static bool DailyDue => PlayerPrefsController.GetBool(SkillTutorialFinishKey, false) && DailyManager.Instance.CanCollectDaily();
 
     // The daily check and the save run while this driver lives; the next race scene starts its own.
+    // Both wait by polling the clock: a race that runs for hours makes no garbage for them.
     private IEnumerator DailyCheck()
     {
+        var clock = Runtime.Clock;
         while (!IsDestroyed)
         {
-            yield return new WaitForScaledSeconds(DailyCheckSeconds);
+            double until = clock.TimeAsDouble + DailyCheckSeconds;
+            while (!IsDestroyed && clock.TimeAsDouble < until) yield return null;
             if (!IsDestroyed && DailyDue) GUIController.instance?.ActivateDaily();
         }
     }
 
     private IEnumerator SaveRoutine()
     {
+        var clock = Runtime.Clock;
         while (!IsDestroyed)
         {
             PlayerPrefsController.SaveAll();
-            yield return new WaitForRealSeconds(SaveSeconds);
+            double until = clock.RealtimeSinceStartupAsDouble + SaveSeconds;
+            while (!IsDestroyed && clock.RealtimeSinceStartupAsDouble < until) yield return null;
         }
     }
 
