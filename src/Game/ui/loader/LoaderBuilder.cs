@@ -66,6 +66,15 @@ public static class LoaderBuilder
         return manager;
     }
 
+    /// <summary>A blend over the whole screen that stays through the track's reload until the interface scene is back.</summary>
+    public static GameObject MakeBlend()
+    {
+        var canvas = Canvas.Create("LoaderBlend", SplashOrder);
+        Backdrop(canvas.Transform);
+        canvas.GameObject.AddComponent<LoaderBlend>();
+        return canvas.GameObject;
+    }
+
     private static void BuildSplash(SpriteSheet? hud)
     {
         if (MainLoaderSplash.instance is not null) return;

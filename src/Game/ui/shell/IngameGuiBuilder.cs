@@ -22,6 +22,7 @@ public static class IngameGuiBuilder
         var sprites = canvas.GameObject.AddComponent<SpriteHolder>();
         var gui = canvas.GameObject.AddComponent<GUIController>();
         gui.canvasCamera = canvas;
+        gui.loaderBlendPrefab = LoaderBuilder.MakeBlend;
 
         var menu = RectTransform.Create("MenuPanel", root);
         menu.Stretch();

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Overtake.Game.Tests.UI.Loader;
 
-public class LoaderPiecesTests
+public class LoaderSceneChangeTests
 {
     private static EngineRuntime TrackRuntime()
     {
