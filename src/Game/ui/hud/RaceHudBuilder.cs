@@ -67,7 +67,7 @@ public static class RaceHudBuilder
         rt.AnchoredPosition = new Vector2(side * 360f, 190f);
         // The right button is the left one mirrored.
         if (side > 0) rt.LocalScale = new Vector3(-1f, 1f, 1f);
-        image.GameObject.AddComponent<Button>().TargetGraphic = image;
+        image.GameObject.AddComponent<SteerButton>().side = side;
         image.GameObject.SetActive(false);
         return image.GameObject;
     }

@@ -84,6 +84,26 @@ public class GameUITests
     }
 
     [Fact]
+    public void A_held_steering_button_steers_its_way_until_released_or_hidden()
+    {
+        var hud = new Hud();
+        hud.Ui.Refresh();
+        var left = hud.Ui.leftSteerBtn!.GetComponent<RectTransform>()!;
+        hud.Fixture.Runtime.GetService<UiSystem>().LayoutAll();
+        var c = left.WorldBounds().Center;
+        var window = new System.Numerics.Vector2(c.X, hud.Fixture.Runtime.App.ScreenHeight - c.Y);
+        var input = hud.Fixture.Runtime.Input;
+
+        input.BeginFrame();
+        input.SetPointer(window, true);
+        hud.Fixture.Runtime.Step(GameTestRuntime.Frame);
+        Assert.Equal(-1f, InputController.Instance.heldSteer);
+
+        hud.Ui.DisableSteerButtons();
+        Assert.Equal(0f, InputController.Instance.heldSteer);
+    }
+
+    [Fact]
     public void The_full_screen_overlay_and_nickname_follow_their_calls()
     {
         var hud = new Hud();
