@@ -20,10 +20,9 @@ public partial class GameUI : Component
     public Label? nicknameText;
     public GameObject? ascendSplash;
     public YesNoPopup? yesNoPopup;
-    public CardBoxController? boxController;
-    public CardsMenuController? cardMenu;
     public BlendController? blend;
     public AscendRewardPopup? ascendReward;
+    public CardAlbumController? cardAlbum;
     public AchievmentPaneController? achievmentPane;
     public StarterPackManager? starterPackManager;
     public InputController? inputController;
@@ -118,7 +117,8 @@ public partial class GameUI : Component
 
     public void Init()
     {
-        InitCards();
+        cardAlbum?.Init();
+        cardMenu?.Init();
         achievmentPane?.Init();
     }
 
