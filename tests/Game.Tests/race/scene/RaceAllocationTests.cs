@@ -10,6 +10,9 @@ public class RaceAllocationTests
         var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
         fx.Seconds(100f);
         int beaten = PlayerDataController.DefeatedOpponents;
+        // Offline, the backend client's plugin object retries every few seconds; that is not the race's frame.
+        foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
+            if (root.Name == "PlayFabPlugin") root.SetActive(false);
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
