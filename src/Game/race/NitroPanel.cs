@@ -21,6 +21,11 @@ public class NitroPanel : Component
 
     public void Init() { }
 
+    /// <summary>The nitro charge; emptied when the game goes to the background.</summary>
+    public float nitroAmount;
+
+    public float GetNitroGrearScoreMultiplier() => _cachedMult;
+
     private sealed class MultState
     {
         public Action? Changed;
