@@ -34,6 +34,8 @@ public class InputController : Component
     public int buttonConfigID, gyroConfigID;
     /// <summary>When set, steers instead of the keys: from −1 (left) to 1 (right), given the race time.</summary>
     public Func<float, float>? scriptedSteer;
+    /// <summary>The race screen's steering button held down: −1 left, 1 right, 0 none.</summary>
+    public float heldSteer;
 
     protected override void Awake() => _instance = this;
 
@@ -58,7 +60,7 @@ public class InputController : Component
         else
         {
             var input = Runtime.Input;
-            steer = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+            steer = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f) + heldSteer;
         }
         if (steer != 0f) player.MoveModel(Math.Clamp(steer, -1f, 1f) * SteerSpeed * Kesh.TimeSmoother.SmoothDeltaTime);
     }

@@ -9,9 +9,6 @@ public class NitroPanel : Component
 
     protected override void Awake() => _instance = this;
 
-    /// <summary>The nitro charge, 0 to 100.</summary>
-    public float nitroAmount;
-
     /// <summary>The critical nitro reserve; active while above 0.</summary>
     public float nitroCritAmount;
 
@@ -29,6 +26,11 @@ public class NitroPanel : Component
     public void ResetNitro() { }
 
     public void Init() { }
+
+    /// <summary>The nitro charge; emptied when the game goes to the background.</summary>
+    public float nitroAmount;
+
+    public float GetNitroGrearScoreMultiplier() => _cachedMult;
 
     private sealed class MultState
     {

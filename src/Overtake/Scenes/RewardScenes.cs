@@ -55,7 +55,7 @@ public static class RewardScenes
         PlayerPrefsController.SetFloat(AscendManager.RewardKey, AscendReward);
         PlayerPrefsController.SetInt(AscendManager.StagesToAscendKey, AscendStages);
         var gui = Start(runtime);
-        GameUI.Instance!.ascendReward!.GetComponent<AscendRewardPopup>()!.Show();
+        GameUI.Instance!.ascendReward!.Show();
     }
 
     private static void BuildTournament(EngineRuntime runtime)

@@ -14,7 +14,13 @@ public class RaceSceneStarter : Component
     /// <summary>True once this starter has started the race.</summary>
     public bool Started { get; private set; }
 
-    protected override void Start() => StartRoutine(Run());
+    protected override void Start()
+    {
+        // Before the session's start-up lays the first line in the asked mode.
+        if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
+        if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
+        StartRoutine(Run());
+    }
 
     private IEnumerator Run()
     {
@@ -24,8 +30,6 @@ public class RaceSceneStarter : Component
         var driver = GameController.Instance;
         var player = PlayerCarController.instance;
         if (player is null) yield break;
-        if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
-        if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
         ModuleTrackController.instance.Init(player.Transform, driver);
         int id = Math.Max(0, CarManager.Instance.GetCurrentCarID());
         player.SpawnCar(OpponentCarContainer.Instance.GetCarColor(id), id);
@@ -35,7 +39,7 @@ public class RaceSceneStarter : Component
     }
 
     // The cockpit view rides at the chosen car's own camera holder.
-    private static void PointCockpit(PlayerCarController player)
+    public static void PointCockpit(PlayerCarController player)
     {
         if (Kesh.CameraManager.instance is not { } cameras || player.car?.cameraHolder is not { } seat) return;
         for (int i = 0; i < cameras.frames.Length; i++)

@@ -82,7 +82,7 @@ public class DailyController : RightMenuBasePane
         yield return new WaitForRealSeconds(wait);
         _collecting = false;
         if (NitroPanel.instance is { } nitro) nitro.animationBlock = false;
-        ProgressBarController.BlockAnimation = false;
+        if (ProgressBarController.Instance is { } bar) bar.BlockAnimation = false;
         gui?.tournamentProgress?.Show();
         MenuPanel.instance?.SetLockers();
         gui?.rightMenuPanelController?.Close();

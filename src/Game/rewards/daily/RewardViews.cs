@@ -27,7 +27,7 @@ public static class RewardViews
         if (gui.rightMenuPanelController is { } host) gui.daily = DailyPane(host, ui);
         gui.rewardsPanePopup = RewardsPane(windows, ui);
         var ascend = AscendReward(windows, ui);
-        if (game is not null) game.ascendReward = ascend.GameObject;
+        if (game is not null) game.ascendReward = ascend;
     }
 
     public static DailyController DailyPane(RightMenuPanelController host, SpriteSheet? ui)
