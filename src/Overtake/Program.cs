@@ -102,6 +102,7 @@ SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
 CardScenes.Register(runtime);
 AchievementScenes.Register(runtime);
+RewardScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);

@@ -9,6 +9,12 @@ public class NitroPanel : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>The critical nitro reserve; active while above 0.</summary>
+    public float nitroCritAmount;
+
+    /// <summary>While set, a tap plays no nitro animation.</summary>
+    public bool animationBlock;
+
     /// <summary>The critical nitro left; above 0 while it burns.</summary>
     public float criticalNitroAmount;
     /// <summary>Nitro gained per near miss with the current car.</summary>

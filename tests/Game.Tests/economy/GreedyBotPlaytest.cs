@@ -90,7 +90,9 @@ public class GreedyBotPlaytest
 
         double first = RunToTarget(new Bot());
         AscendManager.ASCEND_RESET();
-        new GameObject("AscendReward").AddComponent<AscendRewardPopup>().Claim();
+        var popup = new GameObject("AscendReward").AddComponent<AscendRewardPopup>();
+        popup.Show();
+        popup.GetReward();
         int hires = 0;
         while (AscendManager.CanBuyNewAscend() && AscendManager.BuyNewAscend() != 0) hires++;
         while (true)

@@ -122,7 +122,8 @@ public class SessionTests
 
         s.Runtime.Pause(true);
         Assert.Equal(1, SixHours());
-        Assert.Equal(5, NotificationManager.notifications.Count);
+        // The daily rewards add their own reminders beside the race's five.
+        Assert.Equal(5, NotificationManager.notifications.FindAll(n => n.notification!.Title != Kesh.Localization.LocalizationManager.GetText(DailyManager.NotifTitleId)).Count);
         string stored = PlayerPrefsController.GetString("Last6H", "");
         Assert.Equal(Noon.DateTime.AddHours(6), DateTime.Parse(stored, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
 

@@ -59,6 +59,7 @@ public static class IngameGuiBuilder
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);
         CardsViews.Build(runtime, gui, gameUi, windows.Transform, ui);
+        RewardViews.Build(gui, gameUi, windows.Transform, ui);
         return gui;
     }
 }

@@ -88,9 +88,10 @@ public class AscendResetTests
 
         Assert.True(AscendRewardPopup.IsWaiting);
         var popup = new GameObject("AscendReward").AddComponent<AscendRewardPopup>();
-        Assert.Equal(50, popup.Stages);
-        popup.Claim();
-        popup.Claim();
+        popup.Show();
+        Assert.Equal(50, popup.stageNumber);
+        popup.GetReward();
+        popup.GetReward();
         Assert.Equal(40 + 55, fx.Amounts.AscendAmount.GetValue, 3);
         Assert.Equal(AscendRewardPopup.Claimed, PlayerPrefsController.GetFloat(AscendManager.RewardKey, 0));
 

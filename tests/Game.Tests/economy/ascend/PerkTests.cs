@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.Tests.rewards.daily;
 
 namespace Overtake.Game.Tests.economy.ascend;
 
@@ -38,16 +39,17 @@ public class PerkTests
     public void Add_and_Use_keep_the_stock_and_refuse_a_kind_outside_1_to_4()
     {
         using var fx = AscendFixture.Create();
+        DailyFixture.UseCars(fx);
         using var capture = Log.Capture();
         var perks = PerkManager.Instance;
         int added = 0;
         perks.AddPerkAction += () => added++;
         perks.Use(PerkType.RandomBlueprint);
-        Assert.Equal((0, 0), (perks.GetCount(PerkType.RandomBlueprint), PerkRewards.UsedCount(PerkType.RandomBlueprint)));
+        Assert.Equal((0, 0), (perks.GetCount(PerkType.RandomBlueprint), DailyFixture.Blueprints()));
         perks.Add(PerkType.RandomBlueprint, 2);
         Assert.Equal((2, 1), (PlayerPrefsController.GetInt("PerkRandomBlueprint", 0), added));
         perks.Use(PerkType.RandomBlueprint);
-        Assert.Equal((1, 1), (perks.GetCount(PerkType.RandomBlueprint), PerkRewards.UsedCount(PerkType.RandomBlueprint)));
+        Assert.Equal((1, PerkRewards.BlueprintsPerPerk), (perks.GetCount(PerkType.RandomBlueprint), DailyFixture.Blueprints()));
         perks.Add(PerkType.None, 3);
         perks.Add((PerkType)0, 3);
         perks.Use(PerkType.None);
