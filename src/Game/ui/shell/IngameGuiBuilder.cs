@@ -37,6 +37,7 @@ public static class IngameGuiBuilder
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
+        gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);
