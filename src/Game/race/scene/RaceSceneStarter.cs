@@ -54,8 +54,6 @@ public class RaceSceneStarter : Component
         CarContainer.Instance.Load();
         for (int i = 0; i < options.UpgradeLevels.Length; i++)
             PlayerPrefsController.SetInt(((BasicUpgradeType)i).ToString() + BasicUpgradeParametersDataController.LevelKeySuffix, options.UpgradeLevels[i]);
-        // The stage number past the first tutorial starts none; the main one left uncompleted lets no trigger start another.
-        if (!options.PlayEntryTutorial && PlayerPrefsController.GetInt(BaseTutorial.StageNumberKey, 0) <= 0)
-            PlayerPrefsController.SetInt(BaseTutorial.StageNumberKey, 1);
+        Overtake.Engine.EngineRuntime.Current.Instances.GetOrAdd<TutorialsInRace>().Build = options.PlayEntryTutorial;
     }
 }

@@ -11,7 +11,7 @@ public static class IngameGuiSceneBuilder
     public static GUIController Build(EngineRuntime runtime)
     {
         var gui = IngameGuiBuilder.Build(runtime);
-        if (TutorialIdleController.Instance is { } tutorials && gui.GetComponent<SpriteHolder>() is { } sprites)
+        if (runtime.Instances.GetOrAdd<TutorialsInRace>().Build && TutorialIdleController.Instance is { } tutorials && gui.GetComponent<SpriteHolder>() is { } sprites)
         {
             EntryTutorialBuilder.Build(tutorials, GameUI.Instance, sprites);
             CardsTutorialViews.Build(tutorials, GameUI.Instance?.cardAlbum);
