@@ -102,6 +102,8 @@ SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
 CardScenes.Register(runtime);
 MenuScenes.Register(runtime);
+OptionsScenes.Register(runtime);
+GeometryImageScene.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
