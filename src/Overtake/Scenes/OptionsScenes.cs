@@ -14,7 +14,8 @@ public static class OptionsScenes
         GuiScreens.BuildBackdrop();
         var gui = IngameGuiBuilder.Build(runtime);
         GUIController.Init();
-        gui.ShowOptions();
+        gui.rightMenuPanelController!.ShowInstant();
+        gui.optionsPane!.ShowInstant();
         return gui;
     }
 }
