@@ -101,6 +101,7 @@ GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
 CardScenes.Register(runtime);
+AchievementScenes.Register(runtime);
 MenuScenes.Register(runtime);
 OptionsScenes.Register(runtime);
 GeometryImageScene.Register(runtime);

@@ -65,11 +65,13 @@ public class MainCam : Component
         _tween = StartRoutine(Tween(cameraHalved, cameraMax, fullT));
     }
 
+    /// <summary>Switches the race camera on again after a screen of its own covered it.</summary>
     public void EnableCamera()
     {
         if (cam is not null) cam.Enabled = true;
     }
 
+    /// <summary>Switches the race camera off while a screen of its own covers it.</summary>
     public void DisableCamera()
     {
         if (cam is not null) cam.Enabled = false;

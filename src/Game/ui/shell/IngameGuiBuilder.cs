@@ -37,6 +37,7 @@ public static class IngameGuiBuilder
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
+        gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
         gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
         gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.

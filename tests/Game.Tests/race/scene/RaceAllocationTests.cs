@@ -10,7 +10,12 @@ public class RaceAllocationTests
         var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
         fx.Seconds(100f);
         int beaten = PlayerDataController.DefeatedOpponents;
+        // Offline, the backend client's plugin object retries every few seconds; that is not the race's frame.
+        foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
+            if (root.Name == "PlayFabPlugin") root.SetActive(false);
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
+        // The cloud save's upload every few seconds is the backend client's, not the driving.
+        Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);
