@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
@@ -26,6 +27,8 @@ public partial class GameController
 
     /// <summary>The in-game badges that start with the session.</summary>
     public IngameNotificationController?[] ingameNotificationControllers = Array.Empty<IngameNotificationController?>();
+
+    private PlayerPrefsDataResult? _onDifferentDevices;
 
     /// <summary>Start-up routines that have run to their end in this run; the start-up figure waits for the first.</summary>
     public static int SessionStartUps => EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps;
@@ -65,6 +68,9 @@ public partial class GameController
         if (ascendWaits) gameUI?.ShowAscendReward();
         if (PlayerPrefsController.GetString(PlayerNicknameKey, "").Length == 0) SetPlayerNickname();
         gameUI?.SetNickname(PlayerPrefsController.GetString(PlayerNicknameKey, ""));
+        var backend = PlayfabManager.Instance;
+        backend.playerPrefstDifferentDevices -= _onDifferentDevices;
+        backend.playerPrefstDifferentDevices += _onDifferentDevices ??= OnPlayerPrefstDifferentDevices;
         AudioController.Instance.Init(masterMixer);
         if (!ascendWaits) AddSoftFromOff.AddOfflineSoft();
         StartIngameNotifications();
@@ -143,6 +149,9 @@ public partial class GameController
         GameManager.OnQuitNotifications();
         NotificationManager.Instance.SetNotifications();
     }
+
+    /// <summary>The backend found a cloud save from another device: the player chooses which to keep.</summary>
+    public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => GUIController.instance?.playerPrefsConflictPopup?.Show(data);
 
     public void CloseMenu() => MenuPanel.instance?.Close();
 
