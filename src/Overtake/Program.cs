@@ -104,6 +104,8 @@ CardScenes.Register(runtime);
 AchievementScenes.Register(runtime);
 RewardScenes.Register(runtime);
 MenuScenes.Register(runtime);
+OptionsScenes.Register(runtime);
+GeometryImageScene.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);

@@ -12,9 +12,23 @@ public class RaceScreenTests
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file, "--offline" };
         if (scene is not null) { args.Add("--scene"); args.Add(scene); }
         args.AddRange(extra);
-        var result = GameProcess.Run(args.ToArray());
+        string dataDir = TestFolders.Create("race-data-");
+        if (scene is null) SeedPastEntryTutorial(dataDir);
+        var result = GameProcess.RunIn(dataDir, args.ToArray());
         Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
         return PngImage.Load(file);
+    }
+
+    /// <summary>A returning player: the entry tutorial, which covers the race for a new one, has run.</summary>
+    private static void SeedPastEntryTutorial(string dataDir)
+    {
+        var store = new Overtake.Engine.FileSettingsStore(Path.Combine(dataDir, "settings.json"));
+        var runtime = new Overtake.Engine.EngineRuntime(new Overtake.Engine.EngineOptions { Settings = store, DataPath = dataDir });
+        PlayerPrefsController.Init();
+        PlayerPrefsController.SetInt(BaseTutorial.StageNumberKey, 1);
+        PlayerPrefsController.SaveAll();
+        store.Flush();
+        GC.KeepAlive(runtime);
     }
 
     private static bool Near((double R, double G, double B) c, (int R, int G, int B) want, double tolerance) =>

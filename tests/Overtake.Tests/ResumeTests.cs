@@ -22,7 +22,7 @@ public class ResumeTests
         return progress;
     }
 
-    /// <summary>A player some upgrades in, so opponents fall within seconds, stored as the game stores it.</summary>
+    /// <summary>A player some upgrades in and past the entry tutorial, so opponents fall within seconds, stored as the game stores it.</summary>
     private static void SeedStrongPlayer(string dataDir)
     {
         var store = new FileSettingsStore(Path.Combine(dataDir, "settings.json"));
@@ -31,6 +31,7 @@ public class ResumeTests
         int[] levels = { 5, 3 };
         for (int i = 0; i < levels.Length; i++)
             PlayerPrefsController.SetInt(((BasicUpgradeType)i).ToString() + BasicUpgradeParametersDataController.LevelKeySuffix, levels[i]);
+        PlayerPrefsController.SetInt(BaseTutorial.StageNumberKey, 1);
         PlayerPrefsController.SaveAll();
         store.Flush();
         GC.KeepAlive(runtime);

@@ -6,7 +6,7 @@ namespace Overtake.Engine.UI;
 /// A sprite (or a plain colour without one) in its rectangle: stretched, nine-sliced by the
 /// sprite's border, or filled part way horizontally, vertically or radially.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     private Sprite? _sprite;
     private Sprite? _override;

@@ -256,6 +256,12 @@ public class PlayfabManager : Component
         });
     }
 
+    /// <summary>
+    /// Links the logged-in Facebook account to this backend account. The desktop has no Facebook,
+    /// so the link fails at once without a conflicting account.
+    /// </summary>
+    public static void LinkFacebook(Action<bool, Kesh.PlayFabPhotonPlugin.FacebookUserData?> onResult) => onResult(false, null);
+
     private void LoginWithCustomId() => PlayFabAuthentication.LoginWithCustomID(LoginSuccess, LoginWithCustomIdFail);
 
     private void LoginWithCustomIdFail(ErrorType error, string msg)

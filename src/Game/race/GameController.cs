@@ -86,6 +86,8 @@ public partial class GameController : Component
     public GameObject? player;
     public GameObject? hud;
     public AudioMixer? masterMixer;
+    /// <summary>The common click sound of the interface's buttons.</summary>
+    public AudioSource? globalButtonSource;
     public AudioMixerSnapshot? gameSnapshot;
     public AudioMixerSnapshot? fullScreenWindowSnapshot;
     public GameObject? CashMultiplerIcon;

@@ -9,10 +9,11 @@ public static class CardsTutorialViews
         var rt = RectTransform.Create("CardsTutorial", manager.Transform);
         rt.Stretch();
         rt.Transform.SetAsFirstSibling();
+        // Built inactive: an enabled tutorial takes the step checker and schedules its start.
+        rt.GameObject.SetActive(false);
         var tutorial = rt.GameObject.AddComponent<CardsTutorialG2>();
         tutorial.cardAlbum = album;
         TutorialScreensAsset.Build(tutorial, Target);
-        rt.GameObject.SetActive(false);
         manager.tutorials.Add(tutorial);
         return tutorial;
     }

@@ -11,4 +11,6 @@ public sealed record RaceSceneOptions
     public float? SecondsPerTrafficCar { get; init; }
     /// <summary>Basic-upgrade levels (by upgrade) set before the game state starts; a developer scene's seeded progress.</summary>
     public int[] UpgradeLevels { get; init; } = Array.Empty<int>();
+    /// <summary>Whether the race carries its tutorials, so a new player sees the entry tutorial; the developer races leave them out.</summary>
+    public bool PlayEntryTutorial { get; init; }
 }

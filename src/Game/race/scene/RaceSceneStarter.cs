@@ -54,5 +54,6 @@ public class RaceSceneStarter : Component
         CarContainer.Instance.Load();
         for (int i = 0; i < options.UpgradeLevels.Length; i++)
             PlayerPrefsController.SetInt(((BasicUpgradeType)i).ToString() + BasicUpgradeParametersDataController.LevelKeySuffix, options.UpgradeLevels[i]);
+        Overtake.Engine.EngineRuntime.Current.Instances.GetOrAdd<TutorialsInRace>().Build = options.PlayEntryTutorial;
     }
 }

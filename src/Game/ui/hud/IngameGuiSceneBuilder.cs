@@ -11,6 +11,11 @@ public static class IngameGuiSceneBuilder
     public static GUIController Build(EngineRuntime runtime)
     {
         var gui = IngameGuiBuilder.Build(runtime);
+        if (runtime.Instances.GetOrAdd<TutorialsInRace>().Build && TutorialIdleController.Instance is { } tutorials && gui.GetComponent<SpriteHolder>() is { } sprites)
+        {
+            EntryTutorialBuilder.Build(tutorials, GameUI.Instance, sprites);
+            CardsTutorialViews.Build(tutorials, GameUI.Instance?.cardAlbum);
+        }
         var init = new GameObject(runtime, "SceneInitializer").AddComponent<SceneInitializer>();
         init.worldController = init.GameObject.AddComponent<CurvedWorldController>();
         if (MainCam.GetCamera() is { } cam) init.allCamera = new[] { cam };

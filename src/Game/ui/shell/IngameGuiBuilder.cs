@@ -38,6 +38,8 @@ public static class IngameGuiBuilder
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
         gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
+        gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
+        gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
@@ -5,13 +6,31 @@ using Overtake.Engine.UI;
 /// <summary>
 /// The tutorial manager: the list of tutorials and the shared pieces every tutorial screen
 /// uses (the text popups and their movers, the arrow, the finger, the special popups and the
-/// fade over the bottom menu). The rules that start each tutorial come with the tutorial data.
+/// fade over the bottom menu), and the rules that start a tutorial when its moment has come.
+/// No tutorial but the first starts before the main tutorial is complete or while a screen shows.
 /// </summary>
 public class TutorialIdleController : Component
 {
     public const float DELAY_TIME = TutorialScreen.ClickDelay;
     public const string tutorialFinishedLabel = "TutorialFinished";
+    public const string tutorialSkipLabel = "TutorialSkip";
+    public const string upgradeTutorialLabel = "UpgradeTutorialFinish";
+    public const string skillTutorialLabel = "SkillTutorialFinish";
+    public const string adTutorialLabel = "AdTutorialFinish";
+    public const string ascendTutorialLabel = "AscendTutorialFinish";
+    public const string cardTutorialLabel = "CardTutorialFinish";
+    public const string nicknameLabel = "NicknameFinish";
+    public const string carsTutorialLabel = "CarsTutorialFinish";
+    public const string bossLoseTutorialLabel = "BossLoseTutorialFinish";
+    public const string isMaxUpgradeUnlocked = "isMaxUpgradeUnlocked";
+    public const string isModeChangeUnlocked = "isModeChangeUnlocked";
     public const string garageCompletedLabel = "Tut_Completed_Garage";
+
+    /// <summary>The stage after which the ascend tutorial may start.</summary>
+    public const int AscendStage = 50;
+    /// <summary>Real seconds between two runs of the trigger routine, and the extra wait while a screen shows.</summary>
+    public const float TriggerPeriod = 0.5f;
+    public const float ShowingWait = 2f;
 
     private static TutorialIdleController? _instance { get => RuntimeInstance<TutorialIdleController>.Value; set => RuntimeInstance<TutorialIdleController>.Value = value; }
 
@@ -40,6 +59,10 @@ public class TutorialIdleController : Component
     public CanvasGroupFade? menuBlockerFade;
     public GameObject? chosedSteeringPopup;
     public GameObject? rightMenuCloseButton;
+    public MaxUpgradeButtonScript? maxUpgradeButton;
+    public BaseTutorial? ascendTutorial;
+    public BaseTutorial? skillTutorial;
+    public BaseTutorial? crewMemberTutorial;
 
     public bool mainTutorialFinished => PlayerPrefsController.GetBool(tutorialFinishedLabel, false);
 
@@ -49,6 +72,37 @@ public class TutorialIdleController : Component
     {
         _instance = this;
         TakePopupParts();
+    }
+
+    protected override void Start() => StartRoutine(TriggerRoutine());
+
+    /// <summary>Runs for the manager's whole life in real time, so it also runs while the game stands still.</summary>
+    private IEnumerator TriggerRoutine()
+    {
+        var wait = new RealWait(Runtime.Clock);
+        while (true)
+        {
+            if (isShowing) yield return wait.For(ShowingWait);
+            yield return wait.For(TriggerPeriod);
+            TriggerAscendTutorial();
+        }
+    }
+
+    /// <summary>A real-time wait the routine reuses, so its endless loop makes no garbage.</summary>
+    private sealed class RealWait : IWait
+    {
+        private readonly Clock _clock;
+        private double _end;
+
+        public RealWait(Clock clock) => _clock = clock;
+
+        public RealWait For(float seconds)
+        {
+            _end = _clock.UnscaledTimeAsDouble + seconds;
+            return this;
+        }
+
+        public bool KeepWaiting => _clock.UnscaledTimeAsDouble < _end;
     }
 
     /// <summary>Takes the scripts and movers of the two text popups; run again once the popups are set.</summary>
@@ -83,9 +137,52 @@ public class TutorialIdleController : Component
         return stage >= 0 && stage < manager.tutorials.Count ? manager.tutorials[stage] : null;
     }
 
+    /// <summary>Ends the main tutorial after a skip.</summary>
+    public void EndTutorial()
+    {
+        PlayerPrefsController.SetBool(tutorialFinishedLabel, true);
+        if (currentTutorialStage >= 0 && currentTutorialStage < tutorials.Count) tutorials[currentTutorialStage].GameObject.SetActive(false);
+    }
+
     public int CheckTutorialNumber() => PlayerPrefsController.GetInt(BaseTutorial.StageNumberKey, 0);
 
-    public void TriggerTutorial(TutorialTrigger trigger, float delay) { }
+    /// <summary>The first tutorial of the list with <paramref name="trigger"/> that is not completed, or none.</summary>
+    public BaseTutorial? GetTutorial(TutorialTrigger trigger)
+    {
+        for (int i = 0; i < tutorials.Count; i++)
+            if (tutorials[i].tutorialTrigger == trigger && !tutorials[i].isCompleted) return tutorials[i];
+        return null;
+    }
 
-    public void CheckCrewMemberTutorial() { }
+    /// <summary>Starts the tutorial of <paramref name="trigger"/> once the main tutorial is complete and no screen shows.</summary>
+    public void TriggerTutorial(TutorialTrigger trigger, float delay)
+    {
+        if (isShowing) return;
+        BaseTutorial? main = null;
+        for (int i = 0; i < tutorials.Count && main is null; i++)
+            if (tutorials[i].tutorialTrigger == TutorialTrigger.MainTutorial) main = tutorials[i];
+        if (main is null || !main.isCompleted) return;
+        var tutorial = GetTutorial(trigger);
+        if (tutorial is null) return;
+        if (delay > 0f) tutorial.ForceNextScreen(delay);
+        else tutorial.ForceNextScreen();
+    }
+
+    public void TriggerAscendTutorial()
+    {
+        if (mainTutorialFinished && ascendTutorial is { isCompleted: false } && StagesDataController.LoadCurrentStageNumber() > AscendStage)
+            TriggerTutorial(TutorialTrigger.Ascend, 0f);
+    }
+
+    public void CheckCrewMemberTutorial()
+    {
+        if (mainTutorialFinished && crewMemberTutorial is { isCompleted: false }) TriggerTutorial(TutorialTrigger.CrewMember, 0f);
+    }
+
+    public void CheckSkillTutorial()
+    {
+        if (mainTutorialFinished && skillTutorial is { isCompleted: false }
+            && PlayerAmountController.Instance.SoftAmount >= SkillsDataContainer.Instance.GetSkillCost(0, 0))
+            TriggerTutorial(TutorialTrigger.Skill, 0f);
+    }
 }

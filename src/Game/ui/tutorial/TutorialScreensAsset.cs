@@ -5,21 +5,30 @@ using Overtake.Engine.UI;
 
 /// <summary>
 /// The tutorials' screens as authored in "data/tutorials": per tutorial trigger, each screen's
-/// texts, the control it points at (by a name its tutorial resolves), the arrow's side and
-/// where the text popup sits. A stand-in until the tutorial manager builds its screens.
+/// popup, texts, the control it points at (by a name its tutorial resolves), the arrow's side,
+/// where the text popup sits and the screen's flags.
 /// </summary>
 public sealed class TutorialScreensAsset
 {
     public const string AssetPath = "data/tutorials";
+    /// <summary>The target that makes the whole screen the button: a tap anywhere goes on.</summary>
+    public const string WholeScreen = "screen";
 
     public sealed class Screen
     {
+        /// <summary>What the screen points at; empty for none, when the popup's own buttons go on.</summary>
         public string target { get; set; } = "";
         [JsonConverter(typeof(JsonStringEnumConverter<ArrowPosition>))]
         public ArrowPosition arrow { get; set; }
+        [JsonConverter(typeof(JsonStringEnumConverter<PopupType>))]
+        public PopupType popup { get; set; } = PopupType.INFO;
         public float popupX { get; set; }
         public float popupY { get; set; }
         public bool canPauseGame { get; set; } = true;
+        public bool canComplete { get; set; }
+        public bool closeAllMenu { get; set; }
+        /// <summary>The control mode the screen needs ("Manual" or "Automatic"); empty keeps the builder's.</summary>
+        public string gameMode { get; set; } = "";
         public string[] texts { get; set; } = Array.Empty<string>();
     }
 
@@ -42,7 +51,8 @@ public sealed class TutorialScreensAsset
 
     /// <summary>
     /// Gives <paramref name="tutorial"/> the authored screens of its trigger, each pointing at
-    /// what <paramref name="target"/> names; a name it cannot resolve points at the whole screen.
+    /// what <paramref name="target"/> names. A name it cannot resolve leaves the screen pointing
+    /// at nothing (logged); the screen then goes on with a tap anywhere.
     /// </summary>
     public static void Build(BaseTutorial tutorial, Func<string, RectTransform?> target)
     {
@@ -53,16 +63,47 @@ public sealed class TutorialScreensAsset
             return;
         }
         var parent = tutorial.Transform;
+        var whole = parent.GameObject.GetComponent<RectTransform>()!;
         var screens = new TutorialScreen[authored.screens.Length];
         for (int i = 0; i < screens.Length; i++)
         {
             var s = authored.screens[i];
-            var aim = target(s.target) ?? parent.GameObject.GetComponent<RectTransform>()!;
-            screens[i] = DemoTutorialBuilder.Screen(parent, tutorial.tutorialTrigger + "Screen" + i, aim, s.arrow, new Vector2(s.popupX, s.popupY), s.texts);
-            screens[i].canPauseGame = s.canPauseGame;
-            screens[i].canUpdateFingerAndMask = true;
-            screens[i].tutorialGroup = tutorial;
+            var aim = Resolve(tutorial, i, s.target, target);
+            var screen = DemoTutorialBuilder.Screen(parent, tutorial.tutorialTrigger + "Screen" + i, aim ?? whole, s.arrow, new Vector2(s.popupX, s.popupY), s.texts);
+            screen.popupType = s.popup;
+            screen.canPauseGame = s.canPauseGame;
+            screen.canCompleteTutorial = s.canComplete;
+            screen.closeAllMenuAtStart = s.closeAllMenu;
+            if (Enum.TryParse<GameControl>(s.gameMode, out var mode)) screen.gameModeRequired = mode;
+            else if (s.gameMode.Length > 0) Log.Error("Tutorial " + tutorial.tutorialTrigger + " screen " + i + " names an unknown control mode \"" + s.gameMode + "\"");
+            screen.canUpdateFingerAndMask = true;
+            screen.tutorialGroup = tutorial;
+            if (aim is null) PointAtNothing(screen, tapAnywhere: s.target.Length > 0);
+            screens[i] = screen;
         }
         tutorial.tutorialScreens = screens;
+    }
+
+    private static RectTransform? Resolve(BaseTutorial tutorial, int screen, string name, Func<string, RectTransform?> target)
+    {
+        if (name.Length == 0 || name == WholeScreen) return null;
+        var found = target(name);
+        if (found is null) Log.Error("Tutorial " + tutorial.tutorialTrigger + " screen " + screen + " names an unknown element \"" + name + "\"");
+        return found;
+    }
+
+    /// <summary>No hole and no arrow; the button copy covers the whole screen, or is left out when the popup's buttons go on.</summary>
+    private static void PointAtNothing(TutorialScreen screen, bool tapAnywhere)
+    {
+        screen.targetToMask = null;
+        screen.targetButton = null;
+        screen.arrowPosition = ArrowPosition.None;
+        if (screen.chosedButton is not { } copy) return;
+        if (tapAnywhere) copy.Stretch();
+        else
+        {
+            GameObject.Destroy(copy.GameObject);
+            screen.chosedButton = null;
+        }
     }
 }

@@ -1,0 +1,200 @@
+using System.Collections;
+using Kesh.Localization;
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// The options side pane: music and sound sliders, the language switch (device language or
+/// English), local notifications, the Google and Facebook accounts, and links to help and
+/// statistics. The Facebook login holds the game at time scale 0 until its outcome is known.
+/// </summary>
+public class OptionsPane : RightMenuBasePane
+{
+    public const string TurnOffKey = "gameoptions_turnoff_text";
+    public const string TurnOnKey = "gameoptions_turnon_text";
+    public const string LoggedInKey = "gameoptions_buttons_loggedin";
+    public const string LoginKey = "gameoptions_login_text";
+    public const string GoogleLogoutKey = "gameoptions_google_logout";
+    public const string FacebookLoginFailKey = "login_toFacebook_fail";
+    public const string FacebookLinkFailKey = "link_toFacebook_fail";
+    public const string TrackScene = "Track_1_A";
+    public const float LanguageSwitchDelay = 1f;
+    public const float GoogleRefreshDelay = 5f;
+    /// <summary>Real seconds after which a Facebook login that never answers gives the game back.</summary>
+    public const float FacebookAnswerTimeout = 15f;
+
+    public StatisticsPane? statisticsPane;
+    public GameObject? helpPane;
+    public Slider? music;
+    public Slider? sound;
+    public LocalizedLabel? notificationButtonText;
+    public LocalizedLabel? googleButtonText;
+    public LocalizedLabel? languageButtonText;
+    public LocalizedLabel? facebookButtonText;
+    public Image? facebookButton;
+
+    private Routine? _facebookWait;
+
+    public override void ShowActions(bool force)
+    {
+        GUIController.Instance?.rightMenuPanelController?.SetPanelType(RightPanelTypes.MENU);
+        var audio = AudioController.Instance;
+        music?.SetValueWithoutNotify(audio.MusicVolume);
+        sound?.SetValueWithoutNotify(audio.SoundVolume);
+        SetNotificationButton();
+        SetKey(languageButtonText, LocalizationManager.ForceEnglish ? TurnOffKey : TurnOnKey);
+        SetFacebookButton();
+        SetGoogleButton();
+    }
+
+    public void SetMusicVolume(float value) => AudioController.Instance.MusicVolume = value;
+
+    public void SetSoundVolume(float value) => AudioController.Instance.SoundVolume = value;
+
+    /// <summary>Switches the language and reloads the race in it; the wait is real time, as a paused game's clock stands still.</summary>
+    public void SwitchLanguage()
+    {
+        LocalizationManager.ForceEnglish = !LocalizationManager.ForceEnglish;
+        StaticCoroutineAnchor.StartCoro(ReloadInLanguage());
+    }
+
+    private static IEnumerator ReloadInLanguage()
+    {
+        yield return new WaitForRealSeconds(LanguageSwitchDelay);
+        GUIController.Instance?.loaderBlendPrefab?.Invoke();
+        AscendManager.ascendFlag = true;
+        AdRewardController.Instance.BackFromPause();
+        var scenes = EngineRuntime.Current.Scenes;
+        if (scenes.IsRegistered(TrackScene)) scenes.LoadScene(TrackScene);
+        else Log.Warning("[OptionsPane] no scene " + TrackScene + " to reload in the new language");
+    }
+
+    public void ChangeNotificationStatus()
+    {
+        if (PlayerDataController.IsNotificationsOn())
+        {
+            NotificationManager.Instance.DeleteAllNotifications();
+            PlayerDataController.SetNotificationsStatus(false);
+        }
+        else PlayerDataController.SetNotificationsStatus(true);
+        SetNotificationButton();
+    }
+
+    public void LoginToGoogle()
+    {
+        if (Runtime.App.InternetReachability == NetworkReachability.NotReachable)
+        {
+            GUIController.Instance?.noInternetPopup?.Show();
+            return;
+        }
+        if (SocialMedia.IsLoggedToGoogle)
+        {
+            SocialMedia.LogoutFromGoogle();
+            StaticCoroutineAnchor.StartCoro(RefreshGoogleLater());
+        }
+        else SocialMedia.LoginToGoogle();
+        SetGoogleButton();
+    }
+
+    private IEnumerator RefreshGoogleLater()
+    {
+        yield return new WaitForRealSeconds(GoogleRefreshDelay);
+        if (!IsDestroyed) SetGoogleButton();
+    }
+
+    public void LoginToFacebook()
+    {
+        if (SocialMedia.Logged) return;
+        Runtime.Clock.TimeScale = 0f;
+        PlayfabManager.CustomId = PlayFabAuthentication.CustomId ?? "";
+        StopRoutine(_facebookWait);
+        _facebookWait = StartRoutine(WaitForFacebookAnswer());
+        SocialMedia.LoginFacebook(LoginFacebookResult);
+    }
+
+    /// <summary>A social layer that never answers would leave the game paused for good.</summary>
+    public IEnumerator WaitForFacebookAnswer()
+    {
+        yield return new WaitForRealSeconds(Runtime.Clock, FacebookAnswerTimeout);
+        _facebookWait = null;
+        OnFacebookClose();
+    }
+
+    public void LoginFacebookResult(bool success)
+    {
+        if (success) PlayfabManager.LinkFacebook(LinkFacebookResult);
+        else
+        {
+            StopAnswerWait();
+            GUIController.Instance?.failPopup?.Show(LocalizationManager.GetText(FacebookLoginFailKey), "OK", OnFacebookClose);
+        }
+        SetFacebookButton();
+    }
+
+    public void LinkFacebookResult(bool success, FacebookUserData? user)
+    {
+        StopAnswerWait();
+        if (success)
+        {
+            SetFacebookButton();
+            Runtime.Clock.TimeScale = 1f;
+        }
+        else if (user is { } taken)
+        {
+            if (GUIController.Instance?.facebookConflictPopup is { } conflict) conflict.Show(taken, OnFacebookClose);
+            else OnFacebookClose();
+        }
+        else
+        {
+            SocialMedia.LogoutFacebook();
+            GUIController.Instance?.failPopup?.Show(LocalizationManager.GetText(FacebookLinkFailKey), "OK", OnFacebookClose);
+        }
+    }
+
+    public void OnFacebookClose()
+    {
+        StopAnswerWait();
+        SetFacebookButton();
+        Runtime.Clock.TimeScale = 1f;
+    }
+
+    public void ShowHelp()
+    {
+        if (helpPane is null) return;
+        helpPane.SetActive(true);
+        GUIController.Instance?.AddToBackQueue(helpPane);
+    }
+
+    public void ShowStatistics()
+    {
+        if (statisticsPane is null) return;
+        statisticsPane.Show();
+        GUIController.Instance?.AddToBackQueue(statisticsPane.GameObject);
+    }
+
+    public void SetGoogleButton() => SetKey(googleButtonText, SocialMedia.IsLoggedToGoogle ? GoogleLogoutKey : LoginKey);
+
+    public void SetFacebookButton()
+    {
+        var sprites = GUIController.Instance?.GetComponent<SpriteHolder>();
+        bool logged = SocialMedia.Logged;
+        if (facebookButton is not null && sprites is not null) facebookButton.Sprite = logged ? sprites.grayButtonSprite : sprites.greenButtonSprite;
+        SetKey(facebookButtonText, logged ? LoggedInKey : LoginKey);
+    }
+
+    private void SetNotificationButton() => SetKey(notificationButtonText, PlayerDataController.IsNotificationsOn() ? TurnOffKey : TurnOnKey);
+
+    private void StopAnswerWait()
+    {
+        StopRoutine(_facebookWait);
+        _facebookWait = null;
+    }
+
+    private static void SetKey(LocalizedLabel? label, string key)
+    {
+        if (label is null) return;
+        label.localizationId = key;
+        label.Refresh();
+    }
+}

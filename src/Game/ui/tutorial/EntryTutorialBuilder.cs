@@ -1,0 +1,117 @@
+using System.Numerics;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// Builds the race's tutorials into the manager: the entry tutorial first, from its authored
+/// screens, with the buttons of the skip, nickname and steering popups; then the cards tutorial.
+/// </summary>
+public static class EntryTutorialBuilder
+{
+    public const float PopupButtonWidth = 300f;
+    public const float PopupButtonBottom = 50f;
+    public const float PopupButtonGap = 170f;
+    public static readonly Vector2 ChosenSize = new(520f, 120f);
+    public static readonly Vector2 MaxButtonSize = new(220f, 110f);
+    public static readonly Vector2 MaxButtonAt = new(30f, 330f);
+    public const string MaxButtonCaption = "MAX";
+
+    public static EntryTutorialG2 Build(TutorialIdleController manager, GameUI? gameUi, SpriteHolder sprites)
+    {
+        var rt = RectTransform.Create("EntryTutorial", manager.Transform);
+        rt.Stretch();
+        // Behind the shared arrow and popups, which the screens place over their fades.
+        rt.Transform.SetAsFirstSibling();
+        // Built inactive: an enabled tutorial takes the step checker and schedules its start.
+        rt.GameObject.SetActive(false);
+        var tutorial = rt.GameObject.AddComponent<EntryTutorialG2>();
+        TutorialScreensAsset.Build(tutorial, name => Target(name, gameUi));
+        manager.tutorials.Insert(0, tutorial);
+        if (gameUi is not null) gameUi.maxUpgradeBtn ??= MaxUpgradeButton(gameUi, sprites);
+        manager.maxUpgradeButton ??= gameUi?.maxUpgradeBtn;
+        AddPopupButtons(manager, sprites);
+        return tutorial;
+    }
+
+    /// <summary>The race screen's controls a screen of the entry tutorial may point at, by name.</summary>
+    public static RectTransform? Target(string name, GameUI? gameUi) => name switch
+    {
+        "gp.seasons" => GrandPrixController.instance?.seasonsView?.GetComponent<RectTransform>(),
+        "gp.map" => GrandPrixController.instance?.pinsController?.GetComponent<RectTransform>(),
+        "menu.upgrades" => MenuSlot(MenuPanelEnum.BasicUpgrades),
+        "upgrades.pane" => MenuPanel.instance?.basicUpgrades?.GetComponent<RectTransform>(),
+        "hud.gamemode" => gameUi?.gameModeButton?.GetComponent<RectTransform>(),
+        "hud.maxupgrade" => gameUi?.maxUpgradeBtn?.GetComponent<RectTransform>(),
+        _ => null,
+    };
+
+    private static RectTransform? MenuSlot(MenuPanelEnum menu)
+    {
+        var texts = MenuPanel.instance?.textButtonController?.texts;
+        int slot = MenuPanel.Slot(menu);
+        return texts is not null && slot >= 0 && slot < texts.Length ? texts[slot]?.Transform.Parent?.GameObject.GetComponent<RectTransform>() : null;
+    }
+
+    /// <summary>The race screen's buy-to-max button, hidden until the tutorial unlocks it.</summary>
+    private static MaxUpgradeButtonScript MaxUpgradeButton(GameUI gameUi, SpriteHolder sprites)
+    {
+        var button = GuiParts.Button(gameUi.Transform, "MaxUpgradeButton", "", 0f, 0f, MaxButtonSize.X, sprites.greenButtonSprite, GuiParts.Green, () => { });
+        var rt = button.GetComponent<RectTransform>()!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 0f);
+        rt.SizeDelta = MaxButtonSize;
+        rt.AnchoredPosition = MaxButtonAt;
+        var script = button.GameObject.AddComponent<MaxUpgradeButtonScript>();
+        script.upgradeButton = button;
+        script.clueText = button.GetComponentInChildren<Label>(true);
+        if (script.clueText is not null) script.clueText.Text = MaxButtonCaption;
+        script.buyString = MaxButtonCaption;
+        button.OnClick.AddListener(script.TryToUpgrade);
+        button.GameObject.SetActive(false);
+        return script;
+    }
+
+    /// <summary>The popups' buttons act on the tutorial now current, so a later tutorial may reuse the popups.</summary>
+    private static void AddPopupButtons(TutorialIdleController manager, SpriteHolder sprites)
+    {
+        if (manager.skipTutorialPopup is { } skip)
+        {
+            Pair(skip.Transform, "tutorial_skip_yes", () => Entry()?.SkipTutorial(true), "tutorial_skip_no", () => Entry()?.SkipTutorial(false), sprites);
+        }
+        if (manager.steeringPopup is { } steering)
+        {
+            Pair(steering.Transform, "tutorial_steering_arrows", () => Entry()?.SteeringModeArrow(true), "tutorial_steering_tilt", () => Entry()?.SteeringModeArrow(false), sprites);
+        }
+        if (manager.nicknamePopup is { } nickname)
+        {
+            GuiParts.Button(nickname.Transform, "Confirm", "tutorial_nickname_confirm", 0f, PopupButtonBottom, PopupButtonWidth, sprites.greenButtonSprite, GuiParts.Green, ConfirmNickname);
+        }
+        if (manager.chosedSteeringPopup is null)
+        {
+            var chosen = GuiParts.Panel(manager.Transform, "ChosenSteering", ChosenSize, null);
+            chosen.RaycastTarget = false;
+            chosen.RectTransform.AnchorMin = chosen.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+            chosen.RectTransform.Pivot = new Vector2(0.5f, 1f);
+            chosen.RectTransform.AnchoredPosition = new Vector2(0f, -220f);
+            GuiParts.Localized(chosen.Transform, "Text", "tutorial_steering_chosen", 20f, ChosenSize.X - 40f, ChosenSize.Y - 40f, GuiParts.BodySize, GuiParts.TextColor);
+            chosen.GameObject.SetActive(false);
+            manager.chosedSteeringPopup = chosen.GameObject;
+        }
+    }
+
+    /// <summary>The nickname choice ends the screen that asked for it and starts the next.</summary>
+    public static void ConfirmNickname()
+    {
+        var current = TutorialIdleController.GetCurrentTutorial();
+        if (current is not { CurrentScreen.canClick: true }) return;
+        current.TryEndScreen(true);
+        current.ForceNextScreen();
+    }
+
+    private static EntryTutorialG2? Entry() => TutorialIdleController.GetCurrentTutorial() as EntryTutorialG2;
+
+    private static void Pair(Transform popup, string leftKey, Action left, string rightKey, Action right, SpriteHolder sprites)
+    {
+        GuiParts.Button(popup, "Yes", leftKey, -PopupButtonGap, PopupButtonBottom, PopupButtonWidth, sprites.greenButtonSprite, GuiParts.Green, left);
+        GuiParts.Button(popup, "No", rightKey, PopupButtonGap, PopupButtonBottom, PopupButtonWidth, sprites.orangeButtonSprite, GuiParts.Orange, right);
+    }
+}

@@ -1,0 +1,21 @@
+using Overtake.Engine;
+
+namespace Overtake.Scenes;
+
+/// <summary>The options side pane over the race backdrop, open as the menu shows it.</summary>
+public static class OptionsScenes
+{
+    public const string Options = "options";
+
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Options, _ => BuildOptions(runtime));
+
+    public static GUIController BuildOptions(EngineRuntime runtime)
+    {
+        GuiScreens.BuildBackdrop();
+        var gui = IngameGuiBuilder.Build(runtime);
+        GUIController.Init();
+        gui.rightMenuPanelController!.ShowInstant();
+        gui.optionsPane!.ShowInstant();
+        return gui;
+    }
+}
