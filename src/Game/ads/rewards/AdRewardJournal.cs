@@ -11,10 +11,13 @@ public static class AdRewardJournal
 
     public static void Pay(AdRewardEntry entry)
     {
-        Write(entry.Format());
+        Begin(entry);
         AdRewardController.Instance.PayEntry(entry);
         Write("");
     }
+
+    /// <summary>Saves the entry; nothing is paid before it is stored.</summary>
+    internal static void Begin(AdRewardEntry entry) => Write(entry.Format());
 
     /// <summary>At start, once the settings cache is read: pays an entry a killed run left behind.</summary>
     public static void PayPending()
