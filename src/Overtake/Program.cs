@@ -108,6 +108,7 @@ GarageScenes.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+AdRewardScenes.Register(runtime);
 DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 

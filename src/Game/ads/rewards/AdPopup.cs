@@ -227,7 +227,7 @@ public class AdPopup : Component, IClose
     {
         var blend = RectTransform.Create<Image>("LoadingBlend", canvas);
         blend.RectTransform.Stretch();
-        blend.Color = Color.FromBytes(0, 0, 0, 210);
+        blend.Color = Color.FromBytes(0, 0, 0, 230);
         var text = AddLabel(blend.Transform, "Loading", "", 64f);
         text.RectTransform.Stretch();
         text.GameObject.AddComponent<LocalizedLabel>().localizationId = "ad_popup_loading";
