@@ -31,13 +31,13 @@ public class AdRewardScreensTests
     }
 
     [WindowFact]
-    public void The_bonus_cash_item_counts_down_over_an_orange_watch_button()
+    public void The_bonus_cash_row_counts_down_beside_an_orange_watch_button()
     {
         var image = GameProcess.Screenshot("bonus-cash", frames: 30);
 
-        Assert.True(image.DistinctColours(140, 430, 260, 30) > 5, "no countdown");
-        Assert.True(Orange(image.Mean(150, 498, 40, 10)), "the watch button is not orange: " + image.Mean(150, 498, 40, 10));
-        Assert.True(image.DistinctColours(200, 533, 140, 24) > 5, "no videos-left text");
+        Assert.True(image.DistinctColours(138, 482, 150, 20) > 5, "no countdown");
+        Assert.True(Orange(image.Mean(308, 458, 10, 40)), "the watch button is not orange: " + image.Mean(308, 458, 10, 40));
+        Assert.True(image.DistinctColours(315, 483, 80, 16) > 5, "no videos-left text");
     }
 
     [WindowFact]

@@ -23,6 +23,8 @@ public static class AdRewardScenes
     private const double OfflineEarnings = 1230;
     private const int BonusVideosLeft = 11;
     private static readonly TimeSpan BonusLeft = new(1, 5, 9);
+    // As wide as a row of the premium shop.
+    private const float RowWidth = 560f;
     private static readonly Color Background = Color.FromBytes(22, 28, 44);
 
     public static void Register(EngineRuntime runtime)
@@ -75,6 +77,6 @@ public static class AdRewardScenes
         var canvas = Canvas.Create("BonusCash");
         var shade = GuiParts.Layer(canvas.Transform, "Shade", Color.FromBytes(0, 0, 0, 150));
         shade.RaycastTarget = false;
-        BonusCashAds.Create(canvas.Transform, canvas.Transform);
+        BonusCashAds.Create(canvas.Transform, canvas.Transform, RowWidth, PremiumShopItemController.RowHeight);
     }
 }

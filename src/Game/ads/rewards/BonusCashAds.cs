@@ -197,31 +197,35 @@ public class BonusCashAds : Component
         return hours.ToString("00", CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Builds the bonus-cash item: the countdown, the videos left, the watch button and the loading overlay.</summary>
-    public static BonusCashAds Create(Transform parent, Transform overlayCanvas)
+    /// <summary>Builds the bonus-cash item as a shop row: the title and countdown, and the watch button with the videos left; the loading overlay goes on <paramref name="overlayCanvas"/>.</summary>
+    public static BonusCashAds Create(Transform parent, Transform overlayCanvas, float width, float height)
     {
+        const float ButtonWidth = 200f, Margin = 15f;
         var item = RectTransform.Create<Image>("CashMultiplerItem", parent);
-        item.Color = Color.FromBytes(40, 48, 72);
-        item.RectTransform.SizeDelta = new Vector2(900f, 420f);
+        item.Color = Color.FromBytes(44, 54, 82);
+        item.RectTransform.SizeDelta = new Vector2(width, height);
         var bonus = item.GameObject.AddComponent<BonusCashAds>();
+        float textWidth = width - ButtonWidth - 3f * Margin;
 
-        var title = Widgets.Label(item.Transform, "Title", "", 52f, TextAnchor.MiddleCenter, TextColor);
-        Place(title.RectTransform, new Vector2(0f, 150f), new Vector2(860f, 80f));
+        var title = Widgets.Label(item.Transform, "Title", "", 32f, TextAnchor.MiddleLeft, TextColor);
+        title.RectTransform.PlaceTopLeft(Margin, 10f, textWidth, 50f);
         title.GameObject.AddComponent<LocalizedLabel>().localizationId = "premium_cash_video_title";
-        var time = Widgets.Label(item.Transform, "TimeLeft", "", 46f, TextAnchor.MiddleCenter, TextColor);
-        Place(time.RectTransform, new Vector2(0f, 70f), new Vector2(860f, 70f));
+        var time = Widgets.Label(item.Transform, "TimeLeft", "", 28f, TextAnchor.MiddleLeft, TextColor);
+        time.RectTransform.PlaceTopLeft(Margin, 64f, textWidth, 50f);
         bonus.timeLeft = time.GameObject.AddComponent<LocalizedLabel>();
 
         var image = Widgets.Image(item.Transform, "Watch", null, Orange);
-        Place(image.RectTransform, new Vector2(0f, -90f), new Vector2(620f, 170f));
+        image.Type = ImageType.Sliced;
+        image.RectTransform.PlaceTopLeft(width - ButtonWidth - Margin, 10f, ButtonWidth, height - 20f);
         bonus.buttonImage = image;
         bonus.button = image.GameObject.AddComponent<Button>();
+        bonus.button.TargetGraphic = image;
         bonus.button.OnClick.AddListener(bonus.ShowAd);
-        var watch = Widgets.Label(image.Transform, "Caption", "", 50f, TextAnchor.MiddleCenter, TextColor);
-        Place(watch.RectTransform, new Vector2(0f, 25f), new Vector2(600f, 70f));
+        var watch = Widgets.Label(image.Transform, "Caption", "", 32f, TextAnchor.MiddleCenter, TextColor);
+        watch.RectTransform.PlaceTopLeft(5f, 5f, ButtonWidth - 10f, 50f);
         watch.GameObject.AddComponent<LocalizedLabel>().localizationId = "premium_cash_video_watch";
-        var left = Widgets.Label(image.Transform, "AdsLeft", "", 38f, TextAnchor.MiddleCenter, TextColor);
-        Place(left.RectTransform, new Vector2(0f, -40f), new Vector2(600f, 60f));
+        var left = Widgets.Label(image.Transform, "AdsLeft", "", 26f, TextAnchor.MiddleCenter, TextColor);
+        left.RectTransform.PlaceTopLeft(5f, 55f, ButtonWidth - 10f, 45f);
         var leftLabel = left.GameObject.AddComponent<LocalizedLabel>();
         leftLabel.localizationId = "premium_cash_video_left";
         bonus.adsLeft = leftLabel;
@@ -230,9 +234,4 @@ public class BonusCashAds : Component
         return bonus;
     }
 
-    private static void Place(RectTransform rt, Vector2 position, Vector2 size)
-    {
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-    }
 }

@@ -82,7 +82,7 @@ public class AdPopupTests
         f.Fx.Run(5f);
         Assert.True(f.Manager.IsRewardedVideoReady());
 
-        var bonus = BonusCashAds.Create(Canvas.Create("Shop").Transform, Canvas.Create("Over").Transform);
+        var bonus = BonusCashAds.Create(Canvas.Create("Shop").Transform, Canvas.Create("Over").Transform, 560f, 128f);
         f.Fx.Run(0.1f);
         f.Tap(bonus.ShowAd);
         f.WatchToEnd();

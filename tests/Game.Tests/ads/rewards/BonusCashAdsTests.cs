@@ -8,7 +8,7 @@ public class BonusCashAdsTests
 {
     private static BonusCashAds Open(VideoRewardFixture f)
     {
-        var bonus = BonusCashAds.Create(Canvas.Create("Shop").Transform, Canvas.Create("Over").Transform);
+        var bonus = BonusCashAds.Create(Canvas.Create("Shop").Transform, Canvas.Create("Over").Transform, 560f, 128f);
         f.Fx.Run(0.1f);
         return bonus;
     }
@@ -51,7 +51,7 @@ public class BonusCashAdsTests
         using var f = new VideoRewardFixture();
         var bonus = Open(f);
         Assert.False(GameController.Instance.BonuCashIsActive);
-        Assert.Equal("2 hours of double income per video", bonus.timeLeft!.text);
+        Assert.Equal("2 h of double income a video", bonus.timeLeft!.text);
 
         f.Tap(bonus.ShowAd);
         f.WatchToEnd();
@@ -61,7 +61,7 @@ public class BonusCashAdsTests
         Assert.Equal("11 left today", bonus.adsLeft!.text);
         f.Fx.Clock.Advance(TimeSpan.FromSeconds(5));
         f.Fx.Run(0.1f);
-        Assert.Equal("Double income: 01:59:55", bonus.timeLeft.text);
+        Assert.Equal("Double income 01:59:55", bonus.timeLeft.text);
 
         var opponent = f.Fx.Race(10, 100);
         f.Amounts.SoftAmount = new BigNumber(0);
