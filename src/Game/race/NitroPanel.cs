@@ -9,7 +9,22 @@ public class NitroPanel : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>The critical nitro left; above 0 while it burns.</summary>
+    public float criticalNitroAmount;
+    /// <summary>Nitro gained per near miss with the current car.</summary>
+    public float nitroPerNearMiss;
+    /// <summary>The gear multiplier last shown.</summary>
+    public float lastMultiplier = 1f;
+
+    /// <summary>Empties the nitro charge; the panel's charge comes later.</summary>
+    public void ResetNitro() { }
+
     public void Init() { }
+
+    /// <summary>The nitro charge; emptied when the game goes to the background.</summary>
+    public float nitroAmount;
+
+    public float GetNitroGrearScoreMultiplier() => _cachedMult;
 
     private sealed class MultState
     {

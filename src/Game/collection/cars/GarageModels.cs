@@ -62,7 +62,7 @@ public static class GarageModels
 
         var group = Child(runtime, obj.Transform, "body_group");
         var body = Child(runtime, group, "car_body");
-        car.body = body.GameObject;
+        car.body = body;
         var hit = body.GameObject.AddComponent<BoxTrigger>();
         hit.Size = new Vector3(Width, look.height + 0.5f, look.length);
         float floor = WheelRadius * 0.9f;
@@ -85,14 +85,14 @@ public static class GarageModels
 
         var wheels = Child(runtime, obj.Transform, "wheels");
         float axle = look.length * 0.5f - 0.85f;
-        car.wheelFR = Wheel(runtime, wheels, "wheel_right", new Vector3(Width * 0.5f - 0.12f, WheelRadius, axle), tyre, rim).GameObject;
-        car.wheelFL = Wheel(runtime, wheels, "wheel_left", new Vector3(-Width * 0.5f + 0.12f, WheelRadius, axle), tyre, rim).GameObject;
+        car.wheelFR = Wheel(runtime, wheels, "wheel_right", new Vector3(Width * 0.5f - 0.12f, WheelRadius, axle), tyre, rim);
+        car.wheelFL = Wheel(runtime, wheels, "wheel_left", new Vector3(-Width * 0.5f + 0.12f, WheelRadius, axle), tyre, rim);
         // The rear axle turns as one: both rear wheels sit on its line.
         var back = Child(runtime, wheels, "wheel_back");
         back.LocalPosition = new Vector3(0f, WheelRadius, -axle);
         Wheel(runtime, back, "RearRight", new Vector3(Width * 0.5f - 0.12f, 0f, 0f), tyre, rim);
         Wheel(runtime, back, "RearLeft", new Vector3(-Width * 0.5f + 0.12f, 0f, 0f), tyre, rim);
-        car.wheelB = back.GameObject;
+        car.wheelB = back;
 
         var flare = Child(runtime, obj.Transform, "flare");
         Child(runtime, flare, "road");

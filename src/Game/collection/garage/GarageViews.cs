@@ -52,6 +52,7 @@ public static class GarageViews
         var notes = pane.carNotification!;
         notes.Init();
         FlightQueue(gui, sprites);
+        MenuButton(gui, pane, sprites);
         return pane;
     }
 
@@ -137,9 +138,10 @@ public static class GarageViews
         p.tierTxt = Text(tier.Transform, "TierText", 64f, 0f, 160f, 70f, 46f, GuiParts.TitleColor, TextAnchor.MiddleLeft);
         p.countText = Text(pt, "Count", (PaneWidth - 40f) * 0.5f - 100f, PictureHeight - 70f, 200f, 60f, 44f, Color.White, TextAnchor.MiddleCenter);
         Arrow(pt, "Before", "<", 10f, p.BeforeCar);
-        Arrow(pt, "Next", ">", PaneWidth - 40f - 130f, p.NextCar);
+        var next = Arrow(pt, "Next", ">", PaneWidth - 40f - 130f, p.NextCar);
         var notes = picture.GameObject.AddComponent<CarNotificationController>();
         notes.iconNotification = Badge(pt, "CarBadge", 600f, 24f);
+        notes.buttonNotification = Badge(next.Transform, "BrowseBadge", 84f, -4f);
         p.carNotification = notes;
         var locker = Widgets.Image(pt, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
         locker.RectTransform.PlaceTopLeft(0f, PictureHeight - 150f, PaneWidth - 40f, 80f);
@@ -150,13 +152,14 @@ public static class GarageViews
         p.lockerController = lockers;
     }
 
-    private static void Arrow(Transform parent, string name, string text, float x, Action click)
+    private static Button Arrow(Transform parent, string name, string text, float x, Action click)
     {
         var b = GuiParts.Button(parent, name, "", 0f, 0f, 120f, SpriteHolder.instance?.buttonSquareGray, GuiParts.Gray, click);
         b.GetComponent<RectTransform>()!.PlaceTopLeft(x, PictureHeight * 0.5f - 70f, 120f, 140f);
         var caption = b.GetComponentInChildren<Label>(true)!;
         caption.Text = text;
         caption.FontSize = 80f;
+        return b;
     }
 
     private static GameObject Badge(Transform parent, string name, float x, float y)
@@ -258,23 +261,9 @@ public static class GarageViews
         p.starBonuses = new CarBonusView[3];
         for (int i = 0; i < 3; i++)
         {
-            p.carBonuses[i] = BonusRow(pane, 40f, 862f + i * (RowHeight + 6f), half);
-            p.starBonuses[i] = BonusRow(pane, 60f + half, 862f + i * (RowHeight + 6f), half);
+            p.carBonuses[i] = UpgradeViews.CarBonusRow(pane, 40f, 862f + i * (RowHeight + 6f), half, RowHeight, 32f);
+            p.starBonuses[i] = UpgradeViews.CarBonusRow(pane, 60f + half, 862f + i * (RowHeight + 6f), half, RowHeight, 32f);
         }
-    }
-
-    private static CarBonusView BonusRow(Transform parent, float x, float y, float width)
-    {
-        var bg = Widgets.Image(parent, "CarBonus", null, Color.FromBytes(48, 58, 88));
-        bg.RectTransform.PlaceTopLeft(x, y, width, RowHeight);
-        var view = bg.GameObject.AddComponent<CarBonusView>();
-        view.bonusLabel = Text(bg.Transform, "Label", 16f, 6f, width * 0.5f, RowHeight - 12f, 32f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-        view.bonusValue = Text(bg.Transform, "Value", width * 0.5f + 16f, 6f, width * 0.5f - 32f, RowHeight - 12f, 32f, Color.White, TextAnchor.MiddleRight);
-        var lockImage = Widgets.Image(bg.Transform, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
-        lockImage.RectTransform.Stretch();
-        lockImage.GameObject.SetActive(false);
-        view.lockers = new[] { lockImage.GameObject };
-        return view;
     }
 
     private static GarageCardsController Strip(Transform pane, SpriteHolder? sprites)
@@ -381,6 +370,27 @@ public static class GarageViews
         var timer = Text(b.Transform, "Timer", 610f, 0f, 190f, 120f, 36f, Color.White, TextAnchor.MiddleRight);
         y += 140f;
         return timer;
+    }
+
+    /// <summary>The menu's garage button, left above the bar: the current car's icon and the badge of a car ready to unlock.</summary>
+    private static void MenuButton(GUIController gui, GarageController pane, SpriteHolder? sprites)
+    {
+        var back = Widgets.Image(gui.canvasCamera!.Transform, "GarageButton", sprites?.buttonSquareOrange, GuiParts.Orange);
+        back.Type = ImageType.Sliced;
+        var rt = back.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(24f, MenuBarBuilder.BarHeight + MenuBarBuilder.BarBottom + 24f);
+        rt.SizeDelta = new Vector2(170f, 170f);
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(pane.Show);
+        var view = back.GameObject.AddComponent<GarageButtonView>();
+        view.carIcon = Widgets.Image(back.Transform, "CarIcon", null, Color.White);
+        view.carIcon.RectTransform.Stretch(14f, 14f, 14f, 14f);
+        view.carIcon.RaycastTarget = false;
+        gui.garageButtonView = view;
+        gui.garageNotification = Badge(back.Transform, "Badge", 130f, 0f);
+        view.SetCarIcon(CarManager.Instance.GetCurrentCarID());
     }
 
     /// <summary>The flight queue on the interface root, with its template and the single flight the tutorial plays.</summary>

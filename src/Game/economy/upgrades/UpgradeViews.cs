@@ -46,24 +46,7 @@ public static class UpgradeViews
     /// </summary>
     public static void AddRows(BasicUpgradeItemsController pane, Transform parent, float top)
     {
-        var viewport = RectTransform.Create("Viewport", parent);
-        viewport.Stretch(0f, 0f, 0f, top);
-        viewport.GameObject.AddComponent<RectMask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Rows", viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = RowGap;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (scroll, content, layout) = GuiParts.ScrollList(parent, top, RowGap);
         pane.scroll = scroll;
         pane.scrollViewBase = scroll;
         pane.verticalLayoutGroup = layout;
@@ -115,13 +98,18 @@ public static class UpgradeViews
     }
 
     /// <summary>One car bonus row at <paramref name="y"/> from the parent's top, with a lock overlay.</summary>
-    public static CarBonusView CarBonusRow(Transform parent, float y, float width)
+    public static CarBonusView CarBonusRow(Transform parent, float y, float width) =>
+        CarBonusRow(parent, 40, y, width, BonusRowHeight, GuiParts.BodySize);
+
+    /// <summary>A car bonus row of the given place, height and text size (the garage's narrower rows).</summary>
+    public static CarBonusView CarBonusRow(Transform parent, float x, float y, float width, float height, float textSize)
     {
         var bg = Widgets.Image(parent, "CarBonus", null, Color.FromBytes(48, 58, 88));
-        bg.RectTransform.PlaceTopLeft(40, y, width, BonusRowHeight);
+        bg.RectTransform.PlaceTopLeft(x, y, width, height);
         var view = bg.GameObject.AddComponent<CarBonusView>();
-        view.bonusLabel = Left(bg.Transform, "Label", 30, 10, width * 0.55f, BonusRowHeight - 20, GuiParts.BodySize, GuiParts.TextColor);
-        view.bonusValue = Left(bg.Transform, "Value", width * 0.55f + 30, 10, width * 0.45f - 60, BonusRowHeight - 20, GuiParts.BodySize, Color.White);
+        float pad = height >= BonusRowHeight ? 30f : 16f;
+        view.bonusLabel = Left(bg.Transform, "Label", pad, 10, width * 0.55f, height - 20, textSize, GuiParts.TextColor);
+        view.bonusValue = Left(bg.Transform, "Value", width * 0.55f + pad, 10, width * 0.45f - 2 * pad, height - 20, textSize, Color.White);
         view.bonusValue.Alignment = TextAnchor.MiddleRight;
         var lockImage = Widgets.Image(bg.Transform, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
         lockImage.RectTransform.Stretch();

@@ -86,7 +86,7 @@ public class GarageViewsTests
         Assert.Equal(13, preview.carP!.Layer);
         Assert.Same(preview.wheelRightHolder, preview.wRight!.Parent);
         Assert.False(preview.collid!.Enabled);
-        Assert.False(preview.carP.GetComponent<Car>()!.curved);
+        Assert.All(preview.carP.GetComponentsInChildren<MeshRenderer>(true), r => Assert.True(r.SharedMaterial!.IsCurvedRemoved));
         float before = preview.rotAdd;
         f.Step(30);
         Assert.Equal(400f * 30 * GameTestRuntime.Frame, preview.rotAdd - before, 2);
@@ -104,5 +104,26 @@ public class GarageViewsTests
         Assert.True(flight.isTutorial && flight.played);
         f.Run(6f);
         Assert.False(flight.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_garage_tutorial_is_built_from_its_authored_screens_and_its_last_screens_open_the_garage_and_finish()
+    {
+        var f = new GarageFixture(GarageFixture.EightCars());
+        var manager = TutorialIdleController.Instance!;
+        var target = f.Pane.blueprintButtonController!.GetComponent<Overtake.Engine.UI.RectTransform>()!;
+        var targets = new Dictionary<string, Overtake.Engine.UI.RectTransform> { ["garageButton"] = target, ["blueprintButton"] = target };
+        var tutorial = GarageTutorialBuilder.Build(manager, targets, null);
+        Assert.Equal(4, tutorial.tutorialScreens.Length);
+        Assert.Equal(PopupType.NONE, tutorial.tutorialScreens[1].popupType);
+        Assert.True(tutorial.tutorialScreens[3].canCompleteTutorial);
+        Assert.NotNull(manager.freeBlueprintPopup);
+
+        tutorial.currentTutorialScreen = 3;
+        tutorial.StartCurrentTutorial();
+        Assert.True(f.Pane.isOpened);
+        tutorial.tutorialScreens[3].canClick = true;
+        tutorial.SetButtonAction();
+        Assert.True(PlayerPrefsController.GetBool(GarageTutorialG2.TutorialFinishKey, false));
     }
 }

@@ -1,0 +1,28 @@
+using Overtake.Engine;
+
+/// <summary>
+/// The race's interface scene "IngameGUI": the interface shell with the race screen's HUD and
+/// progress bar, and the scene initializer with the curved-world controller.
+/// </summary>
+public static class IngameGuiSceneBuilder
+{
+    public const string Name = "IngameGUI";
+
+    public static GUIController Build(EngineRuntime runtime)
+    {
+        var gui = IngameGuiBuilder.Build(runtime);
+        var init = new GameObject(runtime, "SceneInitializer").AddComponent<SceneInitializer>();
+        init.worldController = init.GameObject.AddComponent<CurvedWorldController>();
+        if (MainCam.GetCamera() is { } cam) init.allCamera = new[] { cam };
+        // The race picture narrows to the screen beside the shell's side panel.
+        if (MainCam.instance is { } main && gui.rightMenuPanelController is { } panel)
+        {
+            main.globalRect = panel.wholeRectReference;
+            main.windowRect = panel.rightSlider;
+        }
+
+        // Until the race screen's crash effect lands it only puts the car back on a free lane.
+        gui.crashEffect ??= gui.GameObject.AddComponent<CrashEffect>();
+        return gui;
+    }
+}
