@@ -14,6 +14,8 @@ public class RaceAllocationTests
         foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
             if (root.Name == "PlayFabPlugin") root.SetActive(false);
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
+        // The cloud save's upload every few seconds is the backend client's, not the driving.
+        Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);
