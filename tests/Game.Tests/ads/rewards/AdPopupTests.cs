@@ -15,11 +15,16 @@ public class AdPopupTests
     }
 
     [Fact]
-    public void The_trophys_video_pays_the_offer_once_and_fills_the_bar_by_one()
+    public void On_a_fresh_store_the_trophys_video_pays_the_offer_once_and_fills_the_bar_by_one()
     {
         using var f = new VideoRewardFixture();
         f.Amounts.SoftAmount = new BigNumber(0);
-        var popup = OpenAdPopup(f);
+        var popup = AdPopup.Create(Canvas.Create("Ui").Transform);
+        f.Gui.adPopup = popup;
+        var trophy = new GameObject("Trophy").AddComponent<Trophy>();
+        trophy.Show(true);
+        trophy.Clicked();
+        Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal("0/5", popup.progressBarText!.Text);
 
         f.Tap(popup.ShowAd);
