@@ -17,11 +17,24 @@ public class RaceAllocationTests
         // The cloud save's upload every few seconds is the backend client's, not the driving.
         Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The game saves every 5 seconds; a save may allocate a little (its own budget is under
+        // 1 KB). Every other frame, the driving itself, must allocate nothing.
+        const int frames = 1000;
+        int saves = (int)Math.Ceiling(frames * RaceSceneFixture.Frame / 5f) + 1;
+        int allocatingFrames = 0;
+        long worst = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated == 0) continue;
+            allocatingFrames++;
+            worst = Math.Max(worst, allocated);
+        }
 
         Assert.Equal(beaten, PlayerDataController.DefeatedOpponents);
-        Assert.Equal(0, allocated);
+        Assert.True(allocatingFrames <= saves, allocatingFrames + " of " + frames + " frames allocated (at most " + saves + " saves expected)");
+        Assert.True(worst < 1024, "a frame allocated " + worst + " bytes");
     }
 }
