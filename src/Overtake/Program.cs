@@ -114,6 +114,7 @@ GarageScenes.Register(runtime);
 GameTimeScene.Register(runtime);
 #endif
 AdsDemoScene.Register(runtime);
+AdRewardScenes.Register(runtime);
 DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.

@@ -91,6 +91,8 @@ public partial class GameController : Component
     public AudioMixerSnapshot? gameSnapshot;
     public AudioMixerSnapshot? fullScreenWindowSnapshot;
     public GameObject? CashMultiplerIcon;
+    /// <summary>The premium shop's bonus-cash row.</summary>
+    public GameObject? CashMultiplerItem;
     public LeftPanelScript? leftPanel;
     public float lastModeChange;
     public float smoothDiffChangeTimer;

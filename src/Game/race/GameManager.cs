@@ -79,6 +79,7 @@ public static partial class GameManager
         PlayerDataController.SetStartTime();
         DailyManager.Instance.Init();
         AdRewardContainer.Instance.Load();
+        AdRewardJournal.PayPending();
         PerkContainer.Instance.Load();
         FixedPerksContainer.Instance.Load();
         CarGearsContainer.GetInstance.Load();

@@ -1,24 +1,21 @@
 using System.Numerics;
-using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Color = Overtake.Engine.UI.Color;
 
 /// <summary>
 /// The offline-earnings popup: shows "+amount" of the soft earned while away, worked out when
-/// it opens, and pays exactly that amount once, by collecting or by closing.
+/// it opens. Collecting or closing pays that amount once; a watched video pays it twice and 3
+/// of the collect currency instead, and counts towards the blueprint.
 /// </summary>
 public class AdOffPopup : AdPopup
 {
-    private static readonly Color Shade = Color.FromBytes(0, 0, 0, 170);
-    private static readonly Color Panel = Color.FromBytes(40, 48, 72);
-    private static readonly Color ButtonColor = Color.FromBytes(60, 180, 90);
-    private static readonly Color TextColor = Color.FromBytes(235, 238, 245);
-    private const float PanelWidth = 860f, PanelHeight = 620f, ButtonHeight = 150f;
+    private const float PanelHeight = 820f;
 
     /// <summary>True once the amount has been paid.</summary>
     public bool rewardAdd;
     public BigNumber rewardCash;
+
+    private Action? _reward;
 
     public override void SetReward()
     {
@@ -27,68 +24,67 @@ public class AdOffPopup : AdPopup
         rewardText?.SetText("+" + rewardCash.GetAmount);
     }
 
+    /// <summary>The watch button: the doubled amount is paid through the hook run after the next video.</summary>
+    public override void ShowAd()
+    {
+        if (canTap)
+        {
+            AdManager.SpecialReward -= _reward ??= Reward;
+            AdManager.SpecialReward += _reward;
+        }
+        GameController.Instance.offlineAds = true;
+        base.ShowAd();
+    }
+
     /// <summary>The collect button: pays the amount on offer, then closes.</summary>
     public void Collect()
     {
-        Pay();
+        PayPlain();
         base.Close();
     }
 
-    /// <summary>Closing without a video pays the amount too.</summary>
+    /// <summary>Closing without a video, or after one that paid nothing, pays the plain amount.</summary>
     public override void Close()
     {
-        Pay();
+        PayPlain();
         base.Close();
     }
 
-    private void Pay()
+    private void PayPlain()
     {
         if (rewardAdd) return;
         rewardAdd = true;
         AddSoftFromOff.PayOfflineSoft(rewardCash);
     }
 
-    /// <summary>Builds the popup, hidden, under a canvas: a shade, a panel with the amount and a collect button.</summary>
-    public static AdOffPopup Create(Transform canvas)
+    /// <summary>The watched video's payout: twice the amount and the collect bonus, once.</summary>
+    public void Reward()
     {
-        var shade = RectTransform.Create<Image>("AdOffPopup", canvas);
-        shade.RectTransform.Stretch();
-        shade.Color = Shade;
-        var popup = shade.GameObject.AddComponent<AdOffPopup>();
-
-        var panel = RectTransform.Create<Image>("Panel", shade.Transform);
-        panel.Color = Panel;
-        panel.RectTransform.SizeDelta = new Vector2(PanelWidth, PanelHeight);
-
-        var title = AddLabel(panel.Transform, "Title", 54f);
-        title.RectTransform.AnchorMin = new Vector2(0f, 1f);
-        title.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        title.RectTransform.SizeDelta = new Vector2(0f, 140f);
-        title.GameObject.AddComponent<LocalizedLabel>().localizationId = "offline_earnings_title";
-
-        var amount = AddLabel(panel.Transform, "Amount", 80f);
-        amount.RectTransform.SizeDelta = new Vector2(PanelWidth, 160f);
-        var localized = amount.GameObject.AddComponent<TMProLocalizedLabel>();
-        localized.display = amount;
-        popup.rewardText = amount.GameObject.AddComponent<TextManager>();
-
-        var button = RectTransform.Create<Image>("Collect", panel.Transform);
-        button.Color = ButtonColor;
-        button.RectTransform.AnchorMin = new Vector2(0.5f, 0f);
-        button.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        button.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        button.RectTransform.AnchoredPosition = new Vector2(0f, 60f);
-        button.RectTransform.SizeDelta = new Vector2(PanelWidth - 200f, ButtonHeight);
-        var caption = AddLabel(button.Transform, "Caption", 56f);
-        caption.RectTransform.Stretch();
-        caption.GameObject.AddComponent<LocalizedLabel>().localizationId = "offline_earnings_collect";
-        button.GameObject.AddComponent<Button>().OnClick.AddListener(popup.Collect);
-
-        shade.GameObject.SetActive(false);
-        return popup;
+        if (_reward is not null) AdManager.SpecialReward -= _reward;
+        if (rewardAdd) return;
+        rewardAdd = true;
+        AdRewardJournal.Pay(AdRewardEntry.For(AdRewardEntry.OfflineScreen, RewardType.Soft, (rewardCash * 2).FloorRoundedValue));
     }
 
-    private static Label AddLabel(Transform parent, string name, float size) =>
-        Widgets.Label(parent, name, "", size, TextAnchor.MiddleCenter, TextColor);
+    // The offer of another screen is not this popup's: only the doubled amount is paid.
+    protected override void PayAfterVideo() => Reward();
+
+    protected override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        if (_reward is not null) AdManager.SpecialReward -= _reward;
+    }
+
+    /// <summary>Builds the popup, hidden, under a canvas: the amount, a watch and a collect button, the loading overlay.</summary>
+    public static AdOffPopup Create(Transform canvas)
+    {
+        var panel = CreateFrame<AdOffPopup>(canvas, "AdOffPopup", PanelHeight, "offline_earnings_title", out var popup);
+        var amount = AddLabel(panel, "Amount", "", 80f);
+        Place(amount.RectTransform, new Vector2(0f, 190f), new Vector2(PanelWidth, 160f));
+        popup.rewardText = AddTextManager(amount);
+        AddButton(panel, "Watch", "offline_earnings_double", new Vector2(0f, 240f), popup.ShowAd);
+        AddButton(panel, "Collect", "offline_earnings_collect", new Vector2(0f, 60f), popup.Collect);
+        popup.loadingBlend = CreateLoadingBlend(canvas);
+        return popup;
+    }
 }

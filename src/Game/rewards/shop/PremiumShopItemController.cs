@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
@@ -27,6 +28,9 @@ public class PremiumShopItemController : RightMenuBasePane
     private bool _listening;
     private readonly Action _refreshCash;
 
+    /// <summary>Makes the bonus-cash row, listed after the packs.</summary>
+    public Func<Transform, GameObject>? cashMultiplerPrefab;
+
     public PremiumShopItemController() => _refreshCash = RefreshCashValue;
 
     protected override void Awake()
@@ -48,6 +52,9 @@ public class PremiumShopItemController : RightMenuBasePane
         if (perks.Count > 0 || items.Count > 0) return;
         InstantiatePerks();
         InstantiateIAPs();
+        int n = perks.Count + items.Count;
+        if (cashMultiplerPrefab is not null) GameController.Instance.CashMultiplerItem = Row(cashMultiplerPrefab, n++);
+        if (listParent?.GameObject.GetComponent<RectTransform>() is { } content) content.SizeDelta = new Vector2(content.SizeDelta.X, n * (RowHeight + RowGap));
     }
 
     protected override void OnDestroy()

@@ -39,9 +39,20 @@ public static class ShopViews
         shop.cash = IconText(t, "Cash", 125f, 520f, 60f, 44f, GuiParts.TextColor);
         var list = RectTransform.Create("List", t);
         list.Stretch(20f, 20f, 20f, 195f);
-        shop.listParent = list.Transform;
+        // The rows outgrow the pane once the bonus-cash row joins: the list scrolls inside it.
+        list.GameObject.AddComponent<RectMask>();
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var rows = RectTransform.Create("Rows", list.Transform);
+        rows.AnchorMin = new Vector2(0f, 1f);
+        rows.AnchorMax = new Vector2(1f, 1f);
+        rows.Pivot = new Vector2(0.5f, 1f);
+        rows.SizeDelta = Vector2.Zero;
+        scroll.Content = rows;
+        shop.listParent = rows.Transform;
         shop.perkPrefab = parent => PerkRow(parent, ui, sprites).GameObject;
         shop.purchasePrefab = parent => PackRow(parent, ui, sprites, RightPanelBuilder.PanelWidth - 40f).GameObject;
+        shop.cashMultiplerPrefab = parent => BonusCashAds.Create(parent, t.Root, RightPanelBuilder.PanelWidth - 40f, PremiumShopItemController.RowHeight).GameObject;
     }
 
     private static PerkViewController PerkRow(Transform parent, SpriteSheet? ui, SpriteHolder sprites)

@@ -12,7 +12,7 @@ public sealed class StartupServices : IStartupServices
 
     public StartupServices(EngineRuntime runtime) => _runtime = runtime;
 
-    public void InitAds() => AdManager.Instance.Init();
+    public void InitAds() => AdManager.Instance?.Init();
 
     public void KeepScreenAwake() => _runtime.App.SleepTimeout = NeverSleep;
 

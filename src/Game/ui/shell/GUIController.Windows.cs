@@ -8,9 +8,12 @@ public partial class GUIController
 
     public void ShowPausePopup() => pausePopup?.Show();
 
+    /// <summary>Offers a video for the next reward; with no reward to offer (logged where drawn) nothing opens.</summary>
     public void ShowAdPopup()
     {
-        AdRewardController.Instance.currentReward = AdRewardController.Instance.GetReward();
+        var controller = AdRewardController.Instance;
+        if (controller.GetReward() is not { } reward) return;
+        controller.currentReward = reward;
         adPopup?.Show();
     }
 

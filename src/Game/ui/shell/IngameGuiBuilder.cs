@@ -51,6 +51,8 @@ public static class IngameGuiBuilder
         gui.exitPopup = PopupViews.Exit(windows.Transform, ui, sprites);
         gui.noInternetPopup = PopupViews.NoInternet(windows.Transform, ui, sprites);
         gui.pausePopup = PopupViews.Pause(windows.Transform, ui, sprites);
+        gui.adPopup = AdPopup.Create(windows.Transform);
+        gui.adOffPopup = AdOffPopup.Create(windows.Transform);
         var yesNo = PopupViews.YesNo(windows.Transform, ui, sprites);
         gameUi.yesNoPopup = yesNo;
         // The sell confirmation opens over the crew popup, so it comes after it.

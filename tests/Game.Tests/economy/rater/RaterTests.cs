@@ -20,7 +20,9 @@ public class RaterTests
             Gui.rater = Window;
             Gui.thanksPopup = new GameObject("Thanks");
             Gui.thanksPopup.SetActive(false);
-            PlayerPrefsController.SetInt("Session", 3);
+            // The run before was session 2; this start makes it 3.
+            PlayerPrefsController.SetInt("Session", 2);
+            AdRewardController.Instance.Init();
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_game_counter"] = "3";
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_gamesession"] = "3";
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_minimum_game_balance"] = "0";

@@ -10,16 +10,31 @@ public class TrophyTests
     // From 5 s on: a wait of exactly 2 s and 3 s on screen.
     private const string Periods = "row\tsession\twait\tstay\n#\t#\t#\t#\n#\t#\t#\t#\n0\t5\t2;2\t3";
 
+    private const string RewardRows = "id\ttype\tamount\tvideo\n#\t#\t#\t#\n#\t#\t#\t#\n0\thard\t1\t0\n1\thard\t5\t1\n";
+
     private sealed class Run : IDisposable
     {
         public readonly EconomyFixture Fx = new();
         public readonly Trophy Trophy;
         public readonly GameObject Cup;
 
+        /// <summary>The game's ad manager on the local network, with a video loaded.</summary>
+        public void LoadVideo()
+        {
+            Fx.Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+            Kesh.Ads.Wrappers.AdNetwork.Sdk = new LocalAdNetwork(Fx.Runtime, static a => { var t = new Thread(() => a()); t.Start(); t.Join(); });
+            Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters[AdManager.RewardedUnitParameter] = "unit";
+            AdManager.Instance!.Init();
+            Fx.Run(1.2f);
+        }
+
         public Run(GameControl mode, string periods = Periods, bool tutorialDone = true)
         {
             new ContentEncoder(Path.Combine(Fx.ResourcesRoot, "Data", "Secure")).EncodeTextAsset(TrophyController.TableName, periods);
             TrophyController.Instance.Load();
+            // Without a video a collected trophy pays 1 premium.
+            new ContentEncoder(Path.Combine(Fx.ResourcesRoot, "Data", "Secure")).EncodeTextAsset(AdRewardContainer.RewardsTable, RewardRows);
+            AdRewardContainer.Instance.Load();
             PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, tutorialDone);
             GameController.Instance.CurrentControlMode = mode;
             var go = new GameObject("Trophy");
@@ -52,6 +67,7 @@ public class TrophyTests
     public void An_untapped_trophy_stays_its_time_then_leaves_and_still_counts()
     {
         using var r = new Run(GameControl.Automatic);
+        double premium = r.Fx.Amounts.PremiumAmount.FloorRoundedValue;
         // Before the first row all times are 0: trophies come and go at once, each counted.
         r.Fx.Run(5.05f);
         int early = PlayerDataController.TrophyCount;
@@ -65,7 +81,7 @@ public class TrophyTests
         Assert.Equal(early + 1, PlayerDataController.TrophyCount);
         r.Fx.Run(0.6f);
         Assert.False(r.Cup.ActiveSelf);
-        Assert.Equal(0, AdRewardController.Instance.normalRewardsGranted);
+        Assert.Equal(premium, r.Fx.Amounts.PremiumAmount.FloorRoundedValue);
     }
 
     [Theory]
@@ -75,12 +91,15 @@ public class TrophyTests
     public void A_tap_gives_the_normal_reward_unless_a_video_can_be_offered(bool video, NetworkReachability net, int normal)
     {
         using var r = new Run(GameControl.Automatic);
+        if (video) r.LoadVideo();
         r.Fx.Runtime.App.InternetReachability = net;
-        AdRewardController.Instance.rewardedVideoReady = video;
+        r.Fx.Amounts.PremiumAmount = new BigNumber(0);
+        // Loading the video took time, in which trophies before the first period came and went.
+        int trophies = PlayerDataController.TrophyCount;
         r.Trophy.Show(false);
         r.Trophy.Clicked();
-        Assert.Equal(normal, AdRewardController.Instance.normalRewardsGranted);
-        Assert.Equal(1, PlayerDataController.TrophyCount);
+        Assert.Equal(normal, r.Fx.Amounts.PremiumAmount.FloorRoundedValue);
+        Assert.Equal(trophies + 1, PlayerDataController.TrophyCount);
         Assert.False(Trophy.isActivated);
     }
 
