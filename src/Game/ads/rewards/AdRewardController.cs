@@ -190,6 +190,7 @@ public class AdRewardController
             return;
         }
         PaySoft(value.Value);
+        ProgressBarController.Instance?.PlayCash();
     }
 
     private static void PaySoft(BigNumber value)
@@ -213,6 +214,7 @@ public class AdRewardController
         var amounts = PlayerAmountController.Instance;
         amounts.CollectAmount = amounts.CollectAmount + (double)reward.amount;
         Show("collectible_reward_collect_title", Plain(reward.amount));
+        ProgressBarController.Instance?.PlayCollect();
     }
 
     public void RandomCardReward() => CardManager.Instance.AddRandomCard();
