@@ -96,6 +96,8 @@ GameTimeScene.Register(runtime);
 AdsDemoScene.Register(runtime);
 DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
+// The race's interface scene takes the name of the plain interface shell's screen.
+RaceSceneBuilder.Register(runtime);
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

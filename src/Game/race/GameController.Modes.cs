@@ -6,7 +6,25 @@ public partial class GameController
     public const float ModeToggleDebounce = 2f;
     public const float ManualStartInvincibility = 3f;
 
-    private void SetCurrentControlMode(GameControl value) => currentControlMode = value;
+    private const string MainTutorialKey = "Tut_Completed_MainTutorial";
+
+    /// <summary>Stores the mode and adapts the race screen: no steering and no max-upgrade button while driving itself.</summary>
+    private void SetCurrentControlMode(GameControl value)
+    {
+        currentControlMode = value;
+        var max = gameUI?.maxUpgradeBtn?.GameObject;
+        if (value == GameControl.Automatic) max?.SetActive(false);
+        else if (PlayerPrefsController.GetBool(MainTutorialKey, false)) max?.SetActive(true);
+    }
+
+    private InputController Steering => inputController ??= InputController.Instance;
+
+    /// <summary>The car model's holder sits straight in the middle of the car again.</summary>
+    private void ResetCarParent()
+    {
+        var holder = PlayerCarController.instance?.carParent?.Transform;
+        if (holder is not null) holder.SetLocalPositionAndRotation(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+    }
 
     /// <summary>The rebuilt line starts again with the opponent that was current.</summary>
     private void KeepPlaceInStage()
@@ -26,22 +44,37 @@ public partial class GameController
         var panel = GUIController.Instance?.rightMenuPanelController;
         if (panel is not null && panel.isRightPanelOpened) panel.ClosePanelInstant();
         KeepPlaceInStage();
+        leftPanel?.ShowManualPart();
         BlendController.onBlendHide += OnModeChanged;
         CurrentControlMode = GameControl.Manual;
+        Steering.Enable();
         if (playerCar is not null) playerCar.speed = baseSpeed;
         GameManager.InitGame(instant, resetStage);
         if (setInvincible) PlayerCarController.instance?.SetInvincible(ManualStartInvincibility);
         PlayerPrefsController.SetBool(SteeringModeKey, false);
+        ResetCarParent();
     }
 
     public void InitAutomaticMode(bool instant, bool resetStage)
     {
         KeepPlaceInStage();
         BlendController.onBlendHide += OnModeChanged;
+        leftPanel?.HideManualPart();
         CurrentControlMode = GameControl.Automatic;
         if (playerCar is not null) playerCar.speed = baseSpeed;
+        Steering.Disable();
         GameManager.InitGame(instant, resetStage);
         PlayerPrefsController.SetBool(SteeringModeKey, true);
+        ResetCarParent();
+    }
+
+    /// <summary>Kept as the game has it: it switches a manual race to the automatic mode. Nothing calls it.</summary>
+    public void ForceManualMode()
+    {
+        KeepPlaceInStage();
+        leftPanel?.ShowManualPart();
+        BlendController.onBlendHide += OnModeChanged;
+        if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
     }
 
     /// <summary>The player's toggle, at most once every two seconds of real time.</summary>

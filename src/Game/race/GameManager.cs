@@ -73,7 +73,7 @@ public static class GameManager
         CarManager.Instance.Init();
         CarBlueprintsController.Instance.Load();
         AchievmentManager.Instance.Init();
-        BossCarContainer.Instance.Load();
+        BossCarContainer.GetInstance.Load();
         CurvedWorldDataContainer.Instance.Load();
         TrophyController.Instance.Load();
         PlayerDataController.SetStartTime();

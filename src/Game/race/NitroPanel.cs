@@ -9,6 +9,16 @@ public class NitroPanel : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>The critical nitro left; above 0 while it burns.</summary>
+    public float criticalNitroAmount;
+    /// <summary>Nitro gained per near miss with the current car.</summary>
+    public float nitroPerNearMiss;
+    /// <summary>The gear multiplier last shown.</summary>
+    public float lastMultiplier = 1f;
+
+    /// <summary>Empties the nitro charge; the panel's charge comes later.</summary>
+    public void ResetNitro() { }
+
     public void Init() { }
 
     private sealed class MultState

@@ -67,7 +67,10 @@ public static class AscendScenes
         StagesManager.Reset(PaneStage, 4);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 3);
-        CarManager.Instance.SetBonus(CarBonusType.bonusCredits, 0.1f);
+        // Ombrel carries a credits bonus.
+        PlayerPrefsController.SetBool(CarManager.carLockStatusLabel + "3", true);
+        CarManager.Instance.Init();
+        CarManager.Instance.SetCurrentCar(3);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
         var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();

@@ -15,15 +15,10 @@ public static class RoadDemoScene
     public const string Name = "road-demo";
     public const string ManyBodiesName = "road-demo-200";
 
-    private const float ModuleLength = 128f;
+    private const float ModuleLength = RoadModuleBuilder.ModuleLength;
     private const int ModuleCount = 4;
-    private const float LaneWidth = 5f;
-    private const float EdgeLineX = 9f;
-    private const float RoadHalfWidth = 10f;
     private const float PlayerSpeed = 30f;
     private const float PlayerStartZ = 20f;
-    private const float DashLength = 6f;
-    private const float DashStep = 16f;
     private const float VerticalBend = -0.05f;
     private const float HorizontalBend = 0.2f;
     private const int MirrorLayer = 5;
@@ -40,7 +35,7 @@ public static class RoadDemoScene
     {
         // The run's seed (--seed) picks the roadside and the traffic.
         var random = runtime.GetService<RandomService>().Generator;
-        var look = new Palette();
+        var look = new Palette(runtime);
         var settings = runtime.GetService<RenderSettings>();
         settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
         settings.Fog = true;
@@ -55,13 +50,19 @@ public static class RoadDemoScene
         bend.VerticalBend = VerticalBend;
         bend.HorizontalBend = HorizontalBend;
 
-        var player = BuildCar(runtime, "Player", look.Player, new Vector3(LaneCentres[2], 0f, PlayerStartZ), PlayerSpeed, wheels: true, look);
+        var player = BuildCar(runtime, "Player", look.Player, new Vector3(LaneCentres[2], 0f, PlayerStartZ), PlayerSpeed, look.Full, look);
         player.GameObject.Tag = "Player";
         AddNearMissSensor(runtime, player.Transform);
 
         var road = new GameObject(runtime, "Road").AddComponent<RoadRecycler>();
         road.Player = player.Transform;
-        for (int i = 0; i < ModuleCount; i++) road.Modules.Add(BuildModule(runtime, i, random, look, detailed: !manyBodies));
+        var modules = new RoadModuleBuilder(runtime, random);
+        for (int i = 0; i < ModuleCount; i++)
+        {
+            var module = modules.BuildMiddle(null, "Module" + i, look.Theme, 0, detailed: !manyBodies);
+            module.LocalPosition = new Vector3(0f, 0f, i * ModuleLength);
+            road.Modules.Add(module);
+        }
 
         if (manyBodies) AddTraffic(runtime, player.Transform, random, look);
         else AddRivals(runtime, look);
@@ -96,54 +97,11 @@ public static class RoadDemoScene
         var glass = new Material("MirrorGlass") { MainTexture = target.Texture };
         glass.EnableKeyword(Material.UnlitKeyword);
         glass.EnableKeyword(Material.RemoveCurvedKeyword);
-        var frame = Box(runtime, view.Transform, "MirrorFrame", look.Tyre, new Vector3(0f, 2.35f, 5f), new Vector3(2.1f, 0.85f, 0.05f));
+        var frame = Box(runtime, view.Transform, "MirrorFrame", look.Cars.Tyre, new Vector3(0f, 2.35f, 5f), new Vector3(2.1f, 0.85f, 0.05f));
         frame.GameObject.Layer = MirrorLayer;
         var panel = Primitive.Create(runtime, PrimitiveType.Plane, "MirrorGlass", glass, new Vector3(0f, 2.35f, 4.97f), new Vector3(2f, 1f, 0.75f), view.Transform);
         panel.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         panel.GameObject.Layer = MirrorLayer;
-    }
-
-    private static Transform BuildModule(EngineRuntime runtime, int slot, Random random, Palette look, bool detailed)
-    {
-        var module = new GameObject(runtime, "Module" + slot).Transform;
-        module.LocalPosition = new Vector3(0f, 0f, slot * ModuleLength);
-        const float mid = ModuleLength * 0.5f;
-        // Flat road pieces are planes: their strips let the bend follow the road's length.
-        Flat(runtime, module, "Asphalt", look.Asphalt, new Vector3(0f, 0f, mid), new Vector2(RoadHalfWidth * 2f, ModuleLength));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Flat(runtime, module, "Shoulder", look.Shoulder, new Vector3(side * (RoadHalfWidth + 1.5f), -0.02f, mid), new Vector2(3f, ModuleLength));
-            Flat(runtime, module, "Grass", look.Grass, new Vector3(side * 42f, -0.05f, mid), new Vector2(60f, ModuleLength));
-            Flat(runtime, module, "EdgeLine", look.Line, new Vector3(side * EdgeLineX, 0.02f, mid), new Vector2(0.3f, ModuleLength));
-        }
-        for (int lane = 1; lane < LaneCentres.Length; lane++)
-        {
-            float x = -RoadHalfWidth + lane * LaneWidth;
-            for (float z = DashStep * 0.5f; z < ModuleLength; z += DashStep)
-                Flat(runtime, module, "Dash", look.Line, new Vector3(x, 0.02f, z), new Vector2(0.25f, DashLength));
-        }
-        float roadside = detailed ? 16f : 32f;
-        for (float z = 8f; z < ModuleLength; z += roadside)
-            for (int side = -1; side <= 1; side += 2)
-                AddRoadside(runtime, module, random, look, side, z);
-        for (float z = 0f; z < ModuleLength; z += 32f)
-            for (int side = -1; side <= 1; side += 2)
-                Primitive.Create(runtime, PrimitiveType.Cone, "Cone", look.Cone, new Vector3(side * 11f, 0.4f, z), new Vector3(0.6f, 0.8f, 0.6f), module);
-        return module;
-    }
-
-    private static void AddRoadside(EngineRuntime runtime, Transform module, Random random, Palette look, int side, float z)
-    {
-        float x = side * (16f + (float)random.NextDouble() * 6f);
-        if (random.Next(3) == 0)
-        {
-            Primitive.Create(runtime, PrimitiveType.Cylinder, "Trunk", look.Trunk, new Vector3(x, 1.5f, z), new Vector3(0.6f, 3f, 0.6f), module);
-            Primitive.Create(runtime, PrimitiveType.Sphere, "Crown", look.Leaves, new Vector3(x, 4.2f, z), new Vector3(4f, 4f, 4f), module);
-            return;
-        }
-        float h = 4f + (float)random.NextDouble() * 9f;
-        var color = look.Buildings[random.Next(look.Buildings.Length)];
-        Box(runtime, module, "Building", color, new Vector3(x, h * 0.5f, z), new Vector3(6f, h, 7f));
     }
 
     private static void AddRivals(EngineRuntime runtime, Palette look)
@@ -158,7 +116,7 @@ public static class RoadDemoScene
         for (int i = 0; i < rivals.Length; i++)
         {
             var (lane, z, speed, label) = rivals[i];
-            var car = BuildCar(runtime, "Rival" + i, look.Bodies[i % look.Bodies.Length], new Vector3(lane, 0f, z), speed, wheels: true, look);
+            var car = BuildCar(runtime, "Rival" + i, look.Bodies[i % look.Bodies.Length], new Vector3(lane, 0f, z), speed, look.Full, look);
             if (label.Length > 0) AddLabel(car.Transform, label);
         }
     }
@@ -175,33 +133,20 @@ public static class RoadDemoScene
         {
             int lane = i % LaneCentres.Length;
             float z = PlayerStartZ + 12f + (i / LaneCentres.Length) * (span / perLane) + lane * 2.5f;
-            var car = BuildCar(runtime, "Traffic" + i, look.Bodies[random.Next(look.Bodies.Length)], new Vector3(LaneCentres[lane], 0f, z), 16f + lane * 3f, wheels: false, look);
+            var car = BuildCar(runtime, "Traffic" + i, look.Bodies[random.Next(look.Bodies.Length)], new Vector3(LaneCentres[lane], 0f, z), 16f + lane * 3f, look.BodyOnly, look);
             wrap.Cars.Add(car.Transform);
             if (i >= count - 4) AddLabel(car.Transform, (count - i) switch { 1 => "1st", 2 => "2nd", 3 => "3rd", _ => "4th" });
         }
     }
 
-    private static Mover BuildCar(EngineRuntime runtime, string name, Material paint, Vector3 position, float speed, bool wheels, Palette look)
+    private static Mover BuildCar(EngineRuntime runtime, string name, Material paint, Vector3 position, float speed, CarModelOptions parts, Palette look)
     {
         var obj = new GameObject(runtime, name);
         obj.Transform.LocalPosition = position;
         var mover = obj.AddComponent<Mover>();
         mover.Speed = speed;
         obj.AddComponent<TriggerBody>();
-        var body = Box(runtime, obj.Transform, "Body", paint, new Vector3(0f, 0.75f, 0f), new Vector3(2f, 0.9f, 4.2f));
-        var collider = body.GameObject.AddComponent<BoxTrigger>();
-        body.GameObject.Tag = "BodyCollider";
-        collider.Size = Vector3.One;
-        Box(runtime, obj.Transform, "Cabin", look.Glass, new Vector3(0f, 1.45f, -0.3f), new Vector3(1.7f, 0.6f, 2.1f));
-        if (wheels)
-        {
-            for (int i = 0; i < 4; i++)
-            {
-                var wheel = Primitive.Create(runtime, PrimitiveType.Cylinder, "Wheel", look.Tyre,
-                    new Vector3(i < 2 ? -1f : 1f, 0.38f, i % 2 == 0 ? 1.35f : -1.35f), new Vector3(0.76f, 0.3f, 0.76f), obj.Transform);
-                wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            }
-        }
+        look.Cars.Build(obj.Transform, look.Shape, paint, parts);
         return mover;
     }
 
@@ -231,25 +176,20 @@ public static class RoadDemoScene
         label.FontSize = 26f;
     }
 
-    private static MeshRenderer Flat(EngineRuntime runtime, Transform parent, string name, Material material, Vector3 position, Vector2 size) =>
-        Primitive.Create(runtime, PrimitiveType.Plane, name, material, position, new Vector3(size.X, 1f, size.Y), parent);
-
     private static MeshRenderer Box(EngineRuntime runtime, Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
         Primitive.Create(runtime, PrimitiveType.Box, name, material, position, size, parent);
 
-    /// <summary>The scene's shared materials.</summary>
+    /// <summary>The scene's shared materials and builders' looks.</summary>
     private sealed class Palette
     {
-        public readonly Color Sky = new(0.62f, 0.78f, 0.95f);
-        public readonly Material Asphalt = new("Asphalt", new Color(0.27f, 0.28f, 0.31f));
-        public readonly Material Shoulder = new("Shoulder", new Color(0.55f, 0.5f, 0.42f));
-        public readonly Material Grass = new("Grass", new Color(0.36f, 0.62f, 0.3f));
-        public readonly Material Line = Unlit("Line", new Color(0.95f, 0.95f, 0.92f));
-        public readonly Material Cone = new("Cone", new Color(1f, 0.45f, 0.1f));
-        public readonly Material Trunk = new("Trunk", new Color(0.45f, 0.3f, 0.18f));
-        public readonly Material Leaves = new("Leaves", new Color(0.2f, 0.5f, 0.22f));
-        public readonly Material Glass = new("Glass", new Color(0.15f, 0.2f, 0.28f));
-        public readonly Material Tyre = new("Tyre", new Color(0.08f, 0.08f, 0.08f));
+        public Palette(EngineRuntime runtime) => Cars = new CarModelBuilder(runtime);
+
+        public readonly TrackTheme Theme = TrackTheme.Countryside();
+        public readonly CarModelBuilder Cars;
+        public readonly CarModelSpec Shape = CarModelSpec.Saloon("demo", 0f, 0f, 0f);
+        public readonly CarModelOptions Full = new() { Boxes = false };
+        public readonly CarModelOptions BodyOnly = new() { Boxes = false, Wheels = false };
+        public Color Sky => Theme.Sky;
         public readonly Material Player = new("PlayerPaint", new Color(0.1f, 0.45f, 0.95f));
         public readonly Material[] Bodies =
         {
@@ -257,18 +197,6 @@ public static class RoadDemoScene
             new("White", new Color(0.85f, 0.85f, 0.83f)), new("Green", new Color(0.2f, 0.7f, 0.35f)),
             new("Purple", new Color(0.55f, 0.25f, 0.75f)), new("Orange", new Color(0.95f, 0.5f, 0.1f)),
         };
-        public readonly Material[] Buildings =
-        {
-            new("Concrete", new Color(0.7f, 0.68f, 0.64f)), new("Brick", new Color(0.65f, 0.35f, 0.28f)),
-            new("Sand", new Color(0.85f, 0.75f, 0.55f)), new("Slate", new Color(0.45f, 0.5f, 0.58f)),
-        };
-
-        private static Material Unlit(string name, Color color)
-        {
-            var m = new Material(name, color);
-            m.EnableKeyword(Material.UnlitKeyword);
-            return m;
-        }
     }
 
     /// <summary>Drives forward along +z at a steady speed.</summary>

@@ -67,7 +67,7 @@ public static class UpgradeScenes
     private static void BuildCarBonus()
     {
         var canvas = Start();
-        GarageManager.Instance.SetLevel(3);
+        GarageManager.Instance.AddBlueprints(GarageLevelsContainer.Instance.GetRequiredBlueprints(2));
         GuiParts.Localized(canvas.Transform, "Title", "garage_bonus_title", 120f, 900f, 110f, GuiParts.TitleSize, GuiParts.TitleColor);
         (CarBonusType type, float value)[] bonuses =
         {

@@ -68,7 +68,7 @@ public class GuiOperationTests
         f.Gui.PlayBlueprintPerkAnim(new[] { 3, 7 });
         f.Gui.PlayBlueprintPerkAnim(Array.Empty<int>());
 
-        Assert.Equal(new[] { "carIcons/3", "carIcons/7" }, f.Gui.blueprintContainer.queued.Select(s => s?.Name));
+        Assert.Equal(new[] { "carIcons/3", "carIcons/7" }, f.Gui.blueprintContainer.iconQueue.Select(s => s?.Name));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class SidePaneTests
         upgrades.Show();
         Assert.Equal((0f, 600f, 0f), (upgrades.rt!.AnchoredPosition.X, host.rightSlider!.AnchoredPosition.X, host.downSlider!.AnchoredPosition.X));
         Assert.Equal(1f, host.canvasGroup.Alpha);
-        Assert.True(MainCam.instance is null || MainCam.instance.isHalf);
+        Assert.True(MainCam.instance is null || !MainCam.instance.isFullscreen);
         Assert.Equal(GameControl.Automatic, GameController.Instance.CurrentControlMode);
 
         Seconds(f, Slide / 2f);

@@ -1,11 +1,43 @@
-/// <summary>The boss cars' looks. A stand-in: it loads the table when the content holds one and reads nothing from it.</summary>
-public class BossCarContainer : ContentContainer
+using Overtake.Engine;
+
+/// <summary>The "boss_car_data" table: the model, decal and colour of each boss look.</summary>
+public sealed class BossCarContainer : ContentContainer
 {
     public const string TableName = "boss_car_data";
 
-    private static BossCarContainer? instance { get => Overtake.Engine.RuntimeInstance<BossCarContainer>.Value; set => Overtake.Engine.RuntimeInstance<BossCarContainer>.Value = value; }
+    private static BossCarContainer? instance { get => RuntimeInstance<BossCarContainer>.Value; set => RuntimeInstance<BossCarContainer>.Value = value; }
+
+    public readonly List<BossCarData> bosses = new();
 
     public BossCarContainer() => contentName = TableName;
 
-    public static BossCarContainer Instance => instance ??= new BossCarContainer();
+    /// <summary>The table of this run, made and loaded on first use.</summary>
+    public static BossCarContainer GetInstance
+    {
+        get
+        {
+            var c = instance ??= new BossCarContainer();
+            c.Load();
+            return c;
+        }
+    }
+
+    protected override void LoadContent(string[] count, string[] lines)
+    {
+        bosses.Clear();
+        for (int i = TableCells.HeadingLines; i < lines.Length; i++)
+        {
+            string[] c = lines[i].Split('\t');
+            if (!(TableCells.Int(c, 1, out int model) && TableCells.Int(c, 2, out int decal) && TableCells.Int(c, 3, out int color)))
+            {
+                TableCells.LogBadRow(TableName, i - TableCells.HeadingLines);
+                break;
+            }
+            bosses.Add(new BossCarData(model, decal, color));
+        }
+    }
+
+    /// <summary>The row at that position, or row 0 when out of range.</summary>
+    public BossCarData GetBoss(int index) =>
+        (uint)index < (uint)bosses.Count ? bosses[index] : bosses.Count > 0 ? bosses[0] : default;
 }

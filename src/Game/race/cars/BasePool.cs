@@ -10,9 +10,14 @@ public abstract class BasePool<T> : Component where T : Component
     public int poolCount;
     public bool autoLoad = true;
     public GameObject? spawnParent;
+    /// <summary>Builds a new object in place of copying <see cref="prefab"/>: the race builds its cars in code.</summary>
+    public Func<T>? factory;
 
     /// <summary>The copies waiting to be taken.</summary>
     public readonly List<T> pooledObjects = new();
+
+    /// <summary>The copies taken and not yet back.</summary>
+    public readonly List<T> activeObjects = new();
 
     private Pool<T>? _pool;
 
@@ -26,7 +31,9 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>Makes copies until <paramref name="count"/> wait.</summary>
     public void Load(int count)
     {
-        if (prefab is not null) Inner.Warm(count);
+        if (prefab is null && factory is null) return;
+        Inner.Warm(count);
+        activeObjects.Capacity = Math.Max(activeObjects.Capacity, pooledObjects.Count);
     }
 
     public bool Contains(T item) => pooledObjects.Contains(item);
@@ -34,6 +41,13 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>A new switched-off copy of the template under the spawn parent.</summary>
     public virtual T AddNewObject(bool cache)
     {
+        if (factory is not null)
+        {
+            var made = factory();
+            if (spawnParent is not null) made.Transform.SetParent(spawnParent.Transform, false);
+            made.GameObject.SetActive(false);
+            return made;
+        }
         var go = (prefab ?? throw new InvalidOperationException(Name + " has no template to copy.")).Clone(spawnParent?.Transform);
         go.SetActive(false);
         return go.GetComponent<T>() ?? throw new InvalidOperationException(Name + "'s template has no " + typeof(T).Name + ".");
@@ -49,6 +63,7 @@ public abstract class BasePool<T> : Component where T : Component
             item = Inner.Get();
             pooledObjects.Remove(item);
         }
+        activeObjects.Add(item);
         return item;
     }
 
@@ -56,6 +71,7 @@ public abstract class BasePool<T> : Component where T : Component
     public virtual void Push(T item)
     {
         if (pooledObjects.Contains(item)) return;
+        activeObjects.Remove(item);
         Inner.Return(item);
     }
 

@@ -6,11 +6,22 @@ public class CarPool : BasePool<OpponentController>
 {
     /// <summary>The model put under each new car; none leaves the car without a model.</summary>
     public GameObject? carModelPrefab;
+    /// <summary>Added to each new car's overtake slot distance.</summary>
+    public float overtakeAmount;
+    /// <summary>The whoosh given to each new car.</summary>
+    public Overtake.Engine.Audio.AudioClip? overtakeFx;
 
     public override OpponentController AddNewObject(bool cache)
     {
         var car = base.AddNewObject(cache);
         car.carPool = this;
+        if (car.overtakeFxSource is { } fx)
+        {
+            fx.Clip = overtakeFx;
+            fx.Loop = false;
+        }
+        if (spawnParent is not null) car.Transform.Position = spawnParent.Transform.Position;
+        if (overtakeAmount != 0f) car.ModifyOvertakeOffset(overtakeAmount);
         if (carModelPrefab is not null && car.car is null)
         {
             var model = carModelPrefab.Clone(car.carParent?.Transform ?? car.Transform);

@@ -8,37 +8,88 @@ public class TrafficGenerator : Component
 
     public static TrafficGenerator? instance => _instance is { IsDestroyed: false } t && t.Runtime == EngineRuntime.Current ? t : null;
 
+    public TrackController? trackController;
     public TrafficPatternSO? trafficPattern;
     public int currentPatternIndex;
+    public int visibleCars = 3;
+    public float destroyDelay = 2f;
 
     protected override void Awake() => _instance = this;
 
     private TrafficPatternSO Pattern => trafficPattern ?? GlobalSettings.instance.trafficPattern;
 
     public static int GetTrafficCarsNumber(float timeToDefeat) =>
-        (int)(timeToDefeat / EnviroParametersSO.Instance.secondsPerTrafficCar);
+        (int)(timeToDefeat / GlobalSettings.instance.enviroParameters.secondsPerTrafficCar);
 
     /// <summary>Appends the traffic waves expected within <paramref name="timeToDefeat"/> and the opponent's row.</summary>
     public void GetNextWavePositions(float timeToDefeat, List<SpawnedEnemyData> spawnedTraffic, List<SpawnedEnemyData> spawnedProgress, int opponentNo)
     {
+        if (Pattern.lanes.Count == 0 || Track is null) return;
+        int n = Math.Min(GetTrafficCarsNumber(timeToDefeat), GlobalSettings.instance.enviroParameters.maxAdditionalWaves);
+        SpawnTrafficCars(n, spawnedTraffic);
+        SpawnProgressCars(spawnedProgress, opponentNo);
+    }
+
+    /// <summary>Waves n down to 1 at even steps behind the opponent's row, wave n farthest back, one pattern row each.</summary>
+    public void SpawnTrafficCars(int trafficCars, List<SpawnedEnemyData> spawned)
+    {
         var pattern = Pattern;
-        var track = TrackController.instance;
-        if (pattern.lanes.Count == 0 || track is null) return;
-        var env = EnviroParametersSO.Instance;
-        int n = Math.Min(GetTrafficCarsNumber(timeToDefeat), env.maxAdditionalWaves);
-        float d = env.progressCarDistance;
-        for (int a = n; a >= 1; a--)
+        var track = Track;
+        if (trafficCars <= 0 || track is null || pattern.lanes.Count == 0) return;
+        float d = GlobalSettings.instance.enviroParameters.progressCarDistance;
+        for (int a = trafficCars; a >= 1; a--)
         {
             var row = pattern.GetLaneData(currentPatternIndex);
             for (int l = 0; l < row.laneOccupied.Length; l++)
-                spawnedTraffic.Add(new SpawnedEnemyData(new Vector3(track.GetLaneOffset(row.laneOccupied[l]), 0f, d / (n + 1) * a), currentPatternIndex, a - 1));
+                spawned.Add(new SpawnedEnemyData(new Vector3(track.GetLaneOffset(row.laneOccupied[l]), 0f, d / (trafficCars + 1) * a), currentPatternIndex, a - 1));
             Advance(pattern);
         }
-        var own = pattern.GetLaneData(currentPatternIndex);
+    }
+
+    /// <summary>The opponent's row: the opponent in the first lane of the row, fill cars in the others.</summary>
+    public void SpawnProgressCars(List<SpawnedEnemyData> spawned, int opponentNo)
+    {
+        var pattern = Pattern;
+        var track = Track;
+        if (track is null || pattern.lanes.Count == 0) return;
+        float d = GlobalSettings.instance.enviroParameters.progressCarDistance;
+        var own = opponentNo == 1 ? pattern.GetLaneData(currentPatternIndex, true) : pattern.GetLaneData(currentPatternIndex);
         for (int i = 0; i < own.laneOccupied.Length; i++)
-            spawnedProgress.Add(new SpawnedEnemyData(new Vector3(track.GetLaneOffset(own.laneOccupied[i]), 0f, d), currentPatternIndex, i));
+            spawned.Add(new SpawnedEnemyData(new Vector3(track.GetLaneOffset(own.laneOccupied[i]), 0f, d), currentPatternIndex, i));
         Advance(pattern);
     }
+
+    /// <summary>
+    /// Where the player's car goes after a crash: for −1 the road's x; otherwise the centre of a
+    /// random lane that row <paramref name="laneIndex"/> leaves free. A row past the pattern or
+    /// one that leaves no lane free gives the road's x too.
+    /// </summary>
+    public float GetResetPosition(int laneIndex) => FreeLane(Pattern, laneIndex);
+
+    /// <summary>Puts the player's car sideways after a crash, on a lane the hit row leaves free.</summary>
+    public void ResetCar(int laneIndex)
+    {
+        float x = FreeLane(GlobalSettings.instance.trafficPattern, laneIndex);
+        PlayerCarController.instance?.ForceRoadPos(x);
+    }
+
+    private float FreeLane(TrafficPatternSO pattern, int laneIndex)
+    {
+        var track = Track;
+        if (track is null) return 0f;
+        float roadX = track.GetPosition().X;
+        if (laneIndex < 0 || laneIndex >= pattern.lanes.Count) return roadX;
+        var taken = pattern.GetLaneData(laneIndex).laneOccupied;
+        int lanes = track.NumberOfLanes;
+        Span<int> free = stackalloc int[Math.Min(lanes, 64)];
+        int count = 0;
+        for (int lane = 0; lane < free.Length; lane++)
+            if (Array.IndexOf(taken, lane) < 0) free[count++] = lane;
+        if (count == 0) return roadX;
+        return track.GetLaneOffset(free[Runtime.GetService<RandomService>().Range(0, count)]);
+    }
+
+    private TrackController? Track => trackController ?? TrackController.instance;
 
     private void Advance(TrafficPatternSO pattern)
     {

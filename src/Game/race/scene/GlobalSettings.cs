@@ -26,6 +26,7 @@ public class GlobalSettings : Component
         if (!SceneInstance.Claim(this)) return;
         // Components are made before their fields are set; an empty slot takes the run's parameters.
         enviroParameters ??= EnviroParametersSO.Instance;
+        if (trafficPattern.lanes.Count == 0) trafficPattern = TrafficPatternSO.Load(enviroParameters.numberOfLanes);
     }
 
     public float EvaluateSideMod(float distanceToPlayer) => enviroParameters.EvaluateSideMode(distanceToPlayer);

@@ -2,7 +2,8 @@ using Overtake.Engine;
 
 /// <summary>
 /// The race's progress bar. A stand-in until the race screen lands: it keeps the animation block
-/// and what the race driver last showed on it.
+/// and what the race driver last showed on it, and draws the bar, the place in the stage and the
+/// reward when it is given its widgets.
 /// </summary>
 public class ProgressBarController : Component
 {
@@ -28,6 +29,12 @@ public class ProgressBarController : Component
     public int enemy;
     public int enemies;
     public string rewardText = "";
+    public Overtake.Engine.UI.Image? fill;
+    public Overtake.Engine.UI.Image? timeFill;
+    public Overtake.Engine.UI.Label? placeLabel;
+    public Overtake.Engine.UI.Label? rewardLabel;
+
+    private readonly char[] _place = new char[24];
 
     protected override void Awake() => _instance = this;
 
@@ -35,6 +42,8 @@ public class ProgressBarController : Component
     {
         this.progress = progress;
         this.timeToDefeat = timeToDefeat;
+        if (fill is not null) fill.FillAmount = progress;
+        timeFill?.GameObject.SetActive(false);
     }
 
     public void UpdateProgressBarBoss(float progress, float progressTime, float maxTime, float timeToDefeat)
@@ -42,13 +51,28 @@ public class ProgressBarController : Component
         this.progress = progress;
         timeShare = progressTime;
         this.timeToDefeat = timeToDefeat;
+        if (fill is not null) fill.FillAmount = progress;
+        if (timeFill is null) return;
+        if (!timeFill.GameObject.ActiveSelf) timeFill.GameObject.SetActive(true);
+        timeFill.FillAmount = progressTime;
     }
 
+    /// <summary>Shows "place / count" of the stage.</summary>
     public void SetEnnemyInStage(int enemy, int enemies)
     {
         this.enemy = enemy;
         this.enemies = enemies;
+        if (placeLabel is null) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (!enemy.TryFormat(_place, out int a, default, inv)) return;
+        _place[a++] = '/';
+        if (!enemies.TryFormat(_place.AsSpan(a), out int b, default, inv)) return;
+        placeLabel.SetText(_place.AsSpan(0, a + b));
     }
 
-    public void SetReward(string text) => rewardText = text;
+    public void SetReward(string text)
+    {
+        rewardText = text;
+        if (rewardLabel is not null) rewardLabel.Text = text;
+    }
 }

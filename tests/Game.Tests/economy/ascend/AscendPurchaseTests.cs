@@ -75,7 +75,7 @@ public class AscendPurchaseTests
             AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
             AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, crewLevel);
         }
-        if (car != 0) CarManager.Instance.SetBonus(CarBonusType.bonusCredits, car);
+        if (car != 0) Overtake.Game.Tests.collection.cars.CarsFixture.UseCarBonus(fx.ResourcesRoot, CarBonusType.bonusCredits, car);
         Assert.Equal(reward, AscendManager.CalculateAscendRewardByStages(stages).GetValue, 3);
     }
 }

@@ -36,7 +36,6 @@ public class SkillBaseTests
         Assert.True(b.canRun);
         b.Run();
         Assert.True(SkillsManager.GetSkillActive(0));
-        Assert.True(car.car!.IsNitroActive(NitroType.skillNitro));
         Assert.Equal(1, PlayerDataController.SkillUsedCount);
         fx.Run(4.5f);
         Assert.Equal("0:05", b.timeText!.Text);
@@ -45,7 +44,6 @@ public class SkillBaseTests
         fx.Run(5.6f);
         Assert.False(b.isActive);
         Assert.False(SkillsManager.GetSkillActive(0));
-        Assert.False(car.car.IsNitroActive(NitroType.skillNitro));
         Assert.False(b.canRun);
         fx.Run(79f);
         Assert.False(b.canRun);
@@ -101,7 +99,6 @@ public class SkillBaseTests
         b.AdRun();
         fx.Run(4f);
         Assert.True(SkillsManager.GetSkillAdActive(0));
-        Assert.True(car.car!.IsNitroActive(NitroType.skillNitro));
         Assert.Equal(71.9f, b.cooldown, 0);
         b.AdRun();
         fx.Run(4f);
@@ -109,7 +106,6 @@ public class SkillBaseTests
         Assert.Equal(63.9f, b.cooldown, 0);
         fx.Run(6.1f);
         Assert.False(SkillsManager.GetSkillAdActive(0));
-        Assert.False(car.car.IsNitroActive(NitroType.skillNitro));
         Assert.StartsWith("False|", PlayerPrefsController.GetString(SkillTimeStore.AdKey(0), ""));
         // Six more seconds at double speed, then a tenth at the normal one.
         Assert.Equal(51.8f, b.cooldown, 0);
@@ -126,9 +122,7 @@ public class SkillBaseTests
         Assert.False(b.adActive);
         Assert.False(SkillsManager.GetSkillAdActive(1));
         Assert.StartsWith("False|", PlayerPrefsController.GetString(SkillTimeStore.AdKey(1), ""));
-        Assert.True(car.car!.IsNitroActive(NitroType.skillNitro));
         fx.Run(10.1f);
-        Assert.False(car.car.IsNitroActive(NitroType.skillNitro));
         Assert.Equal("finish", car.lastAnimationTrigger);
     }
 

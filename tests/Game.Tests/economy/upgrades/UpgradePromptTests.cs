@@ -108,7 +108,7 @@ public class UpgradePromptTests
     public void Car_bonus_rows_add_a_tenth_per_garage_level_above_1(CarBonusType type, float value, int garage, string text)
     {
         using var fx = Flat();
-        GarageManager.Instance.SetLevel(garage);
+        Overtake.Game.Tests.collection.cars.CarsFixture.SetGarageLevel(fx.Economy.ResourcesRoot, garage);
         var view = new GameObject("Bonus").AddComponent<CarBonusView>();
         view.bonusValue = new GameObject("Value").AddComponent<Label>();
         view.Init(type, value);

@@ -9,6 +9,16 @@ public class CarHolder : Component
 
     public static CarHolder? instance => _instance is { IsDestroyed: false } c && c.Runtime == EngineRuntime.Current ? c : null;
 
+    /// <summary>Race models; the race takes the one at the current car's dashboard id − 1.</summary>
+    public GameObject[] carModels = Array.Empty<GameObject>();
+    public GameObject[] carTraffic = Array.Empty<GameObject>();
+    public Color[] carColors = Array.Empty<Color>();
+    public GameObject? cashCar;
+    public GameObject? nitroPipePrefab;
+    public GameObject? nitroGroundFlarePrefab;
+    public GameObject? nitroVerticalFlarePrefab;
+    public GameObject? nitroFXAroundCarPrefab;
+
     protected override void Awake() => _instance = this;
 
     public Sprite? GetBikeIcon(int id) => SpriteHolder.instance?.Pick(SpriteHolder.instance.carIcons, id, "carIcons");

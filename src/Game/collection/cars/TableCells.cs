@@ -1,0 +1,25 @@
+using System.Globalization;
+using Overtake.Engine;
+
+/// <summary>Strict cell reading for the car tables: rows from line 3, cells by position, numbers in invariant form.</summary>
+public static class TableCells
+{
+    public const int HeadingLines = 3;
+
+    public static bool Int(string[] cells, int i, out int value)
+    {
+        value = 0;
+        return i < cells.Length && int.TryParse(cells[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    }
+
+    public static bool Float(string[] cells, int i, out float value)
+    {
+        value = 0f;
+        return i < cells.Length
+            && float.TryParse(cells[i], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value)
+            && float.IsFinite(value);
+    }
+
+    public static void LogBadRow(string table, int row) =>
+        Log.Error("The table " + table + " stops at row " + row.ToString(CultureInfo.InvariantCulture) + ": a cell is missing or no number");
+}

@@ -1,0 +1,7 @@
+using Overtake.Engine;
+
+/// <summary>Marks a turn of the road; it has no behaviour.</summary>
+public class TurnCollider : Component
+{
+    public TurnDirection turnDirection;
+}

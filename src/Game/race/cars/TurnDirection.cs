@@ -1,0 +1,5 @@
+public enum TurnDirection
+{
+    Right = 0,
+    Left = 1,
+}

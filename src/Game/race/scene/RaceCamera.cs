@@ -1,0 +1,5 @@
+using Kesh;
+using Overtake.Engine;
+
+/// <summary>The race camera and its rig.</summary>
+public sealed record RaceCamera(Camera Camera, CameraManager Manager, CameraPositionController Position, CameraRotationController Rotation);

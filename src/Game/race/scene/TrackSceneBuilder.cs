@@ -1,0 +1,40 @@
+using Overtake.Engine;
+
+/// <summary>
+/// Builds the track scene "TrackMarra": the module generator with three themed module sets of
+/// six middle modules each and the gates between them, and the sky that follows the set.
+/// </summary>
+public static class TrackSceneBuilder
+{
+    public const int MiddlesPerSet = 6;
+
+    /// <summary>The themes of sets 0, 1 and 2; set 1 is the one the road crosses flat.</summary>
+    public static TrackTheme[] Themes() => new[] { TrackTheme.Countryside(), TrackTheme.City(), TrackTheme.Desert() };
+
+    public static ModuleRandomizer Build(EngineRuntime runtime)
+    {
+        var themes = Themes();
+        var builder = new RoadModuleBuilder(runtime, runtime.GetService<RandomService>().Generator);
+        var maps = new GameObject(runtime, "Maps");
+        var road = maps.AddComponent<ModuleRandomizer>();
+        road.maps = maps;
+        road.moduleSets = new ModuleRandomizer.ModuleSet[themes.Length];
+        for (int s = 0; s < themes.Length; s++)
+        {
+            var parent = new GameObject(runtime, themes[s].Name);
+            parent.Transform.SetParent(maps.Transform, false);
+            // The set's modules start in a row so their order is the order of building.
+            for (int m = 0; m < MiddlesPerSet; m++)
+            {
+                var module = builder.BuildMiddle(parent.Transform, themes[s].Name + "_" + m, themes[s], m % RoadModuleBuilder.Variants, detailed: true);
+                module.LocalPosition = new System.Numerics.Vector3(0f, 0f, -m * RoadModuleBuilder.ModuleLength);
+            }
+            var set = new ModuleRandomizer.ModuleSet { midModulesParent = parent, endModules = new GameObject?[themes.Length] };
+            for (int k = 0; k < themes.Length; k++)
+                if (k != s) set.endModules[k] = builder.BuildGate(maps.Transform, themes[s].Name + "_to_" + themes[k].Name, themes[s], themes[k]).GameObject;
+            road.moduleSets[s] = set;
+        }
+        maps.AddComponent<TrackLookController>().themes = themes;
+        return road;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>The graphics quality levels of the per-quality settings tables.</summary>
+public enum Quality
+{
+    Low = 300,
+    Mid = 400,
+    High = 500,
+}

@@ -1,0 +1,22 @@
+namespace Overtake.Game.Tests.race.scene;
+
+public class RaceAllocationTests
+{
+    [Fact]
+    public void A_warmed_race_steps_a_thousand_frames_of_traffic_steering_and_crashes_without_allocating()
+    {
+        // A new player wears the first opponent down slowly, so the window holds no beaten
+        // opponent (whose reward and new line are saved and allocate): only the driving.
+        var fx = new RaceFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
+        fx.Seconds(100f);
+        int beaten = PlayerDataController.DefeatedOpponents;
+        Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Runtime.StepFrames(1000, RaceFixture.Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(beaten, PlayerDataController.DefeatedOpponents);
+        Assert.Equal(0, allocated);
+    }
+}
