@@ -13,6 +13,7 @@ public sealed class RaylibHost
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly List<IDrawLayer> _layers = new();
+    private readonly DesktopTilt _tilt = new();
     private volatile bool _stopRequested;
     private bool _focused = true;
 
@@ -113,6 +114,7 @@ public sealed class RaylibHost
         var watch = new Stopwatch();
         bool minimised = false;
         var brightness = _runtime.GetService<ScreenBrightness>();
+        var sensors = _runtime.GetService<DeviceSensors>();
         int frame = 0;
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
@@ -127,6 +129,7 @@ public sealed class RaylibHost
             if (IsWindowMinimized() != minimised) { minimised = !minimised; _runtime.Pause(minimised); }
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
+            _tilt.Fill(sensors, _runtime.Input, dt);
             _runtime.Step(dt);
 
             BeginDrawing();

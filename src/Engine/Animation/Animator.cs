@@ -27,7 +27,20 @@ public sealed class Animator : Component
         }
     }
 
+    private float[] _layerWeights = { 1f };
+
     public float Speed { get; set; } = 1f;
+
+    /// <summary>The weight of layer <paramref name="layer"/>: layer 0 starts at 1, the others at 0.</summary>
+    public float GetLayerWeight(int layer) => layer >= 0 && layer < _layerWeights.Length ? _layerWeights[layer] : 0f;
+
+    /// <summary>Sets a layer's weight, clamped to [0, 1]; a negative layer is ignored.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (layer < 0) return;
+        if (layer >= _layerWeights.Length) Array.Resize(ref _layerWeights, layer + 1);
+        _layerWeights[layer] = Math.Clamp(weight, 0f, 1f);
+    }
     public bool IgnoreTimeScale { get; set; }
     public AnimatorState? CurrentState => _state;
 
