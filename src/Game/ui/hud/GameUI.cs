@@ -30,6 +30,9 @@ public class GameUI : Component
 
     public void RefreshAchievement() { }
 
+    /// <summary>Shows the buttons the control mode and steering type ask for; none are built here yet.</summary>
+    public void Refresh() { }
+
     public void ShowFullScreenOverlay() => fullScreenOverlay = true;
 
     public void HideFullScreenOverlay() => fullScreenOverlay = false;
