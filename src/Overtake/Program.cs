@@ -90,6 +90,7 @@ AscendScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
+GarageScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

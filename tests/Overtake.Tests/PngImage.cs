@@ -42,6 +42,16 @@ public sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>How many pixels of a region match.</summary>
+    public int Count(int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+
     /// <summary>The mean colour of a region.</summary>
     public (double R, double G, double B) Mean(int x0, int y0, int w, int h)
     {

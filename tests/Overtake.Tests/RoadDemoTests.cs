@@ -27,8 +27,8 @@ public class RoadDemoTests
         Assert.True(Math.Abs(road.R - road.G) < 20 && road.B < 130 && road.R > 40, "no asphalt under the player: " + road);
 
         // The rank labels are the only pure white; the near-miss text is its own yellow.
-        Assert.True(Count(image, 0, 280, Width, 160, static p => p.R == 255 && p.G == 255 && p.B == 255) > 100, "no rank labels over the cars");
-        Assert.True(Count(image, 0, 0, Width, 960, static p => p.R == 255 && p.G == 217 && p.B == 51) > 100, "no near-miss text");
+        Assert.True(image.Count(0, 280, Width, 160, static p => p.R == 255 && p.G == 255 && p.B == 255) > 100, "no rank labels over the cars");
+        Assert.True(image.Count(0, 0, Width, 960, static p => p.R == 255 && p.G == 217 && p.B == 51) > 100, "no near-miss text");
 
         // Lane dashes on both sides of the player's lane.
         Assert.True(LineRuns(image, 640) >= 2, "no lane lines beside the player");
@@ -106,14 +106,5 @@ public class RoadDemoTests
     {
         int min = Math.Min(p.R, Math.Min(p.G, p.B));
         return min > 190 && min < 250 && Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 30;
-    }
-
-    private static int Count(PngImage image, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y0 + h; y++)
-            for (int x = x0; x < x0 + w; x++)
-                if (match(image[x, y])) n++;
-        return n;
     }
 }

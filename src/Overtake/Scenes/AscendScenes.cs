@@ -67,11 +67,11 @@ public static class AscendScenes
         StagesManager.Reset(PaneStage, 4);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 3);
-        // Ombrel carries a credits bonus.
-        PlayerPrefsController.SetBool(CarManager.carLockStatusLabel + "3", true);
+        // The starter car's third star carries a credits bonus.
+        PlayerPrefsController.SetInt(CarManager.StarsLabel + "0", 3);
         CarManager.Instance.Init();
-        CarManager.Instance.SetCurrentCar(3);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        CarHolder.Create(runtime);
         var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
         var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();
         share.GameObject.SetActive(false);

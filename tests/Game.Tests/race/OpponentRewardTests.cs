@@ -19,7 +19,12 @@ public class OpponentRewardTests
         PlayerPrefsController.SetInt("CurrentStageNumber", stage);
         GameManager.currentStage = ThreeStages.Stage(1);
         fx.Game.BonuCashIsActive = cashBonus;
-        CarManager.Instance.SetBonus(CarBonusType.bonusCash, carBonus);
+        // A new garage is at level 1, which leaves a car's bonus as the table gives it.
+        new ContentEncoder(Path.Combine(fx.Economy.ResourcesRoot, "Data", "Secure")).EncodeTextAsset(GarageLevelsContainer.TableName, RaceFixture.Authored("garage_level"));
+        GarageLevelsContainer.Instance.Load();
+        var car = new CarData();
+        car.bonus[0] = new BonusData(CarBonusType.bonusCash, carBonus);
+        CarManager.Instance.currentCar = car;
         var amounts = fx.Economy.Amounts;
         double soft0 = (double)amounts.SoftAmount, collect0 = (double)amounts.CollectAmount;
 

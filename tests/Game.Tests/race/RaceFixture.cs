@@ -99,7 +99,7 @@ public sealed class RaceFixture : IDisposable
     public static TrafficPatternSO Pattern(params int[][] rows)
     {
         var pattern = new TrafficPatternSO();
-        foreach (var row in rows) pattern.lanes.Add(new TrafficPatternLaneData { laneOccupied = row });
+        foreach (var row in rows) pattern.lanes.Add(new TrafficPatternSO.LaneData { laneOccupied = row });
         return pattern;
     }
 

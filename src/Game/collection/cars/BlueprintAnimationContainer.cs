@@ -14,8 +14,8 @@ public class BlueprintAnimationContainer : Component
 
     public static BlueprintAnimationContainer? instance => _instance is { IsDestroyed: false } c && c.Runtime == EngineRuntime.Current ? c : null;
 
-    /// <summary>The template of one flight.</summary>
-    public BlueprintAnimationController? blueprintPrefab;
+    /// <summary>Makes one flight under the given parent.</summary>
+    public Func<Transform, BlueprintAnimationController>? blueprintPrefab;
     /// <summary>Where flights are made; this object when not set.</summary>
     public Transform? flightParent;
     public readonly Queue<Sprite?> iconQueue = new();
@@ -52,12 +52,11 @@ public class BlueprintAnimationContainer : Component
             var icon = iconQueue.Dequeue();
             if (blueprintPrefab is not null)
             {
-                var copy = blueprintPrefab.GameObject.Clone(flightParent ?? Transform);
-                copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-                copy.Transform.LocalScale = System.Numerics.Vector3.One;
-                var flight = copy.GetComponent<BlueprintAnimationController>();
-                flight?.SetIcon(icon, false);
-                flight?.Play(true);
+                var flight = blueprintPrefab(flightParent ?? Transform);
+                flight.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+                flight.Transform.LocalScale = System.Numerics.Vector3.One;
+                flight.SetIcon(icon, false);
+                flight.Play(true);
             }
             yield return new WaitForSeconds(FlightGap);
         }

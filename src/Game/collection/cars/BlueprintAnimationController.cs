@@ -51,5 +51,6 @@ public class BlueprintAnimationController : Component
 
     private void End() => ended = true;
 
+
     public void Destroy() => GameObject.Destroy(GameObject);
 }

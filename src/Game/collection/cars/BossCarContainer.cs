@@ -22,19 +22,13 @@ public sealed class BossCarContainer : ContentContainer
         }
     }
 
-    protected override void LoadContent(string[] count, string[] lines)
+    protected override void LoadContent(string[] count, string[] lines) => TableCells.ReadRows(lines, TableName, bosses, ReadRow);
+
+    private static bool ReadRow(string[] c, out BossCarData row)
     {
-        bosses.Clear();
-        for (int i = TableCells.HeadingLines; i < lines.Length; i++)
-        {
-            string[] c = lines[i].Split('\t');
-            if (!(TableCells.Int(c, 1, out int model) && TableCells.Int(c, 2, out int decal) && TableCells.Int(c, 3, out int color)))
-            {
-                TableCells.LogBadRow(TableName, i - TableCells.HeadingLines);
-                break;
-            }
-            bosses.Add(new BossCarData(model, decal, color));
-        }
+        bool ok = TableCells.Int(c, 1, out int model) & TableCells.Int(c, 2, out int decal) & TableCells.Int(c, 3, out int color);
+        row = new BossCarData(model, decal, color);
+        return ok;
     }
 
     /// <summary>The row at that position, or row 0 when out of range.</summary>

@@ -22,20 +22,14 @@ public sealed class CarGearsContainer : ContentContainer
         }
     }
 
-    protected override void LoadContent(string[] count, string[] lines)
+    protected override void LoadContent(string[] count, string[] lines) => TableCells.ReadRows(lines, TableName, carGears, ReadRow);
+
+    private static bool ReadRow(string[] c, out CarGearsData row)
     {
-        carGears.Clear();
-        for (int i = TableCells.HeadingLines; i < lines.Length; i++)
-        {
-            string[] c = lines[i].Split('\t');
-            if (!(TableCells.Int(c, 0, out int id) && TableCells.Int(c, 1, out int gear)
-                && TableCells.Float(c, 2, out float speed) && TableCells.Float(c, 3, out float share)))
-            {
-                TableCells.LogBadRow(TableName, i - TableCells.HeadingLines);
-                break;
-            }
-            carGears.Add(new CarGearsData(id, gear, speed, share));
-        }
+        bool ok = TableCells.Int(c, 0, out int id) & TableCells.Int(c, 1, out int gear)
+            & TableCells.Float(c, 2, out float speed) & TableCells.Float(c, 3, out float share);
+        row = new CarGearsData(id, gear, speed, share);
+        return ok;
     }
 
     /// <summary>The row at that position, or row 0 when out of range.</summary>

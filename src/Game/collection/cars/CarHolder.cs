@@ -1,8 +1,10 @@
 using Overtake.Engine;
-using System.Numerics;
 using Overtake.Engine.UI;
 
-/// <summary>The car catalogue's icons and models. A stand-in that hands out the sprite holder's car icons and a plain body.</summary>
+/// <summary>
+/// The scene's store of car models and icons: the race models, the garage models (found by the
+/// catalogue's model id) with their icons and dashboard colours, and the traffic looks.
+/// </summary>
 public class CarHolder : Component
 {
     private static CarHolder? _instance { get => RuntimeInstance<CarHolder>.Value; set => RuntimeInstance<CarHolder>.Value = value; }
@@ -11,6 +13,7 @@ public class CarHolder : Component
 
     /// <summary>Race models; the race takes the one at the current car's dashboard id − 1.</summary>
     public GameObject[] carModels = Array.Empty<GameObject>();
+    public List<Car> garageModels = new();
     public GameObject[] carTraffic = Array.Empty<GameObject>();
     public Color[] carColors = Array.Empty<Color>();
     public GameObject? cashCar;
@@ -21,20 +24,39 @@ public class CarHolder : Component
 
     protected override void Awake() => _instance = this;
 
-    public Sprite? GetBikeIcon(int id) => SpriteHolder.instance?.Pick(SpriteHolder.instance.carIcons, id, "carIcons");
-
-    /// <summary>The garage model of a car: until the garage lands, a plain body of three boxes.</summary>
-    public static GameObject GetGarageModel(int id)
+    /// <summary>A holder with every garage model, the icons from the generated car sheet.</summary>
+    public static CarHolder Create(EngineRuntime runtime)
     {
-        var runtime = EngineRuntime.Current;
-        var car = new GameObject(runtime, "GarageModel" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var paint = new Material("CarPaint", new Color(0.85f, 0.15f, 0.12f));
-        var glass = new Material("CarGlass", new Color(0.15f, 0.2f, 0.3f));
-        var tyre = new Material("CarTyre", new Color(0.08f, 0.08f, 0.08f));
-        Primitive.Create(runtime, PrimitiveType.Box, "Body", paint, new Vector3(0, 0.35f, 0), new Vector3(1.8f, 0.5f, 4f), car.Transform);
-        Primitive.Create(runtime, PrimitiveType.Box, "Cabin", glass, new Vector3(0, 0.8f, -0.3f), new Vector3(1.5f, 0.45f, 2f), car.Transform);
-        for (int i = 0; i < 4; i++)
-            Primitive.Create(runtime, PrimitiveType.Box, "Wheel", tyre, new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0.2f, i < 2 ? 1.3f : -1.3f), new Vector3(0.3f, 0.5f, 0.7f), car.Transform);
-        return car;
+        var obj = new GameObject(runtime, "CarHolder");
+        var holder = obj.AddComponent<CarHolder>();
+        var icons = SpriteSheet.Load(runtime.Resources, "sprites/cars");
+        holder.garageModels = GarageModels.BuildAll(runtime, obj.Transform, icons);
+        return holder;
+    }
+
+    /// <summary>The garage model whose name id is the car's model id; the first one when none is.</summary>
+    public Car? GetBike(int id)
+    {
+        if (garageModels.Count == 0) return null;
+        string model = CarContainer.Instance.GetModelId(id);
+        for (int i = 0; i < garageModels.Count; i++)
+            if (garageModels[i].nameId == model) return garageModels[i];
+        return garageModels[0];
+    }
+
+    /// <summary>The template of the car's garage model; copy it, never change it.</summary>
+    public static GameObject? GetGarageModel(int id) => instance?.GetBike(id)?.GameObject;
+
+    /// <summary>The car's icon; the sprite holder's car icons stand in while no garage model carries one.</summary>
+    public Sprite? GetBikeIcon(int id) =>
+        GetBike(id)?.icon ?? SpriteHolder.instance?.Pick(SpriteHolder.instance.carIcons, id, "carIcons");
+
+    public Color GetBikeColor(int id) => GetBike(id)?.dashboardColor ?? Color.White;
+
+    /// <summary>A traffic model drawn from the opponent looks; none while no traffic models are set.</summary>
+    public GameObject? GetCarModel()
+    {
+        int i = OpponentCarContainer.Instance.GetCarModelIndex();
+        return i < carTraffic.Length ? carTraffic[i] : null;
     }
 }

@@ -20,6 +20,26 @@ public static class TableCells
             && float.IsFinite(value);
     }
 
+    /// <summary>
+    /// Reads every row from line 3 with <paramref name="read"/> into <paramref name="rows"/>; the
+    /// first row it cannot read ends the table there (logged).
+    /// </summary>
+    public static void ReadRows<T>(string[] lines, string table, List<T> rows, RowReader<T> read)
+    {
+        rows.Clear();
+        for (int i = HeadingLines; i < lines.Length; i++)
+        {
+            if (!read(lines[i].Split('\t'), out var row))
+            {
+                LogBadRow(table, i - HeadingLines);
+                return;
+            }
+            rows.Add(row);
+        }
+    }
+
+    public delegate bool RowReader<T>(string[] cells, out T row);
+
     public static void LogBadRow(string table, int row) =>
         Log.Error("The table " + table + " stops at row " + row.ToString(CultureInfo.InvariantCulture) + ": a cell is missing or no number");
 }

@@ -23,14 +23,15 @@ public class MenuAnimPrefabAscendScript : Component
     {
         var rt = GlobalRenderTexture.PrepareRT(0);
         if (standCamera is not null) standCamera.TargetTexture = rt;
-        GameObject.Destroy(carPrefab);
+        // The holder's model is a shared template: the stand shows a copy of it.
         carPrefab = CarHolder.GetGarageModel(CarManager.Instance.currentCarID);
-        carPrefab.SetActive(false);
         GameObject.SetActive(true);
         myAnimation = GameObject.GetComponent<Animator>();
         GameObject.Destroy(playerPrefab);
+        if (carPrefab is null) return;
         playerPrefab = carPrefab.Clone();
         playerPrefab.SetActive(true);
+        playerPrefab.GetComponent<Car>()?.DeactivateCurved();
         playerPrefab.Transform.SetParent(playerHolder ?? Transform, false);
         playerPrefab.Transform.LocalPosition = Vector3.Zero;
     }

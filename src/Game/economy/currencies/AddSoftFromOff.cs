@@ -95,7 +95,8 @@ public static class AddSoftFromOff
 
     public static BigNumber GetBonusCash(float time, float timeToBeat, BigNumber opponentReward)
     {
-        float c = CarManager.Instance.GetBonus(CarBonusType.IdleGold);
+        // The car's offline bonus is a fraction (0.1 is +10 %) on top of the whole reward.
+        float c = 1f + CarManager.Instance.GetBonus(CarBonusType.IdleGold);
         if (c < 1f) c = 1f;
         float m = c + AscendManager.GetAscendBonusByType(AscendType.BonusWhenIdle);
         BigNumber a = opponentReward * m;

@@ -81,8 +81,9 @@ public static class PlayerGearScoreController
         if (SkillsManager.GetSkillActive(SkillID.Skill_2)) t = t * SkillsManager.GetSkillBonus(SkillID.Skill_2);
         if (SkillsManager.GetSkillActive(SkillID.Skill_3)) t = t * SkillsManager.GetSkillBonus(SkillID.Skill_3);
         t = t * (NitroPanel.instance?.GetCachedMult() ?? 1f);
+        // Car bonuses are fractions (0.1 is +10 %), so the car raises the score by its share.
         float c = CarManager.Instance.GetBonus(CarBonusType.Performance);
-        if (c > 0f) t = t * c;
+        if (c > 0f) t = t * (1f + c);
         float a = AchievmentManager.Instance.GetLevelsSum() * StartParametersContainer.AchievementPreformancebonus;
         t = t + t * a;
         s.CachedTotal = t;

@@ -115,13 +115,18 @@ public static class UpgradeViews
     }
 
     /// <summary>One car bonus row at <paramref name="y"/> from the parent's top, with a lock overlay.</summary>
-    public static CarBonusView CarBonusRow(Transform parent, float y, float width)
+    public static CarBonusView CarBonusRow(Transform parent, float y, float width) =>
+        CarBonusRow(parent, 40, y, width, BonusRowHeight, GuiParts.BodySize);
+
+    /// <summary>A car bonus row of the given place, height and text size (the garage's narrower rows).</summary>
+    public static CarBonusView CarBonusRow(Transform parent, float x, float y, float width, float height, float textSize)
     {
         var bg = Widgets.Image(parent, "CarBonus", null, Color.FromBytes(48, 58, 88));
-        bg.RectTransform.PlaceTopLeft(40, y, width, BonusRowHeight);
+        bg.RectTransform.PlaceTopLeft(x, y, width, height);
         var view = bg.GameObject.AddComponent<CarBonusView>();
-        view.bonusLabel = Left(bg.Transform, "Label", 30, 10, width * 0.55f, BonusRowHeight - 20, GuiParts.BodySize, GuiParts.TextColor);
-        view.bonusValue = Left(bg.Transform, "Value", width * 0.55f + 30, 10, width * 0.45f - 60, BonusRowHeight - 20, GuiParts.BodySize, Color.White);
+        float pad = height >= BonusRowHeight ? 30f : 16f;
+        view.bonusLabel = Left(bg.Transform, "Label", pad, 10, width * 0.55f, height - 20, textSize, GuiParts.TextColor);
+        view.bonusValue = Left(bg.Transform, "Value", width * 0.55f + pad, 10, width * 0.45f - 2 * pad, height - 20, textSize, Color.White);
         view.bonusValue.Alignment = TextAnchor.MiddleRight;
         var lockImage = Widgets.Image(bg.Transform, "Locker", null, new Color(0f, 0f, 0f, 0.55f));
         lockImage.RectTransform.Stretch();

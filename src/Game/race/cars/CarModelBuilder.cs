@@ -172,26 +172,26 @@ public sealed class CarModelBuilder
 
     private CrashDetector CrashBox(Transform root, float width, float length, float zOffset)
     {
-        var obj = new GameObject(_runtime, "CrashBox");
-        obj.Transform.SetParent(root, false);
-        var box = obj.AddComponent<BoxTrigger>();
-        box.Size = new Vector3(width, BoxHeight, length);
-        box.Center = new Vector3(0f, BoxHeight * 0.5f, zOffset);
-        var detector = obj.AddComponent<CrashDetector>();
+        var detector = TriggerBox<CrashDetector>(root, "CrashBox", width, length, zOffset, out var box);
         detector.hitCollider = box;
         return detector;
     }
 
     private NearMissHitBox NearMissBox(Transform root, float width, float length, float zOffset)
     {
-        var obj = new GameObject(_runtime, "NearMissHitBox");
-        obj.Transform.SetParent(root, false);
-        var box = obj.AddComponent<BoxTrigger>();
-        box.Size = new Vector3(width, BoxHeight, length);
-        box.Center = new Vector3(0f, BoxHeight * 0.5f, zOffset);
-        var hit = obj.AddComponent<NearMissHitBox>();
+        var hit = TriggerBox<NearMissHitBox>(root, "NearMissHitBox", width, length, zOffset, out var box);
         hit.hitCollider = box;
         return hit;
+    }
+
+    private T TriggerBox<T>(Transform root, string name, float width, float length, float zOffset, out BoxTrigger box) where T : Component, new()
+    {
+        var obj = new GameObject(_runtime, name);
+        obj.Transform.SetParent(root, false);
+        box = obj.AddComponent<BoxTrigger>();
+        box.Size = new Vector3(width, BoxHeight, length);
+        box.Center = new Vector3(0f, BoxHeight * 0.5f, zOffset);
+        return obj.AddComponent<T>();
     }
 
     private Transform Pose(Transform parent, string name, float roll)

@@ -46,7 +46,7 @@ public static class RaceSceneBuilder
     }
 
     /// <summary>The developer race: a player one engine level in, so opponents fall every few seconds.</summary>
-    public static RaceSceneOptions RaceOptions() => new() { UpgradeLevels = new[] { 5, 3 } };
+    public static RaceSceneOptions RaceOptions() => new() { UpgradeLevels = new[] { 1 } };
 
     /// <summary>The bench: the manual mode, a weaving scripted steer and traffic dense enough for about 40 cars on the road.</summary>
     public static RaceSceneOptions BenchOptions() => RaceOptions() with

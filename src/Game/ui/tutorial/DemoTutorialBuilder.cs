@@ -26,7 +26,7 @@ public static class DemoTutorialBuilder
         return tutorial;
     }
 
-    private static TutorialScreen Screen(Transform parent, string name, RectTransform target, ArrowPosition arrow, Vector2 popupAt, params string[] texts)
+    public static TutorialScreen Screen(Transform parent, string name, RectTransform target, ArrowPosition arrow, Vector2 popupAt, params string[] texts)
     {
         var rt = RectTransform.Create(name, parent);
         rt.Stretch();

@@ -44,6 +44,8 @@ public class EnglishTextsTests
         ["skills_skill_popup_boost_title_{0}"] = Range(1, 5).ToArray(),
         // League 0 is the ascend pane before the first 50 stages; 20 leagues span the Grand Prix, and the ladder runs on.
         ["main_league{0}_title"] = Range(0, 30).ToArray(),
+        // Car names by car id + 1, one per row of the car catalogue.
+        ["garage_car_name{0}"] = Range(1, CarCount()).ToArray(),
     };
 
     // The perks table names each perk's text id; these are the ids until the table exists.
@@ -69,6 +71,13 @@ public class EnglishTextsTests
         }
         Assert.True(Patterns.TryGetValue(key, out var values), "Built key " + key + " (" + where + ") has no id range in " + nameof(EnglishTextsTests));
         foreach (var v in values!) yield return key.Replace("{0}", v);
+    }
+
+    private static int CarCount()
+    {
+        string? root = RepoRoot();
+        if (root is null) return 12;
+        return File.ReadAllLines(Path.Combine(root, "content", "tables", CarContainer.TableName + ".tsv")).Count(l => l.Length > 0) - 3;
     }
 
     private static IEnumerable<string> PerkIds(string root)

@@ -31,7 +31,7 @@ public class PlayerGearScoreTests
         float skill = SkillsManager.GetSkillBonus(SkillID.Skill_1);
         Assert.Equal(100 * skill, PlayerGearScoreController.GetTotalGearScore().GetValue, 3);
 
-        Overtake.Game.Tests.collection.cars.CarsFixture.UseCarBonus(fx.Economy.ResourcesRoot, CarBonusType.Performance, 1.5f);
+        Overtake.Game.Tests.collection.cars.CarsFixture.UseCarBonus(fx.Economy.ResourcesRoot, CarBonusType.Performance, 0.5f);
         Assert.Equal(150 * skill, PlayerGearScoreController.GetTotalGearScore().GetValue, 3);
 
         AchievmentManager.Instance.SetLevelsSum(10);

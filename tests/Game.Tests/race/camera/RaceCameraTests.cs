@@ -8,7 +8,7 @@ public class RaceCameraTests
     [Fact]
     public void The_chase_view_follows_behind_the_car_and_the_cockpit_view_rides_in_it()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual, ScriptedSteer = static _ => 1f });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual, ScriptedSteer = static _ => 1f });
         fx.Seconds(3f);
         var cam = fx.Scene.Camera.Camera.Transform;
         var car = fx.Player.logicHolder!.Position;
@@ -31,7 +31,7 @@ public class RaceCameraTests
     [Fact]
     public void The_picture_narrows_beside_an_open_side_panel_and_the_race_goes_on()
     {
-        var fx = new RaceFixture();
+        var fx = new RaceSceneFixture();
         fx.Seconds(2f);
         var main = MainCam.instance!;
         main.SetCameraToHalf(true);

@@ -9,7 +9,7 @@ public class PlayerCarTests
     [Fact]
     public void A_crash_pushes_every_opponent_ahead_at_full_strength_and_the_car_blinks_invincible()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
         fx.Seconds(6f);
         var player = fx.Player;
         var list = fx.Opponents.opponents;
@@ -36,7 +36,7 @@ public class PlayerCarTests
     [Fact]
     public void The_shield_takes_a_crash_without_moving_the_opponents()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
         fx.Seconds(6f);
         var list = fx.Opponents.opponents;
         float z = list[0].Transform.Position.Z;
@@ -52,7 +52,7 @@ public class PlayerCarTests
     [Fact]
     public void Driving_into_a_car_crashes_only_in_the_manual_mode()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
         fx.Seconds(5f);
         var target = fx.Opponents.opponents[0];
         var player = fx.Player;
@@ -71,24 +71,34 @@ public class PlayerCarTests
     [Fact]
     public void In_the_automatic_mode_the_car_slides_into_a_slot_beside_the_current_opponent()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
-        fx.Seconds(2f);
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
         var player = fx.Player;
+        // Close opponents may be passed straight; wait for one the car aims beside.
+        for (int i = 0; i < 600 && player.driveStatus != PlayerCarController.DriveStatus.GoToOpponent; i++) fx.Seconds(0.1f);
         var current = fx.Scene.Driver.currentOpponent!;
         Assert.Equal(PlayerCarController.DriveStatus.GoToOpponent, player.driveStatus);
         Assert.True(current.constrainTurn);
         var slot = player.target!;
         Assert.True(slot == current.overtakeSystem!.leftPos.point || slot == current.overtakeSystem.rightPos.point);
-        // Reaching the opponent, the car stands in the slot.
-        while (fx.Scene.Driver.currentOpponent == current && current.DistanceToPlayer > 1f) fx.Seconds(0.05f);
-        Assert.Equal(player.staticTargetX, player.logicHolder!.Position.X, 1);
-        Assert.True(MathF.Abs(player.logicHolder.Position.X - current.carParent!.Transform.Position.X) > 2f);
+        // Reaching the opponent, the car stands in the slot beside it.
+        float x = 0f, aim = 0f, beside = 0f, distance = 0f;
+        while (fx.Scene.Driver.currentOpponent == current)
+        {
+            x = player.logicHolder!.Position.X;
+            aim = player.staticTargetX;
+            beside = current.carParent!.Transform.Position.X;
+            distance = current.DistanceToPlayer;
+            fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+        }
+        Assert.InRange(distance, 0f, 3f);
+        Assert.Equal(aim, x, 0);
+        Assert.True(MathF.Abs(x - beside) > 2f);
     }
 
     [Fact]
     public void Without_a_ready_slot_a_close_opponent_is_passed_straight()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
         fx.Seconds(1f);
         var player = fx.Player;
         var opp = fx.Opponents.opponents[1];

@@ -7,7 +7,7 @@ public class ControlModeTests
     [Fact]
     public void A_second_toggle_within_two_seconds_of_real_time_is_ignored()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
         fx.Seconds(3f);
         var driver = fx.Scene.Driver;
         driver.ChangeGameMode();
@@ -23,7 +23,7 @@ public class ControlModeTests
     [Fact]
     public void A_mode_change_keeps_the_place_in_the_stage_and_is_stored_for_the_next_start()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Manual });
         fx.Seconds(20f);
         var driver = fx.Scene.Driver;
         int place = driver.currentOpponent!.opponent.numberInStage;
@@ -54,7 +54,7 @@ public class ControlModeTests
     [Fact]
     public void A_stored_automatic_mode_starts_the_race_driving_itself()
     {
-        var fx = new RaceFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
         fx.Seconds(1f);
         Assert.Equal(GameControl.Automatic, fx.Scene.Driver.CurrentControlMode);
         Assert.Empty(fx.Opponents.trafficCars);

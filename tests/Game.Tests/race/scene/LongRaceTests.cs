@@ -28,7 +28,7 @@ public class LongRaceTests
     public void Ten_minutes_of_racing_keep_beating_opponents_build_nothing_and_stay_near_the_origin(GameControl mode)
     {
         var options = RaceSceneBuilder.RaceOptions() with { Mode = mode, ScriptedSteer = mode == GameControl.Manual ? static t => MathF.Sin(t * 0.5f) : null };
-        var fx = new RaceFixture(options);
+        var fx = new RaceSceneFixture(options);
         fx.Seconds(60f);
         Assert.Equal(mode, fx.Scene.Driver.CurrentControlMode);
         int objects = CountObjects(fx.Runtime);

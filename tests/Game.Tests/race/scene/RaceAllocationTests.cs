@@ -7,13 +7,13 @@ public class RaceAllocationTests
     {
         // A new player wears the first opponent down slowly, so the window holds no beaten
         // opponent (whose reward and new line are saved and allocate): only the driving.
-        var fx = new RaceFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
         fx.Seconds(100f);
         int beaten = PlayerDataController.DefeatedOpponents;
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Runtime.StepFrames(1000, RaceFixture.Frame);
+        fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(beaten, PlayerDataController.DefeatedOpponents);

@@ -3,14 +3,14 @@ using Overtake.Engine;
 namespace Overtake.Game.Tests.race.scene;
 
 /// <summary>A race scene built headless with the game's content, started and stepped by hand.</summary>
-public sealed class RaceFixture
+public sealed class RaceSceneFixture
 {
     public const float Frame = 1f / 60f;
 
     public readonly EngineRuntime Runtime;
     public readonly RaceScene Scene;
 
-    public RaceFixture(RaceSceneOptions? options = null, int seed = 1)
+    public RaceSceneFixture(RaceSceneOptions? options = null, int seed = 1)
     {
         Runtime = new EngineRuntime(new EngineOptions
         {

@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using Overtake.Engine;
+
+namespace Overtake.Game.Bench;
+
+/// <summary>
+/// One headless frame of the race bench: the manual mode with a scripted steer and about 40
+/// traffic cars, pools, lanes, the road and the camera rig, warmed for a minute and a half. A
+/// new player wears the first opponent down slowly, so no opponent is beaten during the run.
+/// </summary>
+[MemoryDiagnoser]
+public class RaceFrameBench
+{
+    private EngineRuntime _runtime = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = new EngineRuntime(new EngineOptions
+        {
+            Settings = new MemorySettingsStore(),
+            DataPath = Directory.CreateTempSubdirectory("overtake-bench-").FullName,
+            Seed = 1,
+        });
+        _runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        _runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        RaceSceneBuilder.Register(_runtime);
+        _runtime.Scenes.Register("bench", _ => RaceSceneBuilder.Enter(_runtime, RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() }));
+        _runtime.Scenes.LoadScene("bench");
+        _runtime.StepFrames(90 * 60, 1f / 60f);
+    }
+
+    [Benchmark]
+    public void StepOneFrame() => _runtime.StepFrames(1, 1f / 60f);
+}
