@@ -47,6 +47,9 @@ public sealed class Animator : Component
     /// <summary>Raised when a state is entered, with its name.</summary>
     public event Action<string>? StateEntered;
 
+    /// <summary>Whether the controller has a parameter of that name.</summary>
+    public bool HasParameter(string name) => _controller?.FindParameter(name) is not null;
+
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);

@@ -87,6 +87,7 @@ public static class RaceSceneBuilder
         var cars = new CarModelBuilder(runtime);
         scene.Pools = BuildPools(runtime, cars);
         scene.Player = BuildPlayer(runtime, cars);
+        DrivingRig.Attach(runtime, scene.Player, scene.Pools);
 
         var driver = new GameObject(runtime, "GameController").AddComponent<GameController>();
         driver.playerCar = scene.Player;

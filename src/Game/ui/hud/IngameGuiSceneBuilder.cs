@@ -27,8 +27,7 @@ public static class IngameGuiSceneBuilder
             main.windowRect = panel.rightSlider;
         }
 
-        // Until the race screen lands the crash effect only puts the car back on a free lane.
-        gui.crashEffect ??= gui.GameObject.AddComponent<CrashEffect>();
+        DrivingHudBuilder.Build(runtime, gui);
         var canvas = Canvas.Create("RaceHud");
         var bar = new GameObject(runtime, "ProgressBar").AddComponent<ProgressBarController>();
         bar.Transform.SetParent(canvas.Transform, false);

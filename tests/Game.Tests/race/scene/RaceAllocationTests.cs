@@ -9,6 +9,10 @@ public class RaceAllocationTests
         // opponent (whose reward and new line are saved and allocate): only the driving.
         var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
         fx.Seconds(100f);
+        // Near misses charge the nitro and speed the race up: the window starts just after a defeat.
+        int earlier = PlayerDataController.DefeatedOpponents;
+        for (int i = 0; i < 3600 && PlayerDataController.DefeatedOpponents == earlier; i++) fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+        fx.Seconds(2f);
         int beaten = PlayerDataController.DefeatedOpponents;
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
 
