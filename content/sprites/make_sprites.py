@@ -277,6 +277,50 @@ LANGUAGE_SPRITES = ["StarterPackCollect", "StarterPackAscend", "BronzePack", "Si
                     "SpecialOffer", "SpecialOfferMask", "CollectPack"]
 
 
+# Card tiers and boxes keep their colours: normal grey-blue, rare blue, epic purple, legendary gold;
+# iron, steel, golden and diamond boxes.
+TIER_COLOURS = [(120, 150, 175), (60, 130, 235), (165, 80, 225), (240, 180, 40)]
+BOX_COLOURS = [(150, 110, 90), (160, 175, 190), (235, 185, 50), (90, 215, 235)]
+FIXED_COLOURS = {}
+for _t, _c in enumerate(TIER_COLOURS):
+    FIXED_COLOURS["cardBackground/%d" % _t] = _c
+    FIXED_COLOURS["cardProgressBar/%d" % _t] = _c
+for _b, _c in enumerate(BOX_COLOURS):
+    for _list in ("boxIcons", "boxFullIcons", "boxCapIcons"):
+        FIXED_COLOURS["%s/%d" % (_list, _b)] = _c
+    for _lang in ("lang", "lang_ru"):
+        FIXED_COLOURS["%s/%s" % (_lang, LANGUAGE_SPRITES[2 + _b])] = _c
+
+
+def box_picture(colour, ru):
+    """A box seen from the front: a lid band and a clasp; the Russian set has a second band."""
+    dark = tuple(int(c * 0.55) for c in colour) + (255,)
+    light = tuple(min(255, int(c * 1.2)) for c in colour) + (255,)
+    body = rounded(0.12, colour + (255,), dark, 0.06)
+
+    def shade(u, v):
+        c = body(u, v)
+        if c is None:
+            return None
+        if 0.3 < v < 0.4 or (ru and 0.62 < v < 0.68):
+            return dark
+        if abs(u - 0.5) < 0.08 and 0.28 < v < 0.5:
+            return light
+        return c
+    return shade
+
+
+def box_faces():
+    """The printed faces of the four boxes, 128 pixels square, plain and in the Russian set."""
+    import os
+    os.makedirs("box_faces", exist_ok=True)
+    for b, colour in enumerate(BOX_COLOURS):
+        for ru in (False, True):
+            cv = Canvas(128, 128)
+            cv.draw(0, 0, 128, 128, box_picture(colour, ru))
+            write_png("box_faces/box_%d%s.png" % (b, "_ru" if ru else ""), 128, 128, cv.px)
+
+
 def hue(h):
     r, g, b = [max(0.0, min(1.0, abs(((h * 6 + k) % 6) - 3) - 1)) for k in (0, 4, 2)]
     return (int(60 + 180 * r), int(60 + 180 * g), int(60 + 180 * b))
@@ -304,8 +348,10 @@ def holder():
         else:
             j = i - len(HOLDER_SINGLES)
             x, y = (j % cols) * small, singles_rows * big + (j // cols) * small
+        colour = FIXED_COLOURS.get(n, colour)
         dark = tuple(int(c * 0.6) for c in colour) + (255,)
-        cv.draw(x, y, size, size, rounded(0.25, colour + (255,), dark, 0.07))
+        is_box = n.startswith("box") or (n in FIXED_COLOURS and n.startswith("lang"))
+        cv.draw(x, y, size, size, box_picture(colour, n.startswith("lang_ru")) if is_box else rounded(0.25, colour + (255,), dark, 0.07))
         e = {"name": n, "x": x, "y": y, "w": size, "h": size}
         if sliced:
             e["border"] = [20, 20, 20, 20]
@@ -319,3 +365,4 @@ if __name__ == "__main__":
     currency()
     ui()
     holder()
+    box_faces()

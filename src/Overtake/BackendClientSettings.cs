@@ -46,6 +46,9 @@ public sealed partial record BackendClientSettings(Uri Url, string TitleId, stri
         return null;
     }
 
+    /// <summary>The game session's view of these settings.</summary>
+    public BackendEndpoint? ToEndpoint() => new(Url, TitleId, Secret);
+
     [GeneratedRegex("^[0-9A-F]{4}$")]
     private static partial Regex TitleIdForm();
 

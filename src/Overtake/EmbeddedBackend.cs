@@ -44,6 +44,11 @@ public sealed class EmbeddedBackend : IDisposable
     }));
 
     /// <summary>Where and how to reach it, once it runs; null when it did not start.</summary>
+    public Task<BackendClientSettings?> ClientAsync => _host.ContinueWith(
+        t => t.IsCompletedSuccessfully && t.Result is { } h ? new BackendClientSettings(h.Url, h.Secrets.TitleId, h.Secrets.Secret) : null,
+        TaskScheduler.Default);
+
+    /// <summary>Where and how to reach it, once it runs; null when it did not start.</summary>
     public BackendClientSettings? Client =>
         _host.GetAwaiter().GetResult() is { } h ? new BackendClientSettings(h.Url, h.Secrets.TitleId, h.Secrets.Secret) : null;
 

@@ -30,7 +30,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 // The backend: embedded on 127.0.0.1 unless another is named or the game plays offline; it ends with the game.
 // A named scene is a screen on its own and starts none.
 using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir) : null;
-if (options.Backend is not null && BackendClientSettings.Load(options.Backend, dataDir, out string? backendError) is null)
+BackendClientSettings? namedBackend = null;
+if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
 {
     Console.Error.WriteLine(backendError);
     return 2;
@@ -47,6 +48,10 @@ var runtime = new EngineRuntime(new EngineOptions
     Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+// The session's backend: the named one, the embedded one once it runs, or none when playing offline.
+runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
+    : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
+    : Task.FromResult<BackendEndpoint?>(null)));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
 
 var hostOptions = new HostOptions
@@ -78,6 +83,12 @@ Func<string?>? backendHealth = options.Backend is { } named ? () => new Uri(name
     : embeddedBackend is not null ? () => embeddedBackend.Client is { } c ? new Uri(c.Url, "/health").AbsoluteUri : null
     : null;
 using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug, backendHealth);
+// The desktop has no phone store: purchases go through the local store and its dialog.
+// A named scene keeps its store in a folder of its own, so it never answers the player's open purchases.
+string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
+var receiptKey = StoreReceiptKey.For(storeDir);
+IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
+RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);
@@ -87,9 +98,11 @@ TablesScene.Register(runtime);
 GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
+CardScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
+ShopScenes.Register(runtime);
 GarageScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
@@ -99,6 +112,8 @@ DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
 RaceSceneBuilder.Register(runtime);
+// The road generator's test form recentres on F1: a developer's view only.
+if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
 
 string first = options.Scene ?? PlaceholderScene.Name;
 if (!runtime.Scenes.IsRegistered(first))

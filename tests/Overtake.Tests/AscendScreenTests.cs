@@ -29,17 +29,17 @@ public class AscendScreenTests
     public void Ascend_pane_shows_the_turning_car_the_lines_and_the_reward()
     {
         var image = GameProcess.Screenshot("pane-ascend", frames: 30);
-        // The stand's picture: its backdrop and the red body in the middle of it.
+        // The stand's picture: its backdrop and the current car's body in the middle of it.
         var sky = image.Mean(175, 170, 10, 10);
         Assert.True(sky.B > sky.R && sky.B > 80, "stand backdrop " + sky);
-        bool red = false;
-        for (int x = 200; x < 340 && !red; x += 4)
-            for (int y = 220; y < 330 && !red; y += 4)
+        bool body = false;
+        for (int x = 200; x < 340 && !body; x += 4)
+            for (int y = 220; y < 330 && !body; y += 4)
             {
                 var p = image.Mean(x, y, 2, 2);
-                red = p.R > 150 && p.G < 80;
+                body = Math.Abs(p.R - sky.R) + Math.Abs(p.G - sky.G) + Math.Abs(p.B - sky.B) > 90;
             }
-        Assert.True(red, "no car on the stand");
+        Assert.True(body, "no car on the stand");
         Assert.True(image.DistinctColours(50, 390, 440, 210) > 20, "the pane lines show no text");
         Assert.True(image.DistinctColours(210, 645, 120, 55) > 10, "no reward");
         Assert.True(Green(image.Mean(100, 800, 20, 20)), "no ascend button");

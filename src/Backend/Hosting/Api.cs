@@ -21,6 +21,15 @@ public static class Api
     /// </summary>
     public static async Task<byte[]?> ReadBodyAsync(HttpRequest request, int maxBytes, CancellationToken ct)
     {
+        // A body of a stated length within the limit goes straight into an array of that size: one copy, not three.
+        // The server ends the request when fewer or more bytes come than stated.
+        if (request.ContentLength is long stated && stated <= maxBytes)
+        {
+            var body = new byte[stated];
+            int read = 0, n;
+            while (read < body.Length && (n = await request.Body.ReadAsync(body.AsMemory(read), ct)) > 0) read += n;
+            return read == body.Length ? body : body[..read];
+        }
         using var buffer = new MemoryStream((int)Math.Clamp(request.ContentLength ?? 0, 0, maxBytes));
         byte[] chunk = ArrayPool<byte>.Shared.Rent(16 * 1024);
         bool tooLarge = false;

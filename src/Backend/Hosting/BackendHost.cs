@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using Overtake.Backend.Accounts;
 using Overtake.Backend.Auth;
 using Overtake.Backend.Economy;
+using Overtake.Backend.Php;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Scripts;
 using Overtake.Backend.Static;
@@ -128,6 +129,7 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapAccount(b, NameWordList.Load(Path.Combine(options.ContentDir, "name_words.txt")));
         app.MapEconomy(b);
         app.MapScripts(b, host);
+        app.MapPhp(b);
         app.MapStatic(Path.Combine(options.ContentDir, "static"));
     }
 

@@ -66,20 +66,18 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<AccountRecord?> GetAccountAsync(string accountId, CancellationToken ct) =>
         ReadAsync<AccountRecord?>(async (c, tx, ct) =>
         {
-            await using var cmd = Command(c, tx,
-                "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ("a", accountId));
-            await using var r = await cmd.ExecuteReaderAsync(ct);
-            if (!await r.ReadAsync(ct)) return null;
-            return new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
+            AccountRecord? found = null;
+            await QueryAsync(c, tx, "SELECT id, display_name, user_name, email, password_hash, script_ticket FROM accounts WHERE id = @a", ct,
+                r => found = new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5)), ("a", accountId));
+            return found;
         }, ct);
 
     public Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct) =>
         ReadAsync<IReadOnlyList<IdentityRecord>>(async (c, tx, ct) =>
         {
-            await using var cmd = Command(c, tx, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ("a", accountId));
-            await using var r = await cmd.ExecuteReaderAsync(ct);
             var list = new List<IdentityRecord>();
-            while (await r.ReadAsync(ct)) list.Add(new IdentityRecord(r.GetString(0), r.GetString(1)));
+            await QueryAsync(c, tx, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ct,
+                r => list.Add(new IdentityRecord(r.GetString(0), r.GetString(1))), ("a", accountId));
             return list;
         }, ct);
 
@@ -131,10 +129,11 @@ public abstract class SqlBackendStore : IBackendStore
 
     private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
     {
-        await using var cmd = Command(c, tx,
-            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ("t", ticketHash));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        return await r.ReadAsync(ct) ? new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)) : null;
+        SessionRecord? found = null;
+        await QueryAsync(c, tx,
+            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ct,
+            r => found = new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)), ("t", ticketHash));
+        return found;
     }
 
     public Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct) =>
@@ -143,10 +142,9 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<IReadOnlyDictionary<string, long>> GetBalancesAsync(string accountId, CancellationToken ct) =>
         ReadAsync<IReadOnlyDictionary<string, long>>(async (c, tx, ct) =>
         {
-            await using var cmd = Command(c, tx, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ("a", accountId));
-            await using var r = await cmd.ExecuteReaderAsync(ct);
             var map = new Dictionary<string, long>(StringComparer.Ordinal);
-            while (await r.ReadAsync(ct)) map[r.GetString(0)] = r.GetInt64(1);
+            await QueryAsync(c, tx, "SELECT code, balance FROM currencies WHERE account_id = @a ORDER BY code", ct,
+                r => map[r.GetString(0)] = r.GetInt64(1), ("a", accountId));
             return map;
         }, ct);
 
@@ -167,17 +165,14 @@ public abstract class SqlBackendStore : IBackendStore
         ReadAsync(async (c, tx, ct) =>
         {
             string device = "", model = "";
-            await using (var cmd = Command(c, tx, "SELECT save_device, save_model FROM accounts WHERE id = @a", ("a", accountId)))
-            await using (var r = await cmd.ExecuteReaderAsync(ct))
+            await QueryAsync(c, tx, "SELECT save_device, save_model FROM accounts WHERE id = @a", ct, r =>
             {
-                if (await r.ReadAsync(ct)) { device = Text(r, 0) ?? ""; model = Text(r, 1) ?? ""; }
-            }
+                device = Text(r, 0) ?? "";
+                model = Text(r, 1) ?? "";
+            }, ("a", accountId));
             var entries = new Dictionary<string, string>(StringComparer.Ordinal);
-            await using (var cmd = Command(c, tx, "SELECT key, value FROM cloud_save WHERE account_id = @a ORDER BY key", ("a", accountId)))
-            await using (var r = await cmd.ExecuteReaderAsync(ct))
-            {
-                while (await r.ReadAsync(ct)) entries[r.GetString(0)] = r.GetString(1);
-            }
+            await QueryAsync(c, tx, "SELECT key, value FROM cloud_save WHERE account_id = @a ORDER BY key", ct,
+                r => entries[r.GetString(0)] = r.GetString(1), ("a", accountId));
             return new CloudSave(device, model, entries);
         }, ct);
 
@@ -188,30 +183,24 @@ public abstract class SqlBackendStore : IBackendStore
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)
             {
-                var args = new List<(string, object)> { ("a", accountId) };
-                var sql = new StringBuilder("DELETE FROM cloud_save WHERE account_id = @a AND key IN (");
-                for (int i = 0; i < change.Remove.Count; i++)
-                {
-                    sql.Append(i == 0 ? "@r" : ", @r").Append(i);
-                    args.Add(("r" + i, change.Remove[i]));
-                }
-                await ExecAsync(c, tx, sql.Append(')').ToString(), ct, [.. args]);
+                var args = new (string, object)[1 + change.Remove.Count];
+                args[0] = ("a", accountId);
+                for (int i = 0; i < change.Remove.Count; i++) args[1 + i] = (CloudSaveSql.Name('r', i), change.Remove[i]);
+                await ExecAsync(c, tx, CloudSaveSql.Remove(change.Remove.Count), ct, args);
             }
             if (change.Set.Count > 0)
             {
-                var args = new List<(string, object)> { ("a", accountId) };
-                var sql = new StringBuilder("INSERT INTO cloud_save (account_id, key, value, size) VALUES ");
+                var args = new (string, object)[1 + 3 * change.Set.Count];
+                args[0] = ("a", accountId);
                 int i = 0;
                 foreach (var (key, value) in change.Set)
                 {
-                    sql.Append(i == 0 ? "" : ", ").Append("(@a, @k").Append(i).Append(", @v").Append(i).Append(", @s").Append(i).Append(')');
-                    args.Add(("k" + i, key));
-                    args.Add(("v" + i, value));
-                    args.Add(("s" + i, (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value)));
+                    args[1 + 3 * i] = (CloudSaveSql.Name('k', i), key);
+                    args[2 + 3 * i] = (CloudSaveSql.Name('v', i), value);
+                    args[3 + 3 * i] = (CloudSaveSql.Name('s', i), (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value));
                     i++;
                 }
-                sql.Append(" ON CONFLICT (account_id, key) DO UPDATE SET value = excluded.value, size = excluded.size");
-                await ExecAsync(c, tx, sql.ToString(), ct, [.. args]);
+                await ExecAsync(c, tx, CloudSaveSql.Upsert(change.Set.Count), ct, args);
             }
             object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
@@ -276,12 +265,12 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
 
     /// <summary>Holds the account's row to the end of the transaction, where the store has row locks.</summary>
-    private async Task LockAccountAsync(DbConnection c, DbTransaction tx, string accountId, CancellationToken ct)
+    private async Task LockAccountAsync(DbConnection c, DbTransaction? tx, string accountId, CancellationToken ct)
     {
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
 
-    private static async Task<long> CountAsync(DbConnection c, DbTransaction tx, string key, long expires, CancellationToken ct)
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct)
     {
         object? v = await ScalarAsync(c, tx,
             "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
@@ -289,47 +278,64 @@ public abstract class SqlBackendStore : IBackendStore
         return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Long-lived connections keep their prepared commands, one per SQL text.</summary>
-    private static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> s_commands = new();
+    /// <summary>Connections that live as long as their store run their statements prepared, in place.</summary>
+    private static readonly ConditionalWeakTable<DbConnection, PreparedStatements> s_prepared = new();
 
-    /// <summary>Marks a connection that lives as long as the store, so its commands are prepared once.</summary>
-    protected static void KeepCommands(DbConnection connection) => s_commands.Add(connection, new Dictionary<string, DbCommand>(StringComparer.Ordinal));
+    /// <summary>Runs this connection's statements through <paramref name="statements"/> from now on.</summary>
+    protected static void UsePrepared(DbConnection connection, PreparedStatements statements) => s_prepared.Add(connection, statements);
 
-    private static CommandLease Command(DbConnection c, DbTransaction? tx, string sql, params (string Name, object Value)[] args)
+    private static DbCommand Command(DbConnection c, DbTransaction? tx, string sql, (string Name, object Value)[] args)
     {
-        if (s_commands.TryGetValue(c, out var cache) && cache.TryGetValue(sql, out var kept))
-        {
-            kept.Transaction = tx;
-            for (int i = 0; i < args.Length; i++) kept.Parameters[i].Value = args[i].Value;
-            return new CommandLease(kept, false);
-        }
         var cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.Transaction = tx;
         foreach (var (name, value) in args)
         {
             var p = cmd.CreateParameter();
-            // Named as in the text: SQLite then finds each on its first lookup instead of trying every prefix.
+            // Named as in the text, so that the provider finds each on its first lookup.
             p.ParameterName = "@" + name;
             p.Value = value;
             cmd.Parameters.Add(p);
         }
-        if (cache is null) return new CommandLease(cmd, true);
-        cache[sql] = cmd;
-        return new CommandLease(cmd, false);
+        return cmd;
     }
 
     protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Execute(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteNonQueryAsync(ct);
     }
 
     private static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Scalar(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteScalarAsync(ct);
     }
 
-    private static string? Text(DbDataReader r, int i) => r.IsDBNull(i) ? null : r.GetString(i);
+    /// <summary>Hands each row of the answer to <paramref name="row"/>.</summary>
+    private static async Task QueryAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, Action<ISqlRow> row, params (string, object)[] args)
+    {
+        if (s_prepared.TryGetValue(c, out var prepared))
+        {
+            prepared.Query(sql, args, row);
+            return;
+        }
+        await using var cmd = Command(c, tx, sql, args);
+        await using var r = await cmd.ExecuteReaderAsync(ct);
+        var current = new ReaderRow(r);
+        while (await r.ReadAsync(ct)) row(current);
+    }
+
+    private static string? Text(ISqlRow r, int i) => r.IsNull(i) ? null : r.GetString(i);
+
+    private sealed class ReaderRow(DbDataReader reader) : ISqlRow
+    {
+        public bool IsNull(int column) => reader.IsDBNull(column);
+
+        public string GetString(int column) => reader.GetString(column);
+
+        public long GetInt64(int column) => reader.GetInt64(column);
+    }
 }

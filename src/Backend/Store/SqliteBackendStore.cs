@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Overtake.Backend.Store;
 
@@ -79,10 +80,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0";
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000";
             cmd.ExecuteNonQuery();
         }
-        KeepCommands(c);
+        using var statements = new SqliteStatements(c);
+        UsePrepared(c, statements);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
         while (TakeBatch(batch)) RunBatch(c, batch);
     }
@@ -124,20 +126,29 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         try
         {
-            using var tx = c.BeginTransaction();
-            foreach (var job in batch)
+            // Begun and ended by prepared statements like the work's own; the provider would prepare both anew each time.
+            Exec(c, "BEGIN IMMEDIATE");
+            try
             {
-                // SQLite's calls finish without yielding, so the work runs through on this thread.
-                Exec(c, tx, "SAVEPOINT work");
-                bool keep = false;
-                try { keep = job.Run(c, tx); }
-                finally
+                foreach (var job in batch)
                 {
-                    if (!keep) Exec(c, tx, "ROLLBACK TO work");
-                    Exec(c, tx, "RELEASE work");
+                    // SQLite's calls finish without yielding, so the work runs through on this thread.
+                    Exec(c, "SAVEPOINT work");
+                    bool keep = false;
+                    try { keep = job.Run(c); }
+                    finally
+                    {
+                        if (!keep) Exec(c, "ROLLBACK TO work");
+                        Exec(c, "RELEASE work");
+                    }
                 }
+                Exec(c, "COMMIT");
             }
-            tx.Commit();
+            catch
+            {
+                if (raw.sqlite3_get_autocommit(c.Handle) == 0) Exec(c, "ROLLBACK");
+                throw;
+            }
         }
         catch (Exception e)
         {
@@ -147,13 +158,13 @@ public sealed class SqliteBackendStore : SqlBackendStore
         foreach (var job in batch) job.Complete();
     }
 
-    private static void Exec(SqliteConnection c, SqliteTransaction tx, string sql) =>
-        ExecAsync(c, tx, sql, CancellationToken.None).GetAwaiter().GetResult();
+    private static void Exec(SqliteConnection c, string sql) =>
+        ExecAsync(c, null, sql, CancellationToken.None).GetAwaiter().GetResult();
 
     private interface IWriteJob
     {
         /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
-        bool Run(SqliteConnection c, SqliteTransaction tx);
+        bool Run(SqliteConnection c);
 
         void Complete();
 
@@ -168,11 +179,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
         public Task<T> Task => _done.Task;
 
-        public bool Run(SqliteConnection c, SqliteTransaction tx)
+        public bool Run(SqliteConnection c)
         {
             try
             {
-                var written = work(c, tx, ct).GetAwaiter().GetResult();
+                // The transaction is the connection's own (begun by statement), so there is no object to hand on.
+                var written = work(c, null, ct).GetAwaiter().GetResult();
                 _value = written.Value;
                 return written.Commit;
             }

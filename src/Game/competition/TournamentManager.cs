@@ -26,6 +26,8 @@ public class TournamentManager : Component
     public static readonly string softKey = "soft";
     /// <summary>The competition key of stage tournaments.</summary>
     public static readonly string stageKey = "stage";
+    /// <summary>The competition key of card tournaments.</summary>
+    public static readonly string cardKey = "card";
 
     public static bool Initialized => false;
 

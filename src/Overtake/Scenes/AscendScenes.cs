@@ -53,7 +53,9 @@ public static class AscendScenes
             AscendManager.SetAscendUpgradeLv(kind, 1);
             if (level > 1) AscendManager.SetAscendUpgradeLv(kind, level);
         }
-        PlayerPrefsController.SetInt("EpicCard" + (int)AscendType.BossTime, 2);
+        PlayerPrefsController.SetInt(CardManager.epicLabel + (int)AscendType.BossTime, 3);
+        PlayerPrefsController.SetInt(CardManager.epicLevelLabel + (int)AscendType.BossTime, 2);
+        CardManager.Instance.RefreshAllCards();
         PlayerAmountController.Instance.AscendAmount = new BigNumber(60);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));

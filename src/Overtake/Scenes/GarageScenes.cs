@@ -71,10 +71,8 @@ public static class GarageScenes
                 ["garageButton"] = gui.garageButtonView!.GetComponent<RectTransform>()!,
                 ["blueprintButton"] = pane.blueprintButtonController!.GetComponent<RectTransform>()!,
             };
-            var garage = GarageTutorialBuilder.Build(manager, targets, ui);
-            if (garage is null) return;
             manager.tutorials.Clear();
-            manager.tutorials.Add(garage);
+            GarageTutorialBuilder.Build(manager, targets, ui);
             manager.Init();
         }
     }

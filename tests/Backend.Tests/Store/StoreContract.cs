@@ -88,6 +88,11 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.True((await S.UpdateCloudSaveAsync("A1", tooBig, 1000, default)).TooLarge);
         save = await S.GetCloudSaveAsync("A1", default);
         Assert.Equal(("dev", 2), (save.DeviceId, save.Entries.Count));
+        // Texts come back as they went in: an empty value and device stay empty, not missing, and the rest byte for byte.
+        var texts = change with { Set = new Dictionary<string, string> { ["e"] = "", ["ü"] = "€ 😀 \"'; --" }, DeviceId = "", Claims = [] };
+        Assert.False((await S.UpdateCloudSaveAsync("A1", texts, 1000, default)).TooLarge);
+        save = await S.GetCloudSaveAsync("A1", default);
+        Assert.Equal(("", "", "€ 😀 \"'; --"), (save.DeviceId, save.Entries["e"], save.Entries["ü"]));
 
         Assert.Null(await S.SubtractAsync("A1", "SC", 1, default));
         Assert.Equal(0, await S.SubtractAsync("A1", "SC", 0, default));

@@ -76,7 +76,7 @@ public sealed class PlayerPrefsManagerTests
     }
 
     [Fact]
-    public void Send_uploads_nothing_yet_reports_false_and_keeps_the_queues()
+    public void A_send_before_any_login_reports_false_and_keeps_the_queues()
     {
         PlayerPrefsManager.Set("a", "1", false);
         PlayerPrefsManager.Delete("b");

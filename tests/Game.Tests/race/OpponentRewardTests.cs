@@ -19,12 +19,10 @@ public class OpponentRewardTests
         PlayerPrefsController.SetInt("CurrentStageNumber", stage);
         GameManager.currentStage = ThreeStages.Stage(1);
         fx.Game.BonuCashIsActive = cashBonus;
-        // A new garage is at level 1, which leaves a car's bonus as the table gives it.
-        new ContentEncoder(Path.Combine(fx.Economy.ResourcesRoot, "Data", "Secure")).EncodeTextAsset(GarageLevelsContainer.TableName, RaceFixture.Authored("garage_level"));
-        GarageLevelsContainer.Instance.Load();
-        var car = new CarData();
-        car.bonus[0] = new BonusData(CarBonusType.bonusCash, carBonus);
-        CarManager.Instance.currentCar = car;
+        // The car's own bonus, at garage level 1 so the garage neither raises nor lowers it.
+        new ContentEncoder(Path.Combine(fx.Economy.ResourcesRoot, "Data", "Secure"))
+            .EncodeTextAsset(GarageLevelsContainer.TableName, Overtake.Game.Tests.economy.ascend.AscendFixture.Authored(GarageLevelsContainer.TableName));
+        CarManager.Instance.currentCar = new CarData { bonus = { [0] = new BonusData(CarBonusType.bonusCash, carBonus) } };
         var amounts = fx.Economy.Amounts;
         double soft0 = (double)amounts.SoftAmount, collect0 = (double)amounts.CollectAmount;
 

@@ -51,6 +51,13 @@ public class BlueprintAnimationController : Component
 
     private void End() => ended = true;
 
+    // A flight under a full-screen window hides for good, unless the tutorial plays it or it has landed.
+    protected override void Update()
+    {
+        if (!played || isTutorial || ended) return;
+        if (GameController.Instance.isFullScreenWindowOpen) GameObject.SetActive(false);
+    }
+
 
     public void Destroy() => GameObject.Destroy(GameObject);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
@@ -7,6 +8,7 @@ using Overtake.Engine;
 public class GarageLevelsContainer : ContentContainer
 {
     public const string TableName = "garage_level";
+    private const int HeadingLines = 3;
     private const int AddCell = 2;
 
     private static GarageLevelsContainer? instance { get => RuntimeInstance<GarageLevelsContainer>.Value; set => RuntimeInstance<GarageLevelsContainer>.Value = value; }
@@ -28,12 +30,20 @@ public class GarageLevelsContainer : ContentContainer
 
     protected override void LoadContent(string[] count, string[] lines)
     {
-        TableCells.ReadRows(lines, TableName, blueprintsRequired, ReadRow);
-        for (int k = 1; k < blueprintsRequired.Count; k++) blueprintsRequired[k] += blueprintsRequired[k - 1];
+        blueprintsRequired.Clear();
+        int total = 0;
+        for (int i = HeadingLines; i < lines.Length; i++)
+        {
+            string[] cells = lines[i].Split('\t');
+            if (cells.Length <= AddCell || !int.TryParse(cells[AddCell], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int add))
+            {
+                Log.Error("The table " + TableName + " stops at row " + (i - HeadingLines) + ": no whole number in cell " + AddCell);
+                break;
+            }
+            total += add;
+            blueprintsRequired.Add(total);
+        }
     }
-
-    // A row's own addition; the load turns them into running totals.
-    private static bool ReadRow(string[] c, out int add) => TableCells.Int(c, AddCell, out add);
 
     /// <summary>The running total of that level's row; 0 outside the table.</summary>
     public int GetRequiredBlueprints(int level) => (uint)level < (uint)blueprintsRequired.Count ? blueprintsRequired[level] : 0;

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Overtake.Engine;
 
-/// <summary>Strict cell reading for the car tables: rows from line 3, cells by position, numbers in invariant form.</summary>
+/// <summary>
+/// Strict cell reading for the car, card and box tables: rows from line 3, cells by position,
+/// numbers in invariant form; the forms with a problem text tell which cell failed.
+/// </summary>
 public static class TableCells
 {
     public const int HeadingLines = 3;
@@ -42,4 +45,23 @@ public static class TableCells
 
     public static void LogBadRow(string table, int row) =>
         Log.Error("The table " + table + " stops at row " + row.ToString(CultureInfo.InvariantCulture) + ": a cell is missing or no number");
+
+    public static bool Int(string[] cells, int column, out int value, ref string problem)
+    {
+        value = 0;
+        if (column < cells.Length && int.TryParse(cells[column], NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        problem = Describe(cells, column);
+        return false;
+    }
+
+    public static bool Float(string[] cells, int column, out float value, ref string problem)
+    {
+        value = 0f;
+        if (column < cells.Length && float.TryParse(cells[column], NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value)) return true;
+        problem = Describe(cells, column);
+        return false;
+    }
+
+    private static string Describe(string[] cells, int column) =>
+        column < cells.Length ? "cell " + column + " \"" + cells[column] + "\" is not a number" : "cell " + column + " is missing";
 }

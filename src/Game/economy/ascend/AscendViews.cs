@@ -54,7 +54,7 @@ public static class AscendViews
         var fade = GuiParts.Layer(t, "UnlockFade", GuiParts.Dim);
         fade.GameObject.SetActive(false);
         pane.unlockFade = fade.GameObject;
-        pane.hireNewMemberAnim = bg.GameObject.AddComponent<HireTheCrewCardsScript>();
+        pane.hireNewMemberAnim = CrewRevealViews.Build(bg.GameObject.Runtime, GUIController.Instance?.canvasCamera?.Transform ?? bg.Transform);
         return pane;
     }
 

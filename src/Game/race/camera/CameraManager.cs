@@ -41,18 +41,15 @@ public class CameraManager : Component
 
     private int _applied = -1;
 
-    protected override void Awake()
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
     {
-        _instance = this;
-        if (zoffsetMax <= 0f)
+        if (!(zoffsetMax > 0f))
         {
             Log.Warning("The camera's largest tap zoom must be above 0: 5 is used");
             zoffsetMax = 5f;
         }
-    }
-
-    protected override void Start()
-    {
         targetCamera = MainCam.GetCamera();
         int w = Math.Max(1, Runtime.App.ScreenWidth), h = Math.Max(1, Runtime.App.ScreenHeight);
         aspect = ((float)w / h - TallAspect) / AspectSpan;

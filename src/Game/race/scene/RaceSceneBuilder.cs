@@ -53,8 +53,8 @@ public static class RaceSceneBuilder
     {
         Mode = GameControl.Manual,
         ScriptedSteer = static t => MathF.Sin(t * 0.6f) * 0.8f,
-        MaxTrafficWaves = 6,
-        SecondsPerTrafficCar = 1f,
+        MaxTrafficWaves = 8,
+        SecondsPerTrafficCar = 0.6f,
     };
 
     public static RaceScene Build(EngineRuntime runtime, RaceSceneOptions options)

@@ -11,12 +11,30 @@ public static class TrackSceneBuilder
     /// <summary>The themes of sets 0, 1 and 2; set 1 is the one the road crosses flat.</summary>
     public static TrackTheme[] Themes() => new[] { TrackTheme.Countryside(), TrackTheme.City(), TrackTheme.Desert() };
 
-    public static ModuleRandomizer Build(EngineRuntime runtime)
+    public const string EvoName = "track-evo";
+
+    public static ModuleRandomizer Build(EngineRuntime runtime) => Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
+
+    /// <summary>The developer's view of the generator's test form: a camera drives down the road by itself; F1 recentres it.</summary>
+    public static void BuildEvo(EngineRuntime runtime)
+    {
+        var camObj = new GameObject(runtime, "Main Camera") { Tag = RenderWorld.MainCameraTag };
+        var cam = camObj.AddComponent<Camera>();
+        cam.FarClipPlane = 520f;
+        cam.BackgroundColor = TrackTheme.Countryside().Sky;
+        camObj.Transform.Position = new System.Numerics.Vector3(0f, 5f, 0f);
+        camObj.Transform.LocalEulerAngles = new System.Numerics.Vector3(8f, 0f, 0f);
+        new GameObject(runtime, "Sun").AddComponent<Light>().Transform.LocalEulerAngles = new System.Numerics.Vector3(50f, -30f, 0f);
+        var evo = (ModuleRandomizerEvo)Build(runtime, static maps => maps.AddComponent<ModuleRandomizerEvo>());
+        evo.Init(camObj.Transform);
+    }
+
+    private static ModuleRandomizer Build(EngineRuntime runtime, Func<GameObject, ModuleRandomizer> make)
     {
         var themes = Themes();
         var builder = new RoadModuleBuilder(runtime, runtime.GetService<RandomService>().Generator);
         var maps = new GameObject(runtime, "Maps");
-        var road = maps.AddComponent<ModuleRandomizer>();
+        var road = make(maps);
         road.maps = maps;
         road.moduleSets = new ModuleRandomizer.ModuleSet[themes.Length];
         for (int s = 0; s < themes.Length; s++)

@@ -58,6 +58,9 @@ public class ModuleRandomizer : Component
     public GameObject? maps;
     public int distCounter = 1;
 
+    /// <summary>Whether passing the recentring mark asks for a recentring by itself.</summary>
+    protected virtual bool AutoRecentre => true;
+
     /// <summary>True when the sets could not carry a road; the generator then stays idle.</summary>
     public bool IsBroken { get; private set; }
 
@@ -70,6 +73,12 @@ public class ModuleRandomizer : Component
     {
         player = realPlayer;
         initialized = true;
+        Prepare();
+    }
+
+    /// <summary>Reads the sets, checks them, parks every module and lays the first ones.</summary>
+    protected void Prepare()
+    {
         for (int i = 0; i < moduleSets.Length; i++) moduleSets[i].SetMidModules();
         string? problem = CheckSets();
         if (problem is not null)
@@ -192,12 +201,24 @@ public class ModuleRandomizer : Component
                 PopulateActive();
             }
             distCounter++;
-            if (z > RecentreZ) canReset = true;
+            if (AutoRecentre && z > RecentreZ) canReset = true;
         }
         if (canReset && modulesAhead == 0)
         {
             Reset();
             canReset = false;
+        }
+    }
+
+    /// <summary>Lays the active modules again from slot 0, after the follow object moved back.</summary>
+    protected void RelayFromStart()
+    {
+        moduleZCounter = 0;
+        distCounter = 1;
+        for (int i = 0; i < activeModules.Count; i++)
+        {
+            Lay(activeModules[i], moduleZCounter);
+            moduleZCounter++;
         }
     }
 
@@ -220,13 +241,7 @@ public class ModuleRandomizer : Component
         if (driver is { IsDestroyed: false }) driver.Reset(offset);
         if (driver?.playerCar?.Transform != player) player.LocalPosition = local - offset;
         ShiftLeavingCars(offset);
-        moduleZCounter = 0;
-        distCounter = 1;
-        for (int i = 0; i < activeModules.Count; i++)
-        {
-            Lay(activeModules[i], moduleZCounter);
-            moduleZCounter++;
-        }
+        RelayFromStart();
     }
 
     // Beaten cars driving off are in none of the driver's lists; they move back with the race too.

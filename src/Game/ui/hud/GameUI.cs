@@ -1,7 +1,7 @@
 using Overtake.Engine;
 
 /// <summary>The race screen root; this thin form holds what the shell reads of it.</summary>
-public class GameUI : Component
+public partial class GameUI : Component
 {
     private static GameUI? _instance { get => RuntimeInstance<GameUI>.Value; set => RuntimeInstance<GameUI>.Value = value; }
 

@@ -11,8 +11,8 @@ public class WrongSessionTicketPopup : Component
     public const string RetryFailedKey = "login_toCloudScript_fail";
     public const string TrackScene = "Track_1_A";
 
-    private readonly Action _onSuccess;
-    private readonly Action<PlayFabErrorCode, string> _onFailure;
+    private readonly EmptyResult _onSuccess;
+    private readonly Error _onFailure;
     private readonly Action _showAgain;
 
     public WrongSessionTicketPopup()
@@ -37,7 +37,7 @@ public class WrongSessionTicketPopup : Component
         GameObject.SetActive(false);
     }
 
-    private void OnRetryFailed(PlayFabErrorCode error, string message)
+    private void OnRetryFailed(ErrorType error, string message)
     {
         GameController.removeBlurOnWindow();
         GUIController.Instance?.failPopup?.Show(LocalizationManager.GetText(RetryFailedKey), "OK", _showAgain);

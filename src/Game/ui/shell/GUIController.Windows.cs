@@ -85,7 +85,7 @@ public partial class GUIController
         starterPackButton?.Init();
     }
 
-    public void ShowBuyBoxPopup(int boxType)
+    public void ShowBuyBoxPopup(BoxType boxType)
     {
         if (buyBoxPopup is null) return;
         buyBoxPopup.Init(boxType);

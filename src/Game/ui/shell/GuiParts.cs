@@ -97,6 +97,18 @@ public static class GuiParts
         return label;
     }
 
+    /// <summary>A label whose "{0}" a currency icon takes; a width of 0 fills the parent.</summary>
+    public static TextManager IconText(Transform parent, string name, float top, float width, float height, float size, Color color)
+    {
+        var label = Text(parent, name, top, width, height, size, color);
+        label.RichText = true;
+        if (width == 0f) label.RectTransform.Stretch();
+        label.GameObject.AddComponent<TMProLocalizedLabel>();
+        var text = label.GameObject.AddComponent<TextManager>();
+        text.text = label;
+        return text;
+    }
+
     /// <summary>Places a rectangle from the parent's top edge, centred across it.</summary>
     public static void FromTop(RectTransform rt, float top, float width, float height)
     {

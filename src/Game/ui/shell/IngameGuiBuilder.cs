@@ -54,6 +54,8 @@ public static class IngameGuiBuilder
         gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
+        ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);
+        CardsViews.Build(runtime, gui, gameUi, windows.Transform, ui);
         return gui;
     }
 }

@@ -87,4 +87,22 @@ public class BlueprintRewardTests
         fx.Run(5f);
         Assert.All(made, f => Assert.True(f.IsDestroyed));
     }
+
+    [Fact]
+    public void A_flight_under_a_full_screen_window_hides_unless_the_tutorial_plays_it()
+    {
+        using var fx = new EconomyFixture();
+        var normal = new GameObject("Flight").AddComponent<BlueprintAnimationController>();
+        var tutorial = new GameObject("TutorialFlight").AddComponent<BlueprintAnimationController>();
+        normal.Play(false);
+        tutorial.SetIcon(null, true);
+        tutorial.Play(false);
+        GameController.Instance.AddFullScreenWindow();
+        fx.Run(0.1f);
+        Assert.False(normal.GameObject.ActiveSelf);
+        Assert.True(tutorial.GameObject.ActiveSelf);
+        GameController.Instance.RemoveFullScreenWindow();
+        fx.Run(0.1f);
+        Assert.False(normal.GameObject.ActiveSelf);
+    }
 }

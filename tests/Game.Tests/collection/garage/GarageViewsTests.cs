@@ -107,13 +107,13 @@ public class GarageViewsTests
     }
 
     [Fact]
-    public void The_garage_tutorial_is_built_from_its_data_and_its_last_screens_open_the_garage_and_finish()
+    public void The_garage_tutorial_is_built_from_its_authored_screens_and_its_last_screens_open_the_garage_and_finish()
     {
         var f = new GarageFixture(GarageFixture.EightCars());
         var manager = TutorialIdleController.Instance!;
         var target = f.Pane.blueprintButtonController!.GetComponent<Overtake.Engine.UI.RectTransform>()!;
         var targets = new Dictionary<string, Overtake.Engine.UI.RectTransform> { ["garageButton"] = target, ["blueprintButton"] = target };
-        var tutorial = GarageTutorialBuilder.Build(manager, targets, null)!;
+        var tutorial = GarageTutorialBuilder.Build(manager, targets, null);
         Assert.Equal(4, tutorial.tutorialScreens.Length);
         Assert.Equal(PopupType.NONE, tutorial.tutorialScreens[1].popupType);
         Assert.True(tutorial.tutorialScreens[3].canCompleteTutorial);
@@ -125,9 +125,5 @@ public class GarageViewsTests
         tutorial.tutorialScreens[3].canClick = true;
         tutorial.SetButtonAction();
         Assert.True(PlayerPrefsController.GetBool(GarageTutorialG2.TutorialFinishKey, false));
-
-        using var capture = Log.Capture();
-        Assert.Null(GarageTutorialBuilder.Build(manager, new Dictionary<string, Overtake.Engine.UI.RectTransform>(), null));
-        Assert.Contains(capture.Entries, e => e.Message.Contains("garageButton"));
     }
 }

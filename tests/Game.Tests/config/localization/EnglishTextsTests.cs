@@ -46,6 +46,8 @@ public class EnglishTextsTests
         ["main_league{0}_title"] = Range(0, 30).ToArray(),
         // Car names by car id + 1, one per row of the car catalogue.
         ["garage_car_name{0}"] = Range(1, CarCount()).ToArray(),
+        // The premium shop's five pack rows by position from 1.
+        [IAPItem.PackTitle] = Range(1, 5).ToArray(),
     };
 
     // The perks table names each perk's text id; these are the ids until the table exists.

@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.collection.cards;
 using Overtake.Engine;
 
 namespace Overtake.Game.Tests.economy.ascend;
@@ -23,7 +24,7 @@ public class AscendRegistryTests
     public void The_epic_card_adds_levels_only_to_an_owned_kind()
     {
         using var fx = AscendFixture.Create();
-        PlayerPrefsController.SetInt("EpicCard" + (int)AscendType.SoftForBoss, 2);
+        CardsFixture.Own(fx.ResourcesRoot, CardType.Epic, (int)AscendType.SoftForBoss, 2, 0f);
         Assert.Equal(0f, AscendManager.GetAscendBonus(AscendType.SoftForBoss));
         Own(AscendType.SoftForBoss, 1);
         Assert.Equal(AscendManager.GetAscendBonus(AscendType.SoftForBoss, 3), AscendManager.GetAscendBonus(AscendType.SoftForBoss));
@@ -35,7 +36,7 @@ public class AscendRegistryTests
     public void The_soft_bonus_takes_the_epic_cards_bonus_number_truncated()
     {
         using var fx = AscendFixture.Create();
-        CardManager.Instance.SetBonus(CardType.Epic, (int)AscendType.BossTime, 1.7f);
+        CardsFixture.Own(fx.ResourcesRoot, CardType.Epic, (int)AscendType.BossTime, 1, 1.7f);
         Own(AscendType.BossTime, 2);
         Own(AscendType.LessStages, 1);
         // Level 2 + 1 of the card reads 0.35; the other member 0.25.

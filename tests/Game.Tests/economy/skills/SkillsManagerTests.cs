@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.collection.cards;
 namespace Overtake.Game.Tests.economy.skills;
 
 public class SkillsManagerTests
@@ -43,8 +44,7 @@ public class SkillsManagerTests
     {
         using var fx = SkillsFixture.Create();
         PlayerPrefsController.SetInt(SkillsManager.LevelKey(0), bought);
-        PlayerPrefsController.SetInt("LegendaryCard0", cardLevel);
-        CardManager.Instance.SetBonus(CardType.Legendary, 0, cardBonus);
+        CardsFixture.Own(fx.ResourcesRoot, CardType.Legendary, 0, cardLevel, cardBonus);
         SkillsManager.Init();
         Assert.Equal(effective, SkillsManager.GetSkillLv(0));
         Assert.Equal(price, SkillsManager.GetSkillUpgradeCost(0).GetValue, 3);
@@ -55,8 +55,7 @@ public class SkillsManagerTests
     public void Buying_with_a_card_stores_the_purchased_level_without_drift()
     {
         using var fx = SkillsFixture.Create();
-        PlayerPrefsController.SetInt("LegendaryCard1", 1);
-        CardManager.Instance.SetBonus(CardType.Legendary, 1, 3f);
+        CardsFixture.Own(fx.ResourcesRoot, CardType.Legendary, 1, 1, 3f);
         SkillsFixture.Soft(1e9);
         int raised = 0;
         SkillsManager.UpgradeAction += () => raised++;

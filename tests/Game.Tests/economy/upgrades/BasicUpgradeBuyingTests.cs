@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.collection.cards;
 using Overtake.Engine;
 
 namespace Overtake.Game.Tests.economy.upgrades;
@@ -48,7 +49,7 @@ public class BasicUpgradeBuyingTests
     {
         using var fx = new UpgradeFixture();
         AscendManager.SetBonus(AscendType.LessUpgradeCost, ascend);
-        CardManager.Instance.SetBonus(CardType.Rare, (int)BasicUpgradeType.Tires, rareCard);
+        CardsFixture.Own(fx.Economy.ResourcesRoot, CardType.Rare, (int)BasicUpgradeType.Tires, 1, rareCard);
         BasicUpgradeParametersManager.SetUpgradeLv(BasicUpgradeType.Tires, 4);
         var table = BasicUpgradeContainer.Instance;
         double step = (table.GetTotalCost(BasicUpgradeType.Tires, 5) - table.GetTotalCost(BasicUpgradeType.Tires, 4)).GetValue;
@@ -84,7 +85,7 @@ public class BasicUpgradeBuyingTests
         using var fx = new UpgradeFixture(UpgradeFixture.Tables(10, _ => 1),
             UpgradeFixture.Milestones((1, 1, 0.1f, "Performance"), (2, 1, 0.05f, "All Performance"), (3, 1, 2f, "Critical Nitro Bonus")));
         BasicUpgradeParametersManager.SetUpgradeLv(BasicUpgradeType.Engine, 5); // gear score 50
-        CardManager.Instance.SetBonus(CardType.Normal, (int)BasicUpgradeType.Engine, 0.5f);
+        CardsFixture.Own(fx.Economy.ResourcesRoot, CardType.Normal, (int)BasicUpgradeType.Engine, 1, 0.5f);
         BasicUpgradeParametersManager.UpdateTotalGearScoreFromUpgrades();
         Assert.Equal(75, BasicUpgradeParametersManager.GetTotalGearScoreFromUpgrades().GetValue, 4);
 

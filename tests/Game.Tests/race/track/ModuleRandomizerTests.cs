@@ -190,4 +190,24 @@ public class ModuleRandomizerTests
         Assert.Contains(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(message));
         Assert.Empty(road.activeModules);
     }
+
+    [Fact]
+    public void The_test_form_drives_its_own_camera_and_recentres_only_on_f1()
+    {
+        var (runtime, source, _) = Build(2, 5);
+        var evo = new GameObject(runtime, "Maps").AddComponent<ModuleRandomizerEvo>();
+        evo.moduleSets = source.moduleSets;
+        var cam = new GameObject(runtime, "Cam").Transform;
+        evo.Init(cam);
+        evo.mapChance = 0;
+        evo.moveVector = new Vector3(0f, 0f, 60f);
+        runtime.StepFrames(60 * 40, 1f / 60f);
+        Assert.True(cam.Position.Z > 2300f, "the camera drove " + cam.Position.Z);
+        Assert.Equal(4, evo.activeModules.Count);
+
+        runtime.Input.AddKeyPress(Key.F1);
+        runtime.StepFrames(1, 1f / 60f);
+        Assert.InRange(cam.Position.Z, 0f, L);
+        Assert.Equal(new[] { 0f, L, 2 * L, 3 * L }, LaidZ(evo));
+    }
 }

@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>One account kind.</summary>
+public delegate void AccountTypeResult(AccountType accountType);

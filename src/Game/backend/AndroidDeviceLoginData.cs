@@ -1,0 +1,7 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>The login of kind AndroidDeviceID.</summary>
+public readonly record struct AndroidDeviceLoginData(string? deviceID) : LoginData
+{
+    public AccountType Type => AccountType.AndroidDeviceID;
+}

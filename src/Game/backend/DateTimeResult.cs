@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>The backend's time.</summary>
+public delegate void DateTimeResult(DateTime dateTime);

@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>Success without a value.</summary>
+public delegate void EmptyResult();

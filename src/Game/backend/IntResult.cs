@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>Success with a number.</summary>
+public delegate void IntResult(int value);

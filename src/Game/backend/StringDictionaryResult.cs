@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>Success with named texts.</summary>
+public delegate void StringDictionaryResult(Dictionary<string, string> stringDictionary);

@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>Account information.</summary>
+public delegate void UserDataResult(UserData userData);

@@ -1,0 +1,4 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+/// <summary>One cloud-script call; a <see cref="SpecificRevision"/> pins the revision, none runs the live one.</summary>
+public sealed record BackendScriptRequest(string FunctionName, Dictionary<string, object?> FunctionParameter, int? SpecificRevision);

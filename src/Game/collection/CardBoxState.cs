@@ -1,5 +1,0 @@
-/// <summary>Whether a card pack is being opened, for one runtime.</summary>
-public sealed class CardBoxState
-{
-    public bool PackOpen;
-}

@@ -1,0 +1,6 @@
+using Overtake.Engine;
+
+/// <summary>Marks a premium shop row; it has no behaviour of its own.</summary>
+public class PremiumShopItem : Component
+{
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>The desktop store's payment dialog: the product and its price, and four answers.</summary>
+public class StoreDialog : Component, IClose
+{
+    private static StoreDialog? _instance { get => RuntimeInstance<StoreDialog>.Value; set => RuntimeInstance<StoreDialog>.Value = value; }
+
+    public static StoreDialog? instance => _instance is { IsDestroyed: false } d && d.Runtime == EngineRuntime.Current ? d : null;
+
+    public Label? productText;
+    public Label? priceText;
+    private Action<LocalStoreOutcome>? _answer;
+
+    protected override void Awake() => _instance = this;
+
+    public void Ask(StoreProduct product, Action<LocalStoreOutcome> answer)
+    {
+        _answer = answer;
+        if (productText is not null) productText.Text = product.title;
+        if (priceText is not null) priceText.Text = product.localizedPrice.ToString(CultureInfo.InvariantCulture) + " " + product.isoCurrencyCode;
+        GameObject.SetActive(true);
+        GUIController.Instance?.AddToBackQueue(GameObject);
+    }
+
+    public void Pay() => Answer(LocalStoreOutcome.Pay);
+    public void Decline() => Answer(LocalStoreOutcome.Decline);
+    public void Later() => Answer(LocalStoreOutcome.Pending);
+
+    /// <summary>The back key cancels, as closing a payment sheet does.</summary>
+    public void Close() => Answer(LocalStoreOutcome.Cancel);
+
+    private void Answer(LocalStoreOutcome outcome)
+    {
+        GameObject.SetActive(false);
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        var answer = _answer;
+        _answer = null;
+        answer?.Invoke(outcome);
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>One item reward of a store-neutral product.</summary>
+public readonly record struct IAPReward(string item, int count);

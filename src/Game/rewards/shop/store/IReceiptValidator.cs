@@ -1,0 +1,5 @@
+/// <summary>Checks that a receipt was signed by the store.</summary>
+public interface IReceiptValidator
+{
+    bool Validate(StoreReceipt receipt);
+}

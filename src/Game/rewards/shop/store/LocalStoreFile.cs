@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Overtake.Engine;
+
+/// <summary>
+/// The desktop store's own record of its transactions, one JSON file in the data folder,
+/// replaced whole (temp file, flush, rename) so a kill leaves the old or the new copy.
+/// </summary>
+public sealed class LocalStoreFile
+{
+    public const string FileName = "local-store.json";
+    public const string Approval = "approval";
+    public const string Paid = "paid";
+    public const string Owned = "owned";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public LocalStoreFile(string dataFolder) => Path = System.IO.Path.Combine(dataFolder, FileName);
+
+    public string Path { get; }
+
+    /// <summary>The kept transactions; a file that does not read is logged and counts as empty, and entries without an id are dropped.</summary>
+    public List<LocalStoreTransaction> Load()
+    {
+        var kept = new List<LocalStoreTransaction>();
+        if (!File.Exists(Path)) return kept;
+        try
+        {
+            var read = JsonSerializer.Deserialize<List<LocalStoreTransaction>>(File.ReadAllText(Path), Json);
+            if (read is null) return kept;
+            foreach (var t in read)
+                if (t is { id.Length: > 0, product.Length: > 0, state: Approval or Paid or Owned }) kept.Add(t);
+                else Log.Warning("Desktop store: a kept transaction does not read; skipped");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Desktop store: " + FileName + " does not read (" + e.GetType().Name + "); its transactions are not delivered");
+        }
+        return kept;
+    }
+
+    public void Save(List<LocalStoreTransaction> transactions)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!); // the file is always inside the data folder
+        string temp = Path + ".tmp";
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+        {
+            JsonSerializer.Serialize(file, transactions, Json);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temp, Path, overwrite: true);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Security.Cryptography;
+using System.Text;
+using Overtake.Engine;
+
+/// <summary>
+/// Signs and checks the desktop store's receipts with a random key of this install, kept in a
+/// file readable by its owner only. The key never leaves this class and is never logged.
+/// </summary>
+public sealed class StoreReceiptKey : IReceiptValidator
+{
+    private const int KeyBytes = 32;
+
+    public StoreReceiptKey(string keyPath) => KeyPath = keyPath;
+
+    public string KeyPath { get; }
+
+    public static StoreReceiptKey For(string dataFolder) => new(Path.Combine(dataFolder, "keys", "store-receipts.key"));
+
+    public string Sign(string transactionId, string productId)
+    {
+        byte[] key = LoadOrMakeKey();
+        try { return Convert.ToBase64String(HMACSHA256.HashData(key, Message(transactionId, productId))); }
+        finally { CryptographicOperations.ZeroMemory(key); }
+    }
+
+    public bool Validate(StoreReceipt receipt)
+    {
+        byte[]? key = LoadKey();
+        if (key is null) return false;
+        try
+        {
+            byte[] given;
+            try { given = Convert.FromBase64String(receipt.signature ?? ""); }
+            catch (FormatException) { return false; }
+            byte[] expected = HMACSHA256.HashData(key, Message(receipt.transactionId ?? "", receipt.productId ?? ""));
+            return CryptographicOperations.FixedTimeEquals(given, expected);
+        }
+        finally { CryptographicOperations.ZeroMemory(key); }
+    }
+
+    // A separator that no id holds, so "a"+"bc" and "ab"+"c" sign differently.
+    private static byte[] Message(string transactionId, string productId) => Encoding.UTF8.GetBytes(transactionId + "\n" + productId);
+
+    private byte[]? LoadKey()
+    {
+        try
+        {
+            if (!File.Exists(KeyPath)) return null;
+            byte[] key = File.ReadAllBytes(KeyPath);
+            return key.Length == KeyBytes ? key : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The store's receipt key cannot be read: " + e.GetType().Name);
+            return null;
+        }
+    }
+
+    private byte[] LoadOrMakeKey()
+    {
+        var key = LoadKey();
+        if (key is not null) return key;
+        key = RandomNumberGenerator.GetBytes(KeyBytes);
+        Directory.CreateDirectory(Path.GetDirectoryName(KeyPath)!); // the key path is always inside a folder
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(KeyPath, options)) file.Write(key);
+        return key;
+    }
+}

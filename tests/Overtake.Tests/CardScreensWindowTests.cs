@@ -1,0 +1,97 @@
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class CardScreensWindowTests
+{
+    private static bool Green((double R, double G, double B) p) => p.G > 150 && p.R < 110 && p.B < 130;
+
+    private static bool Grey((double R, double G, double B) p) => p.R > 120 && Math.Abs(p.R - p.G) < 15 && Math.Abs(p.R - p.B) < 25;
+
+    private static bool Near((double R, double G, double B) p, (int R, int G, int B) c) =>
+        Math.Abs(p.R - c.R) < 30 && Math.Abs(p.G - c.G) < 30 && Math.Abs(p.B - c.B) < 30;
+
+    private static readonly (int, int, int)[] TierColours = { (120, 150, 175), (60, 130, 235), (165, 80, 225), (240, 180, 40) };
+
+    private static int Count(PngImage image, int x0, int y0, int w, int h, Func<(double R, double G, double B), bool> match)
+    {
+        int n = 0;
+        for (int x = x0; x < x0 + w; x += 3)
+            for (int y = y0; y < y0 + h; y += 3)
+                if (match(image.Mean(x, y, 1, 1))) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void Cards_menu_shows_the_collect_amount_and_green_and_grey_priced_buttons()
+    {
+        var image = GameProcess.Screenshot("cards-menu", frames: 30);
+        Assert.True(Green(image.Mean(280, 440, 20, 15)), "iron button " + image.Mean(280, 440, 20, 15));
+        Assert.True(Green(image.Mean(268, 700, 8, 10)), "golden button " + image.Mean(268, 700, 8, 10));
+        Assert.True(Grey(image.Mean(404, 700, 8, 10)), "diamond button " + image.Mean(404, 700, 8, 10));
+        Assert.True(image.DistinctColours(420, 430, 80, 40) > 6, "no price on the steel button");
+        Assert.True(image.DistinctColours(340, 200, 100, 40) > 6, "no collect amount");
+    }
+
+    [WindowFact]
+    public void Buy_box_popup_shows_the_golden_box_and_its_buy_button()
+    {
+        var image = GameProcess.Screenshot("buy-box", frames: 30);
+        Assert.True(Near(image.Mean(230, 440, 20, 20), (235, 185, 50)), "no golden box " + image.Mean(230, 440, 20, 20));
+        Assert.True(Green(image.Mean(100, 615, 20, 20)), "no buy button");
+        Assert.True(image.DistinctColours(120, 520, 300, 30) > 8, "no question");
+    }
+
+    [WindowFact]
+    public void Box_opening_deals_the_second_card_with_its_face_in_its_tier_colour_and_its_count()
+    {
+        var image = GameProcess.Screenshot("box-opening", frames: 260);
+        int tierPixels = 0;
+        foreach (var c in TierColours) tierPixels = Math.Max(tierPixels, Count(image, 60, 100, 420, 520, p => Near(p, c)));
+        Assert.True(tierPixels > 150, "no card face in a tier colour (" + tierPixels + ")");
+        Assert.True(Count(image, 60, 100, 420, 520, p => Near(p, (255, 170, 50))) > 40, "no copy count badge");
+        Assert.True(image.DistinctColours(200, 780, 140, 45) > 6, "no counter");
+        Assert.True(image.DistinctColours(120, 140, 300, 300) > 30, "the face shows no texts");
+    }
+
+    [WindowFact]
+    public void Card_album_shows_owned_and_dimmed_slots_and_the_counter()
+    {
+        var image = GameProcess.Screenshot("card-album", frames: 30);
+        // The bonus texts of Tires (owned) are bright; those of Wheels (never owned) beside it are dimmed.
+        static bool Bright((double R, double G, double B) p) => p.R + p.G + p.B > 450;
+        int owned = Count(image, 445, 600, 80, 60, Bright), dimmed = Count(image, 350, 600, 80, 60, Bright);
+        Assert.True(owned > 10 && dimmed == 0, "owned " + owned + " dimmed " + dimmed);
+        Assert.True(image.DistinctColours(480, 160, 55, 30) > 6, "no n/77 counter");
+        Assert.True(Green(image.Mean(262, 450, 12, 10)), "no green upgrade button");
+    }
+
+    [WindowFact]
+    public void Card_album_lays_out_in_a_square_window()
+    {
+        string file = Path.Combine(TestFolders.Create("shot-"), "shot.png");
+        var result = GameProcess.Run("--scene", "card-album", "--size", "900x900", "--frames", "30", "--screenshot", file);
+        Assert.True(result.ExitCode == 0, result.Error);
+        var image = PngImage.Load(file);
+        Assert.Equal((900, 900), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(450, 0, 450, 900) > 80, "the album does not show");
+        Assert.True(Count(image, 450, 0, 450, 900, Green) > 20, "no upgrade buttons");
+    }
+
+    [WindowFact]
+    public void Card_exchange_shows_the_amount_price_and_sell_button()
+    {
+        var image = GameProcess.Screenshot("card-exchange", frames: 30);
+        Assert.True(Green(image.Mean(100, 635, 20, 20)), "no sell button");
+        Assert.True(image.DistinctColours(190, 435, 160, 55) > 8, "no amount and price");
+        Assert.True(image.DistinctColours(240, 375, 60, 35) > 4, "no spare count");
+    }
+
+    [WindowFact]
+    public void Crew_reveal_shows_the_fan_with_the_turned_face()
+    {
+        var image = GameProcess.Screenshot("crew-reveal", frames: 200);
+        Assert.True(Count(image, 0, 250, 540, 500, p => p.R > 130 && p.G < 70 && p.B < 80) > 200, "no fan of red cards");
+        Assert.True(Count(image, 0, 250, 540, 500, p => Near(p, (170, 120, 255))) > 60, "no crew card face");
+        Assert.True(image.DistinctColours(170, 310, 200, 280) > 30, "the face shows no texts");
+    }
+}
