@@ -66,14 +66,15 @@ public class MainCam : Component
     }
 
     /// <summary>Switches the race camera on again after a screen of its own covered it.</summary>
-    public static void EnableCamera() => SetCamera(true);
+    public void EnableCamera()
+    {
+        if (cam is not null) cam.Enabled = true;
+    }
 
     /// <summary>Switches the race camera off while a screen of its own covers it.</summary>
-    public static void DisableCamera() => SetCamera(false);
-
-    private static void SetCamera(bool on)
+    public void DisableCamera()
     {
-        if (instance?.cam is { } c) c.Enabled = on;
+        if (cam is not null) cam.Enabled = false;
     }
 
     /// <summary>The narrowed width: the screen beside the panel plus a little of the panel.</summary>
