@@ -45,15 +45,15 @@ public static class DrivingRig
     {
         var fire = new GameObject(runtime, "NitroFire");
         fire.Transform.SetParent(logic, false);
-        fire.Transform.LocalPosition = new Vector3(0f, 0.45f, -2.4f);
+        fire.Transform.LocalPosition = new Vector3(0f, 0.8f, -2.3f);
         var outer = Unlit("FireOuter", FireOuter);
         var inner = Unlit("FireInner", FireInner);
         for (int side = -1; side <= 1; side += 2)
         {
             var at = new Vector3(side * 0.45f, 0f, 0f);
-            var o = Primitive.Create(runtime, PrimitiveType.Cone, "Flame", outer, at, new Vector3(0.45f, 1.6f, 0.45f), fire.Transform);
+            var o = Primitive.Create(runtime, PrimitiveType.Cone, "Flame", outer, at, new Vector3(0.6f, 2.4f, 0.6f), fire.Transform);
             o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-            var i = Primitive.Create(runtime, PrimitiveType.Cone, "Core", inner, at + new Vector3(0f, 0f, 0.1f), new Vector3(0.25f, 1f, 0.25f), fire.Transform);
+            var i = Primitive.Create(runtime, PrimitiveType.Cone, "Core", inner, at + new Vector3(0f, 0f, 0.1f), new Vector3(0.35f, 1.6f, 0.35f), fire.Transform);
             i.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         }
         fire.AddComponent<NitroFlicker>();
@@ -93,7 +93,7 @@ public static class DrivingRig
     {
         var obj = new GameObject(runtime, "NearMissText");
         var label = obj.AddComponent<WorldLabel>();
-        label.FontSize = 46f;
+        label.FontSize = 38f;
         label.Color = new Color(1f, 0.86f, 0.2f);
         label.Bent = false;
         var text = obj.AddComponent<NearMissText>();

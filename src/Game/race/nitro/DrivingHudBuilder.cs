@@ -66,6 +66,8 @@ public static class DrivingHudBuilder
         var barBack = Plain(root.Transform, "ComboBar", ui, Back, ComboX, ComboY, ComboWidth, ComboBarHeight);
         var fill = Filled(barBack.Transform, "Fill", ui, ComboFill, 4f, 4f, ComboWidth - 8f, ComboBarHeight - 8f);
         var bar = fill.GameObject.AddComponent<FillArcBar>();
+        // Drawn straight: the image fills, nothing turns.
+        bar.tr = null;
         bar.damp = 0.15f;
         var mirror = fill.GameObject.AddComponent<FillBarImage>();
         mirror.bar = bar;
@@ -112,6 +114,7 @@ public static class DrivingHudBuilder
         var gauge = back.GameObject.AddComponent<NitroHud>();
         var fill = Filled(back.Transform, "Charge", ui, NitroFill, 6f, 6f, NitroWidth - 12f, NitroHeight - 30f);
         var bar = fill.GameObject.AddComponent<FillArcBar>();
+        bar.tr = null;
         var mirror = fill.GameObject.AddComponent<FillBarImage>();
         mirror.bar = bar;
         mirror.image = fill;
@@ -138,7 +141,10 @@ public static class DrivingHudBuilder
     {
         var image = Widgets.Image(parent, name, ui?.Get("arrow"), ArrowTint);
         image.PreserveAspect = true;
-        image.RectTransform.PlaceTopLeft(540f + side * ArrowOffset - ArrowSize / 2f, ArrowY - ArrowSize / 2f, ArrowSize, ArrowSize);
+        var rt = image.RectTransform.PlaceTopLeft(0f, 0f, ArrowSize, ArrowSize);
+        // Centred on its pivot, so the mirrored one stays in place.
+        rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = new System.Numerics.Vector2(540f + side * ArrowOffset, -ArrowY);
         // The sheet's arrow points right: the left one is it mirrored.
         if (side < 0) image.Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
         return image;

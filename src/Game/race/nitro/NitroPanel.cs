@@ -37,6 +37,10 @@ public partial class NitroPanel : Component, IGuiControl
     public AudioFade? nitroSound;
     public GameObject? fire;
     public GameObject? nitroParticle;
+    /// <summary>Seconds between taps a script makes (the bench); 0 leaves tapping to the player.</summary>
+    public float scriptedTapEvery;
+
+    private float _sinceScriptedTap;
 
     private sealed class MultState
     {
@@ -150,6 +154,11 @@ public partial class NitroPanel : Component, IGuiControl
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South)) NitroTapForce();
         float dt = Runtime.Clock.DeltaTime;
+        if (scriptedTapEvery > 0f && (_sinceScriptedTap += dt) >= scriptedTapEvery)
+        {
+            _sinceScriptedTap = 0f;
+            NitroTapForce();
+        }
         if (nitroCritAmount > 0f)
         {
             nitroCritAmount -= StartParametersManager.GetCriticalNitroValueLossPerSecond() * dt;

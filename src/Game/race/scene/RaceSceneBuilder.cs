@@ -53,6 +53,7 @@ public static class RaceSceneBuilder
     {
         Mode = GameControl.Manual,
         ScriptedSteer = static t => MathF.Sin(t * 0.6f) * 0.8f,
+        NitroTapEvery = 12f,
         MaxTrafficWaves = 8,
         SecondsPerTrafficCar = 0.6f,
     };

@@ -26,6 +26,7 @@ public class RaceSceneStarter : Component
         if (player is null) yield break;
         if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
         if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
+        if (options.NitroTapEvery is { } every && NitroPanel.instance is { } nitro) nitro.scriptedTapEvery = every;
         ModuleTrackController.instance.Init(player.Transform, driver);
         int id = Math.Max(0, CarManager.Instance.GetCurrentCarID());
         player.SpawnCar(OpponentCarContainer.Instance.GetCarColor(id), id);
