@@ -35,4 +35,18 @@ public class DrivingWindowTests
         Assert.True(image.Count(25, 745, 90, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no left arrow");
         Assert.True(image.Count(425, 745, 90, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no right arrow");
     }
+
+    [WindowFact]
+    public void The_car_test_shows_a_car_on_a_straight_road_with_its_gauges_and_arrows()
+    {
+        string file = Path.Combine(TestFolders.Create("shot-"), "shot.png");
+        var result = GameProcess.Run("--scene", "car-test", "--debug", "--frames", "90", "--screenshot", file);
+        Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
+        var image = PngImage.Load(file);
+        Assert.True(image.Count(160, 470, 220, 190, static p => p.B > p.R + 80 && p.B > 150) > 5000, "no car on the road");
+        Assert.True(image.Count(0, 380, 540, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no lane dashes");
+        Assert.True(image.Count(140, 95, 200, 80, static p => p.R > 220 && p.G is > 120 and < 190 && p.B < 80) > 1000, "no input gauges");
+        Assert.True(image.Count(25, 740, 110, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no left arrow");
+        Assert.True(image.Count(405, 740, 110, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no right arrow");
+    }
 }
