@@ -7,7 +7,7 @@ using Overtake.Engine.UI;
 /// become two numbers per frame, handed with the steering type to the player car's motion. The
 /// car's steering configurations set how strongly and smoothly each acts.
 /// </summary>
-public class InputController : Component
+public class InputController : Component, IArrowSteering
 {
     public enum SteeringType
     {
@@ -58,8 +58,7 @@ public class InputController : Component
     /// <summary>When set, steers the arrows' way instead of them: from −1 (left) to 1 (right), given the race time.</summary>
     public Func<float, float>? scriptedSteer;
 
-    private readonly SteerKeys _keys = new();
-    private int _keyDirection;
+    private readonly ArrowKeys _keys = new();
 
     protected override void Awake()
     {
@@ -250,7 +249,7 @@ public class InputController : Component
 
     protected override void Update()
     {
-        ReadKeys();
+        _keys.Update(Runtime.Input, this);
         if (!enabledSteering || !canUpdate || PlayerCarController.instance is not { } player) return;
         if (GameController.Instance.GameStop || GameController.Instance.CurrentControlMode != GameControl.Manual) return;
         float s = player.GetNormalizedSpeed();
@@ -281,17 +280,5 @@ public class InputController : Component
                 break;
         }
         vehicleMotion?.ApplyInput(desiredInput, currentInput, steeringType);
-    }
-
-    // The keys and the pad press and release the arrows as the mouse does, only when their own state changes.
-    private void ReadKeys()
-    {
-        int dir = _keys.Read(Runtime.Input);
-        if (dir == _keyDirection) return;
-        if (_keyDirection < 0) ReleaseLeft();
-        else if (_keyDirection > 0) ReleaseRight();
-        _keyDirection = dir;
-        if (dir < 0) GoLeft();
-        else if (dir > 0) GoRight();
     }
 }

@@ -6,18 +6,20 @@ public class SteerArrow : Component, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>−1 the left arrow, +1 the right.</summary>
     public int side;
+    /// <summary>What the arrow steers; none steers the race's input.</summary>
+    public IArrowSteering? target;
+
+    private IArrowSteering Target => target ?? InputController.Instance;
 
     public void OnPointerDown(PointerEventData data)
     {
-        var input = InputController.Instance;
-        if (side < 0) input.GoLeft();
-        else input.GoRight();
+        if (side < 0) Target.GoLeft();
+        else Target.GoRight();
     }
 
     public void OnPointerUp(PointerEventData data)
     {
-        var input = InputController.Instance;
-        if (side < 0) input.ReleaseLeft();
-        else input.ReleaseRight();
+        if (side < 0) Target.ReleaseLeft();
+        else Target.ReleaseRight();
     }
 }

@@ -8,7 +8,7 @@ using Overtake.Engine.UI;
 /// A developer tool that drives a model straight ahead under arrow or tilt input, to tune how the
 /// steering feels. It moves only with the debug flag.
 /// </summary>
-public class BikeTester : Component
+public class BikeTester : Component, IArrowSteering
 {
     public const float LoopLength = 1700f;
     private const string MotorClip = "AnimMotor";
@@ -41,8 +41,7 @@ public class BikeTester : Component
     public float animSampleRange = 1f;
     public float gyroDelay = 0.1f, gyroMod = 1f;
 
-    private readonly SteerKeys _keys = new();
-    private int _keyDirection;
+    private readonly ArrowKeys _keys = new();
 
     protected override void Awake()
     {
@@ -105,7 +104,7 @@ public class BikeTester : Component
 
     protected override void Update()
     {
-        ReadKeys();
+        _keys.Update(Runtime.Input, this);
         if (!update || !GlobalDebugController.active) return;
         float dt = Runtime.Clock.DeltaTime;
         float target, damp;
@@ -136,16 +135,5 @@ public class BikeTester : Component
             motorAnimation.Sample();
             state.Enabled = false;
         }
-    }
-
-    private void ReadKeys()
-    {
-        int dir = _keys.Read(Runtime.Input);
-        if (dir == _keyDirection) return;
-        if (_keyDirection < 0) ReleaseLeft();
-        else if (_keyDirection > 0) ReleaseRight();
-        _keyDirection = dir;
-        if (dir < 0) GoLeft();
-        else if (dir > 0) GoRight();
     }
 }

@@ -99,8 +99,8 @@ public static class CarTestScene
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.AnchoredPosition = new Vector2(540f + side * 380f, -1560f);
         if (side < 0) image.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var arrow = image.GameObject.AddComponent<TesterArrow>();
-        arrow.tester = tester;
+        var arrow = image.GameObject.AddComponent<SteerArrow>();
+        arrow.target = tester;
         arrow.side = side;
     }
 
