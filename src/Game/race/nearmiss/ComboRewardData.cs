@@ -7,10 +7,15 @@ public sealed class ComboRewardData
     public int type;
     public float[] increments;
 
+    // Formatted once: a combo rolls its rewards while racing, and the same texts come back.
+    private readonly string[] _texts;
+
     public ComboRewardData(int type, float[] increments)
     {
         this.type = type;
         this.increments = increments;
+        _texts = new string[increments.Length];
+        for (int i = 0; i < increments.Length; i++) _texts[i] = Format(increments[i]);
     }
 
     /// <summary>
@@ -20,10 +25,10 @@ public sealed class ComboRewardData
     public string GetRewardAmount(int increment)
     {
         if (increments.Length == 0) return "0";
-        if (increments.Length == 1) return Format(increments[0]);
-        if (increment >= 0 && increment < increments.Length) return Format(increments[increment]);
+        if (increments.Length == 1) return _texts[0];
+        if (increment >= 0 && increment < increments.Length) return _texts[increment];
         Log.Warning("Combo reward " + type + " has no amount for threshold row " + increment + ": its last amount is used");
-        return Format(increments[^1]);
+        return _texts[^1];
     }
 
     private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
