@@ -5,8 +5,9 @@ namespace Overtake.Game.Bench;
 
 /// <summary>
 /// One headless frame of the race bench: the manual mode with a scripted steer and about 40
-/// traffic cars, pools, lanes, the road and the camera rig, warmed for a minute and a half. A
-/// new player wears the first opponent down slowly, so no opponent is beaten during the run.
+/// traffic cars, pools, lanes, the road and the camera rig, warmed for a minute and a half. The
+/// player then wears the opponent down so slowly that no opponent is beaten during the run: a
+/// beaten opponent's reward and new line are saved, which allocates, and is not a steady frame.
 /// </summary>
 [MemoryDiagnoser]
 public class RaceFrameBench
@@ -28,6 +29,9 @@ public class RaceFrameBench
         _runtime.Scenes.Register("bench", _ => RaceSceneBuilder.Enter(_runtime, RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() }));
         _runtime.Scenes.LoadScene("bench");
         _runtime.StepFrames(90 * 60, 1f / 60f);
+        PlayerGearScoreController.GearScoreAmount = 1e-6;
+        PlayerGearScoreController.SetGearScoreDirty();
+        _runtime.StepFrames(60, 1f / 60f);
     }
 
     [Benchmark]

@@ -99,6 +99,7 @@ GuiScenes.Register(runtime);
 SkillScenes.Register(runtime);
 AscendScenes.Register(runtime);
 CardScenes.Register(runtime);
+AchievementScenes.Register(runtime);
 MenuScenes.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);

@@ -29,6 +29,16 @@ public class AdRewardController : Component
     /// <summary>The game sessions counted so far (the settings value "Session").</summary>
     public int GetSessionNumber() => PlayerPrefsController.GetInt(SessionKey, 0);
 
+    /// <summary>Normal (no-video) rewards granted; nothing is drawn or paid until the reward table lands.</summary>
+    public int normalRewardsGranted;
+
+    /// <summary>Whether a rewarded video could be offered now; none until the videos land, unless put in.</summary>
+    public bool rewardedVideoReady;
+
+    public void NormalReward() => normalRewardsGranted++;
+
+    public bool IsRewardedVideoReady() => rewardedVideoReady;
+
     /// <summary>Starts the video rewards at start-up; nothing to load yet.</summary>
     public void Init() { }
 }

@@ -40,12 +40,11 @@ public static class BasicUpgradeItemTemplate
         iconsRect.PlaceTopLeft(190, 138, 5 * 46, MilestoneIcon);
         var icons = iconsRect.GameObject;
         var milestones = icons.AddComponent<MilestoneIconsController>();
-        milestones.milestoneIcons = new Image[MilestoneCount];
-        for (int i = 0; i < MilestoneCount; i++)
-        {
-            milestones.milestoneIcons[i] = Widgets.Image(icons.Transform, "Milestone" + i, null, milestones.milestoneGray);
-            milestones.milestoneIcons[i].RectTransform.PlaceTopLeft(i * 46, 0, MilestoneIcon, MilestoneIcon);
-        }
+        var holder = SpriteHolder.instance;
+        milestones.milestoneColorBg = holder?.buttonSquareOrange;
+        milestones.milestoneGrayBg = holder?.buttonSquareGray;
+        milestones.milestoneIcons = new MilestoneIconController[MilestoneCount];
+        for (int i = 0; i < MilestoneCount; i++) milestones.milestoneIcons[i] = MilestoneSlot(icons.Transform, i, milestones);
         row.milestoneIconsController = milestones;
 
         row.commonLevel = GuiParts.TextAt(t, "CommonCard", 440, 134, 90, 44, 30, Dim, TextAnchor.MiddleCenter);
@@ -71,5 +70,28 @@ public static class BasicUpgradeItemTemplate
         row.priceToUpgrade.FontStyle = FontStyle.Bold;
         row.levelDifference = GuiParts.TextAt(b, "Levels", 10, 118, ButtonWidth - 20, 42, 30, Color.White, TextAnchor.MiddleCenter);
         return row;
+    }
+
+    // A milestone: its background shows whether it is owned, the kind's icon lies inset on it.
+    private static MilestoneIconController MilestoneSlot(Transform parent, int i, MilestoneIconsController row)
+    {
+        var bg = Widgets.Image(parent, "Milestone" + i, row.milestoneGrayBg, Color.White);
+        bg.RectTransform.PlaceTopLeft(i * 46, 0, MilestoneIcon, MilestoneIcon);
+        var icon = Widgets.Image(bg.Transform, "Icon", null, row.milestoneGray);
+        icon.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var slot = bg.GameObject.AddComponent<MilestoneIconController>();
+        slot.icon = icon;
+        var anim = bg.GameObject.AddComponent<Overtake.Engine.Animation.Animation>();
+        anim.PlayAutomatically = false;
+        var pulse = new Overtake.Engine.Animation.AnimationCurve(new Overtake.Engine.Animation.Keyframe(0f, 1f), new Overtake.Engine.Animation.Keyframe(0.15f, 1.3f), new Overtake.Engine.Animation.Keyframe(0.4f, 1f));
+        var clip = new Overtake.Engine.Animation.AnimationClip("Unlock")
+            .SetCurve("", Overtake.Engine.Animation.AnimatedProperty.LocalScaleX, pulse)
+            .SetCurve("", Overtake.Engine.Animation.AnimatedProperty.LocalScaleY, pulse);
+        anim.AddClip(clip);
+        anim.Clip = clip;
+        slot.anim = anim;
+        return slot;
     }
 }

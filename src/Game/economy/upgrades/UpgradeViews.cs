@@ -46,24 +46,7 @@ public static class UpgradeViews
     /// </summary>
     public static void AddRows(BasicUpgradeItemsController pane, Transform parent, float top)
     {
-        var viewport = RectTransform.Create("Viewport", parent);
-        viewport.Stretch(0f, 0f, 0f, top);
-        viewport.GameObject.AddComponent<RectMask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = RectTransform.Create("Rows", viewport.Transform);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = RowGap;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (scroll, content, layout) = GuiParts.ScrollList(parent, top, RowGap);
         pane.scroll = scroll;
         pane.scrollViewBase = scroll;
         pane.verticalLayoutGroup = layout;

@@ -119,4 +119,31 @@ public static class GuiParts
         rt.SizeDelta = new Vector2(width, height);
     }
 
+
+    /// <summary>
+    /// A vertical list that scrolls under a mask, filling <paramref name="parent"/> below
+    /// <paramref name="top"/> canvas units: rows keep their own width and height, centred.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Content, VerticalLayoutGroup Layout) ScrollList(Transform parent, float top, float spacing, float bottom = 0f)
+    {
+        var viewport = RectTransform.Create("Viewport", parent);
+        viewport.Stretch(0f, bottom, 0f, top);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = RectTransform.Create("Rows", viewport.Transform);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return (scroll, content, layout);
+    }
 }

@@ -35,6 +35,7 @@ public static class IngameGuiBuilder
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
+        gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);

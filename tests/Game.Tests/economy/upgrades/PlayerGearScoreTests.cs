@@ -34,7 +34,9 @@ public class PlayerGearScoreTests
         Overtake.Game.Tests.collection.cars.CarsFixture.UseCarBonus(fx.Economy.ResourcesRoot, CarBonusType.Performance, 0.5f);
         Assert.Equal(150 * skill, PlayerGearScoreController.GetTotalGearScore().GetValue, 3);
 
-        AchievmentManager.Instance.SetLevelsSum(10);
+        Overtake.Game.Tests.rewards.achievements.AchievmentsFixture.Encode(fx.Economy.ResourcesRoot, Overtake.Game.Tests.rewards.achievements.AchievmentsFixture.Steps());
+        AchievmentManager.Instance.Init();
+        for (int i = 0; i < 10; i++) AchievmentManager.Instance.UpgradeAchievment(i);
         Assert.Equal(165 * skill, PlayerGearScoreController.GetTotalGearScore().GetValue, 3);
     }
 

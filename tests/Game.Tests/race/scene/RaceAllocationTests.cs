@@ -15,6 +15,8 @@ public class RaceAllocationTests
         fx.Seconds(2f);
         int beaten = PlayerDataController.DefeatedOpponents;
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
+        // The cloud save's upload every few seconds is the backend client's, not the driving.
+        Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);

@@ -1,0 +1,7 @@
+/// <summary>The tournament achievement; it counts the ascends made.</summary>
+public class TournamentAchievement : WholeCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.Tournament;
+
+    protected override int Count() => PlayerDataController.AscendsCount;
+}

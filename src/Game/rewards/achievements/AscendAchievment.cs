@@ -1,0 +1,7 @@
+/// <summary>Counts the ascends made.</summary>
+public class AscendAchievment : WholeCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.Ascend;
+
+    protected override int Count() => PlayerDataController.AscendsCount;
+}

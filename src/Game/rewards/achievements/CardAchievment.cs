@@ -1,0 +1,9 @@
+/// <summary>Counts the most cards ever gathered.</summary>
+public class CardAchievment : HeldCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.Cards;
+
+    protected override int Held() => CardManager.Instance.GetAllCardsCount();
+
+    protected override int Most { get => PlayerDataController.MaxCards; set => PlayerDataController.MaxCards = value; }
+}

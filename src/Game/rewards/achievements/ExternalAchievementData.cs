@@ -1,0 +1,5 @@
+/// <summary>The platform achievement ids of one type, in level order.</summary>
+public class ExternalAchievementData
+{
+    public readonly List<string> googleIds = new();
+}

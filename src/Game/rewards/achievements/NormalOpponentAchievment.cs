@@ -1,0 +1,7 @@
+/// <summary>Counts the opponents defeated in all races.</summary>
+public class NormalOpponentAchievment : WholeCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.NormalOpponent;
+
+    protected override int Count() => PlayerDataController.DefeatedOpponents;
+}

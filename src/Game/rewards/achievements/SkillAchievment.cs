@@ -1,0 +1,7 @@
+/// <summary>Counts the skills used in all races.</summary>
+public class SkillAchievment : WholeCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.Skill;
+
+    protected override int Count() => PlayerDataController.SkillUsedCount;
+}

@@ -1,0 +1,7 @@
+/// <summary>Counts the trophies that have left the screen.</summary>
+public class TrophyAchievement : WholeCountAchievment
+{
+    protected override AchievmentType Type => AchievmentType.Trophy;
+
+    protected override int Count() => PlayerDataController.TrophyCount;
+}

@@ -1,0 +1,9 @@
+/// <summary>A kind whose figure is a whole number, compared with the requirement rounded down to two decimals.</summary>
+public abstract class WholeCountAchievment : CountedAchievment
+{
+    protected abstract int Count();
+
+    protected sealed override BigNumber Have() => Count();
+
+    protected sealed override bool Reached(BigNumber need) => Count() >= need;
+}

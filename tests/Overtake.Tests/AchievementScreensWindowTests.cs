@@ -1,0 +1,39 @@
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class AchievementScreensWindowTests
+{
+    private static bool Near((double R, double G, double B) p, (int R, int G, int B) c) =>
+        Math.Abs(p.R - c.R) < 30 && Math.Abs(p.G - c.G) < 30 && Math.Abs(p.B - c.B) < 30;
+
+    private static int Count(PngImage image, int x0, int y0, int w, int h, (int, int, int) colour)
+    {
+        int n = 0;
+        for (int x = x0; x < x0 + w; x += 2)
+            for (int y = y0; y < y0 + h; y += 2)
+                if (Near(image.Mean(x, y, 1, 1), colour)) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void Achievements_pane_shows_cups_bars_green_collect_buttons_the_total_and_the_bonus()
+    {
+        var image = GameProcess.Screenshot("achievements", frames: 40);
+        // The first row: three gold cups and seven grey ones.
+        Assert.True(Count(image, 250, 282, 185, 20, (250, 200, 40)) > 15, "no gold cups");
+        Assert.True(Count(image, 250, 282, 185, 20, (140, 140, 150)) > 30, "no grey cups");
+        Assert.True(Count(image, 250, 450, 200, 280, (80, 170, 250)) > 100, "no filled progress bars");
+        Assert.True(Count(image, 450, 280, 75, 560, (60, 180, 90)) > 100, "no green collect buttons");
+        Assert.True(Count(image, 450, 280, 75, 120, (60, 180, 90)) == 0, "a row out of reach has a green button");
+        Assert.True(image.DistinctColours(300, 142, 180, 26) > 6, "no n/130 total");
+        Assert.True(Count(image, 465, 176, 60, 22, (60, 180, 90)) > 3, "no bonus value");
+    }
+
+    [WindowFact]
+    public void Trophy_floats_over_the_road_while_the_car_drives_itself()
+    {
+        var image = GameProcess.Screenshot("trophy", frames: 40);
+        Assert.True(Count(image, 170, 380, 200, 240, (250, 196, 40)) > 300, "no golden trophy ahead of the car");
+        Assert.True(image.DistinctColours(0, 600, 540, 300) > 20, "no road under it");
+    }
+}
