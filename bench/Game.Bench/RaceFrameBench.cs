@@ -31,6 +31,9 @@ public class RaceFrameBench
         _runtime.StepFrames(90 * 60, 1f / 60f);
         PlayerGearScoreController.GearScoreAmount = 1e-6;
         PlayerGearScoreController.SetGearScoreDirty();
+        // Offline, the backend client's plugin object retries every few seconds; that is not the race's frame.
+        foreach (var root in _runtime.Scenes.DontDestroyScene.RootObjects)
+            if (root.Name == "PlayFabPlugin") root.SetActive(false);
         _runtime.StepFrames(60, 1f / 60f);
     }
 

@@ -217,7 +217,8 @@ public sealed class CarModelBuilder
     private MeshRenderer Box(Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
         Primitive.Create(_runtime, PrimitiveType.Box, name, material, position, size, parent);
 
-    private static Material Unlit(string name, Color color)
+    /// <summary>A material drawn without light or fog (lines, lamps, markers).</summary>
+    public static Material Unlit(string name, Color color)
     {
         var m = new Material(name, color);
         m.EnableKeyword(Material.UnlitKeyword);

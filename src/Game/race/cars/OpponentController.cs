@@ -320,7 +320,7 @@ public class OpponentController : CarController
         var player = PlayerCarController.instance;
         if (player is not null && canFire && player.Transform.Position.Z > Transform.Position.Z)
         {
-            overtakeFxSource?.Play();
+            if (overtakeFxSource is { Clip: not null } fx) fx.Play();
             canFire = false;
         }
         if (!logicEnabled) return;

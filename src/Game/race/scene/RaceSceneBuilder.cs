@@ -167,13 +167,13 @@ public static class RaceSceneBuilder
         text.MaxDistance = OpponentController.LabelDistance + 20f;
         var info = labelObj.AddComponent<PerformanceInfoUIScript>();
         info.tm = text;
-        var icon = Primitive.Create(runtime, PrimitiveType.Sphere, "BonusIcon", Unlit("BonusGold", new Color(1f, 0.85f, 0.2f)), Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), labelObj.Transform);
+        var icon = Primitive.Create(runtime, PrimitiveType.Sphere, "BonusIcon", CarModelBuilder.Unlit("BonusGold", new Color(1f, 0.85f, 0.2f)), Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), labelObj.Transform);
         icon.GameObject.SetActive(false);
         info.icon = icon.GameObject;
 
-        var boss = Primitive.Create(runtime, PrimitiveType.Cone, "BossIcon", Unlit("BossRed", new Color(0.9f, 0.1f, 0.15f)), new Vector3(0f, LabelHeight + 1.2f, 0f), new Vector3(1f, -1f, 1f), holder.Transform);
+        var boss = Primitive.Create(runtime, PrimitiveType.Cone, "BossIcon", CarModelBuilder.Unlit("BossRed", new Color(0.9f, 0.1f, 0.15f)), new Vector3(0f, LabelHeight + 1.2f, 0f), new Vector3(1f, -1f, 1f), holder.Transform);
         boss.GameObject.SetActive(false);
-        var marker = Primitive.Create(runtime, PrimitiveType.Plane, "MinimapIcon", Unlit("Minimap", paint), new Vector3(0f, 8f, 0f), new Vector3(3f, 1f, 5f), holder.Transform);
+        var marker = Primitive.Create(runtime, PrimitiveType.Plane, "MinimapIcon", CarModelBuilder.Unlit("Minimap", paint), new Vector3(0f, 8f, 0f), new Vector3(3f, 1f, 5f), holder.Transform);
         marker.GameObject.Layer = MinimapLayer;
 
         var opp = root.AddComponent<OpponentController>();
@@ -291,12 +291,5 @@ public static class RaceSceneBuilder
         t.SetParent(parent, false);
         t.LocalPosition = local;
         return t;
-    }
-
-    private static Material Unlit(string name, Color color)
-    {
-        var m = new Material(name, color);
-        m.EnableKeyword(Material.UnlitKeyword);
-        return m;
     }
 }

@@ -27,7 +27,7 @@ public sealed class TrackTheme
         Asphalt = new Material("Asphalt", new Color(0.27f, 0.28f, 0.31f)),
         Shoulder = new Material("Shoulder", new Color(0.55f, 0.5f, 0.42f)),
         Ground = new Material("Grass", new Color(0.36f, 0.62f, 0.3f)),
-        Line = Unlit("Line", new Color(0.95f, 0.95f, 0.92f)),
+        Line = CarModelBuilder.Unlit("Line", new Color(0.95f, 0.95f, 0.92f)),
         Marker = new Material("Cone", new Color(1f, 0.45f, 0.1f)),
         Trunk = new Material("Trunk", new Color(0.45f, 0.3f, 0.18f)),
         Leaves = new Material("Leaves", new Color(0.2f, 0.5f, 0.22f)),
@@ -47,10 +47,10 @@ public sealed class TrackTheme
         Asphalt = new Material("CityAsphalt", new Color(0.2f, 0.2f, 0.23f)),
         Shoulder = new Material("Pavement", new Color(0.62f, 0.62f, 0.6f)),
         Ground = new Material("Plaza", new Color(0.48f, 0.47f, 0.46f)),
-        Line = Unlit("CityLine", new Color(0.96f, 0.86f, 0.35f)),
+        Line = CarModelBuilder.Unlit("CityLine", new Color(0.96f, 0.86f, 0.35f)),
         Marker = new Material("Bollard", new Color(0.85f, 0.2f, 0.2f)),
         Trunk = new Material("LampPost", new Color(0.25f, 0.25f, 0.28f)),
-        Leaves = Unlit("LampGlow", new Color(1f, 0.93f, 0.7f)),
+        Leaves = CarModelBuilder.Unlit("LampGlow", new Color(1f, 0.93f, 0.7f)),
         Buildings = new[]
         {
             new Material("Glass", new Color(0.35f, 0.5f, 0.65f)), new Material("Steel", new Color(0.55f, 0.57f, 0.6f)),
@@ -69,7 +69,7 @@ public sealed class TrackTheme
         Asphalt = new Material("DesertAsphalt", new Color(0.33f, 0.31f, 0.3f)),
         Shoulder = new Material("Gravel", new Color(0.7f, 0.58f, 0.42f)),
         Ground = new Material("Dune", new Color(0.86f, 0.72f, 0.48f)),
-        Line = Unlit("DesertLine", new Color(0.97f, 0.97f, 0.95f)),
+        Line = CarModelBuilder.Unlit("DesertLine", new Color(0.97f, 0.97f, 0.95f)),
         Marker = new Material("Post", new Color(0.95f, 0.95f, 0.9f)),
         Trunk = new Material("Cactus", new Color(0.3f, 0.55f, 0.3f)),
         Leaves = new Material("CactusTop", new Color(0.35f, 0.62f, 0.33f)),
@@ -82,11 +82,4 @@ public sealed class TrackTheme
         FogStart = 180f,
         FogEnd = 520f,
     };
-
-    private static Material Unlit(string name, Color color)
-    {
-        var m = new Material(name, color);
-        m.EnableKeyword(Material.UnlitKeyword);
-        return m;
-    }
 }

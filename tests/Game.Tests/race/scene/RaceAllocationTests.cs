@@ -14,6 +14,9 @@ public class RaceAllocationTests
         for (int i = 0; i < 3600 && PlayerDataController.DefeatedOpponents == earlier; i++) fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
         fx.Seconds(2f);
         int beaten = PlayerDataController.DefeatedOpponents;
+        // Offline, the backend client's plugin object retries every few seconds; that is not the race's frame.
+        foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
+            if (root.Name == "PlayFabPlugin") root.SetActive(false);
         Assert.InRange(fx.Opponents.trafficCars.Count, 20, 60);
         // The cloud save's upload every few seconds is the backend client's, not the driving.
         Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
