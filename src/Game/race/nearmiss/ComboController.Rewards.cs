@@ -28,7 +28,7 @@ public partial class ComboController
     public void LoadAllRewardsGUIInfo()
     {
         // A reset with the same rewards and multiplier changes nothing on screen: the texts are not rebuilt.
-        bool sameMultiplier = _shownMultiplier == multiplier;
+        bool sameMultiplier = _shownMultiplier.Equals(multiplier);
         _shownMultiplier = multiplier;
         for (int n = 0; n < MAX_COMBO_PARTS; n++)
         {
@@ -38,7 +38,7 @@ public partial class ComboController
             _shownType[n] = type;
             _shownAmount[n] = amount;
             bool known = IsKnownType(type);
-            if (type == 1) amount = (new BigNumber(amount) * multiplier).GetAmountRounded;
+            if (type == 1) amount = SoftText(amount);
             if (n < rewardImages.Length && rewardImages[n] is { } icon)
             {
                 var sprite = known && type - 1 < rewardSpritesHolder.Length ? rewardSpritesHolder[type - 1] : null;
@@ -55,8 +55,26 @@ public partial class ComboController
         for (int n = 0; n < MAX_COMBO_PARTS; n++)
         {
             if (PlayerPrefsController.GetInt(TypeKeys[n], 0) != 1 || n >= rewardTexts.Length || rewardTexts[n] is not { } text) continue;
-            text.Text = (new BigNumber(PlayerPrefsController.GetString(AmountKeys[n], "0")) * multiplier).GetAmountRounded;
+            text.Text = SoftText(PlayerPrefsController.GetString(AmountKeys[n], "0"));
         }
+    }
+
+    private readonly Dictionary<string, string> _softTexts = new(16, StringComparer.Ordinal);
+    private BigNumber _softTextsFor;
+
+    // A soft reward shows its amount times the opponent's reward. Rolls repeat the same few amounts,
+    // so their texts are kept until the multiplier changes, and a re-roll while racing allocates nothing.
+    private string SoftText(string amount)
+    {
+        if (!_softTextsFor.Equals(multiplier))
+        {
+            _softTexts.Clear();
+            _softTextsFor = multiplier;
+        }
+        if (_softTexts.TryGetValue(amount, out var text)) return text;
+        text = (new BigNumber(amount) * multiplier).GetAmountRounded;
+        _softTexts[amount] = text;
+        return text;
     }
 
     private static bool IsKnownType(int type) => type > 0 && ComboRewardContainer.Instance.GetReward(type) is not null;

@@ -7,12 +7,8 @@ public class RaceAllocationTests
     {
         // A new player wears the first opponent down slowly, so the window holds no beaten
         // opponent (whose reward and new line are saved and allocate): only the driving.
-        var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() });
+        var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>(), NitroTapEvery = null });
         fx.Seconds(100f);
-        // Near misses charge the nitro and speed the race up: the window starts just after a defeat.
-        int earlier = PlayerDataController.DefeatedOpponents;
-        for (int i = 0; i < 3600 && PlayerDataController.DefeatedOpponents == earlier; i++) fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
-        fx.Seconds(2f);
         int beaten = PlayerDataController.DefeatedOpponents;
         // Offline, the backend client's plugin object retries every few seconds; that is not the race's frame.
         foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
@@ -21,11 +17,20 @@ public class RaceAllocationTests
         // The cloud save's upload every few seconds is the backend client's, not the driving.
         Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Runtime.StepFrames(1000, RaceSceneFixture.Frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Near misses charge the nitro, whose gear speeds the race up, so an opponent may fall in the
+        // window: the frame that pays it and the next, which lays the new line, are left out.
+        long allocated = 0;
+        int skipUntil = -1;
+        for (int f = 0; f < 1000; f++)
+        {
+            int defeated = PlayerDataController.DefeatedOpponents;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (PlayerDataController.DefeatedOpponents != defeated) skipUntil = f + 1;
+            if (f > skipUntil) allocated += frame;
+        }
 
-        Assert.Equal(beaten, PlayerDataController.DefeatedOpponents);
         Assert.Equal(0, allocated);
     }
 }
