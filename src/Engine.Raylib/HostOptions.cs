@@ -16,6 +16,11 @@ public sealed record HostOptions
     public float FixedStep { get; init; }
     /// <summary>The scene a bench run measures first, as the floor its figures are divided by; null for none.</summary>
     public string? BenchFloorScene { get; init; }
+    /// <summary>
+    /// True once the game's start-up has run; a bench run reports how long after the process
+    /// started the first frame after it was shown. Null reports nothing.
+    /// </summary>
+    public Func<bool>? StartupDone { get; init; }
     /// <summary>Edge smoothing of the window.</summary>
     public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
 }

@@ -16,6 +16,8 @@ public sealed class RaylibHost
     private readonly DesktopTilt _tilt = new();
     private volatile bool _stopRequested;
     private bool _focused = true;
+    private double? _startupMs;
+    private double _floorMs;
 
     public RaylibHost(EngineRuntime runtime, HostOptions options)
     {
@@ -66,7 +68,10 @@ public sealed class RaylibHost
         {
             _runtime.Scenes.LoadScene(floorScene);
             floor = new FrameStats(floorScene, _options.Frames);
+            var floorWatch = Stopwatch.StartNew();
             RunFrames(floor, screenshot: false);
+            // The floor is part of the measurement, not of the game's start.
+            _floorMs = floorWatch.Elapsed.TotalMilliseconds;
         }
         afterOpen?.Invoke();
         FrameStats? main = _options.Bench ? new FrameStats(_runtime.Scenes.ActiveScene.Name, Math.Max(_options.Frames, 16)) : null;
@@ -80,6 +85,10 @@ public sealed class RaylibHost
             Console.WriteLine(main.Count == 0 ? "bench: not enough frames (run more than 10)" : main.Report());
             if (floor is not null && floor.Count > 0 && main.Count > 0) Console.WriteLine(main.RatioReport(floor));
         }
+        if (_options.Bench && _options.StartupDone is not null)
+            Console.WriteLine(_startupMs is { } ms
+                ? "startup: first frame after the start-up " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started (the bench floor left out)"
+                : "startup: the start-up did not finish within the run");
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
         return true;
@@ -143,6 +152,7 @@ public sealed class RaylibHost
             double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
             double whole = watch.Elapsed.TotalMilliseconds;
+            if (_options.Bench && _startupMs is null && _options.StartupDone?.Invoke() == true) _startupMs = SinceProcessStart() - _floorMs;
 
             // The first frames warm caches and JIT; leave them out of the figures.
             if (stats is not null && frame > 10)
@@ -150,6 +160,12 @@ public sealed class RaylibHost
             if (last) break;
             ApplyTargetFrameRate();
         }
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (TimeProvider.System.GetLocalNow().DateTime - process.StartTime).TotalMilliseconds;
     }
 
     // A rate the game changes (eco mode) takes effect from the next frame on.

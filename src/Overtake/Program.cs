@@ -63,6 +63,8 @@ var hostOptions = new HostOptions
     FixedStep = options.Frames > 0 ? 1f / 60f : 0f,
     BenchFloorScene = FloorScene.Name,
     Msaa = options.Msaa,
+    // The plain start measures how soon the race plays; the bench floor runs before it and is left out.
+    StartupDone = options.Scene is null ? () => GameController.SessionStartUps > 0 : null,
 };
 if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
 var host = new RaylibHost(runtime, hostOptions);
@@ -116,8 +118,9 @@ RaceSceneBuilder.Register(runtime);
 CarTestScene.Register(runtime);
 // The road generator's test form recentres on F1: a developer's view only.
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
+LoaderScenes.Register(runtime);
 
-string first = options.Scene ?? PlaceholderScene.Name;
+string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))
 {
     var known = new List<string>(runtime.Scenes.RegisteredNames);
@@ -125,8 +128,8 @@ if (!runtime.Scenes.IsRegistered(first))
     Console.Error.WriteLine("unknown scene: " + first + " (the scenes are: " + string.Join(", ", known) + ")");
     return 2;
 }
-// The developer scenes are all first scenes: back from one quits.
-runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
+// The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
+if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
 
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }

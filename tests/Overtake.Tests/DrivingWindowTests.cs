@@ -19,21 +19,21 @@ public class DrivingWindowTests
         // Seed 3 weaves between a green and a red car at this frame.
         var image = Bench(703);
         Assert.True(image.Count(140, 510, 340, 50, Yellow) > 300, "no \"Double NearMiss\" text");
-        Assert.True(image.Count(45, 128, 45, 34, static p => p.R > 230 && p.G > 230 && p.B > 230) > 40, "no combo counter");
-        Assert.True(image.Count(125, 131, 200, 14, static p => p.B > 200 && p.G > 150 && p.R < 120) > 200, "the combo bar is not filling");
-        Assert.True(image.Count(130, 178, 400, 30, static p => p.A > 0 && p.R > 180 && p.G > 140 && p.B < 80) > 50, "no section rewards under the bar");
+        Assert.True(image.Count(45, 197, 45, 34, static p => p.R > 230 && p.G > 230 && p.B > 230) > 40, "no combo counter");
+        Assert.True(image.Count(125, 200, 200, 14, static p => p.B > 200 && p.G > 150 && p.R < 120) > 150, "the combo bar is not filling");
+        Assert.True(image.Count(130, 247, 400, 30, static p => p.A > 0 && p.R > 180 && p.G > 140 && p.B < 80) > 50, "no section rewards under the bar");
     }
 
     [WindowFact]
     public void Critical_nitro_burns_behind_the_car_at_full_gear_with_the_arrows_shown()
     {
-        var image = Bench(1568);
-        Assert.True(image.Count(425, 556, 70, 26, Yellow) > 40, "no gear multiplier text");
-        var bar = image.Mean(405, 596, 110, 26);
+        var image = Bench(1509);
+        Assert.True(image.Count(50, 556, 70, 26, Yellow) > 40, "no gear multiplier text");
+        var bar = image.Mean(30, 596, 110, 26);
         Assert.True(bar.B > 180 && bar.R < 120, "the nitro charge is not full: " + bar);
-        Assert.True(image.Count(200, 640, 240, 210, static p => p.R > 220 && p.G is > 70 and < 200 && p.B < 90) > 60, "no fire behind the car");
-        Assert.True(image.Count(25, 745, 90, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no left arrow");
-        Assert.True(image.Count(425, 745, 90, 80, static p => p.R > 190 && p.G > 190 && p.B > 190) > 600, "no right arrow");
+        Assert.True(image.Count(0, 700, 200, 150, static p => p.R > 220 && p.G is > 70 and < 200 && p.B < 90) > 60, "no fire behind the car");
+        Assert.True(image.Count(40, 690, 100, 100, static p => p.R > 220 && p.G > 220 && p.B > 220) > 150, "no left arrow");
+        Assert.True(image.Count(400, 690, 100, 100, static p => p.R > 220 && p.G > 220 && p.B > 220) > 150, "no right arrow");
     }
 
     [WindowFact]

@@ -7,8 +7,8 @@ public class UiRedrawTests
     public void A_canvas_kept_between_frames_still_shows_what_moved_and_what_changed()
     {
         // The placeholder's box slides with game time and its clock text changes every tenth of a second.
-        var early = GameProcess.Screenshot(scene: null, frames: 12);
-        var late = GameProcess.Screenshot(scene: null, frames: 48);
+        var early = GameProcess.Screenshot("placeholder", frames: 12);
+        var late = GameProcess.Screenshot("placeholder", frames: 48);
 
         Assert.NotEqual(BoxCentre(early), BoxCentre(late));
         Assert.True(Differing(early, late, 0, 0, 540, 90) > 50, "the clock text did not change");

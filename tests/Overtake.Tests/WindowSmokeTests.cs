@@ -6,7 +6,7 @@ public class WindowSmokeTests
     [WindowFact]
     public void Placeholder_scene_draws_a_picture_of_the_running_window()
     {
-        var image = GameProcess.Screenshot(scene: null, frames: 30);
+        var image = GameProcess.Screenshot("placeholder", frames: 30);
 
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);

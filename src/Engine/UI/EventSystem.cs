@@ -11,14 +11,15 @@ namespace Overtake.Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    /// <summary>Window pixels the pointer moves before a press becomes a drag.</summary>
-    public const float DragThreshold = 10f;
+    /// <summary>The drag threshold until the game sets its own.</summary>
+    public const float DefaultDragThreshold = 10f;
 
     private readonly EngineRuntime _runtime;
     private readonly UiSystem _ui;
     private readonly PointerEventData _pointer = new();
     private readonly List<Touch> _touches = new(1);
     private Vector2 _lastWindow;
+    private Vector2 _pressWindow;
 
     internal EventSystem(EngineRuntime runtime, UiSystem ui)
     {
@@ -26,6 +27,8 @@ public sealed class EventSystem
         _ui = ui;
     }
 
+    /// <summary>Window pixels the pointer moves before a press becomes a drag; the game sets it from the screen's density.</summary>
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
     /// <summary>When false, no UI events are sent; touches are still reported.</summary>
     public bool Enabled { get; set; } = true;
     /// <summary>Presses at window points (y down) for which this answers true reach no UI: the developer GUI sits there.</summary>
@@ -74,7 +77,7 @@ public sealed class EventSystem
         if (!Enabled) { _pointer.ResetPress(); return; }
         var p = _pointer;
         if (input.PointerPressed) Press(window, world);
-        else if (input.PointerDown && p.IsDown) Move(world);
+        else if (input.PointerDown && p.IsDown) Move(window, world);
         if (input.PointerReleased && p.IsDown) Release(world);
         if (input.Wheel != 0f) Scroll(window, world, input.Wheel);
     }
@@ -98,6 +101,7 @@ public sealed class EventSystem
         var hit = blocked ? null : _ui.Raycast(world);
         p.Position = world;
         p.PressPosition = world;
+        _pressWindow = window;
         p.Raycast = hit;
         p.IsDown = true;
         p.EligibleForClick = true;
@@ -111,12 +115,12 @@ public sealed class EventSystem
         SetSelected(select);
     }
 
-    private void Move(Vector2 world)
+    private void Move(Vector2 window, Vector2 world)
     {
         var p = _pointer;
         p.Delta = world - p.Position;
         p.Position = world;
-        if (!p.Dragging && p.PointerDrag is not null && (world - p.PressPosition).Length() >= DragThreshold)
+        if (!p.Dragging && p.PointerDrag is not null && (window - _pressWindow).Length() >= DragThreshold)
         {
             p.Dragging = true;
             Execute<IBeginDragHandler>(p.PointerDrag, p, static (h, e) => h.OnBeginDrag(e));

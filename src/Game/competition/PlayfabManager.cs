@@ -158,6 +158,7 @@ public class PlayfabManager : Component
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
     }
 
+
     private static double RealtimeSinceStartup => EngineRuntime.HasCurrent ? Time.realtimeSinceStartupAsDouble : 0;
 
     protected override void Awake()

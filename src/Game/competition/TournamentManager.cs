@@ -33,6 +33,9 @@ public class TournamentManager : Component
 
     public static IReadOnlyList<Submission> Submissions => EngineRuntime.Current.Instances.GetOrAdd<State>().Submissions;
 
+    /// <summary>Adds the tournament's reminders; there are none offline.</summary>
+    public static void SetNotifications() { }
+
     public static void OpenTournamentPopup() => GUIController.Instance?.noInternetPopup?.Show();
 
     /// <summary>Never fails towards the caller.</summary>

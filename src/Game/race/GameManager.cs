@@ -5,7 +5,7 @@ using Overtake.Engine;
 /// opponent comes from and where the last session ended. It starts the game's managers in order,
 /// builds the first race line, pays every beaten opponent and moves on a stage after each boss.
 /// </summary>
-public static class GameManager
+public static partial class GameManager
 {
     public const string opponentsInLastSessionLabel = "opponentsInLastSession";
     public const string label6H = "Last6H";

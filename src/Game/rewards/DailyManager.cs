@@ -21,4 +21,10 @@ public class DailyManager : Component
 
     /// <summary>Starts the daily rewards at start-up; nothing to load yet.</summary>
     public void Init() { }
+
+    /// <summary>Whether today's reward waits; the flag the shell reads until the daily rewards land.</summary>
+    public bool CanCollectDaily() => canShowDaily;
+
+    /// <summary>Adds the daily reward's reminder; there is none yet.</summary>
+    public void SetNotification() { }
 }

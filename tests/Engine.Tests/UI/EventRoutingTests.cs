@@ -146,6 +146,31 @@ public class EventRoutingTests
         Assert.False(row.IsPressed);
     }
 
+    [Theory]
+    [InlineData(18f, 17f, false)]
+    [InlineData(18f, 18f, true)]
+    [InlineData(40f, 30f, false)]
+    public void A_press_becomes_a_drag_at_the_set_threshold_in_window_pixels(float threshold, float moved, bool drags)
+    {
+        // A 540x960 window halves the canvas scale: the threshold still counts window pixels.
+        var scene = new UiTestScene(540, 960);
+        scene.Ui.Events.DragThreshold = threshold;
+        var viewport = scene.Add<ScrollRect>("View", Vector2.Zero, new Vector2(400f, 400f));
+        viewport.Content = scene.Rect("Content", Vector2.Zero, new Vector2(400f, 1200f), viewport.Transform);
+        int begun = 0;
+        viewport.DragBegan += _ => begun++;
+        var start = new Vector2(270f, 480f);
+
+        scene.Runtime.Input.BeginFrame();
+        scene.Runtime.Input.SetPointer(start, true);
+        scene.Step();
+        scene.Runtime.Input.BeginFrame();
+        scene.Runtime.Input.SetPointer(start + new Vector2(0f, moved), true);
+        scene.Step();
+
+        Assert.Equal(drags ? 1 : 0, begun);
+    }
+
     [Fact]
     public void Escape_is_the_back_key_and_a_press_is_a_touch_that_began_this_frame()
     {

@@ -49,7 +49,7 @@ public class OpponentRewardTests
 
         fx.Game.InitReward(stage);
 
-        Assert.Equal(text, fx.Bar.rewardText);
+        Assert.Equal(text, fx.BarReward);
         Assert.Equal(cashBonus ? 24.0 : 12.0, (double)fx.Game.multiplierBig, 6);
         Assert.Equal(12.0, (double)fx.Game.reward, 6);
     }

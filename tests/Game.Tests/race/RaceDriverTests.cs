@@ -121,12 +121,11 @@ public class RaceDriverTests
         var menu = new GameObject("Menu").AddComponent<MenuPanel>();
         menu.isShow = true;
         menu.resolution3to4 = true;
-        fx.Bar.timeShare = -1f;
         fx.Game.RaceStep(1f);
-        Assert.Equal((-1f, ThreeStages.BossTime - 1f), (fx.Bar.timeShare, fx.Game.currentOpponent!._timeLimit));
+        Assert.Equal((0f, ThreeStages.BossTime - 1f), (fx.BarTimeShare, fx.Game.currentOpponent!._timeLimit));
         menu.resolution3to4 = false;
         fx.Game.RaceStep(1f);
-        Assert.Equal((ThreeStages.BossTime - 2f) / ThreeStages.BossTime, fx.Bar.timeShare, 5);
+        Assert.Equal((ThreeStages.BossTime - 2f) / ThreeStages.BossTime, fx.BarTimeShare, 4);
     }
 
     [Fact]

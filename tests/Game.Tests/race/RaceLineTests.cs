@@ -24,7 +24,7 @@ public class RaceLineTests
         Assert.Equal(new[] { "3rd", "2nd", "1st", "20th", "19th" }, Labels(fx));
         Assert.Equal((20, 22), (fx.Road.opponentsInStage, GameManager.nextEnemyIndex));
         Assert.Equal(18, fx.Game.currentOpponent!.opponent.id);
-        Assert.Equal((18, 20), (fx.Bar.enemy, fx.Bar.enemies));
+        Assert.Equal("18/20", fx.BarCounter);
         // One distance step apart, the first one step ahead of the player.
         for (int i = 0; i < 5; i++)
             Assert.Equal((i + 1) * GameController.distanceValue, fx.Road.opponents[i].Transform.Position.Z - fx.Player.Transform.Position.Z, 3);
@@ -57,8 +57,8 @@ public class RaceLineTests
         GameManager.BossBattle();
         Assert.Equal(new[] { 40, 41, 42, 43, 44 }, fx.LineIds());
         Assert.Equal(OpponentType.Boss, fx.Game.currentOpponent!.opponent.type);
-        Assert.Equal((20, 20), (fx.Bar.enemy, fx.Bar.enemies));
-        Assert.Contains("<sprite=12>", fx.Bar.rewardText);
+        Assert.Equal("20/20", fx.BarCounter);
+        Assert.Contains("<sprite=12>", fx.BarReward);
     }
 
     [Fact]
@@ -124,6 +124,9 @@ public class RaceLineTests
     {
         using var fx = new ThreeStages();
         PlayerPrefsController.SetInt(PlayerDataController.GameModeKey, stored);
+        PlayerPrefsController.SaveAll();
+        // The race screen reads the mode every frame: the stored value counts from the next start.
+        fx.Economy.Restart(fx.Economy.Store);
         Assert.Equal(mode, GameManager.gameModeEnum);
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using System.Numerics;
 using Overtake.Engine;
+using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
 
 namespace Overtake.Game.Tests.race;
@@ -38,7 +40,7 @@ public sealed class ThreeStages : IDisposable
         PlayerGearScoreController.SetGearScoreDirty();
         (Game, Player) = RaceFixture.BuildScene();
         Game.currentControlMode = manual ? GameControl.Manual : GameControl.Automatic;
-        Bar = new GameObject("ProgressBar").AddComponent<ProgressBarController>();
+        Bar = MakeBar();
         Runtime.Step(RaceFixture.Frame);
     }
 
@@ -47,6 +49,24 @@ public sealed class ThreeStages : IDisposable
     public GameController Game { get; }
     public PlayerCarController Player { get; }
     public ProgressBarController Bar { get; }
+    public string BarReward => Bar.reward!.Text;
+    public string BarCounter => Bar.enemyInStage!.Text;
+    /// <summary>The boss's remaining time share as the bar's time fill draws it.</summary>
+    public float BarTimeShare => 1f - Bar.progressBarTimeBoss!.RectTransform.Rect.Width / Bar.progressBarFillMaxWidth;
+
+    /// <summary>The bar's counter, reward and boss time fill, which the race reads back.</summary>
+    private static ProgressBarController MakeBar()
+    {
+        var strip = RectTransform.Create("ProgressBar", Canvas.Create("Hud").Transform);
+        strip.GameObject.SetActive(false);
+        var bar = strip.GameObject.AddComponent<ProgressBarController>();
+        bar.reward = Widgets.Label(strip.Transform, "Reward", "", 40f, TextAnchor.MiddleCenter, Color.White);
+        bar.enemyInStage = Widgets.Label(strip.Transform, "Counter", "", 40f, TextAnchor.MiddleCenter, Color.White);
+        bar.progressBarTimeBoss = Widgets.Image(strip.Transform, "TimeBoss", null, Color.White);
+        bar.progressBarTimeBoss.RectTransform.SizeDelta = new Vector2(100f, 10f);
+        strip.GameObject.SetActive(true);
+        return bar;
+    }
     public OpponentsController Road => OpponentsController.Instance;
 
     public static Stage Stage(int number) => StagesManager.LoadStage(number);

@@ -98,7 +98,7 @@ public class CardBoxController : Component
             cardsCounter.GameObject.SetActive(false);
         }
         actionButton?.SetActive(true);
-        ProgressBarController.BlockAnimation = true;
+        if (ProgressBarController.instance is { } bar) bar.BlockAnimation = true;
         StartRoutine(FlyInSound());
     }
 
@@ -222,7 +222,7 @@ public class CardBoxController : Component
         if (blockAfter) StartRoutine(BlockForAMoment());
         else boxBlockField?.SetActive(false);
         if (cardBoxAnimator is not null) cardBoxAnimator.Enabled = false;
-        ProgressBarController.BlockAnimation = false;
+        if (ProgressBarController.instance is { } bar) bar.BlockAnimation = false;
         GameController.Instance.RemoveFullScreenWindow();
     }
 

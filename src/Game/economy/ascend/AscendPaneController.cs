@@ -21,7 +21,7 @@ public class AscendPaneController : Component, IClose
     {
         GameObject.SetActive(true);
         carAnimation?.Show();
-        ProgressBarController.BlockAnimation = true;
+        if (ProgressBarController.instance is { } bar) bar.BlockAnimation = true;
         int s = StagesManager.LoadCurrentStage().stageNumber - 1;
         int gp = s / 50;
         int tour = s / 5 - 10 * gp;
@@ -44,7 +44,7 @@ public class AscendPaneController : Component, IClose
         GameObject.SetActive(false);
         carAnimation?.Close();
         GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        ProgressBarController.BlockAnimation = false;
+        if (ProgressBarController.instance is { } bar) bar.BlockAnimation = false;
         MenuPanel.instance?.SetLockers();
         GameController.removeBlurOnWindow();
     }

@@ -49,6 +49,8 @@ public abstract class BasePool<T> : Component where T : Component
             return made;
         }
         var go = (prefab ?? throw new InvalidOperationException(Name + " has no template to copy.")).Clone(spawnParent?.Transform);
+        // Drawn once off screen while still switched on, so its first showing does not stall.
+        AssetGPULoader.Instance.PreLoadObject(go);
         go.SetActive(false);
         return go.GetComponent<T>() ?? throw new InvalidOperationException(Name + "'s template has no " + typeof(T).Name + ".");
     }

@@ -225,6 +225,22 @@ public class InputController : Component, IArrowSteering
         arrow.Transform.LocalScale = new Vector3(sx == 0f ? scale.X : sx, scale.Y, scale.Z);
     }
 
+    /// <summary>The race screen's held steering button, −1 left, 1 right, 0 none: the arrows' press and release.</summary>
+    public float heldSteer
+    {
+        get => leftClicked ? -1f : rightClicked ? 1f : 0f;
+        set
+        {
+            if (value < 0f) GoLeft();
+            else if (value > 0f) GoRight();
+            else
+            {
+                ReleaseLeft();
+                ReleaseRight();
+            }
+        }
+    }
+
     public float GetGyroInput() => GyroControl.Instance.currentInput;
 
     public void Enable() => enabledSteering = true;

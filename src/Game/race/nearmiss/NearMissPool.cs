@@ -6,7 +6,7 @@ public class NearMissPool : BasePool<NearMissText>
     public override NearMissText AddNewObject(bool cache)
     {
         var text = base.AddNewObject(cache);
-        AssetGPULoader.PreLoadObject(text.GameObject);
+        AssetGPULoader.Instance.PreLoadObject(text.GameObject);
         return text;
     }
 

@@ -6,20 +6,18 @@ using Overtake.Engine.UI;
 
 /// <summary>
 /// The driving part of the race interface: the nitro panel and its gauge, the near-miss combo
-/// with its bars and rewards, the steering arrows, and the crash effect with its flash and sounds.
+/// with its bars and rewards, and the crash effect with its flash and sounds.
 /// </summary>
 public static class DrivingHudBuilder
 {
     public const string CanvasName = "DrivingHud";
-    private const float ComboX = 250f, ComboY = 262f, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
-    private const float NitroX = 790f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f;
-    private const float ArrowSize = 190f, ArrowY = 1570f, ArrowOffset = 400f;
+    private const float ComboX = 250f, ComboY = 400f, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
+    private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f;
     private static readonly Color Back = new(0.08f, 0.1f, 0.16f, 0.78f);
     private static readonly Color ComboFill = new(0.2f, 0.8f, 1f);
     private static readonly Color TimerFill = new(1f, 0.86f, 0.3f);
     private static readonly Color NitroFill = new(0.15f, 0.65f, 1f);
     private static readonly Color CriticalFill = new(1f, 0.42f, 0.1f);
-    private static readonly Color ArrowTint = new(1f, 1f, 1f, 0.7f);
     private static readonly string[] RewardSprites =
         { "iconCash", "iconPremium", "blueprintSprite", "randomBlueprintSprite", "checkWheel", "boxIcons/0", "boxIcons/1", "boxIcons/2", "boxIcons/3" };
 
@@ -42,7 +40,6 @@ public static class DrivingHudBuilder
         nitro.fire = DrivingRig.Parts.Fire;
         nitro.nitroSound = canvas.GameObject.AddComponent<AudioFade>();
         BuildNitroGauge(canvas.Transform, ui, nitro);
-        BuildArrows(canvas.Transform, ui);
 
         var crash = gui.crashEffect ??= gui.GameObject.AddComponent<CrashEffect>();
         crash.soundSource ??= gui.GameObject.AddComponent<AudioSource>();
@@ -127,27 +124,6 @@ public static class DrivingHudBuilder
         gauge.gearText = Widgets.Label(parent, "Gear", "x1.0", 56f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.3f));
         gauge.gearText.FontStyle = FontStyle.Bold;
         gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - 80f, NitroWidth, 76f);
-    }
-
-    private static void BuildArrows(Transform parent, SpriteSheet? ui)
-    {
-        var left = Arrow(parent, "LeftSteer", ui, -1);
-        var right = Arrow(parent, "RightSteer", ui, 1);
-        InputController.Instance.BindArrows(left, right);
-        parent.GameObject.AddComponent<SteerArrowsView>().arrows = new[] { left.GameObject, right.GameObject };
-    }
-
-    private static Image Arrow(Transform parent, string name, SpriteSheet? ui, int side)
-    {
-        var image = Widgets.Image(parent, name, ui?.Get("arrow"), ArrowTint);
-        image.PreserveAspect = true;
-        var rt = image.RectTransform.PlaceTopLeft(0f, 0f, ArrowSize, ArrowSize);
-        // Centred on its pivot, so the mirrored one stays in place.
-        rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = new System.Numerics.Vector2(540f + side * ArrowOffset, -ArrowY);
-        // The sheet's arrow points right: the left one is it mirrored.
-        if (side < 0) image.Transform.LocalScale = new System.Numerics.Vector3(-1f, 1f, 1f);
-        return image;
     }
 
     private static Overtake.Engine.Animation.Animation Flash(Transform parent)

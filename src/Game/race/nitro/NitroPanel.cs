@@ -59,6 +59,12 @@ public partial class NitroPanel : Component, IGuiControl
 
     protected override void Awake() => _instance = this;
 
+    // The shell starts the panel; one built after the shell's start-up starts itself.
+    protected override void Start()
+    {
+        if (carGears is null && GameManager.initDone) Init();
+    }
+
     public void Init()
     {
         carGears = new List<CarGear>(GearCount);

@@ -31,7 +31,12 @@ public static class RaceSceneBuilder
 
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(Name, _ => Build(runtime, new RaceSceneOptions()));
+        runtime.Scenes.Register(Name, _ =>
+        {
+            // The track opened before the loader ran goes back to the loader; the developer race does not.
+            new GameObject(runtime, "OpenLoader").AddComponent<OpenLoader>();
+            Build(runtime, new RaceSceneOptions());
+        });
         runtime.Scenes.Register(ModuleTrackController.TrackSceneName, _ => TrackSceneBuilder.Build(runtime));
         runtime.Scenes.Register(IngameGuiSceneBuilder.Name, _ => IngameGuiSceneBuilder.Build(runtime));
         runtime.Scenes.Register(RaceName, _ => Enter(runtime, RaceOptions()));

@@ -14,7 +14,14 @@ public class RaceSceneStarter : Component
     /// <summary>True once this starter has started the race.</summary>
     public bool Started { get; private set; }
 
-    protected override void Start() => StartRoutine(Run());
+    protected override void Start()
+    {
+        // Before the session's start-up lays the first line in the asked mode.
+        if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
+        if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
+        StartRoutine(Run());
+        if (options.NitroTapEvery is { } every) StartRoutine(TapNitro(every));
+    }
 
     private IEnumerator Run()
     {
@@ -24,9 +31,6 @@ public class RaceSceneStarter : Component
         var driver = GameController.Instance;
         var player = PlayerCarController.instance;
         if (player is null) yield break;
-        if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
-        if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
-        if (options.NitroTapEvery is { } every && NitroPanel.instance is { } nitro) nitro.scriptedTapEvery = every;
         ModuleTrackController.instance.Init(player.Transform, driver);
         int id = Math.Max(0, CarManager.Instance.GetCurrentCarID());
         player.SpawnCar(OpponentCarContainer.Instance.GetCarColor(id), id);
@@ -35,8 +39,15 @@ public class RaceSceneStarter : Component
         Started = true;
     }
 
+    // The nitro panel comes with the race interface, which may load after the road.
+    private IEnumerator TapNitro(float every)
+    {
+        while (NitroPanel.instance is null) yield return null;
+        NitroPanel.instance.scriptedTapEvery = every;
+    }
+
     // The cockpit view rides at the chosen car's own camera holder.
-    private static void PointCockpit(PlayerCarController player)
+    public static void PointCockpit(PlayerCarController player)
     {
         if (Kesh.CameraManager.instance is not { } cameras || player.car?.cameraHolder is not { } seat) return;
         for (int i = 0; i < cameras.frames.Length; i++)

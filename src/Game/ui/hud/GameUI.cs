@@ -1,39 +1,132 @@
 using Overtake.Engine;
+using Overtake.Engine.Tween;
+using Overtake.Engine.UI;
 
-/// <summary>The race screen root; this thin form holds what the shell reads of it.</summary>
+/// <summary>
+/// The race screen's root: shows the steering buttons, the upgrade-to-maximum button and the
+/// game-mode button as the control mode and steering type ask, and carries the overlay, the
+/// nickname, the ascend reward and the stage blend.
+/// </summary>
 public partial class GameUI : Component
 {
+    public const string GarageTutorialKey = "Tut_Completed_Garage";
+    public const string ModeChangeUnlockedKey = "isModeChangeUnlocked";
+    public const float ButtonMoveSeconds = 0.8f;
+
     private static GameUI? _instance { get => RuntimeInstance<GameUI>.Value; set => RuntimeInstance<GameUI>.Value = value; }
 
     public static GameUI? Instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 
-    public GameObject? ascendReward;
+    public Label? nicknameText;
     public GameObject? ascendSplash;
     public YesNoPopup? yesNoPopup;
+    public BlendController? blend;
+    public AscendRewardPopup? ascendReward;
+    public CardAlbumController? cardAlbum;
+    public AchievmentPaneController? achievmentPane;
     public StarterPackManager? starterPackManager;
+    public InputController? inputController;
+    public GameModeButton? gameModeButton;
+    public GameObject? leftSteerBtn;
+    public GameObject? rightSteerBtn;
     public MaxUpgradeButtonScript? maxUpgradeBtn;
+    public Image? fullScreenOverlayBG;
+    public float buttonsGyroPositionY = -500f;
+    public float buttonsStartingPositiony = 190f;
+    public Label? gameModeText;
+
+    private Action<GameControl>? _onModeChanged;
 
     protected override void Awake() => _instance = this;
 
-    public int blendCount;
-    public bool fullScreenOverlay;
-    public int bossAnimCount;
-
-    /// <summary>Covers a rebuilt race line with the screen blend.</summary>
-    public void ShowBlend(bool timeScaleReset = true)
+    protected override void Start()
     {
-        blendCount++;
-        BlendController.Show();
+        _onModeChanged = OnGameModeChanged;
+        GameController.onGameModeChanged += _onModeChanged;
     }
 
-    public void PlayBossAnim() => bossAnimCount++;
+    protected override void OnDestroy()
+    {
+        if (_onModeChanged is not null) GameController.onGameModeChanged -= _onModeChanged;
+    }
 
-    public void RefreshAchievement() { }
+    private void OnGameModeChanged(GameControl mode)
+    {
+        gameModeButton?.UpdateGameModeIcon();
+        Refresh();
+    }
 
-    /// <summary>Shows the buttons the control mode and steering type ask for; none are built here yet.</summary>
-    public void Refresh() { }
+    private static GameControl Mode => GameController.Instance.CurrentControlMode;
 
-    public void ShowFullScreenOverlay() => fullScreenOverlay = true;
+    public void Refresh()
+    {
+        bool manual = Mode == GameControl.Manual;
+        if (PlayerPrefsController.GetBool(GarageTutorialKey, false)) maxUpgradeBtn?.GameObject.SetActive(manual);
+        if (PlayerPrefsController.GetBool(ModeChangeUnlockedKey, false)) gameModeButton?.GameObject.SetActive(true);
+        TryEnableSteerButtons(SteeringType);
+        ChangeButtonsPositions();
+    }
 
-    public void HideFullScreenOverlay() => fullScreenOverlay = false;
+    private InputController.SteeringType SteeringType => (inputController ?? InputController.Instance).GetSteeringType();
+
+    public void TryEnableSteerButtons(InputController.SteeringType type)
+    {
+        if (type == InputController.SteeringType.Gyro) DisableSteerButtons();
+        else if (type == InputController.SteeringType.Buttons)
+        {
+            bool manual = Mode == GameControl.Manual;
+            leftSteerBtn?.SetActive(manual);
+            rightSteerBtn?.SetActive(manual);
+        }
+    }
+
+    public void DisableSteerButtons()
+    {
+        leftSteerBtn?.SetActive(false);
+        rightSteerBtn?.SetActive(false);
+    }
+
+    public void ChangeButtonsPositions()
+    {
+        if (gameModeButton?.GameObject.GetComponent<RectTransform>() is not { } rt) return;
+        var type = SteeringType;
+        bool tilt = type == InputController.SteeringType.Gyro || type == InputController.SteeringType.GyroMoto;
+        float target = Mode == GameControl.Manual && tilt ? buttonsGyroPositionY : buttonsStartingPositiony;
+        rt.KillTweens();
+        // The layout places the button from its anchored position: move that by the height still to go.
+        rt.TweenAnchorPosY(rt.AnchoredPosition.Y + target - rt.LocalPosition.Y, ButtonMoveSeconds);
+    }
+
+    public void ShowFullScreenOverlay() { if (fullScreenOverlayBG is not null) fullScreenOverlayBG.Enabled = true; }
+
+    public void HideFullScreenOverlay() { if (fullScreenOverlayBG is not null) fullScreenOverlayBG.Enabled = false; }
+
+    public void PlayBossAnim() => blend?.PlayBossAnim();
+
+    public void RefreshAchievement() => achievmentPane?.Refresh(false);
+
+    public void ShowBlend(bool changeMapSet)
+    {
+        if (blend is not null) blend.ShowBlend(changeMapSet);
+        else BlendController.Show();
+    }
+
+    public void ShowBlend() => ShowBlend(false);
+
+    public void HideBlend() => blend?.HideBlend();
+
+    public void Init()
+    {
+        cardAlbum?.Init();
+        cardMenu?.Init();
+        achievmentPane?.Init();
+    }
+
+    public void InitStarterPack() => starterPackManager?.Init();
+
+    public void InitBlend(Transform? sun) => blend?.lightController?.Init(sun);
+
+    public void ShowAscendReward() => ascendReward?.Show();
+
+    public void SetNickname(string nickname) { if (nicknameText is not null) nicknameText.Text = nickname; }
 }

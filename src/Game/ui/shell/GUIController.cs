@@ -165,7 +165,7 @@ public partial class GUIController : Component
     private bool BackBlocked(bool includeGrandPrix) =>
         crewHiring || cardAnimOpen
         || adOffPopup is { GameObject.ActiveSelf: true }
-        || GameUI.Instance?.ascendReward is { ActiveSelf: true }
+        || GameUI.Instance?.ascendReward is { GameObject.ActiveSelf: true }
         || (includeGrandPrix && grandPrixController?.grandPrixPopup is { GameObject.ActiveSelf: true });
 
     private void CloseTop() => backQueue[^1].GetComponent<IClose>()?.Close();

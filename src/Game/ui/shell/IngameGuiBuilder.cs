@@ -22,6 +22,7 @@ public static class IngameGuiBuilder
         var sprites = canvas.GameObject.AddComponent<SpriteHolder>();
         var gui = canvas.GameObject.AddComponent<GUIController>();
         gui.canvasCamera = canvas;
+        gui.loaderBlendPrefab = LoaderBuilder.MakeBlend;
 
         var menu = RectTransform.Create("MenuPanel", root);
         menu.Stretch();
@@ -31,6 +32,7 @@ public static class IngameGuiBuilder
         var game = new GameObject("GameUI");
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
+        RaceHudBuilder.Build(gameUi, root, icons);
         var tutorial = RectTransform.Create("Tutorials", root);
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();

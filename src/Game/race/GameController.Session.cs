@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Globalization;
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// The playing session: the start-up once the race scene has loaded, the periodic save and daily
+/// check, pause, resume and quit, and the reminders that call the player back.
+/// </summary>
+public partial class GameController
+{
+    public const string PlayerNicknameKey = "PlayerNickname";
+    public const string AscendRewardKey = "Ascend_Reward";
+    public const string SkillTutorialFinishKey = "SkillTutorialFinish";
+    public const float DailyCheckSeconds = 15f;
+    public const float SaveSeconds = 5f;
+    public const int SessionFrameRate = 60;
+    /// <summary>Half a centimetre of finger travel before a press becomes a drag.</summary>
+    public const float DragCentimetres = 0.5f;
+    private const float CentimetresPerInch = 2.54f;
+
+    private sealed class SessionState
+    {
+        public int StartUps;
+    }
+
+    /// <summary>The in-game badges that start with the session.</summary>
+    public IngameNotificationController?[] ingameNotificationControllers = Array.Empty<IngameNotificationController?>();
+
+    private PlayerPrefsDataResult? _onDifferentDevices;
+
+    /// <summary>Start-up routines that have run to their end in this run; the start-up figure waits for the first.</summary>
+    public static int SessionStartUps => EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps;
+
+    protected override void Start()
+    {
+        // On the anchor: a stage set-up stops the driver's own routines, never this one.
+        StaticCoroutineAnchor.StartCoro(StartUp());
+    }
+
+    private IEnumerator StartUp()
+    {
+        // The road, and the race screen of the interface scene the road loads beside it.
+        while (ModuleTrackController.instance is null || GameUI.Instance is null)
+        {
+            if (IsDestroyed) yield break;
+            yield return null;
+        }
+        if (IsDestroyed) yield break;
+        gameUI ??= GameUI.Instance;
+        var events = Runtime.GetService<UiSystem>().Events;
+        events.DragThreshold = (int)(Runtime.App.Dpi * DragCentimetres / CentimetresPerInch);
+        var track = ModuleTrackController.instance;
+        if (player is not null) track.Init(player.Transform, this);
+        GameManager.Init();
+        fullScreenWindowOpen = 0;
+        gameUI?.Init();
+        if (playerCar is not null) playerCar.speed = baseSpeed;
+        SpawnPlayerCar();
+        var tutorials = TutorialIdleController.Instance;
+        tutorials?.Init();
+        if (tutorials is { mainTutorialFinished: true }) gameUI?.InitStarterPack();
+        SetDaily();
+        StaticCoroutineAnchor.StartCoro(PlayerAmountController.Instance.UpdateSoftC());
+        if (ModuleTrackController.instance is not null) gameUI?.InitBlend(Runtime.GetService<RenderWorld>().Sun?.Transform);
+        bool ascendWaits = PlayerPrefsController.GetFloat(AscendRewardKey, 0f) > 0f;
+        if (ascendWaits) gameUI?.ShowAscendReward();
+        if (PlayerPrefsController.GetString(PlayerNicknameKey, "").Length == 0) SetPlayerNickname();
+        gameUI?.SetNickname(PlayerPrefsController.GetString(PlayerNicknameKey, ""));
+        var backend = PlayfabManager.Instance;
+        backend.playerPrefstDifferentDevices -= _onDifferentDevices;
+        backend.playerPrefstDifferentDevices += _onDifferentDevices ??= OnPlayerPrefstDifferentDevices;
+        AudioController.Instance.Init(masterMixer);
+        if (!ascendWaits) AddSoftFromOff.AddOfflineSoft();
+        StartIngameNotifications();
+        int s = StagesDataController.LoadCurrentStageNumber();
+        GUIController.instance?.tournamentProgress?.SetProgress((s - 1) % 5);
+        GUIController.instance?.competitionMenuView?.TournamentAnimation((s - 1) / 5 - (s - 1) / 50 * 10);
+        StaticCoroutineAnchor.StartCoro(DailyCheck());
+        StaticCoroutineAnchor.StartCoro(SaveRoutine());
+        if (!CarManager.Instance.IsCarUnlock(0)) CarManager.Instance.UnlockCar(0);
+        Runtime.Clock.TargetFrameRate = SessionFrameRate;
+        // The first line was laid without a mode change: the race screen shows the mode it starts in.
+        gameUI?.Refresh();
+        EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps++;
+    }
+
+    /// <summary>Builds the player's car with the chosen model and its colour.</summary>
+    private void SpawnPlayerCar()
+    {
+        if (playerCar is null) return;
+        int id = Math.Max(0, CarManager.Instance.GetCurrentCarID());
+        playerCar.SpawnCar(OpponentCarContainer.Instance.GetCarColor(id), id);
+        RaceSceneStarter.PointCockpit(playerCar);
+    }
+
+    public void SetDaily()
+    {
+        var gui = GUIController.instance;
+        if (gui is null) return;
+        if (DailyDue) gui.ActivateDaily();
+        else gui.DeactivateDaily();
+    }
+
+    private static bool DailyDue => PlayerPrefsController.GetBool(SkillTutorialFinishKey, false) && DailyManager.Instance.CanCollectDaily();
+
+    // The daily check and the save run while this driver lives; the next race scene starts its own.
+    // Both wait by polling the clock: a race that runs for hours makes no garbage for them.
+    private IEnumerator DailyCheck()
+    {
+        var clock = Runtime.Clock;
+        while (!IsDestroyed)
+        {
+            double until = clock.TimeAsDouble + DailyCheckSeconds;
+            while (!IsDestroyed && clock.TimeAsDouble < until) yield return null;
+            if (!IsDestroyed && DailyDue) GUIController.instance?.ActivateDaily();
+        }
+    }
+
+    private IEnumerator SaveRoutine()
+    {
+        var clock = Runtime.Clock;
+        while (!IsDestroyed)
+        {
+            PlayerPrefsController.SaveAll();
+            double until = clock.RealtimeSinceStartupAsDouble + SaveSeconds;
+            while (!IsDestroyed && clock.RealtimeSinceStartupAsDouble < until) yield return null;
+        }
+    }
+
+    /// <summary>"Player" and five digits from the run's seeded random source.</summary>
+    public void SetPlayerNickname()
+    {
+        int n = Runtime.GetService<RandomService>().Range(0, 100000);
+        PlayerPrefsController.SetString(PlayerNicknameKey, "Player" + n.ToString("D5", CultureInfo.InvariantCulture));
+    }
+
+    public void StartIngameNotifications()
+    {
+        for (int i = 0; i < ingameNotificationControllers.Length; i++) ingameNotificationControllers[i]?.StartNotifications();
+    }
+
+    public void SetNotifications()
+    {
+        if (!PlayerDataController.IsNotificationsOn()) return;
+        DailyManager.Instance.SetNotification();
+        TournamentManager.SetNotifications();
+        GameManager.OnQuitNotifications();
+        NotificationManager.Instance.SetNotifications();
+    }
+
+    /// <summary>The backend found a cloud save from another device: the player chooses which to keep.</summary>
+    public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => GUIController.instance?.playerPrefsConflictPopup?.Show(data);
+
+    public void CloseMenu() => MenuPanel.instance?.Close();
+
+    public void NewLeagueInit(int finishedLeague) { }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (NitroPanel.instance is { } nitro) nitro.nitroAmount = 0f;
+        if (paused)
+        {
+            AddSoftFromOff.SaveOpponentInfo();
+            SaveFirstOpponentProgress();
+            SetNotifications();
+        }
+        else
+        {
+            if (afterStart) NotificationManager.Instance.DeleteAllNotifications();
+            // Back in the foreground the race waits for the player who drives by hand.
+            if (currentControlMode == GameControl.Manual) GUIController.instance?.ShowPausePopup();
+        }
+        if (PlayfabManager.ServerTime.Hour > 11 && DailyDue) GUIController.instance?.ActivateDaily();
+        GameManager.SaveOpponentsInLastSession();
+        afterStart = true;
+        PlayerPrefsController.SaveAll();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        AddSoftFromOff.SaveOpponentInfo();
+        SaveFirstOpponentProgress();
+        GameManager.SaveOpponentsInLastSession();
+        SetNotifications();
+        PlayerPrefsController.SaveAll();
+    }
+
+    private static void SaveFirstOpponentProgress()
+    {
+        var list = OpponentsController.Instance;
+        if (list.opponents.Count == 0) return;
+        var first = list.opponents[0];
+        StagesManager.SaveOpponentProgress(first.opponent, first.progress);
+    }
+
+    /// <summary>A one-line diagnostic of what the gear score is made of.</summary>
+    public string LogGearScore()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        float nitro = NitroPanel.instance?.GetNitroGrearScoreMultiplier() ?? 1f;
+        return "BasicUpgradeParametersManager.GetTotalGearScoreFromUpgrades - " + BasicUpgradeParametersManager.GetTotalGearScoreFromUpgrades().GetSaveFormat
+            + ", SkillsManager.GetSkillBonus (SkillID.Skill_1) - " + SkillsManager.GetSkillBonus(SkillID.Skill_1).ToString(inv)
+            + ", NitroPanel.instance.GetNitroGrearScoreMultiplier () - " + nitro.ToString(inv)
+            + ", CarManager.Instance.GetBonus(CarBonusType.Performance) - " + CarManager.Instance.GetBonus(CarBonusType.Performance).ToString(inv)
+            + ", AchievmentManager.Instance.GetLevelsSum () - " + AchievmentManager.Instance.GetLevelsSum().ToString(inv)
+            + ", StartParametersDataController.AchievementPreformancebonus - " + StartParametersContainer.AchievementPreformancebonus.ToString(inv);
+    }
+
+    /// <summary>Developer action: the first opponent on the road falls within the next frames.</summary>
+    public void DebugDefeatOpponent()
+    {
+        var list = OpponentsController.Instance;
+        if (list.opponents.Count == 0) return;
+        list.opponents[0]._gearScore = new BigNumber(1);
+        PlayerDataController.SubtractStartTime(timeToDefeat);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using Overtake.Engine;
+using Kesh;
+using Overtake.Engine.UI;
+using EngineAnimation = Overtake.Engine.Animation.Animation;
+
+/// <summary>Fades a full-screen blend in and out at stage changes and plays the boss animation.</summary>
+public class BlendController : Component
+{
+    public const string StageBlendRoutine = "StageBlend";
+    public const float FadeSpeed = 8f;
+    public const float HideSeconds = 0.5f;
+    public const float HoldSeconds = 1f;
+    public const float FrameHoldSeconds = 0.3f;
+
+    /// <summary>How long a blend without a picture takes before its listeners hear it.</summary>
+    public const float BlendTime = 1f;
+
+    private sealed class State
+    {
+        public Action? BlendHidden;
+        public Routine? Running;
+    }
+
+    public Image? blend;
+    public CameraManager? cameraManager;
+    public LightController? lightController;
+    public EngineAnimation? bossAnim;
+    public bool changeMapSet;
+
+    /// <summary>Raised once at the next full blend, then cleared; the state belongs to the run.</summary>
+    public static event Action? onBlendHide
+    {
+        add => S.BlendHidden += value;
+        remove => S.BlendHidden -= value;
+    }
+
+    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
+
+    protected override void OnDestroy() => S.BlendHidden = null;
+
+    /// <summary>
+    /// A blend with no race screen to draw it (a headless race): the mode changes waiting for it
+    /// still land, after the same time; a blend already running starts over.
+    /// </summary>
+    public static void Show()
+    {
+        var s = S;
+        StaticCoroutineAnchor.StopCoro(s.Running);
+        s.Running = StaticCoroutineAnchor.StartCoro(RunWithoutScreen(s));
+    }
+
+    private static IEnumerator RunWithoutScreen(State s)
+    {
+        yield return new WaitForScaledSeconds(BlendTime);
+        s.Running = null;
+        RaiseBlendHidden(s);
+    }
+
+    /// <summary>Ends a blend without a picture now: its listeners hear it at once.</summary>
+    public static void Hide()
+    {
+        var s = S;
+        StaticCoroutineAnchor.StopCoro(s.Running);
+        s.Running = null;
+        RaiseBlendHidden(s);
+    }
+
+    private static void RaiseBlendHidden(State s)
+    {
+        var hidden = s.BlendHidden;
+        s.BlendHidden = null;
+        hidden?.Invoke();
+    }
+
+    public void ShowBlend(bool changeMapSet)
+    {
+        // The routine runs to its first wait now, so it sees the blend as it was before this call.
+        StartRoutine(StageBlendRoutine);
+        this.changeMapSet = changeMapSet;
+        if (blend is not null)
+        {
+            blend.GameObject.SetActive(true);
+            ChangeBlendAlfa(1f);
+        }
+        StartRoutine(HideAfterTime(HideSeconds));
+    }
+
+    public void HideBlend()
+    {
+        if (blend is null) return;
+        blend.GameObject.SetActive(false);
+        ChangeBlendAlfa(0f);
+    }
+
+    public void ChangeBlendAlfa(float alpha)
+    {
+        if (blend is not null) blend.Color = blend.Color with { A = alpha };
+    }
+
+    public void PlayBossAnim()
+    {
+        if (GameController.Instance.CurrentControlMode == GameControl.Automatic) bossAnim?.Play();
+    }
+
+    public IEnumerator HideAfterTime(float seconds)
+    {
+        yield return new WaitForScaledSeconds(seconds);
+        HideBlend();
+    }
+
+    private IEnumerator StageBlend()
+    {
+        if (blend is null) yield break;
+        float t = blend.GameObject.ActiveSelf ? 1f : 0f;
+        blend.Color = Color.White;
+        blend.GameObject.SetActive(true);
+        while (t <= 1f)
+        {
+            ChangeBlendAlfa(t);
+            t += TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            yield return null;
+        }
+        ChangeBlendAlfa(1f);
+        RaiseBlendHidden(S);
+        if (changeMapSet)
+        {
+            changeMapSet = false;
+            ModuleTrackController.instance?.Reset();
+        }
+        yield return new WaitForScaledSeconds(HoldSeconds);
+        while (t >= 0f)
+        {
+            ChangeBlendAlfa(t);
+            t -= TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            yield return null;
+        }
+        ChangeBlendAlfa(0f);
+        blend.GameObject.SetActive(false);
+    }
+
+    public IEnumerator ChangeCameraFrameCoroutine(string frame)
+    {
+        if (blend is null) yield break;
+        float t = 0f;
+        blend.Color = Color.Black;
+        blend.GameObject.SetActive(true);
+        while (t <= 1f)
+        {
+            ChangeBlendAlfa(t);
+            t += TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            yield return null;
+        }
+        ChangeBlendAlfa(1f);
+        cameraManager?.SetActiveFrame(frame);
+        lightController?.setLightRotation();
+        yield return new WaitForScaledSeconds(FrameHoldSeconds);
+        while (t >= 0f)
+        {
+            ChangeBlendAlfa(t);
+            t -= TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            yield return null;
+        }
+        blend.Color = Color.White;
+        blend.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Overtake.Tests;
+
+[Trait("Category", "Window")]
+public class RaceScreenTests
+{
+    private static readonly (int R, int G, int B) ModeButton = (46, 120, 210);
+    private static readonly (int R, int G, int B) BossButton = (220, 50, 50);
+
+    private static PngImage Shot(string? scene, int frames, params string[] extra)
+    {
+        string file = Path.Combine(TestFolders.Create("race-shot-"), "shot.png");
+        var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file, "--offline" };
+        if (scene is not null) { args.Add("--scene"); args.Add(scene); }
+        args.AddRange(extra);
+        var result = GameProcess.Run(args.ToArray());
+        Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
+        return PngImage.Load(file);
+    }
+
+    private static bool Near((double R, double G, double B) c, (int R, int G, int B) want, double tolerance) =>
+        Math.Abs(c.R - want.R) <= tolerance && Math.Abs(c.G - want.G) <= tolerance && Math.Abs(c.B - want.B) <= tolerance;
+
+    [WindowFact]
+    public void The_plain_start_plays_the_race_with_its_hud_and_progress_bar()
+    {
+        var image = Shot(null, 600);
+
+        // The counter and the bar's frame at the top, the road below, the mode button on the right.
+        Assert.True(image.DistinctColours(15, 25, 90, 40) > 6, "no stage counter");
+        Assert.True(Near(image.Mean(200, 40, 150, 6), (30, 34, 46), 25), "no progress bar frame: " + image.Mean(200, 40, 150, 6));
+        Assert.True(image.DistinctColours(0, 300, 540, 500) > 60, "no race drawn");
+        Assert.True(Near(image.Mean(430, 575, 8, 8), ModeButton, 30), "no game-mode button: " + image.Mean(430, 575, 8, 8));
+        // The steering buttons' white chevrons, whatever traffic passes behind them.
+        Assert.True(image.Count(60, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
+        Assert.True(image.Count(420, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
+    }
+
+    [WindowFact]
+    public void In_a_square_window_the_bar_and_mode_button_keep_their_places()
+    {
+        var image = Shot(null, 600, "--size", "900x900");
+        Assert.Equal((900, 900), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(0, 0, 900, 120) > 20, "no bar at the top");
+        Assert.True(image.DistinctColours(0, 250, 900, 400) > 60, "no race drawn");
+    }
+
+    [WindowFact]
+    public void The_boss_fight_shows_the_time_fill_and_the_quit_caption()
+    {
+        var image = Shot("race-boss", 180);
+
+        Assert.True(Near(image.Mean(440, 40, 70, 10), BossButton, 40), "no boss button: " + image.Mean(440, 40, 70, 10));
+        Assert.True(image.DistinctColours(435, 45, 85, 30) > 10, "the boss button shows no caption");
+        var time = image.Mean(112, 74, 6, 4);
+        Assert.True(time.R > 150 && time.G < 110, "no boss time fill: " + time);
+    }
+}
