@@ -58,7 +58,49 @@ def engine_loop():
     return out
 
 
+def engine_loop_twin():
+    # The second engine set: a higher, buzzier twin; whole cycles again, so it loops cleanly.
+    base = 74.0
+    n = RATE
+    out = []
+    for i in range(n):
+        t = i / RATE
+        s = 0.0
+        for h, a in ((1, 0.4), (2, 0.35), (3, 0.25), (5, 0.12), (7, 0.08)):
+            s += a * math.sin(2 * math.pi * base * h * t + 0.5 * h)
+        s *= 0.75 + 0.25 * math.sin(2 * math.pi * 12 * t)
+        out.append(0.42 * math.tanh(2.2 * s))
+    return out
+
+
+def crash():
+    n = int(RATE * 0.5)
+    rng = random.Random(11)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        env = math.exp(-t * 9)
+        out.append(0.7 * env * (rng.uniform(-1, 1) * 0.8 + 0.2 * math.sin(2 * math.pi * 90 * t)))
+    return out
+
+
+def roll():
+    n = int(RATE * 0.6)
+    rng = random.Random(13)
+    out = []
+    low = 0.0
+    for i in range(n):
+        t = i / RATE
+        low += (rng.uniform(-1, 1) - low) * 0.08
+        env = min(1.0, t * 30) * math.exp(-t * 4)
+        out.append(0.8 * env * low)
+    return out
+
+
 if __name__ == "__main__":
     write("click.wav", click())
     write("reward.wav", reward())
     write("engine_loop.wav", engine_loop())
+    write("engine_loop_2.wav", engine_loop_twin())
+    write("crash.wav", crash())
+    write("roll.wav", roll())

@@ -13,6 +13,7 @@ public sealed class RaylibHost
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly List<IDrawLayer> _layers = new();
+    private readonly DesktopTilt _tilt = new();
     private volatile bool _stopRequested;
     private bool _focused = true;
     private double? _startupMs;
@@ -122,6 +123,7 @@ public sealed class RaylibHost
         var watch = new Stopwatch();
         bool minimised = false;
         var brightness = _runtime.GetService<ScreenBrightness>();
+        var sensors = _runtime.GetService<DeviceSensors>();
         int frame = 0;
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
@@ -136,6 +138,7 @@ public sealed class RaylibHost
             if (IsWindowMinimized() != minimised) { minimised = !minimised; _runtime.Pause(minimised); }
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
+            _tilt.Fill(sensors, _runtime.Input, dt);
             _runtime.Step(dt);
 
             BeginDrawing();

@@ -17,8 +17,21 @@ public static class RaylibInput
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
-        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F9, Key.F9),
     };
+
+    private static readonly (Raylib_cs.GamepadButton Device, Overtake.Engine.GamepadButton Game)[] PadButtons =
+    {
+        (Raylib_cs.GamepadButton.LeftFaceLeft, Overtake.Engine.GamepadButton.DpadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, Overtake.Engine.GamepadButton.DpadRight),
+        (Raylib_cs.GamepadButton.LeftFaceUp, Overtake.Engine.GamepadButton.DpadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, Overtake.Engine.GamepadButton.DpadDown),
+        (Raylib_cs.GamepadButton.RightFaceDown, Overtake.Engine.GamepadButton.South),
+        (Raylib_cs.GamepadButton.RightFaceRight, Overtake.Engine.GamepadButton.East),
+        (Raylib_cs.GamepadButton.MiddleRight, Overtake.Engine.GamepadButton.Start),
+    };
+
+    private const int Pad = 0;
 
     public static void Read(InputState input)
     {
@@ -34,6 +47,17 @@ public static class RaylibInput
         }
         for (int c = GetCharPressed(); c > 0; c = GetCharPressed())
             if (c <= char.MaxValue) input.TypedChars.Add((char)c);
+        ReadGamepad(input);
+    }
+
+    private static void ReadGamepad(InputState input)
+    {
+        bool connected = IsGamepadAvailable(Pad);
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        input.SetGamepadAxis(Overtake.Engine.GamepadAxis.LeftX, GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        input.SetGamepadAxis(Overtake.Engine.GamepadAxis.LeftY, GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        foreach (var (device, game) in PadButtons) input.SetGamepadButton(game, IsGamepadButtonDown(Pad, device));
     }
 
     private static Key ToGame(KeyboardKey device)

@@ -27,12 +27,28 @@ public sealed class Animator : Component
         }
     }
 
+    private float[] _layerWeights = { 1f };
+
     public float Speed { get; set; } = 1f;
+
+    /// <summary>The weight of layer <paramref name="layer"/>: layer 0 starts at 1, the others at 0.</summary>
+    public float GetLayerWeight(int layer) => layer >= 0 && layer < _layerWeights.Length ? _layerWeights[layer] : 0f;
+
+    /// <summary>Sets a layer's weight, clamped to [0, 1]; a negative layer is ignored.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (layer < 0) return;
+        if (layer >= _layerWeights.Length) Array.Resize(ref _layerWeights, layer + 1);
+        _layerWeights[layer] = Math.Clamp(weight, 0f, 1f);
+    }
     public bool IgnoreTimeScale { get; set; }
     public AnimatorState? CurrentState => _state;
 
     /// <summary>Raised when a state is entered, with its name.</summary>
     public event Action<string>? StateEntered;
+
+    /// <summary>Whether the controller has a parameter of that name.</summary>
+    public bool HasParameter(string name) => _controller?.FindParameter(name) is not null;
 
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);

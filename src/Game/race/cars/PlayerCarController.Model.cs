@@ -31,7 +31,7 @@ public partial class PlayerCarController
         if (doubleNearMissCollider is not null)
         {
             var s = doubleNearMissCollider.Size;
-            doubleNearMissCollider.Size = new Vector3(nmWidth + DoubleNearMissExtra, s.Y, s.Z);
+            doubleNearMissCollider.Size = new Vector3(nmWidth + DoubleNearMissExtra, s.Y, nmLength + DoubleNearMissExtra);
         }
         InputController.Instance.LoadConfigs(d.buttonConfigID, d.gyroConfigID);
         if (NitroPanel.instance is { } nitro) nitro.nitroPerNearMiss = d.nearMissGear;
@@ -45,6 +45,7 @@ public partial class PlayerCarController
         carBody = car.GameObject;
         roadOffset = logicHolder?.Position.X ?? 0f;
         if (car.hudSlot is not null) GameController.Instance.ReparentHud(car.hudSlot.GameObject);
+        vehicleMotion?.BindModel(car);
         car.StartLogic();
     }
 
@@ -80,6 +81,7 @@ public partial class PlayerCarController
             }
             GameController.Instance.UpdateSpeed(true);
             NitroPanel.instance?.ResetNitro();
+            doubleNearMissDetector?.Clear();
             GUIController.instance?.PlayCrashEffect();
         }
         SetInvincible(invincibilityTime);

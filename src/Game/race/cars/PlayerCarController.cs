@@ -14,7 +14,9 @@ public partial class PlayerCarController : CarController
 {
     public const float BlinkStep = 0.5f;
     public const int BlinkSteps = 6;
-    private const float DoubleNearMissExtra = 0.8f;
+    // The detector must reach a car's body before the near-miss sensor reaches that car's hit box
+    // (0.6 wider than the body each side), or the sensor's entry finds no body and counts nothing.
+    private const float DoubleNearMissExtra = 2f;
     private const float RestartTrackingTime = 2f;
     private const float RestartTrackingDistance = 25f;
     private const string IdleAnimState = "Idle Empty";
@@ -46,6 +48,9 @@ public partial class PlayerCarController : CarController
     public Transform? logicHolder;
     public Animator? logicAnimator;
     public CrashDetector? hitDetector;
+    /// <summary>Steers and leans the car in the manual mode.</summary>
+    public VehicleMotion? vehicleMotion;
+    public DoubleNearMissDetector? doubleNearMissDetector;
     public bool nitroParticlesActive;
     public OpponentController? currentOpponent;
     public Transform? target;

@@ -10,6 +10,7 @@ public class GamePrefabHolder : Component
     public readonly List<CarPool> trafficCars = new();
     public readonly List<CarPool> progressCars = new();
     public CarPool? truck;
+    public NearMissPool? nearMissPoolTM;
 
     protected override void Awake() => _instance = this;
 
@@ -29,6 +30,15 @@ public class GamePrefabHolder : Component
     }
 
     public static void ReturnTruck(OpponentController car) => ReturnOpponentCar(car);
+
+    /// <summary>A near-miss text from the pool, or null when the race has no text pool.</summary>
+    public NearMissText? GetNearMiss() => nearMissPoolTM?.Pop();
+
+    public void ReturnNearMissText(NearMissText text)
+    {
+        if (nearMissPoolTM is not null) nearMissPoolTM.Push(text);
+        else text.GameObject.SetActive(false);
+    }
 
     private static GamePrefabHolder Holder => instance ?? throw new InvalidOperationException("The race scene has no car pools.");
 

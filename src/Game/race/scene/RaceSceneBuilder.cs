@@ -58,6 +58,7 @@ public static class RaceSceneBuilder
     {
         Mode = GameControl.Manual,
         ScriptedSteer = static t => MathF.Sin(t * 0.6f) * 0.8f,
+        NitroTapEvery = 12f,
         MaxTrafficWaves = 8,
         SecondsPerTrafficCar = 0.6f,
     };
@@ -92,6 +93,7 @@ public static class RaceSceneBuilder
         var cars = new CarModelBuilder(runtime);
         scene.Pools = BuildPools(runtime, cars);
         scene.Player = BuildPlayer(runtime, cars);
+        DrivingRig.Attach(runtime, scene.Player, scene.Pools);
 
         var driver = new GameObject(runtime, "GameController").AddComponent<GameController>();
         driver.playerCar = scene.Player;

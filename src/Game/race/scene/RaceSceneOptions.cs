@@ -5,6 +5,8 @@ public sealed record RaceSceneOptions
     public GameControl? Mode { get; init; }
     /// <summary>Steers the manual mode from the race time (−1 left to 1 right) in place of the keys.</summary>
     public Func<float, float>? ScriptedSteer { get; init; }
+    /// <summary>Taps the nitro every so many seconds of racing, as a player would; none leaves the nitro to the player.</summary>
+    public float? NitroTapEvery { get; init; }
     /// <summary>Most traffic waves per opponent in place of the environment asset's.</summary>
     public int? MaxTrafficWaves { get; init; }
     /// <summary>Seconds of racing per traffic wave in place of the environment asset's.</summary>

@@ -20,6 +20,7 @@ public class RaceSceneStarter : Component
         if (options.Mode is { } mode) PlayerPrefsController.SetBool(GameController.SteeringModeKey, mode == GameControl.Automatic);
         if (options.ScriptedSteer is not null) InputController.Instance.scriptedSteer = options.ScriptedSteer;
         StartRoutine(Run());
+        if (options.NitroTapEvery is { } every) StartRoutine(TapNitro(every));
     }
 
     private IEnumerator Run()
@@ -36,6 +37,13 @@ public class RaceSceneStarter : Component
         PointCockpit(player);
         GameManager.Init();
         Started = true;
+    }
+
+    // The nitro panel comes with the race interface, which may load after the road.
+    private IEnumerator TapNitro(float every)
+    {
+        while (NitroPanel.instance is null) yield return null;
+        NitroPanel.instance.scriptedTapEvery = every;
     }
 
     // The cockpit view rides at the chosen car's own camera holder.

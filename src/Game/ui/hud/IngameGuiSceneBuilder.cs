@@ -26,8 +26,7 @@ public static class IngameGuiSceneBuilder
             main.windowRect = panel.rightSlider;
         }
 
-        // Until the race screen's crash effect lands it only puts the car back on a free lane.
-        gui.crashEffect ??= gui.GameObject.AddComponent<CrashEffect>();
+        DrivingHudBuilder.Build(runtime, gui);
         return gui;
     }
 }

@@ -1,0 +1,4 @@
+namespace Overtake.Engine;
+
+/// <summary>The gamepad axes the game reads.</summary>
+public enum GamepadAxis { LeftX, LeftY }

@@ -1,0 +1,8 @@
+/// <summary>Something steered by two arrows that are pressed and released.</summary>
+public interface IArrowSteering
+{
+    void GoLeft();
+    void ReleaseLeft();
+    void GoRight();
+    void ReleaseRight();
+}

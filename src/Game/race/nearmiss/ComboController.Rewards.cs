@@ -1,0 +1,115 @@
+using Overtake.Engine;
+
+/// <summary>The combo's four rolled rewards: rolling, showing and paying them.</summary>
+public partial class ComboController
+{
+    public void RollRewards()
+    {
+        var table = Tresholds;
+        var rewards = ComboRewardContainer.Instance;
+        rewards.Load();
+        for (int i = 0; i < MAX_COMBO_PARTS; i++)
+        {
+            int row = currentTresholdLevel + i;
+            if (table.Get(row) is not { } data) return;
+            int type = data.RollRewardType();
+            PlayerPrefsController.SetInt(TypeKeys[i], type);
+            PlayerPrefsController.SetString(AmountKeys[i], data.RollRewardAmount(row, type));
+        }
+        PlayerPrefsController.SetBool(RewardForceLoadKey, currentTresholdLevel > 3);
+        LoadAllRewardsGUIInfo();
+    }
+
+    private readonly int[] _shownType = { -1, -1, -1, -1 };
+    private readonly string?[] _shownAmount = new string?[MAX_COMBO_PARTS];
+    private BigNumber _shownMultiplier;
+
+    /// <summary>Shows each section's stored reward; a type with no reward row shows no icon and no amount.</summary>
+    public void LoadAllRewardsGUIInfo()
+    {
+        // A reset with the same rewards and multiplier changes nothing on screen: the texts are not rebuilt.
+        bool sameMultiplier = _shownMultiplier.Equals(multiplier);
+        _shownMultiplier = multiplier;
+        for (int n = 0; n < MAX_COMBO_PARTS; n++)
+        {
+            int type = PlayerPrefsController.GetInt(TypeKeys[n], 0);
+            string amount = PlayerPrefsController.GetString(AmountKeys[n], "0");
+            if (sameMultiplier && _shownType[n] == type && ReferenceEquals(_shownAmount[n], amount)) continue;
+            _shownType[n] = type;
+            _shownAmount[n] = amount;
+            bool known = IsKnownType(type);
+            if (type == 1) amount = SoftText(amount);
+            if (n < rewardImages.Length && rewardImages[n] is { } icon)
+            {
+                var sprite = known && type - 1 < rewardSpritesHolder.Length ? rewardSpritesHolder[type - 1] : null;
+                icon.Sprite = sprite;
+                icon.Enabled = known;
+            }
+            if (n < rewardTexts.Length && rewardTexts[n] is { } text) text.Text = known ? amount : "";
+        }
+    }
+
+    public void RewardRefresh()
+    {
+        CheckMultiplier();
+        for (int n = 0; n < MAX_COMBO_PARTS; n++)
+        {
+            if (PlayerPrefsController.GetInt(TypeKeys[n], 0) != 1 || n >= rewardTexts.Length || rewardTexts[n] is not { } text) continue;
+            text.Text = SoftText(PlayerPrefsController.GetString(AmountKeys[n], "0"));
+        }
+    }
+
+    private readonly Dictionary<string, string> _softTexts = new(16, StringComparer.Ordinal);
+    private BigNumber _softTextsFor;
+
+    // A soft reward shows its amount times the opponent's reward. Rolls repeat the same few amounts,
+    // so their texts are kept until the multiplier changes, and a re-roll while racing allocates nothing.
+    private string SoftText(string amount)
+    {
+        if (!_softTextsFor.Equals(multiplier))
+        {
+            _softTexts.Clear();
+            _softTextsFor = multiplier;
+        }
+        if (_softTexts.TryGetValue(amount, out var text)) return text;
+        text = (new BigNumber(amount) * multiplier).GetAmountRounded;
+        _softTexts[amount] = text;
+        return text;
+    }
+
+    private static bool IsKnownType(int type) => type > 0 && ComboRewardContainer.Instance.GetReward(type) is not null;
+
+    /// <summary>Pays section <paramref name="n"/>'s stored reward; an unknown type pays nothing, an unreadable amount 0.</summary>
+    public void GrantSection(int n)
+    {
+        int type = PlayerPrefsController.GetInt(TypeKeys[n], 0);
+        ComboRewardContainer.Instance.Load();
+        if (!IsKnownType(type)) return;
+        var amount = new BigNumber(PlayerPrefsController.GetString(AmountKeys[n], "0"));
+        switch (type)
+        {
+            case 1:
+                var wallet = PlayerAmountController.Instance;
+                wallet.forceUpdate = true;
+                wallet.SoftAmount += amount * multiplier;
+                break;
+            case 2:
+                PlayerAmountController.Instance.PremiumAmount += amount;
+                break;
+            case 3:
+                CarBlueprintsController.Instance.RandomBlueprintReward();
+                PerkManager.Instance.Add(PerkType.RandomBlueprint, 1);
+                break;
+            case 4:
+                PerkManager.Instance.Add(PerkType.RandomBlueprint, 1);
+                break;
+            case 5:
+                PerkManager.Instance.Add(PerkType.CarChange, 1);
+                break;
+            case >= 6 and <= 9:
+                var boxes = BoxManager.Instance;
+                boxes.AddCardsToAlbums(boxes.RandCardsFromBox((BoxType)(type - 6)));
+                break;
+        }
+    }
+}

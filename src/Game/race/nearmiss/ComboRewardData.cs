@@ -1,0 +1,37 @@
+using System.Globalization;
+using Overtake.Engine;
+
+/// <summary>One combo reward: its type and an amount per threshold row.</summary>
+public sealed class ComboRewardData
+{
+    public int type;
+    public float[] increments;
+
+    // Formatted once: a combo rolls its rewards while racing, and the same texts come back.
+    private readonly string[] _texts;
+
+    public ComboRewardData(int type, float[] increments)
+    {
+        this.type = type;
+        this.increments = increments;
+        _texts = new string[increments.Length];
+        for (int i = 0; i < increments.Length; i++) _texts[i] = Format(increments[i]);
+    }
+
+    /// <summary>
+    /// The amount at threshold row <paramref name="increment"/>: a single entry serves every row;
+    /// a list too short for the row gives its last entry, logged; an empty one gives "0".
+    /// </summary>
+    public string GetRewardAmount(int increment)
+    {
+        if (increments.Length == 0) return "0";
+        if (increments.Length == 1) return _texts[0];
+        if (increment >= 0 && increment < increments.Length) return _texts[increment];
+        Log.Warning("Combo reward " + type + " has no amount for threshold row " + increment + ": its last amount is used");
+        return _texts[^1];
+    }
+
+    private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public override string ToString() => "reward " + type + ": " + string.Join(";", increments);
+}
