@@ -24,13 +24,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly List<MeshRenderer> _opaque = new();
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new();
-    private float[] _distances = new float[256];
+    private OpaqueItem[] _items = new OpaqueItem[256];
     private float[] _runNearest = new float[64];
     private int[] _runStart = new int[64];
-    private int[] _order = new int[256];
-    private long[] _orderKeys = new long[256];
-    private MeshRenderer[] _scratch = new MeshRenderer[256];
-    private float[] _scratchDistances = new float[256];
     private readonly List<MeshRenderer> _transparent = new();
     private long[] _transparentKeys = new long[64];
     private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
@@ -233,32 +229,33 @@ public sealed class SceneRenderLayer : IDrawLayer
             _keys = new long[n * 2];
             _sorted = new MeshRenderer[n * 2];
             _placements = new Matrix4x4[n * 2];
-            _distances = new float[n * 2];
+            _items = new OpaqueItem[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            _keys[i] = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
-            _sorted[i] = r;
-            _distances[i] = _opaqueDistance[i];
+            long key = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
+            _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
-        SortByKey(n);
+        // One sort groups the runs and orders each run near to far.
+        _items.AsSpan(0, n).Sort(OpaqueItem.ByKeyThenDistance);
         int runs = 0;
-        for (int start = 0; start < n;)
+        for (int i = 0; i < n; i++)
         {
-            int end = RunEnd(start, n);
-            Array.Sort(_distances, _sorted, start, end - start);
+            _keys[i] = _items[i].Key;
+            _sorted[i] = _items[i].Renderer;
+            if (i > 0 && _keys[i] == _keys[i - 1]) continue;
             if (runs == _runStart.Length)
             {
                 Array.Resize(ref _runStart, runs * 2);
                 Array.Resize(ref _runNearest, runs * 2);
             }
-            _runStart[runs] = start;
-            _runNearest[runs] = _distances[start];
+            _runStart[runs] = i;
+            _runNearest[runs] = _items[i].Distance;
             runs++;
-            start = end;
         }
+        Array.Clear(_items, 0, n);
         Array.Sort(_runNearest, _runStart, 0, runs);
         bool instancing = _instancedShader is { IsValid: true };
         _batches.BeginCamera();
@@ -280,27 +277,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         return end;
     }
 
-    // Sorts the keys and carries the objects and distances along in the same order.
-    private void SortByKey(int n)
+    private readonly record struct OpaqueItem(long Key, float Distance, MeshRenderer Renderer)
     {
-        if (_order.Length < n)
+        // Kept as one delegate: sorting with it then makes no garbage.
+        public static readonly Comparison<OpaqueItem> ByKeyThenDistance = static (a, b) =>
         {
-            _order = new int[n * 2];
-            _orderKeys = new long[n * 2];
-            _scratch = new MeshRenderer[n * 2];
-            _scratchDistances = new float[n * 2];
-        }
-        for (int i = 0; i < n; i++) { _order[i] = i; _orderKeys[i] = _keys[i]; }
-        Array.Sort(_orderKeys, _order, 0, n);
-        for (int i = 0; i < n; i++)
-        {
-            _scratch[i] = _sorted[_order[i]];
-            _scratchDistances[i] = _distances[_order[i]];
-        }
-        Array.Copy(_orderKeys, _keys, n);
-        Array.Copy(_scratch, _sorted, n);
-        Array.Copy(_scratchDistances, _distances, n);
-        Array.Clear(_scratch, 0, n);
+            int c = a.Key.CompareTo(b.Key);
+            return c != 0 ? c : a.Distance.CompareTo(b.Distance);
+        };
     }
 
     // A run of small shapes goes out as one mesh of their corners placed in the world.
