@@ -13,7 +13,10 @@ namespace Overtake.Engine.Raylib;
 /// before-render handlers, clearing and drawing its rectangle, after-render handlers.
 /// Each object's bounds are taken once per frame and tested against every camera's view.
 /// Opaque objects of one mesh and material go in one instanced draw; transparent ones are
-/// drawn one by one, far to near. Draws nothing while no camera is enabled.
+/// drawn one by one, far to near. Each camera chooses the detail levels of the scene's
+/// <see cref="LodGroup"/>s for its own position before it culls; a <see cref="StaticBatch"/> is
+/// culled and drawn as one shape in place of its members. Materials with a reflection draw
+/// one by one with the reflective shader. Draws nothing while no camera is enabled.
 /// </summary>
 public sealed class SceneRenderLayer : IDrawLayer
 {
@@ -37,6 +40,11 @@ public sealed class SceneRenderLayer : IDrawLayer
     private Matrix4x4[] _placements = new Matrix4x4[256];
     private SceneShader? _shader;
     private SceneShader? _instancedShader;
+    private SceneShader? _reflectShader;
+    private RlMaterial _reflectMaterial;
+    private readonly StaticBatchMeshes _batchMeshes = new();
+    private readonly List<StaticBatch> _visibleBatches = new();
+    private long _drawCalls, _triangles, _countedFrames;
     private PrimitiveMeshes? _meshes;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
@@ -50,14 +58,28 @@ public sealed class SceneRenderLayer : IDrawLayer
     /// <summary>The render textures behind the scene's render targets.</summary>
     public RenderTargetTextures Targets { get; } = new();
 
+    /// <summary>Draw calls and triangles sent per frame on average since <see cref="ResetCounts"/>, for the bench report.</summary>
+    public string CountReport()
+    {
+        long frames = Math.Max(_countedFrames, 1);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return "3d: " + (_drawCalls / (double)frames).ToString("F1", c) + " draw calls, "
+            + (_triangles / (double)frames).ToString("F0", c) + " triangles per frame (mean of " + _countedFrames.ToString(c) + " frames)";
+    }
+
+    public void ResetCounts() => _drawCalls = _triangles = _countedFrames = 0;
+
     public void Draw(EngineRuntime runtime, int width, int height)
     {
         Targets.BeginFrame();
         var world = runtime.GetService<RenderWorld>();
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        var batches = world.Batches;
+        for (int i = 0; i < batches.Count; i++) batches[i].IsVisible = false;
         if (world.Cameras.Count == 0) return;
         EnsureResources();
+        _countedFrames++;
         MeasureBounds(renderers);
         SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
@@ -70,11 +92,13 @@ public sealed class SceneRenderLayer : IDrawLayer
             DrawCamera(world, settings, cam);
         }
         _cameras.Clear();
+        _batchMeshes.EndFrame();
     }
 
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
     {
         cam.RaiseBeforeCull();
+        world.SelectLevels(cam.Transform.Position);
         Cull(world, cam);
         cam.RaiseBeforeRender();
 
@@ -92,7 +116,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         var curved = world.CurvedWorld;
         SetFrameUniforms(_shader, world, settings, camPos, curved);
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
+        SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
         DrawOpaque(cam.FlipHorizontal);
+        DrawBatches(cam.FlipHorizontal);
         if (_transparent.Count > 0)
         {
             SortTransparent(cam);
@@ -103,6 +129,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _opaque.Clear();
         _opaqueDistance.Clear();
         _transparent.Clear();
+        _visibleBatches.Clear();
 
         EndCamera();
         EndScissorMode();
@@ -141,6 +168,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             if (_radii[i] < 0f) continue;
             var r = renderers[i];
+            if (r.Batch is not null || r.IsHiddenByLod) continue;
             var mat = r.SharedMaterial!;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var center = _centers[i];
@@ -155,6 +183,52 @@ public sealed class SceneRenderLayer : IDrawLayer
                 _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
             }
         }
+        var batches = world.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Material is not { } mat || (mask & (1 << b.GameObject.Layer)) == 0) continue;
+            var bounds = b.WorldBounds;
+            var center = bounds.Center;
+            if (curved is not null && !mat.IsCurvedRemoved)
+                center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
+            if (!frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+            b.IsVisible = true;
+            _visibleBatches.Add(b);
+        }
+    }
+
+    // After the nearer single objects, so the depth test turns away what they hide.
+    private void DrawBatches(bool flipped)
+    {
+        for (int i = 0; i < _visibleBatches.Count; i++)
+        {
+            var b = _visibleBatches[i];
+            var mat = b.Material!;
+            var placement = b.Transform.LocalToWorld;
+            SetCullFace((placement.GetDeterminant() < 0f) != flipped ? CullFront : CullBack);
+            var shader = mat.HasReflection && _reflectShader is { IsValid: true } ? _reflectShader : _shader;
+            ref var target = ref shader == _reflectShader ? ref _reflectMaterial : ref _material;
+            if (shader is { IsValid: true })
+            {
+                shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+                if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
+            }
+            SetMaps(ref target, mat);
+            var model = RaylibConvert.ToRaylibModel(placement);
+            var meshes = _batchMeshes.Get(b, _meshes!);
+            for (int k = 0; k < meshes.Length; k++)
+            {
+                DrawMesh(meshes[k], target, model);
+                Count(meshes[k].TriangleCount);
+            }
+        }
+    }
+
+    private void Count(long triangles)
+    {
+        _drawCalls++;
+        _triangles += triangles;
     }
 
     private static void Clear(Camera cam)
@@ -262,7 +336,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int k = 0; k < runs; k++)
         {
             int start = _runStart[k], end = RunEnd(start, n);
-            if (end - start == 1) DrawSingle(_sorted[start], flipped);
+            if (end - start == 1 || _sorted[start].SharedMaterial!.HasReflection)
+                for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
             else if (_shader is { IsValid: true } && MeshBatches.Fits(_meshes!.Get(_sorted[start].Mesh!.Type))) DrawBatched(start, end, flipped);
             else if (instancing) DrawRun(start, end, flipped);
             else for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
@@ -299,6 +374,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         _shader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _material, mat);
         _batches.Draw(_meshes!.Get(type), type, _placements.AsSpan(0, count), _material);
+        var shape = _meshes.Get(type);
+        int perDraw = ushort.MaxValue / shape.VertexCount;
+        _drawCalls += (count + perDraw - 1) / perDraw;
+        _triangles += (long)count * shape.TriangleCount;
     }
 
     private unsafe void DrawRun(int start, int end, bool flipped)
@@ -313,6 +392,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _instancedShader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _instancedMaterial, mat);
         fixed (Matrix4x4* p = _placements) DrawMeshInstanced(_instancedMeshes!.Get(type), _instancedMaterial, p, count);
+        Count((long)count * _instancedMeshes.Get(type).TriangleCount);
     }
 
     private void DrawSingle(MeshRenderer r, bool flipped)
@@ -323,9 +403,18 @@ public sealed class SceneRenderLayer : IDrawLayer
         // A mirrored placement or picture turns the faces' winding round.
         bool inverted = (placement.GetDeterminant() < 0f) != flipped;
         SetCullFace(inverted ? CullFront : CullBack);
-        if (_shader is { IsValid: true }) _shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
-        SetMaps(ref _material, mat);
-        DrawMesh(_meshes.Get(type), _material, RaylibConvert.ToRaylibModel(placement));
+        bool reflective = mat.HasReflection && _reflectShader is { IsValid: true };
+        var shader = reflective ? _reflectShader : _shader;
+        ref var target = ref reflective ? ref _reflectMaterial : ref _material;
+        if (shader is { IsValid: true })
+        {
+            shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+            if (reflective) shader.SetReflection(mat.ReflectionRotation);
+        }
+        SetMaps(ref target, mat);
+        var shape = _meshes.Get(type);
+        DrawMesh(shape, target, RaylibConvert.ToRaylibModel(placement));
+        Count(shape.TriangleCount);
     }
 
     private unsafe void SetMaps(ref RlMaterial target, Overtake.Engine.Material mat)
@@ -442,6 +531,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         _instancedMeshes = new PrimitiveMeshes();
         _shader = new SceneShader(instanced: false);
         _instancedShader = new SceneShader(instanced: true);
+        _reflectShader = new SceneShader(instanced: false, reflective: true);
+        _reflectMaterial = LoadMaterialDefault();
+        if (_reflectShader.IsValid) _reflectMaterial.Shader = _reflectShader.Shader;
         _material = LoadMaterialDefault();
         _instancedMaterial = LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
