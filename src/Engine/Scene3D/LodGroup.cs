@@ -51,9 +51,11 @@ public sealed class LodGroup : Component
     }
 
     /// <summary>Chooses the level for a camera at <paramref name="cameraPosition"/> and hides the other levels' renderers from it.</summary>
-    public int Select(Vector3 cameraPosition)
+    public int Select(Vector3 cameraPosition) => Show(ChooseLevel(Vector3.Distance(cameraPosition, Transform.Position)));
+
+    /// <summary>Draws <paramref name="level"/>'s renderers and hides the other levels' (all of them for −1).</summary>
+    public int Show(int level)
     {
-        int level = ChooseLevel(Vector3.Distance(cameraPosition, Transform.Position));
         for (int i = 0; i < _levels.Length; i++)
         {
             bool hidden = i != level;

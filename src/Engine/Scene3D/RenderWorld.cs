@@ -36,6 +36,32 @@ public sealed class RenderWorld
         for (int i = 0; i < groups.Length; i++) groups[i].Select(cameraPosition);
     }
 
+    /// <summary>
+    /// What a drawn frame would mark for one camera, for hosts that draw nothing (tests): chooses
+    /// the detail levels for it and marks the renderers in its view and culling mask visible,
+    /// without the curved-world bend.
+    /// </summary>
+    public void MarkVisible(Camera camera)
+    {
+        SelectLevels(camera.Transform.Position);
+        var frustum = new Frustum(camera);
+        var renderers = _renderers.AsSpan();
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.IsHiddenByLod || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            var b = r.WorldBounds;
+            if (frustum.IntersectsSphere(b.Center, b.Extents.Length())) r.IsVisible = true;
+        }
+    }
+
+    /// <summary>Shows every detail-level group's first level, whatever the distance.</summary>
+    public void ShowNearestLevels()
+    {
+        var groups = _lodGroups.AsSpan();
+        for (int i = 0; i < groups.Length; i++) groups[i].Show(0);
+    }
+
     /// <summary>The bend in force: the controller enabled last, or null for a flat world.</summary>
     public CurvedWorldController? CurvedWorld => _curved.Count == 0 ? null : _curved[^1];
 
