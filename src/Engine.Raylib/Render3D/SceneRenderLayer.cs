@@ -98,8 +98,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
     {
         cam.RaiseBeforeCull();
-        world.SelectLevels(cam.Transform.Position);
-        Cull(world, cam);
+        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position);
+        else world.ShowNearestLevels();
+        Cull(world, cam, settings.StaticBatching);
         cam.RaiseBeforeRender();
 
         var target = cam.TargetTexture;
@@ -157,7 +158,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
     }
 
-    private void Cull(RenderWorld world, Camera cam)
+    private void Cull(RenderWorld world, Camera cam, bool batching)
     {
         var frustum = new Frustum(cam);
         var camPos = cam.Transform.Position;
@@ -168,7 +169,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             if (_radii[i] < 0f) continue;
             var r = renderers[i];
-            if (r.Batch is not null || r.IsHiddenByLod) continue;
+            if (r.IsHiddenByLod || (batching && r.Batch is not null)) continue;
             var mat = r.SharedMaterial!;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var center = _centers[i];
@@ -183,6 +184,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                 _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
             }
         }
+        if (!batching) return;
         var batches = world.Batches;
         for (int i = 0; i < batches.Count; i++)
         {

@@ -91,8 +91,8 @@ void main()
     float up = normalize(fragRefl).y;
     vec3 sky = mix(fogColor, vec3(1.0), 0.4);
     vec3 env = mix(vec3(0.16, 0.15, 0.14), sky, smoothstep(-0.2, 0.3, up));
-    float band = exp(-(up * 8.0) * (up * 8.0));
-    c = mix(c, env, 0.3) + vec3(0.4 * band);
+    float band = exp(-(up * 10.0) * (up * 10.0));
+    c = mix(c, env, 0.35) + vec3(0.5 * band);
 #endif
     c = mix(c, fogColor, fragFog * (1.0 - unlit));
     finalColor = vec4(c, texel.a);
