@@ -38,12 +38,14 @@ public sealed class SceneRenderLayer : IDrawLayer
     private long[] _keys = new long[256];
     private MeshRenderer[] _sorted = new MeshRenderer[256];
     private Matrix4x4[] _placements = new Matrix4x4[256];
+    private Raylib_cs.Color[] _tints = new Raylib_cs.Color[256];
     private SceneShader? _shader;
     private SceneShader? _instancedShader;
     private SceneShader? _reflectShader;
     private RlMaterial _reflectMaterial;
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatch> _visibleBatches = new();
+    private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
     private PrimitiveMeshes? _meshes;
     private PrimitiveMeshes? _instancedMeshes;
@@ -119,7 +121,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
         SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
         DrawOpaque(cam.FlipHorizontal);
-        DrawBatches(cam.FlipHorizontal);
+        DrawBatches(cam.FlipHorizontal, camPos, curved, settings.DetailLevels);
         if (_transparent.Count > 0)
         {
             SortTransparent(cam);
@@ -160,7 +162,7 @@ public sealed class SceneRenderLayer : IDrawLayer
 
     private void Cull(RenderWorld world, Camera cam, bool batching)
     {
-        var frustum = new Frustum(cam);
+        var frustum = _frustum = new Frustum(cam);
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
         int mask = cam.CullingMask;
@@ -200,8 +202,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
     }
 
-    // After the nearer single objects, so the depth test turns away what they hide.
-    private void DrawBatches(bool flipped)
+    // After the nearer single objects, so the depth test turns away what they hide. Each cell
+    // in view is drawn in the form its distance asks for.
+    private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
     {
         for (int i = 0; i < _visibleBatches.Count; i++)
         {
@@ -218,14 +221,27 @@ public sealed class SceneRenderLayer : IDrawLayer
             }
             SetMaps(ref target, mat);
             var model = RaylibConvert.ToRaylibModel(placement);
-            var meshes = _batchMeshes.Get(b, _meshes!);
-            for (int k = 0; k < meshes.Length; k++)
+            var cells = _batchMeshes.Cells(b);
+            for (int c = 0; c < cells.Length; c++)
             {
-                DrawMesh(meshes[k], target, model);
-                Count(meshes[k].TriangleCount);
+                var bounds = cells[c].LocalBounds.Transformed(placement);
+                var center = bounds.Center;
+                if (curved is not null && !mat.IsCurvedRemoved)
+                    center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
+                if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), b.CoarseDistance) : 0;
+                var meshes = _batchMeshes.Get(b, cells[c], tier, _meshes!);
+                for (int k = 0; k < meshes.Length; k++)
+                {
+                    DrawMesh(meshes[k], target, model);
+                    Count(meshes[k].TriangleCount);
+                }
             }
         }
     }
+
+    private static int Tier(float distance, float coarseDistance) =>
+        distance < coarseDistance ? 0 : distance < coarseDistance * StaticBatch.FarDistanceFactor ? 1 : 2;
 
     private void Count(long triangles)
     {
@@ -305,13 +321,14 @@ public sealed class SceneRenderLayer : IDrawLayer
             _keys = new long[n * 2];
             _sorted = new MeshRenderer[n * 2];
             _placements = new Matrix4x4[n * 2];
+            _tints = new Raylib_cs.Color[n * 2];
             _items = new OpaqueItem[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            long key = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
+            long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
             _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
         // One sort groups the runs and orders each run near to far.
@@ -347,6 +364,15 @@ public sealed class SceneRenderLayer : IDrawLayer
         Array.Clear(_sorted, 0, n);
     }
 
+    // Plain surfaces (no texture, no reflection) of small shapes share runs by their switches
+    // alone, their colours going into the corners; the rest run by material.
+    private int RunGroup(Overtake.Engine.Material mat, Overtake.Engine.Mesh mesh)
+    {
+        if (mat.MainTexture is not null || mat.HasReflection || _shader is not { IsValid: true } || !MeshBatches.Fits(_meshes!.Get(mesh.Type)))
+            return mat.Id;
+        return -1 - (mat.IsCurvedRemoved ? 1 : 0) - (mat.IsUnlit ? 2 : 0);
+    }
+
     private int RunEnd(int start, int n)
     {
         int end = start + 1;
@@ -371,14 +397,18 @@ public sealed class SceneRenderLayer : IDrawLayer
         var type = _sorted[start].Mesh!.Type;
         int count = end - start;
         for (int i = 0; i < count; i++)
-            _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, _sorted[start + i].Transform.LocalToWorld));
+        {
+            var r = _sorted[start + i];
+            _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, r.Transform.LocalToWorld));
+            _tints[i] = RaylibConvert.ToRaylib(r.SharedMaterial!.Color);
+        }
         SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
         _shader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _material, mat);
-        _batches.Draw(_meshes!.Get(type), type, _placements.AsSpan(0, count), _material);
+        // The corners carry each copy's colour.
+        SetMapColor(ref _material, Raylib_cs.Color.White);
         var shape = _meshes.Get(type);
-        int perDraw = ushort.MaxValue / shape.VertexCount;
-        _drawCalls += (count + perDraw - 1) / perDraw;
+        _drawCalls += _batches.Draw(shape, type, _placements.AsSpan(0, count), _tints.AsSpan(0, count), _material);
         _triangles += (long)count * shape.TriangleCount;
     }
 
@@ -425,6 +455,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         map->Color = RaylibConvert.ToRaylib(mat.Color);
         map->Texture = Resolve(mat.MainTexture);
     }
+
+    private static unsafe void SetMapColor(ref RlMaterial target, Raylib_cs.Color color) =>
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private void SetCullFace(int face)
     {

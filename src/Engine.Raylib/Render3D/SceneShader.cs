@@ -8,7 +8,8 @@ namespace Overtake.Engine.Raylib;
 /// The lit, fogged, curved-world shader every mesh is drawn with. The bend in the vertex stage
 /// is <see cref="CurvedWorld.Offset"/> written in GLSL (in Raylib's space, where only the sign
 /// of z differs, which the square removes). The instanced form takes each copy's model matrix
-/// from a vertex attribute, so many objects of one shape and material go in one draw. The
+/// from a vertex attribute, so many objects of one shape and material go in one draw. A mesh
+/// may carry a colour per corner, multiplied with the material's (white when it has none). The
 /// reflective form adds a sky-to-ground gradient seen in the surface's mirror direction and
 /// turned by the material's rotation matrix, with a bright band at its horizon: a sweep of
 /// light over a car's paint.
@@ -19,6 +20,7 @@ internal sealed class SceneShader
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
+in vec4 vertexColor;
 #ifdef INSTANCED
 in mat4 instanceTransform;
 #else
@@ -38,6 +40,7 @@ uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
 out vec2 fragTexCoord;
+out vec4 fragColor;
 out vec3 fragLight;
 out float fragFog;
 #ifdef REFLECT
@@ -59,6 +62,7 @@ void main()
     world.x += cwBend.y * k;
     world.y -= cwBend.x * k;
     vec4 view = matView * world;
+    fragColor = vertexColor;
     fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
     // Lit per vertex: the sun is directional and most faces are flat, so this matches lighting
     // each pixel while the software renderer's per-pixel work stays small.
@@ -72,6 +76,7 @@ void main()
 
     private const string FragmentSource = @"
 in vec2 fragTexCoord;
+in vec4 fragColor;
 in vec3 fragLight;
 in float fragFog;
 #ifdef REFLECT
@@ -84,7 +89,7 @@ uniform float unlit;
 out vec4 finalColor;
 void main()
 {
-    vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+    vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     vec3 lit = texel.rgb * fragLight;
     vec3 c = mix(lit, texel.rgb, unlit);
 #ifdef REFLECT

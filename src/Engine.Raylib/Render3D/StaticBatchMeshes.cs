@@ -5,33 +5,56 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Overtake.Engine.Raylib;
 
 /// <summary>
-/// The merged shapes of the static batches, built on the CPU the first time a batch is drawn
-/// and kept on the graphics card while it is drawn. A batch unseen for a while gives its shapes
-/// back; a destroyed one is never seen again. Flat pieces shorter than the full strip count
-/// needs get fewer strips: the bend moves vertices only, and a short piece bends little.
+/// The merged shapes of the static batches, built on the CPU the first time they are drawn and
+/// kept on the graphics card while they are drawn. A batch is cut into cells along its root's
+/// z axis, each culled on its own (a road module's far end and the part behind the camera cost
+/// nothing), and each cell has three forms: near, and two farther ones whose round shapes have
+/// fewer sides. A batch unseen for a while gives its shapes back; a destroyed one is never seen
+/// again. Flat pieces shorter than the full strip count needs get fewer strips: the bend moves
+/// vertices only, and a short piece bends little.
 /// </summary>
 internal sealed unsafe class StaticBatchMeshes
 {
+    /// <summary>Forms of each cell: near, middle, far.</summary>
+    public const int Tiers = 3;
+    /// <summary>Length of a cell along the root's z axis.</summary>
+    public const float CellLength = 64f;
+
     private const int KeepFrames = 600;
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
     private const int MaxPlaneStrips = 16;
+    private const int MiddleSlices = 12;
+    private const int MiddleRings = 8;
+    private const int FarSlices = 8;
+    private const int FarRings = 6;
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
     private readonly RlMesh[] _planes = new RlMesh[MaxPlaneStrips + 1];
+    private readonly PrimitiveMeshes?[] _tierShapes = new PrimitiveMeshes?[Tiers];
     private int _frame;
 
-    /// <summary>The shapes of <paramref name="batch"/>, each at most 65,535 corners.</summary>
-    public RlMesh[] Get(StaticBatch batch, PrimitiveMeshes shapes)
+    /// <summary>The cells of <paramref name="batch"/>, cut the first time it is asked for.</summary>
+    public Cell[] Cells(StaticBatch batch)
     {
         if (!_entries.TryGetValue(batch.Id, out var entry))
         {
-            entry = new Entry(Build(batch, shapes));
+            entry = new Entry(Cut(batch));
             _entries.Add(batch.Id, entry);
         }
         entry.LastFrame = _frame;
-        return entry.Meshes;
+        return entry.Cells;
+    }
+
+    /// <summary>The shapes of one cell in one form, each at most 65,535 corners.</summary>
+    public RlMesh[] Get(StaticBatch batch, Cell cell, int tier, PrimitiveMeshes near)
+    {
+        if (cell.ByTier[tier] is { } built) return built;
+        var shapes = tier == 0 ? near : _tierShapes[tier] ??= tier == 1
+            ? new PrimitiveMeshes(MiddleSlices, MiddleRings)
+            : new PrimitiveMeshes(FarSlices, FarRings);
+        return cell.ByTier[tier] = Build(batch.Parts, cell.Parts, shapes);
     }
 
     /// <summary>Counts frames and gives back what has not been drawn for a while.</summary>
@@ -43,36 +66,64 @@ internal sealed unsafe class StaticBatchMeshes
             if (_frame - kv.Value.LastFrame > KeepFrames) _stale.Add(kv.Key);
         for (int i = 0; i < _stale.Count; i++)
         {
-            var meshes = _entries[_stale[i]].Meshes;
-            for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
+            var cells = _entries[_stale[i]].Cells;
+            for (int c = 0; c < cells.Length; c++)
+                for (int t = 0; t < Tiers; t++)
+                    if (cells[c].ByTier[t] is { } meshes)
+                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
             _entries.Remove(_stale[i]);
         }
         _stale.Clear();
     }
 
-    private RlMesh[] Build(StaticBatch batch, PrimitiveMeshes shapes)
+    private static Cell[] Cut(StaticBatch batch)
     {
         var parts = batch.Parts;
+        var byCell = new SortedDictionary<int, List<int>>();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            int key = (int)MathF.Floor(parts[i].ToRoot.Translation.Z / CellLength);
+            if (!byCell.TryGetValue(key, out var list)) byCell[key] = list = new List<int>();
+            list.Add(i);
+        }
+        var cells = new Cell[byCell.Count];
+        int n = 0;
+        foreach (var kv in byCell)
+        {
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (int i in kv.Value)
+            {
+                var b = parts[i].Mesh.Bounds.Transformed(parts[i].ToRoot);
+                min = Vector3.Min(min, b.Min);
+                max = Vector3.Max(max, b.Max);
+            }
+            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max));
+        }
+        return cells;
+    }
+
+    private RlMesh[] Build(ReadOnlySpan<StaticBatchPart> parts, int[] order, PrimitiveMeshes shapes)
+    {
         var result = new List<RlMesh>();
         int start = 0;
-        while (start < parts.Length)
+        while (start < order.Length)
         {
             int vertices = 0, indices = 0, end = start;
-            while (end < parts.Length)
+            while (end < order.Length)
             {
-                var s = Shape(parts[end], shapes);
+                var s = Shape(parts[order[end]], shapes);
                 if (end > start && vertices + s.VertexCount > ushort.MaxValue) break;
                 vertices += s.VertexCount;
                 indices += s.TriangleCount * 3;
                 end++;
             }
-            result.Add(Merge(parts, start, end, vertices, indices, shapes));
+            result.Add(Merge(parts, order.AsSpan(start, end - start), vertices, indices, shapes));
             start = end;
         }
         return result.ToArray();
     }
 
-    private RlMesh Merge(ReadOnlySpan<StaticBatchPart> parts, int start, int end, int vertices, int indices, PrimitiveMeshes shapes)
+    private RlMesh Merge(ReadOnlySpan<StaticBatchPart> parts, ReadOnlySpan<int> order, int vertices, int indices, PrimitiveMeshes shapes)
     {
         var mesh = new RlMesh
         {
@@ -86,10 +137,11 @@ internal sealed unsafe class StaticBatchMeshes
         var positions = (Vector3*)mesh.Vertices;
         var normals = (Vector3*)mesh.Normals;
         int v = 0, ix = 0;
-        for (int p = start; p < end; p++)
+        for (int o = 0; o < order.Length; o++)
         {
-            var shape = Shape(parts[p], shapes);
-            var m = RaylibConvert.ToRaylibPlacement(parts[p].ToRoot);
+            var part = parts[order[o]];
+            var shape = Shape(part, shapes);
+            var m = RaylibConvert.ToRaylibPlacement(part.ToRoot);
             if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var sp = (Vector3*)shape.Vertices;
@@ -129,10 +181,24 @@ internal sealed unsafe class StaticBatchMeshes
         return _planes[strips];
     }
 
+    /// <summary>The parts of one cell, in the order combined, and the box around them in the root's space.</summary>
+    internal sealed class Cell
+    {
+        public Cell(int[] parts, Bounds localBounds)
+        {
+            Parts = parts;
+            LocalBounds = localBounds;
+        }
+
+        public int[] Parts { get; }
+        public Bounds LocalBounds { get; }
+        public RlMesh[]?[] ByTier { get; } = new RlMesh[]?[Tiers];
+    }
+
     private sealed class Entry
     {
-        public Entry(RlMesh[] meshes) => Meshes = meshes;
-        public RlMesh[] Meshes { get; }
+        public Entry(Cell[] cells) => Cells = cells;
+        public Cell[] Cells { get; }
         public int LastFrame { get; set; }
     }
 }

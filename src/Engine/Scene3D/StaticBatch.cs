@@ -35,6 +35,16 @@ public sealed class StaticBatch : Component
     public bool IsVisible { get; internal set; }
 
     /// <summary>
+    /// From this distance between a camera and a piece of the batch on, its round shapes are
+    /// drawn with fewer sides, and from <see cref="FarDistanceFactor"/> times it with fewer still
+    /// (while <see cref="RenderSettings.DetailLevels"/> is on).
+    /// </summary>
+    public float CoarseDistance { get; set; } = DefaultCoarseDistance;
+
+    public const float DefaultCoarseDistance = 40f;
+    public const float FarDistanceFactor = 2.5f;
+
+    /// <summary>
     /// Merges <paramref name="renderers"/>, which must share one material and have a shape, into a
     /// new batch on <paramref name="root"/>. Renderers already in a batch are left out. Returns
     /// null when fewer than two renderers are left, since one gains nothing.

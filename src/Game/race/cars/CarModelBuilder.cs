@@ -17,7 +17,7 @@ public sealed class CarModelBuilder
     /// <summary>How much wider and longer than the body a near-miss box is by default.</summary>
     public const float NearMissMargin = 1.2f;
     /// <summary>From this distance to the camera on, a car is drawn as one box.</summary>
-    public const float FarDistance = 80f;
+    public const float FarDistance = 120f;
     // The far box reaches halfway up the cabin, so its outline stays close to the car's.
     private const float FarBoxCabinShare = 0.5f;
     private const float TruckCargoHeight = 1.8f;
