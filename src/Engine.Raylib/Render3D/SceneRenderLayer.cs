@@ -44,7 +44,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader? _reflectShader;
     private RlMaterial _reflectMaterial;
     private readonly StaticBatchMeshes _batchMeshes = new();
-    private readonly List<StaticBatch> _visibleBatches = new();
+    private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
+    private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
     private PrimitiveMeshes? _meshes;
@@ -132,7 +133,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _opaque.Clear();
         _opaqueDistance.Clear();
         _transparent.Clear();
-        _visibleBatches.Clear();
+        _visibleGroups.Clear();
 
         EndCamera();
         EndScissorMode();
@@ -187,18 +188,22 @@ public sealed class SceneRenderLayer : IDrawLayer
             }
         }
         if (!batching) return;
+        _pass++;
         var batches = world.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Material is not { } mat || (mask & (1 << b.GameObject.Layer)) == 0) continue;
-            var bounds = b.WorldBounds;
+            if (b.Material is null || (mask & (1 << b.GameObject.Layer)) == 0) continue;
+            var group = _batchMeshes.GroupOf(b);
+            if (group.Pass == _pass) continue;
+            group.Pass = _pass;
+            var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);
             var center = bounds.Center;
-            if (curved is not null && !mat.IsCurvedRemoved)
+            if (curved is not null && !group.Material.IsCurvedRemoved)
                 center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
             if (!frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
-            b.IsVisible = true;
-            _visibleBatches.Add(b);
+            for (int m = 0; m < group.Members.Length; m++) group.Members[m].IsVisible = true;
+            _visibleGroups.Add(group);
         }
     }
 
@@ -206,11 +211,11 @@ public sealed class SceneRenderLayer : IDrawLayer
     // in view is drawn in the form its distance asks for.
     private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
     {
-        for (int i = 0; i < _visibleBatches.Count; i++)
+        for (int i = 0; i < _visibleGroups.Count; i++)
         {
-            var b = _visibleBatches[i];
-            var mat = b.Material!;
-            var placement = b.Transform.LocalToWorld;
+            var group = _visibleGroups[i];
+            var mat = group.Material;
+            var placement = group.Root.LocalToWorld;
             SetCullFace((placement.GetDeterminant() < 0f) != flipped ? CullFront : CullBack);
             var shader = mat.HasReflection && _reflectShader is { IsValid: true } ? _reflectShader : _shader;
             ref var target = ref shader == _reflectShader ? ref _reflectMaterial : ref _material;
@@ -220,8 +225,9 @@ public sealed class SceneRenderLayer : IDrawLayer
                 if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
             }
             SetMaps(ref target, mat);
+            if (group.IsMerged) SetMapColor(ref target, Raylib_cs.Color.White);
             var model = RaylibConvert.ToRaylibModel(placement);
-            var cells = _batchMeshes.Cells(b);
+            var cells = group.Cells;
             for (int c = 0; c < cells.Length; c++)
             {
                 var bounds = cells[c].LocalBounds.Transformed(placement);
@@ -229,8 +235,8 @@ public sealed class SceneRenderLayer : IDrawLayer
                 if (curved is not null && !mat.IsCurvedRemoved)
                     center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
                 if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
-                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), b.CoarseDistance) : 0;
-                var meshes = _batchMeshes.Get(b, cells[c], tier, _meshes!);
+                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
+                var meshes = _batchMeshes.Get(group, cells[c], tier, _meshes!);
                 for (int k = 0; k < meshes.Length; k++)
                 {
                     DrawMesh(meshes[k], target, model);

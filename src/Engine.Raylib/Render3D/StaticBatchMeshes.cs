@@ -1,17 +1,21 @@
 using System.Numerics;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Overtake.Engine.Raylib;
 
 /// <summary>
 /// The merged shapes of the static batches, built on the CPU the first time they are drawn and
-/// kept on the graphics card while they are drawn. A batch is cut into cells along its root's
-/// z axis, each culled on its own (a road module's far end and the part behind the camera cost
-/// nothing), and each cell has three forms: near, and two farther ones whose round shapes have
-/// fewer sides. A batch unseen for a while gives its shapes back; a destroyed one is never seen
-/// again. Flat pieces shorter than the full strip count needs get fewer strips: the bend moves
-/// vertices only, and a short piece bends little.
+/// kept on the graphics card while they are drawn. The plain batches of one root (no texture,
+/// no reflection, the same switches) are merged into one group whatever their colours, which go
+/// into the corners; any other batch is a group of its own. A group is cut into cells along its
+/// root's z axis, each culled on its own (a road module's far end and the part behind the
+/// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
+/// shapes have fewer sides. A group is built again when a member goes, a batch joins its root
+/// or a member's colour changes; one unseen for a while gives its shapes back. Flat pieces
+/// shorter than the full strip count needs get fewer strips: the bend moves vertices only, and
+/// a short piece bends little.
 /// </summary>
 internal sealed unsafe class StaticBatchMeshes
 {
@@ -29,32 +33,50 @@ internal sealed unsafe class StaticBatchMeshes
     private const int FarSlices = 8;
     private const int FarRings = 6;
 
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
+    private readonly Dictionary<int, Group> _single = new();
+    private readonly Dictionary<(GameObject Root, int Switches), Group> _merged = new();
+    private readonly List<int> _staleSingle = new();
+    private readonly List<(GameObject, int)> _staleMerged = new();
     private readonly RlMesh[] _planes = new RlMesh[MaxPlaneStrips + 1];
     private readonly PrimitiveMeshes?[] _tierShapes = new PrimitiveMeshes?[Tiers];
     private int _frame;
 
-    /// <summary>The cells of <paramref name="batch"/>, cut the first time it is asked for.</summary>
-    public Cell[] Cells(StaticBatch batch)
+    /// <summary>Whether a batch's colour can go into the corners of a merged group.</summary>
+    public static bool IsPlain(Material m) => m.MainTexture is null && !m.HasReflection && !m.IsTransparent;
+
+    private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
+
+    /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
+    public Group GroupOf(StaticBatch batch)
     {
-        if (!_entries.TryGetValue(batch.Id, out var entry))
+        var mat = batch.Material!;
+        Group? group;
+        if (!IsPlain(mat))
         {
-            entry = new Entry(Cut(batch));
-            _entries.Add(batch.Id, entry);
+            if (!_single.TryGetValue(batch.Id, out group))
+                _single.Add(batch.Id, group = new Group(new[] { batch }, merged: false));
         }
-        entry.LastFrame = _frame;
-        return entry.Cells;
+        else
+        {
+            var key = (batch.GameObject, Switches(mat));
+            if (!_merged.TryGetValue(key, out group) || !group.IsCurrent(batch))
+            {
+                group?.Unload();
+                _merged[key] = group = new Group(PlainBatches(batch.GameObject, key.Item2), merged: true);
+            }
+        }
+        group.LastFrame = _frame;
+        return group;
     }
 
     /// <summary>The shapes of one cell in one form, each at most 65,535 corners.</summary>
-    public RlMesh[] Get(StaticBatch batch, Cell cell, int tier, PrimitiveMeshes near)
+    public RlMesh[] Get(Group group, Cell cell, int tier, PrimitiveMeshes near)
     {
         if (cell.ByTier[tier] is { } built) return built;
         var shapes = tier == 0 ? near : _tierShapes[tier] ??= tier == 1
             ? new PrimitiveMeshes(MiddleSlices, MiddleRings)
             : new PrimitiveMeshes(FarSlices, FarRings);
-        return cell.ByTier[tier] = Build(batch.Parts, cell.Parts, shapes);
+        return cell.ByTier[tier] = Build(group, cell.Parts, shapes);
     }
 
     /// <summary>Counts frames and gives back what has not been drawn for a while.</summary>
@@ -62,23 +84,35 @@ internal sealed unsafe class StaticBatchMeshes
     {
         _frame++;
         if (_frame % SweepEvery != 0) return;
-        foreach (var kv in _entries)
-            if (_frame - kv.Value.LastFrame > KeepFrames) _stale.Add(kv.Key);
-        for (int i = 0; i < _stale.Count; i++)
+        foreach (var kv in _single)
+            if (_frame - kv.Value.LastFrame > KeepFrames) _staleSingle.Add(kv.Key);
+        foreach (var kv in _merged)
+            if (_frame - kv.Value.LastFrame > KeepFrames) _staleMerged.Add(kv.Key);
+        for (int i = 0; i < _staleSingle.Count; i++)
         {
-            var cells = _entries[_stale[i]].Cells;
-            for (int c = 0; c < cells.Length; c++)
-                for (int t = 0; t < Tiers; t++)
-                    if (cells[c].ByTier[t] is { } meshes)
-                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
-            _entries.Remove(_stale[i]);
+            _single[_staleSingle[i]].Unload();
+            _single.Remove(_staleSingle[i]);
         }
-        _stale.Clear();
+        for (int i = 0; i < _staleMerged.Count; i++)
+        {
+            _merged[_staleMerged[i]].Unload();
+            _merged.Remove(_staleMerged[i]);
+        }
+        _staleSingle.Clear();
+        _staleMerged.Clear();
     }
 
-    private static Cell[] Cut(StaticBatch batch)
+    private static StaticBatch[] PlainBatches(GameObject root, int switches)
     {
-        var parts = batch.Parts;
+        var list = new List<StaticBatch>();
+        for (int i = 0; i < root.ComponentCount; i++)
+            if (root.GetComponentAt(i) is StaticBatch { IsActiveAndEnabled: true, Material: { } m } b && IsPlain(m) && Switches(m) == switches)
+                list.Add(b);
+        return list.ToArray();
+    }
+
+    private static Cell[] Cut(StaticBatchPart[] parts)
+    {
         var byCell = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < parts.Length; i++)
         {
@@ -102,7 +136,7 @@ internal sealed unsafe class StaticBatchMeshes
         return cells;
     }
 
-    private RlMesh[] Build(ReadOnlySpan<StaticBatchPart> parts, int[] order, PrimitiveMeshes shapes)
+    private RlMesh[] Build(Group group, int[] order, PrimitiveMeshes shapes)
     {
         var result = new List<RlMesh>();
         int start = 0;
@@ -111,19 +145,19 @@ internal sealed unsafe class StaticBatchMeshes
             int vertices = 0, indices = 0, end = start;
             while (end < order.Length)
             {
-                var s = Shape(parts[order[end]], shapes);
+                var s = Shape(group.Parts[order[end]], shapes);
                 if (end > start && vertices + s.VertexCount > ushort.MaxValue) break;
                 vertices += s.VertexCount;
                 indices += s.TriangleCount * 3;
                 end++;
             }
-            result.Add(Merge(parts, order.AsSpan(start, end - start), vertices, indices, shapes));
+            result.Add(Merge(group, order.AsSpan(start, end - start), vertices, indices, shapes));
             start = end;
         }
         return result.ToArray();
     }
 
-    private RlMesh Merge(ReadOnlySpan<StaticBatchPart> parts, ReadOnlySpan<int> order, int vertices, int indices, PrimitiveMeshes shapes)
+    private RlMesh Merge(Group group, ReadOnlySpan<int> order, int vertices, int indices, PrimitiveMeshes shapes)
     {
         var mesh = new RlMesh
         {
@@ -132,14 +166,17 @@ internal sealed unsafe class StaticBatchMeshes
             Vertices = (float*)MemAlloc((uint)(vertices * 3 * sizeof(float))),
             Normals = (float*)MemAlloc((uint)(vertices * 3 * sizeof(float))),
             TexCoords = (float*)MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Colors = (byte*)MemAlloc((uint)(vertices * 4)),
             Indices = (ushort*)MemAlloc((uint)(indices * sizeof(ushort))),
         };
         var positions = (Vector3*)mesh.Vertices;
         var normals = (Vector3*)mesh.Normals;
+        var tints = (RlColor*)mesh.Colors;
         int v = 0, ix = 0;
         for (int o = 0; o < order.Length; o++)
         {
-            var part = parts[order[o]];
+            var part = group.Parts[order[o]];
+            var tint = group.Tints[order[o]];
             var shape = Shape(part, shapes);
             var m = RaylibConvert.ToRaylibPlacement(part.ToRoot);
             if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
@@ -150,6 +187,7 @@ internal sealed unsafe class StaticBatchMeshes
             {
                 positions[v + k] = Vector3.Transform(sp[k], m);
                 normals[v + k] = Vector3.Normalize(Vector3.TransformNormal(sn[k], normalMatrix));
+                tints[v + k] = tint;
             }
             if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
             else new Span<float>(mesh.TexCoords + v * 2, shape.VertexCount * 2).Clear();
@@ -195,10 +233,76 @@ internal sealed unsafe class StaticBatchMeshes
         public RlMesh[]?[] ByTier { get; } = new RlMesh[]?[Tiers];
     }
 
-    private sealed class Entry
+    /// <summary>Batches of one root drawn together: their parts, each part's corner colour, and the cells.</summary>
+    internal sealed class Group
     {
-        public Entry(Cell[] cells) => Cells = cells;
+        private readonly Overtake.Engine.UI.Color[] _colors;
+
+        public Group(StaticBatch[] members, bool merged)
+        {
+            Members = members;
+            IsMerged = merged;
+            Material = members[0].Material!;
+            Root = members[0].Transform;
+            _colors = new Overtake.Engine.UI.Color[members.Length];
+            var parts = new List<StaticBatchPart>();
+            var tints = new List<RlColor>();
+            for (int m = 0; m < members.Length; m++)
+            {
+                _colors[m] = members[m].Material!.Color;
+                var tint = merged ? RaylibConvert.ToRaylib(_colors[m]) : RlColor.White;
+                var own = members[m].Parts;
+                for (int i = 0; i < own.Length; i++)
+                {
+                    parts.Add(own[i]);
+                    tints.Add(tint);
+                }
+            }
+            Parts = parts.ToArray();
+            Tints = tints.ToArray();
+            Cells = Cut(Parts);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int c = 0; c < Cells.Length; c++)
+            {
+                min = Vector3.Min(min, Cells[c].LocalBounds.Min);
+                max = Vector3.Max(max, Cells[c].LocalBounds.Max);
+            }
+            LocalBounds = Cells.Length == 0 ? default : Bounds.FromMinMax(min, max);
+        }
+
+        public StaticBatch[] Members { get; }
+        /// <summary>Whether the colours are in the corners (the material's colour is not applied).</summary>
+        public bool IsMerged { get; }
+        /// <summary>The material whose switches the group draws with.</summary>
+        public Material Material { get; }
+        public Transform Root { get; }
+        public StaticBatchPart[] Parts { get; }
+        public RlColor[] Tints { get; }
         public Cell[] Cells { get; }
+        public Bounds LocalBounds { get; }
         public int LastFrame { get; set; }
+        /// <summary>The camera pass that last took this group, so a merged group is drawn once per camera.</summary>
+        public int Pass { get; set; } = -1;
+
+        /// <summary>Whether the group still holds <paramref name="batch"/>, and all its members with their colours.</summary>
+        public bool IsCurrent(StaticBatch batch)
+        {
+            bool found = false;
+            for (int m = 0; m < Members.Length; m++)
+            {
+                var b = Members[m];
+                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m]) return false;
+                found |= ReferenceEquals(b, batch);
+            }
+            return found;
+        }
+
+        public void Unload()
+        {
+            for (int c = 0; c < Cells.Length; c++)
+                for (int t = 0; t < Tiers; t++)
+                    if (Cells[c].ByTier[t] is { } meshes)
+                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
+        }
     }
 }
