@@ -21,8 +21,9 @@ internal sealed unsafe class MeshBatches
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
 
-    private readonly List<Batch>[] _byType = new List<Batch>[5];
-    private readonly int[] _used = new int[5];
+    // One set per shape and detail form: a batch's corners and triangles follow its shape.
+    private readonly List<Batch>[] _byType = new List<Batch>[5 * StaticBatchMeshes.Tiers];
+    private readonly int[] _used = new int[5 * StaticBatchMeshes.Tiers];
 
     public MeshBatches()
     {
@@ -40,15 +41,16 @@ internal sealed unsafe class MeshBatches
     /// Draws the shape at each placement (Raylib space, row vectors), each copy tinted with its
     /// colour, in one or a few draw calls; returns the number of draw calls.
     /// </summary>
-    public int Draw(RlMesh shape, PrimitiveType type, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
+    public int Draw(RlMesh shape, PrimitiveType type, int tier, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
     {
+        int kind = (int)type * StaticBatchMeshes.Tiers + tier;
         int calls = 0;
         if (!Fits(shape)) throw new InvalidOperationException("Shape cannot be batched.");
         int perBatch = ushort.MaxValue / shape.VertexCount;
         for (int at = 0; at < placements.Length; at += perBatch)
         {
-            var list = _byType[(int)type];
-            int slot = _used[(int)type]++;
+            var list = _byType[kind];
+            int slot = _used[kind]++;
             if (slot == list.Count) list.Add(new Batch());
             int count = Math.Min(perBatch, placements.Length - at);
             list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), material);

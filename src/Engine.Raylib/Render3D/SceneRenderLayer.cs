@@ -49,6 +49,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
     private PrimitiveMeshes? _meshes;
+    // The shapes by detail form: near (the same as _meshes), middle, far.
+    private PrimitiveMeshes[] _tierMeshes = Array.Empty<PrimitiveMeshes>();
+    private bool _detailLevels = true;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
     private readonly MeshBatches _batches = new();
@@ -103,6 +106,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         cam.RaiseBeforeCull();
         if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position);
         else world.ShowNearestLevels();
+        _detailLevels = settings.DetailLevels;
         Cull(world, cam, settings.StaticBatching);
         cam.RaiseBeforeRender();
 
@@ -194,7 +198,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var b = batches[i];
             if (b.Material is null || (mask & (1 << b.GameObject.Layer)) == 0) continue;
-            var group = _batchMeshes.GroupOf(b, _meshes!);
+            var group = _batchMeshes.GroupOf(b, _tierMeshes);
             if (group.Pass == _pass) continue;
             group.Pass = _pass;
             var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);
@@ -236,7 +240,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                     center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
                 if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
                 int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
-                var meshes = _batchMeshes.Get(group, cells[c], tier, _meshes!);
+                var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
                 for (int k = 0; k < meshes.Length; k++)
                 {
                     DrawMesh(meshes[k], target, model);
@@ -334,7 +338,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
+            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i]);
+            long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 3) | ((long)tier << 1) | (mirrored ? 1L : 0L);
             _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
         // One sort groups the runs and orders each run near to far.
@@ -379,6 +384,15 @@ public sealed class SceneRenderLayer : IDrawLayer
         return -1 - (mat.IsCurvedRemoved ? 1 : 0) - (mat.IsUnlit ? 2 : 0);
     }
 
+    // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
+    private int RoundTier(PrimitiveType type, float squaredDistance)
+    {
+        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane) return 0;
+        return Tier(MathF.Sqrt(squaredDistance), StaticBatch.DefaultCoarseDistance);
+    }
+
+    private static int TierOf(long key) => (int)((key >> 1) & 3);
+
     private int RunEnd(int start, int n)
     {
         int end = start + 1;
@@ -413,8 +427,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetMaps(ref _material, mat);
         // The corners carry each copy's colour.
         SetMapColor(ref _material, Raylib_cs.Color.White);
-        var shape = _meshes.Get(type);
-        _drawCalls += _batches.Draw(shape, type, _placements.AsSpan(0, count), _tints.AsSpan(0, count), _material);
+        int tier = TierOf(_keys[start]);
+        var shape = _tierMeshes[tier].Get(type);
+        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count), _material);
         _triangles += (long)count * shape.TriangleCount;
     }
 
@@ -568,6 +583,12 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         if (_meshes is not null) return;
         _meshes = new PrimitiveMeshes();
+        _tierMeshes = new[]
+        {
+            _meshes,
+            new PrimitiveMeshes(PrimitiveMeshes.MiddleSlices, PrimitiveMeshes.MiddleRings),
+            new PrimitiveMeshes(PrimitiveMeshes.FarSlices, PrimitiveMeshes.FarRings),
+        };
         // Instanced draws get their own copies of the shapes: they leave per-copy attributes bound on the mesh.
         _instancedMeshes = new PrimitiveMeshes();
         _shader = new SceneShader(instanced: false);

@@ -29,17 +29,12 @@ internal sealed unsafe class StaticBatchMeshes
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
     private const int MaxPlaneStrips = 16;
-    private const int MiddleSlices = 12;
-    private const int MiddleRings = 8;
-    private const int FarSlices = 8;
-    private const int FarRings = 6;
 
     private readonly Dictionary<int, Group> _single = new();
     private readonly Dictionary<(GameObject Root, int Switches), Group> _merged = new();
     private readonly List<int> _staleSingle = new();
     private readonly List<(GameObject, int)> _staleMerged = new();
     private readonly RlMesh[] _planes = new RlMesh[MaxPlaneStrips + 1];
-    private readonly PrimitiveMeshes?[] _tierShapes = new PrimitiveMeshes?[Tiers];
     private int _frame;
 
     /// <summary>Whether a batch's colour can go into the corners of a merged group.</summary>
@@ -48,14 +43,14 @@ internal sealed unsafe class StaticBatchMeshes
     private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
 
     /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
-    public Group GroupOf(StaticBatch batch, PrimitiveMeshes near)
+    public Group GroupOf(StaticBatch batch, PrimitiveMeshes[] tiers)
     {
         var mat = batch.Material!;
         Group? group;
         if (!IsPlain(mat))
         {
             if (!_single.TryGetValue(batch.Id, out group))
-                _single.Add(batch.Id, group = BuildAll(new Group(new[] { batch }, merged: false), near));
+                _single.Add(batch.Id, group = BuildAll(new Group(new[] { batch }, merged: false), tiers));
         }
         else
         {
@@ -63,29 +58,23 @@ internal sealed unsafe class StaticBatchMeshes
             if (!_merged.TryGetValue(key, out group) || !group.IsCurrent(batch))
             {
                 group?.Unload();
-                _merged[key] = group = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2), merged: true), near);
+                _merged[key] = group = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2), merged: true), tiers);
             }
         }
         group.LastFrame = _frame;
         return group;
     }
 
-    private Group BuildAll(Group group, PrimitiveMeshes near)
+    private Group BuildAll(Group group, PrimitiveMeshes[] tiers)
     {
         for (int c = 0; c < group.Cells.Length; c++)
-            for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, near);
+            for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, tiers);
         return group;
     }
 
     /// <summary>The shapes of one cell in one form, each at most 65,535 corners.</summary>
-    public RlMesh[] Get(Group group, Cell cell, int tier, PrimitiveMeshes near)
-    {
-        if (cell.ByTier[tier] is { } built) return built;
-        var shapes = tier == 0 ? near : _tierShapes[tier] ??= tier == 1
-            ? new PrimitiveMeshes(MiddleSlices, MiddleRings)
-            : new PrimitiveMeshes(FarSlices, FarRings);
-        return cell.ByTier[tier] = Build(group, cell.Parts, shapes);
-    }
+    public RlMesh[] Get(Group group, Cell cell, int tier, PrimitiveMeshes[] tiers) =>
+        cell.ByTier[tier] ??= Build(group, cell.Parts, tiers[tier]);
 
     /// <summary>Counts frames and gives back what has not been drawn for a while.</summary>
     public void EndFrame()
