@@ -124,6 +124,26 @@ public class EntryTutorialTests
         Assert.True(t.Manager.chosedSteeringPopup.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Yes", "ButtonsSteering", "GyroSteering")]
+    [InlineData("No", "GyroSteering", "ButtonsSteering")]
+    public void The_chosen_steering_shows_its_picture_for_five_seconds(string choice, string shown, string hidden)
+    {
+        var t = new Fixture();
+        t.PlayToSteering();
+        t.ClickPopup(t.Manager.steeringPopup!, choice);
+        var popup = t.Manager.chosedSteeringPopup!;
+        Assert.True(popup.ActiveSelf);
+        Assert.True(popup.Transform.Find(shown)!.GameObject.ActiveSelf);
+        Assert.False(popup.Transform.Find(hidden)!.GameObject.ActiveSelf);
+
+        t.Seconds(ChosedSteeringPopup.ShowSeconds - 0.2f);
+        Assert.True(popup.ActiveSelf);
+        t.Seconds(0.3f);
+        Assert.False(popup.ActiveSelf);
+        Assert.False(popup.Transform.Find(shown)!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Skip_finishes_every_tutorial_and_ends_the_entry_one()
     {
