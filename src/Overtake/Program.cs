@@ -106,6 +106,7 @@ RewardScenes.Register(runtime);
 MenuScenes.Register(runtime);
 OptionsScenes.Register(runtime);
 GeometryImageScene.Register(runtime);
+RenderTextureScene.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
