@@ -76,6 +76,7 @@ public static class RaceSceneBuilder
         sun.AddComponent<Light>().Intensity = 0.6f;
 
         ShaderGlobalVariableSetter.Create();
+        MusicController.Create(runtime);
         var global = new GameObject(runtime, "GlobalSettings").AddComponent<GlobalSettings>();
         if (options.MaxTrafficWaves is not null || options.SecondsPerTrafficCar is not null)
         {
