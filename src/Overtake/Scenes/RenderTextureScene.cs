@@ -13,7 +13,6 @@ public static class RenderTextureScene
     public const float PictureSize = 900f;
     private static readonly Vector3 StandPlace = new(0f, -500f, 0f);
     public static readonly Color Backdrop = Color.FromBytes(24, 28, 40);
-    public static readonly Color StandSky = Color.FromBytes(60, 70, 110);
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
 
@@ -37,28 +36,15 @@ public static class RenderTextureScene
 
     private static Camera Stand(EngineRuntime runtime)
     {
-        var stand = new GameObject(runtime, "Stand");
-        stand.Transform.LocalPosition = StandPlace;
-        var holder = new GameObject(runtime, "Turntable");
-        holder.Transform.SetParent(stand.Transform, false);
-        holder.AddComponent<AutoRotate>().rot = -120f;
+        var stand = CarStand.Build(runtime, "Stand", StandPlace);
+        stand.Holder.GameObject.AddComponent<AutoRotate>().rot = -120f;
         if (CarHolder.GetGarageModel(CarManager.Instance.currentCarID) is { } template)
         {
-            var car = template.Clone(holder.Transform);
+            var car = template.Clone(stand.Holder);
             car.SetActive(true);
             car.GetComponent<Car>()?.DeactivateCurved();
             car.Transform.LocalPosition = Vector3.Zero;
         }
-        var camObj = new GameObject(runtime, "StandCamera");
-        camObj.Transform.SetParent(stand.Transform, false);
-        camObj.Transform.LocalPosition = new Vector3(0f, 3f, -7f);
-        camObj.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.BackgroundColor = StandSky;
-        var light = new GameObject(runtime, "StandLight");
-        light.Transform.LocalEulerAngles = new Vector3(45f, 30f, 0f);
-        light.AddComponent<Light>();
-        return cam;
+        return stand.Camera;
     }
 }
