@@ -80,7 +80,7 @@ public class ShaderGlobalVariableSetter : Component
     public void SetShaderQuality()
     {
         if (selectedQualityNo >= 0 && selectedQualityNo < availableQualities.Length) currentQuality = availableQualities[selectedQualityNo];
-        Globals.MaximumLod = currentQuality is null ? defaultQuality : (int)currentQuality.quality;
+        ApplyLod();
     }
 
     /// <summary>Makes <paramref name="entry"/> current for its detail level only; fog and atlas stay the selected entry's.</summary>
@@ -92,8 +92,10 @@ public class ShaderGlobalVariableSetter : Component
             return;
         }
         currentQuality = availableQualities[entry];
-        Globals.MaximumLod = currentQuality is null ? defaultQuality : (int)currentQuality.quality;
+        ApplyLod();
     }
+
+    private void ApplyLod() => Globals.MaximumLod = currentQuality is null ? defaultQuality : (int)currentQuality.quality;
 
     /// <summary>Puts the selected entry's detail level back.</summary>
     public void RestoreQuality() => SetShaderQuality();
