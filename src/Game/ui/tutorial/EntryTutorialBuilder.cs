@@ -27,9 +27,10 @@ public static class EntryTutorialBuilder
         // Built inactive: an enabled tutorial takes the step checker and schedules its start.
         rt.GameObject.SetActive(false);
         var tutorial = rt.GameObject.AddComponent<EntryTutorialG2>();
+        // The last screen points at the max-upgrade button, so it must exist before the screens look it up.
+        if (gameUi is not null) gameUi.maxUpgradeBtn ??= MaxUpgradeButton(gameUi, sprites);
         TutorialScreensAsset.Build(tutorial, name => Target(name, gameUi));
         manager.tutorials.Insert(0, tutorial);
-        if (gameUi is not null) gameUi.maxUpgradeBtn ??= MaxUpgradeButton(gameUi, sprites);
         manager.maxUpgradeButton ??= gameUi?.maxUpgradeBtn;
         AddPopupButtons(manager, sprites);
         return tutorial;

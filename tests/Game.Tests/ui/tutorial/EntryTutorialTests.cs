@@ -124,6 +124,16 @@ public class EntryTutorialTests
         Assert.True(t.Manager.chosedSteeringPopup.ActiveSelf);
     }
 
+    [Fact]
+    public void The_last_screen_points_at_the_max_upgrade_button_it_needs()
+    {
+        using var capture = Log.Capture();
+        var t = new Fixture();
+        var last = t.Screen(EntryTutorialG2.LastScreen);
+        Assert.Same(Rt(GameUI.Instance!.maxUpgradeBtn!), last.targetToMask ?? last.targetButton);
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("hud.maxupgrade"));
+    }
+
     [Theory]
     [InlineData("Yes", "ButtonsSteering", "GyroSteering")]
     [InlineData("No", "GyroSteering", "ButtonsSteering")]
