@@ -128,6 +128,7 @@ CarTestScene.Register(runtime);
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
 LoaderScenes.Register(runtime);
 SocialScenes.Register(runtime);
+GuildScenes.Register(runtime);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))

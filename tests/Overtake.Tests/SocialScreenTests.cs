@@ -56,4 +56,15 @@ public class SocialScreenTests
         Assert.True(image.DistinctColours(85, 375, 100, 40) > 2, "the name is not shown");
         Assert.True(Green(image.Mean(200, 660, 20, 12)), "no confirm button");
     }
+
+    [WindowFact]
+    public void Guilds_scene_lists_the_sample_guilds_and_the_first_ones_members()
+    {
+        var image = GameProcess.Screenshot("guilds", frames: 120);
+        // Six rows of text from y 100, then the members block.
+        for (int row = 0; row < 6; row++)
+            Assert.True(image.DistinctColours(25, 100 + row * 22, 250, 20) > 3, "guild row " + row + " is empty");
+        Assert.True(image.DistinctColours(25, 400, 250, 80) > 3, "no members");
+        Assert.True(image.DistinctColours(25, 260, 250, 100) <= 2, "more rows than guilds");
+    }
 }
