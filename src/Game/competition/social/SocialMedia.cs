@@ -123,14 +123,13 @@ public class SocialMedia : Component
         if (GameManager.initDone) IAPManager.Shared.Init();
     }
 
+    // Cleared before the second attempt: a client that answers at once must not have its success overwritten.
     private static void GoogleAuthFailed()
     {
-        if (S.firstSilent)
-        {
-            S.firstSilent = false;
-            GooglePlayManager.SignIn(isSilence: false);
-        }
         SetAutoLog(0);
+        if (!S.firstSilent) return;
+        S.firstSilent = false;
+        GooglePlayManager.SignIn(isSilence: false);
     }
 
     private static void OnGoogleSignOut() => GUIController.Instance?.optionsPane?.SetGoogleButton();
