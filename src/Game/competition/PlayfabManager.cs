@@ -308,6 +308,7 @@ public partial class PlayfabManager : Component
     private void GetCloudScriptVersionsSuccess()
     {
         StartCloudSave();
+        PlayFabFriends.PictureBaseUrl = SocialMedia.Service.PictureBaseUrl;
         PlayFabFriends.Init(2, new List<string>(), new List<string> { PlayerPrefsController.EncryptedIntKey });
     }
 
