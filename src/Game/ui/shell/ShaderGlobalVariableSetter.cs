@@ -16,4 +16,7 @@ public class ShaderGlobalVariableSetter
     public void SetShaderQuality(int value) => CurrentQuality = value;
 
     public void RestoreQuality() => CurrentQuality = PlayerQuality;
+
+    /// <summary>Selects the next of the three quality levels, wrapping to the first.</summary>
+    public void ChangeQuality() => CurrentQuality = (CurrentQuality + 1) % 3;
 }
