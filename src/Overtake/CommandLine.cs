@@ -11,7 +11,7 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public bool Bench { get; init; }
-    /// <summary>Shows the developer aids; Debug builds only.</summary>
+    /// <summary>Shows the developer aids; developer builds only.</summary>
     public bool Debug { get; init; }
     public int? Seed { get; init; }
     /// <summary>The window's size in pixels, when given as --size WxH.</summary>
@@ -30,7 +30,11 @@ public sealed record CommandLine
     public bool Offline { get; init; }
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline] [--debug]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline]"
+#if DEVELOPER_TOOLS
+        + " [--debug]"
+#endif
+        ;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -39,7 +43,9 @@ public sealed record CommandLine
         {
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
+#if DEVELOPER_TOOLS
             if (a == "--debug") { result = result with { Debug = true }; continue; }
+#endif
             if (a == "--offline") { result = result with { Offline = true }; continue; }
             if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--msaa" or "--backend"))
                 return result with { Error = "unknown option: " + a };

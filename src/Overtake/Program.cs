@@ -29,7 +29,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 // The backend: embedded on 127.0.0.1 unless another is named or the game plays offline; it ends with the game.
 // A named scene is a screen on its own and starts none.
-using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir) : null;
+#if DEVELOPER_TOOLS
+// A developer scene that loads from the backend's static files gets one of its own, in a folder apart.
+bool sceneBackend = options.Scene is not null && DeveloperToolScenes.NeedsBackend(options.Scene);
+#else
+const bool sceneBackend = false;
+#endif
+using var embeddedBackend = options.Backend is null && !options.Offline && (options.Scene is null || sceneBackend)
+    ? EmbeddedBackend.Start(options.Scene is null ? dataDir : Path.Combine(dataDir, "scene-backend"))
+    : null;
 BackendClientSettings? namedBackend = null;
 if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
 {
@@ -110,18 +118,20 @@ CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
 GarageScenes.Register(runtime);
-#if DEBUG
-GameTimeScene.Register(runtime);
-#endif
 AdsDemoScene.Register(runtime);
 AdRewardScenes.Register(runtime);
-DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
 RaceSceneBuilder.Register(runtime);
+// Developer scenes exist only in developer builds.
+#if DEVELOPER_TOOLS
+GameTimeScene.Register(runtime);
+DeviceScenes.Register(runtime);
 CarTestScene.Register(runtime);
+DeveloperToolScenes.Register(runtime);
 // The road generator's test form recentres on F1: a developer's view only.
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
+#endif
 LoaderScenes.Register(runtime);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;

@@ -19,6 +19,8 @@ public class Chart : Component
     public float chartScale;
     public bool privateScale;
     public float globalScale = 1f;
+    /// <summary>Where the series' lines draw on screen; empty for the whole screen.</summary>
+    public Rect screenArea;
 
     private static Shared S => EngineRuntime.Current.Instances.GetOrAdd<Shared>();
     public static float globalLimit { get => S.GlobalLimit; set => S.GlobalLimit = value; }
@@ -42,6 +44,7 @@ public class Chart : Component
         var line = new GameObject(Runtime, chartName).AddComponent<ChartLine>();
         line.Transform.SetParent(Transform, false);
         line.startColor = line.endColor = color;
+        line.screenArea = screenArea;
         float w = Runtime.App.ScreenWidth, h = Runtime.App.ScreenHeight;
         aspectRatio = h > 0f ? w / h : 1f;
         chartMaxX = aspectRatio * 2f;

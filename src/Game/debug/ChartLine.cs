@@ -13,6 +13,8 @@ public class ChartLine : Component
     private const float Mark = 4f;
     public Vector3[] points = Array.Empty<Vector3>();
     public Color startColor = Color.White, endColor = Color.White;
+    /// <summary>Where the chart's span (x over the aspect range, y from -1 to 1) lands on screen; empty for the whole screen.</summary>
+    public Rect screenArea;
     private readonly GuiStyle _style = new("chart");
 
     public int positionCount
@@ -27,13 +29,14 @@ public class ChartLine : Component
     {
         if (points.Length == 0) return;
         _style.Normal.Background = startColor;
-        float w = DevGui.ScreenWidth, h = DevGui.ScreenHeight;
-        float aspect = h > 0f ? w / h : 1f;
+        float sw = DevGui.ScreenWidth, sh = DevGui.ScreenHeight;
+        float aspect = sh > 0f ? sw / sh : 1f;
+        var area = screenArea.Width > 0f ? screenArea : new Rect(0f, 0f, sw, sh);
         for (int i = 0; i < points.Length; i++)
         {
             var p = points[i];
-            float x = (p.X + aspect) / (2f * aspect) * w;
-            float y = h * 0.5f - p.Y * h * 0.5f;
+            float x = area.X + (p.X + aspect) / (2f * aspect) * area.Width;
+            float y = area.Y + area.Height * 0.5f - p.Y * area.Height * 0.5f;
             DevGui.Box(new Rect(x - Mark / 2f, y - Mark / 2f, Mark, Mark), "", _style);
         }
     }
