@@ -56,7 +56,8 @@ public class Chart : Component
 
     public void AddPoint(string chartName, float value, bool update)
     {
-        if (!initialized || !charts.TryGetValue(chartName, out var data)) return;
+        // A series of size 0 keeps nothing.
+        if (!initialized || !charts.TryGetValue(chartName, out var data) || data.size <= 0) return;
         if (data.queue.Count >= data.size) data.queue.Dequeue();
         data.queue.Enqueue(value);
         if (update) UpdateChart(chartName);
