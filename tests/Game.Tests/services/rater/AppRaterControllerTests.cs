@@ -31,7 +31,7 @@ public class AppRaterControllerTests
         // A shown window needs an enabled rater, so that case leaves it on.
         var fx = new RaterFixture(v =>
         {
-            v["apprater_enabled"] = Breaks(RaterShowResult.IsNotEnabled) && first != RaterShowResult.AlreadyShown ? "true " : "true";
+            v["apprater_enabled"] = Breaks(RaterShowResult.IsNotEnabled) && first != RaterShowResult.AlreadyShown ? "True" : "true";
             v["apprater_config_url"] = Breaks(RaterShowResult.ConfigBeingDownloaded) ? RaterFixture.RemoteUrl : "";
         });
         fx.Web.Hold = true;
