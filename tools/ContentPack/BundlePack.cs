@@ -31,7 +31,7 @@ public static class BundlePack
         if (infos.ContainsKey(ManifestId)) ids.Add(ManifestId);
         foreach (var id in ids)
         {
-            if (!IsPlainId(id)) throw new InvalidDataException("Bundle id is not plain: " + id);
+            if (!Kesh.AssetBundles.BundleId.IsValid(id)) throw new InvalidDataException("Bundle id is not plain: " + id);
             var info = infos[id]!.AsObject();
             var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
             string folder = Path.Combine(bundlesDir, id);
@@ -68,13 +68,5 @@ public static class BundlePack
                 s.Write(data);
             }
         return buffer.ToArray();
-    }
-
-    private static bool IsPlainId(string id)
-    {
-        if (id.Length == 0 || id.Contains("..", StringComparison.Ordinal)) return false;
-        foreach (char c in id)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')) return false;
-        return true;
     }
 }

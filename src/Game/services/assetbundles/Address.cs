@@ -1,3 +1,5 @@
+using Overtake.Engine;
+
 namespace Kesh.AssetBundles;
 
 /// <summary>
@@ -10,17 +12,14 @@ public static class Address
     {
         if (string.IsNullOrWhiteSpace(raw)) return null;
         if (Uri.TryCreate(raw, UriKind.Absolute, out var absolute) && absolute.Scheme is "http" or "https")
-            return IsAllowed(absolute) ? absolute.AbsoluteUri : null;
-        if (string.IsNullOrEmpty(baseAddress) || !Uri.TryCreate(baseAddress, UriKind.Absolute, out var root) || !IsAllowed(root)) return null;
+            return WebAddress.IsHttpsOrLoopback(absolute) ? absolute.AbsoluteUri : null;
+        if (string.IsNullOrEmpty(baseAddress) || !Uri.TryCreate(baseAddress, UriKind.Absolute, out var root) || !WebAddress.IsHttpsOrLoopback(root)) return null;
         string trimmed = raw.StartsWith("./", StringComparison.Ordinal) ? raw : raw.TrimStart('/');
         if (!Uri.TryCreate(root, trimmed, out var resolved)) return null;
         var folder = new Uri(root, ".");
         // "../" must not climb out of the configuration's folder.
         bool under = resolved.AbsolutePath.StartsWith(folder.AbsolutePath, StringComparison.Ordinal)
             && string.Equals(resolved.Authority, folder.Authority, StringComparison.OrdinalIgnoreCase);
-        return under && IsAllowed(resolved) ? resolved.AbsoluteUri : null;
+        return under && WebAddress.IsHttpsOrLoopback(resolved) ? resolved.AbsoluteUri : null;
     }
-
-    public static bool IsAllowed(Uri uri) =>
-        uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
 }

@@ -159,14 +159,9 @@ public static class AppRaterController
         s.debugConfigValid = null;
         s.debugConfigDownloadAttempted = true;
         string raw = s.jsonUrlOverride.Length > 0 ? s.jsonUrlOverride : s.jsonUrl;
-        if (RemoteAddress(raw) is not { } url) { ConfigDownloadFailure("No address"); return; }
+        if (WebAddress.Allowed(raw) is not { } url) { ConfigDownloadFailure("No address"); return; }
         Kesh.Rater.Controller.DownloadManager.GetText(WebRequest.Get(url), SetConfig, ConfigDownloadFailure);
     }
-
-    /// <summary>An https address, or http on this machine; null for anything else.</summary>
-    private static string? RemoteAddress(string? raw) =>
-        Uri.TryCreate(raw, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
-            ? uri.AbsoluteUri : null;
 
     private static void SetConfig(string text)
     {
@@ -183,7 +178,7 @@ public static class AppRaterController
             // A downloaded store link opens outside the game, so it must be https; the next address must be https or this machine.
             if (!Uri.TryCreate(values[LinkKey], UriKind.Absolute, out var link) || link.Scheme != Uri.UriSchemeHttps)
                 throw new KeyNotFoundException("No required key in new config: " + LinkKey);
-            if (RemoteAddress(values[ConfigUrlKey]) is null) throw new KeyNotFoundException("No required key in new config: " + ConfigUrlKey);
+            if (WebAddress.Allowed(values[ConfigUrlKey]) is null) throw new KeyNotFoundException("No required key in new config: " + ConfigUrlKey);
             LoadValues(s, values);
             s.debugConfigValid = true;
         }
