@@ -38,6 +38,10 @@ const bool sceneBackend = false;
 using var embeddedBackend = options.Backend is null && !options.Offline && (options.Scene is null || sceneBackend)
     ? EmbeddedBackend.Start(options.Scene is null ? dataDir : Path.Combine(dataDir, "scene-backend"))
     : null;
+#if DEVELOPER_TOOLS
+// The scene asks the backend from its first frames, however long the backend takes to start.
+if (sceneBackend && embeddedBackend is not null) embeddedBackend.ClientAsync.GetAwaiter().GetResult();
+#endif
 BackendClientSettings? namedBackend = null;
 if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
 {

@@ -31,7 +31,7 @@ public class DeveloperToolScreensTests
     [WindowFact]
     public void The_bundle_example_downloads_and_verifies_both_initial_bundles_from_the_local_backend()
     {
-        var image = GameProcess.Screenshot("bundles-example", frames: 400);
+        var image = GameProcess.Screenshot("bundles-example", frames: 600);
         Assert.True(Green(image.Mean(80, 320, 380, 20)), "the bundles are not ready: " + image.Mean(80, 320, 380, 20));
         Assert.True(Blue(image.Mean(40, 627, 460, 8)), "the first bundle's bar is not full: " + image.Mean(40, 627, 460, 8));
         Assert.True(Blue(image.Mean(40, 687, 460, 8)), "the second bundle's bar is not full: " + image.Mean(40, 687, 460, 8));

@@ -23,9 +23,13 @@ public sealed class CachedDownload : IWait, IDisposable
 
     /// <summary>The size the transfer is expected to have, for <see cref="Progress"/>; 0 when unknown.</summary>
     public long ExpectedBytes { get; set; }
-    public byte[]? Data { get; private set; }
-    /// <summary>Null on success; the failure text otherwise.</summary>
-    public string? Error { get; private set; }
+    private byte[]? _data;
+    private string? _error;
+
+    /// <summary>The verified bytes once done; null before and on failure.</summary>
+    public byte[]? Data => IsDone ? _data : null;
+    /// <summary>Null on success or while running; the failure text otherwise.</summary>
+    public string? Error => IsDone ? _error : null;
     public bool FromCache { get; private set; }
 
     public bool IsDone
@@ -79,13 +83,13 @@ public sealed class CachedDownload : IWait, IDisposable
             return;
         }
         if (!fromCache) _cache.WriteEntry(_url, _version, data);
-        Data = data;
+        _data = data;
         _finished = true;
     }
 
     private void Fail(string error)
     {
-        Error = error;
+        _error = error;
         _finished = true;
     }
 
