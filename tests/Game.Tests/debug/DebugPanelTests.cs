@@ -116,6 +116,23 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void The_tournament_buttons_open_their_popups_without_a_record_and_the_finish_one_with_its_placeholder_reward()
+    {
+        using var fx = new EconomyFixture();
+        var gui = EconomyFixture.Shell();
+        gui.startTournamentPopup = new GameObject("Start").AddComponent<StartTournamentPopup>();
+        gui.finishTournamentPopup = new GameObject("Finish").AddComponent<FinishTournamentPopup>();
+        var panel = new GameObject("Panel").AddComponent<DebugButtonsController>();
+        panel.showStartTournamentWindow();
+        panel.showActiveTournamentWindow();
+        panel.showFinishTournamentWindow();
+        Assert.True(gui.startTournamentPopup.GameObject.ActiveSelf);
+        var finish = gui.finishTournamentPopup;
+        Assert.Equal((1, 1, 2), (finish.position, finish.reward!.placeFrom, finish.reward.placeTo));
+        Assert.Equal(new[] { ("b", 5), ("p", 100), ("c", 100) }, finish.reward.prizes.Select(p => (p.name, p.count)));
+    }
+
+    [Fact]
     public void The_log_facade_without_its_build_symbol_never_evaluates_its_arguments()
     {
         int evaluated = 0;
