@@ -274,6 +274,9 @@ public static class AssetBundleManager
     {
         CompleteInHistory(info.id, error);
         info.isBeingDownloaded = false;
+        // The record keeps the request's last progress for the debug list once the request is gone.
+        _ = info.DownloadProgress;
+        _ = info.KBDownloaded;
         info.CleanLoadOps();
         if (string.IsNullOrEmpty(error)) info.assetBundle = bundle;
         else Log.Warning(GetTag() + info.id + ": " + error);

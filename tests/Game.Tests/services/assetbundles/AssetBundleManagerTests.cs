@@ -188,6 +188,41 @@ public class AssetBundleManagerTests
     }
 
     [Fact]
+    public void The_configuration_download_reports_the_transfer_and_a_readable_answer_becomes_the_saved_copy()
+    {
+        var fx = new BundleFixture();
+        AssetBundleManager.ConfigURL = "";
+        var host = new GameObject("Host").AddComponent<Kesh.AssetBundles.ConnectionState>();
+        host.StartRoutine(AssetBundleManager.DownloadConfigFile());
+        Assert.True(AssetBundleManager.IsConfigFileOK());
+
+        AssetBundleManager.ConfigURL = BundleFixture.Base + "config.json";
+        host.StartRoutine(AssetBundleManager.DownloadConfigFile());
+        fx.Frames(2);
+        Assert.False(AssetBundleManager.IsConfigFileOK());
+
+        string newer = BundleFixture.Config().Replace("\"version\": 2", "\"version\": 3");
+        fx.Files[BundleFixture.Base + "config.json"] = System.Text.Encoding.UTF8.GetBytes(newer);
+        host.StartRoutine(AssetBundleManager.DownloadConfigFile());
+        fx.Frames(2);
+        Assert.True(AssetBundleManager.IsConfigFileOK());
+        Assert.Equal(3, AssetBundleManager.GetBundleInfo("remote")!.version);
+        Assert.Equal(newer, fx.Runtime.Settings.GetString(AssetBundleManager.ConfigPrefsKey));
+    }
+
+    [Fact]
+    public void A_bundle_whose_dependency_is_not_loaded_is_given_only_when_dependencies_are_ignored()
+    {
+        string config = BundleFixture.Config().Replace("\"local\": { \"version\": 1, \"isLocal\": true,", "\"local\": { \"version\": 1, \"isLocal\": true, \"deps\": [ \"D\" ],");
+        var fx = new BundleFixture(config, rt => rt.Resources.AddBytes(AssetBundleManager.LocalBundlesPath + "local", BundleFixture.FontsZip));
+        AssetBundleManager.LoadAssetBundle("local");
+        fx.Frames(1);
+        Assert.Null(AssetBundleManager.GetAssetBundle("local", false));
+        Assert.NotNull(AssetBundleManager.GetAssetBundle("local", true));
+        Assert.Equal("[AssetBundleInfo: assetBundle=REF OK, version=1, id=local tags={initial} dl=False]", AssetBundleManager.GetBundleInfo("local")!.ToString());
+    }
+
+    [Fact]
     public void ClearCache_unloads_each_bundle_before_it_reports_the_cache_cleared()
     {
         var fx = new BundleFixture(beforeStart: rt => rt.Resources.AddBytes(AssetBundleManager.LocalBundlesPath + "local", BundleFixture.FontsZip));

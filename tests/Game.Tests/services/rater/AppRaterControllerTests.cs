@@ -163,6 +163,13 @@ public class AppRaterControllerTests
     }
 
     [Fact]
+    public void A_condition_prints_its_values_operator_and_outcome()
+    {
+        Assert.Equal("12 [GEqualThan] 5 = True", new Condition<int>("c", () => 12, () => 5, ConditionOperator.GEqualThan).GetDebugString());
+        Assert.Equal("12 [Equal] null = False", new Condition<int>("c", () => 12, () => null, ConditionOperator.Equal).GetDebugString());
+    }
+
+    [Fact]
     public void A_condition_without_a_target_of_its_type_never_holds()
     {
         new RaterFixture(v => v["apprater_cond_gamesession"] = "many");
