@@ -125,7 +125,7 @@ public class DebugButtonsController : Component
         prizes = new List<Prize> { new() { name = "b", count = 5 }, new() { name = "p", count = 100 }, new() { name = "c", count = 100 } },
     });
 
-    public void ChangeQuality() => ShaderGlobalVariableSetter.instance.ChangeQuality();
+    public void ChangeQuality() => ShaderGlobalVariableSetter.instance?.ChangeQuality();
 
     public void AddTaps() => PlayerDataController.NearMissCount += 100000;
     public void BeatOpponents() => PlayerDataController.DefeatedOpponents += 10000;
