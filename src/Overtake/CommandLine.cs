@@ -11,7 +11,7 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public bool Bench { get; init; }
-    /// <summary>Shows the developer aids; Debug builds only.</summary>
+    /// <summary>Shows the developer aids; developer builds only.</summary>
     public bool Debug { get; init; }
     public int? Seed { get; init; }
     /// <summary>The window's size in pixels, when given as --size WxH.</summary>
@@ -37,7 +37,11 @@ public sealed record CommandLine
     public bool SeedSample { get; init; }
 
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--no-lod] [--no-batching] [--backend URL | --offline] [--seed-sample] [--debug]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--no-lod] [--no-batching] [--backend URL | --offline] [--seed-sample]"
+#if DEVELOPER_TOOLS
+        + " [--debug]"
+#endif
+        ;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -46,7 +50,9 @@ public sealed record CommandLine
         {
             string a = args[i];
             if (a == "--bench") { result = result with { Bench = true }; continue; }
+#if DEVELOPER_TOOLS
             if (a == "--debug") { result = result with { Debug = true }; continue; }
+#endif
             if (a == "--offline") { result = result with { Offline = true }; continue; }
             if (a == "--no-lod") { result = result with { NoLod = true }; continue; }
             if (a == "--no-batching") { result = result with { NoBatching = true }; continue; }

@@ -29,7 +29,19 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 // The backend: embedded on 127.0.0.1 unless another is named or the game plays offline; it ends with the game.
 // A named scene is a screen on its own and starts none.
-using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir, options.SeedSample) : null;
+#if DEVELOPER_TOOLS
+// A developer scene that loads from the backend's static files gets one of its own, in a folder apart.
+bool sceneBackend = options.Scene is not null && DeveloperToolScenes.NeedsBackend(options.Scene);
+#else
+const bool sceneBackend = false;
+#endif
+using var embeddedBackend = options.Backend is null && !options.Offline && (options.Scene is null || sceneBackend)
+    ? EmbeddedBackend.Start(options.Scene is null ? dataDir : Path.Combine(dataDir, "scene-backend"), options.SeedSample)
+    : null;
+#if DEVELOPER_TOOLS
+// The scene asks the backend from its first frames, however long the backend takes to start.
+if (sceneBackend && embeddedBackend is not null) embeddedBackend.ClientAsync.GetAwaiter().GetResult();
+#endif
 BackendClientSettings? namedBackend = null;
 if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
 {
@@ -116,21 +128,23 @@ CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
 GarageScenes.Register(runtime);
-#if DEBUG
-GameTimeScene.Register(runtime);
-#endif
 AdsDemoScene.Register(runtime);
 AdRewardScenes.Register(runtime);
-DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
 RaceSceneBuilder.Register(runtime);
+// Developer scenes exist only in developer builds.
+#if DEVELOPER_TOOLS
+GameTimeScene.Register(runtime);
+DeviceScenes.Register(runtime);
 CarTestScene.Register(runtime);
+DeveloperToolScenes.Register(runtime);
+GuildScenes.Register(runtime);
 // The road generator's test form recentres on F1: a developer's view only.
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
+#endif
 LoaderScenes.Register(runtime);
 SocialScenes.Register(runtime);
-GuildScenes.Register(runtime);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))

@@ -4,16 +4,18 @@ using System.Text;
 // content key into <out>/<name>.txt, and the enciphered hash list <out>/HashList.txt.
 //   ContentPack key <key file>                         makes the key file when it is missing
 //   ContentPack pack <tables dir> <out dir> <key file>  rebuilds the pack from the tables
+//   ContentPack bundles <bundles dir> <out dir>         zips the bundles and writes their configuration
 try
 {
     return args switch
     {
         ["key", var keyFile] => MakeKey(keyFile),
         ["pack", var tables, var output, var keyFile] => Pack(tables, output, keyFile),
+        ["bundles", var bundles, var output] => BundlePack.Pack(bundles, output),
         _ => Usage(),
     };
 }
-catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or System.Text.Json.JsonException or InvalidOperationException)
 {
     Console.Error.WriteLine("ContentPack: error: " + e.Message);
     return 1;
@@ -21,7 +23,7 @@ catch (Exception e) when (e is IOException or InvalidDataException or Unauthoriz
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: ContentPack key <key file> | ContentPack pack <tables dir> <out dir> <key file>");
+    Console.Error.WriteLine("usage: ContentPack key <key file> | ContentPack pack <tables dir> <out dir> <key file> | ContentPack bundles <bundles dir> <out dir>");
     return 2;
 }
 

@@ -16,11 +16,11 @@ public class StandardRater : StandardRaterBase<StandardRater>
             CanShowRaterWindow, ShowRaterWindow);
     }
 
-    /// <summary>The race calls this when a stage is beaten.</summary>
+    /// <summary>The race calls this when a stage is beaten; the rater is asked at the configured trigger.</summary>
     public void StageWon()
     {
         winStages++;
-        CheckConditions();
+        Show(Kesh.Rater.AppRaterController.raterTrigger);
     }
 
     public bool CanShowRaterWindow() => !PlayerPrefsController.GetBool(ShowRaterKey, false);

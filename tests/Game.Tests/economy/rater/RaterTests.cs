@@ -23,6 +23,13 @@ public class RaterTests
             // The run before was session 2; this start makes it 3.
             PlayerPrefsController.SetInt("Session", 2);
             AdRewardController.Instance.Init();
+            var parameters = Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters;
+            // The rater's own keys, as the desktop plugin parameters give them.
+            parameters["apprater_config_id"] = "desktop";
+            parameters["apprater_trigger"] = "show_apprater_1";
+            parameters["apprater_enabled"] = "YES";
+            parameters["apprater_config_url"] = "";
+            parameters["apprater_link"] = "";
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_game_counter"] = "3";
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_gamesession"] = "3";
             Kesh.ProjectPluginParameters.ParameterManager.Instance.currentConfig.parameters["apprater_cond_minimum_game_balance"] = "0";

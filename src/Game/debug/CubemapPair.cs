@@ -1,0 +1,6 @@
+#if DEVELOPER_TOOLS
+using Overtake.Engine.UI;
+
+/// <summary>The two reflection cubemaps the swapper sets together.</summary>
+public sealed record CubemapPair(TextureRef? cubemap1, TextureRef? cubemap2);
+#endif

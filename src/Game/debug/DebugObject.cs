@@ -1,0 +1,11 @@
+#if DEVELOPER_TOOLS
+using Overtake.Engine;
+
+/// <summary>Marks an object the debug disabler may switch.</summary>
+public class DebugObject : Component
+{
+    public void Disable() => GameObject.SetActive(false);
+
+    public void Change() => GameObject.SetActive(!GameObject.ActiveInHierarchy);
+}
+#endif
