@@ -309,6 +309,7 @@ public class PlayfabManager : Component
 
     private void LoginSuccess()
     {
+        TournamentManager.InitWhenReady();
         PlayFabAuthentication.GetTime(GetTimeSuccess, GetTimeFail);
         PlayFabAuthentication.GetCloudScriptVersions(GetCloudScriptVersionsSuccess, GetCloudScriptVersionsFail);
         string name = PlayFabAuthentication.Name;
