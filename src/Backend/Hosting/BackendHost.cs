@@ -15,6 +15,7 @@ using Overtake.Backend.Scripts;
 using Overtake.Backend.Static;
 using Overtake.Backend.Store;
 using Overtake.Backend.Title;
+using Overtake.Backend.Tournaments;
 
 namespace Overtake.Backend.Hosting;
 
@@ -124,6 +125,7 @@ public sealed class BackendHost : IAsyncDisposable
         var host = new ScriptHost();
         SessionTicketScripts.AddTo(host);
         new CloudSaveScripts(new ReceiptVerifier(Convert.FromBase64String(b.Secrets.ShopKey))).AddTo(host);
+        new TournamentScripts(TournamentSettingsFile.Load(options.ContentDir, b.Log)).AddTo(host);
         app.MapTitle(b);
         app.MapAuth(b);
         app.MapAccount(b, NameWordList.Load(Path.Combine(options.ContentDir, "name_words.txt")));

@@ -8,7 +8,7 @@ namespace Overtake.Backend.Store;
 /// The store's SQL, shared by SQLite and PostgreSQL: every value goes in as a parameter, and every
 /// change of more than one row runs in one transaction.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
@@ -337,5 +337,7 @@ public abstract class SqlBackendStore : IBackendStore
         public string GetString(int column) => reader.GetString(column);
 
         public long GetInt64(int column) => reader.GetInt64(column);
+
+        public double GetDouble(int column) => reader.GetDouble(column);
     }
 }

@@ -16,5 +16,11 @@ public static class StoreMigrations
             "CREATE TABLE counters (key TEXT PRIMARY KEY, count BIGINT NOT NULL, expires BIGINT NOT NULL)",
             "CREATE TABLE nonces (key TEXT PRIMARY KEY, body_hash TEXT NOT NULL, expires BIGINT NOT NULL)",
         ],
+        [
+            "CREATE TABLE tournament_entries (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, account_id TEXT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, value DOUBLE PRECISION NOT NULL, joined BIGINT NOT NULL, collected BIGINT NOT NULL, banned BIGINT NOT NULL, ban_type TEXT, PRIMARY KEY (tournament, iteration, account_id))",
+            "CREATE INDEX tournament_entries_group ON tournament_entries (tournament, iteration, range_value, group_no)",
+            "CREATE INDEX tournament_entries_account ON tournament_entries (account_id, tournament)",
+            "CREATE TABLE tournament_groups (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, members BIGINT NOT NULL, PRIMARY KEY (tournament, iteration, range_value))",
+        ],
     ];
 }
