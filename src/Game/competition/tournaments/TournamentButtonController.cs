@@ -68,6 +68,8 @@ public class TournamentButtonController : Component
                 TournamentButtonState.JoinToTournament => JoinColor,
                 _ => InactiveColor,
             };
+        // A dimmed button's countdown was stopped: lit again in the tournament, it counts on from the manager's time.
+        if (newState == TournamentButtonState.InTournament && time <= 0f && !IsCountingDown) time = TournamentManager.TimeToEnd;
         if (time > 0f)
         {
             StopRoutine(_timer);

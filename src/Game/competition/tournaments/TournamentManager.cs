@@ -149,6 +149,9 @@ public partial class TournamentManager : Component
     public static FinishTournamentData? FinishedTournament => S.finishedTournament;
     public static double LastValue => S.lastValue;
 
+    /// <summary>Seconds left in the running tournament the player is in; 0 when there is none.</summary>
+    public static float TimeToEnd => CurrentTournament?.timeToEnd is float t ? Math.Max(0f, t - DeltaTime) : 0f;
+
     /// <summary>Real seconds since the last configuration was applied: every time of a tournament counts from then.</summary>
     public static float DeltaTime => (float)(Time.realtimeSinceStartupAsDouble - S.startTime);
 
@@ -187,10 +190,7 @@ public partial class TournamentManager : Component
         return index >= 0 && index < list.Count ? list[index] : null;
     }
 
-    /// <summary>
-    /// Starts the tournaments once the player is logged in: the first configuration is fetched as
-    /// soon as the UI owner exists.
-    /// </summary>
+    /// <summary>Starts the tournaments: the first configuration is fetched once the player is logged in and the UI owner exists.</summary>
     public static void InitWhenReady()
     {
         var s = S;
@@ -201,7 +201,7 @@ public partial class TournamentManager : Component
 
     private IEnumerator WaitForGui()
     {
-        while (GUIController.Instance is null) yield return null;
+        while (GUIController.Instance is null || !PlayFabAuthentication.LoggedIn) yield return null;
         S.initWhenReady = false;
         Init();
     }

@@ -39,7 +39,11 @@ public class TournamentRewardView : Component
         for (int i = 0; i < prizes.Count && i < rewardText.Length && i < rewardIcon.Length; i++)
         {
             if (rewardText[i] is { } text) text.Text = "x" + prizes[i].count.ToString(CultureInfo.InvariantCulture);
-            if (rewardIcon[i] is { } icon && Icon(prizes[i].name, gui) is { } sprite) icon.Sprite = sprite;
+            if (rewardIcon[i] is { } icon && Icon(prizes[i].name, gui) is { } sprite)
+            {
+                icon.Sprite = sprite;
+                icon.Color = Color.White;
+            }
         }
     }
 

@@ -5,6 +5,7 @@ using Overtake.Engine.UI;
 public static class TournamentViews
 {
     public const int PrizeSlots = 3;
+    public const string SheetPath = "sprites/tournament";
     public const float RowHeight = 118f;
     public const float PlaceWidth = 150f;
     public const float SlotWidth = 200f;
@@ -16,15 +17,16 @@ public static class TournamentViews
     {
         var s = SpriteHolder.instance;
         if (s is null) return;
+        var medals = SpriteSheet.Load(gui.Runtime.Resources, SheetPath);
         gui.blueprintIcon ??= s.blueprintSprite;
         gui.currencyPremiumIcon ??= s.iconPremium;
         gui.currencyCollectIcon ??= s.iconCollect;
         gui.cashCaseIcon ??= s.perkCash;
         gui.nitroBurstIcon ??= s.criticalNitroSprite;
-        gui.firstPlaceIcon ??= s.sheet?.Get("medalGold") ?? s.starGold;
-        gui.secondPlaceIcon ??= s.sheet?.Get("medalSilver") ?? s.starGray;
-        gui.thirdPlaceIcon ??= s.sheet?.Get("medalBronze") ?? s.starGray;
-        gui.textPlaceIcon ??= s.sheet?.Get("medalPlain") ?? s.buttonSquareGray;
+        gui.firstPlaceIcon ??= medals?.Get("medalGold") ?? s.starGold;
+        gui.secondPlaceIcon ??= medals?.Get("medalSilver") ?? s.starGray;
+        gui.thirdPlaceIcon ??= medals?.Get("medalBronze") ?? s.starGray;
+        gui.textPlaceIcon ??= medals?.Get("medalPlain") ?? s.buttonSquareGray;
     }
 
     /// <summary>A reward row of <paramref name="width"/>: the place on the left, then up to three prizes with their counts.</summary>
@@ -51,6 +53,8 @@ public static class TournamentViews
             icon.RectTransform.PlaceTopLeft(x, 19f, 80f, 80f);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
+            // Unseen until a prize shows its sprite here.
+            icon.Color = Color.Clear;
             view.rewardIcon[i] = icon;
             view.rewardText[i] = GuiParts.TextAt(row.Transform, "PrizeText" + i, x + 84f, 19f, slot - 88f, 80f, 40f, GuiParts.TitleColor, TextAnchor.MiddleLeft);
         }

@@ -46,6 +46,7 @@ public static class IngameGuiBuilder
         DeviceAidsBuilder.AddEcoMode(root);
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
 
+        gui.tournamentButton = TournamentScreens.Button(root, ui);
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();
         gui.exitPopup = PopupViews.Exit(windows.Transform, ui, sprites);
@@ -59,6 +60,8 @@ public static class IngameGuiBuilder
         var crew = PopupViews.CrewInfo(windows.Transform, ui, sprites);
         crew.sellPopup = PopupViews.Sell(windows.Transform, ui, sprites, icons, crew.DontSell);
         gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
+        // The tournament popups open the message popup over themselves.
+        TournamentScreens.Build(windows.Transform, gui, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);
