@@ -20,10 +20,12 @@ public sealed class TournamentSceneTests
     [Fact]
     public void The_active_popup_ranks_the_player_among_seeded_rivals()
     {
-        using var capture = Log.Capture();
-        var runtime = Load(TournamentScenes.Active);
+        Load(TournamentScenes.Active);
         var popup = GUIController.Instance!.activeTournamentPopup!;
-        var sdk = (Kesh.PlayFabPhotonPlugin.MemoryBackendSdk)Kesh.PlayFabPhotonPlugin.PlayFabPluginSettings.BackendSdk;
-        Assert.True(popup.GameObject.ActiveSelf, Kesh.PlayFabPhotonPlugin.PlayFabAuthentication.LoggedIn + " " + TournamentManager.Initialized + " " + TournamentManager.Tournaments.Count + " " + TournamentManager.CurrentTournamentIndex + " calls " + string.Join(",", sdk.Calls));
+        Assert.True(popup.GameObject.ActiveSelf);
+        // Five rows around the player: the top three, the entry above and the player.
+        Assert.All(popup.leaderboardPlayers, row => Assert.True(row!.GameObject.ActiveSelf));
+        Assert.Equal(TournamentSceneServer.PlayerName, popup.leaderboardPlayers[4]!.nameText!.Text);
+        Assert.True(popup.currentPosition >= 5);
     }
 }
