@@ -16,7 +16,7 @@ public sealed record TournamentDefinition(
     double DurationHours,
     double DurationOpenHours,
     TournamentGrowth Growth,
-    JsonElement Ranges,
+    RawJson Ranges,
     int MaxRange)
 {
     public long PeriodMs => (long)(PeriodHours * 3_600_000);

@@ -134,13 +134,8 @@ public sealed class TournamentScripts(TournamentSettings settings)
     });
 
     /// <summary>The standings of the entry's group in the wire form.</summary>
-    public TournamentStandingView[] Standings(TournamentDefinition d, TournamentEntry entry, IReadOnlyList<TournamentMember> members, long now)
-    {
-        var rows = TournamentStandings.Build(d, settings.GroupSize, TournamentRun.Of(d, entry.Iteration), entry.RangeValue, entry.Group, members, now);
-        var view = new TournamentStandingView[rows.Count];
-        for (int i = 0; i < view.Length; i++) view[i] = new TournamentStandingView(rows[i].PlayFabId, rows[i].DisplayName, rows[i].Value, rows[i].Position);
-        return view;
-    }
+    public TournamentStandingsJson Standings(TournamentDefinition d, TournamentEntry entry, IReadOnlyList<TournamentMember> members, long now) =>
+        new(TournamentStandings.Build(d, settings.GroupSize, TournamentRun.Of(d, entry.Iteration), entry.RangeValue, entry.Group, members, now));
 
     private Task<ScriptOutcome> CollectAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
     {

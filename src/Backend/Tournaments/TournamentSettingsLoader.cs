@@ -54,7 +54,7 @@ public static class TournamentSettingsLoader
             Number(g, "capBase", at), Number(g, "capPerHour", at), Number(g, "capExponent", at), Int(g, "decimals", at));
         var ranges = Member(t, "ranges", at);
         int maxRange = CheckRanges(ranges, at);
-        return new TournamentDefinition(name, key, Text(t, "rangeKey", at), first, period, duration, open, growth, ranges.Clone(), maxRange);
+        return new TournamentDefinition(name, key, Text(t, "rangeKey", at), first, period, duration, open, growth, RawJson.Of(ranges), maxRange);
     }
 
     private static int CheckRanges(JsonElement ranges, string at)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Overtake.Backend.Tournaments;
@@ -21,6 +20,6 @@ public sealed class TournamentView
     public bool rewarded { get; init; }
     public bool banned { get; init; }
     public TournamentDateView[] dates { get; init; } = [];
-    public JsonElement ranges { get; init; }
+    public RawJson ranges { get; init; } = new("[]"u8.ToArray());
     public double value { get; init; }
 }

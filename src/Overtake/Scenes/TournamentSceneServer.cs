@@ -70,10 +70,8 @@ public sealed class TournamentSceneServer
                 var player = TournamentPlayer.Of(d, _entries, Now);
                 if ((player.Waiting ?? player.Current) is not { } entry) return Result(null, 12);
                 var members = new[] { new TournamentMember(PlayerId, PlayerName, entry.Value, false) };
-                var rows = TournamentStandings.Build(d, _settings.GroupSize, TournamentRun.Of(d, entry.Iteration), entry.RangeValue, entry.Group, members, Now);
-                var list = new TournamentStandingView[rows.Count];
-                for (int i = 0; i < list.Length; i++) list[i] = new TournamentStandingView(rows[i].PlayFabId, rows[i].DisplayName, rows[i].Value, rows[i].Position);
-                return Result(list);
+                return Result(new TournamentStandingsJson(TournamentStandings.Build(d, _settings.GroupSize, TournamentRun.Of(d, entry.Iteration),
+                    entry.RangeValue, entry.Group, members, Now)));
             default:
                 return Result(null);
         }

@@ -114,10 +114,10 @@ public class TournamentButtonController : Component
 
     private IEnumerator StateCoroutine()
     {
-        var wait = new WaitForScaledSeconds(PollSeconds);
         while (true)
         {
-            yield return wait;
+            double next = Time.timeAsDouble + PollSeconds;
+            while (Time.timeAsDouble < next) yield return null;
             var polled = TournamentManager.GetButtonState();
             if (polled != TournamentButtonState.InTournament) SetState(polled, 0f);
         }

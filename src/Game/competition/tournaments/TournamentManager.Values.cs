@@ -21,11 +21,12 @@ public partial class TournamentManager
 
     private IEnumerator SendTournamentValue()
     {
-        var wait = new WaitForScaledSeconds(SendSeconds);
         while (true)
         {
             SendValue();
-            yield return wait;
+            // Counted by hand: a wait object holds one end time, and a new one each time would allocate.
+            double next = Time.timeAsDouble + SendSeconds;
+            while (Time.timeAsDouble < next) yield return null;
         }
     }
 
@@ -35,12 +36,15 @@ public partial class TournamentManager
         var s = S;
         var t = CurrentTournament;
         if (t is null || (s.lastValue == t.value && !s.resendValue)) return;
-        bool resend = s.resendValue;
+        Submit(t, s.resendValue);
         s.resendValue = false;
-        PlayFabTournament.SubmitTournamentValue(t.name, t.value, null, (error, msg) => SubmitFail(error, resend));
         // Counted as sent before the answer: a failure is sent once more at the next tick.
         SaveLastValue(t.value, t.name);
     }
+
+    // Apart from SendValue, whose every tick would otherwise make this callback's closure.
+    private static void Submit(Tournament t, bool resend) =>
+        PlayFabTournament.SubmitTournamentValue(t.name, t.value, null, (error, msg) => SubmitFail(error, resend));
 
     private static void SubmitFail(ErrorType error, bool wasResend)
     {
