@@ -122,4 +122,14 @@ public class TournamentButtonController : Component
             if (polled != TournamentButtonState.InTournament) SetState(polled, 0f);
         }
     }
+
+    // A developer shortcut through the three looks, only in debug mode.
+    protected override void Update()
+    {
+        if (GUIController.Instance?.debugMode != true) return;
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Q)) SetState(TournamentButtonState.TournamentInactive, 0f);
+        else if (input.GetKeyDown(Key.W)) SetState(TournamentButtonState.JoinToTournament, 0f);
+        else if (input.GetKeyDown(Key.E)) SetState(TournamentButtonState.InTournament, 0f);
+    }
 }

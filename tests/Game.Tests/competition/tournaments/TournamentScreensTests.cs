@@ -157,4 +157,20 @@ public sealed class TournamentScreensTests
         Assert.Equal(TournamentButtonController.StartNowText, button.buttonText.Text);
         Assert.False(button.IsCountingDown);
     }
+
+    [Fact]
+    public void The_q_w_e_shortcuts_need_the_debug_flag()
+    {
+        using var fx = new EconomyFixture();
+        var gui = Gui();
+        var button = TournamentScreens.Button(gui.Transform, null);
+        button.GameObject.SetActive(true);
+        button.SetState(TournamentButtonState.JoinToTournament, 0f);
+        fx.Runtime.Input.AddKeyPress(Key.Q);
+        fx.Runtime.Step(1f / 60f);
+        Assert.Equal(TournamentButtonState.JoinToTournament, button.state);
+        gui.debugMode = true;
+        fx.Runtime.Step(1f / 60f);
+        Assert.Equal(TournamentButtonState.TournamentInactive, button.state);
+    }
 }
