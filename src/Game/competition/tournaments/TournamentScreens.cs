@@ -1,7 +1,10 @@
 using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Engine.Animation;
+using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Animation = Overtake.Engine.Animation.Animation;
 
 /// <summary>Builds the menu's tournament button and the start, active and finish popups.</summary>
 public static class TournamentScreens
@@ -20,6 +23,49 @@ public static class TournamentScreens
         gui.startTournamentPopup = Start(windows, ui, sprites);
         gui.activeTournamentPopup = Active(windows, ui, sprites);
         gui.finishTournamentPopup = Finish(windows, ui, sprites);
+    }
+
+    public const float ProgressTop = 190f;
+    public const float ProgressIcon = 56f;
+
+    /// <summary>The stage-progress widget under the race bars: four stage marks and the pin's final mark.</summary>
+    public static TournamentProgress Progress(Transform root, SpriteSheet? ui, SpriteHolder? sprites)
+    {
+        var rt = RectTransform.Create("TournamentProgress", root);
+        GuiParts.FromTop(rt, ProgressTop, 5 * (ProgressIcon + 12f), ProgressIcon);
+        var widget = rt.GameObject.AddComponent<TournamentProgress>();
+        widget.icons = new GameObject[4];
+        widget.glows = new GameObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var glow = Widgets.Image(rt.Transform, "Glow" + i, ui?.Get("ring"), new Color(1f, 0.85f, 0.3f, 0.5f));
+            glow.RectTransform.PlaceTopLeft(i * (ProgressIcon + 12f), 0f, ProgressIcon, ProgressIcon);
+            glow.RaycastTarget = false;
+            widget.glows[i] = glow.GameObject;
+            if (i == 4) continue;
+            var icon = Widgets.Image(glow.Transform, "Icon", sprites?.starGold, Color.White);
+            icon.RectTransform.Stretch(8f, 8f, 8f, 8f);
+            icon.RaycastTarget = false;
+            icon.GameObject.SetActive(false);
+            widget.icons[i] = icon.GameObject;
+        }
+        var anim = rt.GameObject.AddComponent<Animation>();
+        anim.PlayAutomatically = false;
+        for (int i = 1; i <= 4; i++) anim.AddClip(Pulse("Stage_" + i, "Glow" + (i - 1) + "/Icon", 1.4f, 0.5f));
+        anim.AddClip(Pulse(TournamentProgress.FinalBossClip, "Glow4", 1.6f, 0.8f));
+        anim.AddClip(Pulse(TournamentProgress.EndClip, "", 1.1f, 0.4f));
+        // No clip until a stage asks for one.
+        anim.Clip = null;
+        widget.animationObject = anim;
+        widget.tournamentSource = rt.GameObject.AddComponent<AudioSource>();
+        widget.tournamentSource.PlayOnAwake = false;
+        return widget;
+    }
+
+    private static AnimationClip Pulse(string name, string path, float peak, float length)
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(length * 0.4f, peak), new Keyframe(length, 1f));
+        return new AnimationClip(name).SetCurve(path, AnimatedProperty.LocalScaleX, curve).SetCurve(path, AnimatedProperty.LocalScaleY, curve);
     }
 
     public static TournamentButtonController Button(Transform root, SpriteSheet? ui)

@@ -47,6 +47,7 @@ public static class IngameGuiBuilder
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
 
         gui.tournamentButton = TournamentScreens.Button(root, ui);
+        gui.tournamentProgress = TournamentScreens.Progress(root, ui, sprites);
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();
         gui.exitPopup = PopupViews.Exit(windows.Transform, ui, sprites);

@@ -173,4 +173,41 @@ public sealed class TournamentScreensTests
         fx.Runtime.Step(1f / 60f);
         Assert.Equal(TournamentButtonState.TournamentInactive, button.state);
     }
+
+    private static int Icons(TournamentProgress widget) => widget.icons.Count(i => i.ActiveSelf);
+
+    [Theory]
+    [InlineData(13, 2)]
+    [InlineData(15, 4)]
+    [InlineData(16, 0)]
+    [InlineData(1, 0)]
+    public void After_a_hide_show_brings_back_the_icons_of_the_passed_stages(int stage, int icons)
+    {
+        using var fx = new EconomyFixture();
+        var widget = TournamentScreens.Progress(Gui().Transform, null, null);
+        widget.Hide();
+        Assert.True(widget.animationBlock);
+        PlayerPrefsController.SetInt(StagesDataController.CurrentStageKey, stage);
+        widget.Show();
+        Assert.Equal(icons, Icons(widget));
+        Assert.False(widget.animationBlock);
+        Assert.All(widget.glows, g => Assert.True(g.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_defeated_final_boss_hides_the_icons_and_plays_the_boss_then_the_end()
+    {
+        using var fx = new EconomyFixture();
+        var game = new GameObject("Game").AddComponent<GameController>();
+        var widget = TournamentScreens.Progress(Gui().Transform, null, null);
+        widget.SetProgress(2);
+        Assert.False(game.turnamentFirstAnim);
+        Assert.Equal(4, Icons(widget));
+        Assert.Equal("Stage_2", widget.animationObject!.Clip!.Name);
+        widget.SetProgress(0);
+        Assert.Equal(0, Icons(widget));
+        Assert.Equal(TournamentProgress.FinalBossClip, widget.animationObject.Clip!.Name);
+        fx.Runtime.StepFrames(60, 1f / 60f);
+        Assert.Equal(TournamentProgress.EndClip, widget.animationObject.Clip!.Name);
+    }
 }
