@@ -25,7 +25,7 @@ public sealed class TournamentSceneTests
         Assert.True(popup.GameObject.ActiveSelf);
         // Five rows around the player: the top three, the entry above and the player.
         Assert.All(popup.leaderboardPlayers, row => Assert.True(row!.GameObject.ActiveSelf));
-        Assert.Equal(TournamentSceneServer.PlayerName, popup.leaderboardPlayers[4]!.nameText!.Text);
+        Assert.Equal(TournamentSceneServer.PlayerName, popup.leaderboardPlayers[4]!.friendName!.Text);
         Assert.True(popup.currentPosition >= 5);
     }
 }

@@ -1,16 +1,18 @@
+using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
-/// <summary>One ranking row: place, name and score. A stand-in until the social screens land; names are plain text.</summary>
+/// <summary>One row of a friends or tournament list: place number, name, score and picture.</summary>
 public class FriendElement : Component
 {
-    public Label? numberText;
-    public Label? nameText;
-    public Label? scoreText;
+    public Label? number;
+    public Label? friendName;
+    public Label? score;
+    public Image? image;
 
-    public string Number { set { if (numberText is not null) numberText.Text = value; } }
+    public int Number { set { if (number is not null) number.Text = value.ToString(CultureInfo.InvariantCulture); } }
 
-    public string FriendName { set { if (nameText is not null) nameText.Text = value; } }
+    public string FriendName { set { if (friendName is not null) friendName.Text = value; } }
 
-    public string Score { set { if (scoreText is not null) scoreText.Text = value; } }
+    public string Score { set { if (score is not null) score.Text = value; } }
 }

@@ -94,7 +94,7 @@ public class ActiveTournamentPopup : TournamentPopup
     private void ShowRow(int row, UserLeaderboardData entry)
     {
         if (leaderboardPlayers[row] is not { } element) return;
-        element.Number = (entry.position + 1).ToString(CultureInfo.InvariantCulture);
+        element.Number = entry.position + 1;
         element.FriendName = entry.displayName ?? "";
         element.Score = tournament?.competitionKey == TournamentManager.softKey
             ? new BigNumber(entry.value).ToString()

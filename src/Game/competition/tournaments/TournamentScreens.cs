@@ -156,11 +156,11 @@ public static class TournamentScreens
         row.RaycastTarget = false;
         row.RectTransform.PlaceTopLeft(0f, index * (RankRowHeight + 10f), InnerWidth, RankRowHeight);
         var element = row.GameObject.AddComponent<FriendElement>();
-        element.numberText = GuiParts.TextAt(row.Transform, "Number", 16f, 10f, 110f, 80f, 48f, GuiParts.TitleColor, TextAnchor.MiddleCenter);
-        element.nameText = GuiParts.TextAt(row.Transform, "Name", 140f, 10f, 430f, 80f, 42f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-        element.scoreText = GuiParts.TextAt(row.Transform, "Score", 580f, 10f, 260f, 80f, 42f, GuiParts.TextColor, TextAnchor.MiddleRight);
+        element.number = GuiParts.TextAt(row.Transform, "Number", 16f, 10f, 110f, 80f, 48f, GuiParts.TitleColor, TextAnchor.MiddleCenter);
+        element.friendName = GuiParts.TextAt(row.Transform, "Name", 140f, 10f, 430f, 80f, 42f, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        element.score = GuiParts.TextAt(row.Transform, "Score", 580f, 10f, 260f, 80f, 42f, GuiParts.TextColor, TextAnchor.MiddleRight);
         // Other players choose their names: never read them as markup.
-        element.nameText.RichText = false;
+        element.friendName.RichText = false;
         return element;
     }
 

@@ -67,9 +67,9 @@ public sealed class TournamentScreensTests
             var row = new GameObject("Row" + i);
             row.Transform.SetParent(root.Transform, false);
             var e = row.AddComponent<FriendElement>();
-            e.numberText = new GameObject("N").AddComponent<Label>();
-            e.nameText = new GameObject("Name").AddComponent<Label>();
-            e.scoreText = new GameObject("S").AddComponent<Label>();
+            e.number = new GameObject("N").AddComponent<Label>();
+            e.friendName = new GameObject("Name").AddComponent<Label>();
+            e.score = new GameObject("S").AddComponent<Label>();
             popup.leaderboardPlayers[i] = e;
         }
         popup.tournament = t;
@@ -85,7 +85,7 @@ public sealed class TournamentScreensTests
     }
 
     private static string Shown(ActiveTournamentPopup popup) => string.Join(" ",
-        popup.leaderboardPlayers.Select(e => e!.GameObject.ActiveSelf ? e.numberText!.Text : "-"));
+        popup.leaderboardPlayers.Select(e => e!.GameObject.ActiveSelf ? e.number!.Text : "-"));
 
     [Theory]
     [InlineData(10, 7, "1 2 3 7 8", 7)]
@@ -99,7 +99,7 @@ public sealed class TournamentScreensTests
         popup.Fill(Ranking(count, player, PlayFabAuthentication.PlayFabId!));
         Assert.Equal(shown, Shown(popup));
         Assert.Equal(position, popup.currentPosition);
-        Assert.Equal("<b>R0</b>", popup.leaderboardPlayers[0]!.nameText!.Text);
+        Assert.Equal("<b>R0</b>", popup.leaderboardPlayers[0]!.friendName!.Text);
     }
 
     [Fact]
@@ -110,9 +110,9 @@ public sealed class TournamentScreensTests
         var popup = Active(Tour("a", key: "soft", toEnd: 60f));
         popup.Fill(Ranking(10, 7, PlayFabAuthentication.PlayFabId!, (5, 5), (6, 5), (7, 5)));
         Assert.Equal("1 2 3 5 6", Shown(popup));
-        Assert.Equal("R4", popup.leaderboardPlayers[3]!.nameText!.Text.Replace("<b>", "").Replace("</b>", ""));
+        Assert.Equal("R4", popup.leaderboardPlayers[3]!.friendName!.Text.Replace("<b>", "").Replace("</b>", ""));
         // Soft tournaments show their scores as large numbers.
-        Assert.Equal(new BigNumber(1000.0).ToString(), popup.leaderboardPlayers[0]!.scoreText!.Text);
+        Assert.Equal(new BigNumber(1000.0).ToString(), popup.leaderboardPlayers[0]!.score!.Text);
         Assert.Equal((3, 9), (popup.currentReward!.placeFrom, popup.currentReward.placeTo));
     }
 
