@@ -255,8 +255,9 @@ public partial class TournamentManager : Component
     private static void Apply(State s, bool fetched)
     {
         var list = s.tournaments;
-        // Every time of the configuration counts from here, the update wait's first test included.
-        s.startTime = Time.realtimeSinceStartupAsDouble;
+        // Every time of a fetched configuration counts from here, the update wait's first test included;
+        // applying the kept one again after a claim keeps its clock.
+        if (fetched) s.startTime = Time.realtimeSinceStartupAsDouble;
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];

@@ -33,6 +33,9 @@ public static class IngameGuiBuilder
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
+        // With the HUD: under the side panel, the tutorials and every window.
+        gui.tournamentButton = TournamentScreens.Button(root, ui);
+        gui.tournamentProgress = TournamentScreens.Progress(root, ui, sprites);
         var tutorial = RectTransform.Create("Tutorials", root);
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
@@ -46,8 +49,6 @@ public static class IngameGuiBuilder
         DeviceAidsBuilder.AddEcoMode(root);
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
 
-        gui.tournamentButton = TournamentScreens.Button(root, ui);
-        gui.tournamentProgress = TournamentScreens.Progress(root, ui, sprites);
         var windows = RectTransform.Create("Windows", root);
         windows.Stretch();
         gui.exitPopup = PopupViews.Exit(windows.Transform, ui, sprites);

@@ -216,6 +216,20 @@ public sealed class TournamentManagerTests
     }
 
     [Fact]
+    public void A_claim_applies_the_kept_configuration_on_its_own_clock()
+    {
+        PlayerPrefsController.SetString(TournamentManager.FinishedTournamentKey, "{\"position\":0,\"reward\":{\"placeFrom\":0,\"placeTo\":0,\"prizes\":[]}}");
+        _f.Apply(Tour("a", toEnd: 600f));
+        Assert.Equal(TournamentButtonState.JoinToTournament, TournamentManager.GetButtonState());
+        _f.F.StepSeconds(100f);
+        TournamentManager.PlayerRewarded();
+        Assert.Null(TournamentManager.FinishedTournament);
+        Assert.Equal(TournamentButtonState.InTournament, TournamentManager.GetButtonState());
+        Assert.InRange(TournamentManager.TimeToEnd, 495f, 500f);
+        Assert.Single(_f.Calls("GetAllTournamentsConfiguration"));
+    }
+
+    [Fact]
     public void A_failed_collect_answers_false_once_and_is_sent_again_after_a_pause()
     {
         _f.Apply(Tour("a", rewarded: true));
