@@ -107,6 +107,8 @@ TournamentScenes.Register(runtime);
 MenuScenes.Register(runtime);
 OptionsScenes.Register(runtime);
 GeometryImageScene.Register(runtime);
+RenderTextureScene.Register(runtime);
+SteeringChoiceScene.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
