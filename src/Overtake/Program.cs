@@ -119,6 +119,7 @@ AscendScenes.Register(runtime);
 CardScenes.Register(runtime);
 AchievementScenes.Register(runtime);
 RewardScenes.Register(runtime);
+TournamentScenes.Register(runtime);
 MenuScenes.Register(runtime);
 OptionsScenes.Register(runtime);
 GeometryImageScene.Register(runtime);

@@ -17,6 +17,7 @@ using Overtake.Backend.Social;
 using Overtake.Backend.Static;
 using Overtake.Backend.Store;
 using Overtake.Backend.Title;
+using Overtake.Backend.Tournaments;
 
 namespace Overtake.Backend.Hosting;
 
@@ -132,6 +133,7 @@ public sealed class BackendHost : IAsyncDisposable
         SessionTicketScripts.AddTo(host);
         SocialScripts.AddTo(host);
         new CloudSaveScripts(new ReceiptVerifier(Convert.FromBase64String(b.Secrets.ShopKey))).AddTo(host);
+        new TournamentScripts(TournamentSettingsFile.Load(options.ContentDir, b.Log)).AddTo(host);
         app.MapTitle(b);
         app.MapAuth(b);
         app.MapAccount(b, words);

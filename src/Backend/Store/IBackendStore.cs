@@ -60,4 +60,21 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
 
     /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);
+
+    /// <summary>Every tournament entry of the account, by tournament and run.</summary>
+    Task<IReadOnlyList<TournamentEntry>> GetTournamentEntriesAsync(string accountId, CancellationToken ct);
+
+    /// <summary>Seats the account in its range's open group of the run, groups holding at most <paramref name="groupSize"/> players.</summary>
+    Task<TournamentJoinOutcome> JoinTournamentAsync(string accountId, string tournament, long iteration, int rangeValue, int groupSize, long now, CancellationToken ct);
+
+    Task<bool> SetTournamentValueAsync(string accountId, string tournament, long iteration, double value, CancellationToken ct);
+
+    Task<bool> CollectTournamentAsync(string accountId, string tournament, long iteration, CancellationToken ct);
+
+    Task BanTournamentAsync(string accountId, string tournament, long iteration, string banType, CancellationToken ct);
+
+    Task LeaveTournamentAsync(string accountId, string tournament, long iteration, CancellationToken ct);
+
+    /// <summary>The real players of a group, in the order they joined.</summary>
+    Task<IReadOnlyList<TournamentMember>> GetTournamentGroupAsync(string tournament, long iteration, int rangeValue, int group, CancellationToken ct);
 }

@@ -8,4 +8,6 @@ public interface ISqlRow
     string GetString(int column);
 
     long GetInt64(int column);
+
+    double GetDouble(int column);
 }

@@ -337,5 +337,7 @@ public abstract partial class SqlBackendStore : IBackendStore
         public string GetString(int column) => reader.GetString(column);
 
         public long GetInt64(int column) => reader.GetInt64(column);
+
+        public double GetDouble(int column) => reader.GetDouble(column);
     }
 }

@@ -160,5 +160,7 @@ public sealed class SqliteStatements(SqliteConnection connection) : PreparedStat
         public string GetString(int column) => raw.sqlite3_column_text(Handle, column).utf8_to_string();
 
         public long GetInt64(int column) => raw.sqlite3_column_int64(Handle, column);
+
+        public double GetDouble(int column) => raw.sqlite3_column_double(Handle, column);
     }
 }

@@ -26,5 +26,11 @@ public static class StoreMigrations
             "CREATE TABLE guilds (name_key TEXT PRIMARY KEY, name TEXT NOT NULL, doc TEXT NOT NULL, members BIGINT NOT NULL, exp BIGINT NOT NULL, is_open BIGINT NOT NULL, version BIGINT NOT NULL, created BIGINT NOT NULL)",
             "CREATE TABLE guild_players (account_id TEXT PRIMARY KEY, name_key TEXT NOT NULL, status BIGINT NOT NULL)",
         ],
+        [
+            "CREATE TABLE tournament_entries (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, account_id TEXT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, value DOUBLE PRECISION NOT NULL, joined BIGINT NOT NULL, collected BIGINT NOT NULL, banned BIGINT NOT NULL, ban_type TEXT, PRIMARY KEY (tournament, iteration, account_id))",
+            "CREATE INDEX tournament_entries_group ON tournament_entries (tournament, iteration, range_value, group_no)",
+            "CREATE INDEX tournament_entries_account ON tournament_entries (account_id, tournament)",
+            "CREATE TABLE tournament_groups (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, members BIGINT NOT NULL, PRIMARY KEY (tournament, iteration, range_value))",
+        ],
     ];
 }

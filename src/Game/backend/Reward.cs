@@ -1,6 +1,6 @@
 namespace Kesh.PlayFabPhotonPlugin;
 
-/// <summary>One ranking band of a tournament's rewards: the places it covers and their prizes.</summary>
+/// <summary>One ranking band of a tournament's rewards: the places it covers, both included, and their prizes.</summary>
 public sealed record Reward
 {
     public int placeFrom { get; init; }

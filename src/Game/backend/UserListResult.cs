@@ -1,4 +1,4 @@
 namespace Kesh.PlayFabPhotonPlugin;
 
 /// <summary>Leaderboard entries.</summary>
-public delegate void UserListResult(List<UserLeaderboardData> userList);
+public delegate void UserListResult(List<UserLeaderboardData>? userList);

@@ -293,6 +293,7 @@ public partial class PlayfabManager : Component
 
     private void LoginSuccess()
     {
+        TournamentManager.InitWhenReady();
         PlayFabAuthentication.GetTime(GetTimeSuccess, GetTimeFail);
         PlayFabAuthentication.GetCloudScriptVersions(GetCloudScriptVersionsSuccess, GetCloudScriptVersionsFail);
         string name = PlayFabAuthentication.Name;

@@ -10,4 +10,5 @@ public sealed class PostgresStoreTests : StoreContract
     [PostgresFact] public Task Sessions() => SessionsCountersAndNonces();
     [PostgresFact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [PostgresFact] public Task Concurrency() => ConcurrentWritesAllLand();
+    [PostgresFact] public Task Tournaments() => TournamentGroupsAndFlags();
 }

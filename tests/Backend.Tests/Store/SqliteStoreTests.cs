@@ -11,4 +11,5 @@ public sealed class SqliteStoreTests : StoreContract
     [Fact] public Task Sessions() => SessionsCountersAndNonces();
     [Fact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [Fact] public Task Concurrency() => ConcurrentWritesAllLand();
+    [Fact] public Task Tournaments() => TournamentGroupsAndFlags();
 }

@@ -22,6 +22,31 @@ public abstract class StoreContract : IAsyncLifetime
         if (S is not null) await S.DisposeAsync();
     }
 
+    protected async Task TournamentGroupsAndFlags()
+    {
+        foreach (string a in new[] { "A1", "A2", "A3" }) Assert.True(await S.CreateAccountAsync(a, "custom", "k" + a, 1, default));
+        await S.SetDisplayNameAsync("A1", "Ann", default);
+        // Groups of two: the third join of a range opens the next group; another range has its own.
+        Assert.Equal(0, (await S.JoinTournamentAsync("A1", "t", 5, 3, 2, 100, default)).Entry.Group);
+        Assert.Equal(0, (await S.JoinTournamentAsync("A2", "t", 5, 3, 2, 101, default)).Entry.Group);
+        Assert.Equal(1, (await S.JoinTournamentAsync("A3", "t", 5, 3, 2, 102, default)).Entry.Group);
+        Assert.False((await S.JoinTournamentAsync("A1", "t", 5, 3, 2, 103, default)).Joined);
+        Assert.Equal(0, (await S.JoinTournamentAsync("A3", "u", 5, 4, 2, 104, default)).Entry.Group);
+        Assert.True(await S.SetTournamentValueAsync("A1", "t", 5, 12.5, default));
+        Assert.True(await S.SetTournamentValueAsync("A1", "t", 5, 3, default));
+        Assert.False(await S.SetTournamentValueAsync("A1", "t", 6, 3, default));
+        var group = await S.GetTournamentGroupAsync("t", 5, 3, 0, default);
+        Assert.Equal([new TournamentMember("A1", "Ann", 12.5, false), new TournamentMember("A2", null, 0, false)], group);
+        Assert.True(await S.CollectTournamentAsync("A1", "t", 5, default));
+        Assert.False(await S.CollectTournamentAsync("A1", "t", 5, default));
+        await S.BanTournamentAsync("A2", "t", 5, "Speed", default);
+        await S.LeaveTournamentAsync("A3", "t", 5, default);
+        var a1 = Assert.Single(await S.GetTournamentEntriesAsync("A1", default));
+        Assert.Equal((12.5, true, false), (a1.Value, a1.Collected, a1.Banned));
+        Assert.True(Assert.Single(await S.GetTournamentEntriesAsync("A2", default)).Banned);
+        Assert.Equal(4, Assert.Single(await S.GetTournamentEntriesAsync("A3", default)).RangeValue);
+    }
+
     protected async Task AccountsAndLinks()
     {
         Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));

@@ -207,11 +207,16 @@ public class RaceLineTests
         using var fx = new ThreeStages();
         var gui = economy.currencies.EconomyFixture.Shell();
         gui.competitionMenuView = new GameObject("Competition").AddComponent<MenuCompetitionController>();
-        gui.tournamentProgress = new GameObject("Tournament").AddComponent<TournamentProgress>();
-        gui.tournamentProgress.progress = -1;
+        gui.tournamentProgress = TournamentScreens.Progress(gui.Transform, null, null);
         fx.Game.SetTournamentAndGP(stage, anim);
-        Assert.Equal((league, tournament, progress),
-            (gui.competitionMenuView.league, gui.competitionMenuView.lastTournamentAnimation, gui.tournamentProgress.progress));
+        // The widget's clip tells the progress it was given: the final boss for 0, "Stage_n" for n.
+        int shown = gui.tournamentProgress.animationObject!.Clip?.Name switch
+        {
+            null => -1,
+            TournamentProgress.FinalBossClip or TournamentProgress.EndClip => 0,
+            var n => n[^1] - '0',
+        };
+        Assert.Equal((league, tournament, progress), (gui.competitionMenuView.league, gui.competitionMenuView.lastTournamentAnimation, shown));
     }
 
     [Fact]

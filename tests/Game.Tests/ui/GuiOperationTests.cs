@@ -76,8 +76,9 @@ public class GuiOperationTests
     {
         var f = new GuiFixture();
         f.Gui.tournamentButton = new GameObject("Tournament").AddComponent<TournamentButtonController>();
+        f.Gui.tournamentButton.GameObject.SetActive(false);
         GUIController.Init();
-        Assert.False(f.Gui.tournamentButton.shown);
+        Assert.False(f.Gui.tournamentButton.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class CardBoxController : Component
         if (cardBoxAnimator is not null) cardBoxAnimator.Enabled = true;
         if (menuBlockField is not null) menuBlockField.RaycastTarget = true;
         cardsCountMax = (int)type >= 0 && (int)type < BoxSizes.Length ? BoxSizes[(int)type] : 0;
-        gui?.tournamentProgress?.GameObject.SetActive(false);
+        gui?.tournamentProgress?.Hide();
         gui?.fade?.SetActive(true);
         picture?.SetActive(true);
         isOpen = false;
@@ -217,7 +217,7 @@ public class CardBoxController : Component
         picture?.SetActive(false);
         skipButton?.SetActive(false);
         cardsCounter?.GameObject.SetActive(false);
-        gui?.tournamentProgress?.GameObject.SetActive(true);
+        gui?.tournamentProgress?.Show();
         cardPackExist = false;
         if (blockAfter) StartRoutine(BlockForAMoment());
         else boxBlockField?.SetActive(false);

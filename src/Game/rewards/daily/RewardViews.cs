@@ -148,15 +148,7 @@ public static class RewardViews
         GuiParts.Localized(panel, "Title", "tournament_rewards_title", 40f, 840f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
         popup.rewardsView = new TournamentRewardView[RewardRows];
         for (int i = 0; i < RewardRows; i++)
-        {
-            var row = Widgets.Image(panel, "Row" + i, ui?.Get("panel"), i % 2 == 0 ? TileColor : GuiParts.PanelColor);
-            row.Type = ImageType.Sliced;
-            GuiParts.FromTop(row.RectTransform, 170f + i * 130f, 840f, 118f);
-            var view = row.GameObject.AddComponent<TournamentRewardView>();
-            view.placeText = GuiParts.TextAt(row.Transform, "Place", 20f, 14f, 200f, 90f, 52f, GuiParts.TitleColor, TextAnchor.MiddleLeft);
-            view.prizesText = GuiParts.TextAt(row.Transform, "Prizes", 230f, 14f, 590f, 90f, 40f, GuiParts.TextColor, TextAnchor.MiddleLeft);
-            popup.rewardsView[i] = view;
-        }
+            popup.rewardsView[i] = TournamentViews.RewardRow(panel, "Row" + i, 170f + i * 130f, 840f, ui, i % 2 == 0 ? TileColor : GuiParts.PanelColor);
         GuiParts.Button(panel, "CloseButton", "popup_close", 0f, 50f, 420f, SpriteHolder.instance?.orangeButtonSprite, GuiParts.Orange, popup.Close);
         root.GameObject.SetActive(false);
         return popup;

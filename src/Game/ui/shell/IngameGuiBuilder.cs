@@ -33,6 +33,9 @@ public static class IngameGuiBuilder
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
+        // With the HUD: under the side panel, the tutorials and every window.
+        gui.tournamentButton = TournamentScreens.Button(root, ui);
+        gui.tournamentProgress = TournamentScreens.Progress(root, ui, sprites);
         var tutorial = RectTransform.Create("Tutorials", root);
         tutorial.Stretch();
         var tutorials = tutorial.GameObject.AddComponent<TutorialIdleController>();
@@ -61,6 +64,8 @@ public static class IngameGuiBuilder
         crew.sellPopup = PopupViews.Sell(windows.Transform, ui, sprites, icons, crew.DontSell);
         gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
         SocialViews.Build(gui, windows.Transform, ui, sprites);
+        // The tournament popups open the message popup over themselves.
+        TournamentScreens.Build(windows.Transform, gui, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);

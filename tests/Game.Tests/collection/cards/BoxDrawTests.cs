@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Engine;
 
 namespace Overtake.Game.Tests.collection.cards;
@@ -159,16 +160,17 @@ public class BoxDrawTests
     public void Adding_for_the_opening_screen_counts_for_the_tournament_and_lists_the_cards_in_order()
     {
         using var fx = CardsFixture.Create();
+        var tournament = TournamentTestData.Running(TournamentManager.cardKey);
         var refreshes = new List<bool>();
         CardManager.Instance.RefreshAction += refreshes.Add;
         var tiers = new List<int> { 0, 1, 0, 2, 3, 0, 0, 1, 0, 2 };
         BoxManager.Instance.AddCardsToAlbumsCoroutine(tiers);
-        Assert.Contains(TournamentManager.Submissions, s => s is { Value: 10, Type: TournamentManager.SubmitType.Add } && s.Key == TournamentManager.cardKey);
+        Assert.Equal(10, tournament.value);
         Assert.Equal(tiers, GameUI.AddedCards.Select(c => (int)c.type));
         Assert.True(GameController.Instance.canOpenBox);
         Assert.Equal(10, CardManager.Instance.GetAllCardsCount());
         BoxManager.Instance.AddCardsToAlbums(tiers);
-        Assert.Equal((20, 1), (CardManager.Instance.GetAllCardsCount(), TournamentManager.Submissions.Count));
+        Assert.Equal((20, 10.0), (CardManager.Instance.GetAllCardsCount(), tournament.value));
         Assert.Equal(new[] { true, true }, refreshes);
     }
 }

@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Engine;
 
 namespace Overtake.Game.Tests.collection.cards;
@@ -22,6 +23,7 @@ public class CardsTutorialTests
     public void The_first_opponent_place_starts_the_tutorial_and_its_box_gives_five_copies_of_normal_card_0_once()
     {
         var s = new CardScreens();
+        var tournament = TournamentTestData.Running(TournamentManager.cardKey);
         var tutorial = Tutorial(s);
         s.Step(10);
         tutorial.CheckStep(2);
@@ -37,7 +39,7 @@ public class CardsTutorialTests
         Assert.True(PlayerPrefsController.GetBool(CardsTutorialG2.ReceivedKey, false));
         Assert.True(PlayerPrefsController.GetBool(CardsTutorialG2.FinishKey, false));
         Assert.Equal(0, CardScreens.Collect.GetValue);
-        Assert.Empty(TournamentManager.Submissions);
+        Assert.Equal(0, tournament.value);
         s.Run(1f);
         s.Box.MakeActionOnBox();
         s.Run(1.6f);

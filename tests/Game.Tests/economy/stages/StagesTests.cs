@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.competition.tournaments;
 using System.Globalization;
 using System.Text;
 using Overtake.Game.Tests.economy.currencies;
@@ -117,11 +118,12 @@ public class StagesTests
     public void Stage_numbers_past_the_list_read_the_last_and_a_won_stage_is_submitted()
     {
         using var fx = TenStages();
+        var tournament = TournamentTestData.Running(TournamentManager.stageKey);
         Assert.Equal(10, StagesManager.LoadStage(99).stageNumber);
         Assert.Equal(199, StagesManager.Instance.GetOpponentsCount());
         StagesManager.StageDefeted(StagesManager.LoadCurrentStage());
         Assert.Equal(2, StagesManager.LoadCurrentStageNumber());
-        Assert.Contains(TournamentManager.Submissions, s => s.Key == TournamentManager.stageKey && s.Value == 2);
+        Assert.Equal(2, tournament.value);
         StagesManager.Reset(3, 5);
         Assert.Equal(45, StagesManager.LoadCurrentOpponent().id);
         StagesManager.Reset();

@@ -1,3 +1,4 @@
+using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Engine;
 
@@ -68,6 +69,7 @@ public class BasicUpgradeBuyingTests
     public void Money_is_compared_floored_to_hundredths(double price, bool bought)
     {
         using var fx = new UpgradeFixture(UpgradeFixture.Tables(3, _ => price));
+        var tournament = TournamentTestData.Running(TournamentManager.softKey);
         fx.Amounts.SoftAmount = 99.999;
         PlayerGearScoreController.GetTotalGearScore();
         Assert.False(PlayerGearScoreController.isTotalGearScoreDirty);
@@ -76,7 +78,7 @@ public class BasicUpgradeBuyingTests
         Assert.Equal(bought ? 0.009 : 99.999, fx.Amounts.SoftAmount.GetValue, 6);
         // Refused or not, the total is stale afterwards.
         Assert.True(PlayerGearScoreController.isTotalGearScoreDirty);
-        Assert.Equal(bought ? 1 : 0, TournamentManager.Submissions.Count);
+        Assert.Equal(bought ? 99.99 : 0, tournament.value, 6);
     }
 
     [Fact]

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+using Animation = Overtake.Engine.Animation.Animation;
+
+/// <summary>The final place and the reward after the collection; the claim grants the prizes once.</summary>
+public class FinishTournamentPopup : Component, IClose
+{
+    public TournamentRewardView? rewardView;
+    public Image? positionImage;
+    public Label? positionText;
+    public Animation? collectAnim;
+    public Animation? hardAnim;
+    public int position;
+    public Reward reward = new();
+    public Animation? tunelAnim;
+    public Animation? raceAnim;
+
+    public void Show(int position, Reward reward)
+    {
+        GUIController.Instance?.AddToBackQueue(GameObject);
+        TournamentPopup.PlayMenuAnimations(tunelAnim, raceAnim, finish: true);
+        GameObject.SetActive(true);
+        this.position = position;
+        this.reward = reward;
+        var gui = GUIController.Instance;
+        if (position is >= 0 and <= 2)
+        {
+            if (positionImage is not null) positionImage.Sprite = position switch { 0 => gui?.firstPlaceIcon, 1 => gui?.secondPlaceIcon, _ => gui?.thirdPlaceIcon };
+            positionText?.GameObject.SetActive(false);
+        }
+        else
+        {
+            if (positionImage is not null) positionImage.Sprite = gui?.textPlaceIcon;
+            if (positionText is not null)
+            {
+                positionText.GameObject.SetActive(true);
+                // Every place past the third reads "th", as the game has always shown it.
+                positionText.Text = (position + 1).ToString(CultureInfo.InvariantCulture) + "th";
+            }
+        }
+        rewardView?.SetReward(reward);
+    }
+
+    public void ClaimReward()
+    {
+        if (!GameObject.ActiveSelf) return;
+        var amounts = PlayerAmountController.Instance;
+        foreach (var prize in reward.prizes ?? new List<Prize>())
+        {
+            int count = prize.count;
+            switch (prize.name)
+            {
+                case TournamentManager.blueprintRewardText or TournamentManager.oldBlueprintRewardText:
+                    var ids = new int[Math.Max(0, count)];
+                    for (int i = 0; i < ids.Length; i++) ids[i] = CarBlueprintsController.Instance.RandomBlueprintReward();
+                    GUIController.Instance?.PlayBlueprintPerkAnim(ids);
+                    break;
+                case TournamentManager.premiumRewardText:
+                    amounts.PremiumAmount += count;
+                    hardAnim?.Play();
+                    break;
+                case TournamentManager.oldPremiumRewardText:
+                    amounts.PremiumAmount += count;
+                    break;
+                case TournamentManager.collectRewardText:
+                    amounts.CollectAmount += count;
+                    collectAnim?.Play();
+                    break;
+                case TournamentManager.oldCollectRewardText:
+                    amounts.CollectAmount += count;
+                    break;
+                case TournamentManager.cashCaseRewardText or TournamentManager.oldCashCaseRewardText:
+                    PerkManager.Instance.Add(PerkType.Soft, count);
+                    break;
+                case TournamentManager.nitroBurstRewardText or TournamentManager.oldNitroBurstRewardText:
+                    PerkManager.Instance.Add(PerkType.CriticalNitro, count);
+                    break;
+            }
+        }
+        TournamentManager.PlayerRewarded();
+        Close();
+    }
+
+    public void Close()
+    {
+        if (!GameObject.ActiveSelf) return;
+        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        TournamentPopup.StopMenuAnimations(tunelAnim, raceAnim);
+        GameObject.SetActive(false);
+        TournamentPopup.ParticlesOn();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Globalization;
+using Overtake.Engine;
+using Overtake.Engine.Audio;
+using Animation = Overtake.Engine.Animation.Animation;
+
+/// <summary>
+/// The way through the 5 stages of the current Grand Prix pin: an icon per passed stage, a clip as
+/// each is passed, the final-boss clip and then the end clip. Blocked between a box's opening and
+/// its close, when it does not show the icons ahead of its clip.
+/// </summary>
+public class TournamentProgress : Component
+{
+    public const string StageClipFormat = "Stage_{0}";
+    public const string FinalBossClip = "Stage_Final_Boss";
+    public const string EndClip = "End_all_stages";
+    public const int StagesPerPin = 5;
+
+    private static readonly string[] StageClips = ["Stage_1", "Stage_2", "Stage_3", "Stage_4"];
+
+    public bool animationBlock;
+    public Animation? animationObject;
+    public GameObject[] icons = Array.Empty<GameObject>();
+    public GameObject[] glows = Array.Empty<GameObject>();
+    public AudioSource? tournamentSource;
+    public AudioClip? stageFinishClip;
+    public AudioClip? tournamentFinishClip;
+
+    public void Hide()
+    {
+        foreach (var icon in icons) icon.SetActive(false);
+        animationBlock = true;
+        foreach (var glow in glows) glow.SetActive(false);
+    }
+
+    public void Show()
+    {
+        int s = StagesDataController.LoadCurrentStageNumber();
+        int shown = s % StagesPerPin == 0 ? 4 : s % StagesPerPin - 1;
+        for (int i = 0; i < shown && i < icons.Length; i++) icons[i].SetActive(true);
+        animationBlock = false;
+        foreach (var glow in glows) glow.SetActive(true);
+    }
+
+    public void SetProgress(int progress)
+    {
+        if (GameManager.gameModeEnum == GameModeEnum.Farming)
+        {
+            Hide();
+            Show();
+            return;
+        }
+        if (!animationBlock)
+            foreach (var icon in icons) icon.SetActive(true);
+        string clip;
+        AudioClip? sound;
+        bool end;
+        if (progress is >= 1 and <= 4)
+        {
+            clip = StageClips[progress - 1];
+            sound = stageFinishClip;
+            end = false;
+            if (RuntimeInstance<GameController>.Value is { IsDestroyed: false } game) game.turnamentFirstAnim = false;
+        }
+        else if (progress == 0)
+        {
+            clip = FinalBossClip;
+            sound = tournamentFinishClip;
+            end = true;
+            foreach (var icon in icons) icon.SetActive(false);
+        }
+        else
+        {
+            Log.Warning("[TournamentProgress] no stage " + progress.ToString(CultureInfo.InvariantCulture) + " in a pin");
+            return;
+        }
+        if (animationObject is not null) animationObject.Clip = animationObject[clip]?.Clip;
+        if (GameObject.ActiveInHierarchy) StartRoutine(Anim(end, sound));
+    }
+
+    public IEnumerator Anim(bool end, AudioClip? sound)
+    {
+        var game = RuntimeInstance<GameController>.Value;
+        if (game is { IsDestroyed: false, turnamentFirstAnim: true })
+        {
+            // The scene starts on a pin's first stage: straight to the end look, without the boss clip.
+            game.turnamentFirstAnim = false;
+        }
+        else
+        {
+            if (sound is not null) tournamentSource?.PlayOneShot(sound);
+            animationObject?.Play();
+            float length = animationObject?.Clip?.Length ?? 0f;
+            double until = Time.timeAsDouble + length;
+            while (Time.timeAsDouble < until) yield return null;
+        }
+        if (end && animationObject is not null)
+        {
+            animationObject.Clip = animationObject[EndClip]?.Clip;
+            animationObject.Play();
+        }
+    }
+}
