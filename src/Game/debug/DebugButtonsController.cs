@@ -114,9 +114,11 @@ public class DebugButtonsController : Component
         for (int i = 0; i < LegendaryCards; i++) CardManager.Instance.AddLegendaryCard((SkillID)type);
     }
 
-    // The tournament buttons pass no tournament record.
-    public void showStartTournamentWindow() => GUIController.Instance?.startTournamentPopup?.Show(null, 100f, true);
-    public void showActiveTournamentWindow() => GUIController.Instance?.activeTournamentPopup?.Show(null, 100f);
+    // The tournament buttons show the popups on a placeholder record: the popups read it whole.
+    public void showStartTournamentWindow() => GUIController.Instance?.startTournamentPopup?.Show(PlaceholderTournament(), 100f, true);
+    public void showActiveTournamentWindow() => GUIController.Instance?.activeTournamentPopup?.Show(PlaceholderTournament(), 100f);
+
+    private static Tournament PlaceholderTournament() => new() { name = "debug", competitionKey = "stage", duration = 100f };
 
     public void showFinishTournamentWindow() => GUIController.Instance?.finishTournamentPopup?.Show(1, new Reward
     {
