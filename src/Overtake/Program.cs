@@ -119,6 +119,8 @@ DeviceScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
 RaceSceneBuilder.Register(runtime);
+RaceVisualsBuilder.Register(runtime);
+FingerDemoScene.Register(runtime);
 CarTestScene.Register(runtime);
 // The road generator's test form recentres on F1: a developer's view only.
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));

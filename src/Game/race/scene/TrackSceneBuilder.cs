@@ -13,7 +13,17 @@ public static class TrackSceneBuilder
 
     public const string EvoName = "track-evo";
 
-    public static ModuleRandomizer Build(EngineRuntime runtime) => Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
+    /// <summary>Modules laid in the race: one more than the generator's default, as a stretch of road is kept behind the player for the mirror.</summary>
+    public const int RaceActiveModules = 5;
+    public const float RaceKeepBehind = RoadModuleBuilder.ModuleLength * 0.5f;
+
+    public static ModuleRandomizer Build(EngineRuntime runtime)
+    {
+        var road = Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
+        road.maxActiveModules = RaceActiveModules;
+        road.keepBehind = RaceKeepBehind;
+        return road;
+    }
 
     /// <summary>The developer's view of the generator's test form: a camera drives down the road by itself; F1 recentres it.</summary>
     public static void BuildEvo(EngineRuntime runtime)

@@ -57,6 +57,8 @@ public class ModuleRandomizer : Component
     public bool canReset;
     public GameObject? maps;
     public int distCounter = 1;
+    /// <summary>How far past a boundary the player drives before the module behind it is parked, so a rear view still has road.</summary>
+    public float keepBehind;
 
     /// <summary>Whether passing the recentring mark asks for a recentring by itself.</summary>
     protected virtual bool AutoRecentre => true;
@@ -184,7 +186,7 @@ public class ModuleRandomizer : Component
     {
         if (player is null) return;
         float z = player.Position.Z;
-        if (z > moduleLength * distCounter)
+        if (z > moduleLength * distCounter + keepBehind)
         {
             if (holdModules.Count > 0 && modulesAhead == 1)
             {

@@ -69,6 +69,19 @@ public class ModuleRandomizerTests
     }
 
     [Fact]
+    public void A_stretch_kept_behind_leaves_the_passed_module_laid_until_the_player_is_that_far_past_it()
+    {
+        var (_, road, player) = Build(3, 6);
+        road.maxActiveModules = 5;
+        road.keepBehind = L * 0.5f;
+        road.Init(player);
+        Drive(road, player, L + 1f);
+        Assert.Equal(new[] { 0f, L, 2 * L, 3 * L, 4 * L }, LaidZ(road));
+        Drive(road, player, L * 1.5f + 1f);
+        Assert.Equal(new[] { L, 2 * L, 3 * L, 4 * L, 5 * L }, LaidZ(road));
+    }
+
+    [Fact]
     public void A_set_change_lays_the_gate_and_parks_the_old_set_with_it_at_the_fourth_boundary_after()
     {
         var (_, road, player) = Build(3, 6);
