@@ -42,8 +42,11 @@ public static class FingerDemoScene
         image.RectTransform.SizeDelta = new Vector2(TutorialPiecesBuilder.FingerSize, TutorialPiecesBuilder.FingerSize);
         image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         var finger = image.GameObject.AddComponent<FingerMover>();
-        // The first button stands for the parts button, whose glide starts at the screen centre.
-        finger.targets = new RectTransform?[] { null, buttons[0] };
+        // A mark over the first button stands for the parts button's target, whose glide starts at the screen centre.
+        var mark = RectTransform.Create("PartsTarget", panel.Transform);
+        mark.AnchorMin = mark.AnchorMax = new Vector2(0.5f, 0.5f);
+        mark.AnchoredPosition = ButtonPlaces[0];
+        finger.targets = new RectTransform?[] { null, mark };
         image.GameObject.SetActive(false);
 
         var demo = canvas.GameObject.AddComponent<FingerDemo>();

@@ -33,6 +33,8 @@ public class RaceVisuals : Component
     public GameObject? mirrorPanel;
     public RawImage? mirrorImage;
     public int mirrorLayer;
+    /// <summary>The race camera, whose sky the mirror shows too.</summary>
+    public Camera? view;
 
     private Car? _mirroredCar;
 
@@ -58,6 +60,7 @@ public class RaceVisuals : Component
         if (player is null) return;
         if (minimapCam is not null)
             minimapCam.Transform.Position = new Vector3(0f, MinimapHeight, player.Transform.Position.Z + MinimapAhead);
+        if (view is not null && mirror?.mirrorCam is { } mirrorCam) mirrorCam.BackgroundColor = view.BackgroundColor;
         if (mirrorPanel is not null)
         {
             bool chase = (Kesh.CameraManager.instance?.GetActiveFrame() ?? 0) == 0 && mirror is { initialized: true };

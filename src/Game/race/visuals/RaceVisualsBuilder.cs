@@ -19,7 +19,7 @@ public static class RaceVisualsBuilder
     public const float MirrorFieldOfView = 15f;
     /// <summary>Far enough for the road and the cars just behind; every unit further costs the software renderer dearly.</summary>
     public const float MirrorFarClip = 70f;
-    public const float MinimapOrthographicSize = 40f;
+    public const float MinimapOrthographicSize = 26f;
     /// <summary>The wind of a shower that falls from the start.</summary>
     public const float StartWind = 6f;
     private static readonly Vector3 MirrorCameraPlace = new(0f, 2.3f, -1.2f);
@@ -28,6 +28,7 @@ public static class RaceVisualsBuilder
     private static readonly Color Housing = new(0.06f, 0.06f, 0.08f);
     private static readonly Color MapAsphalt = new(0.2f, 0.21f, 0.24f);
     private static readonly Color MapLine = new(0.75f, 0.75f, 0.72f);
+    private static readonly Color MapGround = new(0.22f, 0.4f, 0.26f);
 
     /// <summary>Sun angles in the chase view, by car id.</summary>
     public static readonly Vector3[] SunBack =
@@ -51,11 +52,12 @@ public static class RaceVisualsBuilder
         var root = new GameObject(runtime, "RaceVisuals");
         var visuals = root.AddComponent<RaceVisuals>();
         visuals.player = scene.Player;
+        visuals.view = scene.Camera.Camera;
         visuals.sun = sun;
         visuals.mirrorLayer = MirrorLayer;
         visuals.minimapSize = MinimapSize;
         visuals.mirror = BuildMirror(runtime, scene, root.Transform);
-        visuals.minimapCam = BuildMinimapCamera(runtime, scene.Camera.Camera.BackgroundColor);
+        visuals.minimapCam = BuildMinimapCamera(runtime);
         PlayerMarkerOn(runtime, scene.Player.logicHolder ?? scene.Player.Transform);
 
         var lights = root.AddComponent<LightController>();
@@ -118,7 +120,7 @@ public static class RaceVisualsBuilder
         return mirror;
     }
 
-    private static Camera BuildMinimapCamera(EngineRuntime runtime, Color background)
+    private static Camera BuildMinimapCamera(EngineRuntime runtime)
     {
         var obj = new GameObject(runtime, "MinimapCamera");
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -129,7 +131,7 @@ public static class RaceVisualsBuilder
         cam.NearClipPlane = 1f;
         cam.FarClipPlane = RaceVisuals.MinimapHeight + 20f;
         cam.Rect = RaceVisuals.MinimapBand;
-        cam.BackgroundColor = background;
+        cam.BackgroundColor = MapGround;
         // The map draws its own road and the markers, not the scene: each scene object is a draw.
         cam.CullingMask = 1 << RaceSceneBuilder.MinimapLayer;
         obj.AddComponent<LightsCamera>();
@@ -152,7 +154,7 @@ public static class RaceVisualsBuilder
         for (int i = 0; i <= RoadModuleBuilder.Lanes; i++)
         {
             float x = -RoadModuleBuilder.RoadHalfWidth + i * RoadModuleBuilder.LaneWidth;
-            var line = Primitive.Create(runtime, PrimitiveType.Plane, "MapLine", paint, new Vector3(x, 0.2f, 0f), new Vector3(0.5f, 1f, length), road);
+            var line = Primitive.Create(runtime, PrimitiveType.Plane, "MapLine", paint, new Vector3(x, 0.2f, 0f), new Vector3(0.7f, 1f, length), road);
             line.GameObject.Layer = RaceSceneBuilder.MinimapLayer;
         }
     }

@@ -4,7 +4,7 @@ using Overtake.Game.Tests.race.scene;
 
 namespace Overtake.Game.Tests.race.visuals;
 
-public class RaceVisualsTests
+public class RaceEffectsSetUpTests
 {
     [Fact]
     public void The_race_sets_up_its_mirror_minimap_sun_and_a_shower_once_its_interface_exists()
