@@ -137,6 +137,10 @@ if (!runtime.Scenes.IsRegistered(first))
 // The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
 if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
 
+var render = runtime.GetService<RenderSettings>();
+render.DetailLevels = !options.NoLod;
+render.StaticBatching = !options.NoBatching;
+
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
 finally
