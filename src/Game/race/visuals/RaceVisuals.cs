@@ -59,7 +59,12 @@ public class RaceVisuals : Component
     {
         if (player is null) return;
         if (minimapCam is not null)
+        {
             minimapCam.Transform.Position = new Vector3(0f, MinimapHeight, player.Transform.Position.Z + MinimapAhead);
+            // The map is drawn every other frame: each drawing into a texture costs the software
+            // renderer a wait of its own, and a map at half the frame rate looks the same.
+            if (minimap is { initialized: true }) minimapCam.Enabled = (Runtime.Clock.FrameCount & 1) == 0;
+        }
         if (view is not null && mirror?.mirrorCam is { } mirrorCam) mirrorCam.BackgroundColor = view.BackgroundColor;
         if (mirrorPanel is not null)
         {

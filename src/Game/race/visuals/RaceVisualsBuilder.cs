@@ -74,8 +74,8 @@ public static class RaceVisualsBuilder
     {
         if (car.cameraHolder is not { } eye || eye.Parent is not { } cockpit) return;
         var runtime = car.Runtime;
-        var centre = eye.LocalPosition + new Vector3(0f, 0.32f, 0.85f);
-        const float width = 0.44f;
+        var centre = eye.LocalPosition + new Vector3(0f, 0.35f, 1.4f);
+        const float width = 0.3f;
         float visible = width * MirrorBandAspectInverse;
         // The glass shows the whole square texture; the housing covers all but the mirror's band.
         var plane = Primitive.Create(runtime, PrimitiveType.Plane, "MirrorGlass", glass, centre, new Vector3(width, 1f, width), cockpit);

@@ -9,7 +9,7 @@ using Overtake.Engine.UI;
 /// </summary>
 public class RainStreaks : Component
 {
-    public const int DefaultCount = 160;
+    public const int DefaultCount = 110;
     public const float FallSpeed = 26f;
     /// <summary>Sideways speed per unit of wind strength.</summary>
     public const float DriftPerWind = 1.6f;

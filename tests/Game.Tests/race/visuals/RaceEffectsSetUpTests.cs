@@ -19,7 +19,11 @@ public class RaceEffectsSetUpTests
         Assert.NotNull(mirror.mirrorCam.GetComponent<MirrorCamFlip>());
 
         var map = visuals.minimap!;
-        Assert.True(map.initialized && map.minimapCam!.Orthographic && map.minimapCam.IsActiveAndEnabled);
+        Assert.True(map.initialized && map.minimapCam!.Orthographic);
+        // Drawn every other frame.
+        bool drawn = map.minimapCam.IsActiveAndEnabled;
+        race.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+        Assert.NotEqual(drawn, map.minimapCam.IsActiveAndEnabled);
         Assert.Same(map.rt!.Texture, map.rawimage!.Texture);
         Assert.Same(ProgressBarController.Instance!.minimap!.Transform, map.rawimage.Transform.Parent);
         Assert.Equal(race.Player.Transform.Position.Z + RaceVisuals.MinimapAhead, map.minimapCam.Transform.Position.Z, 2);
