@@ -194,7 +194,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var b = batches[i];
             if (b.Material is null || (mask & (1 << b.GameObject.Layer)) == 0) continue;
-            var group = _batchMeshes.GroupOf(b);
+            var group = _batchMeshes.GroupOf(b, _meshes!);
             if (group.Pass == _pass) continue;
             group.Pass = _pass;
             var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);

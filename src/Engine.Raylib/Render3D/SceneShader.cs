@@ -97,7 +97,7 @@ void main()
     vec3 sky = mix(fogColor, vec3(1.0), 0.4);
     vec3 env = mix(vec3(0.16, 0.15, 0.14), sky, smoothstep(-0.2, 0.3, up));
     float band = exp(-(up * 10.0) * (up * 10.0));
-    c = mix(c, env, 0.35) + vec3(0.5 * band);
+    c = mix(c, env, 0.25) + vec3(0.35 * band);
 #endif
     c = mix(c, fogColor, fragFog * (1.0 - unlit));
     finalColor = vec4(c, texel.a);

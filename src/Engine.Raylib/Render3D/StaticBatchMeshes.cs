@@ -12,8 +12,9 @@ namespace Overtake.Engine.Raylib;
 /// into the corners; any other batch is a group of its own. A group is cut into cells along its
 /// root's z axis, each culled on its own (a road module's far end and the part behind the
 /// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
-/// shapes have fewer sides. A group is built again when a member goes, a batch joins its root
-/// or a member's colour changes; one unseen for a while gives its shapes back. Flat pieces
+/// shapes have fewer sides, all built with the group so that drawing on allocates nothing. A
+/// group is built again when a member goes, a batch joins its root or a member's colour
+/// changes; one unseen for a minute, or whose batches were destroyed, gives its shapes back. Flat pieces
 /// shorter than the full strip count needs get fewer strips: the bend moves vertices only, and
 /// a short piece bends little.
 /// </summary>
@@ -24,7 +25,7 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Length of a cell along the root's z axis.</summary>
     public const float CellLength = 64f;
 
-    private const int KeepFrames = 600;
+    private const int KeepFrames = 3600;
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
     private const int MaxPlaneStrips = 16;
@@ -47,14 +48,14 @@ internal sealed unsafe class StaticBatchMeshes
     private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
 
     /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
-    public Group GroupOf(StaticBatch batch)
+    public Group GroupOf(StaticBatch batch, PrimitiveMeshes near)
     {
         var mat = batch.Material!;
         Group? group;
         if (!IsPlain(mat))
         {
             if (!_single.TryGetValue(batch.Id, out group))
-                _single.Add(batch.Id, group = new Group(new[] { batch }, merged: false));
+                _single.Add(batch.Id, group = BuildAll(new Group(new[] { batch }, merged: false), near));
         }
         else
         {
@@ -62,10 +63,17 @@ internal sealed unsafe class StaticBatchMeshes
             if (!_merged.TryGetValue(key, out group) || !group.IsCurrent(batch))
             {
                 group?.Unload();
-                _merged[key] = group = new Group(PlainBatches(batch.GameObject, key.Item2), merged: true);
+                _merged[key] = group = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2), merged: true), near);
             }
         }
         group.LastFrame = _frame;
+        return group;
+    }
+
+    private Group BuildAll(Group group, PrimitiveMeshes near)
+    {
+        for (int c = 0; c < group.Cells.Length; c++)
+            for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, near);
         return group;
     }
 
@@ -85,9 +93,9 @@ internal sealed unsafe class StaticBatchMeshes
         _frame++;
         if (_frame % SweepEvery != 0) return;
         foreach (var kv in _single)
-            if (_frame - kv.Value.LastFrame > KeepFrames) _staleSingle.Add(kv.Key);
+            if (kv.Value.IsStale(_frame - KeepFrames)) _staleSingle.Add(kv.Key);
         foreach (var kv in _merged)
-            if (_frame - kv.Value.LastFrame > KeepFrames) _staleMerged.Add(kv.Key);
+            if (kv.Value.IsStale(_frame - KeepFrames)) _staleMerged.Add(kv.Key);
         for (int i = 0; i < _staleSingle.Count; i++)
         {
             _single[_staleSingle[i]].Unload();
@@ -295,6 +303,15 @@ internal sealed unsafe class StaticBatchMeshes
                 found |= ReferenceEquals(b, batch);
             }
             return found;
+        }
+
+        /// <summary>Whether the group was last drawn before <paramref name="frame"/> or lost all its batches.</summary>
+        public bool IsStale(int frame)
+        {
+            if (LastFrame < frame) return true;
+            for (int m = 0; m < Members.Length; m++)
+                if (!Members[m].IsDestroyed) return false;
+            return true;
         }
 
         public void Unload()
