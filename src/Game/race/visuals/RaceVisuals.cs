@@ -58,13 +58,15 @@ public class RaceVisuals : Component
     protected override void LateUpdate()
     {
         if (player is null) return;
+        // The map and the mirror take turns, one frame each: every picture drawn into a texture
+        // costs the software renderer a wait of its own, and at half the frame rate they look the same.
+        bool mapTurn = (Runtime.Clock.FrameCount & 1) == 0;
         if (minimapCam is not null)
         {
             minimapCam.Transform.Position = new Vector3(0f, MinimapHeight, player.Transform.Position.Z + MinimapAhead);
-            // The map is drawn every other frame: each drawing into a texture costs the software
-            // renderer a wait of its own, and a map at half the frame rate looks the same.
-            if (minimap is { initialized: true }) minimapCam.Enabled = (Runtime.Clock.FrameCount & 1) == 0;
+            if (minimap is { initialized: true }) minimapCam.Enabled = mapTurn;
         }
+        if (mirror is { initialized: true, mirrorCam: { } mirrorTurn }) mirrorTurn.Enabled = !mapTurn || minimap is not { initialized: true };
         if (view is not null && mirror?.mirrorCam is { } mirrorCam) mirrorCam.BackgroundColor = view.BackgroundColor;
         if (mirrorPanel is not null)
         {

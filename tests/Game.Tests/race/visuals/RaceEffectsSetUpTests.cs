@@ -13,17 +13,19 @@ public class RaceEffectsSetUpTests
         race.Seconds(2f);
         var visuals = race.Runtime.FindObjectsOfType<RaceVisuals>()[0];
         var mirror = visuals.mirror!;
-        Assert.True(mirror.initialized && mirror.mirrorCam!.IsActiveAndEnabled && mirror.mirrorCam.TargetTexture == mirror.rtMiddle);
+        Assert.True(mirror.initialized && mirror.mirrorCam!.TargetTexture == mirror.rtMiddle);
         Assert.Same(mirror.rtMiddle!.Texture, visuals.mirrorImage!.Texture);
         Assert.True(visuals.mirrorPanel!.ActiveInHierarchy, "the chase view shows the mirror panel");
         Assert.NotNull(mirror.mirrorCam.GetComponent<MirrorCamFlip>());
 
         var map = visuals.minimap!;
         Assert.True(map.initialized && map.minimapCam!.Orthographic);
-        // Drawn every other frame.
-        bool drawn = map.minimapCam.IsActiveAndEnabled;
-        race.Runtime.StepFrames(1, RaceSceneFixture.Frame);
-        Assert.NotEqual(drawn, map.minimapCam.IsActiveAndEnabled);
+        // The map and the mirror are drawn in turn, a frame each.
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.NotEqual(map.minimapCam.IsActiveAndEnabled, mirror.mirrorCam.IsActiveAndEnabled);
+            race.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+        }
         Assert.Same(map.rt!.Texture, map.rawimage!.Texture);
         Assert.Same(ProgressBarController.Instance!.minimap!.Transform, map.rawimage.Transform.Parent);
         Assert.Equal(race.Player.Transform.Position.Z + RaceVisuals.MinimapAhead, map.minimapCam.Transform.Position.Z, 2);
