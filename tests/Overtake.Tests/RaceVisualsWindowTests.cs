@@ -18,7 +18,7 @@ public class RaceVisualsWindowTests
         Assert.True(image.DistinctColours(MirrorX, MirrorY, MirrorW, MirrorH) > 12, "the mirror is flat");
         // The road behind: grey asphalt below the mirror's horizon, with its yellow lines.
         Assert.True(image.Count(MirrorX, MirrorY + MirrorH / 2, MirrorW, MirrorH / 2, IsAsphalt) > MirrorW * MirrorH / 4, "no road in the mirror");
-        Assert.True(image.Count(MirrorX, MirrorY, MirrorW, MirrorH, IsYellowLine) > 20, "no road lines in the mirror");
+        Assert.True(image.Count(MirrorX, MirrorY, MirrorW, MirrorH, IsRoadLine) > 20, "no road lines in the mirror");
 
         Assert.True(image.DistinctColours(MapX, MapY, MapW, MapH) > 4, "the map is flat");
         Assert.True(image.Count(MapX, MapY, MapW, MapH, IsAsphalt) > MapW * MapH / 4, "no road on the map");
@@ -32,7 +32,9 @@ public class RaceVisualsWindowTests
     private static bool IsAsphalt((byte R, byte G, byte B, byte A) p) =>
         p.R is > 35 and < 90 && Math.Abs(p.R - p.G) < 12 && p.B >= p.R && p.B - p.R < 25;
 
-    private static bool IsYellowLine((byte R, byte G, byte B, byte A) p) => p.R > 180 && p.G > 150 && p.B < 90;
+    // Yellow lines in the city, white ones elsewhere.
+    private static bool IsRoadLine((byte R, byte G, byte B, byte A) p) =>
+        (p.R > 180 && p.G > 150 && p.B < 90) || (p.R > 190 && p.G > 190 && p.B > 180 && Math.Abs(p.R - p.B) < 25);
 
     // A marker in paint colours: bright or saturated, neither the road, the ground, the lines nor the player's cyan.
     private static bool IsOtherMarker((byte R, byte G, byte B, byte A) p)
