@@ -13,14 +13,12 @@ public static class TrackSceneBuilder
 
     public const string EvoName = "track-evo";
 
-    /// <summary>Modules laid in the race: one more than the generator's default, as a stretch of road is kept behind the player for the mirror.</summary>
-    public const int RaceActiveModules = 5;
+    /// <summary>How far back the race's modules are laid, so the mirror always has road behind the player.</summary>
     public const float RaceKeepBehind = RoadModuleBuilder.ModuleLength * 0.5f;
 
     public static ModuleRandomizer Build(EngineRuntime runtime)
     {
         var road = Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
-        road.maxActiveModules = RaceActiveModules;
         road.keepBehind = RaceKeepBehind;
         return road;
     }

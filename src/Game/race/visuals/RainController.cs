@@ -12,6 +12,9 @@ public class RainController : Component
     public const int MaxWaitSeconds = 99;
     public const int MaxWind = 9;
 
+    /// <summary>Mixed into the run's seed for the weather's own draws.</summary>
+    private const int WeatherStream = 0x5A17;
+
     public GameObject? rain;
     public WindZone? rainWindzone;
     public bool canRain = true;
@@ -20,13 +23,15 @@ public class RainController : Component
 
     private IEnumerator Rain()
     {
-        var random = Runtime.GetService<RandomService>();
+        // The weather draws from a stream of its own, seeded from the run's seed: whether it rains
+        // leaves the traffic a seed gives as it is.
+        var random = new Random(Runtime.Seed ^ WeatherStream);
         while (canRain)
         {
-            yield return new WaitForRealSeconds(random.Range(MinWaitSeconds, MaxWaitSeconds + 1));
-            if (rainWindzone is not null) rainWindzone.windMain = random.Range(0, MaxWind + 1);
+            yield return new WaitForRealSeconds(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
+            if (rainWindzone is not null) rainWindzone.windMain = random.Next(0, MaxWind + 1);
             rain?.SetActive(true);
-            yield return new WaitForRealSeconds(random.Range(MinWaitSeconds, MaxWaitSeconds + 1));
+            yield return new WaitForRealSeconds(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
             rain?.SetActive(false);
         }
     }

@@ -32,16 +32,17 @@ public class RainStreaks : Component
 
     private float Drift => (wind?.windMain ?? 0f) * DriftPerWind;
 
-    /// <summary>Makes the pool: <paramref name="count"/> streaks placed at random in the box, on <paramref name="layer"/>.</summary>
+    /// <summary>Makes the pool: <paramref name="count"/> streaks spread through the box, on <paramref name="layer"/>.</summary>
     public void Build(int count, int layer)
     {
         var material = new Material("Rain", StreakColor);
         material.EnableKeyword(Material.UnlitKeyword);
         material.EnableKeyword(Material.RemoveCurvedKeyword);
-        var random = Runtime.GetService<RandomService>();
+        var span = BoxMax - BoxMin;
         for (int i = 0; i < count; i++)
         {
-            var p = new Vector3(random.Range(BoxMin.X, BoxMax.X), random.Range(BoxMin.Y, BoxMax.Y), random.Range(BoxMin.Z, BoxMax.Z));
+            // Spread evenly by fixed irrational steps, drawing nothing from the run's random source.
+            var p = BoxMin + span * new Vector3(Fraction(i * 0.618034f), Fraction(i * 0.754878f), Fraction(i * 0.569840f));
             var streak = Primitive.Create(Runtime, PrimitiveType.Box, "Streak", material, p, StreakSize, Transform);
             streak.GameObject.Layer = layer;
             _streaks.Add(streak.Transform);
@@ -70,6 +71,8 @@ public class RainStreaks : Component
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(drift, FallSpeed));
         for (int i = 0; i < _streaks.Count; i++) _streaks[i].LocalRotation = turn;
     }
+
+    private static float Fraction(float v) => v - MathF.Floor(v);
 
     private static Vector3 Wrap(Vector3 p) => new(WrapAxis(p.X, BoxMin.X, BoxMax.X), WrapAxis(p.Y, BoxMin.Y, BoxMax.Y), p.Z);
 

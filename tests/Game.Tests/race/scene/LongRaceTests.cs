@@ -56,8 +56,8 @@ public class LongRaceTests
         }
 
         Assert.Equal(objects, CountObjects(fx.Runtime));
-        // A recentring waits for a set change to end: up to one module more than are laid, and the stretch kept behind, past the mark.
-        Assert.InRange(farthest, 0f, 2000f + (TrackSceneBuilder.RaceActiveModules + 1) * RoadModuleBuilder.ModuleLength + TrackSceneBuilder.RaceKeepBehind);
+        // A recentring waits for a set change to end: up to five modules past the mark.
+        Assert.InRange(farthest, 0f, 2000f + 5 * RoadModuleBuilder.ModuleLength);
         Assert.InRange(mostCars, 5, 80);
     }
 }

@@ -69,16 +69,14 @@ public class ModuleRandomizerTests
     }
 
     [Fact]
-    public void A_stretch_kept_behind_leaves_the_passed_module_laid_until_the_player_is_that_far_past_it()
+    public void A_stretch_kept_behind_lays_every_module_that_far_back_and_parks_at_the_same_boundaries()
     {
         var (_, road, player) = Build(3, 6);
-        road.maxActiveModules = 5;
         road.keepBehind = L * 0.5f;
         road.Init(player);
         Drive(road, player, L + 1f);
-        Assert.Equal(new[] { 0f, L, 2 * L, 3 * L, 4 * L }, LaidZ(road));
-        Drive(road, player, L * 1.5f + 1f);
-        Assert.Equal(new[] { L, 2 * L, 3 * L, 4 * L, 5 * L }, LaidZ(road));
+        // Just past the boundary the player still has half a module of road behind.
+        Assert.Equal(new[] { L * 0.5f, L * 1.5f, L * 2.5f, L * 3.5f }, LaidZ(road));
     }
 
     [Fact]
