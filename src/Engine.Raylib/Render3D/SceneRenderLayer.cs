@@ -48,6 +48,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
+    private ShaderGlobals? _globals;
     private PrimitiveMeshes? _meshes;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
@@ -86,6 +87,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         MeasureBounds(renderers);
         SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
+        _globals = runtime.GetService<ShaderGlobals>();
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -121,6 +123,12 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetFrameUniforms(_shader, world, settings, camPos, curved);
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
         SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
+        if (_globals is not null)
+        {
+            _shader?.Globals?.Send(_globals);
+            _instancedShader?.Globals?.Send(_globals);
+            _reflectShader?.Globals?.Send(_globals);
+        }
         DrawOpaque(cam.FlipHorizontal);
         DrawBatches(cam.FlipHorizontal, camPos, curved, settings.DetailLevels);
         if (_transparent.Count > 0)

@@ -132,7 +132,11 @@ void main()
         _unlit = GetShaderLocation(Shader, "unlit");
         _texFlipY = GetShaderLocation(Shader, "texFlipY");
         _reflRotation = GetShaderLocation(Shader, "reflRotation");
+        Globals = new ShaderGlobalUniforms(Shader);
     }
+
+    /// <summary>The game's named shader values; none until the shader compiled.</summary>
+    public ShaderGlobalUniforms? Globals { get; }
 
     public Shader Shader { get; }
     public bool IsValid { get; }

@@ -77,6 +77,8 @@ public static class RaceSceneBuilder
         var sunLight = sun.AddComponent<Light>();
         sunLight.Intensity = 0.6f;
 
+        ShaderGlobalVariableSetter.Create();
+        MusicController.Create(runtime);
         var global = new GameObject(runtime, "GlobalSettings").AddComponent<GlobalSettings>();
         if (options.MaxTrafficWaves is not null || options.SecondsPerTrafficCar is not null)
         {
