@@ -134,6 +134,8 @@ AdRewardScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
 RaceSceneBuilder.Register(runtime);
+RaceVisualsBuilder.Register(runtime);
+FingerDemoScene.Register(runtime);
 // Developer scenes exist only in developer builds.
 #if DEVELOPER_TOOLS
 GameTimeScene.Register(runtime);

@@ -61,6 +61,7 @@ public static class RaceSceneBuilder
         NitroTapEvery = 12f,
         MaxTrafficWaves = 8,
         SecondsPerTrafficCar = 0.6f,
+        RainFromStart = true,
     };
 
     public static RaceScene Build(EngineRuntime runtime, RaceSceneOptions options)
@@ -73,7 +74,8 @@ public static class RaceSceneBuilder
         settings.FogColor = sky;
         var sun = new GameObject(runtime, "Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.6f;
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.Intensity = 0.6f;
 
         ShaderGlobalVariableSetter.Create();
         MusicController.Create(runtime);
@@ -109,6 +111,7 @@ public static class RaceSceneBuilder
         scene.Road = road;
         var starter = new GameObject(runtime, "RaceStarter").AddComponent<RaceSceneStarter>();
         starter.options = options;
+        RaceVisualsBuilder.Build(runtime, scene, options, sunLight);
         return scene;
     }
 
@@ -181,7 +184,7 @@ public static class RaceSceneBuilder
 
         var boss = Primitive.Create(runtime, PrimitiveType.Cone, "BossIcon", CarModelBuilder.Unlit("BossRed", new Color(0.9f, 0.1f, 0.15f)), new Vector3(0f, LabelHeight + 1.2f, 0f), new Vector3(1f, -1f, 1f), holder.Transform);
         boss.GameObject.SetActive(false);
-        var marker = Primitive.Create(runtime, PrimitiveType.Plane, "MinimapIcon", CarModelBuilder.Unlit("Minimap", paint), new Vector3(0f, 8f, 0f), new Vector3(3f, 1f, 5f), holder.Transform);
+        var marker = Primitive.Create(runtime, PrimitiveType.Plane, "MinimapIcon", MinimapMarkers.For(runtime, paint), new Vector3(0f, 8f, 0f), new Vector3(3f, 1f, 5f), holder.Transform);
         marker.GameObject.Layer = MinimapLayer;
 
         var opp = root.AddComponent<OpponentController>();

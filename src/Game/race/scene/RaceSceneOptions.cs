@@ -15,4 +15,6 @@ public sealed record RaceSceneOptions
     public int[] UpgradeLevels { get; init; } = Array.Empty<int>();
     /// <summary>Whether the race carries its tutorials, so a new player sees the entry tutorial; the developer races leave them out.</summary>
     public bool PlayEntryTutorial { get; init; }
+    /// <summary>Whether a shower falls from the start; otherwise the first comes after 30 to 99 seconds.</summary>
+    public bool RainFromStart { get; init; }
 }

@@ -15,6 +15,13 @@ public class SceneInitializer : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>Hands every camera that hides lights the same lights to hide.</summary>
+    public void SetLights(Light[] l)
+    {
+        var cameras = Runtime.FindObjectsOfType<LightsCamera>(includeInactive: true);
+        for (int i = 0; i < cameras.Count; i++) cameras[i].SetLights(l);
+    }
+
     protected override void Start()
     {
         if (ModuleTrackController.instance is { } road) road.worldController = worldController;

@@ -13,7 +13,15 @@ public static class TrackSceneBuilder
 
     public const string EvoName = "track-evo";
 
-    public static ModuleRandomizer Build(EngineRuntime runtime) => Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
+    /// <summary>How far back the race's modules are laid, so the mirror always has road behind the player.</summary>
+    public const float RaceKeepBehind = RoadModuleBuilder.ModuleLength * 0.5f;
+
+    public static ModuleRandomizer Build(EngineRuntime runtime)
+    {
+        var road = Build(runtime, static maps => maps.AddComponent<ModuleRandomizer>());
+        road.keepBehind = RaceKeepBehind;
+        return road;
+    }
 
     /// <summary>The developer's view of the generator's test form: a camera drives down the road by itself; F1 recentres it.</summary>
     public static void BuildEvo(EngineRuntime runtime)

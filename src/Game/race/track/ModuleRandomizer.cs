@@ -57,6 +57,8 @@ public class ModuleRandomizer : Component
     public bool canReset;
     public GameObject? maps;
     public int distCounter = 1;
+    /// <summary>How far back from its slot each module is laid, so a rear view still has road behind the player just past a boundary.</summary>
+    public float keepBehind;
 
     /// <summary>Whether passing the recentring mark asks for a recentring by itself.</summary>
     protected virtual bool AutoRecentre => true;
@@ -272,7 +274,7 @@ public class ModuleRandomizer : Component
     private void Lay(GameObject module, int slot)
     {
         var t = module.Transform;
-        t.Position = new Vector3(player?.Position.X ?? 0f, 0f, slot * moduleLength);
+        t.Position = new Vector3(player?.Position.X ?? 0f, 0f, slot * moduleLength - keepBehind);
         var s = t.LocalScale;
         t.LocalScale = new Vector3(invert ? -1f : 1f, s.Y, s.Z);
         module.SetActive(true);

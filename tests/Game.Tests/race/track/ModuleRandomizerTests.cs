@@ -69,6 +69,17 @@ public class ModuleRandomizerTests
     }
 
     [Fact]
+    public void A_stretch_kept_behind_lays_every_module_that_far_back_and_parks_at_the_same_boundaries()
+    {
+        var (_, road, player) = Build(3, 6);
+        road.keepBehind = L * 0.5f;
+        road.Init(player);
+        Drive(road, player, L + 1f);
+        // Just past the boundary the player still has half a module of road behind.
+        Assert.Equal(new[] { L * 0.5f, L * 1.5f, L * 2.5f, L * 3.5f }, LaidZ(road));
+    }
+
+    [Fact]
     public void A_set_change_lays_the_gate_and_parks_the_old_set_with_it_at_the_fourth_boundary_after()
     {
         var (_, road, player) = Build(3, 6);

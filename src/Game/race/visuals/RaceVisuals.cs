@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// The race's scene effects once the interface exists: the mirror's panel on the race screen
+/// (chase view only) and its glass in the cockpit of whichever car is driven, the minimap on the
+/// progress bar's map, the sun's angles for the car and view, and the lights the map camera does
+/// not see. Each frame it keeps the map camera above the road at the player's place.
+/// </summary>
+public class RaceVisuals : Component
+{
+    public const float MinimapHeight = 60f;
+    /// <summary>How far ahead of the player the map's centre lies.</summary>
+    public const float MinimapAhead = 10f;
+    public const float MirrorPanelTop = 560f;
+    public static readonly Vector2 MirrorPanelSize = new(400f, 150f);
+    /// <summary>The rows of the square mirror texture the mirror camera draws and the panels show.</summary>
+    public static readonly ViewportRect MirrorBand = new(0f, 0.3125f, 1f, 0.375f);
+    /// <summary>The columns of the square map texture its camera draws and the progress bar's map shows.</summary>
+    public static readonly ViewportRect MinimapBand = new(0.25f, 0f, 0.5f, 1f);
+    private const float MapInset = 8f;
+    private const float MirrorBorder = 10f;
+
+    public PlayerCarController? player;
+    public MirrorRT? mirror;
+    public Camera? minimapCam;
+    public Minimap? minimap;
+    public int minimapSize = 128;
+    public LightController? lightController;
+    public Light? sun;
+    public GameObject? mirrorPanel;
+    public RawImage? mirrorImage;
+    public int mirrorLayer;
+    /// <summary>The race camera, whose sky the mirror shows too.</summary>
+    public Camera? view;
+
+    private Car? _mirroredCar;
+
+    protected override void Start() => StartRoutine(WaitForInterface());
+
+    // The race screen and its progress bar come with the interface scene, which loads beside the road.
+    private IEnumerator WaitForInterface()
+    {
+        while (GameUI.Instance is null || ProgressBarController.Instance?.minimap is null || SceneInitializer.instance is null) yield return null;
+        var ui = GameUI.Instance;
+        BuildMirrorPanel(ui.Transform);
+        BuildMinimap(ProgressBarController.Instance!.minimap!.Transform);
+        if (ui.blend is { } blend && lightController is not null)
+        {
+            blend.lightController ??= lightController;
+            lightController.Init(sun?.Transform);
+        }
+        if (sun is not null) SceneInitializer.instance!.SetLights(new[] { sun });
+    }
+
+    protected override void LateUpdate()
+    {
+        if (player is null) return;
+        // The map and the mirror take turns, one frame each: every picture drawn into a texture
+        // costs the software renderer a wait of its own, and at half the frame rate they look the same.
+        bool mapTurn = (Runtime.Clock.FrameCount & 1) == 0;
+        if (minimapCam is not null)
+        {
+            minimapCam.Transform.Position = new Vector3(0f, MinimapHeight, player.Transform.Position.Z + MinimapAhead);
+            if (minimap is { initialized: true }) minimapCam.Enabled = mapTurn;
+        }
+        if (mirror is { initialized: true, mirrorCam: { } mirrorTurn }) mirrorTurn.Enabled = !mapTurn || minimap is not { initialized: true };
+        if (view is not null && mirror?.mirrorCam is { } mirrorCam) mirrorCam.BackgroundColor = view.BackgroundColor;
+        if (mirrorPanel is not null)
+        {
+            bool chase = (Kesh.CameraManager.instance?.GetActiveFrame() ?? 0) == 0 && mirror is { initialized: true };
+            if (mirrorPanel.ActiveSelf != chase) mirrorPanel.SetActive(chase);
+            if (mirrorImage is not null && mirror?.rtMiddle is { } rt && mirrorImage.Texture != rt.Texture) mirrorImage.Texture = rt.Texture;
+        }
+        if (player.car is { } car && car != _mirroredCar)
+        {
+            _mirroredCar = car;
+            if (mirror?.mirrorMat is { } glass) RaceVisualsBuilder.CockpitMirror(car, glass, mirrorLayer);
+        }
+    }
+
+    private void BuildMirrorPanel(Transform screen)
+    {
+        var frame = Widgets.Image(screen, "MirrorPanel", null, new Color(0.06f, 0.06f, 0.08f));
+        frame.RaycastTarget = false;
+        var rt = frame.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = MirrorPanelSize + new Vector2(MirrorBorder * 2f, MirrorBorder * 2f);
+        rt.AnchoredPosition = new Vector2(0f, -MirrorPanelTop);
+        // Under the race screen's buttons, popups and blend.
+        rt.Transform.SetAsFirstSibling();
+        var image = RectTransform.Create<RawImage>("MirrorImage", rt.Transform);
+        image.RaycastTarget = false;
+        image.RectTransform.Stretch(MirrorBorder, MirrorBorder, MirrorBorder, MirrorBorder);
+        image.UvRect = new Rect(MirrorBand.X, MirrorBand.Y, MirrorBand.Width, MirrorBand.Height);
+        image.Texture = mirror?.rtMiddle?.Texture;
+        mirrorImage = image;
+        mirrorPanel = frame.GameObject;
+    }
+
+    private void BuildMinimap(Transform map)
+    {
+        var image = RectTransform.Create<RawImage>("MinimapImage", map);
+        image.RaycastTarget = false;
+        image.RectTransform.Stretch(MapInset, MapInset, MapInset, MapInset);
+        image.UvRect = new Rect(MinimapBand.X, MinimapBand.Y, MinimapBand.Width, MinimapBand.Height);
+        minimap = GameObject.AddComponent<Minimap>();
+        minimap.minimapCam = minimapCam;
+        minimap.rawimage = image;
+        minimap.maxSize = minimapSize;
+    }
+}
