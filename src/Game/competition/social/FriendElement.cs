@@ -1,0 +1,26 @@
+using System.Globalization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>One row of a friends or ranking list. A stand-in until the social screens land; names are plain text.</summary>
+public class FriendElement : Component
+{
+    public Label? number;
+    public Label? friendName;
+    public Label? score;
+    public Image? image;
+
+    public int Number { set { if (number is not null) number.Text = value.ToString(CultureInfo.InvariantCulture); } }
+
+    public string FriendName
+    {
+        set
+        {
+            if (friendName is null) return;
+            friendName.RichText = false;
+            friendName.Text = value;
+        }
+    }
+
+    public string Score { set { if (score is not null) score.Text = value; } }
+}
