@@ -110,6 +110,7 @@ CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
 GarageScenes.Register(runtime);
+CompetitionScenes.Register(runtime);
 #if DEBUG
 GameTimeScene.Register(runtime);
 #endif

@@ -1,22 +1,29 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 
 /// <summary>
-/// The Grand Prix pane. A stand-in: the base pane opens and closes it; a stage won is only
-/// counted; the season list and the map's pins are two views it shows on request.
+/// The Grand Prix pane of the right-hand panel, on three levels: the four Grand Prix tabs, the
+/// five seasons of one, and the pin map of one season. It spans the whole width while open.
 /// </summary>
-public class GrandPrixController : RightMenuBasePane
+public partial class GrandPrixController : RightMenuBasePane
 {
     private static GrandPrixController? _instance { get => RuntimeInstance<GrandPrixController>.Value; set => RuntimeInstance<GrandPrixController>.Value = value; }
 
     /// <summary>The pane of the interface scene; none before it is built.</summary>
     public static GrandPrixController? instance => _instance is { IsDestroyed: false } g && g.Runtime == EngineRuntime.Current ? g : null;
 
+    public GPTabsController? tabsController;
+    public GPSeasonsController? seasonsController;
+    public GPPinsController? pinsController;
     public GrandPrixPopup? grandPrixPopup;
-    public int refreshCount;
-    public GameObject? seasonsView;
-    public GameObject? pinsController;
+    public RectTransform? tr;
 
-    public bool pinsActive => pinsController is { ActiveSelf: true };
+    /// <summary>The season list's object, for the entry tutorial.</summary>
+    public GameObject? seasonsView => seasonsController?.GameObject;
+
+    public bool pinsActive => pinsController is { GameObject.ActiveSelf: true };
+
+    private static RightMenuPanelController? Panel => GUIController.Instance?.rightMenuPanelController;
 
     protected override void Awake()
     {
@@ -24,22 +31,49 @@ public class GrandPrixController : RightMenuBasePane
         TakeParts();
     }
 
-    public void Init() { }
-
-    /// <summary>Follows the saved stage number.</summary>
-    public void RefreshStageNumber() => refreshCount++;
-
-    public void ShowCurrentSeasons()
+    public void Init()
     {
-        pinsController?.SetActive(false);
-        seasonsView?.SetActive(true);
+        GPPinsController.Init();
+        RefreshStageNumber();
+        _instance = this;
+        tr ??= GetComponent<RectTransform>();
+        if (tr is not null && Panel?.wholeRectReference is { } whole) tr.SetSizeWithCurrentAnchors(0, whole.Width);
+        RefreshList();
     }
 
-    public void ShowCurrentMap()
+    public override void ShowActions(bool force)
     {
-        seasonsView?.SetActive(false);
-        pinsController?.SetActive(true);
+        var panel = Panel;
+        panel?.SetPanelType(RightPanelTypes.MENU);
+        RefreshList();
+        if (panel?.rightSlider is { } slider && panel.wholeRectReference is { } whole) slider.SetSizeWithCurrentAnchors(0, whole.Width);
+        ShowGPTabs();
     }
 
-    public override void ShowActions(bool force) => GUIController.Instance?.rightMenuPanelController?.SetPanelType(RightPanelTypes.MENU);
+    public override void Show()
+    {
+        base.Show();
+        RefreshGpIndicators();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        ResetSliderWidth();
+        RefreshGlobalRewardIndicator();
+    }
+
+    public override void CloseInstant()
+    {
+        base.CloseInstant();
+        ResetSliderWidth();
+    }
+
+    private static void ResetSliderWidth() => Panel?.rightSlider?.SetSizeWithCurrentAnchors(0, RightMenuPanelController.SLIDE_WIDTH);
+
+    public void ShowGPTabs() => tabsController?.Show(currentGrandPrix);
+
+    public void ShowCurrentMap() => pinsController?.Show(false);
+
+    public void ShowCurrentSeasons() => seasonsController?.Show(currentGrandPrix, false);
 }

@@ -39,6 +39,9 @@ public static class IngameGuiBuilder
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
         gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
         gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
+        gui.leaderbords = LeagueViews.Leaderboards(gui.rightMenuPanelController, ui);
+        gui.competitionMenuView = CompetitionMenuViews.Card(menu.Transform, gui, ui, sprites);
+        (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
         gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
@@ -61,6 +64,7 @@ public static class IngameGuiBuilder
         gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
+        gui.grandPrixController.grandPrixPopup = GrandPrixPopupViews.Build(windows.Transform, ui, sprites, icons);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);
         CardsViews.Build(runtime, gui, gameUi, windows.Transform, ui);
         RewardViews.Build(gui, gameUi, windows.Transform, ui);
