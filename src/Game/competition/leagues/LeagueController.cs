@@ -114,7 +114,8 @@ public class LeagueController : Component
     /// <summary>Pays the league's premium once; a league without a table row pays nothing and stays collectable.</summary>
     public void CollectReward()
     {
-        if (collected || BestReached <= LastStage) return;
+        // The stored flag too: a second call before the next refresh must not pay again.
+        if (collected || PlayerPrefsController.GetBool(CollectedKey(leagueIndex), false) || BestReached <= LastStage) return;
         var row = LeagueReward.Instance.GetLeaguedata(leagueIndex);
         if (row is null)
         {
