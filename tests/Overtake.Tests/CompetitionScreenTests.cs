@@ -85,4 +85,14 @@ public class CompetitionScreenTests
         Assert.False(Green(button), "the button of a league not yet passed is green");
         Assert.True(image.DistinctColours(180, 455, 200, 130) > 10, "no rewards");
     }
+
+    [WindowFact]
+    public void Leaderboards_list_one_row_per_friend_with_a_placeholder_picture()
+    {
+        var image = GameProcess.Screenshot("leaderboards", frames: 90);
+        Assert.True(image.DistinctColours(255, 205, 270, 55) > 10, "no friend row");
+        var picture = image.Mean(305, 225, 12, 12);
+        Assert.True(picture.R > 200 && picture.G > 200 && picture.B > 200, "no placeholder picture " + picture);
+        Assert.True(image.DistinctColours(255, 275, 270, 60) < 4, "a second row where the list holds one");
+    }
 }

@@ -37,6 +37,7 @@ public static class CompetitionScenes
     {
         GuiScreens.BuildBackdrop();
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
+        PlayerPrefsController.SetString(GrandPrixPopup.NicknameKey, "Racer");
         StagesManager.Reset(SampleStage, 1);
         // Two rewards of season 2 claimed: the rest of the passed pins wait.
         PlayerPrefsController.SetString(GPPinsController.gpRewardClaimedKey, ClaimedSample());
