@@ -29,8 +29,11 @@ public sealed record CommandLine
     /// <summary>Play without any backend.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Adds the sample players and guilds to the embedded backend's store (a new store gets them anyway).</summary>
+    public bool SeedSample { get; init; }
+
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline] [--debug]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline] [--seed-sample] [--debug]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +44,7 @@ public sealed record CommandLine
             if (a == "--bench") { result = result with { Bench = true }; continue; }
             if (a == "--debug") { result = result with { Debug = true }; continue; }
             if (a == "--offline") { result = result with { Offline = true }; continue; }
+            if (a == "--seed-sample") { result = result with { SeedSample = true }; continue; }
             if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--msaa" or "--backend"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.

@@ -115,6 +115,8 @@ public static class LeagueViews
         e.image.PreserveAspect = true;
         e.image.RectTransform.PlaceTopLeft(80f, 20f, 90f, 90f);
         e.friendName = GuiParts.TextAt(row.Transform, "Name", 185f, 10f, 360f, 50f, 40f, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        // Friends choose their own names: shown as written, never as markup.
+        e.friendName.RichText = false;
         e.score = GuiParts.TextAt(row.Transform, "Score", 185f, 60f, 360f, 64f, 28f, GuiParts.Gray, TextAnchor.UpperLeft);
         e.score.BestFit = false;
         e.score.WordWrap = true;

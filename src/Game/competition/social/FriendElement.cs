@@ -2,7 +2,7 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
-/// <summary>One row of a friends or ranking list. A stand-in until the social screens land; names are plain text.</summary>
+/// <summary>One row of a friends or tournament list: place number, name, score and picture.</summary>
 public class FriendElement : Component
 {
     public Label? number;
@@ -12,15 +12,7 @@ public class FriendElement : Component
 
     public int Number { set { if (number is not null) number.Text = value.ToString(CultureInfo.InvariantCulture); } }
 
-    public string FriendName
-    {
-        set
-        {
-            if (friendName is null) return;
-            friendName.RichText = false;
-            friendName.Text = value;
-        }
-    }
+    public string FriendName { set { if (friendName is not null) friendName.Text = value; } }
 
     public string Score { set { if (score is not null) score.Text = value; } }
 }
