@@ -38,7 +38,7 @@ public static class CompetitionScenes
         GuiScreens.BuildBackdrop();
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         PlayerPrefsController.SetString(GrandPrixPopup.NicknameKey, "Racer");
-        StagesManager.Reset(SampleStage, 1);
+        PlayerPrefsController.SetInt(StagesDataController.CurrentStageKey, SampleStage);
         // Two rewards of season 2 claimed: the rest of the passed pins wait.
         PlayerPrefsController.SetString(GPPinsController.gpRewardClaimedKey, ClaimedSample());
         var gui = IngameGuiBuilder.Build(runtime);
@@ -76,6 +76,9 @@ public static class CompetitionScenes
                 league.Init();
                 break;
             case Leaderboards:
+                // The friends list holds the player's own row; friends join it once the social login has them.
+                SocialMedia.FacebookName = "Racer";
+                PlayerDataController.MaxRace = SampleStage;
                 gui.ShowLeaderboards();
                 break;
         }

@@ -14,6 +14,8 @@ public class GrandPrixPopup : Component, IClose
     public const string ShowState = "Show";
     public const string HideState = "Hide";
     public const string NicknameKey = "PlayerNickname";
+    /// <summary>The box's name by box kind + 1.</summary>
+    public const string BoxNameKey = "cards_pack{0}_name";
 
     /// <summary>The reward of one pin, or the sum of several.</summary>
     public sealed class StageReward
@@ -85,7 +87,7 @@ public class GrandPrixPopup : Component, IClose
     {
         var gp = GrandPrixController.instance;
         int show = gp?.gpToShow ?? 0;
-        if (gpTitleText is not null) gpTitleText.Text = LocalizationManager.GetText("main_league{0}_title".Replace("{0}", (show * 5 + 5).ToString(CultureInfo.InvariantCulture))) ?? "";
+        if (gpTitleText is not null) gpTitleText.Text = LocalizationManager.GetText(MenuCompetitionController.LeagueTitleKey.Replace("{0}", (show * 5 + 5).ToString(CultureInfo.InvariantCulture)));
         // Another player's choice of name: shown as plain text.
         if (playerNameText is not null)
         {
@@ -93,7 +95,7 @@ public class GrandPrixPopup : Component, IClose
             playerNameText.Text = PlayerPrefsController.GetString(NicknameKey, "");
         }
         if (stageText is not null) stageText.Text = "Season " + ((gp?.seasonToShow ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
-        if (winText is not null) winText.Text = LocalizationManager.GetText("season_prize") ?? "";
+        if (winText is not null) winText.Text = LocalizationManager.GetText("season_prize");
     }
 
     public void SetRewardObjects()
@@ -102,7 +104,7 @@ public class GrandPrixPopup : Component, IClose
         var sprites = SpriteHolder.instance;
         if (box >= 0)
         {
-            if (boxNameText is not null) boxNameText.Text = LocalizationManager.GetText("cards_pack" + (box + 1).ToString(CultureInfo.InvariantCulture) + "_name") ?? "";
+            if (boxNameText is not null) boxNameText.Text = LocalizationManager.GetText(BoxNameKey.Replace("{0}", (box + 1).ToString(CultureInfo.InvariantCulture)));
             if (boxImage is not null && sprites is not null) boxImage.Sprite = sprites.Pick(sprites.boxIcons, box, nameof(SpriteHolder.boxIcons));
             if (boxCapImage is not null && sprites is not null) boxCapImage.Sprite = sprites.Pick(sprites.boxCapIcons, box, nameof(SpriteHolder.boxCapIcons));
         }

@@ -53,6 +53,8 @@ public class LeaderboardsController : RightMenuBasePane
         return new Sprite(avatar.Name, texture, new Rect(0f, 0f, w, h));
     }
 
+    public void InvateFriends() => SocialMedia.InviteFacebookFriends();
+
     public void ClearList()
     {
         for (int i = 0; i < elements.Count; i++) GameObject.Destroy(elements[i].GameObject);

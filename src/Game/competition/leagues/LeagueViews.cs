@@ -95,11 +95,12 @@ public static class LeagueViews
     {
         var pane = RightPanelBuilder.MenuPane<LeaderboardsController>(host, "Leaderboards", "leaderboards_title", ui);
         var board = pane.GetComponent<LeaderboardsController>()!;
-        var (scroll, content, _) = GuiParts.ScrollList(pane.Transform, 140f, 10f, 20f);
+        var (scroll, content, _) = GuiParts.ScrollList(pane.Transform, 140f, 10f, GuiParts.ButtonHeight + 50f);
         board.scrollViewBase = scroll;
         board.listParent = content.Transform;
         board.placeholder = ui?.Get("circle");
         board.element = parent => Row(parent, ui);
+        GuiParts.Button(pane.Transform, "Invite", "leaderboards_invite", 0f, 25f, 460f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, board.InvateFriends);
         return board;
     }
 
@@ -117,7 +118,7 @@ public static class LeagueViews
         e.friendName = GuiParts.TextAt(row.Transform, "Name", 185f, 10f, 360f, 50f, 40f, GuiParts.TextColor, TextAnchor.MiddleLeft);
         // Friends choose their own names: shown as written, never as markup.
         e.friendName.RichText = false;
-        e.score = GuiParts.TextAt(row.Transform, "Score", 185f, 60f, 360f, 64f, 28f, GuiParts.Gray, TextAnchor.UpperLeft);
+        e.score = GuiParts.TextAt(row.Transform, "Score", 185f, 58f, 360f, 70f, 30f, GuiParts.TextColor, TextAnchor.UpperLeft);
         e.score.BestFit = false;
         e.score.WordWrap = true;
         return e;
