@@ -45,8 +45,9 @@ public static class GrandPrixViews
         gp.tr = pane.GetComponent<RectTransform>();
         var sprites = SpriteHolder.instance;
         var emblems = LeagueEmblems.Load(pane.Runtime);
-        gp.tabsController = Tabs(pane.Transform, gp, ui, sprites, emblems);
-        gp.seasonsController = Seasons(pane.Transform, gp, ui, sprites);
+        var padlock = SpriteSheet.Load(pane.Runtime.Resources, "sprites/menu")?.Get("lock");
+        gp.tabsController = Tabs(pane.Transform, gp, ui, sprites, emblems, padlock);
+        gp.seasonsController = Seasons(pane.Transform, gp, ui, sprites, padlock);
         gp.pinsController = Pins(pane.Transform, ui, sprites, emblems);
         host.seasonsController = gp.seasonsController;
         host.pinsController = gp.pinsController;
@@ -77,7 +78,7 @@ public static class GrandPrixViews
         return row;
     }
 
-    private static GPTabsController Tabs(Transform pane, GrandPrixController gp, SpriteSheet? ui, SpriteHolder? sprites, SpriteSheet? emblems)
+    private static GPTabsController Tabs(Transform pane, GrandPrixController gp, SpriteSheet? ui, SpriteHolder? sprites, SpriteSheet? emblems, Sprite? padlock)
     {
         var level = Level(pane, "Tabs", ui, opaque: false);
         var tabs = level.GameObject.AddComponent<GPTabsController>();
@@ -97,7 +98,7 @@ public static class GrandPrixViews
             tab.stars = Stars(row.Transform, 260f, 200f);
             int index = g;
             tab.gpButton = TabButton(row.Transform, ui, sprites, () => tabs.EnterSeason(index), out tab.buttonText);
-            tab.locker = Locker(row.Transform, ui);
+            tab.locker = Locker(row.Transform, ui, padlock);
             gp.gpRewardIndicators[g] = Indicator(row.Transform, ui);
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             tabs.tabs[g] = tab;
@@ -105,7 +106,7 @@ public static class GrandPrixViews
         return tabs;
     }
 
-    private static GPSeasonsController Seasons(Transform pane, GrandPrixController gp, SpriteSheet? ui, SpriteHolder? sprites)
+    private static GPSeasonsController Seasons(Transform pane, GrandPrixController gp, SpriteSheet? ui, SpriteHolder? sprites, Sprite? padlock)
     {
         var level = Level(pane, "Seasons", ui, opaque: true);
         var seasons = level.GameObject.AddComponent<GPSeasonsController>();
@@ -134,7 +135,7 @@ public static class GrandPrixViews
             tab.seasonCounter = GuiParts.TextAt(row.Transform, "Counter", 60f, 115f, 420f, 70f, 44f, GuiParts.TextColor, TextAnchor.MiddleLeft);
             int index = s;
             tab.startButton = TabButton(row.Transform, ui, sprites, () => seasons.OpenMap(index), out tab.buttonText);
-            tab.locker = Locker(row.Transform, ui);
+            tab.locker = Locker(row.Transform, ui, padlock);
             gp.seasonRewardIndicators[s] = Indicator(row.Transform, ui);
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             seasons.seasons[s] = tab;
@@ -288,13 +289,13 @@ public static class GrandPrixViews
         return stars.GameObject;
     }
 
-    private static Image Locker(Transform row, SpriteSheet? ui)
+    private static Image Locker(Transform row, SpriteSheet? ui, Sprite? padlockSprite)
     {
         var cover = Widgets.Image(row, "Locker", ui?.Get("rounded"), LockerColor);
         cover.Type = ImageType.Sliced;
         cover.RaycastTarget = false;
         cover.RectTransform.Stretch(6f, 6f, 6f, 6f);
-        var padlock = Widgets.Image(cover.Transform, "Padlock", SpriteSheet.Load(row.GameObject.Runtime.Resources, "sprites/menu")?.Get("lock"), Color.White);
+        var padlock = Widgets.Image(cover.Transform, "Padlock", padlockSprite, Color.White);
         padlock.PreserveAspect = true;
         padlock.RaycastTarget = false;
         padlock.RectTransform.AnchorMin = padlock.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
