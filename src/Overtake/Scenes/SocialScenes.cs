@@ -1,7 +1,6 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Color = Overtake.Engine.UI.Color;
 
 namespace Overtake.Scenes;
 
@@ -14,8 +13,6 @@ public static class SocialScenes
     public const string SocialConflict = "conflict-social";
     public const string Nickname = "nickname";
 
-    private static readonly Color Background = Color.FromBytes(22, 28, 44);
-
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(Login, _ => BuildLogin(runtime));
@@ -25,15 +22,7 @@ public static class SocialScenes
         runtime.Scenes.Register(Nickname, _ => BuildNickname(runtime));
     }
 
-    private static GUIController Start(EngineRuntime runtime)
-    {
-        StartParametersManager.Init();
-        AscendManager.Init();
-        StagesManager.Init();
-        var bg = Canvas.Create("Backdrop");
-        GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        return IngameGuiBuilder.Build(runtime);
-    }
+    private static GUIController Start(EngineRuntime runtime) => AscendScenes.Start(runtime);
 
     private static (SpriteSheet? Ui, SpriteHolder Sprites) Art(EngineRuntime runtime, GUIController gui) =>
         (SpriteSheet.Load(runtime.Resources, "sprites/ui"), gui.GetComponent<SpriteHolder>()!);

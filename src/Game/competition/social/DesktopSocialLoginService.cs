@@ -68,11 +68,12 @@ public sealed class DesktopSocialLoginService : ISocialLoginService
 
     public void LogIn(IReadOnlyList<string> permissions, Action<bool> onResult)
     {
-        var dialog = Dialog?.Invoke();
+        // Playing offline there is no provider to sign in at; nor anything to ask the player in without a dialog.
+        var dialog = _endpoint.IsCompleted && Url("").Length == 0 ? null : Dialog?.Invoke();
         if (dialog is null)
         {
-            Log.Warning("[Social] no login dialog here; not logged in");
-            Run(Answer(() => onResult(false)));
+            Log.Warning("[Social] no social login here (offline or no dialog); not logged in");
+            onResult(false);
             return;
         }
         dialog.Open(answer => Run(SignIn(dialog, answer, onResult)), () => onResult(false));

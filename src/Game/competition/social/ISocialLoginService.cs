@@ -1,6 +1,7 @@
 /// <summary>
 /// The social login as the game sees it: the saved login, its access token and user, the login
-/// dialog, the name request and app requests. Answers come on the main thread, never inside the call.
+/// dialog, the name request and app requests. Answers come on the main thread; only a login that
+/// cannot ask the player is refused inside the call.
 /// </summary>
 public interface ISocialLoginService
 {

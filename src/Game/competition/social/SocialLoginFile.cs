@@ -33,9 +33,7 @@ public static class SocialLoginFile
         {
             Directory.CreateDirectory(folder);
             string path = Path.Combine(folder, FileName), temp = path + ".tmp";
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var f = new FileStream(temp, options))
+            using (var f = PrivateFile.OpenWrite(temp))
             {
                 JsonSerializer.Serialize(f, login, Options);
                 f.Flush(true);

@@ -58,6 +58,12 @@ public class SocialMedia : Component
         S.loginResult = result;
         FacebookManager.FBInitialization();
         GooglePlayManager.Init();
+        Listen();
+    }
+
+    // The games service's outcomes reach the layer even when a sign-in comes before the loader's start-up.
+    private static void Listen()
+    {
         if (S.listening) return;
         S.listening = true;
         GooglePlayManager.GoogleAuthSuccessfull += GoogleAuthSuccessfull;
@@ -96,7 +102,17 @@ public class SocialMedia : Component
 
     public static void LoginToGoogle()
     {
-        if (!ConnectivityManager.Instance.IsInternetConnected() || GooglePlayManager.IsSignedIn()) return;
+        // The desktop's local profile needs no consent dialog: a local client that would ask is replaced by one that agrees.
+        if (GooglePlayManager.Client is null or LocalGamesServiceClient { IsAuthenticated: false })
+            GooglePlayManager.Client = new LocalGamesServiceClient(EngineRuntime.Current.App.PersistentDataPath, static answer => answer(true));
+        Listen();
+        // The desktop profile stays signed in across runs: that is a sign-in made already, and the store starts with it.
+        if (GooglePlayManager.IsSignedIn())
+        {
+            IAPManager.Shared.Init();
+            return;
+        }
+        if (!ConnectivityManager.Instance.IsInternetConnected()) return;
         S.firstSilent = true;
         GooglePlayManager.SignIn(isSilence: true);
     }
@@ -120,7 +136,8 @@ public class SocialMedia : Component
         S.firstSilent = true;
         GUIController.Instance?.optionsPane?.SetGoogleButton();
         SetAutoLog(1);
-        if (GameManager.initDone) IAPManager.Shared.Init();
+        // The desktop store starts with the sign-in, as it always has here, whether or not the game has finished starting.
+        IAPManager.Shared.Init();
     }
 
     // Cleared before the second attempt: a client that answers at once must not have its success overwritten.
