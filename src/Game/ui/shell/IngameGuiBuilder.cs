@@ -43,6 +43,7 @@ public static class IngameGuiBuilder
         gui.competitionMenuView = CompetitionMenuViews.Card(menu.Transform, gui, ui, sprites);
         (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
         gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
+        OptionsPaneBuilder.RaceButton(game.Transform, gui, ui);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);
