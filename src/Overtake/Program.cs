@@ -129,6 +129,7 @@ CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);
 GarageScenes.Register(runtime);
+CompetitionScenes.Register(runtime);
 AdsDemoScene.Register(runtime);
 AdRewardScenes.Register(runtime);
 FloorScene.Register(runtime);

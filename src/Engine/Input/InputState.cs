@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Overtake.Engine;
 
 /// <summary>Keys the game reads; the host maps device keys onto these.</summary>
-public enum Key { None, Escape, Left, Right, Up, Down, Space, Enter, Backspace, Tab, Delete, Home, End, A, D, W, S, F1, F2, F3, F9, Q, E }
+public enum Key { None, Escape, Left, Right, Up, Down, Space, Enter, Backspace, Tab, Delete, Home, End, A, D, W, S, F1, F2, F3, F9, Q, E, X }
 
 /// <summary>
 /// The devices as read at the start of a frame. The mouse acts as the one touch. Positions are

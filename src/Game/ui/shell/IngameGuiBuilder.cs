@@ -42,6 +42,9 @@ public static class IngameGuiBuilder
         gui.rightMenuPanelController = RightPanelBuilder.Build(root, panel, bar, ui, sprites);
         gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
         gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
+        gui.leaderbords = LeagueViews.Leaderboards(gui.rightMenuPanelController, ui);
+        gui.competitionMenuView = CompetitionMenuViews.Card(menu.Transform, gui, ui, sprites);
+        (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
         gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
         OptionsPaneBuilder.RaceButton(game.Transform, gui, ui);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
@@ -68,6 +71,7 @@ public static class IngameGuiBuilder
         TournamentScreens.Build(windows.Transform, gui, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
+        gui.grandPrixController.grandPrixPopup = GrandPrixPopupViews.Build(windows.Transform, ui, sprites, icons);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);
         CardsViews.Build(runtime, gui, gameUi, windows.Transform, ui);
         RewardViews.Build(gui, gameUi, windows.Transform, ui);

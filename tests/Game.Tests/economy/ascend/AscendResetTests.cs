@@ -24,7 +24,7 @@ public class AscendResetTests
         BasicUpgradeParametersManager.SetUpgradeLv(BasicUpgradeType.Engine, 12);
         SkillsManager.SetSkillLv(2, 4);
         PlayerPrefsController.SetInt(BasicUpgradeSkillsManager.KeyPrefix + "Brakes", 2);
-        PlayerPrefsController.SetInt(GPPinsController.ClaimedKey, 1);
+        PlayerPrefsController.SetInt(GPPinsController.gpRewardClaimedKey, 1);
         SkillsFixture.Soft(1e6);
         fx.Amounts.PremiumAmount = new BigNumber(77);
         AscendFixture.Ascend(40);
@@ -55,7 +55,7 @@ public class AscendResetTests
         Assert.Equal(0, BasicUpgradeParametersManager.GetCurrUpgradeLv(BasicUpgradeType.Engine));
         Assert.Equal(0, PlayerPrefsController.GetInt(SkillsManager.LevelKey(2), -1));
         Assert.Equal(0, PlayerPrefsController.GetInt(BasicUpgradeSkillsManager.KeyPrefix + "Brakes", -1));
-        Assert.Equal(-1, PlayerPrefsController.GetInt(GPPinsController.ClaimedKey, -1));
+        Assert.Equal(-1, PlayerPrefsController.GetInt(GPPinsController.gpRewardClaimedKey, -1));
         Assert.Equal(-1, PlayerPrefsController.GetInt(AdRewardController.SessionKey, 0));
         Assert.Equal(GameModeEnum.Normal, GameManager.gameModeEnum);
         Assert.True(AscendManager.ascendFlag);

@@ -1,0 +1,10 @@
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>One step of a league's list: its icon and the animation of the active step.</summary>
+public sealed class TurnamentProgressData
+{
+    public Image? image;
+    public Overtake.Engine.Animation.Animation? animation;
+    public GameObject? animHolder;
+}
