@@ -68,7 +68,7 @@ public sealed class RaylibUiLayer : IDrawLayer
                     Rebuilds++;
                     buffer.Draw(_state.Grayscale);
                 }
-                else if (buffer.Cache.Steady(buffer.IndexCount, width, height))
+                else if (!buffer.ShowsRenderTarget && buffer.Cache.Steady(buffer.IndexCount, width, height))
                 {
                     buffer.Cache.Draw(buffer, _state.Grayscale, width, height);
                     CachedDraws++;
