@@ -33,9 +33,7 @@ public static class CloudSaveBackup
             string stamp = PlayFabPluginSettings.TimeProvider.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
             string path = Path.Combine(folder, "backup-" + stamp + ".json");
             for (int n = 1; File.Exists(path); n++) path = Path.Combine(folder, "backup-" + stamp + "-" + n + ".json");
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var f = new FileStream(path, options))
+            using (var f = PrivateFile.OpenWrite(path, FileMode.CreateNew))
             {
                 JsonSerializer.Serialize(f, copy);
                 f.Flush(flushToDisk: true);

@@ -49,9 +49,7 @@ public static class DeviceIdentity
             }
             string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
             Directory.CreateDirectory(folder);
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var f = new StreamWriter(new FileStream(path, options))) f.Write(id);
+            using (var f = new StreamWriter(PrivateFile.OpenWrite(path))) f.Write(id);
             return id;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -19,7 +19,6 @@ public static class AscendScenes
     private const int PaneStage = 57;
     private static readonly Vector3 StandPlace = new(0f, -500f, 0f);
     private static readonly Color Background = Color.FromBytes(22, 28, 44);
-    private static readonly Color StandSky = Color.FromBytes(60, 70, 110);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -85,23 +84,10 @@ public static class AscendScenes
     // The stand sits far below the scene; its camera draws the turning car into the shared texture.
     private static MenuAnimPrefabAscendScript Stand(EngineRuntime runtime)
     {
-        var stand = new GameObject(runtime, "AscendStand");
-        stand.Transform.LocalPosition = StandPlace;
-        var holder = new GameObject(runtime, "PlayerHolder");
-        holder.Transform.SetParent(stand.Transform, false);
-        var script = stand.AddComponent<MenuAnimPrefabAscendScript>();
-        script.playerHolder = holder.Transform;
-        var camObj = new GameObject(runtime, "StandCamera");
-        camObj.Transform.SetParent(stand.Transform, false);
-        camObj.Transform.LocalPosition = new Vector3(0f, 3f, -7f);
-        camObj.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.BackgroundColor = StandSky;
-        script.standCamera = cam;
-        var light = new GameObject(runtime, "StandLight");
-        light.Transform.LocalEulerAngles = new Vector3(45f, 30f, 0f);
-        light.AddComponent<Light>();
+        var stand = CarStand.Build(runtime, "AscendStand", StandPlace);
+        var script = stand.Root.AddComponent<MenuAnimPrefabAscendScript>();
+        script.playerHolder = stand.Holder;
+        script.standCamera = stand.Camera;
         return script;
     }
 

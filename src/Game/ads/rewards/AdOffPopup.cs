@@ -76,7 +76,7 @@ public class AdOffPopup : AdPopup
     }
 
     /// <summary>Builds the popup, hidden, under a canvas: the amount, a watch and a collect button, the loading overlay.</summary>
-    public static AdOffPopup Create(Transform canvas)
+    public static new AdOffPopup Create(Transform canvas)
     {
         var panel = CreateFrame<AdOffPopup>(canvas, "AdOffPopup", PanelHeight, "offline_earnings_title", out var popup);
         var amount = AddLabel(panel, "Amount", "", 80f);

@@ -6,7 +6,7 @@ using Overtake.Engine;
 /// </summary>
 public class UpgradeTutorialG2 : BaseTutorial
 {
-    public const string FinishedKey = "UpgradeTutorialFinish";
+    public new const string FinishedKey = "UpgradeTutorialFinish";
     public const string MaxUnlockedKey = "isMaxUpgradeUnlocked";
     private const float AfterFirstBuy = 0.5f;
     private const float AfterManual = 2f;

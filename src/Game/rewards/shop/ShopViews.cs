@@ -21,7 +21,6 @@ public static class ShopViews
     private static readonly Color RowColor = Color.FromBytes(44, 54, 82);
     private static readonly Color PriceColor = Color.FromBytes(120, 230, 140);
     private static readonly Color WorthColor = Color.FromBytes(170, 170, 185);
-    private static readonly Color StandSky = Color.FromBytes(60, 70, 110);
 
     public static void Build(Transform root, Transform windows, GUIController gui, GameUI gameUi, MenuPanel menu, SpriteSheet? ui, SpriteHolder sprites)
     {
@@ -310,25 +309,11 @@ public static class ShopViews
     // The stand sits far below the scene; its camera draws the turning car into render texture 1.
     private static StarterpackCarAnimationController Stand(EngineRuntime runtime)
     {
-        var stand = new GameObject(runtime, "StarterPackCarStand");
-        stand.Transform.LocalPosition = StandPlace;
-        var holder = new GameObject(runtime, "PlayerHolder");
-        holder.Transform.SetParent(stand.Transform, false);
-        var script = stand.AddComponent<StarterpackCarAnimationController>();
-        script.playerHolder = holder.Transform;
-        var camObj = new GameObject(runtime, "StandCamera");
-        camObj.Transform.SetParent(stand.Transform, false);
-        camObj.Transform.LocalPosition = new Vector3(0f, 3f, -7f);
-        camObj.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.BackgroundColor = StandSky;
-        script.standCamera = cam;
-        var light = new GameObject(runtime, "StandLight");
-        light.Transform.SetParent(stand.Transform, false);
-        light.Transform.LocalEulerAngles = new Vector3(45f, 30f, 0f);
-        light.AddComponent<Light>();
-        stand.SetActive(false);
+        var stand = CarStand.Build(runtime, "StarterPackCarStand", StandPlace);
+        var script = stand.Root.AddComponent<StarterpackCarAnimationController>();
+        script.playerHolder = stand.Holder;
+        script.standCamera = stand.Camera;
+        stand.Root.SetActive(false);
         return script;
     }
 

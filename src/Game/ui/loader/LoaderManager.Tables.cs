@@ -35,6 +35,11 @@ public partial class LoaderManager
     private IEnumerator DownloadRoutine()
     {
         var tsv = TSVManager.Instance;
+        if (tsv is null)
+        {
+            Overtake.Engine.Log.Warning("[LoaderManager] No table manager is loaded; nothing to download");
+            yield break;
+        }
         var names = new List<string>();
         foreach (var entry in tsv.Files) names.Add(entry.Value.internalName);
         for (int i = 0; i < names.Count && !_toolStopped; i++)

@@ -43,12 +43,7 @@ public sealed class StoreReceiptKey : IReceiptValidator
 
     private byte[]? LoadKey()
     {
-        try
-        {
-            if (!File.Exists(KeyPath)) return null;
-            byte[] key = File.ReadAllBytes(KeyPath);
-            return key.Length == KeyBytes ? key : null;
-        }
+        try { return PrivateFile.ReadKey(KeyPath, KeyBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("The store's receipt key cannot be read: " + e.GetType().Name);
@@ -56,15 +51,5 @@ public sealed class StoreReceiptKey : IReceiptValidator
         }
     }
 
-    private byte[] LoadOrMakeKey()
-    {
-        var key = LoadKey();
-        if (key is not null) return key;
-        key = RandomNumberGenerator.GetBytes(KeyBytes);
-        Directory.CreateDirectory(Path.GetDirectoryName(KeyPath)!); // the key path is always inside a folder
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(KeyPath, options)) file.Write(key);
-        return key;
-    }
+    private byte[] LoadOrMakeKey() => PrivateFile.ReadOrMakeKey(KeyPath, KeyBytes);
 }
