@@ -33,6 +33,8 @@ public sealed class RenderTargetTextures
             };
             _made.Add(b);
             b.Copy = MakeCopy(target, out b.CopyFramebuffer);
+            // Cleared like the pictures, until the first one is done.
+            CopyShown(b);
             Publish(target, b.Copy);
         }
         b.Drawn = true;
