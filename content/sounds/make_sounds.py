@@ -97,6 +97,43 @@ def roll():
     return out
 
 
+def music_loop():
+    # Four bars at 120 beats a minute (8 s): A minor, F, C, G with bass, a plucked arpeggio,
+    # a soft pad, kick and hats. Sound that rings past the end is folded onto the start, so the
+    # loop joins without a click.
+    beat = 0.5
+    bars = [(220.0, (0, 3, 7)), (174.61, (0, 4, 7)), (261.63, (0, 4, 7)), (196.0, (0, 4, 7))]
+    length = int(RATE * beat * 4 * len(bars))
+    out = [0.0] * (length + RATE)
+    rng = random.Random(17)
+
+    def add(start, seconds, voice):
+        first = int(RATE * start)
+        for i in range(int(RATE * seconds)):
+            out[first + i] += voice(i / RATE)
+
+    for b, (root, chord) in enumerate(bars):
+        bar = b * beat * 4
+        notes = [root * 2 ** (k / 12) for k in chord]
+        for k, f in enumerate(notes):
+            add(bar, beat * 4, lambda t, f=f: 0.035 * min(1.0, t * 8) * min(1.0, (2 - t) * 4) * (2 * abs(2 * (t * f % 1) - 1) - 1))
+        for e in range(8):
+            f = root / 2
+            add(bar + e * beat / 2, beat / 2, lambda t, f=f: 0.16 * math.exp(-t * 5) * math.sin(2 * math.pi * f * t) * min(1.0, t * 300))
+        pattern = (0, 1, 2, 1, 0, 2, 1, 2)
+        for e in range(16):
+            f = notes[pattern[e % 8]] * 2
+            add(bar + e * beat / 4, 0.35, lambda t, f=f: 0.07 * math.exp(-t * 12) * min(1.0, t * 500) * (math.sin(2 * math.pi * f * t) + 0.25 * math.sin(4 * math.pi * f * t)))
+        for q in range(4):
+            add(bar + q * beat, 0.25, lambda t: 0.32 * math.exp(-t * 18) * math.sin(2 * math.pi * (50 + 90 * math.exp(-t * 30)) * t))
+            add(bar + q * beat + beat / 2, 0.06, lambda t: 0.05 * math.exp(-t * 70) * rng.uniform(-1, 1))
+    loop = out[:length]
+    for i in range(RATE):
+        loop[i] += out[length + i]
+    peak = max(abs(v) for v in loop)
+    return [v * 0.7 / peak for v in loop]
+
+
 if __name__ == "__main__":
     write("click.wav", click())
     write("reward.wav", reward())
@@ -104,3 +141,4 @@ if __name__ == "__main__":
     write("engine_loop_2.wav", engine_loop_twin())
     write("crash.wav", crash())
     write("roll.wav", roll())
+    write("music_loop.wav", music_loop())

@@ -106,6 +106,8 @@ RewardScenes.Register(runtime);
 MenuScenes.Register(runtime);
 OptionsScenes.Register(runtime);
 GeometryImageScene.Register(runtime);
+RenderTextureScene.Register(runtime);
+SteeringChoiceScene.Register(runtime);
 CurrencyBarScene.Register(runtime);
 UpgradeScenes.Register(runtime);
 ShopScenes.Register(runtime);

@@ -47,6 +47,9 @@ public class RaceScreenTests
         // The steering buttons' white chevrons, whatever traffic passes behind them.
         Assert.True(image.Count(60, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
         Assert.True(image.Count(420, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
+        // The options gear under the minimap: white teeth round a dark middle.
+        Assert.True(image.Count(470, 135, 50, 50, static p => p.R > 230 && p.G > 230 && p.B > 230) > 150, "no options button");
+        Assert.True(image.Mean(492, 157, 6, 6).R < 90, "the options button has no dark middle: " + image.Mean(492, 157, 6, 6));
     }
 
     [WindowFact]

@@ -32,7 +32,7 @@ public sealed class RenderTargetTextures
                 Target = new WeakReference<RenderTarget>(target), Texture = new WeakReference<TextureRef>(target.Texture),
             };
             _made.Add(b);
-            b.Copy = MakeCopy(target, out b.CopyFramebuffer);
+            b.Copy = MakeCopy(target, b.Show.Texture.Format, out b.CopyFramebuffer);
             // Cleared like the pictures, until the first one is done.
             CopyShown(b);
             Publish(target, b.Copy);
@@ -80,7 +80,8 @@ public sealed class RenderTargetTextures
 
     private static RenderTexture2D Make(RenderTarget target)
     {
-        var rt = LoadRenderTexture(target.Width, target.Height);
+        var rt = target.Format == RenderTargetFormat.Rgb565 && TryMake565(target.Width, target.Height, out var small)
+            ? small : LoadRenderTexture(target.Width, target.Height);
         SetTextureFilter(rt.Texture, target.Filter == RenderTargetFilter.Bilinear ? RlTextureFilter.Bilinear : RlTextureFilter.Point);
         BeginTextureMode(rt);
         ClearBackground(new Color(0, 0, 0, 0));
@@ -88,10 +89,35 @@ public sealed class RenderTargetTextures
         return rt;
     }
 
-    // A plain texture of the target's size, and a framebuffer around it that only copies land in.
-    private static unsafe Texture2D MakeCopy(RenderTarget target, out uint framebuffer)
+    // Raylib's own render textures are 8-bit RGBA, so a 16-bit one is put together from its GL
+    // parts. Its depth buffer is the driver's default: rlgl offers no 16-bit choice on desktop GL.
+    private static unsafe bool TryMake565(int width, int height, out RenderTexture2D rt)
     {
-        var format = PixelFormat.UncompressedR8G8B8A8;
+        rt = default;
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        Rlgl.EnableFramebuffer(fbo);
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR5G6B5, 1);
+        uint depth = Rlgl.LoadTextureDepth(width, height, true);
+        if (color != 0) Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (depth != 0) Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        bool complete = color != 0 && depth != 0 && Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            if (color != 0) Rlgl.UnloadTexture(color);
+            Rlgl.UnloadFramebuffer(fbo);
+            return false;
+        }
+        rt.Id = fbo;
+        rt.Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR5G6B5 };
+        rt.Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 };
+        return true;
+    }
+
+    // A plain texture of the picture's size and format, and a framebuffer around it that only copies land in.
+    private static unsafe Texture2D MakeCopy(RenderTarget target, PixelFormat format, out uint framebuffer)
+    {
         var copy = new Texture2D
         {
             Id = Rlgl.LoadTexture(null, target.Width, target.Height, format, 1),

@@ -37,6 +37,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private Matrix4x4[] _placements = new Matrix4x4[256];
     private SceneShader? _shader;
     private SceneShader? _instancedShader;
+    private ShaderGlobals? _globals;
     private PrimitiveMeshes? _meshes;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
@@ -61,6 +62,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         MeasureBounds(renderers);
         SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
+        _globals = runtime.GetService<ShaderGlobals>();
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
@@ -92,6 +94,11 @@ public sealed class SceneRenderLayer : IDrawLayer
         var curved = world.CurvedWorld;
         SetFrameUniforms(_shader, world, settings, camPos, curved);
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
+        if (_globals is not null)
+        {
+            _shader?.Globals?.Send(_globals);
+            _instancedShader?.Globals?.Send(_globals);
+        }
         DrawOpaque(cam.FlipHorizontal);
         if (_transparent.Count > 0)
         {

@@ -106,7 +106,11 @@ void main()
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _unlit = GetShaderLocation(Shader, "unlit");
         _texFlipY = GetShaderLocation(Shader, "texFlipY");
+        Globals = new ShaderGlobalUniforms(Shader);
     }
+
+    /// <summary>The game's named shader values; none until the shader compiled.</summary>
+    public ShaderGlobalUniforms? Globals { get; }
 
     public Shader Shader { get; }
     public bool IsValid { get; }

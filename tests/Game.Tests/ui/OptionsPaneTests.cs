@@ -1,7 +1,9 @@
+using System.Numerics;
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Engine.UI;
 
 namespace Overtake.Game.Tests.UI;
 
@@ -113,5 +115,60 @@ public class OptionsPaneTests
         Assert.Equal(0f, t.Scale);
         t.F.Step(60 * 2);
         Assert.Equal(1f, t.Scale);
+    }
+
+    private static void Drag(GuiFixture f, RectTransform from, Vector2 to)
+    {
+        f.Runtime.GetService<UiSystem>().LayoutAll();
+        var start = from.WorldBounds().Center;
+        float h = f.Runtime.App.ScreenHeight;
+        f.Runtime.Input.BeginFrame();
+        f.Runtime.Input.SetPointer(new Vector2(start.X, h - start.Y), true);
+        f.Runtime.Step(GameTestRuntime.Frame);
+        for (int i = 1; i <= 6; i++)
+        {
+            var at = Vector2.Lerp(start, to, i / 6f);
+            f.Runtime.Input.BeginFrame();
+            f.Runtime.Input.SetPointer(new Vector2(at.X, h - at.Y), true);
+            f.Runtime.Step(GameTestRuntime.Frame);
+        }
+        f.Runtime.Input.BeginFrame();
+        f.Runtime.Input.SetPointer(new Vector2(to.X, h - to.Y), false);
+        f.Runtime.Step(GameTestRuntime.Frame);
+    }
+
+    [Fact]
+    public void The_race_button_opens_the_pane_and_a_dragged_music_volume_outlives_escape_and_a_restart()
+    {
+        var store = new MemorySettingsStore();
+        var f = new GuiFixture(store);
+        AudioController.Instance.Init(null);
+        f.Click(f.Child(f.Gui, OptionsPaneBuilder.RaceButtonName));
+        f.Step(60);
+        var pane = f.Gui.optionsPane!;
+        Assert.True(pane.isOpened && f.Gui.rightMenuPanelController!.isRightPanelOpened);
+
+        var track = pane.music!.GameObject.GetComponent<RectTransform>()!;
+        var bounds = track.WorldBounds();
+        Drag(f, f.Child(pane.music, "Handle"), new Vector2(bounds.Min.X + bounds.Width * 0.25f, bounds.Center.Y));
+        Assert.Equal(0.25f, pane.music.Value, 3);
+        Assert.Equal(0.25f, PlayerPrefsController.GetFloat(AudioController.MusicVolumeKey, 1f), 3);
+        f.Runtime.GetService<AudioSystem>().Mixer.GetFloat(AudioController.MusicVolumeKey, out float db);
+        Assert.Equal(-40f, db, 1);
+
+        f.PressEscape();
+        f.Step(60);
+        Assert.False(pane.isOpened || f.Gui.rightMenuPanelController!.isRightPanelOpened);
+        Assert.False(f.Gui.exitPopup!.GameObject.ActiveSelf);
+
+        PlayerPrefsController.SaveAll();
+        var next = new GuiFixture(store);
+        AudioController.Instance.Init(null);
+        Assert.Equal(0.25f, AudioController.Instance.MusicVolume, 3);
+        next.Runtime.GetService<AudioSystem>().Mixer.GetFloat(AudioController.MusicVolumeKey, out db);
+        Assert.Equal(-40f, db, 1);
+        next.Gui.ShowOptions();
+        next.Step(60);
+        Assert.Equal(0.25f, next.Gui.optionsPane!.music!.Value, 3);
     }
 }

@@ -26,10 +26,13 @@ public sealed class BoxManager
     public void Init() => BoxesContainer.Instance.Load();
 
     /// <summary>The tiers of one box: the guaranteed cards in tier order, then the random ones in draw order.</summary>
-    public List<int> RandCardsFromBox(BoxType type)
+    public List<int> RandCardsFromBox(BoxType type) => RandCardsFromBox(type, new List<int>());
+
+    /// <summary>The same draw into <paramref name="cards"/>, emptied first, so a box granted while racing needs no new list.</summary>
+    public List<int> RandCardsFromBox(BoxType type, List<int> cards)
     {
         var box = BoxesContainer.Instance.GetBox(type);
-        var cards = new List<int>(Math.Max(0, box.cardCount));
+        cards.Clear();
         AddGuaranteedCards(box, cards);
         if (cards.Count > box.cardCount) cards.RemoveRange(Math.Max(0, box.cardCount), cards.Count - Math.Max(0, box.cardCount));
         RandCards(box, cards);

@@ -10,6 +10,8 @@ public class BatterySavingController : Component
 {
     public const float timeToSleep = 120f;
     public const float HideBlendDelay = 15f;
+    /// <summary>The graphics quality entry used while asleep: the lowest.</summary>
+    public const int EcoQuality = 2;
     private const string HideBlendName = "HideBlend";
 
     public float inactiveTime;
@@ -58,7 +60,7 @@ public class BatterySavingController : Component
         Runtime.Clock.TargetFrameRate = ecoFPS;
         TimeSmoother.ClearWithValue(1f / ecoFPS);
         PowerUtility.SetBrightness((int)(defaultBrightness * (brightness / 100f)));
-        ShaderGlobalVariableSetter.instance.SetShaderQuality(2);
+        ShaderGlobalVariableSetter.instance?.SetShaderQuality(EcoQuality);
         sleep = true;
         ecoModePopup?.SetActive(true);
         Invoke(HideBlendName, HideBlend, HideBlendDelay);
@@ -72,7 +74,7 @@ public class BatterySavingController : Component
         Runtime.Clock.TargetFrameRate = 60;
         TimeSmoother.ClearWithValue(0.016f);
         PowerUtility.SetBrightness(defaultBrightness);
-        ShaderGlobalVariableSetter.instance.RestoreQuality();
+        ShaderGlobalVariableSetter.instance?.RestoreQuality();
         sleep = false;
         ecoModePopup?.SetActive(false);
         inactiveTime = 0f;

@@ -104,7 +104,7 @@ public static class AscendViews
         GuiParts.Localized(panel, "Title", "ascend_pane_title", 30f, 880f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
         var picture = RectTransform.Create<RawImage>("Stand", panel);
         GuiParts.FromTop(picture.RectTransform, 140f, StandSize, StandSize);
-        picture.Texture = GlobalRenderTexture.PrepareRT(0)?.Texture;
+        GlobalRenderTexture.Slot(MenuAnimPrefabAscendScript.PictureSlot)?.images.Add(picture);
         picture.RaycastTarget = false;
         float top = 590f;
         p.racesLabel = Line(panel, "ascend_pane_races", ref top, out _);

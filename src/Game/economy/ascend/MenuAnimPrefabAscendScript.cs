@@ -17,11 +17,14 @@ public class MenuAnimPrefabAscendScript : Component
     public Animator? myAnimation;
     public Camera? standCamera;
 
-    public RenderTarget? Picture => GlobalRenderTexture.Get(0);
+    public const int PictureSlot = 0;
+
+    public RenderTarget? Picture => GlobalRenderTexture.Get(PictureSlot);
 
     public void Show()
     {
-        var rt = GlobalRenderTexture.PrepareRT(0);
+        if (GlobalRenderTexture.Slot(PictureSlot) is { } slot) slot.camera = standCamera;
+        var rt = GlobalRenderTexture.PrepareRT(PictureSlot);
         if (standCamera is not null) standCamera.TargetTexture = rt;
         // The holder's model is a shared template: the stand shows a copy of it.
         carPrefab = CarHolder.GetGarageModel(CarManager.Instance.currentCarID);
@@ -39,7 +42,7 @@ public class MenuAnimPrefabAscendScript : Component
     public void Close()
     {
         GameObject.SetActive(false);
-        GlobalRenderTexture.ReleaseRT(0);
+        GlobalRenderTexture.ReleaseRT(PictureSlot);
     }
 
     public void triggerAscend() => myAnimation?.SetTrigger(AscendTrigger);

@@ -29,7 +29,18 @@ public sealed class PerkManager
 
     public static bool IsPerk(int type) => type >= (int)PerkType.Soft && type <= (int)PerkType.CarChange;
 
-    public static string Key(PerkType type) => perkKeyPrefix + type;
+    // Saving after every perk granted in a race must not build the four keys again.
+    private static readonly string[] Keys = MakeKeys();
+
+    public static string Key(PerkType type) =>
+        (int)type >= (int)PerkType.Soft && (int)type <= (int)PerkType.CarChange ? Keys[(int)type - (int)PerkType.Soft] : perkKeyPrefix + type;
+
+    private static string[] MakeKeys()
+    {
+        var keys = new string[(int)PerkType.CarChange - (int)PerkType.Soft + 1];
+        for (int i = 0; i < keys.Length; i++) keys[i] = perkKeyPrefix + (PerkType)((int)PerkType.Soft + i);
+        return keys;
+    }
 
     /// <summary>A stored stock below 0 reads 0.</summary>
     public void Load()

@@ -57,6 +57,7 @@ public static class DrivingRig
             i.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         }
         fire.AddComponent<NitroFlicker>();
+        fire.AddComponent<NitroPipeScript>().particle = outer;
         fire.SetActive(false);
         Parts.Fire = fire;
     }

@@ -77,6 +77,8 @@ public partial class ComboController
         return text;
     }
 
+    private readonly List<int> _boxCards = new(8);
+
     private static bool IsKnownType(int type) => type > 0 && ComboRewardContainer.Instance.GetReward(type) is not null;
 
     /// <summary>Pays section <paramref name="n"/>'s stored reward; an unknown type pays nothing, an unreadable amount 0.</summary>
@@ -108,7 +110,7 @@ public partial class ComboController
                 break;
             case >= 6 and <= 9:
                 var boxes = BoxManager.Instance;
-                boxes.AddCardsToAlbums(boxes.RandCardsFromBox((BoxType)(type - 6)));
+                boxes.AddCardsToAlbums(boxes.RandCardsFromBox((BoxType)(type - 6), _boxCards));
                 break;
         }
     }

@@ -75,6 +75,8 @@ public static class RaceSceneBuilder
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>().Intensity = 0.6f;
 
+        ShaderGlobalVariableSetter.Create();
+        MusicController.Create(runtime);
         var global = new GameObject(runtime, "GlobalSettings").AddComponent<GlobalSettings>();
         if (options.MaxTrafficWaves is not null || options.SecondsPerTrafficCar is not null)
         {

@@ -145,7 +145,7 @@ public static class ShopViews
         var w = Window<CarStarterPackWindowController>(windows, "CarPackWindow", ui, sprites, 1500f, out var panel);
         var picture = RectTransform.Create<RawImage>("CarPreview", panel);
         GuiParts.FromTop(picture.RectTransform, 250f, StandSize, StandSize);
-        picture.Texture = GlobalRenderTexture.PrepareRT(CarStarterPackWindowController.PreviewTexture)?.Texture;
+        GlobalRenderTexture.Slot(CarStarterPackWindowController.PreviewTexture)?.images.Add(picture);
         picture.RaycastTarget = false;
         w.bonuses = new StarterPackBonusView?[] { Bonus(panel, 730f, TextWidth) };
         w.perksBonuses = PerkBonus(panel, 850f, TextWidth);

@@ -18,6 +18,7 @@ public class StarterpackCarAnimationController : Component
 
     public void Init(int carId)
     {
+        if (GlobalRenderTexture.Slot(CarStarterPackWindowController.PreviewTexture) is { } slot) slot.camera = standCamera;
         if (standCamera is not null) standCamera.TargetTexture = GlobalRenderTexture.Get(CarStarterPackWindowController.PreviewTexture);
         GameObject.Destroy(spawnedCar);
         spawnedCar = null;

@@ -44,6 +44,36 @@ public static class OptionsPaneBuilder
         return pane;
     }
 
+    public const string RaceButtonName = "OptionsButton";
+    public const float RaceButtonSize = 100f;
+    public static readonly Vector2 RaceButtonAt = new(940f, 270f);
+    private static readonly Color RaceButtonBack = new(0.08f, 0.1f, 0.16f, 0.75f);
+    private const int GearTeeth = 8;
+
+    /// <summary>The race screen's round gear button at the upper right, under the progress bar's minimap, that opens the pane.</summary>
+    public static Button RaceButton(Transform parent, GUIController gui, SpriteSheet? ui)
+    {
+        var back = Widgets.Image(parent, RaceButtonName, ui?.Get("circle"), RaceButtonBack);
+        back.RectTransform.PlaceTopLeft(RaceButtonAt.X, RaceButtonAt.Y, RaceButtonSize, RaceButtonSize);
+        var gear = Widgets.Image(back.Transform, "Gear", ui?.Get("ring"), Color.White);
+        gear.RaycastTarget = false;
+        gear.RectTransform.SizeDelta = new Vector2(RaceButtonSize * 0.46f, RaceButtonSize * 0.46f);
+        for (int i = 0; i < GearTeeth; i++)
+        {
+            float angle = i * 360f / GearTeeth;
+            float rad = angle * MathF.PI / 180f;
+            var tooth = Widgets.Image(back.Transform, "Tooth", null, Color.White);
+            tooth.RaycastTarget = false;
+            tooth.RectTransform.SizeDelta = new Vector2(RaceButtonSize * 0.13f, RaceButtonSize * 0.16f);
+            tooth.RectTransform.AnchoredPosition = new Vector2(MathF.Sin(rad), MathF.Cos(rad)) * RaceButtonSize * 0.27f;
+            tooth.RectTransform.Rotation = -angle;
+        }
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(gui.ShowOptions);
+        return button;
+    }
+
     private static Slider VolumeSlider(Transform pane, string name, string key, int row, Action<float> onChange)
     {
         Caption(pane, name, key, row);

@@ -40,6 +40,7 @@ public static class IngameGuiBuilder
         gui.achievmentsPane = AchievmentsViews.Pane(gui.rightMenuPanelController, ui);
         gui.grandPrixController = GrandPrixViews.Build(gui.rightMenuPanelController, ui);
         gui.optionsPane = OptionsPaneBuilder.Build(gui.rightMenuPanelController, ui, sprites);
+        OptionsPaneBuilder.RaceButton(game.Transform, gui, ui);
         // The tutorial's fade, arrow and popups lie over the bar and the panel.
         tutorial.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(tutorials, bar, ui, art, sprites);

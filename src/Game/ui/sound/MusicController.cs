@@ -9,6 +9,17 @@ public class MusicController : Component
     public AudioClip? loopClip;
     public float volume = 1f;
 
+    public const string LoopPath = "sounds/music_loop.wav";
+
+    /// <summary>A scene's music: the generated loop through the mixer's music group.</summary>
+    public static MusicController Create(EngineRuntime runtime)
+    {
+        var music = new GameObject(runtime, "Music").AddComponent<MusicController>();
+        music.loopClip = AudioClip.Load(runtime.Resources, LoopPath);
+        music.mixer = runtime.GetService<AudioSystem>().MusicGroup;
+        return music;
+    }
+
     protected override void Start()
     {
         loopSource = GameObject.AddComponent<AudioSource>();

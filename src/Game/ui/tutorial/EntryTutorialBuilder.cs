@@ -12,6 +12,8 @@ public static class EntryTutorialBuilder
     public const float PopupButtonBottom = 50f;
     public const float PopupButtonGap = 170f;
     public static readonly Vector2 ChosenSize = new(520f, 120f);
+    public const float ChosenPictureSize = 80f;
+    public const float PhoneTilt = 20f;
     public static readonly Vector2 MaxButtonSize = new(220f, 110f);
     public static readonly Vector2 MaxButtonAt = new(30f, 330f);
     public const string MaxButtonCaption = "MAX";
@@ -25,9 +27,10 @@ public static class EntryTutorialBuilder
         // Built inactive: an enabled tutorial takes the step checker and schedules its start.
         rt.GameObject.SetActive(false);
         var tutorial = rt.GameObject.AddComponent<EntryTutorialG2>();
+        // The last screen points at the max-upgrade button, so it must exist before the screens look it up.
+        if (gameUi is not null) gameUi.maxUpgradeBtn ??= MaxUpgradeButton(gameUi, sprites);
         TutorialScreensAsset.Build(tutorial, name => Target(name, gameUi));
         manager.tutorials.Insert(0, tutorial);
-        if (gameUi is not null) gameUi.maxUpgradeBtn ??= MaxUpgradeButton(gameUi, sprites);
         manager.maxUpgradeButton ??= gameUi?.maxUpgradeBtn;
         AddPopupButtons(manager, sprites);
         return tutorial;
@@ -92,10 +95,29 @@ public static class EntryTutorialBuilder
             chosen.RectTransform.AnchorMin = chosen.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
             chosen.RectTransform.Pivot = new Vector2(0.5f, 1f);
             chosen.RectTransform.AnchoredPosition = new Vector2(0f, -220f);
-            GuiParts.Localized(chosen.Transform, "Text", "tutorial_steering_chosen", 20f, ChosenSize.X - 40f, ChosenSize.Y - 40f, GuiParts.BodySize, GuiParts.TextColor);
+            var text = GuiParts.Localized(chosen.Transform, "Text", "tutorial_steering_chosen", 20f, ChosenSize.X - ChosenPictureSize - 60f, ChosenSize.Y - 40f, GuiParts.BodySize, GuiParts.TextColor);
+            text.RectTransform.AnchoredPosition += new Vector2(ChosenPictureSize / 2f, 0f);
             chosen.GameObject.SetActive(false);
+            var popup = chosen.GameObject.AddComponent<ChosedSteeringPopup>();
+            var ui = SpriteSheet.Load(manager.Runtime.Resources, "sprites/ui");
+            popup.buttonsSteering = ChosenPicture(chosen.Transform, "ButtonsSteering", ui?.Get("arrow"), 0f);
+            popup.gyroSteering = ChosenPicture(chosen.Transform, "GyroSteering", ui?.Get("rounded"), PhoneTilt);
             manager.chosedSteeringPopup = chosen.GameObject;
         }
+    }
+
+    // The picture of the chosen steering at the popup's left: the arrow, or a phone tilted aside.
+    private static GameObject ChosenPicture(Transform popup, string name, Sprite? sprite, float tilt)
+    {
+        var image = Widgets.Image(popup, name, sprite, GuiParts.TextColor);
+        image.RaycastTarget = false;
+        var rt = image.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0.5f);
+        rt.AnchoredPosition = new Vector2(30f + ChosenPictureSize / 2f, 0f);
+        rt.SizeDelta = tilt == 0f ? new Vector2(ChosenPictureSize, ChosenPictureSize) : new Vector2(ChosenPictureSize * 0.55f, ChosenPictureSize);
+        rt.Rotation = tilt;
+        image.GameObject.SetActive(false);
+        return image.GameObject;
     }
 
     /// <summary>The nickname choice ends the screen that asked for it and starts the next.</summary>

@@ -2,7 +2,8 @@ using Overtake.Engine;
 
 /// <summary>
 /// The game-mode tutorial: screen 0 shows the mode button once the player has passed six
-/// opponents, screen 2 waits for a nitro gear that multiplies, screen 3 unlocks the mode change.
+/// opponents, screen 2 waits for a nitro gear that multiplies and its button taps the nitro,
+/// screen 3 unlocks the mode change.
 /// </summary>
 public class IdleModeTutorialG2 : BaseTutorial
 {
@@ -46,6 +47,7 @@ public class IdleModeTutorialG2 : BaseTutorial
                 break;
             case 2:
                 TryEndScreen(true);
+                NitroPanel.instance?.NitroTapForce();
                 ForceNextScreen(NextScreenDelay);
                 break;
             case 3:
@@ -63,16 +65,21 @@ public class IdleModeTutorialG2 : BaseTutorial
     protected override void Update()
     {
         if (!canUpdate || currentTutorialScreen != NitroScreen || tutorialScreens.Length <= NitroScreen || NitroPanel.instance is not { } nitro) return;
-        if (MultiplyingGear(CarGearsContainer.GetInstance.carGears, nitro.nitroAmount) > 0 && !tutorialScreens[NitroScreen].GameObject.ActiveSelf)
+        if (MultiplyingGear(nitro.carGears, nitro.nitroAmount) > 0 && !tutorialScreens[NitroScreen].GameObject.ActiveSelf)
             ForceNextScreen();
     }
 
-    /// <summary>The last gear, in list order, that the charge reaches and that multiplies; 0 when none.</summary>
-    public static int MultiplyingGear(List<CarGearsData> gears, float nitroAmount)
+    /// <summary>
+    /// The index of the last gear, in list order, that the charge reaches and that multiplies; 0
+    /// when none. A gear's requirement is a share of the full charge, as the panel reads it.
+    /// </summary>
+    public static int MultiplyingGear(List<CarGear>? gears, float nitroAmount)
     {
         int found = 0;
+        if (gears is null) return found;
+        float share = nitroAmount / NitroPanel.MAX_NITRO;
         for (int i = 0; i < gears.Count; i++)
-            if (gears[i].gearPercentReq <= nitroAmount && gears[i].gearSpeedModifier > 1f) found = i;
+            if (gears[i].percentRequire <= share && gears[i].nitroMultiplier > 1f) found = i;
         return found;
     }
 }

@@ -20,6 +20,8 @@ public class EcoModeTests
             Brightness = Runtime.GetService<ScreenBrightness>();
             PlayerPrefsController.SetBool(TutorialIdleController.tutorialFinishedLabel, tutorialDone);
             new GameObject("Tutorials").AddComponent<TutorialIdleController>();
+            Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+            ShaderGlobalVariableSetter.Create();
             GameController.Instance.ChangeGameMode(GameControl.Automatic);
             BlendController.Hide();
             var canvas = Canvas.Create("Eco");
@@ -52,7 +54,9 @@ public class EcoModeTests
         Assert.Equal(15, eco.Runtime.Clock.TargetFrameRate);
         Assert.Equal(0.8f, eco.Brightness.Level, 3);
         Assert.Equal(1f / 15f, TimeSmoother.LastClearValue, 4);
-        Assert.Equal(2, ShaderGlobalVariableSetter.instance.CurrentQuality);
+        var globals = eco.Runtime.GetService<ShaderGlobals>();
+        var highFog = globals.GetVector(ShaderGlobalVariableSetter.FogVector);
+        Assert.Equal((int)ShaderGlobalVariableSetter.Quality.Low, globals.MaximumLod);
         Assert.True(eco.Overlay.ActiveSelf);
 
         eco.Idle(15.1f);
@@ -64,7 +68,8 @@ public class EcoModeTests
         Assert.Equal(1f, eco.Brightness.Level);
         Assert.False(eco.Overlay.ActiveSelf);
         Assert.Equal(1f, eco.Group.Alpha);
-        Assert.Equal(ShaderGlobalVariableSetter.PlayerQuality, ShaderGlobalVariableSetter.instance.CurrentQuality);
+        Assert.Equal((int)ShaderGlobalVariableSetter.Quality.High, globals.MaximumLod);
+        Assert.Equal(highFog, globals.GetVector(ShaderGlobalVariableSetter.FogVector));
     }
 
     [Fact]

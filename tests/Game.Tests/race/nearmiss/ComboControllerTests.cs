@@ -145,4 +145,22 @@ public class ComboControllerTests
         Assert.Single(capture.Entries);
         Assert.Equal("7", new ComboRewardData(2, new[] { 7f }).GetRewardAmount(5));
     }
+
+    [Fact]
+    public void Perk_and_box_sections_pay_without_garbage()
+    {
+        var rig = new Rig(new[] { 1, 2, 4, 8 });
+        BoxesContainer.Instance.Load();
+        CardParameterContainer.Instance.Load();
+        CardTiersContainer.Instance.Load();
+        for (int type = 3; type <= 9; type++)
+        {
+            PlayerPrefsController.SetInt(ComboController.TypeKey(0), type);
+            // The first draws give cards their first level and grow the collection's tables.
+            for (int i = 0; i < 50; i++) rig.Combo.GrantSection(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) rig.Combo.GrantSection(0);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() == before, "type " + type + " allocated");
+        }
+    }
 }

@@ -132,4 +132,17 @@ public class AudioTests
         Assert.True(first.soundSource.IsPlaying);
         Assert.InRange(first.soundSource.Pitch, first.pitchMin, first.pitchMax);
     }
+
+    [Fact]
+    public void The_scene_music_loops_the_generated_clip_through_the_music_group()
+    {
+        var runtime = Fresh();
+        runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        var music = MusicController.Create(runtime);
+        runtime.StepFrames(600, GameTestRuntime.Frame);
+        var source = music.loopSource!;
+        Assert.Equal(8f, source.Clip!.Length, 2);
+        Assert.True(source.IsPlaying && source.Loop);
+        Assert.Same(runtime.GetService<AudioSystem>().MusicGroup, source.OutputGroup);
+    }
 }

@@ -125,6 +125,36 @@ public class EntryTutorialTests
     }
 
     [Fact]
+    public void The_last_screen_points_at_the_max_upgrade_button_it_needs()
+    {
+        using var capture = Log.Capture();
+        var t = new Fixture();
+        var last = t.Screen(EntryTutorialG2.LastScreen);
+        Assert.Same(Rt(GameUI.Instance!.maxUpgradeBtn!), last.targetToMask ?? last.targetButton);
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("hud.maxupgrade"));
+    }
+
+    [Theory]
+    [InlineData("Yes", "ButtonsSteering", "GyroSteering")]
+    [InlineData("No", "GyroSteering", "ButtonsSteering")]
+    public void The_chosen_steering_shows_its_picture_for_five_seconds(string choice, string shown, string hidden)
+    {
+        var t = new Fixture();
+        t.PlayToSteering();
+        t.ClickPopup(t.Manager.steeringPopup!, choice);
+        var popup = t.Manager.chosedSteeringPopup!;
+        Assert.True(popup.ActiveSelf);
+        Assert.True(popup.Transform.Find(shown)!.GameObject.ActiveSelf);
+        Assert.False(popup.Transform.Find(hidden)!.GameObject.ActiveSelf);
+
+        t.Seconds(ChosedSteeringPopup.ShowSeconds - 0.2f);
+        Assert.True(popup.ActiveSelf);
+        t.Seconds(0.3f);
+        Assert.False(popup.ActiveSelf);
+        Assert.False(popup.Transform.Find(shown)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Skip_finishes_every_tutorial_and_ends_the_entry_one()
     {
         var t = new Fixture();

@@ -64,4 +64,36 @@ public class TutorialDataTests
         idle.CheckStep(opponents);
         Assert.Equal(started, idle.tutorialScreens[0].GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_game_mode_tutorial_asks_for_nitro_at_a_multiplying_gear_and_its_button_taps_it()
+    {
+        var f = new GuiFixture();
+        f.Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        StartParametersContainer.GetInstance.Load();
+        var nitro = new GameObject("Nitro").AddComponent<NitroPanel>();
+        nitro.Init();
+        var idle = TutorialFixture.Build<IdleModeTutorialG2>("IdleMode", 4);
+        // Screens 0 and 1 are behind: screen 2 waits, not yet shown.
+        idle.currentTutorialScreen = IdleModeTutorialG2.NitroScreen;
+        var screen = idle.tutorialScreens[IdleModeTutorialG2.NitroScreen];
+
+        // 15% of the bar reaches only the first gear, index 0: the wait goes on.
+        nitro.nitroAmount = 15f;
+        f.Step(3);
+        Assert.False(screen.GameObject.ActiveSelf);
+        nitro.nitroAmount = 30f;
+        f.Step();
+        Assert.True(screen.GameObject.ActiveSelf);
+
+        float reserve = nitro.nitroCritAmount;
+        screen.canClick = true;
+        idle.SetButtonAction();
+        Assert.Equal(NitroPanel.MAX_NITRO, nitro.nitroAmount);
+        Assert.True(nitro.nitroCritAmount > reserve);
+        Assert.False(screen.GameObject.ActiveSelf);
+        f.Step((int)(IdleModeTutorialG2.NextScreenDelay * 60f) + 2);
+        Assert.True(idle.tutorialScreens[3].GameObject.ActiveSelf);
+        Assert.True(PlayerPrefsController.GetBool(TutorialIdleController.isModeChangeUnlocked, false));
+    }
 }

@@ -1,0 +1,6 @@
+using Overtake.Engine;
+
+/// <summary>Marks a scene object as a collision box shown for testing; it has no behaviour.</summary>
+public class DebugCollisionBox : Component
+{
+}
