@@ -77,6 +77,7 @@ public sealed class RaylibHost
         }
         afterOpen?.Invoke();
         FrameStats? main = _options.Bench ? new FrameStats(_runtime.Scenes.ActiveScene.Name, Math.Max(_options.Frames, 16)) : null;
+        for (int i = 0; i < _layers.Count; i++) (_layers[i] as SceneRenderLayer)?.ResetCounts();
         RunFrames(main, screenshot: true);
 
         _runtime.Pause(true);
@@ -87,6 +88,8 @@ public sealed class RaylibHost
             Console.WriteLine(main.Count == 0 ? "bench: not enough frames (run more than 10)" : main.Report());
             if (main.Count > 0) Console.WriteLine(main.UiReport());
             if (floor is not null && floor.Count > 0 && main.Count > 0) Console.WriteLine(main.RatioReport(floor));
+            for (int i = 0; i < _layers.Count; i++)
+                if (_layers[i] is SceneRenderLayer scene) Console.WriteLine(scene.CountReport());
         }
         if (_options.Bench && _options.StartupDone is not null)
             Console.WriteLine(_startupMs is { } ms

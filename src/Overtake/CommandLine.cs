@@ -18,6 +18,10 @@ public sealed record CommandLine
     public (int Width, int Height)? Size { get; init; }
     /// <summary>Edge smoothing: auto (on except on a software renderer), on or off.</summary>
     public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
+    /// <summary>Draws every car at full detail (for measuring what the detail levels save).</summary>
+    public bool NoLod { get; init; }
+    /// <summary>Draws every scenery piece on its own (for measuring what static batching saves).</summary>
+    public bool NoBatching { get; init; }
     public string? Error { get; init; }
 
     /// <summary>The seed of counted runs given no --seed.</summary>
@@ -29,8 +33,11 @@ public sealed record CommandLine
     /// <summary>Play without any backend.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Adds the sample players and guilds to the embedded backend's store (a new store gets them anyway).</summary>
+    public bool SeedSample { get; init; }
+
     public const string Usage =
-        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--backend URL | --offline] [--debug]";
+        "usage: Overtake [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--size WxH] [--bench] [--msaa auto|on|off] [--no-lod] [--no-batching] [--backend URL | --offline] [--seed-sample] [--debug]";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +48,9 @@ public sealed record CommandLine
             if (a == "--bench") { result = result with { Bench = true }; continue; }
             if (a == "--debug") { result = result with { Debug = true }; continue; }
             if (a == "--offline") { result = result with { Offline = true }; continue; }
+            if (a == "--no-lod") { result = result with { NoLod = true }; continue; }
+            if (a == "--no-batching") { result = result with { NoBatching = true }; continue; }
+            if (a == "--seed-sample") { result = result with { SeedSample = true }; continue; }
             if (a is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--scene" or "--size" or "--msaa" or "--backend"))
                 return result with { Error = "unknown option: " + a };
             // An option name where a value belongs means the value was left out.

@@ -12,7 +12,7 @@ public sealed class EmbeddedBackend : IDisposable
     private EmbeddedBackend(Task<BackendHost?> host) => _host = host;
 
     /// <summary>Starts it beside the game's own start-up; a backend that cannot start leaves the game offline.</summary>
-    public static EmbeddedBackend Start(string dataDir) => new(Task.Run(async () =>
+    public static EmbeddedBackend Start(string dataDir, bool seedSample = false) => new(Task.Run(async () =>
     {
         try
         {
@@ -20,6 +20,8 @@ public sealed class EmbeddedBackend : IDisposable
             {
                 DataDir = Path.Combine(dataDir, "backend"),
                 ContentDir = Path.Combine(AppContext.BaseDirectory, "content", "backend"),
+                SocialAccounts = true,
+                Seed = seedSample ? SampleSeed.Always : SampleSeed.NewStore,
                 // Its warnings and errors go to the game's log; its routine lines do not.
                 Log = new LogSink(LogLevel.Warning, (level, line) =>
                 {

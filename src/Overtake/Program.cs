@@ -29,7 +29,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 }
 // The backend: embedded on 127.0.0.1 unless another is named or the game plays offline; it ends with the game.
 // A named scene is a screen on its own and starts none.
-using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir) : null;
+using var embeddedBackend = options.Backend is null && !options.Offline && options.Scene is null ? EmbeddedBackend.Start(dataDir, options.SeedSample) : null;
 BackendClientSettings? namedBackend = null;
 if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
 {
@@ -52,6 +52,10 @@ runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
 runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
     : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
     : Task.FromResult<BackendEndpoint?>(null)));
+// The social login signs in at the backend's own provider and keeps the login in the data folder;
+// a named scene keeps none.
+SocialMedia.Service = new DesktopSocialLoginService(runtime, runtime.GetService<BackendConnection>().Endpoint,
+    options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-social-" + Environment.ProcessId));
 runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
 
 var hostOptions = new HostOptions
@@ -125,6 +129,8 @@ CarTestScene.Register(runtime);
 // The road generator's test form recentres on F1: a developer's view only.
 if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
 LoaderScenes.Register(runtime);
+SocialScenes.Register(runtime);
+GuildScenes.Register(runtime);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))
@@ -136,6 +142,10 @@ if (!runtime.Scenes.IsRegistered(first))
 }
 // The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
 if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
+
+var render = runtime.GetService<RenderSettings>();
+render.DetailLevels = !options.NoLod;
+render.StaticBatching = !options.NoBatching;
 
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }

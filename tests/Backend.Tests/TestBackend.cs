@@ -21,7 +21,8 @@ public sealed class TestBackend : IAsyncDisposable
         DataDir = dataDir;
     }
 
-    public static async Task<TestBackend> StartAsync(string? store = null, BackendLimits? limits = null, ISignInProvider? signIn = null)
+    public static async Task<TestBackend> StartAsync(string? store = null, BackendLimits? limits = null, ISignInProvider? signIn = null,
+        bool social = false, SampleSeed seed = SampleSeed.None)
     {
         var time = new FakeTimeProvider(Start);
         var log = new CapturedLog();
@@ -34,6 +35,8 @@ public sealed class TestBackend : IAsyncDisposable
             Log = log,
             Limits = limits ?? new BackendLimits(),
             SignIn = signIn,
+            SocialAccounts = social,
+            Seed = seed,
         });
         return new TestBackend(host, time, log, dir);
     }

@@ -13,6 +13,7 @@ public sealed class TestClient(HttpClient http, BackendSecrets secrets, TimeProv
     public const int Version = 1;
 
     public string? Ticket { get; set; }
+    public Uri? BaseAddress => http.BaseAddress;
     public string? PlayerId { get; private set; }
     public BackendSecrets Secrets { get; } = secrets;
 

@@ -134,7 +134,7 @@ public static class AuthEndpoints
         var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
         if (caller is null) return authError!;
         if (kind is IdentityKinds.UserName or IdentityKinds.Email) return Api.BadRequest("a user name or e-mail is not unlinked");
-        return await b.Store.UnlinkAsync(caller.AccountId, kind, ct)
+        return await b.Store.UnlinkRecordingAsync(caller.AccountId, kind, b.NowMs, ct)
             ? Api.Ok(new { })
             : Api.Error(StatusCodes.Status404NotFound, BackendErrorCodes.InvalidParams, "no link of this kind");
     }

@@ -9,9 +9,11 @@ using Microsoft.Extensions.Logging;
 using Overtake.Backend.Accounts;
 using Overtake.Backend.Auth;
 using Overtake.Backend.Economy;
+using Overtake.Backend.Guilds;
 using Overtake.Backend.Php;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Scripts;
+using Overtake.Backend.Social;
 using Overtake.Backend.Static;
 using Overtake.Backend.Store;
 using Overtake.Backend.Title;
@@ -54,6 +56,7 @@ public sealed class BackendHost : IAsyncDisposable
         try
         {
             await store.MigrateAsync(ct);
+            bool seed = options.Seed == SampleSeed.Always || options.Seed == SampleSeed.NewStore && !await store.HasAnyAccountAsync(ct);
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
                 // The host would otherwise watch its content root, the working folder (which may be a
@@ -69,8 +72,11 @@ public sealed class BackendHost : IAsyncDisposable
             builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
             var app = builder.Build();
             var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Overtake.Backend");
-            var b = new BackendContext(store, secrets, title, options, log);
+            BackendContext? context = null;
+            var effective = options.SocialAccounts && options.SignIn is null ? options with { SignIn = new SocialSignIn(() => context!) } : options;
+            var b = context = new BackendContext(store, secrets, title, effective, log);
             Map(app, b, options);
+            if (seed) await SamplePlayers.SeedAsync(store, options.ContentDir, b.NowMs, log, ct);
             await app.StartAsync(ct);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var stopping = new CancellationTokenSource();
@@ -121,12 +127,16 @@ public sealed class BackendHost : IAsyncDisposable
                 await Api.Error(StatusCodes.Status500InternalServerError, BackendErrorCodes.InternalError, "internal error").ExecuteAsync(http);
             }
         });
+        var words = NameWordList.Load(Path.Combine(options.ContentDir, "name_words.txt"));
         var host = new ScriptHost();
         SessionTicketScripts.AddTo(host);
+        SocialScripts.AddTo(host);
         new CloudSaveScripts(new ReceiptVerifier(Convert.FromBase64String(b.Secrets.ShopKey))).AddTo(host);
         app.MapTitle(b);
         app.MapAuth(b);
-        app.MapAccount(b, NameWordList.Load(Path.Combine(options.ContentDir, "name_words.txt")));
+        app.MapAccount(b, words);
+        new GuildScripts(words).AddTo(host);
+        if (options.SocialAccounts) app.MapSocial(b, words);
         app.MapEconomy(b);
         app.MapScripts(b, host);
         app.MapPhp(b);

@@ -24,6 +24,12 @@ public sealed record BackendOptions
     /// <summary>Checks social sign-in tokens; without one, those logins answer "provider not available".</summary>
     public ISignInProvider? SignIn { get; init; }
 
+    /// <summary>Runs the backend's own social sign-in provider (/social/...) and checks "facebook" logins with it, unless <see cref="SignIn"/> is given.</summary>
+    public bool SocialAccounts { get; init; }
+
+    /// <summary>Adds the sample players and guilds: always, or only to a store that has no account yet.</summary>
+    public SampleSeed Seed { get; init; }
+
     /// <summary>Receives the log instead of the console (tests read it).</summary>
     public ILoggerProvider? Log { get; init; }
 

@@ -4,7 +4,7 @@ namespace Overtake.Backend.Store;
 /// Everything the backend keeps: accounts, sign-in ids, sessions, cloud saves, balances, claims,
 /// rate counters and used nonces. Times are Unix milliseconds. Each multi-row change is one transaction.
 /// </summary>
-public interface IBackendStore : IAsyncDisposable
+public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
 {
     /// <summary>Brings the schema to the newest version; safe to run from many processes at once.</summary>
     Task MigrateAsync(CancellationToken ct);

@@ -8,7 +8,7 @@ namespace Overtake.Backend.Store;
 /// The store's SQL, shared by SQLite and PostgreSQL: every value goes in as a parameter, and every
 /// change of more than one row runs in one transaction.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
@@ -265,7 +265,7 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, args)), ct);
 
     /// <summary>Holds the account's row to the end of the transaction, where the store has row locks.</summary>
-    private async Task LockAccountAsync(DbConnection c, DbTransaction? tx, string accountId, CancellationToken ct)
+    protected async Task LockAccountAsync(DbConnection c, DbTransaction? tx, string accountId, CancellationToken ct)
     {
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
@@ -307,7 +307,7 @@ public abstract class SqlBackendStore : IBackendStore
         return await cmd.ExecuteNonQueryAsync(ct);
     }
 
-    private static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
+    protected static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
         if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Scalar(sql, args);
         await using var cmd = Command(c, tx, sql, args);
@@ -315,7 +315,7 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <summary>Hands each row of the answer to <paramref name="row"/>.</summary>
-    private static async Task QueryAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, Action<ISqlRow> row, params (string, object)[] args)
+    protected static async Task QueryAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, Action<ISqlRow> row, params (string, object)[] args)
     {
         if (s_prepared.TryGetValue(c, out var prepared))
         {
@@ -328,7 +328,7 @@ public abstract class SqlBackendStore : IBackendStore
         while (await r.ReadAsync(ct)) row(current);
     }
 
-    private static string? Text(ISqlRow r, int i) => r.IsNull(i) ? null : r.GetString(i);
+    protected static string? Text(ISqlRow r, int i) => r.IsNull(i) ? null : r.GetString(i);
 
     private sealed class ReaderRow(DbDataReader reader) : ISqlRow
     {

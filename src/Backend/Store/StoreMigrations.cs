@@ -16,5 +16,15 @@ public static class StoreMigrations
             "CREATE TABLE counters (key TEXT PRIMARY KEY, count BIGINT NOT NULL, expires BIGINT NOT NULL)",
             "CREATE TABLE nonces (key TEXT PRIMARY KEY, body_hash TEXT NOT NULL, expires BIGINT NOT NULL)",
         ],
+        [
+            "CREATE TABLE social_users (id TEXT PRIMARY KEY, name TEXT NOT NULL, name_key TEXT NOT NULL UNIQUE, password_hash TEXT NOT NULL, befriends_new BIGINT NOT NULL, created BIGINT NOT NULL)",
+            "CREATE TABLE social_tokens (token_hash TEXT PRIMARY KEY, user_id TEXT NOT NULL, expires BIGINT NOT NULL, refresh_until BIGINT NOT NULL)",
+            "CREATE TABLE social_friends (user_id TEXT NOT NULL, friend_id TEXT NOT NULL, PRIMARY KEY (user_id, friend_id))",
+            "CREATE TABLE identity_moves (kind TEXT NOT NULL, id_key TEXT NOT NULL, from_account TEXT NOT NULL, moved BIGINT NOT NULL)",
+            "CREATE INDEX identity_moves_key ON identity_moves (kind, id_key)",
+            "CREATE TABLE player_stats (account_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, PRIMARY KEY (account_id, name))",
+            "CREATE TABLE guilds (name_key TEXT PRIMARY KEY, name TEXT NOT NULL, doc TEXT NOT NULL, members BIGINT NOT NULL, exp BIGINT NOT NULL, is_open BIGINT NOT NULL, version BIGINT NOT NULL, created BIGINT NOT NULL)",
+            "CREATE TABLE guild_players (account_id TEXT PRIMARY KEY, name_key TEXT NOT NULL, status BIGINT NOT NULL)",
+        ],
     ];
 }

@@ -6,8 +6,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Overtake.Engine.Raylib;
 
 /// <summary>
-/// Draws a run of one small shape in one material as a single mesh whose corners are placed in
-/// the world on the CPU. A software renderer pays a whole pipeline pass for every instance of an
+/// Draws a run of one small shape as a single mesh whose corners are placed in the world on the
+/// CPU, each copy with its own colour in its corners (so plain materials of any colour share a
+/// run). A software renderer pays a whole pipeline pass for every instance of an
 /// instanced draw; a few thousand corners placed here cost far less. Each shape keeps its own
 /// meshes, reused from frame to frame and grown when a run outgrows them.
 /// </summary>
@@ -18,9 +19,11 @@ internal sealed unsafe class MeshBatches
 
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
 
-    private readonly List<Batch>[] _byType = new List<Batch>[5];
-    private readonly int[] _used = new int[5];
+    // One set per shape and detail form: a batch's corners and triangles follow its shape.
+    private readonly List<Batch>[] _byType = new List<Batch>[5 * StaticBatchMeshes.Tiers];
+    private readonly int[] _used = new int[5 * StaticBatchMeshes.Tiers];
 
     public MeshBatches()
     {
@@ -34,19 +37,26 @@ internal sealed unsafe class MeshBatches
     /// <summary>A new camera draws: every batch is free to take another run.</summary>
     public void BeginCamera() => Array.Clear(_used);
 
-    /// <summary>Draws the shape at each placement (Raylib space, row vectors) in one or a few draw calls.</summary>
-    public void Draw(RlMesh shape, PrimitiveType type, ReadOnlySpan<Matrix4x4> placements, RlMaterial material)
+    /// <summary>
+    /// Draws the shape at each placement (Raylib space, row vectors), each copy tinted with its
+    /// colour, in one or a few draw calls; returns the number of draw calls.
+    /// </summary>
+    public int Draw(RlMesh shape, PrimitiveType type, int tier, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
     {
+        int kind = (int)type * StaticBatchMeshes.Tiers + tier;
+        int calls = 0;
         if (!Fits(shape)) throw new InvalidOperationException("Shape cannot be batched.");
         int perBatch = ushort.MaxValue / shape.VertexCount;
         for (int at = 0; at < placements.Length; at += perBatch)
         {
-            var list = _byType[(int)type];
-            int slot = _used[(int)type]++;
+            var list = _byType[kind];
+            int slot = _used[kind]++;
             if (slot == list.Count) list.Add(new Batch());
-            var part = placements.Slice(at, Math.Min(perBatch, placements.Length - at));
-            list[slot].Draw(shape, part, material);
+            int count = Math.Min(perBatch, placements.Length - at);
+            list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), material);
+            calls++;
         }
+        return calls;
     }
 
     private sealed class Batch
@@ -54,13 +64,14 @@ internal sealed unsafe class MeshBatches
         private RlMesh _mesh;
         private int _capacity;
 
-        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, RlMaterial material)
+        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
         {
             int count = placements.Length;
             if (count > _capacity) Grow(shape, count);
             int v = shape.VertexCount;
             var positions = (Vector3*)_mesh.Vertices;
             var normals = (Vector3*)_mesh.Normals;
+            var tints = (Raylib_cs.Color*)_mesh.Colors;
             var sourcePositions = (Vector3*)shape.Vertices;
             var sourceNormals = (Vector3*)shape.Normals;
             for (int i = 0; i < count; i++)
@@ -74,11 +85,13 @@ internal sealed unsafe class MeshBatches
                 {
                     positions[o + k] = Vector3.Transform(sourcePositions[k], m);
                     normals[o + k] = Vector3.TransformNormal(sourceNormals[k], normalMatrix);
+                    tints[o + k] = colors[i];
                 }
             }
             int used = count * v;
             UpdateMeshBuffer(_mesh, PositionBuffer, positions, used * sizeof(Vector3), 0);
             UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
+            UpdateMeshBuffer(_mesh, ColorBuffer, tints, used * sizeof(Raylib_cs.Color), 0);
             var drawn = _mesh;
             drawn.VertexCount = used;
             drawn.TriangleCount = count * shape.TriangleCount;
@@ -98,6 +111,7 @@ internal sealed unsafe class MeshBatches
                 Vertices = (float*)MemAlloc((uint)(capacity * v * 3 * sizeof(float))),
                 Normals = (float*)MemAlloc((uint)(capacity * v * 3 * sizeof(float))),
                 TexCoords = (float*)MemAlloc((uint)(capacity * v * 2 * sizeof(float))),
+                Colors = (byte*)MemAlloc((uint)(capacity * v * 4)),
                 Indices = (ushort*)MemAlloc((uint)(capacity * t * 3 * sizeof(ushort))),
             };
             for (int i = 0; i < capacity; i++)

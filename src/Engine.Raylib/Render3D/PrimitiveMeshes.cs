@@ -7,20 +7,26 @@ namespace Overtake.Engine.Raylib;
 /// <summary>The built-in shapes uploaded once, each with the shift that centres it on its origin.</summary>
 internal sealed class PrimitiveMeshes
 {
-    private const int RoundSlices = 16;
-    private const int SphereRings = 10;
+    /// <summary>Sides of the round shapes drawn near.</summary>
+    public const int RoundSlices = 16;
+    public const int SphereRings = 10;
+    /// <summary>Sides of the round shapes drawn at middle and far distances.</summary>
+    public const int MiddleSlices = 12;
+    public const int MiddleRings = 8;
+    public const int FarSlices = 8;
+    public const int FarRings = 6;
     // The bend moves vertices only: a long flat piece needs vertices along its length to follow it.
     private const int PlaneStrips = 16;
 
     private readonly RlMesh[] _meshes = new RlMesh[5];
 
-    public PrimitiveMeshes()
+    public PrimitiveMeshes(int roundSlices = RoundSlices, int sphereRings = SphereRings)
     {
         _meshes[(int)PrimitiveType.Box] = GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveType.Plane] = GenMeshPlane(1f, 1f, 1, PlaneStrips);
-        _meshes[(int)PrimitiveType.Cylinder] = LeanMeshes.Cylinder(RoundSlices);
-        _meshes[(int)PrimitiveType.Cone] = LeanMeshes.Cone(RoundSlices);
-        _meshes[(int)PrimitiveType.Sphere] = LeanMeshes.Sphere(SphereRings, RoundSlices);
+        _meshes[(int)PrimitiveType.Cylinder] = LeanMeshes.Cylinder(roundSlices);
+        _meshes[(int)PrimitiveType.Cone] = LeanMeshes.Cone(roundSlices);
+        _meshes[(int)PrimitiveType.Sphere] = LeanMeshes.Sphere(sphereRings, roundSlices);
     }
 
     public RlMesh Get(PrimitiveType type) => _meshes[(int)type];

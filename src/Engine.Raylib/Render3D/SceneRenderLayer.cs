@@ -13,7 +13,10 @@ namespace Overtake.Engine.Raylib;
 /// before-render handlers, clearing and drawing its rectangle, after-render handlers.
 /// Each object's bounds are taken once per frame and tested against every camera's view.
 /// Opaque objects of one mesh and material go in one instanced draw; transparent ones are
-/// drawn one by one, far to near. Draws nothing while no camera is enabled.
+/// drawn one by one, far to near. Each camera chooses the detail levels of the scene's
+/// <see cref="LodGroup"/>s for its own position before it culls; a <see cref="StaticBatch"/> is
+/// culled and drawn as one shape in place of its members. Materials with a reflection draw
+/// one by one with the reflective shader. Draws nothing while no camera is enabled.
 /// </summary>
 public sealed class SceneRenderLayer : IDrawLayer
 {
@@ -35,10 +38,21 @@ public sealed class SceneRenderLayer : IDrawLayer
     private long[] _keys = new long[256];
     private MeshRenderer[] _sorted = new MeshRenderer[256];
     private Matrix4x4[] _placements = new Matrix4x4[256];
+    private Raylib_cs.Color[] _tints = new Raylib_cs.Color[256];
     private SceneShader? _shader;
     private SceneShader? _instancedShader;
+    private SceneShader? _reflectShader;
+    private RlMaterial _reflectMaterial;
+    private readonly StaticBatchMeshes _batchMeshes = new();
+    private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
+    private int _pass;
+    private Frustum _frustum;
+    private long _drawCalls, _triangles, _countedFrames;
     private ShaderGlobals? _globals;
     private PrimitiveMeshes? _meshes;
+    // The shapes by detail form: near (the same as _meshes), middle, far.
+    private PrimitiveMeshes[] _tierMeshes = Array.Empty<PrimitiveMeshes>();
+    private bool _detailLevels = true;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
     private readonly MeshBatches _batches = new();
@@ -51,14 +65,28 @@ public sealed class SceneRenderLayer : IDrawLayer
     /// <summary>The render textures behind the scene's render targets.</summary>
     public RenderTargetTextures Targets { get; } = new();
 
+    /// <summary>Draw calls and triangles sent per frame on average since <see cref="ResetCounts"/>, for the bench report.</summary>
+    public string CountReport()
+    {
+        long frames = Math.Max(_countedFrames, 1);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return "3d: " + (_drawCalls / (double)frames).ToString("F1", c) + " draw calls, "
+            + (_triangles / (double)frames).ToString("F0", c) + " triangles per frame (mean of " + _countedFrames.ToString(c) + " frames)";
+    }
+
+    public void ResetCounts() => _drawCalls = _triangles = _countedFrames = 0;
+
     public void Draw(EngineRuntime runtime, int width, int height)
     {
         Targets.BeginFrame();
         var world = runtime.GetService<RenderWorld>();
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
+        var batches = world.Batches;
+        for (int i = 0; i < batches.Count; i++) batches[i].IsVisible = false;
         if (world.Cameras.Count == 0) return;
         EnsureResources();
+        _countedFrames++;
         MeasureBounds(renderers);
         SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
@@ -72,12 +100,16 @@ public sealed class SceneRenderLayer : IDrawLayer
             DrawCamera(world, settings, cam);
         }
         _cameras.Clear();
+        _batchMeshes.EndFrame();
     }
 
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
     {
         cam.RaiseBeforeCull();
-        Cull(world, cam);
+        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position);
+        else world.ShowNearestLevels();
+        _detailLevels = settings.DetailLevels;
+        Cull(world, cam, settings.StaticBatching);
         cam.RaiseBeforeRender();
 
         var target = cam.TargetTexture;
@@ -94,12 +126,15 @@ public sealed class SceneRenderLayer : IDrawLayer
         var curved = world.CurvedWorld;
         SetFrameUniforms(_shader, world, settings, camPos, curved);
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
+        SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
         if (_globals is not null)
         {
             _shader?.Globals?.Send(_globals);
             _instancedShader?.Globals?.Send(_globals);
+            _reflectShader?.Globals?.Send(_globals);
         }
         DrawOpaque(cam.FlipHorizontal);
+        DrawBatches(cam.FlipHorizontal, camPos, curved, settings.DetailLevels);
         if (_transparent.Count > 0)
         {
             SortTransparent(cam);
@@ -110,6 +145,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _opaque.Clear();
         _opaqueDistance.Clear();
         _transparent.Clear();
+        _visibleGroups.Clear();
 
         EndCamera();
         EndScissorMode();
@@ -137,9 +173,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
     }
 
-    private void Cull(RenderWorld world, Camera cam)
+    private void Cull(RenderWorld world, Camera cam, bool batching)
     {
-        var frustum = new Frustum(cam);
+        var frustum = _frustum = new Frustum(cam);
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
         int mask = cam.CullingMask;
@@ -148,6 +184,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             if (_radii[i] < 0f) continue;
             var r = renderers[i];
+            if (r.IsHiddenByLod || (batching && r.Batch is not null)) continue;
             var mat = r.SharedMaterial!;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var center = _centers[i];
@@ -162,6 +199,72 @@ public sealed class SceneRenderLayer : IDrawLayer
                 _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
             }
         }
+        if (!batching) return;
+        _pass++;
+        var batches = world.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Material is null || (mask & (1 << b.GameObject.Layer)) == 0) continue;
+            var group = _batchMeshes.GroupOf(b, _tierMeshes);
+            if (group.Pass == _pass) continue;
+            group.Pass = _pass;
+            var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);
+            var center = bounds.Center;
+            if (curved is not null && !group.Material.IsCurvedRemoved)
+                center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
+            if (!frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+            for (int m = 0; m < group.Members.Length; m++) group.Members[m].IsVisible = true;
+            _visibleGroups.Add(group);
+        }
+    }
+
+    // After the nearer single objects, so the depth test turns away what they hide. Each cell
+    // in view is drawn in the form its distance asks for.
+    private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
+    {
+        for (int i = 0; i < _visibleGroups.Count; i++)
+        {
+            var group = _visibleGroups[i];
+            var mat = group.Material;
+            var placement = group.Root.LocalToWorld;
+            SetCullFace((placement.GetDeterminant() < 0f) != flipped ? CullFront : CullBack);
+            var shader = mat.HasReflection && _reflectShader is { IsValid: true } ? _reflectShader : _shader;
+            ref var target = ref shader == _reflectShader ? ref _reflectMaterial : ref _material;
+            if (shader is { IsValid: true })
+            {
+                shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+                if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
+            }
+            SetMaps(ref target, mat);
+            if (group.IsMerged) SetMapColor(ref target, Raylib_cs.Color.White);
+            var model = RaylibConvert.ToRaylibModel(placement);
+            var cells = group.Cells;
+            for (int c = 0; c < cells.Length; c++)
+            {
+                var bounds = cells[c].LocalBounds.Transformed(placement);
+                var center = bounds.Center;
+                if (curved is not null && !mat.IsCurvedRemoved)
+                    center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
+                if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
+                var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
+                for (int k = 0; k < meshes.Length; k++)
+                {
+                    DrawMesh(meshes[k], target, model);
+                    Count(meshes[k].TriangleCount);
+                }
+            }
+        }
+    }
+
+    private static int Tier(float distance, float coarseDistance) =>
+        distance < coarseDistance ? 0 : distance < coarseDistance * StaticBatch.FarDistanceFactor ? 1 : 2;
+
+    private void Count(long triangles)
+    {
+        _drawCalls++;
+        _triangles += triangles;
     }
 
     private static void Clear(Camera cam)
@@ -236,13 +339,15 @@ public sealed class SceneRenderLayer : IDrawLayer
             _keys = new long[n * 2];
             _sorted = new MeshRenderer[n * 2];
             _placements = new Matrix4x4[n * 2];
+            _tints = new Raylib_cs.Color[n * 2];
             _items = new OpaqueItem[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            long key = ((long)r.SharedMaterial!.Id << 32) | ((long)r.Mesh!.Id << 1) | (mirrored ? 1L : 0L);
+            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i]);
+            long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 3) | ((long)tier << 1) | (mirrored ? 1L : 0L);
             _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
         // One sort groups the runs and orders each run near to far.
@@ -269,13 +374,32 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int k = 0; k < runs; k++)
         {
             int start = _runStart[k], end = RunEnd(start, n);
-            if (end - start == 1) DrawSingle(_sorted[start], flipped);
+            if (end - start == 1 || _sorted[start].SharedMaterial!.HasReflection)
+                for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
             else if (_shader is { IsValid: true } && MeshBatches.Fits(_meshes!.Get(_sorted[start].Mesh!.Type))) DrawBatched(start, end, flipped);
             else if (instancing) DrawRun(start, end, flipped);
             else for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
         }
         Array.Clear(_sorted, 0, n);
     }
+
+    // Plain surfaces (no texture, no reflection) of small shapes share runs by their switches
+    // alone, their colours going into the corners; the rest run by material.
+    private int RunGroup(Overtake.Engine.Material mat, Overtake.Engine.Mesh mesh)
+    {
+        if (mat.MainTexture is not null || mat.HasReflection || _shader is not { IsValid: true } || !MeshBatches.Fits(_meshes!.Get(mesh.Type)))
+            return mat.Id;
+        return -1 - (mat.IsCurvedRemoved ? 1 : 0) - (mat.IsUnlit ? 2 : 0);
+    }
+
+    // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
+    private int RoundTier(PrimitiveType type, float squaredDistance)
+    {
+        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane) return 0;
+        return Tier(MathF.Sqrt(squaredDistance), StaticBatch.DefaultCoarseDistance);
+    }
+
+    private static int TierOf(long key) => (int)((key >> 1) & 3);
 
     private int RunEnd(int start, int n)
     {
@@ -301,11 +425,20 @@ public sealed class SceneRenderLayer : IDrawLayer
         var type = _sorted[start].Mesh!.Type;
         int count = end - start;
         for (int i = 0; i < count; i++)
-            _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, _sorted[start + i].Transform.LocalToWorld));
+        {
+            var r = _sorted[start + i];
+            _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, r.Transform.LocalToWorld));
+            _tints[i] = RaylibConvert.ToRaylib(r.SharedMaterial!.Color);
+        }
         SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
         _shader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _material, mat);
-        _batches.Draw(_meshes!.Get(type), type, _placements.AsSpan(0, count), _material);
+        // The corners carry each copy's colour.
+        SetMapColor(ref _material, Raylib_cs.Color.White);
+        int tier = TierOf(_keys[start]);
+        var shape = _tierMeshes[tier].Get(type);
+        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count), _material);
+        _triangles += (long)count * shape.TriangleCount;
     }
 
     private unsafe void DrawRun(int start, int end, bool flipped)
@@ -320,6 +453,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _instancedShader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref _instancedMaterial, mat);
         fixed (Matrix4x4* p = _placements) DrawMeshInstanced(_instancedMeshes!.Get(type), _instancedMaterial, p, count);
+        Count((long)count * _instancedMeshes.Get(type).TriangleCount);
     }
 
     private void DrawSingle(MeshRenderer r, bool flipped)
@@ -330,9 +464,18 @@ public sealed class SceneRenderLayer : IDrawLayer
         // A mirrored placement or picture turns the faces' winding round.
         bool inverted = (placement.GetDeterminant() < 0f) != flipped;
         SetCullFace(inverted ? CullFront : CullBack);
-        if (_shader is { IsValid: true }) _shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
-        SetMaps(ref _material, mat);
-        DrawMesh(_meshes.Get(type), _material, RaylibConvert.ToRaylibModel(placement));
+        bool reflective = mat.HasReflection && _reflectShader is { IsValid: true };
+        var shader = reflective ? _reflectShader : _shader;
+        ref var target = ref reflective ? ref _reflectMaterial : ref _material;
+        if (shader is { IsValid: true })
+        {
+            shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+            if (reflective) shader.SetReflection(mat.ReflectionRotation);
+        }
+        SetMaps(ref target, mat);
+        var shape = _meshes.Get(type);
+        DrawMesh(shape, target, RaylibConvert.ToRaylibModel(placement));
+        Count(shape.TriangleCount);
     }
 
     private unsafe void SetMaps(ref RlMaterial target, Overtake.Engine.Material mat)
@@ -341,6 +484,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         map->Color = RaylibConvert.ToRaylib(mat.Color);
         map->Texture = Resolve(mat.MainTexture);
     }
+
+    private static unsafe void SetMapColor(ref RlMaterial target, Raylib_cs.Color color) =>
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     private void SetCullFace(int face)
     {
@@ -445,10 +591,19 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         if (_meshes is not null) return;
         _meshes = new PrimitiveMeshes();
+        _tierMeshes = new[]
+        {
+            _meshes,
+            new PrimitiveMeshes(PrimitiveMeshes.MiddleSlices, PrimitiveMeshes.MiddleRings),
+            new PrimitiveMeshes(PrimitiveMeshes.FarSlices, PrimitiveMeshes.FarRings),
+        };
         // Instanced draws get their own copies of the shapes: they leave per-copy attributes bound on the mesh.
         _instancedMeshes = new PrimitiveMeshes();
         _shader = new SceneShader(instanced: false);
         _instancedShader = new SceneShader(instanced: true);
+        _reflectShader = new SceneShader(instanced: false, reflective: true);
+        _reflectMaterial = LoadMaterialDefault();
+        if (_reflectShader.IsValid) _reflectMaterial.Shader = _reflectShader.Shader;
         _material = LoadMaterialDefault();
         _instancedMaterial = LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;

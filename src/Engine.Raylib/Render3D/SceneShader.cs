@@ -8,7 +8,11 @@ namespace Overtake.Engine.Raylib;
 /// The lit, fogged, curved-world shader every mesh is drawn with. The bend in the vertex stage
 /// is <see cref="CurvedWorld.Offset"/> written in GLSL (in Raylib's space, where only the sign
 /// of z differs, which the square removes). The instanced form takes each copy's model matrix
-/// from a vertex attribute, so many objects of one shape and material go in one draw.
+/// from a vertex attribute, so many objects of one shape and material go in one draw. A mesh
+/// may carry a colour per corner, multiplied with the material's (white when it has none). The
+/// reflective form adds a sky-to-ground gradient seen in the surface's mirror direction and
+/// turned by the material's rotation matrix, with a bright band at its horizon: a sweep of
+/// light over a car's paint.
 /// </summary>
 internal sealed class SceneShader
 {
@@ -16,6 +20,7 @@ internal sealed class SceneShader
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
+in vec4 vertexColor;
 #ifdef INSTANCED
 in mat4 instanceTransform;
 #else
@@ -35,8 +40,13 @@ uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
 out vec2 fragTexCoord;
+out vec4 fragColor;
 out vec3 fragLight;
 out float fragFog;
+#ifdef REFLECT
+uniform mat4 reflRotation;
+out vec3 fragRefl;
+#endif
 void main()
 {
 #ifdef INSTANCED
@@ -52,18 +62,26 @@ void main()
     world.x += cwBend.y * k;
     world.y -= cwBend.x * k;
     vec4 view = matView * world;
+    fragColor = vertexColor;
     fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
     // Lit per vertex: the sun is directional and most faces are flat, so this matches lighting
     // each pixel while the software renderer's per-pixel work stays small.
     fragLight = ambient + lightColor * max(dot(normalize(normal), -lightDir), 0.0);
     fragFog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+#ifdef REFLECT
+    fragRefl = mat3(reflRotation) * reflect(normalize(world.xyz - cwCamera), normalize(normal));
+#endif
     gl_Position = matProjection * view;
 }";
 
-    private const string FragmentSource = @"#version 330
+    private const string FragmentSource = @"
 in vec2 fragTexCoord;
+in vec4 fragColor;
 in vec3 fragLight;
 in float fragFog;
+#ifdef REFLECT
+in vec3 fragRefl;
+#endif
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 fogColor;
@@ -71,21 +89,28 @@ uniform float unlit;
 out vec4 finalColor;
 void main()
 {
-    vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+    vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     vec3 lit = texel.rgb * fragLight;
     vec3 c = mix(lit, texel.rgb, unlit);
+#ifdef REFLECT
+    float up = normalize(fragRefl).y;
+    vec3 sky = mix(fogColor, vec3(1.0), 0.4);
+    vec3 env = mix(vec3(0.16, 0.15, 0.14), sky, smoothstep(-0.2, 0.3, up));
+    float band = exp(-(up * 10.0) * (up * 10.0));
+    c = mix(c, env, 0.25) + vec3(0.35 * band);
+#endif
     c = mix(c, fogColor, fragFog * (1.0 - unlit));
     finalColor = vec4(c, texel.a);
 }";
 
     private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
-    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY;
+    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation;
     private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
 
-    public unsafe SceneShader(bool instanced)
+    public unsafe SceneShader(bool instanced, bool reflective = false)
     {
-        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
-        Shader = LoadShaderFromMemory(header + VertexSource, FragmentSource);
+        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (reflective ? "#define REFLECT\n" : "");
+        Shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
         {
@@ -106,6 +131,7 @@ void main()
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _unlit = GetShaderLocation(Shader, "unlit");
         _texFlipY = GetShaderLocation(Shader, "texFlipY");
+        _reflRotation = GetShaderLocation(Shader, "reflRotation");
         Globals = new ShaderGlobalUniforms(Shader);
     }
 
@@ -140,6 +166,12 @@ void main()
         if (c != _lastCurved) { SetShaderValue(Shader, _cwEnabled, c, ShaderUniformDataType.Float); _lastCurved = c; }
         if (u != _lastUnlit) { SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
         if (f != _lastFlipY) { SetShaderValue(Shader, _texFlipY, f, ShaderUniformDataType.Float); _lastFlipY = f; }
+    }
+
+    /// <summary>The reflection's turn for the next draw, an engine rotation (row vectors) as the material holds it.</summary>
+    public void SetReflection(Matrix4x4 rotation)
+    {
+        if (_reflRotation >= 0) SetShaderValueMatrix(Shader, _reflRotation, RaylibConvert.ToRaylibModel(rotation));
     }
 
     public void Unload() { if (IsValid) UnloadShader(Shader); }

@@ -132,6 +132,9 @@ public sealed class GameObject
 
     public static void DestroyImmediate(GameObject? obj) { if (obj is not null && !obj.IsDestroyed) obj.DestroyNow(); }
 
+    /// <summary>Destroys the component at once, before this call returns.</summary>
+    public static void DestroyImmediate(Component? component) { if (component is not null && !component.IsDestroyed) component.DestroyNow(component.GameObject.ActiveInHierarchy); }
+
     /// <summary>Keeps the object (a root, or the root above it) across single scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj)
     {

@@ -7,8 +7,9 @@ namespace Overtake.Engine;
 /// How a surface looks: a main colour and texture, named float, vector, colour, matrix and
 /// texture parameters, and keywords that switch drawing features. Keywords the desktop
 /// renderer knows: <see cref="RemoveCurvedKeyword"/> draws without the curved-world bend,
-/// <see cref="UnlitKeyword"/> draws without lighting or fog. Parameters it does not know are
-/// kept for the game to read back.
+/// <see cref="UnlitKeyword"/> draws without lighting or fog. A <see cref="RotationProperty"/>
+/// matrix adds a reflection of a sky-to-ground gradient, turned by that matrix. Parameters it
+/// does not know are kept for the game to read back.
 /// </summary>
 public sealed class Material
 {
@@ -16,6 +17,8 @@ public sealed class Material
     public const string MainTextureProperty = "_MainTex";
     public const string RemoveCurvedKeyword = "REMOVE_CURVED";
     public const string UnlitKeyword = "UNLIT";
+    /// <summary>The matrix that turns the reflected sky-to-ground gradient; a material that carries it shows the reflection.</summary>
+    public const string RotationProperty = "_Rotation";
     /// <summary>Queue of opaque surfaces; from <see cref="TransparentQueue"/> on, surfaces blend and draw after them.</summary>
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
@@ -52,6 +55,8 @@ public sealed class Material
         foreach (var k in source._keywords) _keywords.Add(k);
         IsCurvedRemoved = source.IsCurvedRemoved;
         IsUnlit = source.IsUnlit;
+        HasReflection = source.HasReflection;
+        ReflectionRotation = source.ReflectionRotation;
     }
 
     public string Name { get; set; }
@@ -72,6 +77,12 @@ public sealed class Material
 
     /// <summary>Whether <see cref="UnlitKeyword"/> is on.</summary>
     public bool IsUnlit { get; private set; }
+
+    /// <summary>Whether a <see cref="RotationProperty"/> matrix was set (kept as a field for the draw loop).</summary>
+    public bool HasReflection { get; private set; }
+
+    /// <summary>The <see cref="RotationProperty"/> matrix; identity until set.</summary>
+    public Matrix4x4 ReflectionRotation { get; private set; } = Matrix4x4.Identity;
 
     public IReadOnlyCollection<string> Keywords => _keywords;
 
@@ -103,7 +114,13 @@ public sealed class Material
 
     public Color GetColor(string name) => name == ColorProperty ? Color : _colors.TryGetValue(name, out var v) ? v : Color.White;
 
-    public void SetMatrix(string name, Matrix4x4 value) => _matrices[name] = value;
+    public void SetMatrix(string name, Matrix4x4 value)
+    {
+        _matrices[name] = value;
+        if (name != RotationProperty) return;
+        HasReflection = true;
+        ReflectionRotation = value;
+    }
     public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var v) ? v : Matrix4x4.Identity;
 
     public void SetTexture(string name, TextureRef? value)

@@ -5,6 +5,7 @@ public sealed class MeshRenderer : Component
 {
     private Material? _shared;
     private bool _ownsMaterial;
+    private Material[] _extraMaterials = Array.Empty<Material>();
 
     public Mesh? Mesh { get; set; }
 
@@ -42,6 +43,37 @@ public sealed class MeshRenderer : Component
     /// <summary>Scale (x, y) and offset (z, w) into the baked-lighting texture, carried with <see cref="LightmapIndex"/>.</summary>
     public System.Numerics.Vector4 LightmapScaleOffset { get; set; } = new(1f, 1f, 0f, 0f);
 
+    /// <summary>
+    /// Every material, the first being <see cref="SharedMaterial"/>. The desktop renderer draws
+    /// the first; the rest are carried for the game's tools, and a renderer with more than one is
+    /// never merged into a <see cref="StaticBatch"/>.
+    /// </summary>
+    public Material[] SharedMaterials
+    {
+        get
+        {
+            if (_shared is null) return Array.Empty<Material>();
+            var all = new Material[1 + _extraMaterials.Length];
+            all[0] = _shared;
+            _extraMaterials.CopyTo(all, 1);
+            return all;
+        }
+        set
+        {
+            SharedMaterial = value.Length == 0 ? null : value[0];
+            _extraMaterials = value.Length <= 1 ? Array.Empty<Material>() : value[1..];
+        }
+    }
+
+    /// <summary>How many materials <see cref="SharedMaterials"/> holds, without copying them.</summary>
+    public int MaterialCount => _shared is null ? 0 : 1 + _extraMaterials.Length;
+
+    /// <summary>The static batch that draws this renderer in its place, if any.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
+    /// <summary>Whether the last camera's detail level left this renderer out (see <see cref="LodGroup"/>).</summary>
+    public bool IsHiddenByLod { get; internal set; }
+
     /// <summary>Whether the last drawn frame showed it in some camera's view.</summary>
     public bool IsVisible { get; internal set; }
 
@@ -59,7 +91,12 @@ public sealed class MeshRenderer : Component
     {
         var copy = (MeshRenderer?)base.CreateClone();
         // A copied renderer shares the material until it asks for its own.
-        if (copy is not null) copy._ownsMaterial = false;
+        if (copy is not null)
+        {
+            copy._ownsMaterial = false;
+            copy.Batch = null;
+            copy.IsHiddenByLod = false;
+        }
         return copy;
     }
 }

@@ -13,4 +13,10 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
     public float FogStart { get; set; } = 100f;
     public float FogEnd { get; set; } = 400f;
+
+    /// <summary>Whether cameras choose <see cref="LodGroup"/> levels by distance; off draws every group's first level (for measuring).</summary>
+    public bool DetailLevels { get; set; } = true;
+
+    /// <summary>Whether <see cref="StaticBatch"/>es draw in place of their members; off draws each member on its own (for measuring).</summary>
+    public bool StaticBatching { get; set; } = true;
 }

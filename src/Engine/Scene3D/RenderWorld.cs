@@ -14,6 +14,8 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly SwapRemoveList<WorldLabel> _labels = new();
     private readonly List<CurvedWorldController> _curved = new();
+    private readonly SwapRemoveList<LodGroup> _lodGroups = new();
+    private readonly SwapRemoveList<StaticBatch> _batches = new();
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -22,6 +24,43 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => _lights;
     /// <summary>Enabled labels; like <see cref="Renderers"/>, a removal may reorder the rest.</summary>
     public IReadOnlyList<WorldLabel> Labels => _labels;
+    /// <summary>Enabled detail-level groups; like <see cref="Renderers"/>, a removal may reorder the rest.</summary>
+    public IReadOnlyList<LodGroup> LodGroups => _lodGroups;
+    /// <summary>Enabled static batches; like <see cref="Renderers"/>, a removal may reorder the rest.</summary>
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>Chooses every detail-level group's level for a camera at <paramref name="cameraPosition"/>; the renderer calls it before each camera culls.</summary>
+    public void SelectLevels(System.Numerics.Vector3 cameraPosition)
+    {
+        var groups = _lodGroups.AsSpan();
+        for (int i = 0; i < groups.Length; i++) groups[i].Select(cameraPosition);
+    }
+
+    /// <summary>
+    /// What a drawn frame would mark for one camera, for hosts that draw nothing (tests): chooses
+    /// the detail levels for it and marks the renderers in its view and culling mask visible,
+    /// without the curved-world bend.
+    /// </summary>
+    public void MarkVisible(Camera camera)
+    {
+        SelectLevels(camera.Transform.Position);
+        var frustum = new Frustum(camera);
+        var renderers = _renderers.AsSpan();
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.IsHiddenByLod || (camera.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            var b = r.WorldBounds;
+            if (frustum.IntersectsSphere(b.Center, b.Extents.Length())) r.IsVisible = true;
+        }
+    }
+
+    /// <summary>Shows every detail-level group's first level, whatever the distance.</summary>
+    public void ShowNearestLevels()
+    {
+        var groups = _lodGroups.AsSpan();
+        for (int i = 0; i < groups.Length; i++) groups[i].Show(0);
+    }
 
     /// <summary>The bend in force: the controller enabled last, or null for a flat world.</summary>
     public CurvedWorldController? CurvedWorld => _curved.Count == 0 ? null : _curved[^1];
@@ -50,6 +89,10 @@ public sealed class RenderWorld
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(WorldLabel l) => _labels.Add(l);
     internal void Remove(WorldLabel l) => _labels.Remove(l);
+    internal void Add(LodGroup g) => _lodGroups.Add(g);
+    internal void Remove(LodGroup g) => _lodGroups.Remove(g);
+    internal void Add(StaticBatch b) => _batches.Add(b);
+    internal void Remove(StaticBatch b) => _batches.Remove(b);
 
     internal void SetCurvedWorld(CurvedWorldController c)
     {

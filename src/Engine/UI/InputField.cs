@@ -25,6 +25,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     /// <summary>Most characters (UTF-16 units) kept; 0 or less for no limit.</summary>
     public int CharacterLimit { get; set; }
     public bool TrimOnEndEdit { get; set; } = true;
+    /// <summary>When set, the label shows this character once per typed unit instead of the text (passwords).</summary>
+    public char MaskCharacter { get; set; }
     public bool IsFocused { get; private set; }
 
     public Label? TextComponent
@@ -132,7 +134,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (_label is not null)
         {
             // Rebuilt only when the text or the caret changes.
-            string shown = _caretShown ? _text + "|" : _text;
+            string text = MaskCharacter != '\0' ? new string(MaskCharacter, _text.Length) : _text;
+            string shown = _caretShown ? text + "|" : text;
             if (shown != _shown) { _shown = shown; _label.Text = shown; }
         }
         if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0 && !IsFocused;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Kesh.PlayFabPhotonPlugin;
 
 /// <summary>One friend of the friends list: the backend account, the Facebook identity, values and picture.</summary>
@@ -9,6 +11,9 @@ public sealed record FriendData
     public FacebookData facebookData { get; init; } = new();
     public Dictionary<string, int> leaderboards { get; init; } = new();
     public Dictionary<string, string> data { get; init; } = new();
+
+    /// <summary>Downloaded here, never sent or received.</summary>
+    [JsonIgnore]
     public Overtake.Engine.UI.Sprite? avatar { get; init; }
 
     /// <summary>The friend's Facebook user id and full name.</summary>

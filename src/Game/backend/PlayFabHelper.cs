@@ -39,7 +39,12 @@ public static class PlayFabHelper
         public TimeSpan? FullHourTimeDifference;
         public Action? WrongSessionTicket;
         public Action? InvalidToken;
+        public int Chains;
+        public readonly List<HeldCall> Held = new();
     }
+
+    private sealed record HeldCall(string FunctionName, Dictionary<string, object?> Parameters, CloudScriptResult? OnSuccess, CustomDataError? OnFail,
+        object? CustomData, ScriptType Type);
 
     // Result types 0 to 28; None marks the ones handled apart (success, message, busy).
     private static readonly ErrorType[] ResultErrors =
@@ -117,6 +122,12 @@ public static class PlayFabHelper
             OnFail?.Invoke(ErrorType.InvalidToken, "", customData);
             return;
         }
+        // The SDK's session may be another account's while a chain runs: only the chain's own area goes now.
+        if (S.Chains > 0 && type != ScriptType.PlayFabAuthentication)
+        {
+            S.Held.Add(new HeldCall(functionName, parameters, OnSuccess, OnFail, customData, type));
+            return;
+        }
         string? ticket = PlayFabAuthentication.SessionTicket;
         parameters["SessionTicket"] = ticket;
         parameters["Version"] = EngineRuntime.Current.App.Version;
@@ -127,6 +138,29 @@ public static class PlayFabHelper
         var call = new CloudScriptCall(OnSuccess, OnFail, customData, new BackendScriptRequest(functionName, parameters, revision), functionName);
         Send(call);
     }
+
+    /// <summary>A chain that logs in to another account starts: the other areas' calls wait until it ends.</summary>
+    public static void BeginChain() => S.Chains++;
+
+    /// <summary>
+    /// The chain has ended: back on the player's own account the held calls go out, in order;
+    /// left on another account (<paramref name="backOnOwnAccount"/> false) they fail as not logged in.
+    /// </summary>
+    public static void EndChain(bool backOnOwnAccount = true)
+    {
+        var s = S;
+        if (s.Chains == 0 || --s.Chains > 0) return;
+        var held = s.Held.ToArray();
+        s.Held.Clear();
+        foreach (var c in held)
+        {
+            if (backOnOwnAccount) ExecuteCloudScript(c.FunctionName, c.Parameters, c.OnSuccess, c.OnFail, c.CustomData, c.Type);
+            else c.OnFail?.Invoke(ErrorType.UserNotLoggedIn, "", c.CustomData);
+        }
+    }
+
+    /// <summary>Calls waiting for a chain to end.</summary>
+    public static int HeldCalls => S.Held.Count;
 
     public static void CheckSessionTicket(CustomDataResult? OnSuccess, CustomDataError? OnFail, object? customData)
     {

@@ -12,7 +12,7 @@ using Overtake.Engine.UI;
 /// answers the plugin's two alarms. Its <see cref="ServerTime"/> is the clock of the whole game:
 /// the last server time plus the real time run since, in the device's local time.
 /// </summary>
-public class PlayfabManager : Component
+public partial class PlayfabManager : Component
 {
     public const string titleDataKey = "settings";
     public const string PlayerNicknameKey = "PlayerNickname";
@@ -138,15 +138,6 @@ public class PlayfabManager : Component
     /// <summary>Whether a switch to a Facebook account is under way (it survives restarts).</summary>
     public static bool ReloadingToFacebookAccout => EngineRuntime.Current.Settings.GetString(customIdKey, "").Length > 0;
 
-    /// <summary>Rolls an account switch back: Facebook logged out, the marker emptied, the local copy kept and sending on.</summary>
-    public static void ReloadToFacebookAccountFailed()
-    {
-        PlayerPrefsManager.LoadPrefsOnStart = false;
-        SocialMedia.LogoutFacebook();
-        CustomId = "";
-        PlayerPrefsManager.EnableSend();
-    }
-
     public static bool BanPopupSwitch => S.titleData.banPopupSwitch;
 
     /// <summary>Invalid-token alarms taken in this run.</summary>
@@ -246,21 +237,14 @@ public class PlayfabManager : Component
         var priority = new List<LoginData> { new FacebookLoginData(SocialMedia.FacebookToken) };
         PlayFabAuthentication.LoginWithCustomData(priority, _ =>
         {
-            // Moving to the Facebook account's progress is not offered yet: the switch is rolled back.
-            if (ReloadingToFacebookAccout) ReloadToFacebookAccountFailed();
-            LoginSuccess();
+            if (ReloadingToFacebookAccout) ContinueReloadToFacebookAccount();
+            else LoginSuccess();
         }, (error, _) =>
         {
             if (ReloadingToFacebookAccout) ReloadToFacebookAccountFailed();
             else if (error != ErrorType.InternetNotReachable) LoginWithCustomId();
         });
     }
-
-    /// <summary>
-    /// Links the logged-in Facebook account to this backend account. The desktop has no Facebook,
-    /// so the link fails at once without a conflicting account.
-    /// </summary>
-    public static void LinkFacebook(Action<bool, Kesh.PlayFabPhotonPlugin.FacebookUserData?> onResult) => onResult(false, null);
 
     private void LoginWithCustomId() => PlayFabAuthentication.LoginWithCustomID(LoginSuccess, LoginWithCustomIdFail);
 
@@ -324,6 +308,7 @@ public class PlayfabManager : Component
     private void GetCloudScriptVersionsSuccess()
     {
         StartCloudSave();
+        PlayFabFriends.PictureBaseUrl = SocialMedia.Service.PictureBaseUrl;
         PlayFabFriends.Init(2, new List<string>(), new List<string> { PlayerPrefsController.EncryptedIntKey });
     }
 

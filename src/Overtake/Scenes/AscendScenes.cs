@@ -28,7 +28,8 @@ public static class AscendScenes
         runtime.Scenes.Register(Perks, _ => BuildPerks(runtime));
     }
 
-    private static GUIController Start(EngineRuntime runtime)
+    /// <summary>The in-game interface over a plain backdrop, with the tables the panes read; other screen scenes start from it too.</summary>
+    internal static GUIController Start(EngineRuntime runtime)
     {
         StartParametersManager.Init();
         AscendManager.Init();

@@ -63,6 +63,9 @@ public static class RoadDemoScene
             module.LocalPosition = new Vector3(0f, 0f, i * ModuleLength);
             road.Modules.Add(module);
         }
+        var blocks = new GameObject[ModuleCount];
+        for (int i = 0; i < ModuleCount; i++) blocks[i] = road.Modules[i].GameObject;
+        new GameObject(runtime, "StaticBatching").AddComponent<BlocksStaticBatching>().block = blocks;
 
         if (manyBodies) AddTraffic(runtime, player.Transform, random, look);
         else AddRivals(runtime, look);

@@ -28,6 +28,8 @@ public class MaterialTests : IDisposable
         Assert.Equal(0.5f, paint.GetFloat("_Gloss"));
         Assert.Equal(0.9f, copy.GetFloat("_Gloss"));
         Assert.True(copy.HasProperty("_Rotation"));
+        Assert.True(copy.HasReflection);
+        Assert.False(new Material().HasReflection);
         Assert.False(copy.HasProperty("_Missing"));
     }
 

@@ -65,7 +65,7 @@ internal sealed class FakeBackend
         };
     }
 
-    private object Login(BackendLoginRequest r)
+    public object Login(BackendLoginRequest r)
     {
         if (r.Kind != AccountType.CustomID || string.IsNullOrEmpty(r.Id)) return new BackendError(BackendErrorCodes.InvalidParams, "provider not available");
         bool created = !_accounts.ContainsKey(r.Id);

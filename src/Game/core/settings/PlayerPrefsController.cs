@@ -200,6 +200,10 @@ public class PlayerPrefsController : Component
         catch (JsonException) { return null; }
     }
 
+    /// <summary>An int dictionary in the form another copy holds it under <see cref="EncryptedIntKey"/>.</summary>
+    public static string EncodeIntDictionary(IReadOnlyDictionary<string, int> ints) =>
+        SettingsObfuscation.EncryptValue(JsonSerializer.Serialize(ints), intKey);
+
     public static string GetIntDictionaryJson() => Encoding.UTF8.GetString(BuildIntJson());
     public static string GetFloatDictionaryJson() => Encoding.UTF8.GetString(BuildFloatJson());
     public static string GetBoolDictionaryJson() => Encoding.UTF8.GetString(BuildBoolJson());

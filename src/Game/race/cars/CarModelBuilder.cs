@@ -5,8 +5,9 @@ using Overtake.Engine.UI;
 /// <summary>
 /// Builds car models from primitives: body, cabin and wheels in the proportions of a
 /// <see cref="CarModelSpec"/>, the "BodyCollider" box, and on request the crash and near-miss
-/// boxes, the cockpit with its dashboard texts and needle, and the truck. The race's pools, the
-/// player's car and the road demo share it.
+/// boxes, the cockpit with its dashboard texts and needle, and the truck. Each model has two
+/// detail levels: the whole car near the camera, one box in its paint farther than
+/// <see cref="FarDistance"/>. The race's pools, the player's car and the road demo share it.
 /// </summary>
 public sealed class CarModelBuilder
 {
@@ -15,6 +16,11 @@ public sealed class CarModelBuilder
     public const float BoxHeight = 1.5f;
     /// <summary>How much wider and longer than the body a near-miss box is by default.</summary>
     public const float NearMissMargin = 1.2f;
+    /// <summary>From this distance to the camera on, a car is drawn as one box.</summary>
+    public const float FarDistance = 120f;
+    // The far box reaches halfway up the cabin, so its outline stays close to the car's.
+    private const float FarBoxCabinShare = 0.5f;
+    private const float TruckCargoHeight = 1.8f;
     private const float WheelRadius = 0.38f;
     private const float Ground = 0.3f;
 
@@ -43,24 +49,36 @@ public sealed class CarModelBuilder
         body.SetParent(root.Transform, false);
         car.body = body;
 
-        var outside = Shell(body, spec, paint, out var bodyMesh);
+        var glass = new List<MeshRenderer>();
+        var outside = Shell(body, spec, paint, out var bodyMesh, glass);
         if (options.Truck)
-            Box(outside.Transform, "Cargo", Dash, new Vector3(0f, Ground + spec.BodyHeight + 0.9f, spec.ZOffset - spec.Length * 0.15f), new Vector3(spec.Width, 1.8f, spec.Length * 0.7f));
+            Box(outside.Transform, "Cargo", Dash, new Vector3(0f, Ground + spec.BodyHeight + TruckCargoHeight * 0.5f, spec.ZOffset - spec.Length * 0.15f), new Vector3(spec.Width, TruckCargoHeight, spec.Length * 0.7f));
         car.carMesh = bodyMesh;
         var lods = new List<MeshRenderer> { bodyMesh };
         if (options.Cockpit)
         {
             // The chase and menu views show the whole car; the cockpit view shows the dashboard.
-            var menu = Shell(body, spec, paint, out var menuMesh);
+            var menu = Shell(body, spec, paint, out var menuMesh, glass);
             lods.Add(menuMesh);
             car.Veh = new GameObject?[] { outside, Cockpit(car, body, spec, paint), menu };
         }
+        if (options.Wheels) Wheels(car, spec);
+        var near = body.GameObject.GetComponentsInChildren<MeshRenderer>(true).ToArray();
+        float farHeight = options.Truck ? spec.BodyHeight + TruckCargoHeight : spec.BodyHeight + spec.CabinHeight * FarBoxCabinShare;
+        var far = Box(body, "FarBox", paint, new Vector3(0f, Ground + farHeight * 0.5f, spec.ZOffset), new Vector3(spec.Width, farHeight, spec.Length));
+        lods.Add(far);
+        var levels = body.GameObject.AddComponent<LodGroup>();
+        levels.SetLevels(new LodLevel(FarDistance, near), new LodLevel(float.PositiveInfinity, new[] { far }));
+        paintSet.bodyLodGroup = levels;
+        paintSet.glassLodGroup = levels;
         paintSet.bodyLodRenderers = lods.ToArray();
+        paintSet.glassLodRenderers = glass.ToArray();
+        paintSet.carScript = car;
+        root.AddComponent<Kesh.LODController>();
         var shader = root.AddComponent<ShaderChanger>();
         shader.renderers = root.GetComponentsInChildren<MeshRenderer>(true).ToArray();
         car.shaderChanger = shader;
 
-        if (options.Wheels) Wheels(car, spec);
         BodyCollider(root.Transform, spec);
         if (options.Boxes)
         {
@@ -81,14 +99,14 @@ public sealed class CarModelBuilder
         box.Center = new Vector3(box.Center.X, box.Center.Y, zOffset);
     }
 
-    private GameObject Shell(Transform body, CarModelSpec spec, Material paint, out MeshRenderer bodyMesh)
+    private GameObject Shell(Transform body, CarModelSpec spec, Material paint, out MeshRenderer bodyMesh, List<MeshRenderer> glass)
     {
         var shell = new GameObject(_runtime, "shell");
         shell.Transform.SetParent(body, false);
         float y = Ground + spec.BodyHeight * 0.5f;
         bodyMesh = Box(shell.Transform, "Body", paint, new Vector3(0f, y, spec.ZOffset), new Vector3(spec.Width, spec.BodyHeight, spec.Length));
-        Box(shell.Transform, "Cabin", Glass, new Vector3(0f, Ground + spec.BodyHeight + spec.CabinHeight * 0.5f, spec.ZOffset + spec.CabinZ * spec.Length),
-            new Vector3(spec.Width - 0.3f, spec.CabinHeight, spec.CabinLength * spec.Length));
+        glass.Add(Box(shell.Transform, "Cabin", Glass, new Vector3(0f, Ground + spec.BodyHeight + spec.CabinHeight * 0.5f, spec.ZOffset + spec.CabinZ * spec.Length),
+            new Vector3(spec.Width - 0.3f, spec.CabinHeight, spec.CabinLength * spec.Length)));
         return shell;
     }
 

@@ -40,6 +40,7 @@ public partial class PlayerCarController
         var holder = carParent?.Transform ?? Transform;
         car = (modelBuilder ??= new CarModelBuilder(Runtime)).Build(holder, spec, paint, new CarModelOptions { Boxes = false, Cockpit = true });
         car.dashboardColor = paint.Color;
+        car.setRotation?.TakeOwnMaterials();
         car.Transform.LocalPosition = Vector3.Zero;
         body = car.body;
         carBody = car.GameObject;

@@ -164,6 +164,7 @@ public static class RaceSceneBuilder
         var car = cars.Build(holder.Transform, spec, new Material("Paint", paint), new CarModelOptions { Truck = truck });
         car.GameObject.AddComponent<TriggerBody>();
         car.SetColor(paint);
+        car.setRotation?.TakeOwnMaterials();
         var slots = holder.AddComponent<OvertakeSystem>();
 
         var labelObj = new GameObject(runtime, "Label");

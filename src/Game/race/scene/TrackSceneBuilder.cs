@@ -37,6 +37,7 @@ public static class TrackSceneBuilder
         var road = make(maps);
         road.maps = maps;
         road.moduleSets = new ModuleRandomizer.ModuleSet[themes.Length];
+        var blocks = new List<GameObject>();
         for (int s = 0; s < themes.Length; s++)
         {
             var parent = new GameObject(runtime, themes[s].Name);
@@ -46,13 +47,15 @@ public static class TrackSceneBuilder
             {
                 var module = builder.BuildMiddle(parent.Transform, themes[s].Name + "_" + m, themes[s], m % RoadModuleBuilder.Variants, detailed: true);
                 module.LocalPosition = new System.Numerics.Vector3(0f, 0f, -m * RoadModuleBuilder.ModuleLength);
+                blocks.Add(module.GameObject);
             }
             var set = new ModuleRandomizer.ModuleSet { midModulesParent = parent, endModules = new GameObject?[themes.Length] };
             for (int k = 0; k < themes.Length; k++)
-                if (k != s) set.endModules[k] = builder.BuildGate(maps.Transform, themes[s].Name + "_to_" + themes[k].Name, themes[s], themes[k]).GameObject;
+                if (k != s) blocks.Add(set.endModules[k] = builder.BuildGate(maps.Transform, themes[s].Name + "_to_" + themes[k].Name, themes[s], themes[k]).GameObject);
             road.moduleSets[s] = set;
         }
         maps.AddComponent<TrackLookController>().themes = themes;
+        maps.AddComponent<BlocksStaticBatching>().block = blocks.ToArray();
         return road;
     }
 }

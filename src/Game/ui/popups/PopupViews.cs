@@ -145,13 +145,13 @@ public static class PopupViews
     /// Popups are built active, so every part is set up at once (a label's text may be set
     /// before the popup first shows), and then closed.
     /// </summary>
-    private static T Closed<T>(T popup) where T : Component
+    internal static T Closed<T>(T popup) where T : Component
     {
         popup.GameObject.SetActive(false);
         return popup;
     }
 
-    private static (GameObject Root, Transform Panel) Frame(Transform parent, string name, float height, SpriteSheet? ui)
+    internal static (GameObject Root, Transform Panel) Frame(Transform parent, string name, float height, SpriteSheet? ui)
     {
         var root = RectTransform.Create(name, parent);
         root.Stretch();
@@ -166,7 +166,7 @@ public static class PopupViews
         GuiParts.Localized(panel, "Text", textKey, 180f, TextWidth, textHeight, GuiParts.BodySize, GuiParts.TextColor);
     }
 
-    private static Button TwoButtons(Transform panel, PopupButton left, PopupButton right)
+    internal static Button TwoButtons(Transform panel, PopupButton left, PopupButton right)
     {
         GuiParts.Button(panel, left.Name, left.Key, -ButtonGap, ButtonBottom, ButtonWidth, left.Sprite, left.Tint, left.OnClick);
         return GuiParts.Button(panel, right.Name, right.Key, ButtonGap, ButtonBottom, ButtonWidth, right.Sprite, right.Tint, right.OnClick);

@@ -60,6 +60,7 @@ public static class IngameGuiBuilder
         var crew = PopupViews.CrewInfo(windows.Transform, ui, sprites);
         crew.sellPopup = PopupViews.Sell(windows.Transform, ui, sprites, icons, crew.DontSell);
         gui.wrongSessionTicketPopup = PopupViews.Session(windows.Transform, ui, sprites);
+        SocialViews.Build(gui, windows.Transform, ui, sprites);
         // The message popup lies above the others: the session popup opens it over itself.
         gui.failPopup = PopupViews.Fail(windows.Transform, ui, sprites);
         ShopViews.Build(root, windows.Transform, gui, gameUi, panel, ui, sprites);

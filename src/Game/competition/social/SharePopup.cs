@@ -1,7 +1,4 @@
-/// <summary>
-/// The share popup after the ascend confirmation. A stand-in until the social layer lands:
-/// closing ascends; sharing gives the share reward first.
-/// </summary>
+/// <summary>The share popup the ascend offers: sharing grants the share reward; closing either way ascends.</summary>
 public class SharePopup : QueuedWindow
 {
     public override void Close()

@@ -1,0 +1,332 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Overtake.Backend.Accounts;
+using Overtake.Backend.Protocol;
+using Overtake.Backend.Scripts;
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Guilds;
+
+/// <summary>
+/// The eighteen guild scripts. Names are 3 to 20 units checked like display names and unique; a
+/// player is in one guild (or asks one); a guild has at most 30 members; only the leader manages it
+/// and leaves last; messages are at most 200 units and the last 50 are kept; experience comes 1 to
+/// 1,000 a call. A change that raced another one is read and tried again.
+/// </summary>
+public sealed class GuildScripts(NameWordList words)
+{
+    public const int MaxMembers = 30;
+    public const int MaxMessageLength = 200;
+    public const int KeptMessages = 50;
+    public const int MaxExpPerCall = 1000;
+    public const int ExpPerLevel = 1000;
+    public const int MaxListed = 50;
+    public const int LatestCount = 10;
+    private const int Attempts = 5;
+
+    // Guild statuses as the client numbers them.
+    private const int Member = 0, Request = 1, RequestDenied = 2, Removed = 3, None = 4;
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+
+    public void AddTo(ScriptHost host)
+    {
+        int r = ScriptHost.GuildRevision;
+        host.Add("CreateGuild", r, CreateAsync);
+        host.Add("JoinGuild", r, (c, ct) => Change(c, ct, JoinAsync));
+        host.Add("LeaveGuild", r, (c, ct) => Change(c, ct, LeaveAsync));
+        host.Add("RemovePlayer", r, (c, ct) => Change(c, ct, RemovePlayerAsync));
+        host.Add("GetGuildStatus", r, StatusAsync);
+        host.Add("GetJoinRequest", r, RequestsAsync);
+        host.Add("AcceptRequest", r, (c, ct) => Change(c, ct, AcceptAsync));
+        host.Add("ChangeLeader", r, (c, ct) => Change(c, ct, ChangeLeaderAsync));
+        host.Add("SetIsOpen", r, (c, ct) => Change(c, ct, SetIsOpenAsync));
+        host.Add("SetMessage", r, (c, ct) => Change(c, ct, SetMessageAsync));
+        host.Add("RemoveMessage", r, (c, ct) => Change(c, ct, RemoveMessageAsync));
+        host.Add("GetMessages", r, MessagesAsync);
+        host.Add("UpdateExp", r, (c, ct) => Change(c, ct, UpdateExpAsync));
+        host.Add("GetGuildData", r, GuildDataAsync);
+        host.Add("GetLatestGuilds", r, LatestAsync);
+        host.Add("GetGuilds", r, ListAsync);
+        host.Add("GetGuildsAround", r, AroundAsync);
+        host.Add("GetRandomGuilds", r, RandomAsync);
+    }
+
+    private static ScriptOutcome Rule(int type) => ScriptOutcome.Result(type);
+
+    public static string Key(string name) => name.Trim().ToLowerInvariant();
+
+    private bool ValidName(string? name) =>
+        name is { Length: >= 3 and <= 20 } && name.Trim() == name && NameRules.IsDisplayName(name) && !words.Hits(name);
+
+    private static GuildDocument Read(GuildRecord g) => JsonSerializer.Deserialize<GuildDocument>(g.Doc, Json) ?? new GuildDocument();
+
+    private static GuildRecord With(GuildRecord g, GuildDocument d, bool? isOpen = null, long? exp = null) =>
+        g with { Doc = JsonSerializer.Serialize(d, Json), Members = d.Members.Count, IsOpen = isOpen ?? g.IsOpen, Exp = exp ?? g.Exp };
+
+    private static async Task<string> NameOfAsync(ScriptContext c, CancellationToken ct)
+    {
+        var account = await c.Backend.Store.GetAccountAsync(c.AccountId, ct);
+        return account?.DisplayName ?? account?.UserName ?? c.AccountId;
+    }
+
+    private async Task<ScriptOutcome> CreateAsync(ScriptContext c, CancellationToken ct)
+    {
+        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        bool? isOpen = ScriptParameters.Bool(c.Parameters, "IsOpen");
+        if (!ValidName(name) || isOpen is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var store = c.Backend.Store;
+        if (await store.GetGuildPlayerAsync(c.AccountId, ct) is { Status: Member or Request }) return Rule(GuildResultTypes.PlayerAlreadyInGuild);
+        var doc = new GuildDocument { Leader = c.AccountId, Members = [new GuildMember { Id = c.AccountId, Name = await NameOfAsync(c, ct) }] };
+        var guild = With(new GuildRecord(Key(name!), name!, "", 1, 0, isOpen.Value, 0, c.Backend.NowMs), doc);
+        return await store.WriteGuildAsync(new GuildWrite(guild, true, false, [(c.AccountId, Member)]), ct) switch
+        {
+            GuildWriteOutcome.Written => ScriptOutcome.Success(),
+            GuildWriteOutcome.NameTaken => Rule(GuildResultTypes.GuildNameOwned),
+            _ => Rule(GuildResultTypes.PlayerAlreadyInGuild),
+        };
+    }
+
+    /// <summary>The outcome of one try at a change: a rule's answer, or the write to make.</summary>
+    private readonly record struct Step(ScriptOutcome? Answer, GuildWrite? Write)
+    {
+        public static implicit operator Step(ScriptOutcome answer) => new(answer, null);
+        public static implicit operator Step(GuildWrite write) => new(null, write);
+    }
+
+    private delegate Task<Step> GuildChange(ScriptContext c, CancellationToken ct);
+
+    // Reads, decides and writes over the version read; a write that lost a race is decided again.
+    private static async Task<ScriptOutcome> Change(ScriptContext c, CancellationToken ct, GuildChange change)
+    {
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            var step = await change(c, ct);
+            if (step.Answer is { } answer) return answer;
+            switch (await c.Backend.Store.WriteGuildAsync(step.Write!, ct))
+            {
+                case GuildWriteOutcome.Written: return ScriptOutcome.Success();
+                case GuildWriteOutcome.PlayerInOtherGuild: return Rule(GuildResultTypes.PlayerAlreadyInGuild);
+            }
+        }
+        return Rule(ScriptResultTypes.Busy);
+    }
+
+    /// <summary>The caller's guild as a member, or the answer when there is none.</summary>
+    private static async Task<(GuildRecord? Guild, GuildDocument? Doc, ScriptOutcome? Error)> OwnAsync(ScriptContext c, bool leader, CancellationToken ct)
+    {
+        var store = c.Backend.Store;
+        var player = await store.GetGuildPlayerAsync(c.AccountId, ct);
+        var guild = player is { Status: Member } ? await store.GetGuildAsync(player.NameKey, ct) : null;
+        if (guild is null) return (null, null, Rule(GuildResultTypes.PlayerNotInGuild));
+        var doc = Read(guild);
+        if (leader && doc.Leader != c.AccountId) return (null, null, Rule(GuildResultTypes.PlayerNotLeader));
+        return (guild, doc, null);
+    }
+
+    private async Task<Step> JoinAsync(ScriptContext c, CancellationToken ct)
+    {
+        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        if (string.IsNullOrEmpty(name) || name.Length > 20) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var store = c.Backend.Store;
+        var guild = await store.GetGuildAsync(Key(name), ct);
+        if (guild is null) return Rule(GuildResultTypes.GuildNotExist);
+        var player = await store.GetGuildPlayerAsync(c.AccountId, ct);
+        if (player is { Status: Member or Request }) return Rule(GuildResultTypes.PlayerAlreadyInGuild);
+        var doc = Read(guild);
+        if (doc.Members.Count >= MaxMembers) return Rule(GuildResultTypes.GuildMaxMemberCount);
+        if (guild.IsOpen)
+        {
+            doc.Members.Add(new GuildMember { Id = c.AccountId, Name = await NameOfAsync(c, ct) });
+            return new GuildWrite(With(guild, doc), false, false, [(c.AccountId, Member)]);
+        }
+        if (!doc.Requests.Contains(c.AccountId)) doc.Requests.Add(c.AccountId);
+        return new GuildWrite(With(guild, doc), false, false, [(c.AccountId, Request)]);
+    }
+
+    private async Task<Step> LeaveAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
+        if (error is not null) return error;
+        if (doc!.Leader == c.AccountId)
+        {
+            if (doc.Members.Count > 1) return Rule(GuildResultTypes.LeaderCantLeave);
+            // The last member leaves: the guild ends, and so do its requests.
+            return new GuildWrite(guild!, false, true, []);
+        }
+        doc.Members.RemoveAll(m => m.Id == c.AccountId);
+        return new GuildWrite(With(guild!, doc), false, false, [(c.AccountId, null)]);
+    }
+
+    private async Task<Step> RemovePlayerAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
+        if (error is not null) return error;
+        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
+        if (target is null || target == c.AccountId || doc!.Members.RemoveAll(m => m.Id == target) == 0) return Rule(GuildResultTypes.PlayerNotInGuild);
+        return new GuildWrite(With(guild!, doc), false, false, [(target, Removed)]);
+    }
+
+    private static async Task<ScriptOutcome> StatusAsync(ScriptContext c, CancellationToken ct)
+    {
+        var player = await c.Backend.Store.GetGuildPlayerAsync(c.AccountId, ct);
+        var guild = player is null ? null : await c.Backend.Store.GetGuildAsync(player.NameKey, ct);
+        if (player is null || guild is null) return ScriptOutcome.Success(JsonSerializer.Serialize(new { type = None }));
+        return ScriptOutcome.Success(JsonSerializer.Serialize(new { name = guild.Name, type = player.Status }));
+    }
+
+    private static async Task<ScriptOutcome> RequestsAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (_, doc, error) = await OwnAsync(c, leader: true, ct);
+        return error ?? ScriptOutcome.Success(JsonSerializer.Serialize(doc!.Requests));
+    }
+
+    private async Task<Step> AcceptAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
+        if (error is not null) return error;
+        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
+        bool? accepted = ScriptParameters.Bool(c.Parameters, "IsAccepted");
+        if (target is null || accepted is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        if (!doc!.Requests.Remove(target)) return Rule(GuildResultTypes.PlayerNotRequested);
+        if (accepted == false) return new GuildWrite(With(guild!, doc), false, false, [(target, RequestDenied)]);
+        if (doc.Members.Count >= MaxMembers) return Rule(GuildResultTypes.GuildMaxMemberCount);
+        var account = await c.Backend.Store.GetAccountAsync(target, ct);
+        doc.Members.Add(new GuildMember { Id = target, Name = account?.DisplayName ?? account?.UserName ?? target });
+        return new GuildWrite(With(guild!, doc), false, false, [(target, Member)]);
+    }
+
+    private async Task<Step> ChangeLeaderAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
+        if (error is not null) return error;
+        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
+        if (target is null || !doc!.Members.Exists(m => m.Id == target)) return Rule(GuildResultTypes.PlayerNotInGuild);
+        doc.Leader = target;
+        return new GuildWrite(With(guild!, doc), false, false, []);
+    }
+
+    private async Task<Step> SetIsOpenAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
+        if (error is not null) return error;
+        bool? isOpen = ScriptParameters.Bool(c.Parameters, "IsOpen");
+        if (isOpen is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        return new GuildWrite(With(guild!, doc!, isOpen), false, false, []);
+    }
+
+    private async Task<Step> SetMessageAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
+        if (error is not null) return error;
+        string? message = ScriptParameters.Text(c.Parameters, "Message");
+        if (string.IsNullOrWhiteSpace(message) || message.Length > MaxMessageLength) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        doc!.Messages.Add(message);
+        if (doc.Messages.Count > KeptMessages) doc.Messages.RemoveRange(0, doc.Messages.Count - KeptMessages);
+        return new GuildWrite(With(guild!, doc), false, false, []);
+    }
+
+    private async Task<Step> RemoveMessageAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
+        if (error is not null) return error;
+        int? index = ScriptParameters.Int(c.Parameters, "Index");
+        if (index is not int i || i < 0 || i >= doc!.Messages.Count) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        doc.Messages.RemoveAt(i);
+        return new GuildWrite(With(guild!, doc), false, false, []);
+    }
+
+    private static async Task<ScriptOutcome> MessagesAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (_, doc, error) = await OwnAsync(c, leader: false, ct);
+        return error ?? ScriptOutcome.Success(JsonSerializer.Serialize(doc!.Messages));
+    }
+
+    private async Task<Step> UpdateExpAsync(ScriptContext c, CancellationToken ct)
+    {
+        var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
+        if (error is not null) return error;
+        int? value = ScriptParameters.Int(c.Parameters, "Value");
+        if (value is not int v || v < 1 || v > MaxExpPerCall) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var member = doc!.Members.Find(m => m.Id == c.AccountId)!;
+        member.Exp = (int)Math.Min(int.MaxValue, (long)member.Exp + v);
+        return new GuildWrite(With(guild!, doc, exp: Math.Min(int.MaxValue, guild!.Exp + v)), false, false, []);
+    }
+
+    private static int Level(long exp) => (int)Math.Min(int.MaxValue, exp / ExpPerLevel + 1);
+
+    private static async Task<ScriptOutcome> GuildDataAsync(ScriptContext c, CancellationToken ct)
+    {
+        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        var guild = string.IsNullOrEmpty(name) || name.Length > 20 ? null : await c.Backend.Store.GetGuildAsync(Key(name), ct);
+        if (guild is null) return Rule(GuildResultTypes.GuildNotExist);
+        var doc = Read(guild);
+        var players = doc.Members.ConvertAll(m => new { playfabID = m.Id, name = m.Name, exp = m.Exp });
+        string leader = doc.Members.Find(m => m.Id == doc.Leader)?.Name ?? doc.Leader;
+        return ScriptOutcome.Success(JsonSerializer.Serialize(new { playerList = players, lv = Level(guild.Exp), exp = guild.Exp, leader, isOpen = guild.IsOpen }));
+    }
+
+    private static object Short(GuildRecord g, int position) =>
+        new { lv = Level(g.Exp), exp = (int)Math.Min(int.MaxValue, g.Exp), count = g.Members, position, name = g.Name, isOpen = g.IsOpen };
+
+    private static ScriptOutcome Listed(IEnumerable<object> guilds) => ScriptOutcome.Success(JsonSerializer.Serialize(guilds));
+
+    private static async Task<ScriptOutcome> LatestAsync(ScriptContext c, CancellationToken ct)
+    {
+        var all = await c.Backend.Store.ListGuildsAsync(ct);
+        var ranked = all.Select((g, i) => (g, i)).OrderByDescending(x => x.g.Created).ThenBy(x => x.i).Take(LatestCount);
+        return Listed(ranked.Select(x => Short(x.g, x.i)));
+    }
+
+    private static async Task<ScriptOutcome> ListAsync(ScriptContext c, CancellationToken ct)
+    {
+        int? start = ScriptParameters.Int(c.Parameters, "StartIndex"), count = ScriptParameters.Int(c.Parameters, "Count");
+        if (start is not int s || s < 0 || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var all = await c.Backend.Store.ListGuildsAsync(ct);
+        return Listed(all.Select((g, i) => Short(g, i)).Skip(s).Take(n));
+    }
+
+    private static async Task<ScriptOutcome> AroundAsync(ScriptContext c, CancellationToken ct)
+    {
+        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        int? count = ScriptParameters.Int(c.Parameters, "Count");
+        if (string.IsNullOrEmpty(name) || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var all = await c.Backend.Store.ListGuildsAsync(ct);
+        int at = -1;
+        for (int i = 0; i < all.Count && at < 0; i++) if (all[i].NameKey == Key(name)) at = i;
+        if (at < 0) return Rule(GuildResultTypes.GuildNotExist);
+        int first = Math.Max(0, Math.Min(at - n / 2, all.Count - n));
+        return Listed(all.Select((g, i) => Short(g, i)).Skip(first).Take(n));
+    }
+
+    private static async Task<ScriptOutcome> RandomAsync(ScriptContext c, CancellationToken ct)
+    {
+        var p = c.Parameters;
+        int? count = ScriptParameters.Int(p, "Count");
+        if (count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var members = Range(p, "MembersCount");
+        var exp = Range(p, "Exp");
+        if (members.Bad || exp.Bad) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        bool? isOpen = ScriptParameters.Bool(p, "IsOpen");
+        var all = await c.Backend.Store.ListGuildsAsync(ct);
+        var picked = new List<(GuildRecord G, int I)>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var g = all[i];
+            if (members.Has && (g.Members < members.From || g.Members > members.To)) continue;
+            if (exp.Has && (g.Exp < exp.From || g.Exp > exp.To)) continue;
+            if (isOpen is bool open && g.IsOpen != open) continue;
+            picked.Add((g, i));
+        }
+        var chosen = picked.ToArray();
+        RandomNumberGenerator.Shuffle(chosen.AsSpan());
+        return Listed(chosen.Take(n).Select(x => Short(x.G, x.I)));
+    }
+
+    private static (bool Has, bool Bad, long From, long To) Range(JsonElement p, string name)
+    {
+        if (!p.TryGetProperty(name, out var r) || r.ValueKind == JsonValueKind.Null) return (false, false, 0, 0);
+        int? from = ScriptParameters.Int(r, "from"), to = ScriptParameters.Int(r, "to");
+        return from is int f && to is int t && f <= t ? (true, false, f, t) : (false, true, 0, 0);
+    }
+}

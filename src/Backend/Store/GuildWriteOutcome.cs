@@ -1,0 +1,9 @@
+namespace Overtake.Backend.Store;
+
+public enum GuildWriteOutcome
+{
+    Written,
+    NameTaken,
+    Stale,
+    PlayerInOtherGuild,
+}

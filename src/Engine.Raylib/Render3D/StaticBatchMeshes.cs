@@ -1,0 +1,314 @@
+using System.Numerics;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// The merged shapes of the static batches, built on the CPU the first time they are drawn and
+/// kept on the graphics card while they are drawn. The plain batches of one root (no texture,
+/// no reflection, the same switches) are merged into one group whatever their colours, which go
+/// into the corners; any other batch is a group of its own. A group is cut into cells along its
+/// root's z axis, each culled on its own (a road module's far end and the part behind the
+/// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
+/// shapes have fewer sides, all built with the group so that drawing on allocates nothing. A
+/// group is built again when a member goes, a batch joins its root or a member's colour
+/// changes; one unseen for a minute, or whose batches were destroyed, gives its shapes back. Flat pieces
+/// shorter than the full strip count needs get fewer strips: the bend moves vertices only, and
+/// a short piece bends little.
+/// </summary>
+internal sealed unsafe class StaticBatchMeshes
+{
+    /// <summary>Forms of each cell: near, middle, far.</summary>
+    public const int Tiers = 3;
+    /// <summary>Length of a cell along the root's z axis.</summary>
+    public const float CellLength = 64f;
+
+    private const int KeepFrames = 3600;
+    private const int SweepEvery = 120;
+    private const float StripLength = 8f;
+    private const int MaxPlaneStrips = 16;
+
+    private readonly Dictionary<int, Group> _single = new();
+    private readonly Dictionary<(GameObject Root, int Switches), Group> _merged = new();
+    private readonly List<int> _staleSingle = new();
+    private readonly List<(GameObject, int)> _staleMerged = new();
+    private readonly RlMesh[] _planes = new RlMesh[MaxPlaneStrips + 1];
+    private int _frame;
+
+    /// <summary>Whether a batch's colour can go into the corners of a merged group.</summary>
+    public static bool IsPlain(Material m) => m.MainTexture is null && !m.HasReflection && !m.IsTransparent;
+
+    private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
+
+    /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
+    public Group GroupOf(StaticBatch batch, PrimitiveMeshes[] tiers)
+    {
+        var mat = batch.Material!;
+        Group? group;
+        if (!IsPlain(mat))
+        {
+            if (!_single.TryGetValue(batch.Id, out group))
+                _single.Add(batch.Id, group = BuildAll(new Group(new[] { batch }, merged: false), tiers));
+        }
+        else
+        {
+            var key = (batch.GameObject, Switches(mat));
+            if (!_merged.TryGetValue(key, out group) || !group.IsCurrent(batch))
+            {
+                group?.Unload();
+                _merged[key] = group = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2), merged: true), tiers);
+            }
+        }
+        group.LastFrame = _frame;
+        return group;
+    }
+
+    private Group BuildAll(Group group, PrimitiveMeshes[] tiers)
+    {
+        for (int c = 0; c < group.Cells.Length; c++)
+            for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, tiers);
+        return group;
+    }
+
+    /// <summary>The shapes of one cell in one form, each at most 65,535 corners.</summary>
+    public RlMesh[] Get(Group group, Cell cell, int tier, PrimitiveMeshes[] tiers) =>
+        cell.ByTier[tier] ??= Build(group, cell.Parts, tiers[tier]);
+
+    /// <summary>Counts frames and gives back what has not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEvery != 0) return;
+        foreach (var kv in _single)
+            if (kv.Value.IsStale(_frame - KeepFrames)) _staleSingle.Add(kv.Key);
+        foreach (var kv in _merged)
+            if (kv.Value.IsStale(_frame - KeepFrames)) _staleMerged.Add(kv.Key);
+        for (int i = 0; i < _staleSingle.Count; i++)
+        {
+            _single[_staleSingle[i]].Unload();
+            _single.Remove(_staleSingle[i]);
+        }
+        for (int i = 0; i < _staleMerged.Count; i++)
+        {
+            _merged[_staleMerged[i]].Unload();
+            _merged.Remove(_staleMerged[i]);
+        }
+        _staleSingle.Clear();
+        _staleMerged.Clear();
+    }
+
+    private static StaticBatch[] PlainBatches(GameObject root, int switches)
+    {
+        var list = new List<StaticBatch>();
+        for (int i = 0; i < root.ComponentCount; i++)
+            if (root.GetComponentAt(i) is StaticBatch { IsActiveAndEnabled: true, Material: { } m } b && IsPlain(m) && Switches(m) == switches)
+                list.Add(b);
+        return list.ToArray();
+    }
+
+    private static Cell[] Cut(StaticBatchPart[] parts)
+    {
+        var byCell = new SortedDictionary<int, List<int>>();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            int key = (int)MathF.Floor(parts[i].ToRoot.Translation.Z / CellLength);
+            if (!byCell.TryGetValue(key, out var list)) byCell[key] = list = new List<int>();
+            list.Add(i);
+        }
+        var cells = new Cell[byCell.Count];
+        int n = 0;
+        foreach (var kv in byCell)
+        {
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (int i in kv.Value)
+            {
+                var b = parts[i].Mesh.Bounds.Transformed(parts[i].ToRoot);
+                min = Vector3.Min(min, b.Min);
+                max = Vector3.Max(max, b.Max);
+            }
+            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max));
+        }
+        return cells;
+    }
+
+    private RlMesh[] Build(Group group, int[] order, PrimitiveMeshes shapes)
+    {
+        var result = new List<RlMesh>();
+        int start = 0;
+        while (start < order.Length)
+        {
+            int vertices = 0, indices = 0, end = start;
+            while (end < order.Length)
+            {
+                var s = Shape(group.Parts[order[end]], shapes);
+                if (end > start && vertices + s.VertexCount > ushort.MaxValue) break;
+                vertices += s.VertexCount;
+                indices += s.TriangleCount * 3;
+                end++;
+            }
+            result.Add(Merge(group, order.AsSpan(start, end - start), vertices, indices, shapes));
+            start = end;
+        }
+        return result.ToArray();
+    }
+
+    private RlMesh Merge(Group group, ReadOnlySpan<int> order, int vertices, int indices, PrimitiveMeshes shapes)
+    {
+        var mesh = new RlMesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            TexCoords = (float*)MemAlloc((uint)(vertices * 2 * sizeof(float))),
+            Colors = (byte*)MemAlloc((uint)(vertices * 4)),
+            Indices = (ushort*)MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        var positions = (Vector3*)mesh.Vertices;
+        var normals = (Vector3*)mesh.Normals;
+        var tints = (RlColor*)mesh.Colors;
+        int v = 0, ix = 0;
+        for (int o = 0; o < order.Length; o++)
+        {
+            var part = group.Parts[order[o]];
+            var tint = group.Tints[order[o]];
+            var shape = Shape(part, shapes);
+            var m = RaylibConvert.ToRaylibPlacement(part.ToRoot);
+            if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var sp = (Vector3*)shape.Vertices;
+            var sn = (Vector3*)shape.Normals;
+            for (int k = 0; k < shape.VertexCount; k++)
+            {
+                positions[v + k] = Vector3.Transform(sp[k], m);
+                normals[v + k] = Vector3.Normalize(Vector3.TransformNormal(sn[k], normalMatrix));
+                tints[v + k] = tint;
+            }
+            if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
+            else new Span<float>(mesh.TexCoords + v * 2, shape.VertexCount * 2).Clear();
+            // A mirrored placement turns the winding round; swapping two corners turns it back.
+            bool mirrored = m.GetDeterminant() < 0f;
+            for (int t = 0; t < shape.TriangleCount; t++)
+            {
+                int a = Index(shape, t * 3), b = Index(shape, t * 3 + 1), c = Index(shape, t * 3 + 2);
+                mesh.Indices[ix++] = (ushort)(v + a);
+                mesh.Indices[ix++] = (ushort)(v + (mirrored ? c : b));
+                mesh.Indices[ix++] = (ushort)(v + (mirrored ? b : c));
+            }
+            v += shape.VertexCount;
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static int Index(RlMesh shape, int i) => shape.Indices != null ? shape.Indices[i] : i;
+
+    private RlMesh Shape(StaticBatchPart part, PrimitiveMeshes shapes)
+    {
+        var type = part.Mesh.Type;
+        if (type != PrimitiveType.Plane) return shapes.Get(type);
+        float length = new Vector3(part.ToRoot.M31, part.ToRoot.M32, part.ToRoot.M33).Length();
+        int strips = Math.Clamp((int)MathF.Ceiling(length / StripLength), 1, MaxPlaneStrips);
+        if (strips == MaxPlaneStrips) return shapes.Get(type);
+        if (_planes[strips].VertexCount == 0) _planes[strips] = GenMeshPlane(1f, 1f, 1, strips);
+        return _planes[strips];
+    }
+
+    /// <summary>The parts of one cell, in the order combined, and the box around them in the root's space.</summary>
+    internal sealed class Cell
+    {
+        public Cell(int[] parts, Bounds localBounds)
+        {
+            Parts = parts;
+            LocalBounds = localBounds;
+        }
+
+        public int[] Parts { get; }
+        public Bounds LocalBounds { get; }
+        public RlMesh[]?[] ByTier { get; } = new RlMesh[]?[Tiers];
+    }
+
+    /// <summary>Batches of one root drawn together: their parts, each part's corner colour, and the cells.</summary>
+    internal sealed class Group
+    {
+        private readonly Overtake.Engine.UI.Color[] _colors;
+
+        public Group(StaticBatch[] members, bool merged)
+        {
+            Members = members;
+            IsMerged = merged;
+            Material = members[0].Material!;
+            Root = members[0].Transform;
+            _colors = new Overtake.Engine.UI.Color[members.Length];
+            var parts = new List<StaticBatchPart>();
+            var tints = new List<RlColor>();
+            for (int m = 0; m < members.Length; m++)
+            {
+                _colors[m] = members[m].Material!.Color;
+                var tint = merged ? RaylibConvert.ToRaylib(_colors[m]) : RlColor.White;
+                var own = members[m].Parts;
+                for (int i = 0; i < own.Length; i++)
+                {
+                    parts.Add(own[i]);
+                    tints.Add(tint);
+                }
+            }
+            Parts = parts.ToArray();
+            Tints = tints.ToArray();
+            Cells = Cut(Parts);
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int c = 0; c < Cells.Length; c++)
+            {
+                min = Vector3.Min(min, Cells[c].LocalBounds.Min);
+                max = Vector3.Max(max, Cells[c].LocalBounds.Max);
+            }
+            LocalBounds = Cells.Length == 0 ? default : Bounds.FromMinMax(min, max);
+        }
+
+        public StaticBatch[] Members { get; }
+        /// <summary>Whether the colours are in the corners (the material's colour is not applied).</summary>
+        public bool IsMerged { get; }
+        /// <summary>The material whose switches the group draws with.</summary>
+        public Material Material { get; }
+        public Transform Root { get; }
+        public StaticBatchPart[] Parts { get; }
+        public RlColor[] Tints { get; }
+        public Cell[] Cells { get; }
+        public Bounds LocalBounds { get; }
+        public int LastFrame { get; set; }
+        /// <summary>The camera pass that last took this group, so a merged group is drawn once per camera.</summary>
+        public int Pass { get; set; } = -1;
+
+        /// <summary>Whether the group still holds <paramref name="batch"/>, and all its members with their colours.</summary>
+        public bool IsCurrent(StaticBatch batch)
+        {
+            bool found = false;
+            for (int m = 0; m < Members.Length; m++)
+            {
+                var b = Members[m];
+                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m]) return false;
+                found |= ReferenceEquals(b, batch);
+            }
+            return found;
+        }
+
+        /// <summary>Whether the group was last drawn before <paramref name="frame"/> or lost all its batches.</summary>
+        public bool IsStale(int frame)
+        {
+            if (LastFrame < frame) return true;
+            for (int m = 0; m < Members.Length; m++)
+                if (!Members[m].IsDestroyed) return false;
+            return true;
+        }
+
+        public void Unload()
+        {
+            for (int c = 0; c < Cells.Length; c++)
+                for (int t = 0; t < Tiers; t++)
+                    if (Cells[c].ByTier[t] is { } meshes)
+                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
+        }
+    }
+}

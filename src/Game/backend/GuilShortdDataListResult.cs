@@ -1,0 +1,3 @@
+namespace Kesh.PlayFabPhotonPlugin;
+
+public delegate void GuilShortdDataListResult(List<GuildShortdData> guildData);

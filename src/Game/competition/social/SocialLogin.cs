@@ -1,0 +1,2 @@
+/// <summary>One kept social login.</summary>
+public sealed record SocialLogin(string AccessToken, string UserId, string Name);

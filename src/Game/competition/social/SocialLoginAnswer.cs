@@ -1,0 +1,2 @@
+/// <summary>What the player typed into the login dialog.</summary>
+public readonly record struct SocialLoginAnswer(string Name, string Password, bool NewUser);

@@ -1,0 +1,79 @@
+using Kesh.PlayFabPhotonPlugin;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+namespace Overtake.Scenes;
+
+/// <summary>The social screens over sample progress: login dialog, share popup, both conflict popups and the nickname screen.</summary>
+public static class SocialScenes
+{
+    public const string Login = "social-login";
+    public const string Share = "share";
+    public const string SaveConflict = "conflict-save";
+    public const string SocialConflict = "conflict-social";
+    public const string Nickname = "nickname";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(Login, _ => BuildLogin(runtime));
+        runtime.Scenes.Register(Share, _ => BuildShare(runtime));
+        runtime.Scenes.Register(SaveConflict, _ => BuildSaveConflict(runtime));
+        runtime.Scenes.Register(SocialConflict, _ => BuildSocialConflict(runtime));
+        runtime.Scenes.Register(Nickname, _ => BuildNickname(runtime));
+    }
+
+    private static GUIController Start(EngineRuntime runtime) => AscendScenes.Start(runtime);
+
+    private static (SpriteSheet? Ui, SpriteHolder Sprites) Art(EngineRuntime runtime, GUIController gui) =>
+        (SpriteSheet.Load(runtime.Resources, "sprites/ui"), gui.GetComponent<SpriteHolder>()!);
+
+    private static void BuildLogin(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        var dialog = SocialLoginDialog.Create(gui.canvasCamera!.Transform, Art(runtime, gui).Ui);
+        dialog.Open(_ => { }, () => { });
+        dialog.nameField!.Text = "Racer";
+        dialog.passwordField!.Text = "secret1";
+        dialog.newUser!.IsOn = true;
+    }
+
+    private static void BuildShare(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        var (ui, sprites) = Art(runtime, gui);
+        SocialViews.Share(gui.canvasCamera!.Transform, ui, sprites).Show();
+    }
+
+    private static Dictionary<string, string> Copy(int maxRace, int ascends) => new()
+    {
+        [PlayerPrefsController.EncryptedIntKey] = PlayerPrefsController.EncodeIntDictionary(new Dictionary<string, int> { ["MaxRace"] = maxRace, ["AscendsCount"] = ascends }),
+    };
+
+    private static void BuildSaveConflict(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        PlayerPrefsController.SetInt("MaxRace", 51);
+        PlayerPrefsController.SetInt("AscendsCount", 2);
+        PlayerDataController.Load();
+        var data = new PlayerPrefsData();
+        data.revisionData.deviceModel = "Phone <b>X</b>";
+        foreach (var (k, v) in Copy(50, 0)) data.playerPrefs[k] = v;
+        gui.playerPrefsConflictPopup!.Show(data);
+    }
+
+    private static void BuildSocialConflict(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        SocialMedia.FacebookName = "Racer";
+        gui.facebookConflictPopup!.Show("OWNER", Copy(260, 4), null);
+    }
+
+    private static void BuildNickname(EngineRuntime runtime)
+    {
+        var gui = Start(runtime);
+        PlayerPrefsController.SetString(PlayfabManager.PlayerNicknameKey, "Speedy");
+        gui.GetComponent<GameUI>()?.SetNickname("Speedy");
+        var (ui, sprites) = Art(runtime, gui);
+        SocialViews.Nickname(gui.canvasCamera!.Transform, ui, sprites).screenKeyboard!.SetText("Speedy");
+    }
+}
