@@ -273,6 +273,10 @@ HOLDER_LISTS = [
     ("crewCardIcons", [str(i) for i in range(1, 24)]), ("packBlueprints", 3), ("packPerks", 3),
 ]
 
+# Entries added to lists later, placed after everything else so earlier sprites keep their places:
+# one basic upgrade icon per BasicUpgradeType (0 to 24).
+HOLDER_LIST_EXTENSIONS = [("basicUpgradeIcons", 12, 25)]
+
 LANGUAGE_SPRITES = ["StarterPackCollect", "StarterPackAscend", "BronzePack", "SilverPack", "GoldPack", "DiamondPack",
                     "SpecialOffer", "SpecialOfferMask", "CollectPack"]
 
@@ -336,6 +340,11 @@ def holder():
     for lang in ("lang", "lang_ru"):
         for i, n in enumerate(LANGUAGE_SPRITES):
             entries.append((lang + "/" + n, small, hue(0.1 * i + (0.5 if lang == "lang_ru" else 0.0)), False))
+    lists = [name for name, _ in HOLDER_LISTS]
+    for name, first, end in HOLDER_LIST_EXTENSIONS:
+        li = lists.index(name)
+        for i in range(first, end):
+            entries.append((name + "/" + str(i), small, hue((li * 0.37 + i * 0.09) % 1.0), False))
     cols = 16
     singles_rows = (len(HOLDER_SINGLES) + cols // 2 - 1) // (cols // 2)
     rest = len(entries) - len(HOLDER_SINGLES)

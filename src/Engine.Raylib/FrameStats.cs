@@ -31,6 +31,9 @@ public sealed class FrameStats
         _allocations.Add(allocated);
     }
 
+    /// <summary>The UI's work over the counted frames, which does not depend on the machine's speed or load.</summary>
+    public UiWork Ui { get; set; }
+
     public double SubmitMedian => Percentile(_submit, 0.5);
     public double WholeMedian => Percentile(_whole, 0.5);
 
@@ -42,6 +45,14 @@ public sealed class FrameStats
         if (_allocations.Count > 0) mean /= _allocations.Count;
         return string.Create(CultureInfo.InvariantCulture,
             $"bench: scene={Name} frames={Count} submit_median_ms={SubmitMedian:F3} submit_p99_ms={Percentile(_submit, 0.99):F3} frame_median_ms={WholeMedian:F3} frame_p99_ms={Percentile(_whole, 0.99):F3} alloc_bytes_per_frame_median={Percentile(_allocations, 0.5)} alloc_bytes_per_frame_mean={mean:F1}");
+    }
+
+    /// <summary>One line: the UI's layout and rebuild work per counted frame.</summary>
+    public string UiReport()
+    {
+        double n = Math.Max(1, Count);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: ui scene={Name} canvas_layouts_per_frame={Ui.CanvasLayouts / n:F2} rects_laid_out_per_frame={Ui.Rects / n:F1} canvas_rebuilds_per_frame={Ui.Rebuilds / n:F2} picture_draws_per_frame={Ui.Pictures / n:F2}");
     }
 
     /// <summary>The whole-frame median as a multiple of <paramref name="floor"/>'s.</summary>

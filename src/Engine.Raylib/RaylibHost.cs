@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Overtake.Engine.Raylib.UI;
+using UiSystem = Overtake.Engine.UI.UiSystem;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -84,6 +86,7 @@ public sealed class RaylibHost
         if (main is not null)
         {
             Console.WriteLine(main.Count == 0 ? "bench: not enough frames (run more than 10)" : main.Report());
+            if (main.Count > 0) Console.WriteLine(main.UiReport());
             if (floor is not null && floor.Count > 0 && main.Count > 0) Console.WriteLine(main.RatioReport(floor));
             for (int i = 0; i < _layers.Count; i++)
                 if (_layers[i] is SceneRenderLayer scene) Console.WriteLine(scene.CountReport());
@@ -128,6 +131,7 @@ public sealed class RaylibHost
         var brightness = _runtime.GetService<ScreenBrightness>();
         var sensors = _runtime.GetService<DeviceSensors>();
         int frame = 0;
+        var uiBefore = default(UiWork);
         while (!_stopRequested && !WindowShouldClose() && !_runtime.App.QuitRequested)
         {
             frame++;
@@ -160,9 +164,19 @@ public sealed class RaylibHost
             // The first frames warm caches and JIT; leave them out of the figures.
             if (stats is not null && frame > 10)
                 stats.Add(submitted, whole, GC.GetAllocatedBytesForCurrentThread() - allocBefore);
+            if (stats is not null && frame == 10) uiBefore = CountUiWork();
             if (last) break;
             ApplyTargetFrameRate();
         }
+        if (stats is not null && frame > 10) stats.Ui = CountUiWork() - uiBefore;
+    }
+
+    private UiWork CountUiWork()
+    {
+        var ui = _runtime.GetService<UiSystem>();
+        RaylibUiLayer? layer = null;
+        for (int i = 0; i < _layers.Count; i++) layer ??= _layers[i] as RaylibUiLayer;
+        return new UiWork(ui.CanvasesLaidOut, ui.RectsLaidOut, layer?.Rebuilds ?? 0, layer?.CachedDraws ?? 0);
     }
 
     private static double SinceProcessStart()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TextureRef = Overtake.Engine.UI.TextureRef;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,8 +9,10 @@ namespace Overtake.Engine.Raylib;
 /// <summary>
 /// Backs each engine <see cref="RenderTarget"/> with two Raylib render textures, made on first
 /// use and freed once the target is released. A camera draws into one while
-/// <see cref="RenderTarget.Texture"/> shows the other, the picture of the frame before: on the
-/// software renderer, showing a texture drawn in the same frame waits for that drawing to end.
+/// <see cref="RenderTarget.Texture"/> shows a copy of the other, the picture of the frame before.
+/// The software renderer makes any draw that reads a texture some camera drew into wait until
+/// every picture still being drawn is done, the one of this frame included; a plain texture
+/// that only takes copies is never drawn into, so showing it waits for nothing.
 /// Targets are held weakly: one dropped without <see cref="RenderTarget.Release"/> (a scene
 /// unloaded with its minimap) is freed once nothing can show its texture any more.
 /// </summary>
@@ -29,7 +32,10 @@ public sealed class RenderTargetTextures
                 Target = new WeakReference<RenderTarget>(target), Texture = new WeakReference<TextureRef>(target.Texture),
             };
             _made.Add(b);
-            Publish(target, b.Show);
+            b.Copy = MakeCopy(target, b.Show.Texture.Format, out b.CopyFramebuffer);
+            // Cleared like the pictures, until the first one is done.
+            CopyShown(b);
+            Publish(target, b.Copy);
         }
         b.Drawn = true;
         return b.Draw;
@@ -48,6 +54,8 @@ public sealed class RenderTargetTextures
             {
                 UnloadRenderTexture(b.Draw);
                 UnloadRenderTexture(b.Show);
+                Rlgl.UnloadFramebuffer(b.CopyFramebuffer);
+                UnloadTexture(b.Copy);
                 _made.RemoveAt(i);
                 if (texture is not null)
                 {
@@ -59,7 +67,7 @@ public sealed class RenderTargetTextures
             if (target is null || !b.Drawn) continue;
             (b.Draw, b.Show) = (b.Show, b.Draw);
             b.Drawn = false;
-            Publish(target, b.Show);
+            CopyShown(b);
         }
     }
 
@@ -107,21 +115,57 @@ public sealed class RenderTargetTextures
         return true;
     }
 
-    private static void Publish(RenderTarget target, RenderTexture2D rt)
+    // A plain texture of the picture's size and format, and a framebuffer around it that only copies land in.
+    private static unsafe Texture2D MakeCopy(RenderTarget target, PixelFormat format, out uint framebuffer)
+    {
+        var copy = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, target.Width, target.Height, format, 1),
+            Width = target.Width, Height = target.Height, Mipmaps = 1, Format = format,
+        };
+        SetTextureFilter(copy, target.Filter == RenderTargetFilter.Bilinear ? RlTextureFilter.Bilinear : RlTextureFilter.Point);
+        framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, copy.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return copy;
+    }
+
+    private static void CopyShown(Buffers b)
+    {
+        int w = b.Copy.Width, h = b.Copy.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, b.Show.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, b.CopyFramebuffer);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    private static void Publish(RenderTarget target, Texture2D copy)
     {
         var tex = target.Texture;
-        tex.Id = rt.Texture.Id;
-        tex.Width = rt.Texture.Width;
-        tex.Height = rt.Texture.Height;
-        tex.Format = (int)rt.Texture.Format;
+        tex.Id = copy.Id;
+        tex.Width = copy.Width;
+        tex.Height = copy.Height;
+        tex.Format = (int)copy.Format;
         tex.FlipY = true;
         tex.Version++;
     }
+
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
+
+    // The binding's rlBlitFramebuffer takes no arguments; the library's own takes the two rectangles and a mask.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private sealed class Buffers
     {
         public RenderTexture2D Draw;
         public RenderTexture2D Show;
+        /// <summary>What the target's texture shows: the last finished picture, copied.</summary>
+        public Texture2D Copy;
+        public uint CopyFramebuffer;
         public bool Drawn;
         public WeakReference<RenderTarget> Target = null!;
         public WeakReference<TextureRef> Texture = null!;

@@ -14,8 +14,9 @@ public sealed class RaylibUiLayer : IDrawLayer
 {
     private readonly RaylibUiState _state;
     private readonly UiCanvasBuilder _builder;
-    private readonly Dictionary<Canvas, UiCanvasBuffer> _buffers = new();
-    private readonly List<Canvas> _gone = new();
+    // A canvas with nested canvases keeps a buffer for each run of its own items between them.
+    private readonly Dictionary<(Canvas, int), UiCanvasBuffer> _buffers = new();
+    private readonly List<(Canvas, int)> _gone = new();
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private UiCanvasRange[] _ranges = Array.Empty<UiCanvasRange>();
     private int _frame;
@@ -53,10 +54,11 @@ public sealed class RaylibUiLayer : IDrawLayer
             for (int i = 0; i < count; i++)
             {
                 var range = _ranges[i];
-                if (!_buffers.TryGetValue(range.Canvas, out var buffer))
+                var key = (range.Canvas, range.Segment);
+                if (!_buffers.TryGetValue(key, out var buffer))
                 {
                     buffer = new UiCanvasBuffer();
-                    _buffers.Add(range.Canvas, buffer);
+                    _buffers.Add(key, buffer);
                 }
                 buffer.LastFrame = _frame;
                 if (!buffer.IsCurrent(range.Canvas, width, height, _state.Textures))
@@ -66,7 +68,7 @@ public sealed class RaylibUiLayer : IDrawLayer
                     Rebuilds++;
                     buffer.Draw(_state.Grayscale);
                 }
-                else if (buffer.Cache.Steady(buffer.IndexCount, width, height))
+                else if (!buffer.ShowsRenderTarget && buffer.Cache.Steady(buffer.IndexCount, width, height))
                 {
                     buffer.Cache.Draw(buffer, _state.Grayscale, width, height);
                     CachedDraws++;
@@ -83,8 +85,8 @@ public sealed class RaylibUiLayer : IDrawLayer
     private void FreeGone()
     {
         if (_frame % 120 != 0) return;
-        foreach (var (canvas, buffer) in _buffers)
-            if (_frame - buffer.LastFrame > 120) _gone.Add(canvas);
+        foreach (var (key, buffer) in _buffers)
+            if (_frame - buffer.LastFrame > 120) _gone.Add(key);
         for (int i = 0; i < _gone.Count; i++)
         {
             _buffers[_gone[i]].Unload();

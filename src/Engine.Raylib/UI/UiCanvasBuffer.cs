@@ -39,6 +39,8 @@ internal sealed class UiCanvasBuffer
     /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>
     public int LastFrame;
     public readonly UiCanvasCache Cache = new();
+    /// <summary>Shows a render target, whose picture changes without the canvas changing: never kept as a picture.</summary>
+    public bool ShowsRenderTarget;
 
     public struct Watched
     {
@@ -68,6 +70,7 @@ internal sealed class UiCanvasBuffer
         Graphics.Clear();
         Clips.Clear();
         Textures.Clear();
+        ShowsRenderTarget = false;
         _uploaded = false;
     }
 

@@ -155,6 +155,7 @@ internal sealed class UiCanvasBuilder
                 var texture = mesh.Batches[b].Texture;
                 uint id = _state.Textures.Resolve(texture);
                 _out.Textures.Add(new UiCanvasBuffer.WatchedTexture { Texture = texture, Id = id });
+                if (texture?.Source == TextureSource.RenderTarget) _out.ShowsRenderTarget = true;
                 _entries[n++] = new Entry { Mesh = mesh, ToWorld = m, Alpha = alpha, Batch = b, Texture = id, Flip = texture?.FlipY ?? false, Box = box, Gray = gray };
             }
         }

@@ -6,6 +6,9 @@ namespace Overtake.Engine.UI;
 /// The root of a UI tree. Its rectangle covers the window; its units are those of the reference
 /// resolution, scaled to the window between matching the width (0) and the height (1) on a
 /// logarithmic scale. Canvases draw in <see cref="SortingOrder"/>, then in the order they were enabled.
+/// A canvas nested in another, outside its masks and cut-outs, is laid out and drawn apart but in
+/// its place among its parent's graphics: a change inside it lays out only it, and the rest of
+/// the parent stays as it was. Its own sorting order is not used.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -49,6 +52,13 @@ public sealed class Canvas : Component
 
     internal bool IsLayoutDirty { get; set; } = true;
 
+    /// <summary>A nested canvas its parent's last pass left to lay out on its own.</summary>
+    internal bool IsApart { get; set; }
+
+    /// <summary>The canvas groups' alpha and ray blocking above a nested canvas, as of its parent's last pass.</summary>
+    internal float InheritedAlpha { get; set; } = 1f;
+    internal bool InheritedBlocks { get; set; } = true;
+
     /// <summary>This canvas's own draw items, with indices from its first item.</summary>
     internal List<UiDrawItem> DrawList { get; } = new();
 
@@ -84,6 +94,8 @@ public sealed class Canvas : Component
     }
 
     internal void UpdateScale(Vector2 screen) => ScaleFactor = ComputeScale(screen);
+
+    internal void InheritScale(float scale) => ScaleFactor = scale;
 
     protected override void Awake() => _ = RectTransform;
     protected override void OnEnable() => RectTransform.Ui.AddCanvas(this);

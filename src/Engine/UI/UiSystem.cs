@@ -70,14 +70,16 @@ public sealed class UiSystem
         _allDirty = true;
     }
 
-    /// <summary>Something under <paramref name="changed"/> changed: its root canvas lays out again at the next pass.</summary>
+    /// <summary>Something under <paramref name="changed"/> changed: the canvas that lays it out (its root, or the nested canvas around it) lays out again at the next pass.</summary>
     public void MarkLayoutDirty(Transform changed)
     {
         Canvas? root = null;
         for (var t = changed; t is not null; t = t.Parent)
         {
             var c = t.GameObject.GetComponent<Canvas>();
-            if (c is not null) root = c;
+            if (c is null) continue;
+            root = c;
+            if (c.IsApart) break;
         }
         if (root is null) return;
         root.IsLayoutDirty = true;
@@ -108,18 +110,44 @@ public sealed class UiSystem
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsRoot || !(all || c.IsLayoutDirty)) continue;
-            c.IsLayoutDirty = false;
-            c.LayoutPasses++;
-            c.DrawVersion++;
             c.UpdateScale(screen);
             var rt = c.RectTransform;
             rt.ComputeRoot(screen, c.ScaleFactor, Stamp);
-            _visiting = c.DrawList;
-            _visiting.Clear();
-            Visit(rt, 1f, true, -1, -1);
+            LayOut(c, 1f, true);
+        }
+        // Nested canvases whose parents were not laid out, when something inside them changed.
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsLayoutDirty || !c.IsApart || !c.IsActiveAndEnabled || c.IsRoot) continue;
+            var rt = c.RectTransform;
+            var parent = rt.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+            if (parent is null) continue;
+            rt.Compute(parent.Rect, Stamp);
+            LayOut(c, c.InheritedAlpha, c.InheritedBlocks);
         }
         GatherItems();
         InPass = false;
+    }
+
+    /// <summary>Rectangles laid out since the system was made: the layout's work, whatever the machine's speed.</summary>
+    public long RectsLaidOut { get; private set; }
+
+    /// <summary>Canvases laid out since the system was made, root and nested, over all passes.</summary>
+    public long CanvasesLaidOut { get; private set; }
+
+    // Lays out one canvas into its own draw list; its rectangle is already computed.
+    private void LayOut(Canvas c, float alpha, bool blocks)
+    {
+        c.IsLayoutDirty = false;
+        c.LayoutPasses++;
+        CanvasesLaidOut++;
+        c.DrawVersion++;
+        var saved = _visiting;
+        _visiting = c.DrawList;
+        _visiting.Clear();
+        Visit(c.RectTransform, alpha, blocks, -1, -1);
+        _visiting = saved;
     }
 
     /// <summary>The topmost graphic hit by a pointer ray at a UI world point (window pixels, y up), or null.</summary>
@@ -182,19 +210,33 @@ public sealed class UiSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
-            int start = _items.Count;
-            var own = CollectionsMarshal.AsSpan(c.DrawList);
-            for (int k = 0; k < own.Length; k++)
-            {
-                var item = own[k];
-                if (item.ClipIndex >= 0) item.ClipIndex += start;
-                if (item.HoleIndex >= 0) item.HoleIndex += start;
-                if (item.Kind != UiDrawKind.Graphic) item.End += start;
-                _items.Add(item);
-            }
-            _ranges.Add(new UiCanvasRange(c, start, own.Length));
+            if (c.IsActiveAndEnabled && c.IsRoot) Gather(c);
         }
+    }
+
+    // A nested canvas's items go where its marker stands. Markers lie outside every clip and
+    // cut-out, so the indices of each run between them move by one shift.
+    private void Gather(Canvas c)
+    {
+        int start = _items.Count, shift = start, segment = 0;
+        var own = CollectionsMarshal.AsSpan(c.DrawList);
+        for (int k = 0; k < own.Length; k++)
+        {
+            var item = own[k];
+            if (item.Kind == UiDrawKind.Canvas)
+            {
+                _ranges.Add(new UiCanvasRange(c, start, _items.Count - start, segment++));
+                Gather((Canvas)item.Source!);
+                start = _items.Count;
+                shift = start - (k + 1);
+                continue;
+            }
+            if (item.ClipIndex >= 0) item.ClipIndex += shift;
+            if (item.HoleIndex >= 0) item.HoleIndex += shift;
+            if (item.Kind != UiDrawKind.Graphic) item.End += shift;
+            _items.Add(item);
+        }
+        _ranges.Add(new UiCanvasRange(c, start, _items.Count - start, segment));
     }
 
     private static bool IsClipped(ReadOnlySpan<UiDrawItem> items, int clip, Vector2 world)
@@ -264,6 +306,7 @@ public sealed class UiSystem
             if (obj.GetComponentAt(i) is Graphic g && g.Enabled)
                 _visiting.Add(new UiDrawItem { Kind = UiDrawKind.Graphic, Source = g, Alpha = alpha * g.FadeAlpha, BlocksRaycasts = blocks, ClipIndex = clip, HoleIndex = hole });
         }
+        RectsLaidOut++;
         group?.Arrange(rt);
         var t = rt.Transform;
         var size = rt.RectInternal.Size;
@@ -276,10 +319,33 @@ public sealed class UiSystem
             var fitter = co.GetComponent<ContentSizeFitter>();
             if (fitter is not null && fitter.Enabled) fitter.Apply(crt, size);
             crt.Compute(rt.RectInternal, Stamp);
+            var nested = co.GetComponent<Canvas>();
+            if (nested is not null)
+            {
+                // Under a mask or cut-out a nested canvas is drawn as part of its parent, clipped with it.
+                nested.IsApart = nested.Enabled && clip < 0 && hole < 0;
+                if (nested.IsApart)
+                {
+                    nested.InheritedAlpha = alpha;
+                    nested.InheritedBlocks = blocks;
+                    nested.InheritScale(RootScale(rt));
+                    _visiting.Add(new UiDrawItem { Kind = UiDrawKind.Canvas, Source = nested, ClipIndex = -1, HoleIndex = -1 });
+                    LayOut(nested, alpha, blocks);
+                    continue;
+                }
+            }
             Visit(crt, alpha, blocks, clip, hole);
         }
         if (holePush >= 0) ClosePush(holePush, UiDrawKind.PopCutout);
         if (clipPush >= 0) ClosePush(clipPush, UiDrawKind.PopClip);
+    }
+
+    private static float RootScale(RectTransform rt)
+    {
+        Canvas? found = null;
+        for (var t = rt.Transform; t is not null; t = t.Parent)
+            found = t.GameObject.GetComponent<Canvas>() ?? found;
+        return found?.ScaleFactor ?? 1f;
     }
 
     private void ClosePush(int push, UiDrawKind pop)

@@ -61,6 +61,47 @@ public class DirtyLayoutTests
     }
 
     [Fact]
+    public void A_nested_canvas_lays_out_alone_and_draws_in_its_place_under_its_parents_groups()
+    {
+        var scene = new UiTestScene();
+        var group = scene.Rect("Group", Vector2.Zero, new Vector2(800f, 800f));
+        group.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var below = scene.Add<Image>("Below", Vector2.Zero, new Vector2(100f, 100f), group.Transform);
+        var bar = scene.Rect("Bar", new Vector2(0f, 200f), new Vector2(300f, 50f), group.Transform);
+        var nested = bar.GameObject.AddComponent<Canvas>();
+        var fill = scene.Add<Image>("Fill", Vector2.Zero, new Vector2(100f, 20f), bar.Transform);
+        var above = scene.Add<Image>("Above", Vector2.Zero, new Vector2(100f, 100f), group.Transform);
+        scene.Step();
+        Assert.Equal(new Component[] { below, fill, above }, Graphics(scene.Ui));
+        var ranges = scene.Ui.CanvasRanges.ToArray();
+        Assert.Equal(new[] { (scene.Canvas, 0, 1), (nested, 0, 1), (scene.Canvas, 1, 1) }, Array.ConvertAll(ranges, r => (r.Canvas, r.Segment, r.Count)));
+        Assert.Equal(0.5f, scene.Ui.DrawItems[1].Alpha);
+        int parent = scene.Canvas.LayoutPasses, own = nested.LayoutPasses;
+
+        fill.RectTransform.SizeDelta = new Vector2(200f, 20f);
+        scene.Step();
+        Assert.Equal((parent, own + 1), (scene.Canvas.LayoutPasses, nested.LayoutPasses));
+        Assert.Equal(200f, fill.RectTransform.Rect.Width);
+        // A change to the parent lays out both, and a group above the nested canvas reaches it.
+        group.GameObject.GetComponent<CanvasGroup>()!.Alpha = 1f;
+        scene.Step();
+        Assert.Equal((parent + 1, own + 2), (scene.Canvas.LayoutPasses, nested.LayoutPasses));
+        Assert.Equal(1f, scene.Ui.DrawItems[1].Alpha);
+
+        // Under a mask the nested canvas is drawn, clipped, with its parent.
+        group.GameObject.AddComponent<RectMask>();
+        scene.Step();
+        Assert.Equal(new Component[] { below, fill, above }, Graphics(scene.Ui));
+        Assert.Single(scene.Ui.CanvasRanges.ToArray());
+        var fillItem = scene.Ui.DrawItems.ToArray().First(i => i.Source == fill);
+        Assert.True(fillItem.ClipIndex >= 0);
+        parent = scene.Canvas.LayoutPasses;
+        fill.RectTransform.SizeDelta = new Vector2(50f, 20f);
+        scene.Step();
+        Assert.Equal(parent + 1, scene.Canvas.LayoutPasses);
+    }
+
+    [Fact]
     public void A_frame_with_changing_text_allocates_nothing_once_warm()
     {
         var scene = new UiTestScene(540, 960);

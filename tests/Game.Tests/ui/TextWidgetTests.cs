@@ -119,5 +119,8 @@ public class TextWidgetTests
         Assert.Null(s.GetLocalizedSprite(42));
         Assert.NotNull(s.greenButtonSprite);
         Assert.Equal(23, s.ascendIcons.Count);
+        // Every upgrade row shows its own icon.
+        foreach (var kind in Enum.GetValues<BasicUpgradeType>())
+            Assert.Equal("basicUpgradeIcons/" + (int)kind, s.GetBasicUpgradeIcon((int)kind)?.Name);
     }
 }

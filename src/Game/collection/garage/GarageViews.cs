@@ -119,6 +119,9 @@ public static class GarageViews
         picture.RectTransform.PlaceTopLeft(20f, PictureTop + 10f, PaneWidth - 40f, PictureHeight);
         picture.Texture = p.garage!.garageCamera!.GameObject.GetComponentInChildren<Camera>(true)!.TargetTexture!.Texture;
         picture.GameObject.AddComponent<GarageTouchArea>().garage = p.garage;
+        // The turning car changes the picture every frame: a canvas of its own keeps the rest of
+        // the interface from being rebuilt with it.
+        picture.GameObject.AddComponent<Canvas>();
         var pt = picture.Transform;
         p.carName = Text(pt, "CarName", 30f, 16f, 560f, 70f, 56f, Color.White, TextAnchor.MiddleLeft);
         p.carName.FontStyle = FontStyle.Bold;

@@ -54,7 +54,7 @@ public sealed class PlayerAmountController
 
     public BigNumber SoftAmount
     {
-        get => softAmount ??= LoadAmount(UnitType.Soft, GetSoftDefaultAmount());
+        get => softAmount ?? KeepLoaded(ref softAmount, UnitType.Soft);
         set
         {
             softAmount = value;
@@ -75,7 +75,7 @@ public sealed class PlayerAmountController
 
     public BigNumber PremiumAmount
     {
-        get => premiumAmount ??= LoadAmount(UnitType.Premium, GetPremiumDefaultAmount());
+        get => premiumAmount ?? KeepLoaded(ref premiumAmount, UnitType.Premium);
         set
         {
             premiumAmount = StoreSpendable(value, PremiumAmount, premiumList, UnitType.Premium);
@@ -87,13 +87,13 @@ public sealed class PlayerAmountController
     {
         get
         {
-            ascendAmount ??= LoadAmount(UnitType.Ascend, GetAscendDefaultAmount());
-            if (ascendAmount.Value > AscendAmountMax)
+            var amount = ascendAmount ?? KeepLoaded(ref ascendAmount, UnitType.Ascend);
+            if (ascendAmount is not null && amount > AscendAmountMax)
             {
-                ascendAmountMax = ascendAmount.Value;
+                ascendAmountMax = amount;
                 SaveAscendMax();
             }
-            return ascendAmount.Value;
+            return amount;
         }
         set
         {
@@ -110,7 +110,7 @@ public sealed class PlayerAmountController
 
     public BigNumber CollectAmount
     {
-        get => collectAmount ??= LoadAmount(UnitType.Collect, GetCollectDefaultAmount());
+        get => collectAmount ?? KeepLoaded(ref collectAmount, UnitType.Collect);
         set
         {
             collectAmount = StoreSpendable(value, CollectAmount, collectList, UnitType.Collect);
@@ -215,14 +215,28 @@ public sealed class PlayerAmountController
         c.collectList.Clear();
     }
 
-    private static BigNumber LoadAmount(UnitType type, BigNumber start)
+    // The stored amount, else the start amount. Screens built before the start table has loaded
+    // may ask already: they get the start amount as far as it is known, and it is not kept, so a
+    // new player still starts with the table's figure once it has loaded.
+    private BigNumber KeepLoaded(ref BigNumber? cache, UnitType type)
     {
         string stored = PlayerPrefsController.GetString(UnitsDataController.GetKey(type), "");
-        if (stored.Length == 0) return start;
-        if (StoredAmount.TryParse(stored, out var amount)) return amount;
-        Log.Warning("The stored " + type + " amount does not read as a number; the start amount is used");
-        return start;
+        if (stored.Length > 0)
+        {
+            if (StoredAmount.TryParse(stored, out var amount)) return (cache = amount).Value;
+            Log.Warning("The stored " + type + " amount does not read as a number; the start amount is used");
+        }
+        if (!StartParametersContainer.GetInstance.IsLoaded) return new BigNumber(0);
+        return (cache = StartAmount(type)).Value;
     }
+
+    private BigNumber StartAmount(UnitType type) => type switch
+    {
+        UnitType.Soft => GetSoftDefaultAmount(),
+        UnitType.Premium => GetPremiumDefaultAmount(),
+        UnitType.Ascend => GetAscendDefaultAmount(),
+        _ => GetCollectDefaultAmount(),
+    };
 
     private static BigNumber LoadMax(string key)
     {

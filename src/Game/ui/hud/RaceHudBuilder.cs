@@ -116,6 +116,9 @@ public static class RaceHudBuilder
         var strip = RectTransform.Create("ProgressBar", parent);
         GuiParts.FromTop(strip, BarTop, 1020f, BarHeight);
         strip.GameObject.SetActive(false);
+        // Its fills move every frame of a race: a canvas of its own keeps that from laying out
+        // and redrawing the whole interface.
+        strip.GameObject.AddComponent<Canvas>();
         var bar = strip.GameObject.AddComponent<ProgressBarController>();
 
         bar.enemyInStage = Widgets.Label(strip.Transform, "EnemyInStage", "", 60f, TextAnchor.MiddleCenter, Color.White);

@@ -39,6 +39,7 @@ public class RightMenuPanelController : Component, IClose
     public GPPinsController? pinsController;
 
     private Vector2 _measuredCanvas;
+    private int _measuredWidth, _measuredHeight;
 
     protected override void Awake()
     {
@@ -62,11 +63,17 @@ public class RightMenuPanelController : Component, IClose
         if (rightSlider is null || wholeRectReference is null || downSlider is null) return;
         moveXDown = rightSlider.Width - (wholeRectReference.Width * 0.5f - downSlider.Width * 0.5f) - spacerDown;
         _measuredCanvas = wholeRectReference.Size;
+        _measuredWidth = Runtime.App.ScreenWidth;
+        _measuredHeight = Runtime.App.ScreenHeight;
     }
 
+    // The canvas follows the window alone; reading its size here would lay out the whole
+    // interface mid-frame whenever any label had changed.
     protected override void LateUpdate()
     {
-        if (wholeRectReference is null || wholeRectReference.Size == _measuredCanvas) return;
+        if (wholeRectReference is null) return;
+        var app = Runtime.App;
+        if (app.ScreenWidth == _measuredWidth && app.ScreenHeight == _measuredHeight) return;
         OnCanvasResized();
     }
 

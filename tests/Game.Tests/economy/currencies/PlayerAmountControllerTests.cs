@@ -19,6 +19,28 @@ public class PlayerAmountControllerTests
         Assert.False(PlayerPrefsController.stringList.ContainsKey("SoftMax"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Amounts_read_before_the_start_table_loads_are_right_once_it_has_and_log_no_error(bool resumed)
+    {
+        using var fx = new EconomyFixture();
+        if (resumed) fx.Amounts.CollectAmount = 9;
+        PlayerPrefsController.SaveAll();
+        using var capture = Log.Capture();
+        // The next start over the same store: the interface reads amounts before the tables load.
+        var runtime = new EngineRuntime(new EngineOptions { Settings = fx.Store, DataPath = fx.DataPath, Web = new FakeWebTransport() });
+        runtime.Resources.AddRoot(fx.ResourcesRoot);
+        var a = PlayerAmountController.Instance;
+        var early = (a.SoftAmount, a.PremiumAmount, a.AscendAmount, a.CollectAmount);
+        StartParametersManager.Init();
+
+        Assert.Equal(resumed ? 9 : 2, a.CollectAmount.GetValue);
+        Assert.Equal((7.0, 50.0, 3.0), (a.SoftAmount.GetValue, a.PremiumAmount.GetValue, a.AscendAmount.GetValue));
+        if (resumed) Assert.Equal(9, early.CollectAmount.GetValue);
+        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Soft_above_its_maximum_raises_and_stores_it_and_below_leaves_it()
     {
