@@ -87,12 +87,15 @@ public class CompetitionScreenTests
     }
 
     [WindowFact]
-    public void Leaderboards_list_one_row_per_friend_with_a_placeholder_picture()
+    public void Leaderboards_list_the_signed_in_players_seeded_friends_with_their_pictures()
     {
-        var image = GameProcess.Screenshot("leaderboards", frames: 90);
-        Assert.True(image.DistinctColours(255, 205, 270, 55) > 10, "no friend row");
-        var picture = image.Mean(305, 225, 12, 12);
-        Assert.True(picture.R > 200 && picture.G > 200 && picture.B > 200, "no placeholder picture " + picture);
-        Assert.True(image.DistinctColours(255, 275, 270, 60) < 4, "a second row where the list holds one");
+        var image = GameProcess.Screenshot("leaderboards", frames: 240);
+        // The scene's social user is linked at its own backend: the sample players fill the rows.
+        for (int row = 0; row < 5; row++)
+        {
+            int y = 205 + row * 70;
+            Assert.True(image.DistinctColours(340, y, 180, 55) > 10, "no name and league in row " + (row + 1));
+            Assert.True(image.DistinctColours(290, y + 5, 45, 45) > 2, "no picture in row " + (row + 1));
+        }
     }
 }

@@ -9,7 +9,7 @@ namespace Overtake.Scenes;
 /// The competition screens over the race backdrop at stage 137 (Grand Prix 0, season 2, pin 7),
 /// kept in the settings cache of an in-memory store only: the menu's competition card with the
 /// tournament backdrop, the Grand Prix tabs, seasons, map and claim popup, a league view and
-/// the friends leaderboard.
+/// the friends leaderboard, whose friends come from a backend of the scene's own.
 /// </summary>
 public static class CompetitionScenes
 {
@@ -76,10 +76,13 @@ public static class CompetitionScenes
                 league.Init();
                 break;
             case Leaderboards:
-                // The friends list holds the player's own row; friends join it once the social login has them.
-                SocialMedia.FacebookName = "Racer";
+                // The player's own row at once; the seeded friends join it once the scene's social user is linked.
+                SocialMedia.FacebookName = LeaderboardsSceneBackend.SocialName;
                 PlayerDataController.MaxRace = SampleStage;
                 gui.ShowLeaderboards();
+                var backend = new GameObject("LeaderboardsBackend").AddComponent<LeaderboardsSceneBackend>();
+                backend.leaderboards = gui.leaderbords;
+                backend.dialogParent = gui.canvasCamera!.Transform;
                 break;
         }
     }
