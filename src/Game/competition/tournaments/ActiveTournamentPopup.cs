@@ -2,7 +2,7 @@ using System.Globalization;
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
-using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Engine.UI;
 
 /// <summary>
 /// The running tournament, or a finished one whose reward waits: five ranking rows around the
@@ -21,15 +21,17 @@ public class ActiveTournamentPopup : TournamentPopup
     public LocalizedLabel? competitionDesc;
     public int currentPosition;
     public Reward? currentReward;
-    public Animation? tunelAnim;
-    public Animation? raceAnim;
+    public MenuAnimPrefabTournamentRaceTunelScript? tunelAnim;
+    public MenuAnimTournamentRaceScript? raceAnim;
+    /// <summary>Shows the tunnel's picture behind the panel.</summary>
+    public RawImage? backdrop;
 
     public override string TimeTextId => "tournament_active_timer";
 
     public void Show(Tournament tournament, float timeToEnd)
     {
         GameObject.SetActive(true);
-        PlayMenuAnimations(tunelAnim, raceAnim, finish: false);
+        PlayMenuAnimations(tunelAnim, raceAnim, backdrop, finish: false);
         userList?.SetActive(false);
         loadingText?.SetActive(true);
         Init(tournament, timeToEnd, !tournament.rewarded);
@@ -137,7 +139,7 @@ public class ActiveTournamentPopup : TournamentPopup
     {
         if (!GameObject.ActiveSelf) return;
         base.Close();
-        StopMenuAnimations(tunelAnim, raceAnim);
+        StopMenuAnimations(tunelAnim, raceAnim, backdrop);
         ParticlesOn();
     }
 }

@@ -14,13 +14,15 @@ public class FinishTournamentPopup : Component, IClose
     public Animation? hardAnim;
     public int position;
     public Reward reward = new();
-    public Animation? tunelAnim;
-    public Animation? raceAnim;
+    public MenuAnimPrefabTournamentRaceTunelScript? tunelAnim;
+    public MenuAnimTournamentRaceScript? raceAnim;
+    /// <summary>Shows the tunnel's picture behind the panel.</summary>
+    public RawImage? backdrop;
 
     public void Show(int position, Reward reward)
     {
         GUIController.Instance?.AddToBackQueue(GameObject);
-        TournamentPopup.PlayMenuAnimations(tunelAnim, raceAnim, finish: true);
+        TournamentPopup.PlayMenuAnimations(tunelAnim, raceAnim, backdrop, finish: true);
         GameObject.SetActive(true);
         this.position = position;
         this.reward = reward;
@@ -87,7 +89,7 @@ public class FinishTournamentPopup : Component, IClose
     {
         if (!GameObject.ActiveSelf) return;
         GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        TournamentPopup.StopMenuAnimations(tunelAnim, raceAnim);
+        TournamentPopup.StopMenuAnimations(tunelAnim, raceAnim, backdrop);
         GameObject.SetActive(false);
         TournamentPopup.ParticlesOn();
     }

@@ -2,7 +2,6 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Animation = Overtake.Engine.Animation.Animation;
 
 /// <summary>The tournament open for joining, or the next one: top three rewards, the goal, a countdown and the join with its ascend.</summary>
 public class StartTournamentPopup : TournamentPopup
@@ -12,8 +11,10 @@ public class StartTournamentPopup : TournamentPopup
     public LocalizedLabel? descriptionText;
     public Image? button;
     public bool tournamentOpen;
-    public Animation? tunelAnim;
-    public Animation? raceAnim;
+    public MenuAnimPrefabTournamentRaceTunelScript? tunelAnim;
+    public MenuAnimTournamentRaceScript? raceAnim;
+    /// <summary>Shows the tunnel's picture behind the panel.</summary>
+    public RawImage? backdrop;
 
     public override string TimeTextId => tournamentOpen ? "tournament_start_timer" : "tournament_inactive_timer";
 
@@ -27,7 +28,7 @@ public class StartTournamentPopup : TournamentPopup
             button.Color = tournamentOpen ? GuiParts.Green : GuiParts.Gray;
         }
         GameObject.SetActive(true);
-        PlayMenuAnimations(tunelAnim, raceAnim, finish: false);
+        PlayMenuAnimations(tunelAnim, raceAnim, backdrop, finish: false);
         Init(tournament, startTime, true);
         if (rewardsView.Length >= 3)
         {
@@ -57,7 +58,7 @@ public class StartTournamentPopup : TournamentPopup
     public override void Close()
     {
         base.Close();
-        StopMenuAnimations(tunelAnim, raceAnim);
+        StopMenuAnimations(tunelAnim, raceAnim, backdrop);
         ParticlesOn();
     }
 }

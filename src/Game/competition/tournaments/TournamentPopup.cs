@@ -2,7 +2,7 @@ using System.Collections;
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
-using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Engine.UI;
 
 /// <summary>The base of the start and active popups: the shown tournament and its real-time countdown.</summary>
 public class TournamentPopup : Component, IClose
@@ -66,20 +66,29 @@ public class TournamentPopup : Component, IClose
         GameObject.SetActive(false);
     }
 
-    public const string RaceClip = "Race";
-    public const string FinishClip = "Finish";
-
-    /// <summary>Plays the menu's tunnel and race animations in their race or finish form while a popup is open.</summary>
-    public static void PlayMenuAnimations(Animation? tunelAnim, Animation? raceAnim, bool finish)
+    /// <summary>
+    /// Starts the menu's tunnel and race cars in their race or finish form while a popup is open,
+    /// and shows the tunnel's picture behind the popup's panel.
+    /// </summary>
+    public static void PlayMenuAnimations(MenuAnimPrefabTournamentRaceTunelScript? tunelAnim, MenuAnimTournamentRaceScript? raceAnim, RawImage? backdrop, bool finish)
     {
-        tunelAnim?.Play(finish ? FinishClip : RaceClip);
-        raceAnim?.Play(finish ? FinishClip : RaceClip);
+        tunelAnim?.activateAnim(finish);
+        raceAnim?.activateAnim(finish);
+        if (backdrop is null) return;
+        backdrop.Texture = tunelAnim?.Picture?.Texture;
+        backdrop.GameObject.SetActive(backdrop.Texture is not null);
     }
 
-    public static void StopMenuAnimations(Animation? tunelAnim, Animation? raceAnim)
+    /// <summary>Stops them again and frees the tunnel's picture.</summary>
+    public static void StopMenuAnimations(MenuAnimPrefabTournamentRaceTunelScript? tunelAnim, MenuAnimTournamentRaceScript? raceAnim, RawImage? backdrop)
     {
-        tunelAnim?.Stop();
-        raceAnim?.Stop();
+        if (backdrop is not null)
+        {
+            backdrop.Texture = null;
+            backdrop.GameObject.SetActive(false);
+        }
+        tunelAnim?.deactivateAnim();
+        raceAnim?.deactivateAnim();
     }
 
     /// <summary>Closing any tournament popup lights the menu's buttons again.</summary>

@@ -20,9 +20,14 @@ public static class TournamentScreens
     public static void Build(Transform windows, GUIController gui, SpriteSheet? ui, SpriteHolder sprites)
     {
         TournamentViews.AssignSprites(gui);
-        gui.startTournamentPopup = Start(windows, ui, sprites);
-        gui.activeTournamentPopup = Active(windows, ui, sprites);
-        gui.finishTournamentPopup = Finish(windows, ui, sprites);
+        var start = gui.startTournamentPopup = Start(windows, ui, sprites);
+        var active = gui.activeTournamentPopup = Active(windows, ui, sprites);
+        var finish = gui.finishTournamentPopup = Finish(windows, ui, sprites);
+        // Each popup plays the menu's tunnel and race cars behind its panel.
+        var view = gui.competitionMenuView;
+        (start.tunelAnim, start.raceAnim) = (view?.tunnel, view?.raceCars);
+        (active.tunelAnim, active.raceAnim) = (view?.tunnel, view?.raceCars);
+        (finish.tunelAnim, finish.raceAnim) = (view?.tunnel, view?.raceCars);
     }
 
     public const float ProgressTop = 190f;
@@ -86,12 +91,16 @@ public static class TournamentScreens
         return b;
     }
 
-    private static (GameObject Root, Transform Panel) Frame(Transform windows, string name, float height, SpriteSheet? ui, string title)
+    private static (GameObject Root, Transform Panel, RawImage Backdrop) Frame(Transform windows, string name, float height, SpriteSheet? ui, string title)
     {
         var root = GuiParts.Layer(windows, name, GuiParts.Dim);
+        var backdrop = RectTransform.Create<RawImage>("Backdrop", root.Transform);
+        backdrop.RectTransform.Stretch();
+        backdrop.RaycastTarget = false;
+        backdrop.GameObject.SetActive(false);
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PanelWidth, height), ui).Transform;
         GuiParts.Localized(panel, "Title", title, 30f, InnerWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        return (root.GameObject, panel);
+        return (root.GameObject, panel, backdrop);
     }
 
     private static LocalizedLabel Localized(Transform parent, string name, float top, float height, float size, Color color)
@@ -102,8 +111,9 @@ public static class TournamentScreens
 
     public static StartTournamentPopup Start(Transform windows, SpriteSheet? ui, SpriteHolder sprites)
     {
-        var (root, panel) = Frame(windows, "StartTournamentPopup", 1300f, ui, "tournament_start_title");
+        var (root, panel, backdrop) = Frame(windows, "StartTournamentPopup", 1300f, ui, "tournament_start_title");
         var popup = root.AddComponent<StartTournamentPopup>();
+        popup.backdrop = backdrop;
         popup.descriptionText = Localized(panel, "Goal", 140f, 170f, GuiParts.BodySize, GuiParts.TextColor);
         popup.timeText = Localized(panel, "Time", 320f, 70f, GuiParts.BodySize, GuiParts.TitleColor);
         GuiParts.Localized(panel, "TopRewards", "tournament_top_rewards", 410f, InnerWidth, 60f, 40f, GuiParts.Gray);
@@ -128,8 +138,9 @@ public static class TournamentScreens
 
     public static ActiveTournamentPopup Active(Transform windows, SpriteSheet? ui, SpriteHolder sprites)
     {
-        var (root, panel) = Frame(windows, "ActiveTournamentPopup", 1560f, ui, "tournament_start_title");
+        var (root, panel, backdrop) = Frame(windows, "ActiveTournamentPopup", 1560f, ui, "tournament_start_title");
         var popup = root.AddComponent<ActiveTournamentPopup>();
+        popup.backdrop = backdrop;
         popup.competitionDesc = Localized(panel, "Goal", 130f, 70f, GuiParts.BodySize, GuiParts.TextColor);
         popup.timeText = Localized(panel, "Time", 220f, 70f, GuiParts.BodySize, GuiParts.TitleColor);
         popup.timeTextObject = popup.timeText.GameObject;
@@ -166,8 +177,9 @@ public static class TournamentScreens
 
     public static FinishTournamentPopup Finish(Transform windows, SpriteSheet? ui, SpriteHolder sprites)
     {
-        var (root, panel) = Frame(windows, "FinishTournamentPopup", 1100f, ui, "tournament_finish_title");
+        var (root, panel, backdrop) = Frame(windows, "FinishTournamentPopup", 1100f, ui, "tournament_finish_title");
         var popup = root.AddComponent<FinishTournamentPopup>();
+        popup.backdrop = backdrop;
         GuiParts.Localized(panel, "PlaceTitle", "tournament_finish_place", 140f, InnerWidth, 60f, 40f, GuiParts.Gray);
         var place = RectTransform.Create<Image>("PositionImage", panel);
         GuiParts.FromTop(place.RectTransform, 220f, 260f, 260f);

@@ -117,6 +117,35 @@ public sealed class TournamentScreensTests
     }
 
     [Fact]
+    public void The_popups_play_the_menus_tunnel_and_cars_behind_their_panel_until_they_close()
+    {
+        using var fx = new EconomyFixture();
+        CarManager.Instance.Init();
+        CarHolder.Create(fx.Runtime);
+        var gui = Gui();
+        var menu = gui.competitionMenuView = gui.GameObject.AddComponent<MenuCompetitionController>();
+        (menu.raceCars, menu.tunnel) = CompetitionMenuViews.Backdrop(fx.Runtime);
+        TournamentScreens.Build(gui.Transform, gui, null, gui.GameObject.AddComponent<SpriteHolder>());
+        var (start, finish) = (gui.startTournamentPopup!, gui.finishTournamentPopup!);
+
+        start.Show(Tour("t", toJoinEnd: 600f), 600f, true);
+        Assert.True(menu.tunnel!.GameObject.ActiveSelf && menu.raceCars!.GameObject.ActiveSelf);
+        Assert.False(menu.tunnel.finish);
+        Assert.NotNull(start.backdrop!.Texture);
+        Assert.Same(menu.tunnel.Picture!.Texture, start.backdrop.Texture);
+        Assert.True(start.backdrop.GameObject.ActiveSelf);
+        start.Close();
+        Assert.False(menu.tunnel.GameObject.ActiveSelf || menu.raceCars.GameObject.ActiveSelf || start.backdrop.GameObject.ActiveSelf);
+        Assert.False(GlobalRenderTexture.Slot(MenuAnimPrefabTournamentRaceTunelScript.TextureSlot)!.initialized);
+
+        // The finish popup shows the finish look.
+        finish.Show(0, Band(0, 0, ("p", 5)));
+        Assert.True(menu.tunnel.finish && menu.raceCars.finish && menu.tunnel.GameObject.ActiveSelf);
+        finish.Close();
+        Assert.False(menu.tunnel.GameObject.ActiveSelf || finish.backdrop!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Claiming_grants_each_prize_by_its_code_once()
     {
         using var fx = new EconomyFixture();
