@@ -74,5 +74,8 @@ public sealed class LeaderboardsSceneBackend : Component
     protected override void OnApplicationQuit()
     {
         if (_host is { IsCompletedSuccessfully: true }) _host.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        // The throwaway store and the scene's social login go with the run.
+        try { if (_dir.Length > 0) Directory.Delete(_dir, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("[leaderboards] " + e.Message); }
     }
 }
