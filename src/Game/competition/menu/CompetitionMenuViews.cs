@@ -12,10 +12,12 @@ using Color = Overtake.Engine.UI.Color;
 /// </summary>
 public static class CompetitionMenuViews
 {
-    public const float CardTop = 185f;
+    // Right of the nickname, under the currency row and left of the options gear, above the combo bar.
+    public const float CardLeft = 330f;
+    public const float CardTop = 240f;
     public const float CardWidth = 470f;
-    public const float CardHeight = 170f;
-    public const float EmblemSize = 140f;
+    public const float CardHeight = 150f;
+    public const float EmblemSize = 120f;
     public const float FriendsSize = 110f;
     public static readonly Vector3 BackdropPlace = new(0f, -1000f, 0f);
     public const float TunnelWidth = 7f;
@@ -36,7 +38,7 @@ public static class CompetitionMenuViews
     {
         var card = Widgets.Image(root, "CompetitionMenu", ui?.Get("rounded"), CardColor);
         card.Type = ImageType.Sliced;
-        card.RectTransform.PlaceTopLeft(24f, CardTop, CardWidth, CardHeight);
+        card.RectTransform.PlaceTopLeft(CardLeft, CardTop, CardWidth, CardHeight);
         var open = card.GameObject.AddComponent<Button>();
         open.TargetGraphic = card;
         open.OnClick.AddListener(gui.ShowCompetition);
@@ -51,17 +53,17 @@ public static class CompetitionMenuViews
         view.silverSprite = LeagueEmblems.Shield(emblems, 1);
         view.goldSprite = LeagueEmblems.Shield(emblems, 2);
         view.diamondSprite = LeagueEmblems.Shield(emblems, 3);
-        var title = GuiParts.TextAt(card.Transform, "League", 170f, 18f, CardWidth - 190f, 70f, 50f, GuiParts.TitleColor, TextAnchor.MiddleLeft);
+        var title = GuiParts.TextAt(card.Transform, "League", 150f, 8f, CardWidth - 170f, 70f, 50f, GuiParts.TitleColor, TextAnchor.MiddleLeft);
         title.RaycastTarget = false;
         view.leagueName = title.GameObject.AddComponent<TMProLocalizedLabel>();
-        view.seasonAndRaceText = GuiParts.TextAt(card.Transform, "SeasonAndRace", 170f, 92f, CardWidth - 190f, 60f, 38f, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        view.seasonAndRaceText = GuiParts.TextAt(card.Transform, "SeasonAndRace", 150f, 80f, CardWidth - 170f, 60f, 38f, GuiParts.TextColor, TextAnchor.MiddleLeft);
         view.seasonAndRaceText.RaycastTarget = false;
         if (gui.grandPrixController is { } gp) gp.newRewardIndicator = GrandPrixViews.Indicator(card.Transform, ui);
         view.SetLeague(1);
         view.TournamentAnimation(0);
 
         var friends = Widgets.Image(root, "FriendsButton", ui?.Get("circle"), CardColor);
-        friends.RectTransform.PlaceTopLeft(24f + CardWidth + 16f, CardTop + (CardHeight - FriendsSize) * 0.5f, FriendsSize, FriendsSize);
+        friends.RectTransform.PlaceTopLeft(CardLeft + CardWidth + 16f, CardTop + (CardHeight - FriendsSize) * 0.5f, FriendsSize, FriendsSize);
         var friendsButton = friends.GameObject.AddComponent<Button>();
         friendsButton.TargetGraphic = friends;
         friendsButton.OnClick.AddListener(gui.ShowLeaderboards);
