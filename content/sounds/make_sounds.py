@@ -43,34 +43,26 @@ def reward():
     return out
 
 
-def engine_loop():
+def engine_tone(base, partials, phase, level, wobble, wobble_hz, gain, drive):
     # Whole cycles of every partial in one second, so the loop joins without a click.
-    base = 55.0
-    n = RATE
     out = []
-    for i in range(n):
+    for i in range(RATE):
         t = i / RATE
         s = 0.0
-        for h, a in ((1, 0.5), (2, 0.3), (3, 0.18), (4, 0.12), (6, 0.06)):
-            s += a * math.sin(2 * math.pi * base * h * t + h)
-        s *= 0.8 + 0.2 * math.sin(2 * math.pi * 8 * t)
-        out.append(0.45 * math.tanh(1.6 * s))
+        for h, a in partials:
+            s += a * math.sin(2 * math.pi * base * h * t + phase * h)
+        s *= level + wobble * math.sin(2 * math.pi * wobble_hz * t)
+        out.append(gain * math.tanh(drive * s))
     return out
+
+
+def engine_loop():
+    return engine_tone(55.0, ((1, 0.5), (2, 0.3), (3, 0.18), (4, 0.12), (6, 0.06)), 1.0, 0.8, 0.2, 8, 0.45, 1.6)
 
 
 def engine_loop_twin():
-    # The second engine set: a higher, buzzier twin; whole cycles again, so it loops cleanly.
-    base = 74.0
-    n = RATE
-    out = []
-    for i in range(n):
-        t = i / RATE
-        s = 0.0
-        for h, a in ((1, 0.4), (2, 0.35), (3, 0.25), (5, 0.12), (7, 0.08)):
-            s += a * math.sin(2 * math.pi * base * h * t + 0.5 * h)
-        s *= 0.75 + 0.25 * math.sin(2 * math.pi * 12 * t)
-        out.append(0.42 * math.tanh(2.2 * s))
-    return out
+    # The second engine set: a higher, buzzier twin.
+    return engine_tone(74.0, ((1, 0.4), (2, 0.35), (3, 0.25), (5, 0.12), (7, 0.08)), 0.5, 0.75, 0.25, 12, 0.42, 2.2)
 
 
 def crash():
