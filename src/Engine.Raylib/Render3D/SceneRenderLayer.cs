@@ -43,6 +43,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader? _instancedShader;
     private SceneShader? _reflectShader;
     private RlMaterial _reflectMaterial;
+    private SceneShader? _plainShader;
+    private RlMaterial _plainMaterial;
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
     private int _pass;
@@ -101,6 +103,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
         _cameras.Clear();
         _batchMeshes.EndFrame();
+        // And the world while the labels and the interface are sent.
+        RasterFlush.Flush();
     }
 
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
@@ -127,13 +131,17 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetFrameUniforms(_shader, world, settings, camPos, curved);
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
         SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
+        SetFrameUniforms(_plainShader, world, settings, camPos, curved);
         if (_globals is not null)
         {
+            _plainShader?.Globals?.Send(_globals);
             _shader?.Globals?.Send(_globals);
             _instancedShader?.Globals?.Send(_globals);
             _reflectShader?.Globals?.Send(_globals);
         }
         DrawOpaque(cam.FlipHorizontal);
+        // The rasteriser draws the nearer objects while the road and roadside are sent.
+        if (target is null) RasterFlush.Flush();
         DrawBatches(cam.FlipHorizontal, camPos, curved, settings.DetailLevels);
         if (_transparent.Count > 0)
         {
@@ -229,8 +237,8 @@ public sealed class SceneRenderLayer : IDrawLayer
             var mat = group.Material;
             var placement = group.Root.LocalToWorld;
             SetCullFace((placement.GetDeterminant() < 0f) != flipped ? CullFront : CullBack);
-            var shader = mat.HasReflection && _reflectShader is { IsValid: true } ? _reflectShader : _shader;
-            ref var target = ref shader == _reflectShader ? ref _reflectMaterial : ref _material;
+            var shader = ShaderFor(mat);
+            ref var target = ref MaterialFor(shader);
             if (shader is { IsValid: true })
             {
                 shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
@@ -431,13 +439,15 @@ public sealed class SceneRenderLayer : IDrawLayer
             _tints[i] = RaylibConvert.ToRaylib(r.SharedMaterial!.Color);
         }
         SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
-        _shader!.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
-        SetMaps(ref _material, mat);
+        var shader = ShaderFor(mat)!;
+        ref var target = ref MaterialFor(shader);
+        shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+        SetMaps(ref target, mat);
         // The corners carry each copy's colour.
-        SetMapColor(ref _material, Raylib_cs.Color.White);
+        SetMapColor(ref target, Raylib_cs.Color.White);
         int tier = TierOf(_keys[start]);
         var shape = _tierMeshes[tier].Get(type);
-        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count), _material);
+        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count), target);
         _triangles += (long)count * shape.TriangleCount;
     }
 
@@ -464,18 +474,32 @@ public sealed class SceneRenderLayer : IDrawLayer
         // A mirrored placement or picture turns the faces' winding round.
         bool inverted = (placement.GetDeterminant() < 0f) != flipped;
         SetCullFace(inverted ? CullFront : CullBack);
-        bool reflective = mat.HasReflection && _reflectShader is { IsValid: true };
-        var shader = reflective ? _reflectShader : _shader;
-        ref var target = ref reflective ? ref _reflectMaterial : ref _material;
+        var shader = ShaderFor(mat);
+        ref var target = ref MaterialFor(shader);
         if (shader is { IsValid: true })
         {
             shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
-            if (reflective) shader.SetReflection(mat.ReflectionRotation);
+            if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
         }
         SetMaps(ref target, mat);
         var shape = _meshes.Get(type);
         DrawMesh(shape, target, RaylibConvert.ToRaylibModel(placement));
         Count(shape.TriangleCount);
+    }
+
+    // Reflective surfaces take the reflective form, surfaces without a texture the plain one.
+    private SceneShader? ShaderFor(Overtake.Engine.Material mat)
+    {
+        if (mat.HasReflection && _reflectShader is { IsValid: true }) return _reflectShader;
+        if (mat.MainTexture is null && _plainShader is { IsValid: true }) return _plainShader;
+        return _shader;
+    }
+
+    private ref RlMaterial MaterialFor(SceneShader? shader)
+    {
+        if (shader == _reflectShader) return ref _reflectMaterial;
+        if (shader == _plainShader) return ref _plainMaterial;
+        return ref _material;
     }
 
     private unsafe void SetMaps(ref RlMaterial target, Overtake.Engine.Material mat)
@@ -604,6 +628,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         _reflectShader = new SceneShader(instanced: false, reflective: true);
         _reflectMaterial = LoadMaterialDefault();
         if (_reflectShader.IsValid) _reflectMaterial.Shader = _reflectShader.Shader;
+        _plainShader = new SceneShader(instanced: false, plain: true);
+        _plainMaterial = LoadMaterialDefault();
+        if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
         _material = LoadMaterialDefault();
         _instancedMaterial = LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;

@@ -12,7 +12,10 @@ namespace Overtake.Engine.Raylib;
 /// may carry a colour per corner, multiplied with the material's (white when it has none). The
 /// reflective form adds a sky-to-ground gradient seen in the surface's mirror direction and
 /// turned by the material's rotation matrix, with a bright band at its horizon: a sweep of
-/// light over a car's paint.
+/// light over a car's paint. The plain form, for surfaces without a texture, lights and fogs
+/// each corner in the vertex stage and hands on one colour: a software renderer pays per
+/// triangle for every value it interpolates and per pixel for the texture read, and on flat
+/// faces lit per vertex the picture is the same.
 /// </summary>
 internal sealed class SceneShader
 {
@@ -39,10 +42,16 @@ uniform float texFlipY;
 uniform vec3 lightDir;
 uniform vec3 lightColor;
 uniform vec3 ambient;
-out vec2 fragTexCoord;
 out vec4 fragColor;
+#ifdef PLAIN
+uniform vec4 colDiffuse;
+uniform vec3 fogColor;
+uniform float unlit;
+#else
+out vec2 fragTexCoord;
 out vec3 fragLight;
 out float fragFog;
+#endif
 #ifdef REFLECT
 uniform mat4 reflRotation;
 out vec3 fragRefl;
@@ -62,12 +71,20 @@ void main()
     world.x += cwBend.y * k;
     world.y -= cwBend.x * k;
     vec4 view = matView * world;
-    fragColor = vertexColor;
-    fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
     // Lit per vertex: the sun is directional and most faces are flat, so this matches lighting
     // each pixel while the software renderer's per-pixel work stays small.
-    fragLight = ambient + lightColor * max(dot(normalize(normal), -lightDir), 0.0);
-    fragFog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+    vec3 light = ambient + lightColor * max(dot(normalize(normal), -lightDir), 0.0);
+    float fog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+#ifdef PLAIN
+    vec4 base = colDiffuse * vertexColor;
+    vec3 c = mix(base.rgb * light, base.rgb, unlit);
+    fragColor = vec4(mix(c, fogColor, fog * (1.0 - unlit)), base.a);
+#else
+    fragColor = vertexColor;
+    fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
+    fragLight = light;
+    fragFog = fog;
+#endif
 #ifdef REFLECT
     fragRefl = mat3(reflRotation) * reflect(normalize(world.xyz - cwCamera), normalize(normal));
 #endif
@@ -75,8 +92,12 @@ void main()
 }";
 
     private const string FragmentSource = @"
-in vec2 fragTexCoord;
 in vec4 fragColor;
+out vec4 finalColor;
+#ifdef PLAIN
+void main() { finalColor = fragColor; }
+#else
+in vec2 fragTexCoord;
 in vec3 fragLight;
 in float fragFog;
 #ifdef REFLECT
@@ -86,7 +107,6 @@ uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 fogColor;
 uniform float unlit;
-out vec4 finalColor;
 void main()
 {
     vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -101,15 +121,17 @@ void main()
 #endif
     c = mix(c, fogColor, fragFog * (1.0 - unlit));
     finalColor = vec4(c, texel.a);
-}";
+}
+#endif";
 
     private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
     private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation;
     private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
 
-    public unsafe SceneShader(bool instanced, bool reflective = false)
+    public unsafe SceneShader(bool instanced, bool reflective = false, bool plain = false)
     {
-        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (reflective ? "#define REFLECT\n" : "");
+        if (plain && reflective) throw new ArgumentException("The plain form has no reflection.", nameof(plain));
+        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (reflective ? "#define REFLECT\n" : "") + (plain ? "#define PLAIN\n" : "");
         Shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
