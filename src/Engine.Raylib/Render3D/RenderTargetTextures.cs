@@ -12,7 +12,9 @@ namespace Overtake.Engine.Raylib;
 /// <see cref="RenderTarget.Texture"/> shows a copy of the other, the picture of the frame before.
 /// The software renderer makes any draw that reads a texture some camera drew into wait until
 /// every picture still being drawn is done, the one of this frame included; a plain texture
-/// that only takes copies is never drawn into, so showing it waits for nothing.
+/// that only takes copies is never drawn into, so showing it waits for nothing. The copies
+/// take turns: the one written at the start of a frame was last shown two frames before, so
+/// writing it does not wait for the frame before to be finished.
 /// Targets are held weakly: one dropped without <see cref="RenderTarget.Release"/> (a scene
 /// unloaded with its minimap) is freed once nothing can show its texture any more.
 /// </summary>
@@ -32,10 +34,11 @@ public sealed class RenderTargetTextures
                 Target = new WeakReference<RenderTarget>(target), Texture = new WeakReference<TextureRef>(target.Texture),
             };
             _made.Add(b);
-            b.Copy = MakeCopy(target, b.Show.Texture.Format, out b.CopyFramebuffer);
+            for (int k = 0; k < b.Copies.Length; k++)
+                b.Copies[k] = MakeCopy(target, b.Show.Texture.Format, out b.CopyFramebuffers[k]);
             // Cleared like the pictures, until the first one is done.
             CopyShown(b);
-            Publish(target, b.Copy);
+            Publish(target, b.Copies[b.Turn]);
         }
         b.Drawn = true;
         return b.Draw;
@@ -54,8 +57,11 @@ public sealed class RenderTargetTextures
             {
                 UnloadRenderTexture(b.Draw);
                 UnloadRenderTexture(b.Show);
-                Rlgl.UnloadFramebuffer(b.CopyFramebuffer);
-                UnloadTexture(b.Copy);
+                for (int k = 0; k < b.Copies.Length; k++)
+                {
+                    Rlgl.UnloadFramebuffer(b.CopyFramebuffers[k]);
+                    UnloadTexture(b.Copies[k]);
+                }
                 _made.RemoveAt(i);
                 if (texture is not null)
                 {
@@ -67,7 +73,9 @@ public sealed class RenderTargetTextures
             if (target is null || !b.Drawn) continue;
             (b.Draw, b.Show) = (b.Show, b.Draw);
             b.Drawn = false;
+            b.Turn = (b.Turn + 1) % b.Copies.Length;
             CopyShown(b);
+            Publish(target, b.Copies[b.Turn]);
         }
     }
 
@@ -131,10 +139,11 @@ public sealed class RenderTargetTextures
 
     private static void CopyShown(Buffers b)
     {
-        int w = b.Copy.Width, h = b.Copy.Height;
+        var copy = b.Copies[b.Turn];
+        int w = copy.Width, h = copy.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, b.Show.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, b.CopyFramebuffer);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, b.CopyFramebuffers[b.Turn]);
         BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
@@ -163,9 +172,10 @@ public sealed class RenderTargetTextures
     {
         public RenderTexture2D Draw;
         public RenderTexture2D Show;
-        /// <summary>What the target's texture shows: the last finished picture, copied.</summary>
-        public Texture2D Copy;
-        public uint CopyFramebuffer;
+        /// <summary>What the target's texture shows in turn: the last finished picture, copied.</summary>
+        public readonly Texture2D[] Copies = new Texture2D[2];
+        public readonly uint[] CopyFramebuffers = new uint[2];
+        public int Turn;
         public bool Drawn;
         public WeakReference<RenderTarget> Target = null!;
         public WeakReference<TextureRef> Texture = null!;

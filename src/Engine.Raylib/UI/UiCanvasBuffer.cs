@@ -86,9 +86,26 @@ internal sealed class UiCanvasBuffer
         }
         foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Clips))
             if (c.Source.IsDestroyed || ClipBounds(c.Source) != c.Bounds) return false;
-        foreach (var t in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Textures))
-            if (textures.Resolve(t.Texture) != t.Id) return false;
+        var watched = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Textures);
+        for (int i = 0; i < watched.Length; i++)
+        {
+            uint id = textures.Resolve(watched[i].Texture);
+            if (id == watched[i].Id) continue;
+            // A render target shows its two pictures in turn: same size, so only the draw calls change.
+            if (watched[i].Texture is not { Source: TextureSource.RenderTarget }) return false;
+            Retexture(watched[i].Id, id);
+        }
         return true;
+    }
+
+    private void Retexture(uint from, uint to)
+    {
+        var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Commands);
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Texture == from) commands[i].Texture = to;
+        var watched = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Textures);
+        for (int i = 0; i < watched.Length; i++)
+            if (watched[i].Id == from) watched[i].Id = to;
     }
 
     /// <summary>The world bounds a clip or cut-out was built with; an empty rectangle for a cut-out without a hole.</summary>
