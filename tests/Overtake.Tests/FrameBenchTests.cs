@@ -26,6 +26,18 @@ public class FrameBenchTests
         Assert.InRange(double.Parse(ratio.Groups[1].Value, CultureInfo.InvariantCulture), expected * 0.98 - 0.01, expected * 1.02 + 0.01);
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void A_canvas_showing_a_render_target_is_not_built_again_as_its_pictures_take_turns()
+    {
+        var run = GameProcess.Run("--scene", "render-texture", "--frames", "40", "--bench");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var ui = Regex.Match(run.Output, @"bench: ui scene=render-texture .*canvas_rebuilds_per_frame=([0-9.]+)");
+        Assert.True(ui.Success, run.Output);
+        Assert.Equal(0.0, double.Parse(ui.Groups[1].Value, CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     [InlineData(MsaaMode.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
     [InlineData(MsaaMode.Auto, "softpipe", false)]
