@@ -89,9 +89,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         if (world.Cameras.Count == 0) return;
         EnsureResources();
         _countedFrames++;
-        MeasureBounds(renderers);
-        SortCameras(world.Cameras);
         var settings = runtime.GetService<RenderSettings>();
+        MeasureBounds(renderers, settings.StaticBatching);
+        SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -162,8 +162,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         cam.RaiseAfterRender();
     }
 
-    // Bounds for the frame, shared by all cameras; a radius below zero marks what draws nothing.
-    private void MeasureBounds(IReadOnlyList<MeshRenderer> renderers)
+    // Bounds for the frame, shared by all cameras; a radius below zero marks what draws nothing
+    // on its own (members of a static batch are culled with their batch).
+    private void MeasureBounds(IReadOnlyList<MeshRenderer> renderers, bool batching)
     {
         int n = renderers.Count;
         if (_centers.Length < n)
@@ -174,7 +175,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int i = 0; i < n; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.SharedMaterial is null) { _radii[i] = -1f; continue; }
+            if (r.Mesh is null || r.SharedMaterial is null || (batching && r.Batch is not null)) { _radii[i] = -1f; continue; }
             var b = r.WorldBounds;
             _centers[i] = b.Center;
             _radii[i] = b.Extents.Length();
