@@ -99,6 +99,11 @@ public sealed class EngineRuntime
         return found;
     }
 
+    /// <summary>Changes whenever an object is switched on or off, moved to another parent or destroyed.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Raised after LateUpdate, before destroyed objects go; the UI and 3D models settle here.</summary>
     public event Action? FrameEnded;
 

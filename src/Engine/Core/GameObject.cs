@@ -9,6 +9,11 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _destroying;
+    // ActiveInHierarchy as last found, valid while the runtime's hierarchy version is unchanged:
+    // the frame loop asks it of every component, and walking deep interface trees each time
+    // cost more than the handlers it guarded.
+    private int _activeVersion = -1;
+    private bool _activeCached;
 
     public GameObject(string name = "GameObject") : this(EngineRuntime.Current, name) { }
 
@@ -38,10 +43,19 @@ public sealed class GameObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject._activeSelf) return false;
-            return !IsDestroyed;
+            int version = Runtime.HierarchyVersion;
+            if (_activeVersion == version) return _activeCached;
+            _activeCached = FindActiveInHierarchy();
+            _activeVersion = version;
+            return _activeCached;
         }
+    }
+
+    private bool FindActiveInHierarchy()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (!t.GameObject._activeSelf) return false;
+        return !IsDestroyed;
     }
 
     public int ComponentCount => _components.Count;
@@ -52,6 +66,7 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        Runtime.HierarchyChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -153,6 +168,7 @@ public sealed class GameObject
     {
         var copy = new GameObject(Runtime, Name) { Tag = Tag, Layer = Layer };
         copy._activeSelf = _activeSelf;
+        Runtime.HierarchyChanged();
         copy.Transform.LocalPosition = Transform.LocalPosition;
         copy.Transform.LocalRotation = Transform.LocalRotation;
         copy.Transform.LocalScale = Transform.LocalScale;
@@ -214,6 +230,7 @@ public sealed class GameObject
         bool active = ActiveInHierarchy;
         for (int i = _components.Count - 1; i >= 0; i--) _components[i].DestroyNow(active);
         IsDestroyed = true;
+        Runtime.HierarchyChanged();
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
         Transform.DetachForDestroy();
         Scene = null;

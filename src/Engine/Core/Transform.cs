@@ -165,6 +165,7 @@ public sealed class Transform
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent._children.Remove(this);
         Parent = parent;
+        GameObject.Runtime.HierarchyChanged();
         if (parent is null) (GameObject.Scene ?? GameObject.Runtime.Scenes.ActiveScene).AddRoot(GameObject);
         else { parent._children.Add(this); GameObject.MoveToScene(parent.GameObject.Scene); }
         if (worldPositionStays)
@@ -205,6 +206,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        GameObject.Runtime.HierarchyChanged();
     }
 
     private static float SafeDiv(float a, float b) => Math.Abs(b) < 1e-12f ? a : a / b;

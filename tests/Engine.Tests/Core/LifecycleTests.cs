@@ -73,6 +73,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Active_in_hierarchy_follows_every_change_above_an_object_after_being_read()
+    {
+        TestRuntime.Create();
+        var top = new GameObject("top");
+        var middle = new GameObject("middle");
+        middle.Transform.SetParent(top.Transform);
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(middle.Transform);
+        var off = new GameObject("off");
+        off.SetActive(false);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        top.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        top.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        middle.Transform.SetParent(off.Transform);
+        Assert.False(leaf.ActiveInHierarchy);
+        middle.Transform.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        // A copy of a switched-off object starts off, whatever was read while it was made.
+        var copy = off.Clone();
+        Assert.False(copy.ActiveInHierarchy);
+
+        GameObject.DestroyImmediate(middle);
+        Assert.False(leaf.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_updates_but_not_its_siblings()
     {
         var rt = TestRuntime.Create();
