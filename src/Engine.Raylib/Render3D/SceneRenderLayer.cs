@@ -121,7 +121,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         var (fbW, fbH) = cam.TargetSize;
         var (px, py, pw, ph) = cam.PixelRect;
         Rlgl.DrawRenderBatchActive();
-        BeginScissorMode(px, py, pw, ph);
+        // A camera filling its picture needs no scissor, and its clear then takes the
+        // software renderer's whole-surface path instead of clearing pixel by pixel.
+        bool scissored = px != 0 || py != 0 || pw != fbW || ph != fbH;
+        if (scissored) BeginScissorMode(px, py, pw, ph);
         Clear(cam);
         Rlgl.Viewport(px, fbH - py - ph, pw, ph);
         BeginCamera(cam, (float)pw / ph);
@@ -156,7 +159,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         _visibleGroups.Clear();
 
         EndCamera();
-        EndScissorMode();
+        if (scissored) EndScissorMode();
         Rlgl.Viewport(0, 0, fbW, fbH);
         if (target is not null) EndTextureMode();
         cam.RaiseAfterRender();
