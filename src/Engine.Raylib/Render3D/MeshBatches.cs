@@ -8,7 +8,8 @@ namespace Overtake.Engine.Raylib;
 /// <summary>
 /// Draws a run of one small shape as a single mesh whose corners are placed in the world on the
 /// CPU, each copy with its own colour in its corners (so plain materials of any colour share a
-/// run). A software renderer pays a whole pipeline pass for every instance of an
+/// run), and for reflective bodies its reflection's turn as a quaternion in the tangent slot.
+/// A software renderer pays a whole pipeline pass for every instance of an
 /// instanced draw; a few thousand corners placed here cost far less. Each shape keeps its own
 /// meshes, reused from frame to frame and grown when a run outgrows them.
 /// </summary>
@@ -20,10 +21,13 @@ internal sealed unsafe class MeshBatches
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
+    private const int TangentBuffer = 4;
+    private const int Kinds = 5 * StaticBatchMeshes.Tiers;
 
-    // One set per shape and detail form: a batch's corners and triangles follow its shape.
-    private readonly List<Batch>[] _byType = new List<Batch>[5 * StaticBatchMeshes.Tiers];
-    private readonly int[] _used = new int[5 * StaticBatchMeshes.Tiers];
+    // One set per shape and detail form, and again for batches carrying turns: a batch's
+    // corners and triangles follow its shape.
+    private readonly List<Batch>[] _byType = new List<Batch>[Kinds * 2];
+    private readonly int[] _used = new int[Kinds * 2];
 
     public MeshBatches()
     {
@@ -39,11 +43,13 @@ internal sealed unsafe class MeshBatches
 
     /// <summary>
     /// Draws the shape at each placement (Raylib space, row vectors), each copy tinted with its
-    /// colour, in one or a few draw calls; returns the number of draw calls.
+    /// colour and, when <paramref name="turns"/> is not empty, carrying its turn, in one or a
+    /// few draw calls; returns the number of draw calls.
     /// </summary>
-    public int Draw(RlMesh shape, PrimitiveType type, int tier, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
+    public int Draw(RlMesh shape, PrimitiveType type, int tier, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material)
     {
-        int kind = (int)type * StaticBatchMeshes.Tiers + tier;
+        bool turned = !turns.IsEmpty;
+        int kind = (int)type * StaticBatchMeshes.Tiers + tier + (turned ? Kinds : 0);
         int calls = 0;
         if (!Fits(shape)) throw new InvalidOperationException("Shape cannot be batched.");
         int perBatch = ushort.MaxValue / shape.VertexCount;
@@ -53,7 +59,7 @@ internal sealed unsafe class MeshBatches
             int slot = _used[kind]++;
             if (slot == list.Count) list.Add(new Batch());
             int count = Math.Min(perBatch, placements.Length - at);
-            list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), material);
+            list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material);
             calls++;
         }
         return calls;
@@ -64,14 +70,15 @@ internal sealed unsafe class MeshBatches
         private RlMesh _mesh;
         private int _capacity;
 
-        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, RlMaterial material)
+        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material)
         {
             int count = placements.Length;
-            if (count > _capacity) Grow(shape, count);
+            if (count > _capacity) Grow(shape, count, !turns.IsEmpty);
             int v = shape.VertexCount;
             var positions = (Vector3*)_mesh.Vertices;
             var normals = (Vector3*)_mesh.Normals;
             var tints = (Raylib_cs.Color*)_mesh.Colors;
+            var corners = (Vector4*)_mesh.Tangents;
             var sourcePositions = (Vector3*)shape.Vertices;
             var sourceNormals = (Vector3*)shape.Normals;
             for (int i = 0; i < count; i++)
@@ -87,11 +94,14 @@ internal sealed unsafe class MeshBatches
                     normals[o + k] = Vector3.TransformNormal(sourceNormals[k], normalMatrix);
                     tints[o + k] = colors[i];
                 }
+                if (!turns.IsEmpty)
+                    for (int k = 0; k < v; k++) corners[o + k] = turns[i];
             }
             int used = count * v;
             UpdateMeshBuffer(_mesh, PositionBuffer, positions, used * sizeof(Vector3), 0);
             UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
             UpdateMeshBuffer(_mesh, ColorBuffer, tints, used * sizeof(Raylib_cs.Color), 0);
+            if (!turns.IsEmpty) UpdateMeshBuffer(_mesh, TangentBuffer, corners, used * sizeof(Vector4), 0);
             var drawn = _mesh;
             drawn.VertexCount = used;
             drawn.TriangleCount = count * shape.TriangleCount;
@@ -99,7 +109,7 @@ internal sealed unsafe class MeshBatches
         }
 
         // Texture corners and triangles are the same for every copy: written once per size.
-        private void Grow(RlMesh shape, int count)
+        private void Grow(RlMesh shape, int count, bool turned)
         {
             if (_capacity > 0) UnloadMesh(_mesh);
             int capacity = Math.Min(Math.Max(count, _capacity * 2), ushort.MaxValue / shape.VertexCount);
@@ -112,6 +122,7 @@ internal sealed unsafe class MeshBatches
                 Normals = (float*)MemAlloc((uint)(capacity * v * 3 * sizeof(float))),
                 TexCoords = (float*)MemAlloc((uint)(capacity * v * 2 * sizeof(float))),
                 Colors = (byte*)MemAlloc((uint)(capacity * v * 4)),
+                Tangents = turned ? (float*)MemAlloc((uint)(capacity * v * 4 * sizeof(float))) : null,
                 Indices = (ushort*)MemAlloc((uint)(capacity * t * 3 * sizeof(ushort))),
             };
             for (int i = 0; i < capacity; i++)

@@ -45,6 +45,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private RlMaterial _reflectMaterial;
     private SceneShader? _plainShader;
     private RlMaterial _plainMaterial;
+    private SceneShader? _turnShader;
+    private RlMaterial _turnMaterial;
+    private Vector4[] _turns = new Vector4[256];
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
     private int _pass;
@@ -135,8 +138,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
         SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
         SetFrameUniforms(_plainShader, world, settings, camPos, curved);
+        SetFrameUniforms(_turnShader, world, settings, camPos, curved);
         if (_globals is not null)
         {
+            _turnShader?.Globals?.Send(_globals);
             _plainShader?.Globals?.Send(_globals);
             _shader?.Globals?.Send(_globals);
             _instancedShader?.Globals?.Send(_globals);
@@ -352,6 +357,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             _sorted = new MeshRenderer[n * 2];
             _placements = new Matrix4x4[n * 2];
             _tints = new Raylib_cs.Color[n * 2];
+            _turns = new Vector4[n * 2];
             _items = new OpaqueItem[n * 2];
         }
         for (int i = 0; i < n; i++)
@@ -386,7 +392,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int k = 0; k < runs; k++)
         {
             int start = _runStart[k], end = RunEnd(start, n);
-            if (end - start == 1 || _sorted[start].SharedMaterial!.HasReflection)
+            var first = _sorted[start].SharedMaterial!;
+            if (end - start == 1 || (first.HasReflection && !TakesTurnPerCorner(first)))
                 for (int i = start; i < end; i++) DrawSingle(_sorted[i], flipped);
             else if (_shader is { IsValid: true } && MeshBatches.Fits(_meshes!.Get(_sorted[start].Mesh!.Type))) DrawBatched(start, end, flipped);
             else if (instancing) DrawRun(start, end, flipped);
@@ -395,14 +402,19 @@ public sealed class SceneRenderLayer : IDrawLayer
         Array.Clear(_sorted, 0, n);
     }
 
-    // Plain surfaces (no texture, no reflection) of small shapes share runs by their switches
-    // alone, their colours going into the corners; the rest run by material.
+    // Surfaces without a texture of small shapes share runs by their switches alone, their
+    // colours (and reflections' turns) going into the corners; the rest run by material.
     private int RunGroup(Overtake.Engine.Material mat, Overtake.Engine.Mesh mesh)
     {
-        if (mat.MainTexture is not null || mat.HasReflection || _shader is not { IsValid: true } || !MeshBatches.Fits(_meshes!.Get(mesh.Type)))
+        if (mat.MainTexture is not null || _shader is not { IsValid: true } || !MeshBatches.Fits(_meshes!.Get(mesh.Type)))
             return mat.Id;
-        return -1 - (mat.IsCurvedRemoved ? 1 : 0) - (mat.IsUnlit ? 2 : 0);
+        if (mat.HasReflection && !TakesTurnPerCorner(mat)) return mat.Id;
+        int switches = (mat.IsCurvedRemoved ? 1 : 0) + (mat.IsUnlit ? 2 : 0);
+        return mat.HasReflection ? -5 - switches : -1 - switches;
     }
+
+    private bool TakesTurnPerCorner(Overtake.Engine.Material mat) =>
+        mat.HasReflection && mat.MainTexture is null && _turnShader is { IsValid: true };
 
     // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
     private int RoundTier(PrimitiveType type, float squaredDistance)
@@ -442,8 +454,15 @@ public sealed class SceneRenderLayer : IDrawLayer
             _placements[i] = RaylibConvert.ToRaylibPlacement(_meshes!.Placement(type, r.Transform.LocalToWorld));
             _tints[i] = RaylibConvert.ToRaylib(r.SharedMaterial!.Color);
         }
+        bool turned = TakesTurnPerCorner(mat);
+        if (turned)
+            for (int i = 0; i < count; i++)
+            {
+                var q = Quaternion.CreateFromRotationMatrix(RaylibConvert.ToRaylibPlacement(_sorted[start + i].SharedMaterial!.ReflectionRotation));
+                _turns[i] = new Vector4(q.X, q.Y, q.Z, q.W);
+            }
         SetCullFace(((_keys[start] & 1L) != 0) != flipped ? CullFront : CullBack);
-        var shader = ShaderFor(mat)!;
+        var shader = turned ? _turnShader! : ShaderFor(mat)!;
         ref var target = ref MaterialFor(shader);
         shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
         SetMaps(ref target, mat);
@@ -451,7 +470,8 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetMapColor(ref target, Raylib_cs.Color.White);
         int tier = TierOf(_keys[start]);
         var shape = _tierMeshes[tier].Get(type);
-        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count), target);
+        _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count),
+            turned ? _turns.AsSpan(0, count) : default, target);
         _triangles += (long)count * shape.TriangleCount;
     }
 
@@ -503,6 +523,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         if (shader == _reflectShader) return ref _reflectMaterial;
         if (shader == _plainShader) return ref _plainMaterial;
+        if (shader == _turnShader) return ref _turnMaterial;
         return ref _material;
     }
 
@@ -635,6 +656,9 @@ public sealed class SceneRenderLayer : IDrawLayer
         _plainShader = new SceneShader(instanced: false, plain: true);
         _plainMaterial = LoadMaterialDefault();
         if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
+        _turnShader = new SceneShader(instanced: false, reflective: true, turnPerCorner: true);
+        _turnMaterial = LoadMaterialDefault();
+        if (_turnShader.IsValid) _turnMaterial.Shader = _turnShader.Shader;
         _material = LoadMaterialDefault();
         _instancedMaterial = LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;

@@ -12,7 +12,8 @@ namespace Overtake.Engine.Raylib;
 /// may carry a colour per corner, multiplied with the material's (white when it has none). The
 /// reflective form adds a sky-to-ground gradient seen in the surface's mirror direction and
 /// turned by the material's rotation matrix, with a bright band at its horizon: a sweep of
-/// light over a car's paint. The plain form, for surfaces without a texture, lights and fogs
+/// light over a car's paint; its batched form takes each copy's turn from the corners, so many
+/// cars' bodies go in one draw. The plain form, for surfaces without a texture, lights and fogs
 /// each corner in the vertex stage and hands on one colour: a software renderer pays per
 /// triangle for every value it interpolates and per pixel for the texture read, and on flat
 /// faces lit per vertex the picture is the same.
@@ -53,7 +54,11 @@ out vec3 fragLight;
 out float fragFog;
 #endif
 #ifdef REFLECT
+#ifdef TURN_PER_CORNER
+in vec4 vertexTangent;
+#else
 uniform mat4 reflRotation;
+#endif
 out vec3 fragRefl;
 #endif
 void main()
@@ -86,7 +91,14 @@ void main()
     fragFog = fog;
 #endif
 #ifdef REFLECT
-    fragRefl = mat3(reflRotation) * reflect(normalize(world.xyz - cwCamera), normalize(normal));
+    vec3 mirrored = reflect(normalize(world.xyz - cwCamera), normalize(normal));
+#ifdef TURN_PER_CORNER
+    // Each copy's turn as a unit quaternion in the tangent slot.
+    vec3 u = vertexTangent.xyz;
+    fragRefl = mirrored + 2.0 * cross(u, cross(u, mirrored) + vertexTangent.w * mirrored);
+#else
+    fragRefl = mat3(reflRotation) * mirrored;
+#endif
 #endif
     gl_Position = matProjection * view;
 }";
@@ -128,10 +140,12 @@ void main()
     private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation;
     private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
 
-    public unsafe SceneShader(bool instanced, bool reflective = false, bool plain = false)
+    public unsafe SceneShader(bool instanced, bool reflective = false, bool plain = false, bool turnPerCorner = false)
     {
         if (plain && reflective) throw new ArgumentException("The plain form has no reflection.", nameof(plain));
-        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (reflective ? "#define REFLECT\n" : "") + (plain ? "#define PLAIN\n" : "");
+        if (turnPerCorner && (!reflective || instanced)) throw new ArgumentException("Only the single reflective form takes its turn per corner.", nameof(turnPerCorner));
+        string header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (reflective ? "#define REFLECT\n" : "") + (plain ? "#define PLAIN\n" : "")
+            + (turnPerCorner ? "#define TURN_PER_CORNER\n" : "");
         Shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         IsValid = IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
