@@ -12,15 +12,15 @@ namespace Overtake.Engine.Raylib;
 /// </summary>
 internal static unsafe class RasterFlush
 {
-    private static nint _slot = -1;
+    // Where the loader keeps the entry point; zero when it is not exported.
+    private static readonly nint Slot = FindSlot();
 
     public static void Flush()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_slot == -1) _slot = FindSlot();
-        if (_slot == 0) return;
+        if (Slot == 0) return;
         // Filled when the window's context is created; read at each call.
-        var flush = (delegate* unmanaged<void>)*(nint*)_slot;
+        var flush = (delegate* unmanaged<void>)*(nint*)Slot;
         if (flush != null) flush();
     }
 
