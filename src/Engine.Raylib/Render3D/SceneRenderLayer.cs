@@ -48,6 +48,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader? _turnShader;
     private RlMaterial _turnMaterial;
     private Vector4[] _turns = new Vector4[256];
+    // Every form of the scene shader, for the values each camera sets on all of them.
+    private SceneShader[] _forms = Array.Empty<SceneShader>();
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
     private int _pass;
@@ -134,18 +136,10 @@ public sealed class SceneRenderLayer : IDrawLayer
 
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
-        SetFrameUniforms(_shader, world, settings, camPos, curved);
-        SetFrameUniforms(_instancedShader, world, settings, camPos, curved);
-        SetFrameUniforms(_reflectShader, world, settings, camPos, curved);
-        SetFrameUniforms(_plainShader, world, settings, camPos, curved);
-        SetFrameUniforms(_turnShader, world, settings, camPos, curved);
-        if (_globals is not null)
+        for (int i = 0; i < _forms.Length; i++)
         {
-            _turnShader?.Globals?.Send(_globals);
-            _plainShader?.Globals?.Send(_globals);
-            _shader?.Globals?.Send(_globals);
-            _instancedShader?.Globals?.Send(_globals);
-            _reflectShader?.Globals?.Send(_globals);
+            SetFrameUniforms(_forms[i], world, settings, camPos, curved);
+            if (_globals is not null) _forms[i].Globals?.Send(_globals);
         }
         DrawOpaque(cam.FlipHorizontal);
         // The rasteriser draws the nearer objects while the road and roadside are sent.
@@ -651,19 +645,22 @@ public sealed class SceneRenderLayer : IDrawLayer
         _shader = new SceneShader(instanced: false);
         _instancedShader = new SceneShader(instanced: true);
         _reflectShader = new SceneShader(instanced: false, reflective: true);
-        _reflectMaterial = LoadMaterialDefault();
-        if (_reflectShader.IsValid) _reflectMaterial.Shader = _reflectShader.Shader;
         _plainShader = new SceneShader(instanced: false, plain: true);
-        _plainMaterial = LoadMaterialDefault();
-        if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
         _turnShader = new SceneShader(instanced: false, reflective: true, turnPerCorner: true);
-        _turnMaterial = LoadMaterialDefault();
-        if (_turnShader.IsValid) _turnMaterial.Shader = _turnShader.Shader;
-        _material = LoadMaterialDefault();
-        _instancedMaterial = LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
-        if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _forms = new[] { _shader, _instancedShader, _reflectShader, _plainShader, _turnShader };
+        _material = MaterialOf(_shader);
+        _instancedMaterial = MaterialOf(_instancedShader);
+        _reflectMaterial = MaterialOf(_reflectShader);
+        _plainMaterial = MaterialOf(_plainShader);
+        _turnMaterial = MaterialOf(_turnShader);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static RlMaterial MaterialOf(SceneShader shader)
+    {
+        var material = LoadMaterialDefault();
+        if (shader.IsValid) material.Shader = shader.Shader;
+        return material;
     }
 
     private static Vector3 ToVector(Overtake.Engine.UI.Color c) => new(c.R, c.G, c.B);
