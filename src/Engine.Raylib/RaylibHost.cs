@@ -149,7 +149,7 @@ public sealed class RaylibHost
             _runtime.Step(dt);
 
             BeginDrawing();
-            ClearBackground(ClearColor);
+            if (!WindowClearTaken()) ClearBackground(ClearColor);
             int w = GetScreenWidth(), h = GetScreenHeight();
             // Developer GUI handlers record their widgets first; a layer draws them on top.
             _runtime.RunGui();
@@ -170,6 +170,10 @@ public sealed class RaylibHost
         }
         if (stats is not null && frame > 10) stats.Ui = CountUiWork() - uiBefore;
     }
+
+    // The 3D view draws first; when its first camera clears the whole window, the window's own clear is left to it.
+    private bool WindowClearTaken() =>
+        _layers.Count > 0 && _layers[0] is SceneRenderLayer scene && scene.TakeWindowClear(_runtime, ClearColor);
 
     private UiWork CountUiWork()
     {

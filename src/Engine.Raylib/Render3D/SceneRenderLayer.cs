@@ -62,10 +62,14 @@ public sealed class SceneRenderLayer : IDrawLayer
     private bool _detailLevels = true;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
-    private readonly MeshBatches _batches = new();
+    private readonly MeshDrawer _drawer = new();
+    private Raylib_cs.Color? _owedClear;
+    private readonly MeshBatches _batches;
     private RlMaterial _instancedMaterial;
     private Texture2D _white;
     private int _cullFace = CullBack;
+
+    public SceneRenderLayer() => _batches = new MeshBatches(_drawer);
 
     public int Order => 0;
 
@@ -91,7 +95,11 @@ public sealed class SceneRenderLayer : IDrawLayer
         for (int i = 0; i < renderers.Count; i++) renderers[i].IsVisible = false;
         var batches = world.Batches;
         for (int i = 0; i < batches.Count; i++) batches[i].IsVisible = false;
-        if (world.Cameras.Count == 0) return;
+        if (world.Cameras.Count == 0)
+        {
+            PayOwedClear();
+            return;
+        }
         EnsureResources();
         _countedFrames++;
         var settings = runtime.GetService<RenderSettings>();
@@ -104,8 +112,12 @@ public sealed class SceneRenderLayer : IDrawLayer
             // An earlier camera's handlers may have switched this one off.
             if (!cam.IsActiveAndEnabled) continue;
             if (cam.TargetTexture is { IsCreated: false }) continue;
+            // The window's clear was left to its first camera; one that does not paint every pixel still needs it.
+            if (cam.TargetTexture is null && !(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
+            if (cam.TargetTexture is null) _owedClear = null;
             DrawCamera(world, settings, cam);
         }
+        PayOwedClear();
         _cameras.Clear();
         _batchMeshes.EndFrame();
         // And the world while the labels and the interface are sent.
@@ -128,7 +140,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         Rlgl.DrawRenderBatchActive();
         // A camera filling its picture needs no scissor, and its clear then takes the
         // software renderer's whole-surface path instead of clearing pixel by pixel.
-        bool scissored = px != 0 || py != 0 || pw != fbW || ph != fbH;
+        bool scissored = !FillsPicture(cam);
         if (scissored) BeginScissorMode(px, py, pw, ph);
         Clear(cam);
         Rlgl.Viewport(px, fbH - py - ph, pw, ph);
@@ -152,6 +164,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             for (int i = 0; i < _transparent.Count; i++) DrawSingle(_transparent[i], cam.FlipHorizontal);
             Rlgl.EnableDepthMask();
         }
+        _drawer.End();
         _opaque.Clear();
         _opaqueDistance.Clear();
         _transparent.Clear();
@@ -262,7 +275,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                 var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
                 for (int k = 0; k < meshes.Length; k++)
                 {
-                    DrawMesh(meshes[k], target, model);
+                    _drawer.Draw(meshes[k], target, model);
                     Count(meshes[k].TriangleCount);
                 }
             }
@@ -276,6 +289,43 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         _drawCalls++;
         _triangles += triangles;
+    }
+
+    private static bool FillsPicture(Camera cam)
+    {
+        var (w, h) = cam.TargetSize;
+        var (x, y, pw, ph) = cam.PixelRect;
+        return x == 0 && y == 0 && pw == w && ph == h;
+    }
+
+    /// <summary>
+    /// Lets the window go uncleared at the start of the frame when the first camera drawing into
+    /// it paints every pixel with its own clear: the software renderer would otherwise clear the
+    /// whole window twice, each a full pass over its pixels. Should that camera not draw after all
+    /// (switched off by an earlier camera's handlers), the window is cleared with
+    /// <paramref name="color"/> before anything else is drawn into it.
+    /// </summary>
+    public bool TakeWindowClear(EngineRuntime runtime, Raylib_cs.Color color)
+    {
+        if (!runtime.TryGetService<RenderWorld>(out var world)) return false;
+        Camera? first = null;
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.TargetTexture is not null || !c.IsActiveAndEnabled) continue;
+            if (first is null || c.Depth < first.Depth) first = c;
+        }
+        if (first is null || first.ClearMode != CameraClearMode.SolidColor || !FillsPicture(first)) return false;
+        _owedClear = color;
+        return true;
+    }
+
+    private void PayOwedClear()
+    {
+        if (_owedClear is not { } color) return;
+        ClearBackground(color);
+        _owedClear = null;
     }
 
     private static void Clear(Camera cam)
@@ -501,7 +551,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
         SetMaps(ref target, mat);
         var shape = _meshes.Get(type);
-        DrawMesh(shape, target, RaylibConvert.ToRaylibModel(placement));
+        _drawer.Draw(shape, target, RaylibConvert.ToRaylibModel(placement));
         Count(shape.TriangleCount);
     }
 
