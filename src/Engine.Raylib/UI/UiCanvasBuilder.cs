@@ -151,6 +151,10 @@ internal sealed class UiCanvasBuilder
             var box = Bounds(mesh.Bounds, m);
             for (int b = 0; b < mesh.Batches.Length; b++)
             {
+                // Wholly transparent corners leave the picture as it was under alpha blending, yet
+                // the software renderer would blend every pixel they cover (a clear full-window
+                // blocker costs a whole pass); the graphic stays watched and returns when it shows.
+                if (!Shows(mesh, b, alpha)) continue;
                 if (n == _entries.Length) Grow();
                 var texture = mesh.Batches[b].Texture;
                 uint id = _state.Textures.Resolve(texture);
@@ -161,6 +165,18 @@ internal sealed class UiCanvasBuilder
         }
         _pending.Clear();
         return n;
+    }
+
+    // Whether any corner of the batch keeps some alpha once the graphic's own alpha is applied,
+    // as Emit computes it.
+    internal static bool Shows(UiMesh mesh, int batch, float alpha)
+    {
+        var b = mesh.Batches[batch];
+        var indices = mesh.Indices.Slice(b.IndexStart, b.IndexCount - b.IndexCount % 3);
+        var vertices = mesh.Vertices;
+        foreach (int i in indices)
+            if ((byte)((vertices[i].Color >> 24) * alpha) != 0) return true;
+        return false;
     }
 
     // How many texture changes must come before entry i: one more than any earlier overlapping
