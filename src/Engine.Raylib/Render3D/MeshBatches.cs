@@ -29,11 +29,8 @@ internal sealed unsafe class MeshBatches
     private readonly List<Batch>[] _byType = new List<Batch>[Kinds * 2];
     private readonly int[] _used = new int[Kinds * 2];
 
-    private readonly MeshDrawer _drawer;
-
-    public MeshBatches(MeshDrawer drawer)
+    public MeshBatches()
     {
-        _drawer = drawer;
         for (int i = 0; i < _byType.Length; i++) _byType[i] = new List<Batch>();
     }
 
@@ -62,7 +59,7 @@ internal sealed unsafe class MeshBatches
             int slot = _used[kind]++;
             if (slot == list.Count) list.Add(new Batch());
             int count = Math.Min(perBatch, placements.Length - at);
-            list[slot].Draw(_drawer, shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material);
+            list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material);
             calls++;
         }
         return calls;
@@ -73,7 +70,7 @@ internal sealed unsafe class MeshBatches
         private RlMesh _mesh;
         private int _capacity;
 
-        public void Draw(MeshDrawer drawer, RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material)
+        public void Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material)
         {
             int count = placements.Length;
             if (count > _capacity) Grow(shape, count, !turns.IsEmpty);
@@ -105,16 +102,11 @@ internal sealed unsafe class MeshBatches
             UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
             UpdateMeshBuffer(_mesh, ColorBuffer, tints, used * sizeof(Raylib_cs.Color), 0);
             if (!turns.IsEmpty) UpdateMeshBuffer(_mesh, TangentBuffer, corners, used * sizeof(Vector4), 0);
-            long b2 = System.Diagnostics.Stopwatch.GetTimestamp();
             var drawn = _mesh;
             drawn.VertexCount = used;
             drawn.TriangleCount = count * shape.TriangleCount;
-            if (Environment.GetEnvironmentVariable("OLDDRAW") is null) drawer.Draw(drawn, material, Matrix4x4.Identity); else { drawer.End(); DrawMesh(drawn, material, Matrix4x4.Identity); }
-            long b3 = System.Diagnostics.Stopwatch.GetTimestamp();
-            Tb[2] += b3 - b2; Tb[3]++; Tb[4] += used;
-            if (Tb[3] % 5000 == 0) System.Console.WriteLine("TMPB draw us per call: " + (Tb[2] * 1e6 / System.Diagnostics.Stopwatch.Frequency / Tb[3]).ToString("F1") + " verts " + Tb[4] / Tb[3]);
+            DrawMesh(drawn, material, Matrix4x4.Identity);
         }
-        private static readonly long[] Tb = new long[5];
 
         // Texture corners and triangles are the same for every copy: written once per size.
         private void Grow(RlMesh shape, int count, bool turned)

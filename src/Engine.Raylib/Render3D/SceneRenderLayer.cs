@@ -62,14 +62,11 @@ public sealed class SceneRenderLayer : IDrawLayer
     private bool _detailLevels = true;
     private PrimitiveMeshes? _instancedMeshes;
     private RlMaterial _material;
-    private readonly MeshDrawer _drawer = new();
+    private readonly MeshBatches _batches = new();
     private Raylib_cs.Color? _owedClear;
-    private readonly MeshBatches _batches;
     private RlMaterial _instancedMaterial;
     private Texture2D _white;
     private int _cullFace = CullBack;
-
-    public SceneRenderLayer() => _batches = new MeshBatches(_drawer);
 
     public int Order => 0;
 
@@ -112,9 +109,12 @@ public sealed class SceneRenderLayer : IDrawLayer
             // An earlier camera's handlers may have switched this one off.
             if (!cam.IsActiveAndEnabled) continue;
             if (cam.TargetTexture is { IsCreated: false }) continue;
-            // The window's clear was left to its first camera; one that does not paint every pixel still needs it.
-            if (cam.TargetTexture is null && !(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
-            if (cam.TargetTexture is null) _owedClear = null;
+            if (cam.TargetTexture is null)
+            {
+                // The window's clear was left to its first camera; one that does not paint every pixel still needs it.
+                if (!(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
+                _owedClear = null;
+            }
             DrawCamera(world, settings, cam);
         }
         PayOwedClear();
@@ -164,7 +164,6 @@ public sealed class SceneRenderLayer : IDrawLayer
             for (int i = 0; i < _transparent.Count; i++) DrawSingle(_transparent[i], cam.FlipHorizontal);
             Rlgl.EnableDepthMask();
         }
-        _drawer.End();
         _opaque.Clear();
         _opaqueDistance.Clear();
         _transparent.Clear();
@@ -275,7 +274,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                 var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
                 for (int k = 0; k < meshes.Length; k++)
                 {
-                    _drawer.Draw(meshes[k], target, model);
+                    DrawMesh(meshes[k], target, model);
                     Count(meshes[k].TriangleCount);
                 }
             }
@@ -307,7 +306,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     /// </summary>
     public bool TakeWindowClear(EngineRuntime runtime, Raylib_cs.Color color)
     {
-        if (!runtime.TryGetService<RenderWorld>(out var world)) return false;
+        if (!runtime.TryGetService<RenderWorld>(out var world) || world is null) return false;
         Camera? first = null;
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -551,7 +550,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
         SetMaps(ref target, mat);
         var shape = _meshes.Get(type);
-        _drawer.Draw(shape, target, RaylibConvert.ToRaylibModel(placement));
+        DrawMesh(shape, target, RaylibConvert.ToRaylibModel(placement));
         Count(shape.TriangleCount);
     }
 
