@@ -313,7 +313,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var c = cameras[i];
             if (c.TargetTexture is not null || !c.IsActiveAndEnabled) continue;
-            if (first is null || c.Depth < first.Depth) first = c;
+            if (first is null || DrawsAfter(first, c)) first = c;
         }
         if (first is null || first.ClearMode != CameraClearMode.SolidColor || !FillsPicture(first)) return false;
         _owedClear = color;

@@ -167,17 +167,19 @@ internal sealed class UiCanvasBuilder
         return n;
     }
 
-    // Whether any corner of the batch keeps some alpha once the graphic's own alpha is applied,
-    // as Emit computes it.
+    // Whether any corner of the batch keeps some alpha once the graphic's own alpha is applied.
     internal static bool Shows(UiMesh mesh, int batch, float alpha)
     {
         var b = mesh.Batches[batch];
         var indices = mesh.Indices.Slice(b.IndexStart, b.IndexCount - b.IndexCount % 3);
         var vertices = mesh.Vertices;
         foreach (int i in indices)
-            if ((byte)((vertices[i].Color >> 24) * alpha) != 0) return true;
+            if (CornerAlpha(vertices[i].Color, alpha) != 0) return true;
         return false;
     }
+
+    // The alpha byte a corner is drawn with: its own, scaled by the graphic's.
+    private static uint CornerAlpha(uint color, float alpha) => (byte)((color >> 24) * alpha);
 
     // How many texture changes must come before entry i: one more than any earlier overlapping
     // entry of another look, as many as any of the same look.
@@ -230,7 +232,7 @@ internal sealed class UiCanvasBuilder
             ref readonly var v = ref vertices[lo + k];
             var p = Vector2.Transform(v.Position, e.ToWorld);
             uint c = v.Color;
-            uint a = (uint)(byte)((c >> 24) * e.Alpha);
+            uint a = CornerAlpha(c, e.Alpha);
             dst[baseVertex + k] = new UiGpuVertex
             {
                 X = p.X, Y = _screenHeight - p.Y, U = v.Uv.X, V = e.Flip ? 1f - v.Uv.Y : v.Uv.Y,
