@@ -1,7 +1,9 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Scripts;
 
 namespace Overtake.Backend.Tests;
 
@@ -12,6 +14,7 @@ public sealed class HostileClientTests
     {
         "foreign ticket", "expired ticket", "replaced device", "bad secret", "old step", "replayed nonce with a new body",
         "tampered amounts", "300 KiB body", "SQL-looking keys", "names and ids kept as text", "login flood",
+        "re-encoded receipts",
     };
 
     [Theory]
@@ -99,6 +102,27 @@ public sealed class HostileClientTests
                 await backend.NewClient().LoginCustomAsync("not-flooded");
                 backend.Time.Advance(TimeSpan.FromMinutes(1));
                 await flood.LoginCustomAsync("flooded");
+                break;
+            case "re-encoded receipts":
+                // One purchase in other encodings of its receipt: other alphabet, padding, a stray "=". Claimed once, by its first claimer.
+                string receipt = ReceiptVerifier.Sign(Convert.FromBase64String(me.Secrets.ShopKey), "{\"id\":\"order-77\"}");
+                string[] parts = receipt.Split('.');
+                string Standard(string part) => part.Replace('-', '+').Replace('_', '/');
+                string Padded(string part) => part.PadRight(part.Length + (4 - part.Length % 4) % 4, '=');
+                string[] forms = [Standard(parts[0]) + "." + Standard(parts[1]), Padded(parts[0]) + "." + Padded(parts[1]), parts[0] + "=." + parts[1], receipt + "="];
+                Assert.Equal(0, (await me.CallAsync("UpdateUserData", new() { ["PurchasesToClaim"] = new[] { receipt } })).ResultType);
+                Assert.Equal(0, (await me.CallAsync("UpdateUserData", new() { ["PurchasesToClaim"] = forms })).ResultType);
+                Assert.Equal(0, (await them.CallAsync("UpdateUserData", new() { ["PurchasesToClaim"] = forms.Append(receipt).ToArray() })).ResultType);
+                using (var db = new SqliteConnection("Data Source=" + Path.Combine(backend.DataDir, "backend.db")))
+                {
+                    db.Open();
+                    using var cmd = db.CreateCommand();
+                    cmd.CommandText = "SELECT account_id FROM claims";
+                    using var rows = cmd.ExecuteReader();
+                    var owners = new List<string>();
+                    while (rows.Read()) owners.Add(rows.GetString(0));
+                    Assert.Equal([me.PlayerId!], owners);
+                }
                 break;
             default:
                 throw new ArgumentException(name);

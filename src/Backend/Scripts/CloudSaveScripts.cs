@@ -76,11 +76,10 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
         var claims = new List<PurchaseClaim>();
         foreach (string receipt in purchases)
         {
-            string hash = Sessions.Hash(receipt)[..16];
-            string? payload = receipts.Verify(receipt);
+            var claim = receipts.Verify(receipt);
             // A bad id is dropped, not refused: the game resends a failed batch whole, so one bad id would block it for good.
-            if (payload is null) c.Backend.Log.LogWarning("purchase {Receipt} dropped: not signed by the shop", hash);
-            else claims.Add(new PurchaseClaim(Sessions.Hash(receipt), payload));
+            if (claim is null) c.Backend.Log.LogWarning("purchase {Receipt} dropped: not signed by the shop", Sessions.Hash(receipt)[..16]);
+            else if (!claims.Exists(k => k.PurchaseHash == claim.PurchaseHash)) claims.Add(claim);
         }
         var outcome = await c.Backend.Store.UpdateCloudSaveAsync(c.AccountId,
             new CloudSaveChange(set, remove, device, model, claims, c.Backend.NowMs), limits.MaxCopyBytes, ct);

@@ -1,3 +1,4 @@
 namespace Overtake.Backend.Store;
 
-public sealed record PurchaseClaim(string ReceiptHash, string Payload);
+/// <summary>A verified purchase: the hash of its signed content, which names it whatever the receipt's encoding, and that content.</summary>
+public sealed record PurchaseClaim(string PurchaseHash, string Payload);

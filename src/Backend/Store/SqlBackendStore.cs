@@ -210,10 +210,12 @@ public abstract partial class SqlBackendStore : IBackendStore
             var repeated = new List<string>();
             foreach (var claim in change.Claims)
             {
-                int added = await ExecAsync(c, tx,
+                // Keyed by the purchase, so another encoding of its receipt finds it; claims kept by receipt text are found by their payload.
+                bool claimedBefore = await ScalarAsync(c, tx, "SELECT account_id FROM claims WHERE payload = @p", ct, ("p", claim.Payload)) is string;
+                int added = claimedBefore ? 0 : await ExecAsync(c, tx,
                     "INSERT INTO claims (receipt_hash, account_id, payload, claimed) VALUES (@h, @a, @p, @n) ON CONFLICT (receipt_hash) DO NOTHING", ct,
-                    ("h", claim.ReceiptHash), ("a", accountId), ("p", claim.Payload), ("n", change.Now));
-                if (added == 0) repeated.Add(claim.ReceiptHash);
+                    ("h", claim.PurchaseHash), ("a", accountId), ("p", claim.Payload), ("n", change.Now));
+                if (added == 0) repeated.Add(claim.PurchaseHash);
             }
             return Written<CloudSaveOutcome>.Keep(new CloudSaveOutcome(false, repeated));
         }, ct);

@@ -32,5 +32,9 @@ public static class StoreMigrations
             "CREATE INDEX tournament_entries_account ON tournament_entries (account_id, tournament)",
             "CREATE TABLE tournament_groups (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, members BIGINT NOT NULL, PRIMARY KEY (tournament, iteration, range_value))",
         ],
+        [
+            // A purchase is claimed once whatever the text of its receipt; claims made before were keyed by that text.
+            "CREATE INDEX claims_payload ON claims (payload)",
+        ],
     ];
 }
