@@ -107,8 +107,8 @@ public sealed class ServerProcess : IAsyncDisposable
         {
             DataDir = dataDir,
             Store = string.IsNullOrEmpty(store) ? null : store,
-            // The per-account rate guards players; here every worker is one account calling flat out.
-            Limits = new BackendLimits { ScriptCallsPerMinute = int.MaxValue },
+            // The per-account rate guards players; here every worker is one account calling flat out, all from one address.
+            Limits = new BackendLimits { ScriptCallsPerMinute = int.MaxValue, NewAccountsPerAddressPerHour = int.MaxValue },
             // Routine lines would only slow the run down; warnings and errors still show.
             Log = new LogSink(Microsoft.Extensions.Logging.LogLevel.Warning, (level, line) => Console.Error.WriteLine(level + ": " + line)),
         });

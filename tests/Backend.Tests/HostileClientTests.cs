@@ -130,6 +130,22 @@ public sealed class HostileClientTests
     }
 
     [Fact]
+    public async Task NewAccountsAreCountedByAddress()
+    {
+        await using var backend = await TestBackend.StartAsync(limits: new BackendLimits { NewAccountsPerAddressPerHour = 3 });
+        var bot = backend.NewClient();
+        var codes = new List<HttpStatusCode>();
+        for (int i = 0; i < 4; i++)
+            codes.Add((await bot.PostAsync("/auth/login/custom", new LoginRequest { TitleId = bot.Secrets.TitleId, Id = "bot-" + i, CreateAccount = true })).Status);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], codes);
+        // An account made before still logs in; another address still makes one; after the hour this one does again.
+        await backend.NewClient().LoginCustomAsync("bot-0");
+        await backend.NewClientFrom("127.0.0.2").LoginCustomAsync("elsewhere");
+        backend.Time.Advance(TimeSpan.FromHours(1));
+        await bot.LoginCustomAsync("bot-3");
+    }
+
+    [Fact]
     public async Task ScriptCallsPastTheAccountRateAre1199()
     {
         await using var backend = await TestBackend.StartAsync(limits: new BackendLimits { ScriptCallsPerMinute = 3 });

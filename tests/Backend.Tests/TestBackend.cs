@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Backend.Hosting;
 
@@ -42,6 +44,31 @@ public sealed class TestBackend : IAsyncDisposable
     }
 
     public TestClient NewClient() => new(new HttpClient { BaseAddress = Host.Url }, Host.Secrets, Time);
+
+    /// <summary>A client that connects from another loopback address (127.0.0.2 and so on), as another machine would.</summary>
+    public TestClient NewClientFrom(string address)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, ct) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, ct);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        return new(new HttpClient(handler) { BaseAddress = Host.Url }, Host.Secrets, Time);
+    }
+
 
     public async ValueTask DisposeAsync()
     {

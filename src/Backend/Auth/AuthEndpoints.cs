@@ -39,7 +39,7 @@ public static class AuthEndpoints
 
         var (found, newlyCreated, failure) = kind switch
         {
-            IdentityKinds.Custom or IdentityKinds.Android or IdentityKinds.Ios => await FindOrCreateAsync(b, kind, req, ct),
+            IdentityKinds.Custom or IdentityKinds.Android or IdentityKinds.Ios => await FindOrCreateAsync(b, kind, req, address, ct),
             IdentityKinds.UserName or IdentityKinds.Email => (await PasswordLoginAsync(b, kind, req, ct), false, (IResult?)null),
             IdentityKinds.Facebook or IdentityKinds.Google => (await SocialLoginAsync(b, kind, req.AccessToken, ct), false, (IResult?)null),
             _ => (LoginStep.Fail(ProviderNotAvailable()), false, (IResult?)null),
@@ -53,7 +53,8 @@ public static class AuthEndpoints
         return Api.Ok(new LoginResult(ticket, accountId, newlyCreated, info, b.Title.Entries));
     }
 
-    private static async Task<(LoginStep Step, bool NewlyCreated, IResult? Error)> FindOrCreateAsync(BackendContext b, string kind, LoginRequest req, CancellationToken ct)
+    private static async Task<(LoginStep Step, bool NewlyCreated, IResult? Error)> FindOrCreateAsync(BackendContext b, string kind, LoginRequest req, string address,
+        CancellationToken ct)
     {
         if (!ValidId(req.Id)) return (default, false, Api.BadRequest("an id is required"));
         string key = BearerKey(req.Id!);
@@ -61,6 +62,9 @@ public static class AuthEndpoints
         if (account is not null) return (LoginStep.Ok(account), false, null);
         if (!req.CreateAccount)
             return (LoginStep.Fail(Api.Error(StatusCodes.Status404NotFound, BackendErrorCodes.AccountNotFound, "account not found")), false, null);
+        // New accounts are counted by address: new ids do not escape the per-id login rate.
+        if (!await b.Rates.TryTakeAsync("newaccount:" + Sessions.Hash(address), b.Limits.NewAccountsPerAddressPerHour, TimeSpan.FromHours(1), ct))
+            return (default, false, Api.RateLimited());
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
         if (await b.Store.CreateAccountAsync(id, kind, key, b.NowMs, ct)) return (LoginStep.Ok(id), true, null);
         // Two first logins of one id at once: the other made the account.

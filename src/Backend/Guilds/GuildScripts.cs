@@ -271,32 +271,43 @@ public sealed class GuildScripts(NameWordList words)
 
     private static ScriptOutcome Listed(IEnumerable<object> guilds) => ScriptOutcome.Success(JsonSerializer.Serialize(guilds));
 
-    private static async Task<ScriptOutcome> LatestAsync(ScriptContext c, CancellationToken ct)
+    /// <summary>Guilds picked out of the ranking, each with its place in it.</summary>
+    private static async Task<ScriptOutcome> PlacedAsync(ScriptContext c, IReadOnlyList<GuildRecord> guilds, CancellationToken ct)
     {
-        var all = await c.Backend.Store.ListGuildsAsync(ct);
-        var ranked = all.Select((g, i) => (g, i)).OrderByDescending(x => x.g.Created).ThenBy(x => x.i).Take(LatestCount);
-        return Listed(ranked.Select(x => Short(x.g, x.i)));
+        var listed = new List<object>(guilds.Count);
+        foreach (var g in guilds) listed.Add(Short(g, await c.Backend.Store.GuildPositionAsync(g, ct)));
+        return Listed(listed);
     }
+
+    private static async Task<ScriptOutcome> LatestAsync(ScriptContext c, CancellationToken ct) =>
+        await PlacedAsync(c, await c.Backend.Store.LatestGuildsAsync(LatestCount, ct), ct);
 
     private static async Task<ScriptOutcome> ListAsync(ScriptContext c, CancellationToken ct)
     {
         int? start = ScriptParameters.Int(c.Parameters, "StartIndex"), count = ScriptParameters.Int(c.Parameters, "Count");
         if (start is not int s || s < 0 || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
-        var all = await c.Backend.Store.ListGuildsAsync(ct);
-        return Listed(all.Select((g, i) => Short(g, i)).Skip(s).Take(n));
+        var page = await c.Backend.Store.ListGuildsAsync(s, n, ct);
+        return Listed(page.Select((g, i) => Short(g, s + i)));
     }
 
     private static async Task<ScriptOutcome> AroundAsync(ScriptContext c, CancellationToken ct)
     {
         string? name = ScriptParameters.Text(c.Parameters, "GuildName");
         int? count = ScriptParameters.Int(c.Parameters, "Count");
-        if (string.IsNullOrEmpty(name) || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
-        var all = await c.Backend.Store.ListGuildsAsync(ct);
-        int at = -1;
-        for (int i = 0; i < all.Count && at < 0; i++) if (all[i].NameKey == Key(name)) at = i;
-        if (at < 0) return Rule(GuildResultTypes.GuildNotExist);
-        int first = Math.Max(0, Math.Min(at - n / 2, all.Count - n));
-        return Listed(all.Select((g, i) => Short(g, i)).Skip(first).Take(n));
+        if (string.IsNullOrEmpty(name) || name.Length > 20 || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var store = c.Backend.Store;
+        var guild = await store.GetGuildAsync(Key(name), ct);
+        if (guild is null) return Rule(GuildResultTypes.GuildNotExist);
+        int at = await store.GuildPositionAsync(guild, ct);
+        // Centred on the guild; near the end of the ranking the page reaches back to stay full.
+        int first = Math.Max(0, at - n / 2);
+        var page = await store.ListGuildsAsync(first, n, ct);
+        if (page.Count < n && first > 0)
+        {
+            first = Math.Max(0, first - (n - page.Count));
+            page = await store.ListGuildsAsync(first, n, ct);
+        }
+        return Listed(page.Select((g, i) => Short(g, first + i)));
     }
 
     private static async Task<ScriptOutcome> RandomAsync(ScriptContext c, CancellationToken ct)
@@ -307,20 +318,8 @@ public sealed class GuildScripts(NameWordList words)
         var members = Range(p, "MembersCount");
         var exp = Range(p, "Exp");
         if (members.Bad || exp.Bad) return Rule(GuildResultTypes.InvalidGuildConfiguration);
-        bool? isOpen = ScriptParameters.Bool(p, "IsOpen");
-        var all = await c.Backend.Store.ListGuildsAsync(ct);
-        var picked = new List<(GuildRecord G, int I)>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var g = all[i];
-            if (members.Has && (g.Members < members.From || g.Members > members.To)) continue;
-            if (exp.Has && (g.Exp < exp.From || g.Exp > exp.To)) continue;
-            if (isOpen is bool open && g.IsOpen != open) continue;
-            picked.Add((g, i));
-        }
-        var chosen = picked.ToArray();
-        RandomNumberGenerator.Shuffle(chosen.AsSpan());
-        return Listed(chosen.Take(n).Select(x => Short(x.G, x.I)));
+        var filter = new GuildFilter(members.Has ? (members.From, members.To) : null, exp.Has ? (exp.From, exp.To) : null, ScriptParameters.Bool(p, "IsOpen"));
+        return await PlacedAsync(c, await c.Backend.Store.RandomGuildsAsync(filter, n, ct), ct);
     }
 
     private static (bool Has, bool Bad, long From, long To) Range(JsonElement p, string name)

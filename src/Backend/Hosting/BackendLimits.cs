@@ -5,6 +5,7 @@ public sealed record BackendLimits
 {
     public int LoginsPerMinute { get; init; } = 20;
     public int FailedPasswordsPer15Minutes { get; init; } = 5;
+    public int NewAccountsPerAddressPerHour { get; init; } = 60;
     public int ScriptCallsPerMinute { get; init; } = 600;
     public int MaxBodyBytes { get; init; } = 256 * 1024;
     public int MaxEntriesPerUpdate { get; init; } = 10;

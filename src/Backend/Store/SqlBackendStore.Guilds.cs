@@ -24,13 +24,57 @@ public abstract partial class SqlBackendStore
             return found;
         }, ct);
 
-    public Task<IReadOnlyList<GuildRecord>> ListGuildsAsync(CancellationToken ct) =>
+    // The ranking's columns without the document; the rank index holds them all.
+    private const string ListedColumns = "name_key, name, members, exp, is_open, created";
+    private const string RankOrder = " ORDER BY exp DESC, created, name_key";
+
+    private static GuildRecord ReadListed(ISqlRow r) =>
+        new(r.GetString(0), r.GetString(1), "", (int)r.GetInt64(2), r.GetInt64(3), r.GetInt64(4) != 0, 0, r.GetInt64(5));
+
+    private Task<IReadOnlyList<GuildRecord>> ListedAsync(string sql, CancellationToken ct, params (string, object)[] args) =>
         ReadAsync<IReadOnlyList<GuildRecord>>(async (c, tx, ct) =>
         {
             var list = new List<GuildRecord>();
-            await QueryAsync(c, tx, "SELECT " + GuildColumns + " FROM guilds ORDER BY exp DESC, created, name_key", ct, r => list.Add(ReadGuild(r)));
+            await QueryAsync(c, tx, sql, ct, r => list.Add(ReadListed(r)), args);
             return list;
         }, ct);
+
+    public Task<IReadOnlyList<GuildRecord>> ListGuildsAsync(int start, int count, CancellationToken ct) =>
+        ListedAsync("SELECT " + ListedColumns + " FROM guilds" + RankOrder + " LIMIT @n OFFSET @s", ct, ("n", (long)count), ("s", (long)start));
+
+    public Task<int> GuildPositionAsync(GuildRecord guild, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) => Convert.ToInt32(await ScalarAsync(c, tx,
+            "SELECT COUNT(*) FROM guilds WHERE exp > @e OR (exp = @e AND created < @c) OR (exp = @e AND created = @c AND name_key < @k)", ct,
+            ("e", guild.Exp), ("c", guild.Created), ("k", guild.NameKey)), System.Globalization.CultureInfo.InvariantCulture), ct);
+
+    public Task<IReadOnlyList<GuildRecord>> LatestGuildsAsync(int count, CancellationToken ct) =>
+        ListedAsync("SELECT " + ListedColumns + " FROM guilds ORDER BY created DESC, name_key LIMIT @n", ct, ("n", (long)count));
+
+    public Task<IReadOnlyList<GuildRecord>> RandomGuildsAsync(GuildFilter filter, int count, CancellationToken ct)
+    {
+        var where = new List<string>();
+        var args = new List<(string, object)>();
+        if (filter.Members is var (mFrom, mTo))
+        {
+            where.Add("members BETWEEN @mf AND @mt");
+            args.Add(("mf", mFrom));
+            args.Add(("mt", mTo));
+        }
+        if (filter.Exp is var (eFrom, eTo))
+        {
+            where.Add("exp BETWEEN @ef AND @et");
+            args.Add(("ef", eFrom));
+            args.Add(("et", eTo));
+        }
+        if (filter.IsOpen is bool open)
+        {
+            where.Add("is_open = @o");
+            args.Add(("o", open ? 1L : 0L));
+        }
+        args.Add(("n", (long)count));
+        string sql = "SELECT " + ListedColumns + " FROM guilds" + (where.Count == 0 ? "" : " WHERE " + string.Join(" AND ", where)) + " ORDER BY RANDOM() LIMIT @n";
+        return ListedAsync(sql, ct, [.. args]);
+    }
 
     public Task<GuildWriteOutcome> WriteGuildAsync(GuildWrite w, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>

@@ -35,6 +35,9 @@ public static class StoreMigrations
         [
             // A purchase is claimed once whatever the text of its receipt; claims made before were keyed by that text.
             "CREATE INDEX claims_payload ON claims (payload)",
+            // The guild lists read a page of these, never the guilds' documents.
+            "CREATE INDEX guilds_rank ON guilds (exp DESC, created, name_key, name, members, is_open)",
+            "CREATE INDEX guilds_created ON guilds (created DESC, name_key)",
         ],
     ];
 }

@@ -11,4 +11,5 @@ public sealed class PostgresStoreTests : StoreContract
     [PostgresFact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [PostgresFact] public Task Concurrency() => ConcurrentWritesAllLand();
     [PostgresFact] public Task Tournaments() => TournamentGroupsAndFlags();
+    [PostgresFact] public Task Guilds() => GuildPages();
 }

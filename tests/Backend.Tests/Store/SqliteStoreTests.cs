@@ -12,4 +12,5 @@ public sealed class SqliteStoreTests : StoreContract
     [Fact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [Fact] public Task Concurrency() => ConcurrentWritesAllLand();
     [Fact] public Task Tournaments() => TournamentGroupsAndFlags();
+    [Fact] public Task Guilds() => GuildPages();
 }

@@ -98,6 +98,23 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.Null(await S.GetSessionAsync("h1", default));
     }
 
+    protected async Task GuildPages()
+    {
+        // Ranked by experience, then age, then name; "c" and "d" tie on both of the first.
+        var guilds = new[] { ("a", 50L, 1L, 3, true), ("b", 70L, 2L, 1, false), ("c", 10L, 3L, 2, true), ("d", 10L, 3L, 5, true), ("e", 90L, 9L, 2, false) };
+        foreach (var (key, exp, created, members, open) in guilds)
+            Assert.Equal(GuildWriteOutcome.Written,
+                await S.WriteGuildAsync(new GuildWrite(new GuildRecord(key, key.ToUpperInvariant(), "{}", members, exp, open, 0, created), true, false, []), default));
+        Assert.Equal(["e", "b", "a", "c", "d"], (await S.ListGuildsAsync(0, 10, default)).Select(g => g.NameKey));
+        var page = await S.ListGuildsAsync(1, 2, default);
+        Assert.Equal([("b", "B", 1, 70L, false, ""), ("a", "A", 3, 50L, true, "")], page.Select(g => (g.NameKey, g.Name, g.Members, g.Exp, g.IsOpen, g.Doc)));
+        Assert.Equal(new[] { 4, 3, 0 }, await Task.WhenAll(new[] { "d", "c", "e" }.Select(async k => await S.GuildPositionAsync((await S.GetGuildAsync(k, default))!, default))));
+        Assert.Equal(["e", "c", "d"], (await S.LatestGuildsAsync(3, default)).Select(g => g.NameKey));
+        var picked = await S.RandomGuildsAsync(new GuildFilter((2, 5), (0, 60), true), 10, default);
+        Assert.Equal(["a", "c", "d"], picked.Select(g => g.NameKey).Order());
+        Assert.Equal(2, (await S.RandomGuildsAsync(new GuildFilter(null, null, null), 2, default)).Count);
+    }
+
     protected async Task CloudSaveBalancesAndClaims()
     {
         Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
