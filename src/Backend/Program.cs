@@ -1,6 +1,6 @@
 using Overtake.Backend.Hosting;
 
-// The backend on its own: dotnet run --project src/Backend -- [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--public]
+// The backend on its own: dotnet run --project src/Backend -- [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--title-config FILE] [--public]
 var parsed = BackendArguments.Parse(args);
 if (parsed.Error is not null)
 {

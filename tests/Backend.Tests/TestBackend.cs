@@ -24,7 +24,7 @@ public sealed class TestBackend : IAsyncDisposable
     }
 
     public static async Task<TestBackend> StartAsync(string? store = null, BackendLimits? limits = null, ISignInProvider? signIn = null,
-        bool social = false, SampleSeed seed = SampleSeed.None)
+        bool social = false, SampleSeed seed = SampleSeed.None, string? titleConfig = null)
     {
         var time = new FakeTimeProvider(Start);
         var log = new CapturedLog();
@@ -39,6 +39,7 @@ public sealed class TestBackend : IAsyncDisposable
             SignIn = signIn,
             SocialAccounts = social,
             Seed = seed,
+            TitleConfig = titleConfig,
         });
         return new TestBackend(host, time, log, dir);
     }

@@ -3,12 +3,12 @@ namespace Overtake.Backend.Hosting;
 /// <summary>The standalone backend's command line.</summary>
 public sealed record BackendArguments(BackendOptions? Options, string? Error)
 {
-    public const string Usage = "usage: Overtake.Backend [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--public]";
+    public const string Usage = "usage: Overtake.Backend [--urls URLS] [--store sqlite:FILE|postgres:CONN] [--data-dir DIR] [--title-config FILE] [--public]";
 
     public static BackendArguments Parse(IReadOnlyList<string> args)
     {
         string urls = "http://127.0.0.1:5080";
-        string? store = null, dataDir = null;
+        string? store = null, dataDir = null, titleConfig = null;
         bool isPublic = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -18,12 +18,13 @@ public sealed record BackendArguments(BackendOptions? Options, string? Error)
                 case "--urls" when next is not null: urls = next; i++; break;
                 case "--store" when next is not null: store = next; i++; break;
                 case "--data-dir" when next is not null: dataDir = next; i++; break;
+                case "--title-config" when next is not null: titleConfig = next; i++; break;
                 case "--public": isPublic = true; break;
                 default: return new BackendArguments(null, "unknown or incomplete option: " + args[i]);
             }
         }
         dataDir ??= Environment.GetEnvironmentVariable("OVERTAKE_BACKEND_DATA_DIR") ?? DefaultDataDir();
-        return new BackendArguments(new BackendOptions { Urls = urls, Store = store, DataDir = dataDir, AllowPublic = isPublic }, null);
+        return new BackendArguments(new BackendOptions { Urls = urls, Store = store, DataDir = dataDir, TitleConfig = titleConfig, AllowPublic = isPublic }, null);
     }
 
     private static string DefaultDataDir()

@@ -51,7 +51,7 @@ public sealed class BackendHost : IAsyncDisposable
     {
         foreach (string url in options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries))
             if (!options.AllowPublic && !IsLoopback(url)) throw new ArgumentException("the backend listens on loopback addresses only: " + url);
-        var secrets = BackendSecrets.LoadOrCreate(options.DataDir);
+        var secrets = options.TitleConfig is { } shared ? BackendSecrets.LoadShared(shared) : BackendSecrets.LoadOrCreate(options.DataDir);
         var title = TitleData.Load(Path.Combine(options.ContentDir, "title_data.json"));
         var store = OpenStore(options);
         try

@@ -14,6 +14,12 @@ public sealed record BackendOptions
     /// <summary>Holds backend.json (title id and secret) and the default SQLite file.</summary>
     public required string DataDir { get; init; }
 
+    /// <summary>
+    /// A title configuration file (backend.json) shared by every process of one title, in place of the data
+    /// folder's own: a call signed for one process is then taken by all. It must exist.
+    /// </summary>
+    public string? TitleConfig { get; init; }
+
     /// <summary>The folder with title_data.json, the name word list and static/.</summary>
     public string ContentDir { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "backend");
 

@@ -22,6 +22,13 @@ public sealed partial record BackendSecrets(string TitleId, string Secret, strin
         return Load(path);
     }
 
+    /// <summary>A title configuration made elsewhere and shared; never made here, so a mistyped path cannot start a title of its own.</summary>
+    public static BackendSecrets LoadShared(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException("the title configuration " + path + " does not exist; copy the backend.json of one data folder there", path);
+        return Load(path);
+    }
+
     public static BackendSecrets Load(string path)
     {
         if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & (UnixFileMode)0b000_111_111) != 0)
