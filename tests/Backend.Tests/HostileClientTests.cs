@@ -146,6 +146,51 @@ public sealed class HostileClientTests
     }
 
     [Fact]
+    public async Task PasswordGuessesAreCountedBeforeTheyAreCheckedAndByAddress()
+    {
+        await using var backend = await TestBackend.StartAsync(limits: new BackendLimits { FailedPasswordsPer15Minutes = 5, FailedPasswordsPerAccountPer15Minutes = 8 });
+        var owner = backend.NewClient();
+        await owner.LoginCustomAsync("owner");
+        Assert.Equal(HttpStatusCode.OK, (await owner.PostAsync("/auth/password", new PasswordRequest("Owner_1", "owner@example.org", "owner-pw"))).Status);
+        LoginRequest Guess(string password) => new() { TitleId = owner.Secrets.TitleId, Id = "owner_1", Password = password };
+
+        // Fifty guesses at once from one address: five are checked, the rest are refused unchecked.
+        var stranger = backend.NewClientFrom("127.0.0.2");
+        long checkedBefore = backend.Host.Passwords.Checked;
+        var answers = await Task.WhenAll(Enumerable.Range(0, 50).Select(i => stranger.PostAsync("/auth/login/username", Guess("guess-" + i))));
+        Assert.Equal((5, 45), (answers.Count(a => a.Status == HttpStatusCode.Unauthorized), answers.Count(a => a.Status == HttpStatusCode.TooManyRequests)));
+        Assert.Equal(5, backend.Host.Passwords.Checked - checkedBefore);
+
+        // The stranger's guesses do not lock the owner out from the owner's own address, and the owner's success counts nothing.
+        await backend.NewClient().LoginAsync("username", new LoginRequest { Id = "owner_1", Password = "owner-pw" });
+        var third = backend.NewClientFrom("127.0.0.3");
+        for (int i = 0; i < 3; i++) Assert.Equal(HttpStatusCode.Unauthorized, (await third.PostAsync("/auth/login/username", Guess("third-" + i))).Status);
+        // Eight wrong guesses from everywhere together close the account to guesses for the window.
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await backend.NewClient().PostAsync("/auth/login/username", Guess("owner-pw"))).Status);
+        backend.Time.Advance(TimeSpan.FromMinutes(15));
+        await backend.NewClient().LoginAsync("username", new LoginRequest { Id = "owner_1", Password = "owner-pw" });
+    }
+
+    [Fact]
+    public async Task AnUnknownNameCostsTheHashOfAKnownOne()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var owner = backend.NewClient();
+        await owner.LoginCustomAsync("known");
+        Assert.Equal(HttpStatusCode.OK, (await owner.PostAsync("/auth/password", new PasswordRequest("Known_1", "known@example.org", "known-pw"))).Status);
+        var passwords = backend.Host.Passwords;
+        var seen = new List<(long Checked, int Iterations, HttpStatusCode Status, int Code)>();
+        foreach (string name in new[] { "known_1", "nobody_1" })
+        {
+            long before = passwords.Checked;
+            var (status, body) = await backend.NewClient().PostAsync("/auth/login/username", new LoginRequest { TitleId = owner.Secrets.TitleId, Id = name, Password = "wrong-pw" });
+            seen.Add((passwords.Checked - before, passwords.LastIterations, status, body.GetProperty("errorCode").GetInt32()));
+        }
+        Assert.Equal(seen[0], seen[1]);
+        Assert.Equal((1L, 100_000), (seen[0].Checked, seen[0].Iterations));
+    }
+
+    [Fact]
     public async Task ScriptCallsPastTheAccountRateAre1199()
     {
         await using var backend = await TestBackend.StartAsync(limits: new BackendLimits { ScriptCallsPerMinute = 3 });

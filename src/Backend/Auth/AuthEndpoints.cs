@@ -40,7 +40,7 @@ public static class AuthEndpoints
         var (found, newlyCreated, failure) = kind switch
         {
             IdentityKinds.Custom or IdentityKinds.Android or IdentityKinds.Ios => await FindOrCreateAsync(b, kind, req, address, ct),
-            IdentityKinds.UserName or IdentityKinds.Email => (await PasswordLoginAsync(b, kind, req, ct), false, (IResult?)null),
+            IdentityKinds.UserName or IdentityKinds.Email => (await PasswordLoginAsync(b, kind, req, address, ct), false, (IResult?)null),
             IdentityKinds.Facebook or IdentityKinds.Google => (await SocialLoginAsync(b, kind, req.AccessToken, ct), false, (IResult?)null),
             _ => (LoginStep.Fail(ProviderNotAvailable()), false, (IResult?)null),
         };
@@ -73,18 +73,40 @@ public static class AuthEndpoints
             : (LoginStep.Ok(account), false, null);
     }
 
-    private static async Task<LoginStep> PasswordLoginAsync(BackendContext b, string kind, LoginRequest req, CancellationToken ct)
+    private static async Task<LoginStep> PasswordLoginAsync(BackendContext b, string kind, LoginRequest req, string address, CancellationToken ct)
     {
         if (!ValidId(req.Id) || string.IsNullOrEmpty(req.Password)) return LoginStep.Fail(Api.BadRequest("a name and a password are required"));
-        string failKey = "pwfail:" + Sessions.Hash(kind + "\n" + NameKey(req.Id!));
-        if (!await b.Rates.HasRoomAsync(failKey, b.Limits.FailedPasswordsPer15Minutes, PasswordWindow, ct))
+        string name = Sessions.Hash(kind + "\n" + NameKey(req.Id!));
+        var limits = b.Limits;
+        // Every guess is counted before it is checked, so parallel guesses cannot slip past a limit together. One
+        // address wears out its own count for a name first: a stranger elsewhere does not lock the owner out with a few.
+        var counters = new (string Key, int Limit)[]
+        {
+            ("pwfail:" + Sessions.Hash(address + "\n" + name), limits.FailedPasswordsPer15Minutes),
+            ("pwfail-account:" + name, limits.FailedPasswordsPerAccountPer15Minutes),
+            ("pwfail-address:" + Sessions.Hash(address), limits.FailedPasswordsPerAddressPer15Minutes),
+        };
+        for (int i = 0; i < counters.Length; i++)
+        {
+            if (await b.Rates.TryTakeAsync(counters[i].Key, counters[i].Limit, PasswordWindow, ct)) continue;
+            // A refused guess is not made, so it counts nowhere.
+            await ReleaseAsync(b, counters.AsSpan(0, i + 1).ToArray(), ct);
             return LoginStep.Fail(Api.RateLimited());
+        }
         string? accountId = await b.Store.FindAccountAsync(kind, NameKey(req.Id!), ct);
         var account = accountId is null ? null : await b.Store.GetAccountAsync(accountId, ct);
-        if (account?.PasswordHash is not null && PasswordHasher.Verify(req.Password, account.PasswordHash)) return LoginStep.Ok(account.Id);
-        await b.Rates.CountAsync(failKey, PasswordWindow, ct);
+        if (b.Passwords.Verify(req.Password, account?.PasswordHash))
+        {
+            await ReleaseAsync(b, counters, ct);
+            return LoginStep.Ok(account!.Id);
+        }
         // One answer for an unknown name and a wrong password: the answer tells nobody which names exist.
         return LoginStep.Fail(Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.AccountNotFound, "user name or password not valid"));
+    }
+
+    private static async Task ReleaseAsync(BackendContext b, (string Key, int Limit)[] counters, CancellationToken ct)
+    {
+        foreach (var (key, _) in counters) await b.Rates.CountAsync(key, PasswordWindow, ct, by: -1);
     }
 
     private static async Task<LoginStep> SocialLoginAsync(BackendContext b, string kind, string? token, CancellationToken ct)

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Overtake.Backend.Auth;
 using Overtake.Backend.Scripts;
 using Overtake.Backend.Store;
 using Overtake.Backend.Title;
@@ -23,6 +24,7 @@ public sealed class BackendContext(
     public ILogger Log { get; } = log;
     public TokenVerifier Tokens { get; } = new(secrets.Secret, options.Time);
     public RateLimiter Rates { get; } = new(store, options.Time);
+    public PasswordChecks Passwords { get; } = new();
 
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 }

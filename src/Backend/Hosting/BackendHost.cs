@@ -34,6 +34,9 @@ public sealed class BackendHost : IAsyncDisposable
 
     public BackendSecrets Secrets { get; }
 
+    /// <summary>The login password checks of this process.</summary>
+    public PasswordChecks Passwords { get; private init; } = null!;
+
     /// <summary>Cancelled when the process is asked to stop (SIGTERM, Ctrl+C).</summary>
     public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
 
@@ -83,7 +86,7 @@ public sealed class BackendHost : IAsyncDisposable
             var stopping = new CancellationTokenSource();
             var purge = PurgeAsync(store, options.Time, stopping.Token, log);
             log.LogInformation("backend listening on {Url}", address);
-            return new BackendHost(app, store, secrets, new Uri(address), purge, stopping);
+            return new BackendHost(app, store, secrets, new Uri(address), purge, stopping) { Passwords = b.Passwords };
         }
         catch
         {

@@ -4,7 +4,10 @@ namespace Overtake.Backend.Hosting;
 public sealed record BackendLimits
 {
     public int LoginsPerMinute { get; init; } = 20;
+    /// <summary>Wrong passwords for one name from one address; from everywhere together the account takes <see cref="FailedPasswordsPerAccountPer15Minutes"/>.</summary>
     public int FailedPasswordsPer15Minutes { get; init; } = 5;
+    public int FailedPasswordsPerAccountPer15Minutes { get; init; } = 50;
+    public int FailedPasswordsPerAddressPer15Minutes { get; init; } = 50;
     public int NewAccountsPerAddressPerHour { get; init; } = 60;
     public int ScriptCallsPerMinute { get; init; } = 600;
     public int MaxBodyBytes { get; init; } = 256 * 1024;

@@ -19,10 +19,10 @@ public sealed class RateLimiter(IBackendStore store, TimeProvider time)
         return await store.GetCounterAsync(windowKey, time.GetUtcNow().ToUnixTimeMilliseconds(), ct) < limit;
     }
 
-    public Task CountAsync(string key, TimeSpan window, CancellationToken ct)
+    public Task CountAsync(string key, TimeSpan window, CancellationToken ct, long by = 1)
     {
         var (windowKey, expires) = Window(key, window);
-        return store.IncrementCounterAsync(windowKey, expires, ct);
+        return store.IncrementCounterAsync(windowKey, expires, ct, by);
     }
 
     /// <summary>The counter key of this window and when it ends.</summary>

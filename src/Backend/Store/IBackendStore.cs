@@ -46,8 +46,8 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
     /// <summary>Writes and removes entries, keeps the writer and records claims, all or nothing.</summary>
     Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct);
 
-    /// <summary>Adds one to a counter that lives until <paramref name="expires"/>; the count after it.</summary>
-    Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct);
+    /// <summary>Adds <paramref name="by"/> to a counter that lives until <paramref name="expires"/>; the count after it.</summary>
+    Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct, long by = 1);
 
     Task<long> GetCounterAsync(string key, long now, CancellationToken ct);
 

@@ -220,8 +220,8 @@ public abstract partial class SqlBackendStore : IBackendStore
             return Written<CloudSaveOutcome>.Keep(new CloudSaveOutcome(false, repeated));
         }, ct);
 
-    public Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) => Written<long>.Keep(await CountAsync(c, tx, key, expires, ct)), ct);
+    public Task<long> IncrementCounterAsync(string key, long expires, CancellationToken ct, long by = 1) =>
+        WriteAsync(async (c, tx, ct) => Written<long>.Keep(await CountAsync(c, tx, key, expires, ct, by)), ct);
 
     public Task<long> GetCounterAsync(string key, long now, CancellationToken ct) =>
         ReadAsync(async (c, tx, ct) =>
@@ -272,11 +272,15 @@ public abstract partial class SqlBackendStore : IBackendStore
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
 
-    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct)
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1)
     {
-        object? v = await ScalarAsync(c, tx,
-            "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
-            ("k", key), ("e", expires));
+        object? v = by == 1
+            ? await ScalarAsync(c, tx,
+                "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
+                ("k", key), ("e", expires))
+            : await ScalarAsync(c, tx,
+                "INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", ct,
+                ("k", key), ("b", by), ("e", expires));
         return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
     }
 

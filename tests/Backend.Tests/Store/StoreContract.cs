@@ -96,6 +96,8 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.NotNull(await S.GetSessionAsync("h1", default));
         await S.PurgeExpiredAsync(300 + SqlBackendStore.ExpiredSessionKeptMs, default);
         Assert.Null(await S.GetSessionAsync("h1", default));
+        Assert.Equal(5, await S.IncrementCounterAsync("d", 150, default, by: 5));
+        Assert.Equal(4, await S.IncrementCounterAsync("d", 150, default, by: -1));
     }
 
     protected async Task GuildPages()
