@@ -136,7 +136,8 @@ public sealed class ApiTests : IAsyncLifetime
         var device = _backend.NewClient();
         Assert.Equal(accountA.PlayerId, (await device.LoginAsync("android", new LoginRequest { Id = "phone" })).PlayerId);
         Assert.Equal(HttpStatusCode.OK, (await b.PostAsync("/auth/link/android", new LinkRequest { Id = "phone", ForceLink = true })).Status);
-        Assert.Equal(accountB.PlayerId, (await device.LoginAsync("android", new LoginRequest { Id = "phone" })).PlayerId);
+        // Unregistered, so that b's own session stays the account's current one.
+        Assert.Equal(accountB.PlayerId, (await device.LoginAsync("android", new LoginRequest { Id = "phone" }, register: false)).PlayerId);
 
         Assert.Equal(HttpStatusCode.OK, (await b.PostAsync("/auth/unlink/android")).Status);
         var (status, body) = await device.PostAsync("/auth/login/android", new LoginRequest { TitleId = device.Secrets.TitleId, Id = "phone" });

@@ -15,6 +15,7 @@ public sealed class HostileClientTests
         "foreign ticket", "expired ticket", "replaced device", "bad secret", "old step", "replayed nonce with a new body",
         "tampered amounts", "300 KiB body", "SQL-looking keys", "names and ids kept as text", "login flood",
         "re-encoded receipts",
+        "ticket of a replaced login", "password change without the current one", "logout", "password change flood",
     };
 
     [Theory]
@@ -124,10 +125,54 @@ public sealed class HostileClientTests
                     Assert.Equal([me.PlayerId!], owners);
                 }
                 break;
+            case "ticket of a replaced login":
+                var oldTicket = me.Ticket;
+                var device = backend.NewClient();
+                await device.LoginCustomAsync("me");
+                Assert.Equal(HttpStatusCode.OK, (await device.SendAsync(HttpMethod.Get, "/account")).Status);
+                foreach (var (method, path, body) in new (HttpMethod, string, object?)[]
+                {
+                    (HttpMethod.Get, "/account", null), (HttpMethod.Get, "/time", null), (HttpMethod.Post, "/auth/link/android", new LinkRequest { Id = "new-device" }),
+                    (HttpMethod.Post, "/auth/password", new PasswordRequest("Taker", "taker@example.org", "taken-pw")),
+                    (HttpMethod.Put, "/account/display-name", new DisplayNameRequest("Taker")), (HttpMethod.Post, "/PlayFab.php", Form(me)),
+                })
+                    Assert.True(HttpStatusCode.Unauthorized == (await me.SendAsync(method, path, body)).Status, path);
+                // The old device may take its session back, as its wrong-session popup does; then the newer login is the one refused by the scripts.
+                Assert.Equal(0, (await me.CallAsync("SetSessionTicket")).ResultType);
+                Assert.Equal(HttpStatusCode.OK, (await me.SendAsync(HttpMethod.Get, "/account")).Status);
+                Assert.Equal(7, (await device.CallAsync("GetAllPlayerPrefs")).ResultType);
+                Assert.Equal(oldTicket, me.Ticket);
+                break;
+            case "password change without the current one":
+                Assert.Equal(HttpStatusCode.OK, (await me.PostAsync("/auth/password", new PasswordRequest("Owner_1", "owner@example.org", "owner-pw"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await me.PostAsync("/auth/password", new PasswordRequest("Owner_1", "thief@example.org", "thief-pw"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await me.PostAsync("/auth/password", new PasswordRequest("Owner_1", "thief@example.org", "thief-pw", "guess-pw"))).Status);
+                Assert.Equal(HttpStatusCode.OK, (await me.PostAsync("/auth/password", new PasswordRequest("Owner_1", "owner2@example.org", "owner-pw2", "owner-pw"))).Status);
+                await backend.NewClient().LoginAsync("email", new LoginRequest { Id = "owner2@example.org", Password = "owner-pw2" });
+                break;
+            case "logout":
+                Assert.Equal(HttpStatusCode.OK, (await me.PostAsync("/auth/logout")).Status);
+                Assert.Equal(HttpStatusCode.Unauthorized, (await me.SendAsync(HttpMethod.Get, "/account")).Status);
+                Assert.Equal(HttpStatusCode.Unauthorized, (await me.CallAsync("GetAllPlayerPrefs")).Status);
+                Assert.Equal(0, (await them.CallAsync("CheckSessionTicket")).ResultType);
+                break;
+            case "password change flood":
+                var changes = new List<HttpStatusCode>();
+                for (int i = 0; i < 6; i++) changes.Add((await them.PostAsync("/auth/password", new PasswordRequest("x", "x@example.org", "short"))).Status);
+                changes.Add((await them.PostAsync("/auth/password", new PasswordRequest("Flood_1", "flood@example.org", "flood-pw"))).Status);
+                for (int i = 0; i < 5; i++)
+                    changes.Add((await them.PostAsync("/auth/password", new PasswordRequest("Flood_1", "flood@example.org", "flood-pw" + i, "flood-pw" + (i == 0 ? "" : i - 1)))).Status);
+                Assert.Equal(HttpStatusCode.OK, changes[6]);
+                Assert.Equal(HttpStatusCode.TooManyRequests, changes[^1]);
+                Assert.Equal(4, changes.Count(c => c == HttpStatusCode.OK) - 1);
+                break;
             default:
                 throw new ArgumentException(name);
         }
     }
+
+    private static FormUrlEncodedContent Form(TestClient c) =>
+        new(new Dictionary<string, string> { ["type"] = "2", ["titleID"] = c.Secrets.TitleId, ["arg1"] = "", ["arg2"] = "" });
 
     [Fact]
     public async Task NewAccountsAreCountedByAddress()

@@ -17,11 +17,15 @@ public sealed class TestClient(HttpClient http, BackendSecrets secrets, TimeProv
     public string? PlayerId { get; private set; }
     public BackendSecrets Secrets { get; } = secrets;
 
-    public async Task<(HttpStatusCode Status, JsonElement Body)> SendAsync(HttpMethod method, string path, object? body = null)
+    /// <summary>One request; a body of <see cref="HttpContent"/> goes as it is, anything else as JSON. <paramref name="headers"/> are added.</summary>
+    public async Task<(HttpStatusCode Status, JsonElement Body)> SendAsync(HttpMethod method, string path, object? body = null,
+        params (string Name, string Value)[] headers)
     {
         using var req = new HttpRequestMessage(method, path);
         if (Ticket is not null) req.Headers.Add(BackendHeaders.SessionTicket, Ticket);
-        if (body is byte[] raw) req.Content = new ByteArrayContent(raw) { Headers = { ContentType = new("application/json") } };
+        foreach (var (name, value) in headers) req.Headers.TryAddWithoutValidation(name, value);
+        if (body is HttpContent content) req.Content = content;
+        else if (body is byte[] raw) req.Content = new ByteArrayContent(raw) { Headers = { ContentType = new("application/json") } };
         else if (body is string text) req.Content = new StringContent(text, Encoding.UTF8, "application/json");
         else if (body is not null) req.Content = JsonContent.Create(body, options: BackendJson.Options);
         using var res = await http.SendAsync(req);
@@ -29,7 +33,8 @@ public sealed class TestClient(HttpClient http, BackendSecrets secrets, TimeProv
         return (res.StatusCode, s.Length == 0 ? default : JsonDocument.Parse(s).RootElement.Clone());
     }
 
-    public Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(string path, object? body = null) => SendAsync(HttpMethod.Post, path, body ?? new { });
+    public Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(string path, object? body = null, params (string Name, string Value)[] headers) =>
+        SendAsync(HttpMethod.Post, path, body ?? new { }, headers);
 
     /// <summary>Logs in and registers the new ticket with the scripts, as the game's login chain does.</summary>
     public async Task<LoginResult> LoginAsync(string kind, LoginRequest request, bool register = true)

@@ -23,6 +23,7 @@ public static class AuthEndpoints
         app.MapPost("/auth/link/{kind}", (string kind, HttpContext http, CancellationToken ct) => LinkAsync(b, kind, http, ct));
         app.MapPost("/auth/unlink/{kind}", (string kind, HttpContext http, CancellationToken ct) => UnlinkAsync(b, kind, http, ct));
         app.MapPost("/auth/password", (HttpContext http, CancellationToken ct) => PasswordAsync(b, http, ct));
+        app.MapPost("/auth/logout", (HttpContext http, CancellationToken ct) => LogoutAsync(b, http, ct));
         app.MapPost("/auth/recovery", (HttpContext http, CancellationToken ct) => RecoveryAsync(b, http, ct));
     }
 
@@ -174,9 +175,24 @@ public static class AuthEndpoints
         if (!NameRules.IsUserName(req.UserName)) return Api.BadRequest("a user name is 3 to 20 letters, digits or _-.");
         if (!NameRules.IsEmail(req.Email)) return Api.BadRequest("an e-mail address is required");
         if (req.Password is null || req.Password.Length is < 6 or > 100) return Api.BadRequest("a password is 6 to 100 characters");
+        // Each call hashes a password or two: bounded per account.
+        if (!await b.Rates.TryTakeAsync("pwchange:" + caller.AccountId, b.Limits.PasswordChangesPer15Minutes, PasswordWindow, ct)) return Api.RateLimited();
+        var account = await b.Store.GetAccountAsync(caller.AccountId, ct);
+        // A password once set is changed, with the name and e-mail it signs in, only by who knows it.
+        if (account?.PasswordHash is { } current && (string.IsNullOrEmpty(req.CurrentPassword) || !PasswordHasher.Verify(req.CurrentPassword, current)))
+            return Api.Error(StatusCodes.Status403Forbidden, BackendErrorCodes.InvalidParams, "the current password is required and must match");
         bool set = await b.Store.SetCredentialsAsync(caller.AccountId, NameKey(req.UserName!), NameKey(req.Email!), req.UserName!, req.Email!,
             PasswordHasher.Hash(req.Password), ct);
         return set ? Api.Ok(new { }) : Api.Error(StatusCodes.Status409Conflict, BackendErrorCodes.NameNotAvailable, "user name or e-mail not available");
+    }
+
+    private static async Task<IResult> LogoutAsync(BackendContext b, HttpContext http, CancellationToken ct)
+    {
+        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct, retiredToo: true);
+        if (caller is null) return authError!;
+        await b.Store.EndSessionAsync(caller.TicketHash, ct);
+        b.Log.LogInformation("logout of {Account}", caller.AccountId);
+        return Api.Ok(new { });
     }
 
     private static async Task<IResult> RecoveryAsync(BackendContext b, HttpContext http, CancellationToken ct)

@@ -20,12 +20,17 @@ public static class Sessions
         return ticket;
     }
 
-    /// <summary>The caller's session from the ticket header, or the error answer.</summary>
-    public static async Task<(Caller? Caller, IResult? Error)> AuthenticateAsync(BackendContext b, HttpContext http, CancellationToken ct)
+    /// <summary>
+    /// The caller's session from the ticket header, or the error answer. A session issued before the ticket
+    /// its account registered last was replaced by a newer login and is refused (a logout excepted).
+    /// </summary>
+    public static async Task<(Caller? Caller, IResult? Error)> AuthenticateAsync(BackendContext b, HttpContext http, CancellationToken ct, bool retiredToo = false)
     {
         string? hash = TicketHash(http);
         if (hash is null) return (null, MissingTicket());
         var session = await b.Store.GetSessionAsync(hash, ct);
+        if (session is { Retired: true } && !retiredToo)
+            return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "the session was replaced by a newer login"));
         long now = b.NowMs;
         if (session is not null && session.Expires > now && Renewed(b, now) - session.Expires >= TouchAfterMs)
             await b.Store.TouchSessionAsync(hash, Renewed(b, now), ct);

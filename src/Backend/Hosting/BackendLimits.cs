@@ -8,6 +8,7 @@ public sealed record BackendLimits
     public int FailedPasswordsPer15Minutes { get; init; } = 5;
     public int FailedPasswordsPerAccountPer15Minutes { get; init; } = 50;
     public int FailedPasswordsPerAddressPer15Minutes { get; init; } = 50;
+    public int PasswordChangesPer15Minutes { get; init; } = 5;
     public int NewAccountsPerAddressPerHour { get; init; } = 60;
     public int ScriptCallsPerMinute { get; init; } = 600;
     public int MaxBodyBytes { get; init; } = 256 * 1024;

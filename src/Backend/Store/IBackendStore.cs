@@ -28,11 +28,15 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
 
     Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken ct);
 
+    /// <summary>Registers a session's ticket for the account's scripts; sessions issued before it are retired.</summary>
     Task SetScriptTicketAsync(string accountId, string ticketHash, CancellationToken ct);
 
     Task CreateSessionAsync(string ticketHash, string accountId, long expires, CancellationToken ct);
 
     Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct);
+
+    /// <summary>Ends one session (a logout); its ticket is unknown from then on.</summary>
+    Task EndSessionAsync(string ticketHash, CancellationToken ct);
 
     Task TouchSessionAsync(string ticketHash, long expires, CancellationToken ct);
 

@@ -1,4 +1,4 @@
 namespace Overtake.Backend.Store;
 
-/// <summary>A session and the ticket its account registered last for its scripts.</summary>
-public sealed record SessionRecord(string AccountId, long Expires, string? ScriptTicketHash);
+/// <summary>A session, the ticket its account registered last for its scripts, and whether a session issued later was registered since.</summary>
+public sealed record SessionRecord(string AccountId, long Expires, string? ScriptTicketHash, bool Retired = false);

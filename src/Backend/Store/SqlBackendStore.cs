@@ -119,10 +119,16 @@ public abstract partial class SqlBackendStore : IBackendStore
         WriteAsync("UPDATE accounts SET display_name = @v WHERE id = @a", ct, ("v", displayName), ("a", accountId));
 
     public Task SetScriptTicketAsync(string accountId, string ticketHash, CancellationToken ct) =>
-        WriteAsync("UPDATE accounts SET script_ticket = @v WHERE id = @a", ct, ("v", ticketHash), ("a", accountId));
+        WriteAsync("UPDATE accounts SET script_ticket = @v, script_issued = COALESCE((SELECT issued FROM sessions WHERE ticket_hash = @v), 0) WHERE id = @a", ct,
+            ("v", ticketHash), ("a", accountId));
 
     public Task CreateSessionAsync(string ticketHash, string accountId, long expires, CancellationToken ct) =>
-        WriteAsync("INSERT INTO sessions (ticket_hash, account_id, expires) VALUES (@t, @a, @e)", ct, ("t", ticketHash), ("a", accountId), ("e", expires));
+        WriteAsync(
+            "INSERT INTO sessions (ticket_hash, account_id, expires, issued) VALUES (@t, @a, @e, (SELECT COALESCE(MAX(issued), 0) + 1 FROM sessions WHERE account_id = @a))", ct,
+            ("t", ticketHash), ("a", accountId), ("e", expires));
+
+    public Task EndSessionAsync(string ticketHash, CancellationToken ct) =>
+        WriteAsync("DELETE FROM sessions WHERE ticket_hash = @t", ct, ("t", ticketHash));
 
     public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
         ReadAsync((c, tx, ct) => SessionAsync(c, tx, ticketHash, ct), ct);
@@ -131,8 +137,8 @@ public abstract partial class SqlBackendStore : IBackendStore
     {
         SessionRecord? found = null;
         await QueryAsync(c, tx,
-            "SELECT s.account_id, s.expires, a.script_ticket FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ct,
-            r => found = new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2)), ("t", ticketHash));
+            "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT) FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ct,
+            r => found = new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3)), ("t", ticketHash));
         return found;
     }
 
@@ -335,6 +341,8 @@ public abstract partial class SqlBackendStore : IBackendStore
     }
 
     protected static string? Text(ISqlRow r, int i) => r.IsNull(i) ? null : r.GetString(i);
+
+    private static bool Flag(ISqlRow r, int i) => !r.IsNull(i) && r.GetInt64(i) != 0;
 
     private sealed class ReaderRow(DbDataReader reader) : ISqlRow
     {

@@ -33,6 +33,10 @@ public static class StoreMigrations
             "CREATE TABLE tournament_groups (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, members BIGINT NOT NULL, PRIMARY KEY (tournament, iteration, range_value))",
         ],
         [
+            // Sessions are numbered per account, so that registering one retires those issued before it.
+            "ALTER TABLE sessions ADD COLUMN issued BIGINT NOT NULL DEFAULT 0",
+            "ALTER TABLE accounts ADD COLUMN script_issued BIGINT NOT NULL DEFAULT 0",
+            "CREATE INDEX sessions_account ON sessions (account_id, issued)",
             // A purchase is claimed once whatever the text of its receipt; claims made before were keyed by that text.
             "CREATE INDEX claims_payload ON claims (payload)",
             // The guild lists read a page of these, never the guilds' documents.

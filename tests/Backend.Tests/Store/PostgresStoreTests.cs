@@ -11,5 +11,6 @@ public sealed class PostgresStoreTests : StoreContract
     [PostgresFact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [PostgresFact] public Task Concurrency() => ConcurrentWritesAllLand();
     [PostgresFact] public Task Tournaments() => TournamentGroupsAndFlags();
+    [PostgresFact] public Task RetiredSessions() => SessionsRetiredByANewerRegistration();
     [PostgresFact] public Task Guilds() => GuildPages();
 }

@@ -12,5 +12,6 @@ public sealed class SqliteStoreTests : StoreContract
     [Fact] public Task CloudSave() => CloudSaveBalancesAndClaims();
     [Fact] public Task Concurrency() => ConcurrentWritesAllLand();
     [Fact] public Task Tournaments() => TournamentGroupsAndFlags();
+    [Fact] public Task RetiredSessions() => SessionsRetiredByANewerRegistration();
     [Fact] public Task Guilds() => GuildPages();
 }

@@ -100,6 +100,20 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.Equal(4, await S.IncrementCounterAsync("d", 150, default, by: -1));
     }
 
+    protected async Task SessionsRetiredByANewerRegistration()
+    {
+        Assert.True(await S.CreateAccountAsync("A1", "custom", "k1", 1, default));
+        foreach (string t in new[] { "old", "new", "newest" }) await S.CreateSessionAsync(t, "A1", 100, default);
+        await S.SetScriptTicketAsync("A1", "new", default);
+        Assert.Equal(new[] { true, false, false }, await Task.WhenAll(new[] { "old", "new", "newest" }.Select(async t => (await S.GetSessionAsync(t, default))!.Retired)));
+        // Registering an older ticket again brings it back; nothing issued after it is retired.
+        await S.SetScriptTicketAsync("A1", "old", default);
+        Assert.False((await S.GetSessionAsync("new", default))!.Retired);
+        Assert.Equal("old", (await S.GetSessionAsync("old", default))!.ScriptTicketHash);
+        await S.EndSessionAsync("old", default);
+        Assert.Null(await S.GetSessionAsync("old", default));
+    }
+
     protected async Task GuildPages()
     {
         // Ranked by experience, then age, then name; "c" and "d" tie on both of the first.
