@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Overtake.Backend.Hosting;
@@ -14,7 +15,7 @@ public sealed class HostileClientTests
     {
         "foreign ticket", "expired ticket", "replaced device", "bad secret", "old step", "replayed nonce with a new body",
         "tampered amounts", "300 KiB body", "SQL-looking keys", "names and ids kept as text", "login flood",
-        "re-encoded receipts",
+        "re-encoded receipts", "cross-site posts", "bodies that are not JSON",
         "ticket of a replaced login", "password change without the current one", "logout", "password change flood",
     };
 
@@ -124,6 +125,27 @@ public sealed class HostileClientTests
                     while (rows.Read()) owners.Add(rows.GetString(0));
                     Assert.Equal([me.PlayerId!], owners);
                 }
+                break;
+            case "cross-site posts":
+                var login = new LoginRequest { TitleId = me.Secrets.TitleId, Id = "from-a-page", CreateAccount = true };
+                var page = backend.NewClient();
+                Assert.Equal(HttpStatusCode.Forbidden, (await page.PostAsync("/auth/login/custom", login, ("Origin", "https://evil.example"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await page.PostAsync("/auth/login/custom", login, ("Origin", "null"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await page.PostAsync("/auth/login/custom", login, ("Sec-Fetch-Site", "cross-site"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await me.SendAsync(HttpMethod.Post, "/PlayFab.php", Form(me), ("Origin", "https://evil.example"))).Status);
+                Assert.Equal(HttpStatusCode.Forbidden, (await me.PostAsync("/auth/logout", new { }, ("Sec-Fetch-Site", "same-site"))).Status);
+                Assert.Equal(HttpStatusCode.OK, (await me.SendAsync(HttpMethod.Get, "/account", null, ("Sec-Fetch-Site", "cross-site"))).Status);
+                Assert.Equal(HttpStatusCode.OK, (await page.PostAsync("/auth/login/custom", login, ("Origin", backend.Host.Url.GetLeftPart(UriPartial.Authority)))).Status);
+                break;
+            case "bodies that are not JSON":
+                string json = JsonSerializer.Serialize(new LoginRequest { TitleId = me.Secrets.TitleId, Id = "plain-text", CreateAccount = true }, BackendJson.Options);
+                var poster = backend.NewClient();
+                Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await poster.PostAsync("/auth/login/custom", new StringContent(json, Encoding.UTF8, "text/plain"))).Status);
+                Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await poster.PostAsync("/auth/login/custom",
+                    new FormUrlEncodedContent(new Dictionary<string, string> { ["titleId"] = me.Secrets.TitleId, ["id"] = "form" }))).Status);
+                Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await me.SendAsync(HttpMethod.Put, "/account/display-name", new StringContent("{\"displayName\":\"Page\"}"))).Status);
+                // The form endpoint keeps taking its form.
+                Assert.Equal(HttpStatusCode.OK, (await me.SendAsync(HttpMethod.Post, "/PlayFab.php", Form(me))).Status);
                 break;
             case "ticket of a replaced login":
                 var oldTicket = me.Ticket;

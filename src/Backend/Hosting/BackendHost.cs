@@ -131,6 +131,11 @@ public sealed class BackendHost : IAsyncDisposable
                 await Api.Error(StatusCodes.Status500InternalServerError, BackendErrorCodes.InternalError, "internal error").ExecuteAsync(http);
             }
         });
+        app.Use(async (http, next) =>
+        {
+            if (RequestGuard.Refusal(http.Request) is { } refused) await refused.ExecuteAsync(http);
+            else await next(http);
+        });
         var words = NameWordList.Load(Path.Combine(options.ContentDir, "name_words.txt"));
         var host = new ScriptHost();
         SessionTicketScripts.AddTo(host);
