@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Overtake.Backend.Accounts;
@@ -19,6 +20,7 @@ public sealed class GuildScripts(NameWordList words)
     public const int MaxMessageLength = 200;
     public const int KeptMessages = 50;
     public const int MaxExpPerCall = 1000;
+    public const int MaxExpPerMemberPerHour = 10_000;
     public const int ExpPerLevel = 1000;
     public const int MaxListed = 50;
     public const int LatestCount = 10;
@@ -44,7 +46,7 @@ public sealed class GuildScripts(NameWordList words)
         host.Add("SetMessage", r, (c, ct) => Change(c, ct, SetMessageAsync));
         host.Add("RemoveMessage", r, (c, ct) => Change(c, ct, RemoveMessageAsync));
         host.Add("GetMessages", r, MessagesAsync);
-        host.Add("UpdateExp", r, (c, ct) => Change(c, ct, UpdateExpAsync));
+        host.Add("UpdateExp", r, UpdateExpAsync);
         host.Add("GetGuildData", r, GuildDataAsync);
         host.Add("GetLatestGuilds", r, LatestAsync);
         host.Add("GetGuilds", r, ListAsync);
@@ -242,12 +244,22 @@ public sealed class GuildScripts(NameWordList words)
         return error ?? ScriptOutcome.Success(JsonSerializer.Serialize(doc!.Messages));
     }
 
-    private async Task<Step> UpdateExpAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> UpdateExpAsync(ScriptContext c, CancellationToken ct)
+    {
+        int? value = ScriptParameters.Int(c.Parameters, "Value");
+        if (value is not int asked || asked < 1 || asked > MaxExpPerCall) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        if (await OwnAsync(c, leader: false, ct) is { Error: { } error }) return error;
+        // A member earns a bounded amount an hour, however often the call comes.
+        int v = (int)await c.Backend.Rates.TakeAmountAsync("guildexp:" + c.AccountId, asked, MaxExpPerMemberPerHour, TimeSpan.FromHours(1), ct);
+        if (v < asked) c.Backend.Log.LogWarning("guild experience of account {Account}: {Granted} of {Asked} granted, the hour's allowance is spent", c.AccountId, v, asked);
+        if (v == 0) return ScriptOutcome.Success();
+        return await Change(c, ct, (c, ct) => AddExpAsync(c, v, ct));
+    }
+
+    private static async Task<Step> AddExpAsync(ScriptContext c, int v, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
         if (error is not null) return error;
-        int? value = ScriptParameters.Int(c.Parameters, "Value");
-        if (value is not int v || v < 1 || v > MaxExpPerCall) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         var member = doc!.Members.Find(m => m.Id == c.AccountId)!;
         member.Exp = (int)Math.Min(int.MaxValue, (long)member.Exp + v);
         return new GuildWrite(With(guild!, doc, exp: Math.Min(int.MaxValue, guild!.Exp + v)), false, false, []);

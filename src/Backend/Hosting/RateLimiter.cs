@@ -25,6 +25,14 @@ public sealed class RateLimiter(IBackendStore store, TimeProvider time)
         return store.IncrementCounterAsync(windowKey, expires, ct, by);
     }
 
+    /// <summary>Takes up to <paramref name="amount"/> of an allowance of <paramref name="limit"/> per window; how much was granted.</summary>
+    public async Task<long> TakeAmountAsync(string key, long amount, long limit, TimeSpan window, CancellationToken ct)
+    {
+        var (windowKey, expires) = Window(key, window);
+        long total = await store.IncrementCounterAsync(windowKey, expires, ct, amount);
+        return Math.Clamp(amount - Math.Max(0, total - limit), 0, amount);
+    }
+
     /// <summary>The counter key of this window and when it ends.</summary>
     public (string Key, long Expires) Window(string key, TimeSpan window)
     {

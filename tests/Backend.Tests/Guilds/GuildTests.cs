@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Overtake.Backend.Guilds;
 using Overtake.Backend.Hosting;
 
 namespace Overtake.Backend.Tests.Guilds;
@@ -98,6 +99,23 @@ public class GuildTests
             Assert.True(type == await Call(p[1], "UpdateExp", new() { ["Value"] = value }), value.ToString());
         var data = await Value(p[0], "GetGuildData", new() { ["GuildName"] = "Chatters" });
         Assert.Equal((1600, 2), (data.GetProperty("exp").GetInt32(), data.GetProperty("lv").GetInt32()));
+    }
+
+    [Fact]
+    public async Task AMemberEarnsABoundedAmountOfExperienceAnHour()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var p = await PlayersAsync(backend, 2);
+        Assert.Equal(0, await Call(p[0], "CreateGuild", new() { ["GuildName"] = "Farmers", ["IsOpen"] = true }));
+        Assert.Equal(0, await Call(p[1], "JoinGuild", new() { ["GuildName"] = "Farmers" }));
+        for (int i = 0; i < 12; i++) Assert.Equal(0, await Call(p[1], "UpdateExp", new() { ["Value"] = 1000 }));
+        Assert.Equal(0, await Call(p[0], "UpdateExp", new() { ["Value"] = 500 }));
+        int Exp(JsonElement data, int member) => data.GetProperty("playerList")[member].GetProperty("exp").GetInt32();
+        var data = await Value(p[0], "GetGuildData", new() { ["GuildName"] = "Farmers" });
+        Assert.Equal((GuildScripts.MaxExpPerMemberPerHour + 500, GuildScripts.MaxExpPerMemberPerHour, 500), (data.GetProperty("exp").GetInt32(), Exp(data, 1), Exp(data, 0)));
+        backend.Time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(0, await Call(p[1], "UpdateExp", new() { ["Value"] = 1000 }));
+        Assert.Equal(GuildScripts.MaxExpPerMemberPerHour + 1000, Exp(await Value(p[0], "GetGuildData", new() { ["GuildName"] = "Farmers" }), 1));
     }
 
     [Fact]
