@@ -81,6 +81,14 @@ public sealed class TournamentScripts(TournamentSettings settings)
         if (!p.Run.Started(p.Now)) return ScriptOutcome.Result(TournamentNotOpened);
         if (!p.Run.JoinOpen(p.Now)) return ScriptOutcome.Result(TournamentJoinClosed);
         int tier = (int)Math.Min(range, p.Definition.MaxRange);
+        // The range follows the highest race reached, which never falls: a player does not step down to an easier league.
+        int reached = Math.Min(p.Last?.RangeValue ?? 0, p.Definition.MaxRange);
+        if (tier < reached)
+        {
+            c.Backend.Log.LogWarning("tournament {Tournament}: account {Account} asked for range {Asked} below its earlier {Reached}; joined at the earlier one",
+                p.Definition.Name, c.AccountId, tier, reached);
+            tier = reached;
+        }
         var outcome = await c.Backend.Store.JoinTournamentAsync(c.AccountId, p.Definition.Name, p.Run.Iteration, tier, settings.GroupSize, p.Now, ct);
         return outcome.Joined ? ScriptOutcome.Success() : ScriptOutcome.Result(PlayerAlreadyInTournament);
     });

@@ -45,6 +45,17 @@ public sealed class TournamentScriptTests : LoggedInTest
     }
 
     [Fact]
+    public async Task A_player_does_not_step_down_to_an_easier_league()
+    {
+        Assert.Equal(0, (await Call("JoinTournament", Card, "RangeValue", 3)).ResultType);
+        // The next run opens at 00:00 on the third.
+        await Advance(36);
+        Assert.Equal(0, (await Call("JoinTournament", Card, "RangeValue", 1)).ResultType);
+        Assert.Equal(3, (await View(Card)).GetProperty("rangeValue").GetInt32());
+        Assert.Contains("below its earlier", Backend.Log.Text);
+    }
+
+    [Fact]
     public async Task A_run_goes_from_open_to_running_to_rewarded_to_collected()
     {
         var open = await View(Card);
