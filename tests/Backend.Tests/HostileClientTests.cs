@@ -15,7 +15,7 @@ public sealed class HostileClientTests
     {
         "foreign ticket", "expired ticket", "replaced device", "bad secret", "old step", "replayed nonce with a new body",
         "tampered amounts", "300 KiB body", "SQL-looking keys", "names and ids kept as text", "login flood",
-        "re-encoded receipts", "cross-site posts", "bodies that are not JSON",
+        "no or unknown ticket", "static traversal", "deep JSON", "re-encoded receipts", "cross-site posts", "bodies that are not JSON",
         "ticket of a replaced login", "password change without the current one", "logout", "password change flood",
     };
 
@@ -104,6 +104,24 @@ public sealed class HostileClientTests
                 await backend.NewClient().LoginCustomAsync("not-flooded");
                 backend.Time.Advance(TimeSpan.FromMinutes(1));
                 await flood.LoginCustomAsync("flooded");
+                break;
+            case "no or unknown ticket":
+                var stranger = backend.NewClient();
+                Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.SendAsync(HttpMethod.Get, "/account")).Status);
+                Assert.Equal(HttpStatusCode.Unauthorized, (await stranger.CallAsync("GetAllPlayerPrefs")).Status);
+                stranger.Ticket = Convert.ToBase64String(new byte[32]);
+                Assert.Equal(BackendErrorCodes.NotAuthenticated, (await stranger.SendAsync(HttpMethod.Get, "/account")).Body.GetProperty("errorCode").GetInt32());
+                Assert.Equal(BackendErrorCodes.NotAuthenticated, (await stranger.CallAsync("GetAllPlayerPrefs")).ErrorCode);
+                break;
+            case "static traversal":
+                foreach (string path in new[] { "/static/../title_data.json", "/static/%2e%2e/title_data.json", "/static/..%2f..%2fbackend.json", "/static/%2fetc%2fpasswd",
+                    "/static/..\\title_data.json", "/static/%252e%252e/title_data.json" })
+                    Assert.True(HttpStatusCode.NotFound == (await me.SendAsync(HttpMethod.Get, path)).Status, path);
+                break;
+            case "deep JSON":
+                string deep = "{\"functionParameter\":{\"SessionTicket\":\"x\",\"Deep\":" + new string('[', 500) + new string(']', 500) + "}}";
+                var deepAnswer = await me.CallRawAsync("UpdateUserData", Encoding.UTF8.GetBytes(deep));
+                Assert.Equal((HttpStatusCode.BadRequest, BackendErrorCodes.InvalidParams), (deepAnswer.Status, deepAnswer.ErrorCode));
                 break;
             case "re-encoded receipts":
                 // One purchase in other encodings of its receipt: other alphabet, padding, a stray "=". Claimed once, by its first claimer.

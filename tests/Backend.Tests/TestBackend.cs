@@ -70,7 +70,6 @@ public sealed class TestBackend : IAsyncDisposable
         return new(new HttpClient(handler) { BaseAddress = Host.Url }, Host.Secrets, Time);
     }
 
-
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync();
