@@ -143,6 +143,7 @@ public class IAPManager : Component, IStoreListener
         AddReward(productId);
         StoreReceiptJournal.Add(receipt.transactionId!, productId);
         PlayerPrefsController.SaveAll();
+        Log.Info("Store: transaction " + transaction + " granted " + productId);
         return PurchaseProcessingResult.Complete;
     }
 
