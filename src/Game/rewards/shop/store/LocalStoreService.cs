@@ -179,29 +179,44 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
         _file.Save(kept);
     }
 
-    private readonly record struct Listing(decimal Price, string Code, string Title);
+    public readonly record struct Listing(decimal Price, string Code, string Title);
 
+    // A store price is money: above 0, and far inside what a decimal holds.
+    private static readonly CellRange StorePrice = new(0, 1e9, true, "a price above 0 and at most 1e9");
+
+    /// <summary>The price list: the downloaded copy, or the built-in one when that copy has a line that does not read.</summary>
     private static Dictionary<string, Listing> ReadPrices()
     {
-        var prices = new Dictionary<string, Listing>(StringComparer.Ordinal);
         string? text = ContentManager.GetContent(PriceTable);
         if (string.IsNullOrEmpty(text))
         {
             Log.Error("Desktop store: no price list " + PriceTable + "; it sells nothing");
-            return prices;
+            return new Dictionary<string, Listing>(StringComparer.Ordinal);
         }
+        if (TryReadPrices(text, out var prices, out string problem)) return prices;
+        Log.Error("The table " + PriceTable + " is refused (" + problem + "); the built-in copy is used");
+        if (TryReadPrices(ContentManager.LoadContent(PriceTable) ?? "", out prices, out problem)) return prices;
+        Log.Error("The built-in table " + PriceTable + " does not read either (" + problem + "); the store sells nothing");
+        return new Dictionary<string, Listing>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Every listing from the fourth line on; false, with the line and column, at the first that does not read.</summary>
+    public static bool TryReadPrices(string text, out Dictionary<string, Listing> prices, out string problem)
+    {
+        prices = new Dictionary<string, Listing>(StringComparer.Ordinal);
+        problem = "";
         string[] lines = text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
         for (int i = FirstRow; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t');
-            if (cells.Length < 3 || cells[0].Length == 0
-                || !decimal.TryParse(cells[1], NumberStyles.Number, CultureInfo.InvariantCulture, out decimal price) || price < 0)
+            if (cells.Length < 3 || cells[0].Length == 0)
             {
-                Log.Warning("Desktop store: price list line " + (i + 1) + " does not read; skipped");
-                continue;
+                problem = TableCells.Where(i, Math.Min(cells.Length, 2)) + ": a listing needs a product id, a price and a currency code";
+                return false;
             }
-            prices[cells[0]] = new Listing(price, cells[2], cells.Length > 3 ? cells[3] : cells[0]);
+            if (!TableCells.Number(cells, i, 1, StorePrice, out double price, ref problem)) return false;
+            prices[cells[0]] = new Listing((decimal)price, cells[2], cells.Length > 3 ? cells[3] : cells[0]);
         }
-        return prices;
+        return true;
     }
 }
