@@ -43,6 +43,12 @@ public sealed class AscendUpgradeData
                 }
                 maxLevel++;
             }
+            else if (strict && i != FirstLevelLine)
+            {
+                // Only level 1 comes with the hire; an unpriced level later would be given away.
+                problem = TableCells.Where(i, c) + ": only the first level may have no price";
+                return false;
+            }
             string badBonus = "";
             bool okValue = TableCells.Single(cells, i, c + 1, CellRange.Finite, out float value, ref badBonus);
             bool okGold = TableCells.Single(cells, i, c + 2, CellRange.Finite, out float gold, ref badBonus);

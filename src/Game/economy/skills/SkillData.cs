@@ -6,7 +6,7 @@ public class SkillData
 
     /// <summary>
     /// Reads skill <paramref name="s"/>'s four cells of every level line; false on a cell that is no
-    /// sound figure. An empty cost is a level that is not sold; any other cost must be above 0.
+    /// sound figure. An empty cost is a level past the cap; any other cost must be above 0.
     /// </summary>
     public bool Load(int s, string[] lines, out string problem)
     {
@@ -25,6 +25,12 @@ public class SkillData
                 || !TableCells.Number(cells, i, c + 3, CellRange.Finite, out double cooldown, ref problem))
             {
                 problem = "skill " + s + ", " + problem;
+                return false;
+            }
+            // Unpriced rows are the levels past the cap: a price after one would leave a free level between.
+            if (sold && maxLevel < skillData.Count)
+            {
+                problem = "skill " + s + ", " + TableCells.Where(i, c) + ": a price after an unpriced level";
                 return false;
             }
             if (sold) maxLevel++;

@@ -75,6 +75,24 @@ public class PricedTablesTests
             && e.Message.Contains("line " + (line + 1) + ", column " + (column + 1), StringComparison.Ordinal));
     }
 
+    // Only levels past the cap (skills) or the first level (crew, paid by the hire) go unpriced.
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(6, "")]
+    [InlineData(6, "-")]
+    public void A_downloaded_level_left_unpriced_between_priced_ones_gives_the_built_in_figure(int cell, string unpriced)
+    {
+        var (table, line, column, read) = Cells[cell];
+        using var fx = WithBuiltIn(table);
+        double builtIn = read();
+        AscendFixture.Download(table, WithCell(table, line, column, unpriced));
+        using var capture = Log.Capture();
+        fx.Restart(fx.Store);
+        Assert.Equal(builtIn, read());
+        Assert.Contains(capture.Entries, e => e.Message.Contains("The table " + table + " is refused", StringComparison.Ordinal)
+            && (e.Message.Contains("unpriced level", StringComparison.Ordinal) || e.Message.Contains("may have no price", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_sound_downloaded_figure_is_taken()
     {
