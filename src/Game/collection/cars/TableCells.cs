@@ -115,7 +115,7 @@ public static class TableCells
         "line " + (line + 1).ToString(CultureInfo.InvariantCulture) + ", column " + (column + 1).ToString(CultureInfo.InvariantCulture);
 
     // A damaged cell goes into the log: cut short, and without characters that would break the line.
-    private static string Shown(string cell)
+    public static string Shown(string cell)
     {
         var text = cell.Length > MaxNumberLength ? cell[..MaxNumberLength] + "..." : cell;
         return string.Create(text.Length, text, static (span, t) =>

@@ -105,6 +105,19 @@ public class PricedTablesTests
         }
     }
 
+    // A pack's grant may be 0 (text that is no number counts so: it grants nothing), never negative or endless.
+    [Theory]
+    [InlineData("NaN"), InlineData("Infinity"), InlineData("-1"), InlineData("1e39"), InlineData("1e309"), InlineData("100;NaN")]
+    public void A_downloaded_grant_that_is_no_amount_gives_the_built_in_grant(string bad)
+    {
+        using var fx = WithBuiltIn(IAPContainer.TableName);
+        AscendFixture.Download(IAPContainer.TableName, WithCell(IAPContainer.TableName, 3, 5, bad));
+        using var capture = Log.Capture();
+        IAPContainer.Instance.Load();
+        Assert.Equal(new[] { 100f }, IAPContainer.Instance.GetIAP("premium_pack_1")!.amount);
+        Assert.Contains(capture.Entries, e => e.Message.Contains("The table " + IAPContainer.TableName + " is refused (line 4, column 6", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("x"), InlineData("NaN"), InlineData("Infinity"), InlineData("-1"), InlineData("0"), InlineData("1e309")]
     public void A_downloaded_store_price_that_is_no_price_above_0_gives_the_built_in_price_list(string bad)

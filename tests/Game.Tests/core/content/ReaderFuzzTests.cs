@@ -128,6 +128,13 @@ public class ReaderFuzzTests
                 Sound(box.cardCount, "cards in a box");
             }
         }),
+        (IAPContainer.TableName, text =>
+        {
+            var c = new IAPContainer();
+            c.Read(text);
+            foreach (var product in c.normal.Concat(c.starterPacks))
+                foreach (float a in product.amount) Assert.True(float.IsFinite(a) && a >= 0, "grant " + a);
+        }),
         (LocalStoreService.PriceTable, text =>
         {
             if (!LocalStoreService.TryReadPrices(text, out var prices, out _)) return;
