@@ -97,17 +97,18 @@ public static class TableCells
         return true;
     }
 
-    /// <inheritdoc cref="Number(string[], int, int, CellRange, out double, ref string)"/>
+    /// <summary>As <see cref="Number"/>, for a whole number that fits an int.</summary>
     public static bool Integer(string[] cells, int line, int column, CellRange range, out int value, ref string problem)
     {
         value = 0;
-        string cell = column < cells.Length ? cells[column].Trim() : "";
-        if (cell.Length > 0 && cell.Length <= MaxNumberLength
-            && int.TryParse(cell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
-            && range.Holds(value)) return true;
-        value = 0;
-        problem = Where(line, column) + (column < cells.Length ? ": \"" + Shown(cell) + "\" is not a whole number, " : " is missing, it must be a whole number, ") + range.Name;
-        return false;
+        if (!Number(cells, line, column, range, out double v, ref problem)) return false;
+        if (v != Math.Floor(v) || v < int.MinValue || v > int.MaxValue)
+        {
+            problem = Where(line, column) + ": \"" + Shown(cells[column].Trim()) + "\" is not a whole number";
+            return false;
+        }
+        value = (int)v;
+        return true;
     }
 
     /// <summary>The place of a cell as a spreadsheet shows it.</summary>
