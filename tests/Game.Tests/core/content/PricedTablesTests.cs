@@ -27,6 +27,7 @@ public class PricedTablesTests
         (CarContainer.TableName, 3, 15, () => CarContainer.Instance.GetCost(0).GetValue),
         (CarContainer.TableName, 3, 14, () => CarContainer.Instance.GetBlueprint(0)),
         (BoxesContainer.Name, 3, 2, () => { BoxesContainer.Instance.Load(); return BoxesContainer.Instance.GetBox(BoxType.Iron).collectCost.GetValue; }),
+        (ComboRewardContainer.TableName, 4, 2, () => { ComboRewardContainer.Instance.Load(); return ComboRewardContainer.Instance.GetReward(2)!.increments[0]; }),
         (BoxesContainer.Name, 4, 3, () => { BoxesContainer.Instance.Load(); return BoxesContainer.Instance.GetBox(BoxType.Steel).cardCount; }),
     };
 

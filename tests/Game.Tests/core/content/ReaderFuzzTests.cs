@@ -128,6 +128,13 @@ public class ReaderFuzzTests
                 Sound(box.cardCount, "cards in a box");
             }
         }),
+        (ComboRewardContainer.TableName, text =>
+        {
+            var c = new ComboRewardContainer();
+            c.Read(text);
+            foreach (var reward in c.CombosData)
+                foreach (float a in reward?.increments ?? Array.Empty<float>()) Assert.True(float.IsFinite(a) && a > 0, "combo increment " + a);
+        }),
         (IAPContainer.TableName, text =>
         {
             var c = new IAPContainer();
