@@ -55,6 +55,8 @@ public partial class GameController
         if (player is not null) track.Init(player.Transform, this);
         GameManager.Init();
         fullScreenWindowOpen = 0;
+        // The catalogue has loaded: a sign-in made before it waited for this to start the store.
+        if (SocialMedia.IsLoggedToGoogle) IAPManager.Shared.Init();
         gameUI?.Init();
         if (playerCar is not null) playerCar.speed = baseSpeed;
         SpawnPlayerCar();

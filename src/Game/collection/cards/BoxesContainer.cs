@@ -1,10 +1,9 @@
-using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
 /// The "boxes_parameters" table: one line per box type from line 3 on (Iron first). A copy
-/// that misses a box, holds a cell that is no number or has a box its maxima cannot fill is
-/// refused for the built-in copy.
+/// that misses a box, holds a price or card count that is not above 0, a chance outside 0 to 1,
+/// a count below 0 or a box its maxima cannot fill is refused for the built-in copy.
 /// </summary>
 public sealed class BoxesContainer : CheckedContentContainer
 {
@@ -37,8 +36,12 @@ public sealed class BoxesContainer : CheckedContentContainer
         for (int i = FirstLine; i < lines.Length && i < FirstLine + BoxCount; i++)
         {
             var type = (BoxType)(i - FirstLine);
-            if (!TryLine(lines[i].Split('\t', StringSplitOptions.RemoveEmptyEntries), out var box, ref problem)
-                || (problem = box!.FillProblem()).Length > 0)
+            if (!TryLine(lines[i].Split('\t', StringSplitOptions.RemoveEmptyEntries), i, out var box, ref problem))
+            {
+                problem = type + ", " + problem;
+                return false;
+            }
+            if ((problem = box!.FillProblem()).Length > 0)
             {
                 problem = "line " + (i + 1) + " (" + type + "): " + problem;
                 return false;
@@ -55,20 +58,16 @@ public sealed class BoxesContainer : CheckedContentContainer
         return true;
     }
 
-    private static bool TryLine(string[] c, out BoxData? box, ref string problem)
+    private static bool TryLine(string[] c, int line, out BoxData? box, ref string problem)
     {
         box = null;
-        if (c.Length <= 2 || !double.TryParse(c[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || !double.IsFinite(price) || price < 0)
-        {
-            problem = c.Length <= 2 ? "no price" : "the price \"" + c[2] + "\" is not a number";
-            return false;
-        }
-        var b = new BoxData { collectCost = new BigNumber(c[2]) };
-        bool ok = TableCells.Int(c, 3, out b.cardCount, ref problem)
-            && TableCells.Float(c, 4, out b.normalChanse, ref problem) && TableCells.Int(c, 5, out b.normalGuarenteed, ref problem) && TableCells.Int(c, 6, out b.normalMax, ref problem)
-            && TableCells.Float(c, 7, out b.rareChanse, ref problem) && TableCells.Int(c, 8, out b.rareGuarenteed, ref problem) && TableCells.Int(c, 9, out b.rareMax, ref problem)
-            && TableCells.Float(c, 10, out b.epicChanse, ref problem) && TableCells.Int(c, 11, out b.epicGuarenteed, ref problem) && TableCells.Int(c, 12, out b.epicMax, ref problem)
-            && TableCells.Float(c, 13, out b.legendaryChanse, ref problem) && TableCells.Int(c, 14, out b.legendaryGuarenteed, ref problem) && TableCells.Int(c, 15, out b.legendaryMax, ref problem);
+        if (!TableCells.Number(c, line, 2, CellRange.Price, out double price, ref problem)
+            || !TableCells.Integer(c, line, 3, CellRange.Positive, out int cardCount, ref problem)) return false;
+        var b = new BoxData { collectCost = new BigNumber(price), cardCount = cardCount };
+        bool ok = TableCells.Single(c, line, 4, CellRange.Fraction, out b.normalChanse, ref problem) && TableCells.Integer(c, line, 5, CellRange.Amount, out b.normalGuarenteed, ref problem) && TableCells.Integer(c, line, 6, CellRange.Amount, out b.normalMax, ref problem)
+            && TableCells.Single(c, line, 7, CellRange.Fraction, out b.rareChanse, ref problem) && TableCells.Integer(c, line, 8, CellRange.Amount, out b.rareGuarenteed, ref problem) && TableCells.Integer(c, line, 9, CellRange.Amount, out b.rareMax, ref problem)
+            && TableCells.Single(c, line, 10, CellRange.Fraction, out b.epicChanse, ref problem) && TableCells.Integer(c, line, 11, CellRange.Amount, out b.epicGuarenteed, ref problem) && TableCells.Integer(c, line, 12, CellRange.Amount, out b.epicMax, ref problem)
+            && TableCells.Single(c, line, 13, CellRange.Fraction, out b.legendaryChanse, ref problem) && TableCells.Integer(c, line, 14, CellRange.Amount, out b.legendaryGuarenteed, ref problem) && TableCells.Integer(c, line, 15, CellRange.Amount, out b.legendaryMax, ref problem);
         if (!ok) return false;
         box = b;
         return true;

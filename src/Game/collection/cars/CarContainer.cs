@@ -49,7 +49,7 @@ public class CarContainer : ContentContainer
         var read = new List<CarData>();
         for (int i = HeadingLines; i < lines.Length; i++)
         {
-            if (!CarData.TryParse(lines[i], out var car, out string why))
+            if (!CarData.TryParse(lines[i], i, out var car, out string why))
             {
                 problem = "car row " + (i - HeadingLines) + ": " + why;
                 return false;

@@ -42,8 +42,11 @@ public sealed class CarData
     public static CarBonusType DecodeBonusType(string? name) =>
         name is not null && BonusNames.TryGetValue(name, out var t) ? t : CarBonusType.None;
 
-    /// <summary>Reads one table line; false, with the reason, when a cell is missing or a number is malformed.</summary>
-    public static bool TryParse(string line, out CarData car, out string problem)
+    /// <summary>
+    /// Reads table line <paramref name="lineIndex"/>; false, with the reason, when a cell is missing,
+    /// a number is malformed, or the blueprint price or a blueprint count is not above 0.
+    /// </summary>
+    public static bool TryParse(string line, int lineIndex, out CarData car, out string problem)
     {
         car = new CarData();
         string[] c = line.Split('\t');
@@ -53,29 +56,31 @@ public sealed class CarData
             return false;
         }
         problem = "";
-        bool ok = Int(c, 0, out car.id) && Int(c, 2, out car.dashBoardID) && Int(c, 6, out car.nearMissGear)
-            && Int(c, 14, out car.blueprintAmount) && Float(c, 16, out car.adChance) && Float(c, 17, out car.dailyChance)
-            && Float(c, 18, out car.shopChance) && Int(c, 19, out car.carTier) && Int(c, 20, out car.showOrder)
-            && Float(c, 30, out car.tierPackChance) && Int(c, 31, out car.duplicatedBluprintsRequired)
-            && Int(c, 32, out car.duplicatedBluprintsCarId);
+        int l = lineIndex;
+        double cost = 0;
+        bool ok = I(c, l, 0, out car.id, ref problem) && I(c, l, 2, out car.dashBoardID, ref problem) && I(c, l, 6, out car.nearMissGear, ref problem)
+            && F(c, l, 16, out car.adChance, ref problem) && F(c, l, 17, out car.dailyChance, ref problem)
+            && F(c, l, 18, out car.shopChance, ref problem) && I(c, l, 19, out car.carTier, ref problem) && I(c, l, 20, out car.showOrder, ref problem)
+            && F(c, l, 30, out car.tierPackChance, ref problem) && I(c, l, 31, out car.duplicatedBluprintsRequired, ref problem)
+            && I(c, l, 32, out car.duplicatedBluprintsCarId, ref problem)
+            // What unlocking costs: a price or count of 0 or less would give the car away.
+            && TableCells.Number(c, l, 15, CellRange.Price, out cost, ref problem)
+            && TableCells.Integer(c, l, 14, CellRange.Positive, out car.blueprintAmount, ref problem);
         for (int i = 0; ok && i < 3; i++)
         {
-            ok = Float(c, 9 + 2 * i, out float v);
+            ok = F(c, l, 9 + 2 * i, out float v, ref problem);
             car.bonus[i] = new BonusData(DecodeBonusType(c[8 + 2 * i]), v);
         }
         for (int i = 0; ok && i < 3; i++)
         {
-            ok = Float(c, 22 + 3 * i, out float v) & Int(c, 23 + 3 * i, out int need);
-            car.starBonus[i] = new StarBonusData(DecodeBonusType(c[21 + 3 * i]), v, need);
+            int need = 0;
+            ok = F(c, l, 22 + 3 * i, out float v, ref problem) && TableCells.Integer(c, l, 23 + 3 * i, CellRange.Positive, out need, ref problem);
+            car.starBonus[i] = new StarBonusData(DecodeBonusType(c[21 + 3 * i]), v, ok ? need : 0);
         }
-        if (!ok)
-        {
-            problem = "a malformed number";
-            return false;
-        }
+        if (!ok) return false;
         car.modelId = c[1];
         car.name = c[7];
-        car.cost = new BigNumber(c[15]);
+        car.cost = new BigNumber(cost);
         string[] configs = c[3].Split(';');
         if (configs.Length == 2 && Int(configs, 0, out int button) && Int(configs, 1, out int gyro))
         {
@@ -96,6 +101,10 @@ public sealed class CarData
     }
 
     private static bool Int(string[] c, int i, out int value) => TableCells.Int(c, i, out value);
+
+    private static bool I(string[] c, int line, int i, out int value, ref string problem) => TableCells.Integer(c, line, i, CellRange.Finite, out value, ref problem);
+
+    private static bool F(string[] c, int line, int i, out float value, ref string problem) => TableCells.Single(c, line, i, CellRange.Finite, out value, ref problem);
 
     private static bool Float(string[] c, int i, out float value) => TableCells.Float(c, i, out value);
 }

@@ -136,7 +136,7 @@ public class SocialMedia : Component
         S.firstSilent = true;
         GUIController.Instance?.optionsPane?.SetGoogleButton();
         SetAutoLog(1);
-        // The desktop store starts with the sign-in, as it always has here, whether or not the game has finished starting.
+        // Before the game has finished starting the store only waits for its catalogue; the start-up starts it then.
         IAPManager.Shared.Init();
     }
 

@@ -19,20 +19,25 @@ public abstract class ContentContainer
     /// </summary>
     public void Load()
     {
-        if (init) return;
-        string? text = ContentManager.GetContent(contentName);
-        if (string.IsNullOrEmpty(text)) return;
+        if (init || !Read(ContentManager.GetContent(contentName))) return;
+        // Containers load one after another at start-up; collecting the table texts here keeps the peak low.
+        GC.Collect();
+    }
+
+    /// <summary>Parses <paramref name="text"/> as the table's copy; false, leaving the container unloaded, when it holds nothing.</summary>
+    internal bool Read(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
         string[] lines = text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length == 0)
         {
             Log.Warning("Content table " + contentName + " holds only line breaks");
-            return;
+            return false;
         }
         string[] count = lines[0].Split('\t', StringSplitOptions.RemoveEmptyEntries);
         LoadContent(count, lines);
         init = true;
-        // Containers load one after another at start-up; collecting the table texts here keeps the peak low.
-        GC.Collect();
+        return true;
     }
 
     /// <summary>

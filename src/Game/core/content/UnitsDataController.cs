@@ -11,8 +11,11 @@ public static class UnitsDataController
 
     public static string GetKey(UnitType unitType) => Keys[(int)unitType];
 
+    /// <summary>The stored amount; a missing one, or one that is no sound amount (not finite, negative), gives the default.</summary>
     public static BigNumber LoadBigNumber(UnitType unitType, string defaultENotationAmount) =>
-        new(PlayerPrefsController.GetString(GetKey(unitType), defaultENotationAmount));
+        StoredAmount.TryParse(PlayerPrefsController.GetString(GetKey(unitType), defaultENotationAmount), out var amount)
+            ? amount
+            : new BigNumber(defaultENotationAmount);
 
     /// <summary>Stored in the cache; it reaches storage at the next <see cref="PlayerPrefsController.SaveAll"/>.</summary>
     public static void SaveBigNumber(BigNumber unitAmount, UnitType unitType) =>

@@ -40,11 +40,14 @@ public struct BigNumber : IEquatable<BigNumber>
 
     public BigNumber(int d) : this((double)d) { }
 
-    /// <summary>Reads an invariant number text ("1.5E+003", " -2.5 "); empty, absent or unreadable text gives 0.</summary>
+    /// <summary>
+    /// Reads an invariant number text ("1.5E+003", " -2.5 "); empty, absent or unreadable text gives
+    /// 0, and so do "NaN", infinities and overflow ("1e309"), which no amount can be.
+    /// </summary>
     public BigNumber(string? s)
     {
         index = null;
-        val = !string.IsNullOrEmpty(s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed)
+        val = !string.IsNullOrEmpty(s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) && double.IsFinite(parsed)
             ? parsed
             : 0;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Overtake.Engine;
 
 /// <summary>
@@ -35,9 +34,13 @@ public sealed class AscendParametersDataContainer
         for (int i = FirstLine; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t', StringSplitOptions.RemoveEmptyEntries);
-            if (cells.Length < 4 || !Int(cells[1], out int count) || !Int(cells[2], out int cost) || !Int(cells[3], out int sale))
+            string bad = "";
+            // A hire or reroll price of 0 or less would make it free.
+            if (!TableCells.Integer(cells, i, 1, CellRange.Amount, out int count, ref bad)
+                || !TableCells.Integer(cells, i, 2, CellRange.Price, out int cost, ref bad)
+                || !TableCells.Integer(cells, i, 3, CellRange.Price, out int sale, ref bad))
             {
-                if (strict) { upgradeData.Clear(); problem = "bad line " + (i + 1); return false; }
+                if (strict) { upgradeData.Clear(); problem = bad; return false; }
                 continue;
             }
             upgradeData.Add(new AscendCostData(count, cost, sale));
@@ -51,8 +54,6 @@ public sealed class AscendParametersDataContainer
         problem = "";
         return true;
     }
-
-    private static bool Int(string cell, out int value) => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     public BigNumber GetNewAscendCost(int ascendCount) =>
         ascendCount < 0 || ascendCount >= upgradeData.Count ? new BigNumber(0) : new BigNumber(upgradeData[ascendCount].upgradeCost);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The level rows of one crew kind, level 1 first.</summary>
 public sealed class AscendUpgradeData
 {
@@ -34,19 +32,27 @@ public sealed class AscendUpgradeData
             if (cells[c + 1].Length == 0) break;
             int cost = 0;
             string costCell = cells[c];
+            // "-" or nothing: the level is not sold (level 1 comes with the hire).
             if (costCell.Length != 0 && costCell != "-")
             {
-                if (!int.TryParse(costCell, NumberStyles.Integer, CultureInfo.InvariantCulture, out cost) && strict)
+                string bad = "";
+                if (!TableCells.Integer(cells, i, c, CellRange.Price, out cost, ref bad) && strict)
                 {
-                    problem = "cost \"" + costCell + "\" on line " + (i + 1);
+                    problem = bad;
                     return false;
                 }
                 maxLevel++;
             }
-            bool okValue = float.TryParse(cells[c + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value);
-            float gold = 0f;
-            bool okGold = cells.Length > c + 2 && float.TryParse(cells[c + 2], NumberStyles.Float, CultureInfo.InvariantCulture, out gold);
-            if (strict && !(okValue && okGold)) { problem = "bonus on line " + (i + 1); return false; }
+            else if (strict && i != FirstLevelLine)
+            {
+                // Only level 1 comes with the hire; an unpriced level later would be given away.
+                problem = TableCells.Where(i, c) + ": only the first level may have no price";
+                return false;
+            }
+            string badBonus = "";
+            bool okValue = TableCells.Single(cells, i, c + 1, CellRange.Finite, out float value, ref badBonus);
+            bool okGold = TableCells.Single(cells, i, c + 2, CellRange.Finite, out float gold, ref badBonus);
+            if (strict && !(okValue && okGold)) { problem = badBonus; return false; }
             levelData.Add(new AscendUpgradeLevelData(cost, value, gold));
         }
         problem = "";

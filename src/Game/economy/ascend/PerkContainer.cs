@@ -1,8 +1,10 @@
-using System.Globalization;
 using Overtake.Engine;
 
-/// <summary>The "perks" table: one row per perk kind.</summary>
-public class PerkContainer : ContentContainer
+/// <summary>
+/// The "perks" table: one row per perk kind. A copy with a strength or premium price that is no
+/// figure above 0 is refused for the built-in copy.
+/// </summary>
+public class PerkContainer : CheckedContentContainer
 {
     public const string TableName = "perks";
     public const int FirstLine = 3;
@@ -15,8 +17,10 @@ public class PerkContainer : ContentContainer
 
     public static PerkContainer Instance => instance ??= new PerkContainer();
 
-    protected override void LoadContent(string[] count, string[] lines)
+    protected override bool TryRead(string[] lines, out string problem)
     {
+        var read = new Dictionary<PerkType, PerkData>();
+        problem = "";
         for (int i = FirstLine; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t');
@@ -26,13 +30,18 @@ public class PerkContainer : ContentContainer
                 Log.Warning("Perks table line " + (i + 1) + " names no perk kind; skipped");
                 continue;
             }
-            if (perks.ContainsKey(type)) Log.Warning("Perks table line " + (i + 1) + " is a second row of " + type + "; it replaces the first");
+            if (read.ContainsKey(type)) Log.Warning("Perks table line " + (i + 1) + " is a second row of " + type + "; it replaces the first");
             var data = new PerkData { description = cells.Length > 1 ? cells[1] : "" };
-            if (cells.Length > 3) float.TryParse(cells[3], NumberStyles.Float, CultureInfo.InvariantCulture, out data.amount);
-            if (cells.Length > 4) float.TryParse(cells[4], NumberStyles.Float, CultureInfo.InvariantCulture, out data.cost);
-            perks[type] = data;
+            if (!TableCells.Single(cells, i, 3, CellRange.Positive, out data.amount, ref problem)
+                || !TableCells.Single(cells, i, 4, CellRange.Price, out data.cost, ref problem)) return false;
+            read[type] = data;
         }
+        perks.Clear();
+        foreach (var (k, v) in read) perks[k] = v;
+        return true;
     }
+
+    protected override void Clear() => perks.Clear();
 
     public float GetAmount(PerkType type) => perks.TryGetValue(type, out var p) ? p.amount : 0f;
     public float GetCost(PerkType type) => perks.TryGetValue(type, out var p) ? p.cost : 0f;

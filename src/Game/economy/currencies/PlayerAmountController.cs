@@ -25,6 +25,8 @@ public sealed class PlayerAmountController
     private BigNumber? premiumAmount;
     private BigNumber? ascendAmount;
     private BigNumber? collectAmount;
+    // The amounts of the last load, kept across a reload so a copy with a damaged amount keeps them.
+    private readonly Dictionary<UnitType, BigNumber> lastSound = new();
     private readonly List<TimeAmount> premiumList = new();
     private readonly List<TimeAmount> collectList = new();
     private float lastSoftUpdate;
@@ -210,12 +212,22 @@ public sealed class PlayerAmountController
     {
         var c = Instance;
         c.softAmountMax = c.ascendAmountMax = null;
+        Remember(c, UnitType.Soft, c.softAmount);
+        Remember(c, UnitType.Premium, c.premiumAmount);
+        Remember(c, UnitType.Ascend, c.ascendAmount);
+        Remember(c, UnitType.Collect, c.collectAmount);
         c.softAmount = c.premiumAmount = c.ascendAmount = c.collectAmount = null;
         c.premiumList.Clear();
         c.collectList.Clear();
     }
 
-    // The stored amount, else the start amount. Screens built before the start table has loaded
+    private static void Remember(PlayerAmountController c, UnitType type, BigNumber? amount)
+    {
+        if (amount is { } a) c.lastSound[type] = a;
+    }
+
+    // The stored amount; one that is no sound amount (not finite, negative) keeps the amount
+    // of the last load, and with none the start amount. Screens built before the start table has loaded
     // may ask already: they get the start amount as far as it is known, and it is not kept, so a
     // new player still starts with the table's figure once it has loaded.
     private BigNumber KeepLoaded(ref BigNumber? cache, UnitType type)
@@ -224,7 +236,12 @@ public sealed class PlayerAmountController
         if (stored.Length > 0)
         {
             if (StoredAmount.TryParse(stored, out var amount)) return (cache = amount).Value;
-            Log.Warning("The stored " + type + " amount does not read as a number; the start amount is used");
+            if (lastSound.TryGetValue(type, out var last))
+            {
+                Log.Warning("The stored " + type + " amount is no sound amount; the amount loaded before is kept");
+                return (cache = last).Value;
+            }
+            Log.Warning("The stored " + type + " amount is no sound amount; the start amount is used");
         }
         if (!StartParametersContainer.GetInstance.IsLoaded) return new BigNumber(0);
         return (cache = StartAmount(type)).Value;

@@ -1,14 +1,17 @@
 using System.Globalization;
 
-/// <summary>Reads the storage text of an amount strictly, so a damaged value can fall back instead of reading as 0.</summary>
+/// <summary>
+/// Reads the storage text of an amount strictly, so a damaged value can fall back instead of
+/// reading as 0: a balance or reward is finite and never below 0.
+/// </summary>
 public static class StoredAmount
 {
-    /// <summary>True for a finite invariant number text ("1.500000E+003").</summary>
+    /// <summary>True for a finite invariant number text of 0 or more ("1.500000E+003").</summary>
     public static bool TryParse(string? text, out BigNumber amount)
     {
         if (!string.IsNullOrWhiteSpace(text)
             && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
-            && double.IsFinite(v))
+            && double.IsFinite(v) && v >= 0)
         {
             amount = new BigNumber(v);
             return true;

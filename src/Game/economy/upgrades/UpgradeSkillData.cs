@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The milestones of one upgrade in table order; position i is milestone i + 1. Lookups outside
 /// the list give cost −1, bonus 0, required level 0 and kind <see cref="BasicUpgradeSkillBonusType.None"/>.
@@ -22,8 +20,8 @@ public class UpgradeSkillData
 
     /// <summary>
     /// Reads the milestones of the upgrade of value <paramref name="offset"/> from line 3 on: cell 1 the
-    /// required level, cells 3·offset + 2, + 3, + 4 the cost, bonus and kind. A level or bonus that is
-    /// no number throws <see cref="FormatException"/>; a cost that is no number reads 0.
+    /// required level, cells 3·offset + 2, + 3, + 4 the cost, bonus and kind. A level, cost or bonus
+    /// that is no sound figure (a cost must be above 0) throws <see cref="FormatException"/> naming its place.
     /// </summary>
     public void Load(int offset, string[] lines)
     {
@@ -32,11 +30,16 @@ public class UpgradeSkillData
             string[] cells = lines[i].Split(Tab, StringSplitOptions.RemoveEmptyEntries);
             int c = 3 * offset + 2;
             if (cells.Length <= c + 1) throw new FormatException("line " + (i + 1) + " has no cells for upgrade " + offset);
+            string problem = "";
+            if (!TableCells.Integer(cells, i, 1, CellRange.Amount, out int reqLevel, ref problem)
+                || !TableCells.Number(cells, i, c, CellRange.Price, out double cost, ref problem)
+                || !TableCells.Number(cells, i, c + 1, CellRange.Finite, out double bonus, ref problem))
+                throw new FormatException(problem);
             var skill = new BasicUpgradeSkillData
             {
-                reqLevel = int.Parse(cells[1], NumberStyles.Integer, CultureInfo.InvariantCulture),
-                cost = new BigNumber(cells[c]),
-                bonus = float.Parse(cells[c + 1], NumberStyles.Float, CultureInfo.InvariantCulture),
+                reqLevel = reqLevel,
+                cost = new BigNumber(cost),
+                bonus = (float)bonus,
                 type = cells.Length > c + 2 ? ParseKind(cells[c + 2]) : BasicUpgradeSkillBonusType.Performance,
             };
             skills.Add(skill);

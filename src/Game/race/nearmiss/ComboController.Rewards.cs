@@ -81,13 +81,14 @@ public partial class ComboController
 
     private static bool IsKnownType(int type) => type > 0 && ComboRewardContainer.Instance.GetReward(type) is not null;
 
-    /// <summary>Pays section <paramref name="n"/>'s stored reward; an unknown type pays nothing, an unreadable amount 0.</summary>
+    /// <summary>Pays section <paramref name="n"/>'s stored reward; an unknown type pays nothing, an unsound amount 0.</summary>
     public void GrantSection(int n)
     {
         int type = PlayerPrefsController.GetInt(TypeKeys[n], 0);
         ComboRewardContainer.Instance.Load();
         if (!IsKnownType(type)) return;
-        var amount = new BigNumber(PlayerPrefsController.GetString(AmountKeys[n], "0"));
+        // A stored amount that is no sound amount (not finite, negative) pays nothing.
+        var amount = StoredAmount.TryParse(PlayerPrefsController.GetString(AmountKeys[n], "0"), out var stored) ? stored : new BigNumber(0);
         switch (type)
         {
             case 1:

@@ -22,6 +22,7 @@ public class IAPContainer : ShopTableContainer
 
     protected override bool TryRead(string[] lines, out string problem)
     {
+        problem = "";
         var readNormal = new List<IAPData>();
         var readPacks = new List<IAPData>();
         for (int i = FirstRow; i < lines.Length; i++)
@@ -42,7 +43,19 @@ public class IAPContainer : ShopTableContainer
                 id = id, name = cells[1], description = cells[2], iapID = cells[3], type = ParseType(cells[4]),
                 consumable = cells.Length <= 8 || cells[8] != "0",
             };
-            ParseAmount(item, cells[5]);
+            // What a purchase grants. A part that is no number counts as 0 (it grants nothing); one
+            // that reads as a number must be finite and 0 or more, or the copy is refused.
+            string[] parts = cells[5].Split(';');
+            for (int p = 0; p < parts.Length; p++)
+            {
+                if (!float.TryParse(parts[p], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) v = 0f;
+                else if (!CellRange.Amount.Holds(v))
+                {
+                    problem = Where(i, 5) + ": amount " + (p + 1) + " of \"" + TableCells.Shown(parts[p]) + "\" is not " + CellRange.Amount.Name;
+                    return false;
+                }
+                item.amount.Add(v);
+            }
             (item.type == IAPType.CurrencyPremium ? readNormal : readPacks).Add(item);
         }
         normal = readNormal;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Overtake.Engine;
 
 /// <summary>
@@ -17,7 +18,11 @@ public class IAPManager : Component, IStoreListener
         public IStoreService? Service;
         public IReceiptValidator? Validator;
         public IAPManager? Shared;
+        public bool RetryWaiting;
     }
+
+    /// <summary>How long a failed start waits before the store is asked again.</summary>
+    public const float RetrySeconds = 30f;
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
 
@@ -62,6 +67,13 @@ public class IAPManager : Component, IStoreListener
             Log.Warning("Store: no store service is set up; nothing can be bought");
             return;
         }
+        // Products are registered from the catalogue; started before it has loaded, the store
+        // would know none. The session's start-up starts it once the catalogue is in.
+        if (!IAPBundleContainer.Instance.IsLoaded)
+        {
+            Log.Info("Store: waits for the product table before it starts");
+            return;
+        }
         var products = new List<StoreProductDefinition>();
         foreach (var b in IAPBundleContainer.Instance.Bundles)
             products.Add(new StoreProductDefinition(b.iapID, b.type, new Dictionary<string, string> { [LocalStoreService.StoreName] = b.androidBundle }));
@@ -75,10 +87,26 @@ public class IAPManager : Component, IStoreListener
     {
         storeController = controller;
         storeExtensionProvider = extensions;
+        Log.Info("Store: ready");
         MenuPanel.instance?.premiumShop?.GetComponent<PremiumShopItemController>()?.RefreshIAPPrices();
     }
 
-    public void OnInitializeFailed(InitializationFailureReason reason) => Log.Warning("Store: initialisation failed (" + reason + ")");
+    public void OnInitializeFailed(InitializationFailureReason reason)
+    {
+        Log.Warning("Store: initialisation failed (" + reason + "); it is tried again in " + RetrySeconds + " s");
+        initialize = false;
+        if (S.RetryWaiting) return;
+        S.RetryWaiting = StaticCoroutineAnchor.StartCoro(RetryLater()) is not null;
+    }
+
+    private IEnumerator RetryLater()
+    {
+        var clock = EngineRuntime.Current.Clock;
+        double until = clock.UnscaledTimeAsDouble + RetrySeconds;
+        while (clock.UnscaledTimeAsDouble < until) yield return null;
+        S.RetryWaiting = false;
+        if (!IsDestroyed && !IsInitialized()) Init();
+    }
 
     public void BuyProduct(string productId)
     {
@@ -115,6 +143,7 @@ public class IAPManager : Component, IStoreListener
         AddReward(productId);
         StoreReceiptJournal.Add(receipt.transactionId!, productId);
         PlayerPrefsController.SaveAll();
+        Log.Info("Store: transaction " + transaction + " granted " + productId);
         return PurchaseProcessingResult.Complete;
     }
 

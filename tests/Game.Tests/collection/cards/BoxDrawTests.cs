@@ -56,8 +56,8 @@ public class BoxDrawTests
 
     [Theory]
     [InlineData("0\tIron\t50\t5\t0.85\t0\t3\t0.12\t0\t1\t0.03\t0\t0\t0\t0\t0", "5 random cards to draw but room for 4")]
-    [InlineData("0\tIron\t50\t5\t0.85\t0\t5\t0.12\t0\t2\t0.03\t0\t1\t0\t0", "cell 15 is missing")]
-    [InlineData("0\tIron\tfree\t5\t0.85\t0\t5\t0.12\t0\t2\t0.03\t0\t1\t0\t0\t0", "is not a number")]
+    [InlineData("0\tIron\t50\t5\t0.85\t0\t5\t0.12\t0\t2\t0.03\t0\t1\t0\t0", "column 16 is missing")]
+    [InlineData("0\tIron\tfree\t5\t0.85\t0\t5\t0.12\t0\t2\t0.03\t0\t1\t0\t0\t0", "\"free\" is not a price above 0")]
     public void A_downloaded_box_table_that_cannot_fill_a_box_or_does_not_read_is_refused(string iron, string problem)
     {
         using var fx = CardsFixture.Create();

@@ -11,6 +11,11 @@ public class BigNumberTests
     [InlineData("-2.5", -2.5d)]
     [InlineData("+4e-2", 0.04d)]
     [InlineData("1.234500E+003", 1234.5d)]
+    [InlineData("NaN", 0d)]
+    [InlineData("Infinity", 0d)]
+    [InlineData("-Infinity", 0d)]
+    [InlineData("1e309", 0d)]
+    [InlineData("-1e309", 0d)]
     public void Text_is_read_in_the_invariant_format_and_unreadable_text_gives_zero(string? text, double expected) =>
         Assert.Equal(expected, new BigNumber(text).GetValue);
 

@@ -16,11 +16,11 @@ public class PerkTests
         Assert.Equal(new FixedPerkData(0, 0), FixedPerksContainer.Instance.GetFixedPerk(-1));
         Assert.Equal(new FixedPerkData(1, 3), FixedPerksContainer.Instance.GetFixedPerk(0));
 
-        AscendFixture.Download(PerkContainer.TableName, string.Join("\n", Headings.Concat(new[] { "1\tperk_soft\tSoft\t20\t20", "2\tperk_critical_nitro\tcriticalNitro\tx\t10" })));
+        AscendFixture.Download(PerkContainer.TableName, string.Join("\n", Headings.Concat(new[] { "1\tperk_soft\tSoft\t20\t20", "2\tperk_critical_nitro\tcriticalNitro\t2\t10" })));
         var fresh = new PerkContainer();
         fresh.Load();
         Assert.Null(fresh.GetPerkData(PerkType.Soft));
-        Assert.Equal((0f, 10f), (fresh.GetAmount(PerkType.CriticalNitro), fresh.GetCost(PerkType.CriticalNitro)));
+        Assert.Equal((2f, 10f), (fresh.GetAmount(PerkType.CriticalNitro), fresh.GetCost(PerkType.CriticalNitro)));
     }
 
     [Fact]

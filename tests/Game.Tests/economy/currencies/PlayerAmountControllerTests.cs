@@ -101,13 +101,32 @@ public class PlayerAmountControllerTests
     [Theory]
     [InlineData("SofteNotationAmount", "1,5")]
     [InlineData("SofteNotationAmount", "NaN")]
+    [InlineData("SofteNotationAmount", "-Infinity")]
+    [InlineData("SofteNotationAmount", "1e309")]
+    [InlineData("SofteNotationAmount", "-1.000000E+003")]
     [InlineData("SoftMax", "lots")]
+    [InlineData("SoftMax", "-5")]
     public void A_stored_amount_that_does_not_read_falls_back_to_its_start_amount_or_zero(string key, string text)
     {
         using var fx = new EconomyFixture();
         PlayerPrefsController.SetString(key, text);
         Assert.Equal(7, fx.Amounts.SoftAmount.GetValue);
         Assert.Equal(0, fx.Amounts.SoftAmountMax.GetValue);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-2.000000E+002")]
+    public void A_reloaded_copy_with_an_unsound_amount_keeps_the_amount_loaded_before(string text)
+    {
+        using var fx = new EconomyFixture();
+        var a = fx.Amounts;
+        a.PremiumAmount = 640;
+        // The backend's copy replaces the cache underneath with a damaged premium amount.
+        PlayerPrefsController.SetString("PremiumeNotationAmount", text);
+        PlayerAmountController.Clear();
+        Assert.Equal(640, a.PremiumAmount.GetValue);
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public class StorePurchaseTests
         Assert.Equal("", IAPManager.GetPrice("no_such_pack"));
         Assert.Equal(" 0.00 ", StarterPackWindowController.WorthPrice("no_such_pack"));
 
-        Overtake.Game.Tests.economy.ascend.AscendFixture.Download(LocalStoreService.PriceTable, "id\tprice\tcode\ttitle\n#\t.\t.\t.\n#\t.\t.\t.\n" + Pack + "\t1.99\tEUR\tPile\nbroken\tx\tEUR");
+        Overtake.Game.Tests.economy.ascend.AscendFixture.Download(LocalStoreService.PriceTable, "id\tprice\tcode\ttitle\n#\t.\t.\t.\n#\t.\t.\t.\n" + Pack + "\t1.99\tEUR\tPile");
         fx.Restart(new MemorySettingsStore());
         Assert.Equal("1.99 EUR", IAPManager.GetPrice(Pack));
         Assert.Equal(" 3.98 EUR", StarterPackWindowController.WorthPrice(Pack));

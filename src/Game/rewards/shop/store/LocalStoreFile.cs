@@ -8,13 +8,15 @@ using Overtake.Engine;
 public sealed class LocalStoreFile
 {
     public const string FileName = "local-store.json";
+    /// <summary>Where records whose seal does not hold are set aside, never to be delivered.</summary>
+    public const string RefusedFileName = "local-store.refused.json";
     public const string Approval = "approval";
     public const string Paid = "paid";
     public const string Owned = "owned";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
-    public LocalStoreFile(string dataFolder) => Path = System.IO.Path.Combine(dataFolder, FileName);
+    public LocalStoreFile(string dataFolder, string fileName = FileName) => Path = System.IO.Path.Combine(dataFolder, fileName);
 
     public string Path { get; }
 

@@ -7,8 +7,9 @@ using Overtake.Engine;
 /// (from the fourth line: 0 product id, 1 price, 2 currency code, 3 title) that the game
 /// registers. A purchase asks the player (pay, decline, cancel or leave pending); a payment is
 /// written to the store's own file before it is delivered, and stays there until the game
-/// answers complete, so a stop at any point delivers it again at the next start. Receipts are
-/// signed with the install's receipt key.
+/// answers complete, so a stop at any point delivers it again at the next start. Receipts and
+/// the file's records are signed with the install's receipt key; a record read back whose seal
+/// does not hold (edited, copied under another id, written by hand) is set aside and never delivered.
 /// </summary>
 public sealed class LocalStoreService : IStoreService, IStoreController, IStoreExtensions
 {
@@ -18,6 +19,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
     private static readonly char[] LineBreaks = { '\n', '\r' };
 
     private readonly LocalStoreFile _file;
+    private readonly LocalStoreFile _refused;
     private readonly StoreReceiptKey _key;
     private readonly ILocalStorePrompt _prompt;
     private readonly Dictionary<string, StoreProduct> _products = new(StringComparer.Ordinal);
@@ -27,6 +29,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
     public LocalStoreService(string dataFolder, StoreReceiptKey key, ILocalStorePrompt prompt)
     {
         _file = new LocalStoreFile(dataFolder);
+        _refused = new LocalStoreFile(dataFolder, LocalStoreFile.RefusedFileName);
         _key = key;
         _prompt = prompt;
     }
@@ -48,7 +51,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
         }
         listener.OnInitialized(this, this);
         // Payments that waited for approval go through now; every unanswered one is delivered again.
-        var kept = _file.Load();
+        var kept = Load();
         bool approved = false;
         for (int i = 0; i < kept.Count; i++)
         {
@@ -56,7 +59,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
             kept[i] = kept[i] with { state = LocalStoreFile.Paid };
             approved = true;
         }
-        if (approved) _file.Save(kept);
+        if (approved) Save(kept);
         foreach (var t in kept)
             if (t.state == LocalStoreFile.Paid) Deliver(t);
     }
@@ -83,7 +86,7 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
 
     public void RestoreTransactions(Action<bool> result)
     {
-        foreach (var t in _file.Load())
+        foreach (var t in Load())
             if (t.state == LocalStoreFile.Owned && WithID(t.product) is { definition.type: StoreProductType.NonConsumable }) Deliver(t);
         result(true);
     }
@@ -111,9 +114,9 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
     private void Record(StoreProduct product, string state)
     {
         var t = new LocalStoreTransaction(Guid.NewGuid().ToString("N"), product.definition.id, state);
-        var kept = _file.Load();
+        var kept = Load();
         kept.Add(t);
-        _file.Save(kept);
+        Save(kept);
         if (state == LocalStoreFile.Paid) Deliver(t);
     }
 
@@ -135,37 +138,85 @@ public sealed class LocalStoreService : IStoreService, IStoreController, IStoreE
 
     private void Finish(LocalStoreTransaction t, StoreProductType type)
     {
-        var kept = _file.Load();
+        var kept = Load();
         int at = kept.FindIndex(k => k.id == t.id);
         if (at < 0) return;
         if (type == StoreProductType.NonConsumable) kept[at] = kept[at] with { state = LocalStoreFile.Owned };
         else kept.RemoveAt(at);
+        Save(kept);
+    }
+
+    /// <summary>The records whose seal holds. The others are moved to the refused file, logged, and never delivered.</summary>
+    private List<LocalStoreTransaction> Load()
+    {
+        var kept = _file.Load();
+        List<LocalStoreTransaction>? refused = null;
+        for (int i = kept.Count - 1; i >= 0; i--)
+        {
+            var t = kept[i];
+            if (StoreReceiptJournal.IsId(t.id) && _key.HoldsRecord(t)) continue;
+            Log.Error("Desktop store: transaction " + StoreReceiptJournal.Loggable(t.id) + " (" + StoreReceiptJournal.Loggable(t.product)
+                + ", " + StoreReceiptJournal.Loggable(t.state) + ") in " + LocalStoreFile.FileName + " is not sealed by this install; it is set aside in "
+                + LocalStoreFile.RefusedFileName + " and never delivered");
+            (refused ??= new List<LocalStoreTransaction>()).Insert(0, t);
+            kept.RemoveAt(i);
+        }
+        if (refused is not null)
+        {
+            // Set aside first: a stop in between leaves the record in both files, still refused.
+            var aside = _refused.Load();
+            aside.AddRange(refused);
+            _refused.Save(aside);
+            _file.Save(kept);
+        }
+        return kept;
+    }
+
+    // Every record is sealed as it is written: the dialog's answer, the approval and the finish.
+    private void Save(List<LocalStoreTransaction> kept)
+    {
+        for (int i = 0; i < kept.Count; i++) kept[i] = kept[i] with { signature = _key.SignRecord(kept[i]) };
         _file.Save(kept);
     }
 
-    private readonly record struct Listing(decimal Price, string Code, string Title);
+    public readonly record struct Listing(decimal Price, string Code, string Title);
 
+    // A store price is money: above 0, and far inside what a decimal holds.
+    private static readonly CellRange StorePrice = new(0, 1e9, true, "a price above 0 and at most 1e9");
+
+    /// <summary>The price list: the downloaded copy, or the built-in one when that copy has a line that does not read.</summary>
     private static Dictionary<string, Listing> ReadPrices()
     {
-        var prices = new Dictionary<string, Listing>(StringComparer.Ordinal);
         string? text = ContentManager.GetContent(PriceTable);
         if (string.IsNullOrEmpty(text))
         {
             Log.Error("Desktop store: no price list " + PriceTable + "; it sells nothing");
-            return prices;
+            return new Dictionary<string, Listing>(StringComparer.Ordinal);
         }
+        if (TryReadPrices(text, out var prices, out string problem)) return prices;
+        Log.Error("The table " + PriceTable + " is refused (" + problem + "); the built-in copy is used");
+        if (TryReadPrices(ContentManager.LoadContent(PriceTable) ?? "", out prices, out problem)) return prices;
+        Log.Error("The built-in table " + PriceTable + " does not read either (" + problem + "); the store sells nothing");
+        return new Dictionary<string, Listing>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Every listing from the fourth line on; false, with the line and column, at the first that does not read.</summary>
+    public static bool TryReadPrices(string text, out Dictionary<string, Listing> prices, out string problem)
+    {
+        prices = new Dictionary<string, Listing>(StringComparer.Ordinal);
+        problem = "";
         string[] lines = text.Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries);
         for (int i = FirstRow; i < lines.Length; i++)
         {
             string[] cells = lines[i].Split('\t');
-            if (cells.Length < 3 || cells[0].Length == 0
-                || !decimal.TryParse(cells[1], NumberStyles.Number, CultureInfo.InvariantCulture, out decimal price) || price < 0)
+            if (cells.Length < 3 || cells[0].Length == 0)
             {
-                Log.Warning("Desktop store: price list line " + (i + 1) + " does not read; skipped");
-                continue;
+                problem = TableCells.Where(i, Math.Min(cells.Length, 2)) + ": a listing needs a product id, a price and a currency code";
+                return false;
             }
-            prices[cells[0]] = new Listing(price, cells[2], cells.Length > 3 ? cells[3] : cells[0]);
+            if (!TableCells.Number(cells, i, 1, StorePrice, out double price, ref problem)) return false;
+            prices[cells[0]] = new Listing((decimal)price, cells[2], cells.Length > 3 ? cells[3] : cells[0]);
         }
-        return prices;
+        return true;
     }
 }

@@ -23,16 +23,30 @@ public sealed class StoreReceiptKey : IReceiptValidator
         finally { CryptographicOperations.ZeroMemory(key); }
     }
 
-    public bool Validate(StoreReceipt receipt)
+    /// <summary>The seal of a store record: its id, product and state, so none of them can be changed or copied under another id.</summary>
+    public string SignRecord(LocalStoreTransaction t)
+    {
+        byte[] key = LoadOrMakeKey();
+        try { return Convert.ToBase64String(HMACSHA256.HashData(key, RecordMessage(t))); }
+        finally { CryptographicOperations.ZeroMemory(key); }
+    }
+
+    /// <summary>True when the record carries the seal this install's key gives it; a record without one never holds.</summary>
+    public bool HoldsRecord(LocalStoreTransaction t) => t.signature is { } s && Verify(s, RecordMessage(t));
+
+    public bool Validate(StoreReceipt receipt) =>
+        Verify(receipt.signature ?? "", Message(receipt.transactionId ?? "", receipt.productId ?? ""));
+
+    private bool Verify(string signature, byte[] message)
     {
         byte[]? key = LoadKey();
         if (key is null) return false;
         try
         {
             byte[] given;
-            try { given = Convert.FromBase64String(receipt.signature ?? ""); }
+            try { given = Convert.FromBase64String(signature); }
             catch (FormatException) { return false; }
-            byte[] expected = HMACSHA256.HashData(key, Message(receipt.transactionId ?? "", receipt.productId ?? ""));
+            byte[] expected = HMACSHA256.HashData(key, message);
             return CryptographicOperations.FixedTimeEquals(given, expected);
         }
         finally { CryptographicOperations.ZeroMemory(key); }
@@ -40,6 +54,10 @@ public sealed class StoreReceiptKey : IReceiptValidator
 
     // A separator that no id holds, so "a"+"bc" and "ab"+"c" sign differently.
     private static byte[] Message(string transactionId, string productId) => Encoding.UTF8.GetBytes(transactionId + "\n" + productId);
+
+    // Begins with a word no receipt message begins with, so a receipt's signature never seals a record.
+    private static byte[] RecordMessage(LocalStoreTransaction t) =>
+        Encoding.UTF8.GetBytes("record\n" + t.id + "\n" + t.product + "\n" + t.state);
 
     private byte[]? LoadKey()
     {
