@@ -60,6 +60,8 @@ var runtime = new EngineRuntime(new EngineOptions
     Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+// The machine's running time caps an absence at the real time away, however the clock was set.
+runtime.SetService<IUptimeClock>(new SystemUptimeClock());
 // The session's backend: the named one, the embedded one once it runs, or none when playing offline.
 runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
     : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
