@@ -28,7 +28,7 @@ public sealed class DesktopNotificationPlugin : IDisposable
     {
         _bridge = runtime.GetService<PluginBridge>();
         _options = options;
-        _time = time ?? TimeProvider.System;
+        _time = time ?? CheckedClock.System;
         _schedule = Load(options.SchedulePath);
     }
 

@@ -17,6 +17,12 @@ public static class AddSoftFromOff
     {
         var o = BasisOpponent();
         if (o is null) return;
+        // A moment the clock cannot really show would count a false absence from it at the next start.
+        if (!PlayfabManager.IsTimeKnown)
+        {
+            Log.Warning("The clock shows no possible date; the offline record is left as it was");
+            return;
+        }
         BigNumber reward = o.bonusOpponent ? o.rewardSoft / 2 : o.rewardSoft;
         var record = new OfflineRecord(PlayfabManager.ServerTimeUtc, o.gearScore, reward, ReadUptime());
         PlayerPrefsController.SetString(prefsKey, record.Format());
@@ -32,8 +38,13 @@ public static class AddSoftFromOff
             AscendManager.ascendFlag = false;
             return;
         }
+        // Offline, or on a clock that shows no possible date, nothing is paid now; the record waits.
+        if (!PlayfabManager.IsTimeKnown)
+        {
+            Log.Warning("The clock shows no possible date; the offline earnings wait for a start with a sound clock");
+            return;
+        }
         float t = GetTimeSinceExit();
-        // Offline, nothing is paid now; the record waits for an online start.
         if (!ConnectivityManager.Instance.IsInternetConnected()) return;
         if (t >= timeSinceQuit && TutorialIdleController.Instance is { tutorialFinished: true })
         {

@@ -44,7 +44,8 @@ public sealed class DailyManager
         LoadLastDailyTime();
     }
 
-    public bool CanCollectDaily() => (Now - DayStart).Date > lastDailyTime.Date;
+    /// <summary>A reward waits; never while the clock shows no possible date.</summary>
+    public bool CanCollectDaily() => PlayfabManager.IsTimeKnown && (Now - DayStart).Date > lastDailyTime.Date;
 
     /// <summary>The calendar day that can be collected now, 0 when none; it reads the stored time again first.</summary>
     public int GetActiveDaily()
@@ -130,6 +131,8 @@ public sealed class DailyManager
     /// <summary>Queues the reminders: when the next reward waits, and 12:00 of the day after.</summary>
     public void SetNotification()
     {
+        // Reminders timed from a clock that shows no possible date would fire at no real moment.
+        if (!PlayfabManager.IsTimeKnown) return;
         string title = LocalizationManager.GetText(NotifTitleId);
         string body = LocalizationManager.GetText(notifId);
         var notifications = NotificationManager.Instance;

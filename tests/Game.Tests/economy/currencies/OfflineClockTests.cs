@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.Tests.rewards.daily;
 
 namespace Overtake.Game.Tests.economy.currencies;
 
@@ -66,6 +67,30 @@ public class OfflineClockTests
         uptime.BootId = "boot-2";
         uptime.Seconds = 40;
         Start(fx, uptime, 0, false);
+        Assert.Equal(300 * SoftPerSecond, Paid(fx));
+    }
+
+    [Fact]
+    public void A_clock_past_what_a_date_holds_pays_and_stores_nothing_and_the_next_sound_start_pays_the_absence()
+    {
+        using var fx = new EconomyFixture();
+        fx.Race(10, 100);
+        AddSoftFromOff.SaveOpponentInfo();
+        string record = PlayerPrefsController.GetString(AddSoftFromOff.prefsKey, "");
+
+        PlayfabManager.TimeProvider = new FixedClock(DateTimeOffset.MaxValue);
+        Assert.False(PlayfabManager.IsTimeKnown);
+        AddSoftFromOff.AddOfflineSoft();
+        AddSoftFromOff.SaveOpponentInfo();
+        Assert.Equal(0, Paid(fx));
+        Assert.Equal(record, PlayerPrefsController.GetString(AddSoftFromOff.prefsKey, ""));
+        // The backend's own clock stands past the end as well: not taken either.
+        PlayfabManager.ReceiveServerTime(DateTime.MaxValue);
+        Assert.False(PlayfabManager.IsTimeKnown);
+
+        fx.Clock.Advance(TimeSpan.FromSeconds(300));
+        PlayfabManager.TimeProvider = fx.Clock;
+        AddSoftFromOff.AddOfflineSoft();
         Assert.Equal(300 * SoftPerSecond, Paid(fx));
     }
 }

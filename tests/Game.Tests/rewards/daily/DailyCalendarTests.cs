@@ -30,6 +30,23 @@ public class DailyCalendarTests
         }
     }
 
+    [Fact]
+    public void A_clock_past_what_a_date_holds_collects_and_reminds_nothing_and_the_start_up_goes_on()
+    {
+        using var fx = DailyFixture.Create(DailyFixture.Table(Days(20)));
+        var daily = DailyManager.Instance;
+        PlayfabManager.TimeProvider = new FixedClock(DateTimeOffset.MaxValue);
+        daily.Init();
+        Assert.Equal(0, daily.GetActiveDaily());
+        daily.CollectDaily();
+        daily.SetNotification();
+        Assert.Empty(NotificationManager.notifications);
+        Assert.Equal("", PlayerPrefsController.GetString(DailyManager.lastDailyTimeLabel, ""));
+
+        DailyFixture.At(fx, 12);
+        Assert.Equal(1, daily.GetActiveDaily());
+    }
+
     private static (string, float)[] Days(int n)
     {
         var days = new (string, float)[n];
