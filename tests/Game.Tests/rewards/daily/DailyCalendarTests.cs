@@ -12,8 +12,9 @@ public class DailyCalendarTests
     [InlineData("collected at 11:59, again at 12:00", "11.9833=1+ 11.999=0 12=2+ 35.99=0 36=3")]
     [InlineData("collected at 12:00, again next day 12:00", "12=1+ 13=0 35.99=0 36=2+")]
     [InlineData("five days away gives the next day only", "12=1+ 36=2+ 156=3+ 157=0")]
-    [InlineData("clock back three days keeps the day and pays nothing", "84=1+ 12=0 83.99=0 84=0 107.99=0 108=2")]
-    [InlineData("clock forward five days, then back", "12=1+ 132=2+ 40=0 155.99=0 156=3")]
+    [InlineData("collected three days ahead, the clock set right: the next 12:00", "84=1+ 12=0 35.99=0 36=2")]
+    [InlineData("clock forward five days, then back", "12=1+ 132=2+ 40=0 59.99=0 60=3")]
+    [InlineData("collected a year ahead, the clock set right: the next 12:00", "12=1+ 8796=2+ 13=0 35.99=0 36=3+ 37=0")]
     public void The_next_day_waits_from_the_next_12_00_after_a_collection(string name, string steps)
     {
         using var fx = DailyFixture.Create(DailyFixture.Table(Days(20)));
