@@ -80,7 +80,7 @@ public class StartAndQuitTests
 
         Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + rest + stdout.Result);
         Assert.True(File.Exists(Path.Combine(dataDir, "settings.json")), "the settings were not saved");
-        Assert.False(File.Exists(Path.Combine(dataDir, "settings.json.tmp")));
+        Assert.Empty(Directory.GetFiles(dataDir, "*.tmp"));
     }
 
     [Trait("Category", "Window")]

@@ -4,8 +4,8 @@ namespace Overtake.Engine;
 
 /// <summary>
 /// Writes settings snapshots to one file on its own thread, one at a time and in the order
-/// they were handed over: each goes to a temporary file, is flushed to disk and renamed over
-/// the old file, whose copy stays as "*.bak". A write that fails is tried again until it
+/// they were handed over, each through <see cref="AtomicFile"/>: the old file's copy stays as
+/// "*.bak". A write that fails is tried again until it
 /// succeeds; a snapshot is never dropped. Failures are logged on the caller's thread, at the
 /// next <see cref="ReportFailures"/>, <see cref="Flush"/> or save, since log listeners
 /// (the on-screen console) expect the main thread.
@@ -14,7 +14,9 @@ internal sealed class SettingsFileWriter : IDisposable
 {
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly string _path, _temp, _backup;
+    private static readonly AtomicFileOptions KeepBackup = new() { KeepBackup = true };
+
+    private readonly string _path;
     private readonly object _gate = new();
     private readonly Queue<ArrayBufferWriter<byte>> _queue = new();
     private readonly Stack<ArrayBufferWriter<byte>> _free = new();
@@ -29,14 +31,12 @@ internal sealed class SettingsFileWriter : IDisposable
     public SettingsFileWriter(string path)
     {
         _path = path;
-        _temp = path + ".tmp";
-        _backup = path + ".bak";
     }
 
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public TimeSpan RetryDelay { get; set; } = DefaultRetryDelay;
 
-    /// <summary>Runs before every write attempt, on the writer's thread; it may throw to make the attempt fail.</summary>
+    /// <summary>Runs in every write attempt once its temporary file exists, on the writer's thread; it may throw to make the attempt fail.</summary>
     public Action? BeforeWrite { get; set; }
 
     /// <summary>Why the last write attempt failed; null once a write succeeded after it.</summary>
@@ -115,7 +115,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 snapshot = _queue.Peek();
                 _writing = true;
             }
-            string? error = TryWrite(snapshot.WrittenSpan);
+            string? error = TryWrite(snapshot);
             lock (_gate)
             {
                 _writing = false;
@@ -137,39 +137,26 @@ internal sealed class SettingsFileWriter : IDisposable
         }
     }
 
-    private string? TryWrite(ReadOnlySpan<byte> json)
+    private string? TryWrite(ArrayBufferWriter<byte> snapshot)
     {
-        string temp = _temp;
         try
         {
-            BeforeWrite?.Invoke();
             if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            bool backedUp = AtomicFile.Write(_path, stream =>
             {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(_path)) File.Replace(temp, _path, _backup);
-            else File.Move(temp, _path);
+                BeforeWrite?.Invoke();
+                stream.Write(snapshot.WrittenSpan);
+            }, KeepBackup);
+            if (!backedUp)
+                lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "The settings were saved to " + _path + ", but its backup copy could not be refreshed; the older one is kept", null));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             // A failed write leaves the saved copies as they were and no stray temp file.
-            TryDelete(temp);
             string error = "Could not save the settings to " + _path + ": " + e.Message;
             lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
             return error;
-        }
-    }
-
-    private void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "Could not remove " + file + ": " + e.Message, null));
         }
     }
 

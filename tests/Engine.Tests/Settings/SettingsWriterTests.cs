@@ -18,7 +18,7 @@ public class SettingsWriterTests
         // Written one by one: the backup is the version before the last, not an older one.
         File.Delete(path);
         Assert.Equal(49, new FileSettingsStore(path).GetInt("n"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
     }
 
     [Fact]

@@ -177,20 +177,12 @@ public sealed class DesktopNotificationPlugin : IDisposable
         return new List<ScheduledReminder>();
     }
 
-    // Temp file, flush, rename: a crash mid-write never leaves a torn schedule.
+    // Written whole or not at all: a crash or a full disk never leaves a torn schedule or a stray temp file.
     private void Save()
     {
         try
         {
-            string? dir = Path.GetDirectoryName(_options.SchedulePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string temp = _options.SchedulePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(stream, _schedule, Json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _options.SchedulePath, overwrite: true);
+            AtomicFile.Write(_options.SchedulePath, stream => JsonSerializer.Serialize(stream, _schedule, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
