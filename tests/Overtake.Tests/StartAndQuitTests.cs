@@ -16,6 +16,8 @@ public class StartAndQuitTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("no display is available", result.Error);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "took " + watch.Elapsed);
+        // Checked before anything starts: no backend, no settings.
+        Assert.Empty(Directory.GetFileSystemEntries(dataDir));
     }
 
     [Fact]
