@@ -173,6 +173,8 @@ var render = runtime.GetService<RenderSettings>();
 render.DetailLevels = !options.NoLod;
 render.StaticBatching = !options.NoBatching;
 
+// Says in the game when progress cannot be saved; the store keeps trying.
+SaveProblemWatch.Install(runtime);
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
 finally

@@ -26,6 +26,9 @@ internal sealed class SettingsFileWriter : IDisposable
     // Counts failed attempts, so a flush can tell that one failed while it waited.
     private long _failures;
     private string? _lastError;
+    private SaveProblemKind _lastKind;
+    // Only the writer's thread reads and writes it.
+    private Type? _lastFailure;
     private readonly Queue<LogEntry> _unreported = new();
 
     public SettingsFileWriter(string path)
@@ -41,6 +44,9 @@ internal sealed class SettingsFileWriter : IDisposable
 
     /// <summary>Why the last write attempt failed; null once a write succeeded after it.</summary>
     public string? LastError { get { lock (_gate) return _lastError; } }
+
+    /// <summary>Why the last write attempt failed, with its kind; null once a write succeeded after it.</summary>
+    public SaveProblem? LastProblem { get { lock (_gate) return _lastError is null ? null : new SaveProblem(_lastKind, _lastError); } }
 
     /// <summary>Logs, on the calling thread, what went wrong on the writer's thread since the last call.</summary>
     public void ReportFailures()
@@ -115,7 +121,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 snapshot = _queue.Peek();
                 _writing = true;
             }
-            string? error = TryWrite(snapshot);
+            string? error = TryWrite(snapshot, out var kind);
             lock (_gate)
             {
                 _writing = false;
@@ -129,6 +135,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 {
                     _failures++;
                     _lastError = error;
+                    _lastKind = kind;
                 }
                 Monitor.PulseAll(_gate);
                 if (error is not null && !_disposed) Monitor.Wait(_gate, RetryDelay);
@@ -137,8 +144,9 @@ internal sealed class SettingsFileWriter : IDisposable
         }
     }
 
-    private string? TryWrite(ArrayBufferWriter<byte> snapshot)
+    private string? TryWrite(ArrayBufferWriter<byte> snapshot, out SaveProblemKind kind)
     {
+        kind = SaveProblemKind.Other;
         try
         {
             if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
@@ -154,8 +162,14 @@ internal sealed class SettingsFileWriter : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             // A failed write leaves the saved copies as they were and no stray temp file.
+            kind = SaveProblem.KindOf(e);
             string error = "Could not save the settings to " + _path + ": " + e.Message;
-            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
+            // Retried every second while the folder stays read-only or full: the log says it once
+            // (each attempt names its own temporary file, so the texts differ).
+            lock (_gate)
+                if (_lastError is null || kind != _lastKind || e.GetType() != _lastFailure)
+                    _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
+            _lastFailure = e.GetType();
             return error;
         }
     }

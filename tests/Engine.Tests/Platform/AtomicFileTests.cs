@@ -61,6 +61,7 @@ public class AtomicFileTests
         store.Save();
 
         Assert.Throws<IOException>(store.Flush);
+        Assert.Equal(SaveProblemKind.DiskFull, store.SaveProblem?.Kind);
         Assert.Empty(Temps(folder));
         Assert.Equal(2, new FileSettingsStore(path).GetInt("coins"));
         Assert.Equal(1, new FileSettingsStore(path + ".bak").GetInt("coins"));

@@ -42,7 +42,8 @@ public class SettingsWriterTests
 
         Assert.Equal("Ann", new FileSettingsStore(path).GetString("name"));
         Assert.Null(store.LastWriteError);
-        Assert.Equal(3, capture.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("disk full")));
+        // The same failure again and again is logged once.
+        Assert.Equal(1, capture.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("disk full")));
     }
 
     [Fact]
