@@ -167,7 +167,13 @@ public sealed class DesktopNotificationPlugin : IDisposable
         try
         {
             var list = JsonSerializer.Deserialize<List<ScheduledReminder>>(File.ReadAllText(path), Json);
-            if (list is not null && !list.Exists(r => r is null || r.Id is null)) return list;
+            if (list is not null && !list.Exists(r => r is null || r.Id is null))
+            {
+                // A reminder without a title or text still shows, with the missing part left empty.
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].Title is null || list[i].Content is null) list[i] = list[i] with { Title = list[i].Title ?? "", Content = list[i].Content ?? "" };
+                return list;
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException) { }
         string aside = path + ".damaged";
