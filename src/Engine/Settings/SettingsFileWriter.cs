@@ -5,10 +5,9 @@ namespace Overtake.Engine;
 /// <summary>
 /// Writes settings snapshots to one file on its own thread, one at a time and in the order
 /// they were handed over, each through <see cref="AtomicFile"/>: the old file's copy stays as
-/// "*.bak". A write that fails is tried again until it
-/// succeeds; a snapshot is never dropped. Failures are logged on the caller's thread, at the
-/// next <see cref="ReportFailures"/>, <see cref="Flush"/> or save, since log listeners
-/// (the on-screen console) expect the main thread.
+/// "*.bak". A write that fails is tried again until it succeeds; a snapshot is never dropped.
+/// Failures are logged on the caller's thread, at the next <see cref="ReportFailures"/>,
+/// <see cref="Flush"/> or save, since log listeners (the on-screen console) expect the main thread.
 /// </summary>
 internal sealed class SettingsFileWriter : IDisposable
 {
@@ -27,8 +26,9 @@ internal sealed class SettingsFileWriter : IDisposable
     private long _failures;
     private string? _lastError;
     private SaveProblemKind _lastKind;
-    // Only the writer's thread reads and writes it.
+    // Only the writer's thread reads and writes these.
     private Type? _lastFailure;
+    private bool _backupFailing;
     private readonly Queue<LogEntry> _unreported = new();
 
     public SettingsFileWriter(string path)
@@ -155,8 +155,10 @@ internal sealed class SettingsFileWriter : IDisposable
                 BeforeWrite?.Invoke();
                 stream.Write(snapshot.WrittenSpan);
             }, KeepBackup);
-            if (!backedUp)
+            // Told when it starts failing, not at every save after.
+            if (!backedUp && !_backupFailing)
                 lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "The settings were saved to " + _path + ", but its backup copy could not be refreshed; the older one is kept", null));
+            _backupFailing = !backedUp;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
