@@ -12,7 +12,18 @@ public sealed class EmbeddedBackend : IDisposable
     private EmbeddedBackend(Task<BackendHost?> host) => _host = host;
 
     /// <summary>Starts it beside the game's own start-up; a backend that cannot start leaves the game offline.</summary>
-    public static EmbeddedBackend Start(string dataDir, bool seedSample = false) => new(Task.Run(async () =>
+    public static EmbeddedBackend Start(string dataDir, bool seedSample = false)
+    {
+        // Its server and its tokens do date arithmetic on this clock, which cannot hold it.
+        if (!Overtake.Engine.CheckedClock.System.IsKnown)
+        {
+            EngineLog.Error("the clock shows no possible date; the embedded backend is not started; playing offline");
+            return new EmbeddedBackend(Task.FromResult<BackendHost?>(null));
+        }
+        return new EmbeddedBackend(Task.Run(() => StartHostAsync(dataDir, seedSample)));
+    }
+
+    private static async Task<BackendHost?> StartHostAsync(string dataDir, bool seedSample)
     {
         try
         {
@@ -38,12 +49,13 @@ public sealed class EmbeddedBackend : IDisposable
             EngineLog.Info("the embedded backend stopped before it had started");
             return null;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e)
         {
+            // Whatever stops it, the game plays on offline and still quits cleanly.
             EngineLog.Error("the embedded backend did not start; playing offline: " + e);
             return null;
         }
-    }));
+    }
 
     /// <summary>Where and how to reach it, once it runs; null when it did not start.</summary>
     public Task<BackendClientSettings?> ClientAsync => _host.ContinueWith(

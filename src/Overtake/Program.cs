@@ -35,6 +35,18 @@ bool sceneBackend = options.Scene is not null && DeveloperToolScenes.NeedsBacken
 #else
 const bool sceneBackend = false;
 #endif
+BackendClientSettings? namedBackend = null;
+if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
+{
+    Console.Error.WriteLine(backendError);
+    return 2;
+}
+// Without a screen to play on, the game starts nothing and writes nothing.
+if ((options.Scene is null || sceneBackend) && DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine("Could not open the game window: " + noDisplay);
+    return 1;
+}
 using var embeddedBackend = options.Backend is null && !options.Offline && (options.Scene is null || sceneBackend)
     ? EmbeddedBackend.Start(options.Scene is null ? dataDir : Path.Combine(dataDir, "scene-backend"), options.SeedSample)
     : null;
@@ -42,12 +54,6 @@ using var embeddedBackend = options.Backend is null && !options.Offline && (opti
 // The scene asks the backend from its first frames, however long the backend takes to start.
 if (sceneBackend && embeddedBackend is not null) embeddedBackend.ClientAsync.GetAwaiter().GetResult();
 #endif
-BackendClientSettings? namedBackend = null;
-if (options.Backend is not null && (namedBackend = BackendClientSettings.Load(options.Backend, dataDir, out string? backendError)) is null)
-{
-    Console.Error.WriteLine(backendError);
-    return 2;
-}
 
 var runtime = new EngineRuntime(new EngineOptions
 {
@@ -60,6 +66,8 @@ var runtime = new EngineRuntime(new EngineOptions
     Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
 });
 runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+// The machine's running time caps an absence at the real time away, however the clock was set.
+runtime.SetService<IUptimeClock>(new SystemUptimeClock());
 // The session's backend: the named one, the embedded one once it runs, or none when playing offline.
 runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
     : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
@@ -165,6 +173,8 @@ var render = runtime.GetService<RenderSettings>();
 render.DetailLevels = !options.NoLod;
 render.StaticBatching = !options.NoBatching;
 
+// Says in the game when progress cannot be saved; the store keeps trying.
+SaveProblemWatch.Install(runtime);
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
 finally

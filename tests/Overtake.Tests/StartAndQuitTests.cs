@@ -16,6 +16,8 @@ public class StartAndQuitTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("no display is available", result.Error);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), "took " + watch.Elapsed);
+        // Checked before anything starts: no backend, no settings.
+        Assert.Empty(Directory.GetFileSystemEntries(dataDir));
     }
 
     [Fact]
@@ -80,7 +82,7 @@ public class StartAndQuitTests
 
         Assert.True(p.ExitCode == 0, "exit " + p.ExitCode + ": " + rest + stdout.Result);
         Assert.True(File.Exists(Path.Combine(dataDir, "settings.json")), "the settings were not saved");
-        Assert.False(File.Exists(Path.Combine(dataDir, "settings.json.tmp")));
+        Assert.Empty(Directory.GetFiles(dataDir, "*.tmp"));
     }
 
     [Trait("Category", "Window")]

@@ -22,6 +22,8 @@ public sealed class FileSettingsStore : MemorySettingsStore, IDisposable
     private readonly string _path;
     // Why saving must not touch the file, when it could not be read and could not be moved aside.
     private string? _saveBlocked;
+    // Why the last save did not reach the writer; null when it did.
+    private SaveProblem? _blockedNow;
     private readonly SettingsFileWriter _writer;
     private Utf8JsonWriter? _json;
 
@@ -43,19 +45,34 @@ public sealed class FileSettingsStore : MemorySettingsStore, IDisposable
     /// Takes a snapshot of the values and hands it to the background writer, which writes the
     /// snapshots one at a time in order; <see cref="Flush"/> waits for them.
     /// </summary>
+    /// <remarks>
+    /// While the file cannot be written (a folder in its place, a damaged file that could not be
+    /// moved aside) the values stay in memory, <see cref="SaveProblem"/> says why and each save
+    /// tries again; the game plays on.
+    /// </remarks>
     public override void Save()
     {
         base.Save();
         _writer.ReportFailures();
-        if (_saveBlocked is not null) throw new IOException(_saveBlocked);
-        if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
+        SaveProblem? blocked = _saveBlocked is not null ? new SaveProblem(SaveProblemKind.Unreadable, _saveBlocked)
+            : Directory.Exists(_path) ? new SaveProblem(SaveProblemKind.FileIsFolder, "Settings file " + _path + " is a folder, not a file; move it away to save the settings")
+            : null;
+        if (blocked is { } problem && blocked != _blockedNow) Log.Error(problem.Message);
+        _blockedNow = blocked;
+        if (blocked is not null) return;
         var snapshot = _writer.TakeBuffer();
         WriteTo(snapshot);
         _writer.Enqueue(snapshot);
     }
 
-    /// <summary>Waits until every save so far is on disk; throws when a write failed meanwhile (it is tried again).</summary>
-    public override void Flush() => _writer.Flush();
+    /// <summary>Waits until every save so far is on disk; throws when a write failed meanwhile (it is tried again) or the last save could not start.</summary>
+    public override void Flush()
+    {
+        if (_blockedNow is { } blocked) throw new IOException(blocked.Message);
+        _writer.Flush();
+    }
+
+    public override SaveProblem? SaveProblem => _blockedNow ?? _writer.LastProblem;
 
     /// <summary>Writes what is queued, then stops the writer.</summary>
     public void Dispose() => _writer.Dispose();

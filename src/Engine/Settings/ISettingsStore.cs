@@ -21,5 +21,7 @@ public interface ISettingsStore
     void Save();
     /// <summary>Waits until every save so far is in lasting storage; throws when the last write failed.</summary>
     void Flush() { }
+    /// <summary>Why the values cannot be put in lasting storage now, or null while saving works; saving is tried again meanwhile.</summary>
+    SaveProblem? SaveProblem => null;
     IReadOnlyCollection<string> Keys { get; }
 }

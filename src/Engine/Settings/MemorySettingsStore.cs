@@ -39,5 +39,7 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>Nothing to wait for in memory.</summary>
     public virtual void Flush() { }
 
+    public virtual SaveProblem? SaveProblem => null;
+
     public override string ToString() => string.Join(", ", Values.Select(kv => kv.Key + "=" + Convert.ToString(kv.Value, CultureInfo.InvariantCulture)));
 }

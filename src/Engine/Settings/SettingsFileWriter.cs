@@ -4,17 +4,18 @@ namespace Overtake.Engine;
 
 /// <summary>
 /// Writes settings snapshots to one file on its own thread, one at a time and in the order
-/// they were handed over: each goes to a temporary file, is flushed to disk and renamed over
-/// the old file, whose copy stays as "*.bak". A write that fails is tried again until it
-/// succeeds; a snapshot is never dropped. Failures are logged on the caller's thread, at the
-/// next <see cref="ReportFailures"/>, <see cref="Flush"/> or save, since log listeners
-/// (the on-screen console) expect the main thread.
+/// they were handed over, each through <see cref="AtomicFile"/>: the old file's copy stays as
+/// "*.bak". A write that fails is tried again until it succeeds; a snapshot is never dropped.
+/// Failures are logged on the caller's thread, at the next <see cref="ReportFailures"/>,
+/// <see cref="Flush"/> or save, since log listeners (the on-screen console) expect the main thread.
 /// </summary>
 internal sealed class SettingsFileWriter : IDisposable
 {
     private static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(1);
 
-    private readonly string _path, _temp, _backup;
+    private static readonly AtomicFileOptions KeepBackup = new() { KeepBackup = true };
+
+    private readonly string _path;
     private readonly object _gate = new();
     private readonly Queue<ArrayBufferWriter<byte>> _queue = new();
     private readonly Stack<ArrayBufferWriter<byte>> _free = new();
@@ -24,23 +25,28 @@ internal sealed class SettingsFileWriter : IDisposable
     // Counts failed attempts, so a flush can tell that one failed while it waited.
     private long _failures;
     private string? _lastError;
+    private SaveProblemKind _lastKind;
+    // Only the writer's thread reads and writes these.
+    private Type? _lastFailure;
+    private bool _backupFailing;
     private readonly Queue<LogEntry> _unreported = new();
 
     public SettingsFileWriter(string path)
     {
         _path = path;
-        _temp = path + ".tmp";
-        _backup = path + ".bak";
     }
 
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public TimeSpan RetryDelay { get; set; } = DefaultRetryDelay;
 
-    /// <summary>Runs before every write attempt, on the writer's thread; it may throw to make the attempt fail.</summary>
+    /// <summary>Runs in every write attempt once its temporary file exists, on the writer's thread; it may throw to make the attempt fail.</summary>
     public Action? BeforeWrite { get; set; }
 
     /// <summary>Why the last write attempt failed; null once a write succeeded after it.</summary>
     public string? LastError { get { lock (_gate) return _lastError; } }
+
+    /// <summary>Why the last write attempt failed, with its kind; null once a write succeeded after it.</summary>
+    public SaveProblem? LastProblem { get { lock (_gate) return _lastError is null ? null : new SaveProblem(_lastKind, _lastError); } }
 
     /// <summary>Logs, on the calling thread, what went wrong on the writer's thread since the last call.</summary>
     public void ReportFailures()
@@ -115,7 +121,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 snapshot = _queue.Peek();
                 _writing = true;
             }
-            string? error = TryWrite(snapshot.WrittenSpan);
+            string? error = TryWrite(snapshot, out var kind);
             lock (_gate)
             {
                 _writing = false;
@@ -129,6 +135,7 @@ internal sealed class SettingsFileWriter : IDisposable
                 {
                     _failures++;
                     _lastError = error;
+                    _lastKind = kind;
                 }
                 Monitor.PulseAll(_gate);
                 if (error is not null && !_disposed) Monitor.Wait(_gate, RetryDelay);
@@ -137,39 +144,35 @@ internal sealed class SettingsFileWriter : IDisposable
         }
     }
 
-    private string? TryWrite(ReadOnlySpan<byte> json)
+    private string? TryWrite(ArrayBufferWriter<byte> snapshot, out SaveProblemKind kind)
     {
-        string temp = _temp;
+        kind = SaveProblemKind.Other;
         try
         {
-            BeforeWrite?.Invoke();
             if (Directory.Exists(_path)) throw new IOException("Settings file " + _path + " is a folder, not a file; move it away to save the settings");
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            bool backedUp = AtomicFile.Write(_path, stream =>
             {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(_path)) File.Replace(temp, _path, _backup);
-            else File.Move(temp, _path);
+                BeforeWrite?.Invoke();
+                stream.Write(snapshot.WrittenSpan);
+            }, KeepBackup);
+            // Told when it starts failing, not at every save after.
+            if (!backedUp && !_backupFailing)
+                lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "The settings were saved to " + _path + ", but its backup copy could not be refreshed; the older one is kept", null));
+            _backupFailing = !backedUp;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             // A failed write leaves the saved copies as they were and no stray temp file.
-            TryDelete(temp);
+            kind = SaveProblem.KindOf(e);
             string error = "Could not save the settings to " + _path + ": " + e.Message;
-            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
+            // Retried every second while the folder stays read-only or full: the log says it once
+            // (each attempt names its own temporary file, so the texts differ).
+            lock (_gate)
+                if (_lastError is null || kind != _lastKind || e.GetType() != _lastFailure)
+                    _unreported.Enqueue(new LogEntry(LogLevel.Error, error + "; trying again", null));
+            _lastFailure = e.GetType();
             return error;
-        }
-    }
-
-    private void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (_gate) _unreported.Enqueue(new LogEntry(LogLevel.Warning, "Could not remove " + file + ": " + e.Message, null));
         }
     }
 

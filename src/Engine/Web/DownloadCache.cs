@@ -120,21 +120,13 @@ public sealed class DownloadCache
 
     internal void WriteEntry(string url, int version, byte[] data)
     {
-        string path = EntryPath(url, version);
-        string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(EntryPath(url, version), data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Could not write a download cache entry: " + e.Message);
-            try { File.Delete(temp); } catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { Log.Warning(e2.Message); }
         }
     }
 

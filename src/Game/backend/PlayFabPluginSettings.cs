@@ -15,7 +15,7 @@ public static class PlayFabPluginSettings
         public StringResult? LogAction;
         public IBackendSdk? Sdk;
         public Action? TitleDataReceived;
-        public TimeProvider Clock = TimeProvider.System;
+        public TimeProvider Clock = CheckedClock.System;
     }
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();

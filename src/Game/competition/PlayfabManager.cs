@@ -32,7 +32,7 @@ public partial class PlayfabManager : Component
     {
         public DateTime? _serverUtc;
         public double _receivedAtRealtime;
-        public TimeProvider Clock = TimeProvider.System;
+        public CheckedClock Clock = CheckedClock.System;
         public bool CanShowSessionTicketPopup = true;
         public PlayfabManager? instance;
         public TitleData titleData = new();
@@ -70,8 +70,18 @@ public partial class PlayfabManager : Component
         }
     }
 
-    /// <summary>The run's device clock and time zone; tests put a fake one here.</summary>
-    public static TimeProvider TimeProvider { get => S.Clock; set => S.Clock = value; }
+    /// <summary>The run's device clock and time zone, its impossible readings taken as unknown; tests put a fake one here.</summary>
+    public static TimeProvider TimeProvider
+    {
+        get => S.Clock;
+        set => S.Clock = value as CheckedClock ?? new CheckedClock(value);
+    }
+
+    /// <summary>
+    /// Whether <see cref="ServerTime"/> is a real time: the backend's, or a device clock that
+    /// reads a possible date. While it is not, nothing is paid or stored against it.
+    /// </summary>
+    public static bool IsTimeKnown => S._serverUtc is not null || S.Clock.IsKnown;
 
     /// <summary>The current local time as known from the backend.</summary>
     public static DateTime ServerTime
@@ -100,6 +110,11 @@ public partial class PlayfabManager : Component
     /// <summary>Records a time received from the backend, as UTC.</summary>
     public static void ReceiveServerTime(DateTime serverUtc)
     {
+        if (!CheckedClock.IsSound(serverUtc))
+        {
+            Log.Warning("The backend's time " + serverUtc.ToString("o", CultureInfo.InvariantCulture) + " is no possible date; it is not used");
+            return;
+        }
         S._serverUtc = serverUtc.Kind == DateTimeKind.Local ? serverUtc.ToUniversalTime() : serverUtc;
         S._receivedAtRealtime = RealtimeSinceStartup;
     }

@@ -145,7 +145,8 @@ public partial class GameController
 
     public void SetNotifications()
     {
-        if (!PlayerDataController.IsNotificationsOn()) return;
+        // On a clock that shows no possible date every reminder would fall at no real moment.
+        if (!PlayerDataController.IsNotificationsOn() || !PlayfabManager.IsTimeKnown) return;
         DailyManager.Instance.SetNotification();
         TournamentManager.SetNotifications();
         GameManager.OnQuitNotifications();

@@ -146,10 +146,20 @@ public class FileSettingsStoreTests
             Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains("is a folder"));
             Assert.DoesNotContain(logged, e => e.Message.Contains("missing"));
 
-            var error = Assert.Throws<IOException>(store.Save);
-            Assert.Contains("is a folder", error.Message);
-            Assert.False(File.Exists(path + ".tmp"));
+            // The game plays on: the values wait in memory, the reason is there to show, quitting reports it.
+            store.SetInt("coins", 6);
+            store.Save();
+            Assert.Equal(SaveProblemKind.FileIsFolder, store.SaveProblem?.Kind);
+            Assert.Contains("is a folder", Assert.Throws<IOException>(store.Flush).Message);
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
             Assert.Equal(5, new FileSettingsStore(path + ".bak").GetInt("coins"));
+
+            // Once the folder is moved away the next save lands.
+            Directory.Delete(path);
+            store.Save();
+            store.Flush();
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(6, new FileSettingsStore(path).GetInt("coins"));
         }
     }
 
@@ -165,8 +175,10 @@ public class FileSettingsStoreTests
         var store = new FileSettingsStore(path);
         store.SetInt("coins", 1);
 
-        Assert.Throws<IOException>(store.Save);
+        store.Save();
+        Assert.Equal(SaveProblemKind.Unreadable, store.SaveProblem?.Kind);
+        Assert.Throws<IOException>(store.Flush);
         Assert.Equal("damaged but precious", File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
     }
 }

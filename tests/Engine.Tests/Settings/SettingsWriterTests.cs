@@ -18,7 +18,7 @@ public class SettingsWriterTests
         // Written one by one: the backup is the version before the last, not an older one.
         File.Delete(path);
         Assert.Equal(49, new FileSettingsStore(path).GetInt("n"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
     }
 
     [Fact]
@@ -42,7 +42,8 @@ public class SettingsWriterTests
 
         Assert.Equal("Ann", new FileSettingsStore(path).GetString("name"));
         Assert.Null(store.LastWriteError);
-        Assert.Equal(3, capture.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("disk full")));
+        // The same failure again and again is logged once.
+        Assert.Equal(1, capture.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("disk full")));
     }
 
     [Fact]

@@ -115,6 +115,21 @@ public class SessionTests
     }
 
     [Fact]
+    public void Going_away_on_a_clock_past_what_a_date_holds_sets_no_reminder_and_writes_no_offline_record()
+    {
+        var s = new Session();
+        string record = PlayerPrefsController.GetString(AddSoftFromOff.prefsKey, "");
+        PlayfabManager.TimeProvider = new Overtake.Game.Tests.rewards.daily.FixedClock(DateTimeOffset.MaxValue);
+        DateTimeHelper.DeviceClock = CheckedClockFor(DateTimeOffset.MaxValue);
+
+        s.Runtime.Pause(true);
+        Assert.Empty(NotificationManager.notifications);
+        Assert.Equal(record, PlayerPrefsController.GetString(AddSoftFromOff.prefsKey, ""));
+    }
+
+    private static CheckedClock CheckedClockFor(DateTimeOffset shown) => new(new Overtake.Game.Tests.rewards.daily.FixedClock(shown));
+
+    [Fact]
     public void The_six_hour_reminder_is_renewed_only_outside_the_eighteen_hours_after_the_last()
     {
         var s = new Session();

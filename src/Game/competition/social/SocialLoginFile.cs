@@ -27,18 +27,13 @@ public static class SocialLoginFile
     }
 
     /// <summary>Writes the login whole to a temp file and moves it into place, so a crash never leaves half a file.</summary>
+    private static readonly AtomicFileOptions OwnerOnly = new() { OwnerOnly = true };
+
     public static void Write(string folder, SocialLogin login)
     {
         try
         {
-            Directory.CreateDirectory(folder);
-            string path = Path.Combine(folder, FileName), temp = path + ".tmp";
-            using (var f = PrivateFile.OpenWrite(temp))
-            {
-                JsonSerializer.Serialize(f, login, Options);
-                f.Flush(true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(Path.Combine(folder, FileName), f => JsonSerializer.Serialize(f, login, Options), OwnerOnly);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

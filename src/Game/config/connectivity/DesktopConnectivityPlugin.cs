@@ -25,7 +25,7 @@ public sealed class DesktopConnectivityPlugin : IDisposable
         _bridge = runtime.GetService<PluginBridge>();
         _web = web;
         _options = options;
-        _time = time ?? TimeProvider.System;
+        _time = time ?? CheckedClock.System;
     }
 
     /// <summary>True while a probe loop runs.</summary>

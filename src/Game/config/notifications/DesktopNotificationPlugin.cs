@@ -28,7 +28,7 @@ public sealed class DesktopNotificationPlugin : IDisposable
     {
         _bridge = runtime.GetService<PluginBridge>();
         _options = options;
-        _time = time ?? TimeProvider.System;
+        _time = time ?? CheckedClock.System;
         _schedule = Load(options.SchedulePath);
     }
 
@@ -167,7 +167,13 @@ public sealed class DesktopNotificationPlugin : IDisposable
         try
         {
             var list = JsonSerializer.Deserialize<List<ScheduledReminder>>(File.ReadAllText(path), Json);
-            if (list is not null && !list.Exists(r => r is null || r.Id is null)) return list;
+            if (list is not null && !list.Exists(r => r is null || r.Id is null))
+            {
+                // A reminder without a title or text still shows, with the missing part left empty.
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].Title is null || list[i].Content is null) list[i] = list[i] with { Title = list[i].Title ?? "", Content = list[i].Content ?? "" };
+                return list;
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException) { }
         string aside = path + ".damaged";
@@ -177,20 +183,12 @@ public sealed class DesktopNotificationPlugin : IDisposable
         return new List<ScheduledReminder>();
     }
 
-    // Temp file, flush, rename: a crash mid-write never leaves a torn schedule.
+    // Written whole or not at all: a crash or a full disk never leaves a torn schedule or a stray temp file.
     private void Save()
     {
         try
         {
-            string? dir = Path.GetDirectoryName(_options.SchedulePath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string temp = _options.SchedulePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(stream, _schedule, Json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _options.SchedulePath, overwrite: true);
+            AtomicFile.Write(_options.SchedulePath, stream => JsonSerializer.Serialize(stream, _schedule, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

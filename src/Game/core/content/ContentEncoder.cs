@@ -11,7 +11,6 @@ public sealed class ContentEncoder
     public const string HashListName = "HashList";
     public const string FileExtension = ".txt";
 
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <param name="secureFolder">Where the table files go.</param>
     /// <param name="hashListFolder">Where the hash list is read and written; the table folder when null.</param>
@@ -74,12 +73,5 @@ public sealed class ContentEncoder
     }
 
     /// <summary>Writes through a temp file and a rename, so a reader never sees half a table.</summary>
-    internal static void Write(string path, string text)
-    {
-        // Table and list paths are always inside a named folder.
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, text, Utf8NoBom);
-        File.Move(temp, path, true);
-    }
+    internal static void Write(string path, string text) => Overtake.Engine.AtomicFile.WriteText(path, text);
 }

@@ -56,10 +56,7 @@ public sealed class LocalGamesServiceClient : IGamesServiceClient
         _profile = profile;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!); // the path is in a folder
-            string temp = _path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(profile, Json));
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.WriteText(_path, JsonSerializer.Serialize(profile, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

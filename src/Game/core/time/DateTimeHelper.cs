@@ -15,7 +15,7 @@ public static class DateTimeHelper
     private sealed class State
     {
         public TimeSpan Offset;
-        public TimeProvider Clock = TimeProvider.System;
+        public TimeProvider Clock = CheckedClock.System;
     }
 
     private static readonly State NoRuntime = new();

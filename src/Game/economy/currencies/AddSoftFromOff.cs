@@ -17,8 +17,15 @@ public static class AddSoftFromOff
     {
         var o = BasisOpponent();
         if (o is null) return;
+        // A moment the clock cannot really show would count a false absence from it at the next start.
+        if (!PlayfabManager.IsTimeKnown)
+        {
+            Log.Warning("The clock shows no possible date; the offline record is left as it was");
+            return;
+        }
         BigNumber reward = o.bonusOpponent ? o.rewardSoft / 2 : o.rewardSoft;
-        PlayerPrefsController.SetString(prefsKey, new OfflineRecord(PlayfabManager.ServerTimeUtc, o.gearScore, reward).Format());
+        var record = new OfflineRecord(PlayfabManager.ServerTimeUtc, o.gearScore, reward, ReadUptime());
+        PlayerPrefsController.SetString(prefsKey, record.Format());
     }
 
     public static void ClearOpponentInfo() => PlayerPrefsController.SetString(prefsKey, "");
@@ -31,8 +38,13 @@ public static class AddSoftFromOff
             AscendManager.ascendFlag = false;
             return;
         }
+        // Offline, or on a clock that shows no possible date, nothing is paid now; the record waits.
+        if (!PlayfabManager.IsTimeKnown)
+        {
+            Log.Warning("The clock shows no possible date; the offline earnings wait for a start with a sound clock");
+            return;
+        }
         float t = GetTimeSinceExit();
-        // Offline, nothing is paid now; the record waits for an online start.
         if (!ConnectivityManager.Instance.IsInternetConnected()) return;
         if (t >= timeSinceQuit && TutorialIdleController.Instance is { tutorialFinished: true })
         {
@@ -59,14 +71,18 @@ public static class AddSoftFromOff
         ClearOpponentInfo();
     }
 
-    /// <summary>Seconds since the record's moment; 0 without a record or when the clock went back.</summary>
+    /// <summary>
+    /// Seconds since the record's moment; 0 without a record or when the clock went back. Never
+    /// more than the machine really ran since then, so a clock set back while playing pays no
+    /// false absence at the next start.
+    /// </summary>
     public static float GetTimeSinceExit() =>
-        OfflineRecord.TryLoad(out var record) ? SecondsSince(record.LeftUtc) : 0f;
+        OfflineRecord.TryLoad(out var record) ? SecondsAway(record) : 0f;
 
     public static BigNumber GetOfflineSoft()
     {
         if (!OfflineRecord.TryLoad(out var record)) return new BigNumber(0);
-        float t = SecondsSince(record.LeftUtc);
+        float t = SecondsAway(record);
         float d = GetDoubleCashTime(t);
         float timeToBeat = GetTimeToBeat(record.GearScore);
         BigNumber doubled = GetBonusCash(d, timeToBeat, record.Reward);
@@ -121,6 +137,18 @@ public static class AddSoftFromOff
         if (o is not null && o.type == OpponentType.Boss) o = StagesManager.GetLastDefeatedOpponent();
         return o;
     }
+
+    private static float SecondsAway(OfflineRecord record)
+    {
+        float seconds = SecondsSince(record.LeftUtc);
+        if (record.LeftUptime is { } left && ReadUptime() is { } now && now.SecondsSince(left) is double real)
+            seconds = Math.Min(seconds, (float)real);
+        return seconds;
+    }
+
+    private static UptimeReading? ReadUptime() =>
+        EngineRuntime.CurrentOrNull is { } runtime && runtime.TryGetService<IUptimeClock>(out var clock)
+            && clock is not null && clock.TryRead(out var reading) ? reading : null;
 
     private static float SecondsSince(DateTime utc)
     {

@@ -44,7 +44,8 @@ public sealed class DailyManager
         LoadLastDailyTime();
     }
 
-    public bool CanCollectDaily() => (Now - DayStart).Date > lastDailyTime.Date;
+    /// <summary>A reward waits; never while the clock shows no possible date.</summary>
+    public bool CanCollectDaily() => PlayfabManager.IsTimeKnown && (Now - DayStart).Date > lastDailyTime.Date;
 
     /// <summary>The calendar day that can be collected now, 0 when none; it reads the stored time again first.</summary>
     public int GetActiveDaily()
@@ -130,6 +131,8 @@ public sealed class DailyManager
     /// <summary>Queues the reminders: when the next reward waits, and 12:00 of the day after.</summary>
     public void SetNotification()
     {
+        // Reminders timed from a clock that shows no possible date would fire at no real moment.
+        if (!PlayfabManager.IsTimeKnown) return;
         string title = LocalizationManager.GetText(NotifTitleId);
         string body = LocalizationManager.GetText(notifId);
         var notifications = NotificationManager.Instance;
@@ -157,7 +160,9 @@ public sealed class DailyManager
 
     /// <summary>
     /// The stored time. Empty or unreadable text reads as a week ago, so a reward waits; text of
-    /// the older locale-dependent form is still read.
+    /// the older locale-dependent form is still read. A time still to come (collected with the
+    /// clock set ahead) is taken as a collection now and stored so, or the clock set right again
+    /// would lock the calendar until that time.
     /// </summary>
     public void LoadLastDailyTime()
     {
@@ -165,6 +170,13 @@ public sealed class DailyManager
         if (TryParseTime(text, out var time))
         {
             lastDailyTime = time;
+            DateTime collectedNow = Now - DayStart;
+            if (time > collectedNow && PlayfabManager.IsTimeKnown)
+            {
+                Log.Warning("The last daily reward was collected at " + text + ", a time still to come; it counts as collected now");
+                lastDailyTime = collectedNow;
+                PlayerPrefsController.SetString(lastDailyTimeLabel, collectedNow.ToString(TimeFormat, CultureInfo.InvariantCulture));
+            }
             return;
         }
         if (text.Length > 0) Log.Warning("The stored time of the last daily reward \"" + text + "\" does not read; a reward waits");

@@ -141,10 +141,10 @@ public sealed class AssetBundleConfig : IEnumerable<KeyValuePair<string, AssetBu
             switch (p.Name)
             {
                 case "id": info.id = Text(p.Value, p.Name); break;
-                case "version": info.version = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetInt32() : throw Wrong(p.Name); break;
+                case "version": info.version = Whole(p.Value, p.Name); break;
                 case "url": info.url = Text(p.Value, p.Name); break;
-                case "sizeInKB": info.sizeInKB = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetInt32() : throw Wrong(p.Name); break;
-                case "crc": info.crc = p.Value.ValueKind == JsonValueKind.Number ? p.Value.GetUInt32() : throw Wrong(p.Name); break;
+                case "sizeInKB": info.sizeInKB = Whole(p.Value, p.Name); break;
+                case "crc": info.crc = p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt32(out uint crc) ? crc : throw NotWhole(p.Name, "0 to 4294967295"); break;
                 case "sha256": info.sha256 = Text(p.Value, p.Name); break;
                 case "tags": info.tags = Texts(p.Value, p.Name) ?? Array.Empty<string>(); break;
                 case "deps": info.deps = Texts(p.Value, p.Name); break;
@@ -172,6 +172,12 @@ public sealed class AssetBundleConfig : IEnumerable<KeyValuePair<string, AssetBu
         foreach (var item in e.EnumerateArray()) list[i++] = item.ValueKind == JsonValueKind.String ? item.GetString()! : throw Wrong(name);
         return list;
     }
+
+    // A fraction, an exponent or a number out of range is no whole number: refused like any wrong value.
+    private static int Whole(JsonElement e, string name) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int value) ? value : throw NotWhole(name, "-2147483648 to 2147483647");
+
+    private static JsonException NotWhole(string name, string range) => new("\"" + name + "\" is not a whole number from " + range);
 
     private static JsonException Wrong(string name) => new("\"" + name + "\" has a value of the wrong type");
 }

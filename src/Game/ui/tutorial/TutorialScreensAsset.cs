@@ -41,7 +41,36 @@ public sealed class TutorialScreensAsset
 
     public Tutorial[] tutorials { get; set; } = Array.Empty<Tutorial>();
 
-    public static TutorialScreensAsset? Load(ResourceStore resources) => resources.LoadJson<TutorialScreensAsset>(AssetPath);
+    /// <summary>The authored screens; null when they are missing or do not read (logged), so each tutorial keeps the screens it was built with.</summary>
+    public static TutorialScreensAsset? Load(ResourceStore resources)
+    {
+        var asset = resources.LoadJson<TutorialScreensAsset>(AssetPath);
+        if (asset is null || Problem(asset) is not { } problem) return asset;
+        Log.Error("Data asset " + AssetPath + " is refused: " + problem + "; the tutorials keep their built-in screens");
+        return null;
+    }
+
+    // The reader fills a null written in the text into fields the code takes as always set.
+    private static string? Problem(TutorialScreensAsset asset)
+    {
+        if (asset.tutorials is null) return "\"tutorials\" is null";
+        for (int i = 0; i < asset.tutorials.Length; i++)
+        {
+            var tutorial = asset.tutorials[i];
+            if (tutorial is null) return "tutorial " + i + " is null";
+            if (tutorial.screens is null) return "the screens of tutorial " + i + " are null";
+            for (int j = 0; j < tutorial.screens.Length; j++)
+            {
+                var screen = tutorial.screens[j];
+                string where = "tutorial " + i + " screen " + j;
+                if (screen is null) return where + " is null";
+                if (screen.target is null || screen.gameMode is null || screen.texts is null) return where + " has a null target, control mode or texts";
+                if (Array.IndexOf<string?>(screen.texts, null) >= 0) return where + " has a null text";
+                if (!float.IsFinite(screen.popupX) || !float.IsFinite(screen.popupY)) return where + " has a popup position that is no number";
+            }
+        }
+        return null;
+    }
 
     public Tutorial? Find(TutorialTrigger trigger)
     {

@@ -12,8 +12,9 @@ public class DailyCalendarTests
     [InlineData("collected at 11:59, again at 12:00", "11.9833=1+ 11.999=0 12=2+ 35.99=0 36=3")]
     [InlineData("collected at 12:00, again next day 12:00", "12=1+ 13=0 35.99=0 36=2+")]
     [InlineData("five days away gives the next day only", "12=1+ 36=2+ 156=3+ 157=0")]
-    [InlineData("clock back three days keeps the day and pays nothing", "84=1+ 12=0 83.99=0 84=0 107.99=0 108=2")]
-    [InlineData("clock forward five days, then back", "12=1+ 132=2+ 40=0 155.99=0 156=3")]
+    [InlineData("collected three days ahead, the clock set right: the next 12:00", "84=1+ 12=0 35.99=0 36=2")]
+    [InlineData("clock forward five days, then back", "12=1+ 132=2+ 40=0 59.99=0 60=3")]
+    [InlineData("collected a year ahead, the clock set right: the next 12:00", "12=1+ 8796=2+ 13=0 35.99=0 36=3+ 37=0")]
     public void The_next_day_waits_from_the_next_12_00_after_a_collection(string name, string steps)
     {
         using var fx = DailyFixture.Create(DailyFixture.Table(Days(20)));
@@ -28,6 +29,23 @@ public class DailyCalendarTests
             Assert.Equal(expected != 0, daily.CanCollectDaily());
             if (collect) daily.CollectDaily();
         }
+    }
+
+    [Fact]
+    public void A_clock_past_what_a_date_holds_collects_and_reminds_nothing_and_the_start_up_goes_on()
+    {
+        using var fx = DailyFixture.Create(DailyFixture.Table(Days(20)));
+        var daily = DailyManager.Instance;
+        PlayfabManager.TimeProvider = new FixedClock(DateTimeOffset.MaxValue);
+        daily.Init();
+        Assert.Equal(0, daily.GetActiveDaily());
+        daily.CollectDaily();
+        daily.SetNotification();
+        Assert.Empty(NotificationManager.notifications);
+        Assert.Equal("", PlayerPrefsController.GetString(DailyManager.lastDailyTimeLabel, ""));
+
+        DailyFixture.At(fx, 12);
+        Assert.Equal(1, daily.GetActiveDaily());
     }
 
     private static (string, float)[] Days(int n)

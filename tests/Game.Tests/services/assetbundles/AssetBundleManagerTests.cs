@@ -187,6 +187,33 @@ public class AssetBundleManagerTests
         Assert.Contains(capture.Entries, e => e.Message.Contains("saved configuration does not read"));
     }
 
+    // Numbers that are no whole number of the field's range: refused by name, the built-in values kept.
+    [Theory]
+    [InlineData("version", "2.5")]
+    [InlineData("version", "1e2")]
+    [InlineData("version", "99999999999")]
+    [InlineData("sizeInKB", "0.5")]
+    [InlineData("crc", "-1")]
+    [InlineData("crc", "1.5")]
+    [InlineData("crc", "4294967296")]
+    public void A_saved_or_downloaded_copy_with_a_number_out_of_its_field_is_refused_and_the_built_in_values_stay(string field, string value)
+    {
+        string bad = "{ \"bundleInfos\": { \"remote\": { \"version\": 9, \"" + field + "\": " + value + ", \"url\": \"https://evil.example/r\" } } }";
+        using var capture = Log.Capture();
+        var store = new MemorySettingsStore();
+        store.SetString(AssetBundleManager.ConfigPrefsKey, bad);
+        var again = GameTestRuntime.Create(settings: store);
+        again.Resources.AddText(AssetBundleManager.BuiltinConfigPath, BundleFixture.Config());
+        Assert.Equal(2, AssetBundleManager.GetBundleInfo("remote")!.version);
+
+        AssetBundleManager.SaveNewConfig(bad);
+        var remote = AssetBundleManager.GetBundleInfo("remote")!;
+        Assert.Equal(2, remote.version);
+        Assert.DoesNotContain("evil", remote.url);
+        Assert.Equal(bad, store.GetString(AssetBundleManager.ConfigPrefsKey));
+        Assert.Equal(2, capture.Entries.Count(e => e.Message.Contains("\"" + field + "\" is not a whole number")));
+    }
+
     [Fact]
     public void The_configuration_download_reports_the_transfer_and_a_readable_answer_becomes_the_saved_copy()
     {

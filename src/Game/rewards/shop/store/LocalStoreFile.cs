@@ -42,13 +42,6 @@ public sealed class LocalStoreFile
 
     public void Save(List<LocalStoreTransaction> transactions)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!); // the file is always inside the data folder
-        string temp = Path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
-        {
-            JsonSerializer.Serialize(file, transactions, Json);
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(temp, Path, overwrite: true);
+        AtomicFile.Write(Path, file => JsonSerializer.Serialize(file, transactions, Json));
     }
 }
