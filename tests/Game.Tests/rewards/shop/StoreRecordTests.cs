@@ -72,6 +72,7 @@ public class StoreRecordTests
         fx.Buy("premium_pack_1", LocalStoreOutcome.Pending);
         var pending = Records(fx);
         Assert.False(string.IsNullOrEmpty((string?)pending[0]!["signature"]));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(fx.Store.FilePath));
         fx.Restart(settings);
         for (int i = 0; i < 3; i++) fx.Frame();
         Assert.Equal(Start + 100, fx.Premium);

@@ -15,6 +15,8 @@ public sealed class LocalStoreFile
     public const string Owned = "owned";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // The records name what this install paid for: like its receipt key, for its owner only.
+    private static readonly AtomicFileOptions OwnerOnly = new() { OwnerOnly = true };
 
     public LocalStoreFile(string dataFolder, string fileName = FileName) => Path = System.IO.Path.Combine(dataFolder, fileName);
 
@@ -42,6 +44,6 @@ public sealed class LocalStoreFile
 
     public void Save(List<LocalStoreTransaction> transactions)
     {
-        AtomicFile.Write(Path, file => JsonSerializer.Serialize(file, transactions, Json));
+        AtomicFile.Write(Path, file => JsonSerializer.Serialize(file, transactions, Json), OwnerOnly);
     }
 }
