@@ -117,8 +117,6 @@ public static class GameComposition
         var crewRt = crewPane.GetComponent<RectTransform>()!;
         crewRt.SizeDelta = new Vector2(GarageViews.PaneWidth, crewRt.SizeDelta.Y);
 
-        // The tutorial's fade, arrow and popups lie over the bar and the panel.
-        tutorialRt.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
@@ -166,6 +164,9 @@ public static class GameComposition
         var crewBadge = Badge<AscendNotificationController>(menu, MenuPanelEnum.AscendUpgrades, ui);
         var perkBadge = Badge<PerkNotificationController>(menu, MenuPanelEnum.PremiumShop, ui);
         GameController.Instance.ingameNotificationControllers = new IngameNotificationController?[] { upgradeBadge, skillBadge, crewBadge, perkBadge };
+
+        // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
+        tutorialRt.Transform.SetAsLastSibling();
 
         // The tutorials, the entry tutorial first (the manager starts its first), then those that
         // the player's progress starts.

@@ -103,6 +103,18 @@ public sealed class ComposedGame
 
     private static string PathOf(Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
+    /// <summary>A tap in the middle of the screen, on whatever lies there.</summary>
+    public void TapScreen()
+    {
+        var window = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Runtime.Step(Frame);
+    }
+
     /// <summary>The frame of a press: a tap lasts a frame of a real screen.</summary>
     public const float Frame = 1f / 60f;
 
@@ -170,7 +182,8 @@ public sealed class ComposedGame
     public string Describe()
     {
         var shown = new List<string>();
-        foreach (var s in Runtime.FindObjectsOfType<TutorialScreen>()) shown.Add("screen " + s.GameObject.Name);
+        foreach (var s in Runtime.FindObjectsOfType<TutorialScreen>()) if (s.GameObject.ActiveInHierarchy) shown.Add("screen " + s.GameObject.Name);
+        if (TutorialIdleController.Instance is { } tm) shown.Add("tutorial " + (tm.isShowing ? "showing" : "idle") + " at " + tm.currentTutorialStage);
         foreach (var w in Gui.backQueue) shown.Add("window " + w.Name);
         return "soft " + PlayerAmountController.Instance.SoftAmount.GetAmount + ", stage " + StagesDataController.LoadCurrentStageNumber()
             + " opponent " + StagesDataController.LoadCurrentOpponentNumber() + " " + GameManager.gameModeEnum + ", gear score " + PlayerGearScoreController.GetTotalGearScore().GetAmount

@@ -81,6 +81,65 @@ public class PlaythroughTests
         Assert.True(skill.cooldown > 0f, "cooldown " + skill.cooldown);
     }
 
+    /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
+    public static MemorySettingsStore AtStage51()
+    {
+        var game = new ComposedGame();
+        game.PressLabel("Skip", 10f);
+        StagesManager.Reset(51, 1);
+        PlayerPrefsController.SetBool(MenuPanel.AscendCompletedKey, false);
+        PlayerPrefsController.SetBool(AscendButtonController.TutorialKey, false);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false);
+        return game.Quit();
+    }
+
+    [Fact]
+    public void At_stage_51_the_ascend_pays_its_reward_and_the_crew_opens_with_a_hire()
+    {
+        var game = new ComposedGame(AtStage51());
+        Assert.True(PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false), "main " + PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1) + " " + PlayerPrefsController.GetBool(TutorialIdleController.tutorialFinishedLabel, false));
+        Assert.True(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)), "the crew menu waits for the ascend");
+
+        // The ascend tutorial: its word, the skills pane's ascend button, then the ascend pane.
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(game.Gui.ascendPane!.GameObject.ActiveSelf, game.Describe());
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(MenuPanel.AscendCompletedKey, false));
+
+        // The pane's button asks, the confirmation ascends: the race starts again at stage 1.
+        game.PressRole("Ascend", game.Gui.ascendPane);
+        game.PressRole("Confirm");
+        game.Until(() => GameUI.Instance?.ascendReward is { GameObject.ActiveSelf: true }, 30f, "the ascend reward");
+        Assert.Equal(1, StagesDataController.LoadCurrentStageNumber());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
+        var ascend = PlayerAmountController.Instance.AscendAmount;
+        game.PressRole("CollectButton");
+        Assert.True(PlayerAmountController.Instance.AscendAmount > ascend, game.Describe());
+
+        // The crew tutorial: the crew tab, a hire with its reveal, a member's first upgrade.
+        game.PressTutorial();
+        Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
+        game.PressTutorial();
+        var crew = AscendTeamMemberItemsController.instance!;
+        var reveal = crew.hireNewMemberAnim!;
+        Assert.True(reveal.picture!.ActiveInHierarchy && game.Gui.crewHiring, game.Describe());
+        game.Seconds(HireTheCrewCardsScript.TapDelay + 0.5f);
+        game.TapScreen();
+        game.Until(() => !reveal.picture.ActiveInHierarchy, 20f, "the reveal to end");
+        Assert.Single(crew.ascendTeamMemberItems);
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false), game.Describe());
+
+        // A restart keeps all of it.
+        var again = new ComposedGame(game.Quit());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
+        Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
+        Assert.Single(AscendTeamMemberItemsController.instance!.ascendTeamMemberItems);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
     private static BasicUpgradeItem FirstBuyable(ComposedGame game)
     {
         foreach (var row in game.Runtime.FindObjectsOfType<BasicUpgradeItem>())
