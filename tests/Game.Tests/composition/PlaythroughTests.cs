@@ -140,6 +140,43 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void The_garage_tutorial_floats_the_trophy_flies_a_blueprint_and_opens_the_garage()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, false);
+        var game = new ComposedGame(first.Quit());
+        var gui = game.Gui;
+
+        // The tutorial waits for the 25th opponent beaten; a greedy player gets there.
+        game.PlayGreedy(() => TutorialIdleController.Instance!.isShowing, 600f, "the garage tutorial");
+        Assert.True(Trophy.instance!.trophyObject!.ActiveSelf, "the trophy floats: " + game.Describe());
+        game.PressTutorial();
+        int blueprints = CarManager.Instance.GetBlueprints(GarageTutorialG2.FreeBlueprintCar);
+        game.PressLabel("Take it", 5f);
+        Assert.Equal(blueprints + 1, CarManager.Instance.GetBlueprints(GarageTutorialG2.FreeBlueprintCar));
+        Assert.True(gui.blueprintAnimation!.GameObject.ActiveSelf, "the blueprint flies: " + game.Describe());
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(Trophy.GarageTutorialKey, false), game.Describe());
+
+        // The garage from its button, with the current car on its stage.
+        game.Seconds(1f);
+        game.PressRole("GarageButton");
+        game.Seconds(1f);
+        Assert.True(gui.garage!.isOpened, game.Describe());
+        Assert.NotNull(gui.garage.garage!.GetComponentInChildren<Car>());
+        game.PressRole("CloseButton");
+
+        // Later trophies float while the car drives itself; a tap offers the ad popup.
+        game.Until(() => Trophy.isActivated, 300f, "a trophy");
+        int trophies = PlayerDataController.TrophyCount;
+        game.PressRole("TrophyButton");
+        Assert.Equal(trophies + 1, PlayerDataController.TrophyCount);
+        Assert.True(gui.adPopup!.GameObject.ActiveSelf, "the ad popup: " + game.Describe());
+    }
+
     private static BasicUpgradeItem FirstBuyable(ComposedGame game)
     {
         foreach (var row in game.Runtime.FindObjectsOfType<BasicUpgradeItem>())
