@@ -79,6 +79,18 @@ public class PlaythroughTests
         game.PressRole(skill.GameObject.Name);
         Assert.False(SkillsManager.GetSkillActive(0));
         Assert.True(skill.cooldown > 0f, "cooldown " + skill.cooldown);
+
+        // A restart resumes the stage, the bought levels and the skill's wait.
+        var stage = StagesDataController.LoadCurrentStageNumber();
+        var upgraded = row.basicUpgradeType;
+        var again = new ComposedGame(game.Quit());
+        Assert.Equal(stage, StagesDataController.LoadCurrentStageNumber());
+        Assert.True(BasicUpgradeParametersManager.GetCurrUpgradeLv(upgraded) >= level + 1);
+        Assert.Equal(1, SkillsManager.GetSkillLv(0));
+        Assert.True(again.Gui.skillButtons!.skills[0].GameObject.ActiveInHierarchy);
+        again.PressRole(again.Gui.skillButtons.skills[0].GameObject.Name);
+        Assert.False(SkillsManager.GetSkillActive(0), "still cooling down after the restart");
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
@@ -176,6 +188,40 @@ public class PlaythroughTests
         Assert.Equal(trophies + 1, PlayerDataController.TrophyCount);
         Assert.True(gui.adPopup!.GameObject.ActiveSelf, "the ad popup: " + game.Describe());
     }
+
+    [Fact]
+    public void Each_menu_badge_shows_while_its_condition_holds()
+    {
+        var game = new ComposedGame();
+        game.PressLabel("Skip", 10f);
+        game.PressRole("CloseButton");
+        game.Seconds(2f);
+        Assert.False(Badge(MenuPanelEnum.BasicUpgrades) || Badge(MenuPanelEnum.SkillsMenu) || Badge(MenuPanelEnum.AscendUpgrades) || Badge(MenuPanelEnum.PremiumShop), game.Describe());
+
+        // An upgrade not bought yet that the race's money now pays for.
+        game.Until(() => Badge(MenuPanelEnum.BasicUpgrades), 120f, "the upgrade badge");
+        Assert.True(new BasicUpgradeNotificationController().Pass());
+        game.PressRole("Slot0");
+        game.Seconds(1.5f);
+        Assert.False(Badge(MenuPanelEnum.BasicUpgrades), "off while its tab is open");
+        game.PressRole("CloseButton");
+
+        // The first skill level, once the money is there.
+        PlayerAmountController.Instance.SoftAmount = SkillsDataContainer.Instance.GetSkillCost(0, 0);
+        game.Seconds(3f);
+        Assert.True(Badge(MenuPanelEnum.SkillsMenu), game.Describe());
+
+        // A crew hire the ascend points pay for, and a perk that has come in.
+        PlayerAmountController.Instance.AscendAmount = new BigNumber(1e6);
+        game.Seconds(2f);
+        Assert.True(Badge(MenuPanelEnum.AscendUpgrades), game.Describe());
+        PerkManager.Instance.Add(PerkType.Soft, 1);
+        game.Seconds(2f);
+        Assert.True(Badge(MenuPanelEnum.PremiumShop), game.Describe());
+    }
+
+    private static bool Badge(MenuPanelEnum tab) =>
+        MenuPanel.instance!.textButtonController!.texts[MenuPanel.Slot(tab)]!.Transform.Parent!.Find("Badge")!.GameObject.ActiveSelf;
 
     private static BasicUpgradeItem FirstBuyable(ComposedGame game)
     {
