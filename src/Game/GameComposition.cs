@@ -155,6 +155,11 @@ public static class GameComposition
         CardsViews.Build(runtime, gui, gameUi, w, ui);
         RewardViews.Build(gui, gameUi, w, ui);
 
+#if DEVELOPER_TOOLS
+        // A developer's look at the loaded balance data.
+        canvas.GameObject.AddComponent<DataViewer>();
+#endif
+
         // The trophy floats ahead of the race camera; a screen without the race has none.
         if (Camera.Main is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
 
