@@ -15,8 +15,8 @@ public static class GameComposition
     public const string InterfaceScene = "IngameGUI";
     public const string CanvasName = "IngameGUI";
     public const int SortingOrder = 10;
-    /// <summary>Where the skill buttons sit: above the bottom bar and the garage button on its left.</summary>
-    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + GarageViews.MenuButtonSize + 60f;
+    /// <summary>Where the skill buttons sit: above the steering, the mode button and the nitro gauge.</summary>
+    public const float SkillButtonsBottom = 830f;
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
     private const float GearScoreX = 40f;
     private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;
@@ -112,6 +112,8 @@ public static class GameComposition
         // The car models first: the garage, its button and the ascend stand show them.
         if (CarHolder.instance is null) CarHolder.Create(runtime);
         var garage = GarageViews.Build(runtime, gui, ui);
+        // The garage button sits with the bar, under the side panel that slides over it.
+        gui.garageButtonView!.Transform.SetSiblingIndex(host.Transform.SiblingIndex);
         // The crew pane is as wide as the garage: its cards are.
         var crewPane = menu.ascendUpgrades!.GetComponent<AscendTeamMemberItemsController>()!;
         var crewRt = crewPane.GetComponent<RectTransform>()!;
