@@ -58,6 +58,47 @@ public static class SkillViews
         return pane;
     }
 
+    /// <summary>
+    /// Gives the bottom menu's skills pane its info popup, the ascend pane it opens and the ascend
+    /// button at its foot, locked until the ascend tutorial.
+    /// </summary>
+    public static AscendButtonController MenuPane(SkillItemsController pane, SkillInfoPane? info, AscendPaneController? ascendPane)
+    {
+        pane.skillInfo = info;
+        pane.ascendPane = ascendPane;
+        // The soft amount in the header's corner, where the upgrade list shows it too.
+        var cash = GuiParts.TextAt(pane.Transform, "Cash", RightMenuPanelBuilderWidth - 16f - 260f, 10f, 260f, 50f, 32f, GuiParts.TextColor, TextAnchor.MiddleRight);
+        cash.RichText = true;
+        cash.RaycastTarget = false;
+        cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>().display = cash;
+        pane.cash = cash.GameObject.AddComponent<TextManager>();
+        pane.cash.text = cash;
+        // One row under another, as the upgrade list lays out its rows.
+        var (_, content, layout) = GuiParts.ScrollList(pane.Transform, MenuRowsTop, MenuRowGap, MenuRowsBottom);
+        pane.rowsRoot = content.Transform;
+        pane.verticalLayoutGroup = layout;
+        var sprites = SpriteHolder.instance;
+        // The caption is the button's info text: "Ascend" when open, what it waits for when locked.
+        var b = GuiParts.Button(pane.Transform, "AscendButton", "", 0f, AscendButtonBottom, AscendButtonWidth,
+            sprites?.greenButtonSprite, GuiParts.Green, () => pane.AscendReset(false));
+        var group = b.GameObject.AddComponent<CanvasGroup>();
+        var infoText = b.GameObject.GetComponentInChildren<Label>()!;
+        infoText.BestFit = true;
+        var button = b.GameObject.AddComponent<AscendButtonController>();
+        button.fadeGroup = group;
+        button.infoText = infoText;
+        pane.ascendButton = button;
+        button.Refresh();
+        return button;
+    }
+
+    private const float AscendButtonBottom = 70f;
+    private const float RightMenuPanelBuilderWidth = RightPanelBuilder.PanelWidth;
+    private const float MenuRowsTop = 150f;
+    private const float MenuRowGap = 20f;
+    private const float MenuRowsBottom = AscendButtonBottom + GuiParts.ButtonHeight + 20f;
+    private const float AscendButtonWidth = 520f;
+
     private static Label Row(Transform panel, string key, ref float top)
     {
         var caption = GuiParts.Localized(panel, key, key, top, 0f, RowHeight, 40f, GuiParts.Gray);

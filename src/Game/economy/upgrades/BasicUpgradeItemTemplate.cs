@@ -14,6 +14,24 @@ public static class BasicUpgradeItemTemplate
     private static readonly Color RowColor = Color.FromBytes(44, 54, 82);
     private static readonly Color Dim = Color.FromBytes(170, 178, 196);
 
+    /// <summary>The "i" at the end of the name line: opens the upgrade's info popup.</summary>
+    private static void InfoButton(Transform row, BasicUpgradeItem item)
+    {
+        var back = Widgets.Image(row, "InfoButton", SpriteHolder.instance?.buttonSquareOrange, GuiParts.Orange);
+        back.Type = ImageType.Sliced;
+        back.RectTransform.PlaceTopLeft(InfoX, 16, InfoSize, InfoSize);
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(item.ShowInfo);
+        var mark = Widgets.Label(back.Transform, "Caption", "i", 38f, TextAnchor.MiddleCenter, Color.White);
+        mark.FontStyle = FontStyle.Bold;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+    }
+
+    private const float InfoSize = 56f;
+    private const float InfoX = 574f;
+
     /// <summary>Makes one row under <paramref name="parent"/>, sized for a vertical layout.</summary>
     public static BasicUpgradeItem Create(Transform parent)
     {
@@ -31,8 +49,9 @@ public static class BasicUpgradeItemTemplate
         row.icon.PreserveAspect = true;
         row.icon.RectTransform.PlaceTopLeft(24, 30, IconSize, IconSize);
 
-        row.nameText = GuiParts.TextAt(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.nameText = GuiParts.TextAt(t, "Name", 190, 16, InfoX - 200, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
         row.nameText.FontStyle = FontStyle.Bold;
+        InfoButton(t, row);
         row.levelText = GuiParts.TextAt(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
         row.gearScore = GuiParts.TextAt(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
 
