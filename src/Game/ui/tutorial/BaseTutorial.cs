@@ -86,6 +86,8 @@ public abstract class BaseTutorial : Component
 
     public void ForceNextScreen()
     {
+        // A tutorial that has just shown its last screen stays ended.
+        if (currentTutorialScreen >= tutorialScreens.Length && tutorialScreens.Length > 0) return;
         GameObject.SetActive(true);
         SaveCurrentScreenPrefs();
         StartCurrentScreen();
@@ -111,6 +113,14 @@ public abstract class BaseTutorial : Component
         var screen = tutorialScreens[i];
         if (screen.closeAllMenuAtStart) GUIController.Instance?.CloseAllWindows();
         StartCurrentTutorial();
+        if (!CanPress(screen))
+        {
+            // A screen must never wait for a control the player cannot reach: it would mask the whole game.
+            Log.Warning("Tutorial " + TriggerName + " screen " + i + " skipped: its control " + screen.targetButton?.GameObject.Name + " is gone or outside the window");
+            EndCurrentScreen(false);
+            if (currentTutorialScreen < tutorialScreens.Length) ForceNextScreen();
+            return;
+        }
         screen.GameObject.SetActive(true);
         if (screen.chosedButton?.GetComponent<Button>() is { } button)
         {
@@ -118,6 +128,22 @@ public abstract class BaseTutorial : Component
             button.OnClick.AddListener(SetButtonAction);
         }
         if (screen.canPauseGame) StopTheGame();
+    }
+
+    /// <summary>
+    /// Whether the control the screen waits for can be pressed: the screen's copy of it lies where
+    /// the target is, so the target must still exist with its middle inside the window. Screens
+    /// without a target go on by their popup or a tap anywhere.
+    /// </summary>
+    public static bool CanPress(TutorialScreen screen)
+    {
+        if (screen.chosedButton is null || screen.targetButton is not { } target) return true;
+        if (target.IsDestroyed || target.GameObject.IsDestroyed) return false;
+        var ui = screen.Runtime.GetService<UiSystem>();
+        ui.LayoutAll();
+        var centre = target.WorldBounds().Center;
+        var app = screen.Runtime.App;
+        return centre.X >= 0f && centre.Y >= 0f && centre.X <= app.ScreenWidth && centre.Y <= app.ScreenHeight;
     }
 
     /// <summary>Shows the screen's next text and returns false, or ends the screen and returns true.</summary>

@@ -14,6 +14,8 @@ public class EntryTutorialG2 : BaseTutorial
     public const int SteeringScreen = 5;
     public const int AutomaticScreen = 6;
     public const int LastScreen = 11;
+    /// <summary>The current screen a skip leaves stored.</summary>
+    public const int SkippedScreen = 8;
     public const double SoftForAutomatic = 8.0;
     public const int TutorialIgnoredTraffic = 4;
     public const float AutomaticDelay = 1f;
@@ -172,6 +174,9 @@ public class EntryTutorialG2 : BaseTutorial
         SetMax(true);
         Manager?.menuBlockerFade?.SetActive(false, false);
         TryEndScreen(true);
+        // Ending the skip screen wrote its own index as the current screen: the skip's marker wins.
+        PlayerPrefsController.SetInt(ScreenKey, SkippedScreen);
+        PlayerPrefsController.SaveAll();
         Manager?.EndTutorial();
     }
 
@@ -189,7 +194,7 @@ public class EntryTutorialG2 : BaseTutorial
         };
         for (int i = 0; i < finished.Length; i++) PlayerPrefsController.SetBool(finished[i], true);
         foreach (var trigger in Enum.GetValues<TutorialTrigger>()) PlayerPrefsController.SetBool(CompletedPrefix + trigger, true);
-        PlayerPrefsController.SetInt("TutorialMainTutorial Screen", 8);
+        PlayerPrefsController.SetInt("TutorialMainTutorial Screen", SkippedScreen);
         PlayerPrefsController.SetInt("TutorialSkill Screen", 1);
         PlayerPrefsController.SetInt("TutorialBooster Screen", 1);
     }
