@@ -57,11 +57,13 @@ public class RightMenuPanelController : Component, IClose
         else PlaceX(downSlider, -moveXDown);
     }
 
-    /// <summary>The bottom bar's slide: the panel's width less the bar's margin on one side, less the gap.</summary>
+    /// <summary>The bottom bar's slide: the panel's width less the bar's margin on one side, less the gap, at most that margin.</summary>
     public void ComputeMoveXDown()
     {
         if (rightSlider is null || wholeRectReference is null || downSlider is null) return;
-        moveXDown = rightSlider.Width - (wholeRectReference.Width * 0.5f - downSlider.Width * 0.5f) - spacerDown;
+        float margin = wholeRectReference.Width * 0.5f - downSlider.Width * 0.5f;
+        // Never further than the bar's own margin: its first buttons stay in the window.
+        moveXDown = Math.Clamp(rightSlider.Width - margin - spacerDown, 0f, Math.Max(0f, margin));
         _measuredCanvas = wholeRectReference.Size;
         _measuredWidth = Runtime.App.ScreenWidth;
         _measuredHeight = Runtime.App.ScreenHeight;

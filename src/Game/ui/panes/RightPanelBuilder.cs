@@ -9,7 +9,8 @@ using Overtake.Engine.UI;
 /// </summary>
 public static class RightPanelBuilder
 {
-    public const float PanelWidth = 600f;
+    /// <summary>The reference canvas's whole width: the panes' rows are laid out for a portrait screen.</summary>
+    public const float PanelWidth = 1080f;
     public const float PanelTop = 150f;
     public const float HeaderHeight = 110f;
 

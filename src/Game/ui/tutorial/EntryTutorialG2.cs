@@ -44,9 +44,7 @@ public class EntryTutorialG2 : BaseTutorial
         if (i != LastScreen) SetMax(false);
         switch (i)
         {
-            case 1:
-                GUIController.Instance?.ShowCompetition();
-                break;
+            // The skip question stands alone over the race; the competition view opens with the nickname.
             case 2:
                 ShowCompetitionIfClosed();
                 break;
@@ -178,6 +176,7 @@ public class EntryTutorialG2 : BaseTutorial
         PlayerPrefsController.SetInt(ScreenKey, SkippedScreen);
         PlayerPrefsController.SaveAll();
         Manager?.EndTutorial();
+        GUIController.Instance?.CloseAllWindows();
     }
 
     /// <summary>
