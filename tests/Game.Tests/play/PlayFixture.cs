@@ -19,8 +19,7 @@ internal sealed class PlayFixture
         Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
         Runtime.App.ScreenWidth = width;
         Runtime.App.ScreenHeight = height;
-        Runtime.Scenes.Register(LoaderBuilder.SceneName, _ => LoaderBuilder.Build(Runtime));
-        RaceSceneBuilder.Register(Runtime);
+        GameComposition.Register(Runtime);
         Runtime.Scenes.LoadScene(LoaderBuilder.SceneName);
         Seconds(6f);
     }
