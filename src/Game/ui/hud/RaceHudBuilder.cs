@@ -144,7 +144,8 @@ public static class RaceHudBuilder
         bar.reward = Widgets.Label(strip.Transform, "Reward", "", 48f, TextAnchor.MiddleCenter, Color.White);
         bar.reward.RichText = true;
         bar.reward.SpriteSet = icons;
-        bar.reward.RectTransform.PlaceTopLeft(190f, 140f, 620f, 70f);
+        // The left part of the row: the pin's stage rings take its right part.
+        bar.reward.RectTransform.PlaceTopLeft(190f, 140f, 400f, 70f);
         bar.cashCollect = Effect(strip.Transform, "CashCollect", icons?.Get(0), Color.White, 90f, 90f, 0f);
         bar.cashCollect.GameObject.GetComponent<RectTransform>()!.PlaceTopLeft(45f, 100f, 90f, 90f);
 
