@@ -178,6 +178,8 @@ public static class GameComposition
             manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
             manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
         }
+        // Panes built after the panel's close button would cover it.
+        host.KeepCloseButtonOnTop();
         return gui;
     }
 

@@ -37,6 +37,8 @@ public class RightMenuPanelController : Component, IClose
     public StatisticsPane? statisticsPane;
     public GPSeasonsController? seasonsController;
     public GPPinsController? pinsController;
+    /// <summary>The panel's close button, kept over every pane and window the panel shows.</summary>
+    public GameObject? closeButton;
 
     private Vector2 _measuredCanvas;
     private int _measuredWidth, _measuredHeight;
@@ -186,6 +188,16 @@ public class RightMenuPanelController : Component, IClose
         yield return new WaitForRealSeconds(RightMenuBasePane.SlideTime);
         HidePanel();
     }
+
+    /// <summary>Lays <paramref name="window"/> over the panel's panes, under the close button.</summary>
+    public void BringToFront(Transform window)
+    {
+        window.SetAsLastSibling();
+        closeButton?.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>Puts the close button back over panes built after it.</summary>
+    public void KeepCloseButtonOnTop() => closeButton?.Transform.SetAsLastSibling();
 
     private bool CloseInnerWindow()
     {

@@ -55,6 +55,7 @@ public static class RightPanelBuilder
         closeRt.SizeDelta = new Vector2(HeaderHeight - 20f, HeaderHeight - 20f);
         closeRt.AnchoredPosition = new Vector2(-10f, -10f);
         close.GetComponentInChildren<Label>(true)!.Text = "X";
+        host.closeButton = close.GameObject;
         if (TutorialIdleController.Instance is { } tutorials) tutorials.rightMenuCloseButton = close.GameObject;
         return host;
     }

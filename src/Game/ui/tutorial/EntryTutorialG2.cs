@@ -171,6 +171,8 @@ public class EntryTutorialG2 : BaseTutorial
         PlayerPrefsController.SetBool(TutorialIdleController.isModeChangeUnlocked, true);
         SetMax(true);
         Manager?.menuBlockerFade?.SetActive(false, false);
+        // The first screens hid the panel's close button; a skip never reaches the one that shows it again.
+        SetClose(true);
         TryEndScreen(true);
         // Ending the skip screen wrote its own index as the current screen: the skip's marker wins.
         PlayerPrefsController.SetInt(ScreenKey, SkippedScreen);
