@@ -26,4 +26,46 @@ public class HudLayoutTests
             Assert.False(Overlap(r, minimap), ring.Name + " covers the minimap: " + r + " " + minimap);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(768, 1024)]
+    [InlineData(900, 900)]
+    public void In_manual_play_no_control_of_the_race_screen_lies_on_another(int width, int height)
+    {
+        var game = new PlayFixture(width: width, height: height);
+        game.Click("Skip");
+        game.Seconds(1f);
+        game.Click(GameUI.Instance!.gameModeButton!.GetComponent<RectTransform>()!);
+        game.Seconds(1f);
+        var ui = GameUI.Instance!;
+        Assert.True(ui.leftSteerBtn!.ActiveInHierarchy);
+        ui.maxUpgradeBtn!.GameObject.SetActive(true);
+        // Every skill bought: manual play shows the buttons of its own two.
+        var row = GUIController.Instance!.skillButtons!;
+        foreach (var button in row.buttons) button.SetActive(true);
+        row.ChangeSkills(GameControl.Manual);
+        game.Seconds(0.2f);
+        game.Runtime.GetService<UiSystem>().LayoutAll();
+
+        var controls = new List<(string Name, Rect Bounds)>
+        {
+            ("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)),
+            ("right arrow", Bounds(ui.rightSteerBtn!.GetComponent<RectTransform>()!)),
+            ("max", Bounds(ui.maxUpgradeBtn)),
+            ("mode", Bounds(ui.gameModeButton)),
+            ("garage", Bounds(GUIController.Instance.garageButtonView!)),
+        };
+        foreach (var skill in row.skills)
+            if (skill.canvasGroup is { Alpha: > 0f }) controls.Add(("skill " + skill.GameObject.Name, Bounds(skill)));
+        foreach (var b in game.Runtime.FindObjectsOfType<Button>())
+            if (b.GameObject.Name == "NitroButton") controls.Add(("nitro", Bounds(b)));
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var r = controls[i].Bounds;
+            Assert.True(r.XMin >= -0.5f && r.XMax <= width + 0.5f && r.YMin >= -0.5f && r.YMax <= height + 0.5f, controls[i].Name + " leaves the window: " + r);
+            for (int j = i + 1; j < controls.Count; j++)
+                Assert.False(Overlap(r, controls[j].Bounds), controls[i].Name + " lies on " + controls[j].Name + ": " + r + " " + controls[j].Bounds);
+        }
+    }
 }

@@ -14,8 +14,10 @@ public static class RaceHudBuilder
 {
     public const float BarTop = 40f;
     public const float BarHeight = 250f;
-    public const float ControlsBottom = 250f;
-    public const float ModeButtonBottom = 560f;
+    // The steering arrows sit between the bottom bar and the skill buttons' row; the mode
+    // button's caption clears the right arrow.
+    public const float ControlsBottom = 150f;
+    public const float ModeButtonBottom = 600f;
     public const float EffectSeconds = 0.6f;
     public const string IdleState = "Idle";
 

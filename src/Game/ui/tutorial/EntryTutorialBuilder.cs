@@ -15,7 +15,8 @@ public static class EntryTutorialBuilder
     public const float ChosenPictureSize = 80f;
     public const float PhoneTilt = 20f;
     public static readonly Vector2 MaxButtonSize = new(220f, 110f);
-    public static readonly Vector2 MaxButtonAt = new(30f, 330f);
+    /// <summary>From the lower right corner: above the mode button, clear of the steering arrows.</summary>
+    public static readonly Vector2 MaxButtonAt = new(-40f, 900f);
     public const string MaxButtonCaption = "MAX";
 
     public static EntryTutorialG2 Build(TutorialIdleController manager, GameUI? gameUi, SpriteHolder sprites)
@@ -60,7 +61,7 @@ public static class EntryTutorialBuilder
     {
         var button = GuiParts.Button(gameUi.Transform, "MaxUpgradeButton", "", 0f, 0f, MaxButtonSize.X, sprites.greenButtonSprite, GuiParts.Green, () => { });
         var rt = button.GetComponent<RectTransform>()!;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 0f);
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 0f);
         rt.SizeDelta = MaxButtonSize;
         rt.AnchoredPosition = MaxButtonAt;
         var script = button.GameObject.AddComponent<MaxUpgradeButtonScript>();
