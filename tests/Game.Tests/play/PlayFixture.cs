@@ -65,6 +65,27 @@ internal sealed class PlayFixture
         Runtime.Step(GameTestRuntime.Frame);
     }
 
+    /// <summary>Types <paramref name="text"/> on the keyboard, one character a frame.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Runtime.Input.BeginFrame();
+            Runtime.Input.TypedChars.Add(c);
+            Runtime.Step(GameTestRuntime.Frame);
+        }
+    }
+
+    public void PressKey(Key key)
+    {
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(key, true);
+        Runtime.Step(GameTestRuntime.Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(key, false);
+        Runtime.Step(GameTestRuntime.Frame);
+    }
+
     public void PressEscape()
     {
         Runtime.Input.BeginFrame();

@@ -85,9 +85,14 @@ public static class EntryTutorialBuilder
         {
             Pair(steering.Transform, "tutorial_steering_arrows", () => Entry()?.SteeringModeArrow(true), "tutorial_steering_tilt", () => Entry()?.SteeringModeArrow(false), sprites);
         }
-        if (manager.nicknamePopup is { } nickname)
+        if (manager.nicknamePopup is null)
         {
-            GuiParts.Button(nickname.Transform, "Confirm", "tutorial_nickname_confirm", 0f, PopupButtonBottom, PopupButtonWidth, sprites.greenButtonSprite, GuiParts.Green, ConfirmNickname);
+            // The nickname screen itself, over the screen's fade: its accept button moves the tutorial on.
+            var nickname = SocialViews.Nickname(manager.Transform, SpriteSheet.Load(manager.Runtime.Resources, "sprites/ui"), sprites);
+            var root = nickname.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+            root.GameObject.SetActive(false);
+            manager.nicknamePopup = root;
+            manager.acceptNicknamePopup = nickname.acceptPopup?.GetComponent<RectTransform>();
         }
         if (manager.chosedSteeringPopup is null)
         {
@@ -119,15 +124,6 @@ public static class EntryTutorialBuilder
         rt.Rotation = tilt;
         image.GameObject.SetActive(false);
         return image.GameObject;
-    }
-
-    /// <summary>The nickname choice ends the screen that asked for it and starts the next.</summary>
-    public static void ConfirmNickname()
-    {
-        var current = TutorialIdleController.GetCurrentTutorial();
-        if (current is not { CurrentScreen.canClick: true }) return;
-        current.TryEndScreen(true);
-        current.ForceNextScreen();
     }
 
     private static EntryTutorialG2? Entry() => TutorialIdleController.GetCurrentTutorial() as EntryTutorialG2;

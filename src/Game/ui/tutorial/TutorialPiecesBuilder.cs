@@ -5,7 +5,8 @@ using Overtake.Engine.UI;
 
 /// <summary>
 /// Builds the pieces every tutorial screen shares, on the tutorial manager: the large and the
-/// small text popup with their scripts and movers, the arrow, the finger, the six special popups
+/// small text popup with their scripts and movers, the arrow, the finger, four special popups
+/// (the entry tutorial brings the nickname screen)
 /// and the fade that blocks the bottom menu. All start hidden.
 /// </summary>
 public static class TutorialPiecesBuilder
@@ -40,8 +41,6 @@ public static class TutorialPiecesBuilder
         finger.GameObject.SetActive(false);
 
         manager.steeringPopup = Special(root, "SteeringPopup", "tutorial_popup_steering", ui);
-        manager.nicknamePopup = Special(root, "NicknamePopup", "tutorial_popup_nickname", ui);
-        manager.acceptNicknamePopup = Special(root, "AcceptNicknamePopup", "tutorial_popup_accept_nickname", ui);
         manager.skipTutorialPopup = Special(root, "SkipTutorialPopup", "tutorial_popup_skip", ui);
         manager.pausePopup = Special(root, "PausePopup", "tutorial_popup_pause", ui);
         manager.exitPopup = Special(root, "ExitPopup", "tutorial_popup_exit", ui);
