@@ -15,8 +15,8 @@ public static class GameComposition
     public const string InterfaceScene = "IngameGUI";
     public const string CanvasName = "IngameGUI";
     public const int SortingOrder = 10;
-    /// <summary>Where the skill buttons sit: above the bottom bar and the garage button on its left.</summary>
-    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + GarageViews.MenuButtonSize + 60f;
+    /// <summary>Where the skill buttons sit: above the steering, the mode button and the nitro gauge.</summary>
+    public const float SkillButtonsBottom = 830f;
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
     private const float GearScoreX = 40f;
     private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;
@@ -112,13 +112,13 @@ public static class GameComposition
         // The car models first: the garage, its button and the ascend stand show them.
         if (CarHolder.instance is null) CarHolder.Create(runtime);
         var garage = GarageViews.Build(runtime, gui, ui);
+        // The garage button sits with the bar, under the side panel that slides over it.
+        gui.garageButtonView!.Transform.SetSiblingIndex(host.Transform.SiblingIndex);
         // The crew pane is as wide as the garage: its cards are.
         var crewPane = menu.ascendUpgrades!.GetComponent<AscendTeamMemberItemsController>()!;
         var crewRt = crewPane.GetComponent<RectTransform>()!;
         crewRt.SizeDelta = new Vector2(GarageViews.PaneWidth, crewRt.SizeDelta.Y);
 
-        // The tutorial's fade, arrow and popups lie over the bar and the panel.
-        tutorialRt.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
@@ -157,6 +157,11 @@ public static class GameComposition
         CardsViews.Build(runtime, gui, gameUi, w, ui);
         RewardViews.Build(gui, gameUi, w, ui);
 
+#if DEVELOPER_TOOLS
+        // A developer's look at the loaded balance data.
+        canvas.GameObject.AddComponent<DataViewer>();
+#endif
+
         // The trophy floats ahead of the race camera; a screen without the race has none.
         if (Camera.Main is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
 
@@ -166,6 +171,9 @@ public static class GameComposition
         var crewBadge = Badge<AscendNotificationController>(menu, MenuPanelEnum.AscendUpgrades, ui);
         var perkBadge = Badge<PerkNotificationController>(menu, MenuPanelEnum.PremiumShop, ui);
         GameController.Instance.ingameNotificationControllers = new IngameNotificationController?[] { upgradeBadge, skillBadge, crewBadge, perkBadge };
+
+        // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
+        tutorialRt.Transform.SetAsLastSibling();
 
         // The tutorials, the entry tutorial first (the manager starts its first), then those that
         // the player's progress starts.

@@ -71,13 +71,12 @@ public static class SkillViews
         pane.rowsRoot = content.Transform;
         pane.verticalLayoutGroup = layout;
         var sprites = SpriteHolder.instance;
-        var b = GuiParts.Button(pane.Transform, "AscendButton", "skills_resetgame_title", 0f, AscendButtonBottom, AscendButtonWidth,
+        // The caption is the button's info text: "Ascend" when open, what it waits for when locked.
+        var b = GuiParts.Button(pane.Transform, "AscendButton", "", 0f, AscendButtonBottom, AscendButtonWidth,
             sprites?.greenButtonSprite, GuiParts.Green, () => pane.AscendReset(false));
         var group = b.GameObject.AddComponent<CanvasGroup>();
-        var infoText = GuiParts.Text(b.Transform, "Info", 0f, AscendButtonWidth - 20f, 40f, 26f, GuiParts.TextColor);
-        infoText.RectTransform.AnchorMin = infoText.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        infoText.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        infoText.RectTransform.AnchoredPosition = new Vector2(0f, -4f);
+        var infoText = b.GameObject.GetComponentInChildren<Label>()!;
+        infoText.BestFit = true;
         var button = b.GameObject.AddComponent<AscendButtonController>();
         button.fadeGroup = group;
         button.infoText = infoText;

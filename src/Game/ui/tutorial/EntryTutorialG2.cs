@@ -176,6 +176,8 @@ public class EntryTutorialG2 : BaseTutorial
         TryEndScreen(true);
         // Ending the skip screen wrote its own index as the current screen: the skip's marker wins.
         PlayerPrefsController.SetInt(ScreenKey, SkippedScreen);
+        // As a tutorial run to its end does: else the next start shows the skipped tutorial again.
+        PlayerPrefsController.SetInt(StageNumberKey, (int)TutorialTrigger.MainTutorial + 1);
         PlayerPrefsController.SaveAll();
         Manager?.EndTutorial();
         GUIController.Instance?.CloseAllWindows();
