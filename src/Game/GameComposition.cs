@@ -105,6 +105,7 @@ public static class GameComposition
         gui.achievmentsPane = AchievmentsViews.Pane(host, ui);
         gui.grandPrixController = GrandPrixViews.Build(host, ui);
         gui.leaderbords = LeagueViews.Leaderboards(host, ui);
+        gui.leaguePane = LeagueViews.Pane(host, ui, sprites);
         gui.competitionMenuView = CompetitionMenuViews.Card(menuRt.Transform, gui, ui, sprites);
         (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
         gui.optionsPane = OptionsPaneBuilder.Build(host, ui, sprites);
@@ -174,6 +175,8 @@ public static class GameComposition
 
         // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
         tutorialRt.Transform.SetAsLastSibling();
+        // Except the box opening: the cards tutorial hands one out, and its taps open it.
+        gameUi.boxController?.Transform.SetAsLastSibling();
 
         // The tutorials, the entry tutorial first (the manager starts its first), then those that
         // the player's progress starts.

@@ -193,7 +193,6 @@ public class PlaythroughTests
     {
         var game = new ComposedGame();
         game.PressLabel("Skip", 10f);
-        game.PressRole("CloseButton");
         game.Seconds(2f);
         Assert.False(Badge(MenuPanelEnum.BasicUpgrades) || Badge(MenuPanelEnum.SkillsMenu) || Badge(MenuPanelEnum.AscendUpgrades) || Badge(MenuPanelEnum.PremiumShop), game.Describe());
 

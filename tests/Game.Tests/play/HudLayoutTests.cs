@@ -27,35 +27,45 @@ public class HudLayoutTests
         }
     }
 
+    public static TheoryData<int, int, bool> Shapes()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var (w, h) in new[] { (540, 960), (768, 1024), (900, 900) })
+            foreach (bool manual in new[] { true, false })
+                data.Add(w, h, manual);
+        return data;
+    }
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(768, 1024)]
-    [InlineData(900, 900)]
-    public void In_manual_play_no_control_of_the_race_screen_lies_on_another(int width, int height)
+    [MemberData(nameof(Shapes))]
+    public void No_control_of_the_race_screen_lies_on_another(int width, int height, bool manual)
     {
         var game = new PlayFixture(width: width, height: height);
         game.Click("Skip");
         game.Seconds(1f);
-        game.Click(GameUI.Instance!.gameModeButton!.GetComponent<RectTransform>()!);
+        if (manual) game.Click(GameUI.Instance!.gameModeButton!.GetComponent<RectTransform>()!);
         game.Seconds(1f);
         var ui = GameUI.Instance!;
-        Assert.True(ui.leftSteerBtn!.ActiveInHierarchy);
+        Assert.Equal(manual, ui.leftSteerBtn!.ActiveInHierarchy);
         ui.maxUpgradeBtn!.GameObject.SetActive(true);
-        // Every skill bought: manual play shows the buttons of its own two.
+        // Every skill bought: each mode shows the buttons of its own skills.
         var row = GUIController.Instance!.skillButtons!;
         foreach (var button in row.buttons) button.SetActive(true);
-        row.ChangeSkills(GameControl.Manual);
+        row.ChangeSkills(manual ? GameControl.Manual : GameControl.Automatic);
         game.Seconds(0.2f);
         game.Runtime.GetService<UiSystem>().LayoutAll();
 
         var controls = new List<(string Name, Rect Bounds)>
         {
-            ("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)),
-            ("right arrow", Bounds(ui.rightSteerBtn!.GetComponent<RectTransform>()!)),
             ("max", Bounds(ui.maxUpgradeBtn)),
-            ("mode", Bounds(ui.gameModeButton)),
+            ("mode", Bounds(ui.gameModeButton!)),
             ("garage", Bounds(GUIController.Instance.garageButtonView!)),
         };
+        if (manual)
+        {
+            controls.Add(("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)));
+            controls.Add(("right arrow", Bounds(ui.rightSteerBtn!.GetComponent<RectTransform>()!)));
+        }
         foreach (var skill in row.skills)
             if (skill.canvasGroup is { Alpha: > 0f }) controls.Add(("skill " + skill.GameObject.Name, Bounds(skill)));
         foreach (var b in game.Runtime.FindObjectsOfType<Button>())

@@ -73,7 +73,7 @@ public class TutorialPlayTests
         game.Seconds(0.1f);
         using var log = Log.Capture();
         Tutorials.TriggerTutorial(TutorialTrigger.Booster, 0f);
-        game.Seconds(0.5f);
+        game.Seconds(2f * BaseTutorial.ReachWait + 0.5f);
         // Screens 0 and 1 both point at the menu button.
         Assert.Equal(2, tutorial.currentTutorialScreen);
         Assert.False(tutorial.tutorialScreens[0].GameObject.ActiveSelf);

@@ -17,7 +17,7 @@ public static class RaceHudBuilder
     // The steering arrows sit between the bottom bar and the skill buttons' row; the mode
     // button's caption clears the right arrow.
     public const float ControlsBottom = 150f;
-    public const float ModeButtonBottom = 600f;
+    public const float ModeButtonBottom = 540f;
     public const float EffectSeconds = 0.6f;
     public const string IdleState = "Idle";
 
@@ -97,7 +97,7 @@ public static class RaceHudBuilder
         var caption = mode.gameModeText.RectTransform;
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
         caption.Pivot = new Vector2(0.5f, 1f);
-        caption.SizeDelta = new Vector2(260f, 50f);
+        caption.SizeDelta = new Vector2(200f, 50f);
         caption.AnchoredPosition = new Vector2(0f, -8f);
         return mode;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
@@ -19,6 +20,8 @@ public abstract class BaseTutorial : Component
     public const string StageNumberKey = "TutorialStageNumber";
     public const string CompletedPrefix = "Tut_Completed_";
     public const float InitDelay = 0.1f;
+    /// <summary>Real seconds a screen's control has to come into the window before the screen is skipped.</summary>
+    public const float ReachWait = 1.5f;
     private const string ForceNextScreenName = "ForceNextScreen";
 
     public int currentTutorialScreen;
@@ -113,14 +116,6 @@ public abstract class BaseTutorial : Component
         var screen = tutorialScreens[i];
         if (screen.closeAllMenuAtStart) GUIController.Instance?.CloseAllWindows();
         StartCurrentTutorial();
-        if (!CanPress(screen))
-        {
-            // A screen must never wait for a control the player cannot reach: it would mask the whole game.
-            Log.Warning("Tutorial " + TriggerName + " screen " + i + " skipped: its control " + screen.targetButton?.GameObject.Name + " is gone or outside the window");
-            EndCurrentScreen(false);
-            if (currentTutorialScreen < tutorialScreens.Length) ForceNextScreen();
-            return;
-        }
         screen.GameObject.SetActive(true);
         if (screen.chosedButton?.GetComponent<Button>() is { } button)
         {
@@ -128,6 +123,19 @@ public abstract class BaseTutorial : Component
             button.OnClick.AddListener(SetButtonAction);
         }
         if (screen.canPauseGame) StopTheGame();
+        // A pane may still be sliding its control in: look again once it has come to rest.
+        if (!CanPress(screen)) StartRoutine(SkipIfOutOfReach(i));
+    }
+
+    /// <summary>A screen must never wait for a control the player cannot reach: it would mask the whole game.</summary>
+    private IEnumerator SkipIfOutOfReach(int i)
+    {
+        yield return new WaitForRealSeconds(Runtime.Clock, ReachWait);
+        if (currentTutorialScreen != i || CurrentScreen is not { } screen || !screen.GameObject.ActiveSelf || CanPress(screen)) yield break;
+        Log.Warning("Tutorial " + TriggerName + " screen " + i + " skipped: its control " + screen.targetButton?.GameObject.Name + " is gone or outside the window");
+        EndCurrentScreen(false);
+        if (currentTutorialScreen < tutorialScreens.Length) ForceNextScreen();
+        else ResumeTheGame();
     }
 
     /// <summary>

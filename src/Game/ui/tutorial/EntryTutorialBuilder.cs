@@ -15,8 +15,8 @@ public static class EntryTutorialBuilder
     public const float ChosenPictureSize = 80f;
     public const float PhoneTilt = 20f;
     public static readonly Vector2 MaxButtonSize = new(220f, 110f);
-    /// <summary>From the lower right corner: above the mode button, clear of the steering arrows.</summary>
-    public static readonly Vector2 MaxButtonAt = new(-40f, 900f);
+    /// <summary>From the lower right corner: above the mode button and the skill buttons of automatic play.</summary>
+    public static readonly Vector2 MaxButtonAt = new(-40f, 1010f);
     public const string MaxButtonCaption = "MAX";
 
     public static EntryTutorialG2 Build(TutorialIdleController manager, GameUI? gameUi, SpriteHolder sprites)
