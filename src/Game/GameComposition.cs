@@ -189,6 +189,12 @@ public static class GameComposition
             manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
             manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
         }
+        // Sound: the persistent player, the common click on every button, the boss battle's own.
+        SoundViews.Manager(runtime);
+        SoundViews.ButtonSource(gui);
+        if (ProgressBarController.instance?.bossBattleBtn is { } boss) SoundViews.Special(boss, SoundViews.RewardPath);
+        SoundViews.AddClicks(root);
+
         // Panes built after the panel's close button would cover it.
         host.KeepCloseButtonOnTop();
         return gui;
