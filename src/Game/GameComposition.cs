@@ -55,6 +55,8 @@ public static class GameComposition
             main.windowRect = panel.rightSlider;
         }
         DrivingHudBuilder.Build(runtime, gui);
+        // The developer's cheat panel over the race, with --debug in a developer build.
+        if (GlobalDebugController.active) DebugPanelViews.Build(runtime);
         return gui;
     }
 
