@@ -13,6 +13,7 @@ public static class TutorialPiecesBuilder
 {
     public const float ArrowSize = 110f;
     public const float FingerSize = 120f;
+    public const float SpecialHeight = 340f;
     public static readonly Color PopupColor = Color.FromBytes(250, 246, 232);
     public static readonly Color PopupTextColor = Color.FromBytes(30, 34, 48);
     public static readonly Color ArrowColor = Color.FromBytes(255, 200, 40);
@@ -83,8 +84,9 @@ public static class TutorialPiecesBuilder
 
     private static RectTransform Special(Transform root, string name, string key, SpriteSheet? ui)
     {
-        var panel = GuiParts.Panel(root, name, new Vector2(PopupViews.PanelWidth, 420f), ui);
-        GuiParts.Localized(panel.Transform, "Text", key, 60f, PopupViews.PanelWidth - 80f, 300f, GuiParts.BodySize, GuiParts.TextColor);
+        // Just the question over its two buttons: a taller panel left its upper half empty.
+        var panel = GuiParts.Panel(root, name, new Vector2(PopupViews.PanelWidth, SpecialHeight), ui);
+        GuiParts.Localized(panel.Transform, "Text", key, 30f, PopupViews.PanelWidth - 80f, 130f, GuiParts.BodySize, GuiParts.TextColor);
         panel.GameObject.SetActive(false);
         return panel.RectTransform;
     }
