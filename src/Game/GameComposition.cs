@@ -15,11 +15,15 @@ public static class GameComposition
     public const string InterfaceScene = "IngameGUI";
     public const string CanvasName = "IngameGUI";
     public const int SortingOrder = 10;
-    /// <summary>Where the skill buttons sit: above the steering, the mode button and the nitro gauge.</summary>
-    public const float SkillButtonsBottom = 830f;
+    /// <summary>
+    /// The skill buttons sit across the screen's middle: on a tall screen between the gear score
+    /// and the nitro gauge, on a square one between the top row and the bottom bar.
+    /// </summary>
+    public static readonly Vector2 SkillButtonsMiddle = new(0f, -10f);
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
     private const float GearScoreX = 40f;
-    private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;
+    // Left of the rear-view mirror, below the combo counter.
+    private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
 
     /// <summary>
     /// The game's scenes: the loader, the race "Track_1_A" (which loads the road and the interface
@@ -91,7 +95,10 @@ public static class GameComposition
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
         UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
-        gui.skillButtons = SkillButtonsController.Create(game.Transform, SkillButtonsBottom);
+        gui.skillButtons = SkillButtonsController.Create(game.Transform, 0f);
+        var skillRow = gui.skillButtons.GetComponent<RectTransform>()!;
+        skillRow.AnchorMin = skillRow.AnchorMax = skillRow.Pivot = new Vector2(0.5f, 0.5f);
+        skillRow.AnchoredPosition = SkillButtonsMiddle;
         gui.cashBarController = CashBarController.Create(root);
 
         // With the HUD: under the side panel, the tutorials and every window.
@@ -166,7 +173,7 @@ public static class GameComposition
 #endif
 
         // The trophy floats ahead of the race camera; a screen without the race has none.
-        if (Camera.Main is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
+        if ((MainCam.GetCamera() ?? Camera.Main) is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
 
         // The menu's badges, which the driver starts and the menu refreshes on every switch.
         var upgradeBadge = Badge<BasicUpgradeNotificationController>(menu, MenuPanelEnum.BasicUpgrades, ui);

@@ -41,12 +41,12 @@ public static class AchievementScenes
         pane.ShowInstant();
     }
 
-    // The race driving itself, and a trophy shown as the debug panel shows one.
+    // The race driving itself, and a trophy shown as the garage tutorial shows one.
     private static void BuildTrophy(EngineRuntime runtime)
     {
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, true);
-        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions());
+        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
         new GameObject(runtime, "TrophyShower").AddComponent<TrophyShower>();
     }
 
@@ -57,8 +57,8 @@ public static class AchievementScenes
         private System.Collections.IEnumerator Show()
         {
             while (!GameManager.initDone || Trophy.instance is null) yield return null;
-            GameController.Instance.CurrentControlMode = GameControl.Automatic;
-            Trophy.instance.Show(false);
+            // As the garage tutorial shows it: it stays until tapped.
+            Trophy.instance.Show(true);
         }
     }
 }

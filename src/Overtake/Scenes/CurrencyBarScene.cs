@@ -27,6 +27,8 @@ public static class CurrencyBarScene
         amounts.CollectAmount = Collect;
         StaticCoroutineAnchor.StartCoro(amounts.UpdateSoftC());
         var gui = ComposedScreen.Start(runtime);
+        // The upgrades pane shows the soft amount in its header.
+        gui.BasicUpgradesButton();
         gui.canvasCamera!.GameObject.AddComponent<RewardAfterStart>();
     }
 

@@ -64,7 +64,8 @@ public static class GarageScenes
                 TutorialIdleController.Instance!.TriggerTutorial(TutorialTrigger.Garage, 0f);
                 yield break;
             }
-            gui.ShowGarage(true);
+            // The garage button's action.
+            gui.ShowGarage();
             var pane = gui.garage!;
             pane.SetCurrentCar(SeededCar, CarContainer.Instance.GetShowOrder(SeededCar));
             if (info) pane.garageInfoWindow!.Show();

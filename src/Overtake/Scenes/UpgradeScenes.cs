@@ -15,7 +15,7 @@ public static class UpgradeScenes
 
     private static readonly int[] Levels = { 60, 42, 30, 25, 18, 10, 4 };
     private static readonly int[] Milestones = { 3, 2, 2, 1, 1, 0, 0 };
-    private const double Soft = 5000;
+    private const double Soft = 20000;
 
     public static void Register(EngineRuntime runtime)
     {

@@ -80,7 +80,7 @@ public static class TournamentScreens
     {
         var image = Widgets.Image(root, "TournamentButton", ui?.Get("panel"), TournamentButtonController.InactiveColor);
         image.Type = ImageType.Sliced;
-        image.RectTransform.PlaceTopLeft(20f, 560f, 220f, 150f);
+        image.RectTransform.PlaceTopLeft(20f, 560f + CashBarController.Height, 220f, 150f);
         var b = image.GameObject.AddComponent<TournamentButtonController>();
         b.background = image;
         var button = image.GameObject.AddComponent<Button>();

@@ -66,6 +66,13 @@ public static class SkillViews
     {
         pane.skillInfo = info;
         pane.ascendPane = ascendPane;
+        // The soft amount in the header's corner, where the upgrade list shows it too.
+        var cash = GuiParts.TextAt(pane.Transform, "Cash", RightMenuPanelBuilderWidth - 16f - 260f, 10f, 260f, 50f, 32f, GuiParts.TextColor, TextAnchor.MiddleRight);
+        cash.RichText = true;
+        cash.RaycastTarget = false;
+        cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>().display = cash;
+        pane.cash = cash.GameObject.AddComponent<TextManager>();
+        pane.cash.text = cash;
         // One row under another, as the upgrade list lays out its rows.
         var (_, content, layout) = GuiParts.ScrollList(pane.Transform, MenuRowsTop, MenuRowGap, MenuRowsBottom);
         pane.rowsRoot = content.Transform;
@@ -86,6 +93,7 @@ public static class SkillViews
     }
 
     private const float AscendButtonBottom = 70f;
+    private const float RightMenuPanelBuilderWidth = RightPanelBuilder.PanelWidth;
     private const float MenuRowsTop = 150f;
     private const float MenuRowGap = 20f;
     private const float MenuRowsBottom = AscendButtonBottom + GuiParts.ButtonHeight + 20f;
