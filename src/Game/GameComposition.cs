@@ -59,6 +59,8 @@ public static class GameComposition
             main.windowRect = panel.rightSlider;
         }
         DrivingHudBuilder.Build(runtime, gui);
+        // The developer's cheat panel over the race, with --debug in a developer build.
+        if (GlobalDebugController.active) DebugPanelViews.Build(runtime);
         return gui;
     }
 
@@ -112,6 +114,7 @@ public static class GameComposition
         gui.achievmentsPane = AchievmentsViews.Pane(host, ui);
         gui.grandPrixController = GrandPrixViews.Build(host, ui);
         gui.leaderbords = LeagueViews.Leaderboards(host, ui);
+        gui.leaguePane = LeagueViews.Pane(host, ui, sprites);
         gui.competitionMenuView = CompetitionMenuViews.Card(menuRt.Transform, gui, ui, sprites);
         (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
         gui.optionsPane = OptionsPaneBuilder.Build(host, ui, sprites);
@@ -181,6 +184,8 @@ public static class GameComposition
 
         // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
         tutorialRt.Transform.SetAsLastSibling();
+        // Except the box opening: the cards tutorial hands one out, and its taps open it.
+        gameUi.boxController?.Transform.SetAsLastSibling();
 
         // The tutorials, the entry tutorial first (the manager starts its first), then those that
         // the player's progress starts.
@@ -193,6 +198,14 @@ public static class GameComposition
             manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
             manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
         }
+        // Sound: the persistent player, the common click on every button, the boss battle's own.
+        SoundViews.Manager(runtime);
+        SoundViews.ButtonSource(gui);
+        if (ProgressBarController.instance?.bossBattleBtn is { } boss) SoundViews.Special(boss, SoundViews.RewardPath);
+        SoundViews.AddClicks(root);
+
+        // Panes built after the panel's close button would cover it.
+        host.KeepCloseButtonOnTop();
         return gui;
     }
 

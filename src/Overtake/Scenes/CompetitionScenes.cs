@@ -72,8 +72,7 @@ public static class CompetitionScenes
             case League:
                 PlayerPrefsController.SetInt(LeagueController.BestStageKey, SampleBestStage);
                 PlayerDataController.AscendsCount = 1;
-                var league = LeagueViews.League(gui.canvasCamera!.Transform, SampleLeague, SpriteSheet.Load(runtime.Resources, "sprites/ui"), SpriteHolder.instance);
-                league.Init();
+                gui.leaguePane!.Show(SampleLeague);
                 break;
             case Leaderboards:
                 // The player's own row at once; the seeded friends join it once the scene's social user is linked.

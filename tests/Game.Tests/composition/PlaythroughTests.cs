@@ -22,9 +22,8 @@ public class PlaythroughTests
         Assert.NotEqual(before, SoftShown(gui));
         Assert.Equal(PlayerAmountController.Instance.SoftAmount.GetAmount, SoftShown(gui));
 
-        // An upgrade bought from its row costs its price; the Grand Prix pane of the start closes first.
-        game.PressRole("CloseButton");
-        game.Seconds(1f);
+        // An upgrade bought from its row costs its price; the skip closed what the tutorial had opened.
+        Assert.False(gui.rightMenuPanelController!.isRightPanelOpened);
         game.PressRole("Slot0");
         game.Seconds(1f);
         var row = FirstBuyable(game);
@@ -194,7 +193,6 @@ public class PlaythroughTests
     {
         var game = new ComposedGame();
         game.PressLabel("Skip", 10f);
-        game.PressRole("CloseButton");
         game.Seconds(2f);
         Assert.False(Badge(MenuPanelEnum.BasicUpgrades) || Badge(MenuPanelEnum.SkillsMenu) || Badge(MenuPanelEnum.AscendUpgrades) || Badge(MenuPanelEnum.PremiumShop), game.Describe());
 

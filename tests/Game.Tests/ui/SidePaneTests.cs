@@ -63,36 +63,41 @@ public class SidePaneTests
     public void Opening_slides_pane_bar_and_panel_over_eight_tenths_of_a_second()
     {
         var (f, host, upgrades, _) = Open();
-        Assert.Equal(430f, host.moveXDown);
+        // The whole-width panel slides the bar by its margin alone: (1080 - 900) / 2.
+        Assert.Equal(90f, host.moveXDown);
         Assert.Equal(0f, host.canvasGroup!.Alpha);
 
         upgrades.Show();
-        Assert.Equal((0f, 600f, 0f), (upgrades.rt!.AnchoredPosition.X, host.rightSlider!.AnchoredPosition.X, host.downSlider!.AnchoredPosition.X));
+        Assert.Equal((0f, 1080f, 0f), (upgrades.rt!.AnchoredPosition.X, host.rightSlider!.AnchoredPosition.X, host.downSlider!.AnchoredPosition.X));
         Assert.Equal(1f, host.canvasGroup.Alpha);
         Assert.True(MainCam.instance is null || !MainCam.instance.isFullscreen);
         Assert.Equal(GameControl.Automatic, GameController.Instance.CurrentControlMode);
 
         Seconds(f, Slide / 2f);
-        Assert.InRange(upgrades.rt.AnchoredPosition.X, -400f, -200f);
-        Assert.InRange(host.downSlider.AnchoredPosition.X, -330f, -100f);
+        Assert.InRange(upgrades.rt.AnchoredPosition.X, -720f, -360f);
+        Assert.InRange(host.downSlider.AnchoredPosition.X, -75f, -15f);
 
         Seconds(f, Slide / 2f + 0.05f);
-        Assert.Equal((-600f, 0f, -430f), (upgrades.rt.AnchoredPosition.X, host.rightSlider.AnchoredPosition.X, host.downSlider.AnchoredPosition.X));
+        Assert.Equal((-1080f, 0f, -90f), (upgrades.rt.AnchoredPosition.X, host.rightSlider.AnchoredPosition.X, host.downSlider.AnchoredPosition.X));
     }
 
-    [Fact]
-    public void The_bar_slide_follows_the_formula()
+    [Theory]
+    [InlineData(1080f, 600f, 900f, 90f)]
+    [InlineData(1440f, 600f, 900f, 250f)]
+    [InlineData(1440f, 1080f, 900f, 270f)]
+    [InlineData(1080f, 100f, 900f, 0f)]
+    public void The_bar_slide_follows_the_formula_and_never_leaves_the_window(float whole, float panel, float bar, float slide)
     {
         var f = new GuiFixture();
         var host = f.Gui.rightMenuPanelController!;
-        host.wholeRectReference = Rect(host.Transform, 1080f);
-        host.rightSlider = Rect(host.Transform, 600f);
-        host.downSlider = Rect(host.Transform, 900f);
+        host.wholeRectReference = Rect(host.Transform, whole);
+        host.rightSlider = Rect(host.Transform, panel);
+        host.downSlider = Rect(host.Transform, bar);
         host.spacerDown = 80;
 
         host.ComputeMoveXDown();
 
-        Assert.Equal(430f, host.moveXDown);
+        Assert.Equal(slide, host.moveXDown);
     }
 
     [Theory]
@@ -104,18 +109,18 @@ public class SidePaneTests
         if (open) upgrades.Show();
         Seconds(f, Slide / 2f);
 
-        // 900x900 pixels make a canvas of 1440x1440 units: the bar moves 600 - (720 - 450) - 80.
+        // 900x900 pixels make a canvas of 1440x1440 units: the bar moves by its margin, 720 - 450.
         f.Runtime.App.ScreenWidth = 900;
         f.Runtime.App.ScreenHeight = 900;
         f.Step(2);
 
         Assert.Equal(1440f, host.wholeRectReference!.Width, 1);
-        Assert.Equal(250f, host.moveXDown, 1);
-        Assert.Equal(600f, RightMenuPanelController.SLIDE_WIDTH);
-        Assert.Equal(open ? -250f : 0f, host.downSlider!.AnchoredPosition.X, 1);
-        Assert.Equal(open ? 0f : 600f, host.rightSlider!.AnchoredPosition.X, 1);
+        Assert.Equal(270f, host.moveXDown, 1);
+        Assert.Equal(1080f, RightMenuPanelController.SLIDE_WIDTH);
+        Assert.Equal(open ? -270f : 0f, host.downSlider!.AnchoredPosition.X, 1);
+        Assert.Equal(open ? 0f : 1080f, host.rightSlider!.AnchoredPosition.X, 1);
         Seconds(f, Slide);
-        Assert.Equal(open ? -250f : 0f, host.downSlider.AnchoredPosition.X, 1);
+        Assert.Equal(open ? -270f : 0f, host.downSlider.AnchoredPosition.X, 1);
 
         f.Runtime.App.ScreenWidth = 768;
         f.Runtime.App.ScreenHeight = 1024;

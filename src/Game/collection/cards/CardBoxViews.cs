@@ -38,6 +38,11 @@ public static class CardBoxViews
         block.RectTransform.Stretch();
         block.RaycastTarget = false;
         box.menuBlockField = block;
+        // Under the box's own tap area and skip button: it stops taps on the menu's box buttons only.
+        var blocker = Widgets.Image(root.Transform, "BoxBlockField", null, Color.Clear);
+        blocker.RectTransform.Stretch();
+        blocker.GameObject.SetActive(false);
+        box.boxBlockField = blocker.GameObject;
 
         var stage = new GameObject(runtime, "CardBoxStage");
         stage.Transform.Position = StagePlace;
@@ -88,10 +93,6 @@ public static class CardBoxViews
         counterRt.AnchoredPosition = new Vector2(0f, 260f);
         counter.GameObject.SetActive(false);
         box.cardsCounter = counter;
-        var blocker = Widgets.Image(root.Transform, "BoxBlockField", null, Color.Clear);
-        blocker.RectTransform.Stretch();
-        blocker.GameObject.SetActive(false);
-        box.boxBlockField = blocker.GameObject;
 
         box.audioSource = root.GameObject.AddComponent<AudioSource>();
         box.audioSource.PlayOnAwake = false;

@@ -55,6 +55,7 @@ public static class CardsViews
         {
             game.boxController = box;
             game.cardMenu = menuPane;
+            game.cardAlbum = album;
         }
         album?.Init();
         menuPane?.Init();

@@ -50,6 +50,6 @@ public partial class GameUI
         if (yesNoPopup is null || !(PlayerAmountController.Instance.CollectAmount >= BoxesContainer.Instance.GetBox(type).collectCost)) return;
         yesNoPopup.yesButtonAction.Clear();
         yesNoPopup.yesButtonAction.Add(buy);
-        yesNoPopup.Show();
+        yesNoPopup.ShowBuy("cards_pack" + ((int)type + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "_name");
     }
 }

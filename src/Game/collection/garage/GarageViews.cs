@@ -20,6 +20,7 @@ public static class GarageViews
     public const float CardWidth = 180f;
     public const float RowHeight = 70f;
     public const float MenuButtonSize = 170f;
+    public const float MenuButtonBottom = 1010f;
     public static readonly Vector3 StagePlace = new(0f, -800f, 0f);
     public static readonly Color StageSky = Color.FromBytes(46, 54, 78);
     public static readonly Color Bar = Color.FromBytes(24, 30, 46);
@@ -383,7 +384,8 @@ public static class GarageViews
         back.Type = ImageType.Sliced;
         var rt = back.RectTransform;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(24f, MenuBarBuilder.BarHeight + MenuBarBuilder.BarBottom + 24f);
+        // Above the nitro gauge and the skill buttons of automatic play; the steering arrows take the corner below.
+        rt.AnchoredPosition = new Vector2(24f, MenuButtonBottom);
         rt.SizeDelta = new Vector2(MenuButtonSize, MenuButtonSize);
         var button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;

@@ -11,7 +11,8 @@ public abstract class CompetitionTab : Component
     public const string CompletedButtonKey = "tournament_start_rewards_button";
     public const string CompletedCounterKey = "tournament_active_goal_1";
     public const string ActiveButtonKey = "main_progress_competition_title";
-    public const string LockedCounterKey = "skills_button_unlock";
+    // Not the skills' "skills_button_unlock": in English that reads "MAX LEVEL", wrong on a tab not yet reached.
+    public const string LockedCounterKey = "competition_tab_locked";
 
     public UIButtonAnimator? buttonAnimator;
     public Label? buttonText;

@@ -91,6 +91,14 @@ public static class LeagueViews
         return arrow.GameObject;
     }
 
+    /// <summary>The league pane of the side panel: one league view, filled for the league it opens on.</summary>
+    public static LeaguePane Pane(RightMenuPanelController host, SpriteSheet? ui, SpriteHolder? sprites)
+    {
+        var pane = RightPanelBuilder.MenuPane<LeaguePane>(host, "League", "league_pane_title", ui).GetComponent<LeaguePane>()!;
+        pane.league = League(pane.Transform, 0, ui, sprites);
+        return pane;
+    }
+
     public static LeaderboardsController Leaderboards(RightMenuPanelController host, SpriteSheet? ui)
     {
         var pane = RightPanelBuilder.MenuPane<LeaderboardsController>(host, "Leaderboards", "leaderboards_title", ui);

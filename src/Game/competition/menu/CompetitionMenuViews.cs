@@ -45,8 +45,11 @@ public static class CompetitionMenuViews
         var view = card.GameObject.AddComponent<MenuCompetitionController>();
         var emblem = Widgets.Image(card.Transform, "Emblem", null, Color.White);
         emblem.PreserveAspect = true;
-        emblem.RaycastTarget = false;
         emblem.RectTransform.PlaceTopLeft(14f, (CardHeight - EmblemSize) * 0.5f, EmblemSize, EmblemSize);
+        // The league's emblem opens the league view; the rest of the card the Grand Prix.
+        var league = emblem.GameObject.AddComponent<Button>();
+        league.TargetGraphic = emblem;
+        league.OnClick.AddListener(gui.ShowLeague);
         view.competitionIcon = emblem;
         var emblems = LeagueEmblems.Load(root.GameObject.Runtime);
         view.bronzeSprite = LeagueEmblems.Shield(emblems, 0);

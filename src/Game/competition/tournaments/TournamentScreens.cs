@@ -30,14 +30,17 @@ public static class TournamentScreens
         (finish.tunelAnim, finish.raceAnim) = (view?.tunnel, view?.raceCars);
     }
 
-    public const float ProgressTop = 190f + CashBarController.Height;
-    public const float ProgressIcon = 56f;
+    /// <summary>The row of a pin's stages sits right of the race reward, clear of its amount and the minimap.</summary>
+    public const float ProgressTop = RaceHudBuilder.BarTop + 150f;
+    public const float ProgressIcon = 40f;
+    public const float ProgressRight = 220f;
 
     /// <summary>The stage-progress widget under the race bars: four stage marks and the pin's final mark.</summary>
     public static TournamentProgress Progress(Transform root, SpriteSheet? ui, SpriteHolder? sprites)
     {
         var rt = RectTransform.Create("TournamentProgress", root);
         GuiParts.FromTop(rt, ProgressTop, 5 * (ProgressIcon + 12f), ProgressIcon);
+        rt.AnchoredPosition = new Vector2(ProgressRight, rt.AnchoredPosition.Y);
         var widget = rt.GameObject.AddComponent<TournamentProgress>();
         widget.icons = new GameObject[4];
         widget.glows = new GameObject[5];

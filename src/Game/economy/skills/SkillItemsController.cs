@@ -8,6 +8,9 @@ public class SkillItemsController : RightMenuBasePane
 
     public static SkillItemsController? instance => _instance is { IsDestroyed: false } p && p.Runtime == EngineRuntime.Current ? p : null;
 
+    private const float MenuPaneTitleSpace = 150f;
+    private const float RowGap = 14f;
+
     public readonly List<SkillItem> skills = new();
     public Func<Transform, SkillItem> skillItemPrefab = SkillItemTemplate.Create;
     public Transform? rowsRoot;
@@ -33,6 +36,14 @@ public class SkillItemsController : RightMenuBasePane
     public void Init()
     {
         if (skills.Count > 0) return;
+        // The bottom menu's generic pane comes without a list: the rows get a scrolling one under its title.
+        if (rowsRoot is null && verticalLayoutGroup is null && GetComponent<RectTransform>() is not null)
+        {
+            var (scroll, content, layout) = GuiParts.ScrollList(Transform, MenuPaneTitleSpace, RowGap);
+            scrollViewBase = scroll;
+            verticalLayoutGroup = layout;
+            rowsRoot = content.Transform;
+        }
         var parent = rowsRoot ?? verticalLayoutGroup?.Transform ?? Transform;
         for (int id = 0; id < SkillsManager.Data.skillsCount; id++)
         {

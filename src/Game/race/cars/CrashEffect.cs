@@ -26,11 +26,23 @@ public class CrashEffect : Component
     /// <summary>Whether the slow-down runs.</summary>
     public bool IsSlowing => _slowT >= 0f;
 
+    private readonly AudioClip[] _pair = new AudioClip[2];
+
     protected override void Awake() => soundSource ??= GetComponent<AudioSource>();
 
     public void PlayCrashEffect()
     {
-        if (crashSounds.Length > 0 && soundSource is not null)
+        if (crashSounds.Length > 0 && AudioManager.Instance is { soundSource: not null } manager && rollSound is not null)
+        {
+            // Through the persistent sound player, with a reused pair so a crash allocates nothing.
+            if (crashSounds[Runtime.GetService<RandomService>().Next(crashSounds.Length)] is { } crash)
+            {
+                _pair[0] = crash;
+                _pair[1] = rollSound;
+                manager.PlayQueueSound1(_pair);
+            }
+        }
+        else if (crashSounds.Length > 0 && soundSource is not null)
         {
             soundSource.PlayOneShot(crashSounds[Runtime.GetService<RandomService>().Next(crashSounds.Length)]);
             soundSource.PlayOneShot(rollSound);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kesh.Localization;
 using Overtake.Engine;
 
 /// <summary>A floating "NearMiss" text: it rises faster and faster over its life, then goes back to its pool.</summary>
@@ -6,6 +7,8 @@ public class NearMissText : Component
 {
     public const string SingleText = "NearMiss";
     public const string DoubleText = "Double NearMiss";
+    public const string SingleKey = "race_near_miss";
+    public const string DoubleKey = "race_double_near_miss";
 
     public float lifeTime = 0.8f;
     public float distance = 0.06f;
@@ -21,8 +24,12 @@ public class NearMissText : Component
         pos = Transform.LocalPosition;
         time = 0f;
         animate = true;
-        if (textTM is not null) textTM.Text = isDouble ? DoubleText : SingleText;
+        // The player reads the words in the game's language; the plain names stay for a text set without them.
+        if (textTM is not null) textTM.Text = isDouble ? Text(DoubleKey, DoubleText) : Text(SingleKey, SingleText);
     }
+
+    private static string Text(string key, string fallback) =>
+        LocalizationManager.GetText(key) is { Length: > 0 } text && text != key ? text : fallback;
 
     protected override void Update()
     {

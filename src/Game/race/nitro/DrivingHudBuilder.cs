@@ -106,6 +106,7 @@ public static class DrivingHudBuilder
     private static void BuildNitroGauge(Transform parent, SpriteSheet? ui, NitroPanel nitro)
     {
         var back = Plain(parent, "NitroButton", ui, Back, NitroX, NitroY, NitroWidth, NitroHeight);
+        FromBottom(back.RectTransform);
         back.RaycastTarget = true;
         back.GameObject.AddComponent<Button>().OnClick.AddListener(nitro.NitroTapForce);
         var gauge = back.GameObject.AddComponent<NitroHud>();
@@ -124,6 +125,16 @@ public static class DrivingHudBuilder
         gauge.gearText = Widgets.Label(parent, "Gear", "x1.0", 56f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.3f));
         gauge.gearText.FontStyle = FontStyle.Bold;
         gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - 80f, NitroWidth, 76f);
+        FromBottom(gauge.gearText.RectTransform);
+    }
+
+    // The nitro gauge belongs with the controls at the bottom: on a window less tall than the
+    // reference, a place from the top would drop it onto the steering arrows.
+    private static void FromBottom(RectTransform rt)
+    {
+        float bottom = Canvas.DefaultReferenceResolution.Y + rt.AnchoredPosition.Y - rt.SizeDelta.Y;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new System.Numerics.Vector2(0f, 0f);
+        rt.AnchoredPosition = new System.Numerics.Vector2(rt.AnchoredPosition.X, bottom);
     }
 
     private static Overtake.Engine.Animation.Animation Flash(Transform parent)

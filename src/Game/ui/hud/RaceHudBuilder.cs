@@ -14,8 +14,10 @@ public static class RaceHudBuilder
 {
     public const float BarTop = 40f + CashBarController.Height;
     public const float BarHeight = 250f;
-    public const float ControlsBottom = 250f;
-    public const float ModeButtonBottom = 560f;
+    // The steering arrows sit between the bottom bar and the skill buttons' row; the mode
+    // button's caption clears the right arrow.
+    public const float ControlsBottom = 150f;
+    public const float ModeButtonBottom = 540f;
     public const float EffectSeconds = 0.6f;
     public const string IdleState = "Idle";
 
@@ -95,7 +97,7 @@ public static class RaceHudBuilder
         var caption = mode.gameModeText.RectTransform;
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
         caption.Pivot = new Vector2(0.5f, 1f);
-        caption.SizeDelta = new Vector2(260f, 50f);
+        caption.SizeDelta = new Vector2(200f, 50f);
         caption.AnchoredPosition = new Vector2(0f, -8f);
         return mode;
     }
@@ -144,7 +146,8 @@ public static class RaceHudBuilder
         bar.reward = Widgets.Label(strip.Transform, "Reward", "", 48f, TextAnchor.MiddleCenter, Color.White);
         bar.reward.RichText = true;
         bar.reward.SpriteSet = icons;
-        bar.reward.RectTransform.PlaceTopLeft(190f, 140f, 620f, 70f);
+        // The left part of the row: the pin's stage rings take its right part.
+        bar.reward.RectTransform.PlaceTopLeft(190f, 140f, 400f, 70f);
         bar.cashCollect = Effect(strip.Transform, "CashCollect", icons?.Get(0), Color.White, 90f, 90f, 0f);
         bar.cashCollect.GameObject.GetComponent<RectTransform>()!.PlaceTopLeft(45f, 100f, 90f, 90f);
 

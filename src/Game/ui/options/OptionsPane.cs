@@ -162,6 +162,8 @@ public class OptionsPane : RightMenuBasePane
     public void ShowHelp()
     {
         if (helpPane is null) return;
+        // Over the options pane, which was built after it.
+        GUIController.Instance?.rightMenuPanelController?.BringToFront(helpPane.Transform);
         helpPane.SetActive(true);
         GUIController.Instance?.AddToBackQueue(helpPane);
     }
@@ -169,8 +171,9 @@ public class OptionsPane : RightMenuBasePane
     public void ShowStatistics()
     {
         if (statisticsPane is null) return;
+        GUIController.Instance?.rightMenuPanelController?.BringToFront(statisticsPane.Transform);
+        // The pane queues itself: a second entry would take the next back press and leave the options open.
         statisticsPane.Show();
-        GUIController.Instance?.AddToBackQueue(statisticsPane.GameObject);
     }
 
     public void SetGoogleButton() => SetKey(googleButtonText, SocialMedia.IsLoggedToGoogle ? GoogleLogoutKey : LoginKey);

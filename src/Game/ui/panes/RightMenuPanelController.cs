@@ -37,6 +37,8 @@ public class RightMenuPanelController : Component, IClose
     public StatisticsPane? statisticsPane;
     public GPSeasonsController? seasonsController;
     public GPPinsController? pinsController;
+    /// <summary>The panel's close button, kept over every pane and window the panel shows.</summary>
+    public GameObject? closeButton;
 
     private Vector2 _measuredCanvas;
     private int _measuredWidth, _measuredHeight;
@@ -57,11 +59,13 @@ public class RightMenuPanelController : Component, IClose
         else PlaceX(downSlider, -moveXDown);
     }
 
-    /// <summary>The bottom bar's slide: the panel's width less the bar's margin on one side, less the gap.</summary>
+    /// <summary>The bottom bar's slide: the panel's width less the bar's margin on one side, less the gap, at most that margin.</summary>
     public void ComputeMoveXDown()
     {
         if (rightSlider is null || wholeRectReference is null || downSlider is null) return;
-        moveXDown = rightSlider.Width - (wholeRectReference.Width * 0.5f - downSlider.Width * 0.5f) - spacerDown;
+        float margin = wholeRectReference.Width * 0.5f - downSlider.Width * 0.5f;
+        // Never further than the bar's own margin: its first buttons stay in the window.
+        moveXDown = Math.Clamp(rightSlider.Width - margin - spacerDown, 0f, Math.Max(0f, margin));
         _measuredCanvas = wholeRectReference.Size;
         _measuredWidth = Runtime.App.ScreenWidth;
         _measuredHeight = Runtime.App.ScreenHeight;
@@ -184,6 +188,16 @@ public class RightMenuPanelController : Component, IClose
         yield return new WaitForRealSeconds(RightMenuBasePane.SlideTime);
         HidePanel();
     }
+
+    /// <summary>Lays <paramref name="window"/> over the panel's panes, under the close button.</summary>
+    public void BringToFront(Transform window)
+    {
+        window.SetAsLastSibling();
+        closeButton?.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>Puts the close button back over panes built after it.</summary>
+    public void KeepCloseButtonOnTop() => closeButton?.Transform.SetAsLastSibling();
 
     private bool CloseInnerWindow()
     {

@@ -9,7 +9,8 @@ using Overtake.Engine.UI;
 /// </summary>
 public static class RightPanelBuilder
 {
-    public const float PanelWidth = 600f;
+    /// <summary>The reference canvas's whole width: the panes' rows are laid out for a portrait screen.</summary>
+    public const float PanelWidth = 1080f;
     public const float PanelTop = 150f;
     public const float HeaderHeight = 110f;
 
@@ -54,6 +55,7 @@ public static class RightPanelBuilder
         closeRt.SizeDelta = new Vector2(HeaderHeight - 20f, HeaderHeight - 20f);
         closeRt.AnchoredPosition = new Vector2(-10f, -10f);
         close.GetComponentInChildren<Label>(true)!.Text = "X";
+        host.closeButton = close.GameObject;
         if (TutorialIdleController.Instance is { } tutorials) tutorials.rightMenuCloseButton = close.GameObject;
         return host;
     }

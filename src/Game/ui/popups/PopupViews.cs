@@ -75,7 +75,8 @@ public static class PopupViews
     {
         var (root, panel) = Frame(parent, "YesNoPopup", 600f, ui);
         var popup = root.AddComponent<YesNoPopup>();
-        Heading(panel, "yesno_popup_title", "yesno_popup_text", 200f);
+        Heading(panel, "yesno_popup_title", YesNoPopup.DefaultTextKey, 200f);
+        popup.message = panel.Find("Text")?.GameObject.GetComponent<LocalizedLabel>();
         TwoButtons(panel, new PopupButton("No", "popup_no", sprites.grayButtonSprite, GuiParts.Gray, popup.Close),
             new PopupButton("Yes", "popup_yes", sprites.greenButtonSprite, GuiParts.Green, popup.YesButtonAction));
         return Closed(popup);

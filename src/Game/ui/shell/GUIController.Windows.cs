@@ -47,6 +47,8 @@ public partial class GUIController
 
     public void ShowLeaderboards() => leaderbords?.Show();
 
+    public void ShowLeague() => leaguePane?.Show();
+
     public void ShowCompetition() => grandPrixController?.Show();
 
     public void ShowCompetitionInstant() => grandPrixController?.ShowInstant();

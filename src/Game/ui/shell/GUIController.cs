@@ -26,6 +26,7 @@ public partial class GUIController : Component
     public SkillInfoPane? skillInfo;
     public AscendPaneController? ascendPane;
     public LeaderboardsController? leaderbords;
+    public LeaguePane? leaguePane;
     public AdPopup? adPopup;
     public UpgradeInfoPopup? upgradeInfo;
     public DailyController? daily;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
@@ -19,6 +20,8 @@ public abstract class BaseTutorial : Component
     public const string StageNumberKey = "TutorialStageNumber";
     public const string CompletedPrefix = "Tut_Completed_";
     public const float InitDelay = 0.1f;
+    /// <summary>Real seconds a screen's control has to come into the window before the screen is skipped.</summary>
+    public const float ReachWait = 1.5f;
     private const string ForceNextScreenName = "ForceNextScreen";
 
     public int currentTutorialScreen;
@@ -86,6 +89,8 @@ public abstract class BaseTutorial : Component
 
     public void ForceNextScreen()
     {
+        // A tutorial that has just shown its last screen stays ended.
+        if (currentTutorialScreen >= tutorialScreens.Length && tutorialScreens.Length > 0) return;
         GameObject.SetActive(true);
         SaveCurrentScreenPrefs();
         StartCurrentScreen();
@@ -118,6 +123,35 @@ public abstract class BaseTutorial : Component
             button.OnClick.AddListener(SetButtonAction);
         }
         if (screen.canPauseGame) StopTheGame();
+        // A pane may still be sliding its control in: look again once it has come to rest.
+        if (!CanPress(screen)) StartRoutine(SkipIfOutOfReach(i));
+    }
+
+    /// <summary>A screen must never wait for a control the player cannot reach: it would mask the whole game.</summary>
+    private IEnumerator SkipIfOutOfReach(int i)
+    {
+        yield return new WaitForRealSeconds(Runtime.Clock, ReachWait);
+        if (currentTutorialScreen != i || CurrentScreen is not { } screen || !screen.GameObject.ActiveSelf || CanPress(screen)) yield break;
+        Log.Warning("Tutorial " + TriggerName + " screen " + i + " skipped: its control " + screen.targetButton?.GameObject.Name + " is gone or outside the window");
+        EndCurrentScreen(false);
+        if (currentTutorialScreen < tutorialScreens.Length) ForceNextScreen();
+        else ResumeTheGame();
+    }
+
+    /// <summary>
+    /// Whether the control the screen waits for can be pressed: the screen's copy of it lies where
+    /// the target is, so the target must still exist with its middle inside the window. Screens
+    /// without a target go on by their popup or a tap anywhere.
+    /// </summary>
+    public static bool CanPress(TutorialScreen screen)
+    {
+        if (screen.chosedButton is null || screen.targetButton is not { } target) return true;
+        if (target.IsDestroyed || target.GameObject.IsDestroyed) return false;
+        var ui = screen.Runtime.GetService<UiSystem>();
+        ui.LayoutAll();
+        var centre = target.WorldBounds().Center;
+        var app = screen.Runtime.App;
+        return centre.X >= 0f && centre.Y >= 0f && centre.X <= app.ScreenWidth && centre.Y <= app.ScreenHeight;
     }
 
     /// <summary>Shows the screen's next text and returns false, or ends the screen and returns true.</summary>

@@ -18,7 +18,13 @@ public class DemoTutorial : BaseTutorial
 
     public override void CheckStep(int ienemy) { }
 
-    public override void StartCurrentTutorial() { }
+    public override void StartCurrentTutorial()
+    {
+        // Resumed after a restart, the close screen needs its panel open to point at.
+        if (currentTutorialScreen != CloseScreen) return;
+        if (GUIController.Instance?.rightMenuPanelController is { isRightPanelOpened: false } host) host.ShowInstant();
+        MenuPanel.instance?.ShowInstant(MenuPanelEnum.PremiumShop);
+    }
 
     public override void SetButtonAction()
     {

@@ -15,7 +15,8 @@ public static class EntryTutorialBuilder
     public const float ChosenPictureSize = 80f;
     public const float PhoneTilt = 20f;
     public static readonly Vector2 MaxButtonSize = new(220f, 110f);
-    public static readonly Vector2 MaxButtonAt = new(30f, 330f);
+    /// <summary>From the lower right corner: above the mode button and the skill buttons of automatic play.</summary>
+    public static readonly Vector2 MaxButtonAt = new(-40f, 1010f);
     public const string MaxButtonCaption = "MAX";
 
     public static EntryTutorialG2 Build(TutorialIdleController manager, GameUI? gameUi, SpriteHolder sprites)
@@ -60,7 +61,7 @@ public static class EntryTutorialBuilder
     {
         var button = GuiParts.Button(gameUi.Transform, "MaxUpgradeButton", "", 0f, 0f, MaxButtonSize.X, sprites.greenButtonSprite, GuiParts.Green, () => { });
         var rt = button.GetComponent<RectTransform>()!;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 0f);
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 0f);
         rt.SizeDelta = MaxButtonSize;
         rt.AnchoredPosition = MaxButtonAt;
         var script = button.GameObject.AddComponent<MaxUpgradeButtonScript>();
@@ -84,9 +85,14 @@ public static class EntryTutorialBuilder
         {
             Pair(steering.Transform, "tutorial_steering_arrows", () => Entry()?.SteeringModeArrow(true), "tutorial_steering_tilt", () => Entry()?.SteeringModeArrow(false), sprites);
         }
-        if (manager.nicknamePopup is { } nickname)
+        if (manager.nicknamePopup is null)
         {
-            GuiParts.Button(nickname.Transform, "Confirm", "tutorial_nickname_confirm", 0f, PopupButtonBottom, PopupButtonWidth, sprites.greenButtonSprite, GuiParts.Green, ConfirmNickname);
+            // The nickname screen itself, over the screen's fade: its accept button moves the tutorial on.
+            var nickname = SocialViews.Nickname(manager.Transform, SpriteSheet.Load(manager.Runtime.Resources, "sprites/ui"), sprites);
+            var root = nickname.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+            root.GameObject.SetActive(false);
+            manager.nicknamePopup = root;
+            manager.acceptNicknamePopup = nickname.acceptPopup?.GetComponent<RectTransform>();
         }
         if (manager.chosedSteeringPopup is null)
         {
@@ -118,15 +124,6 @@ public static class EntryTutorialBuilder
         rt.Rotation = tilt;
         image.GameObject.SetActive(false);
         return image.GameObject;
-    }
-
-    /// <summary>The nickname choice ends the screen that asked for it and starts the next.</summary>
-    public static void ConfirmNickname()
-    {
-        var current = TutorialIdleController.GetCurrentTutorial();
-        if (current is not { CurrentScreen.canClick: true }) return;
-        current.TryEndScreen(true);
-        current.ForceNextScreen();
     }
 
     private static EntryTutorialG2? Entry() => TutorialIdleController.GetCurrentTutorial() as EntryTutorialG2;

@@ -14,6 +14,8 @@ public class EntryTutorialG2 : BaseTutorial
     public const int SteeringScreen = 5;
     public const int AutomaticScreen = 6;
     public const int LastScreen = 11;
+    /// <summary>The current screen a skip leaves stored.</summary>
+    public const int SkippedScreen = 8;
     public const double SoftForAutomatic = 8.0;
     public const int TutorialIgnoredTraffic = 4;
     public const float AutomaticDelay = 1f;
@@ -42,9 +44,7 @@ public class EntryTutorialG2 : BaseTutorial
         if (i != LastScreen) SetMax(false);
         switch (i)
         {
-            case 1:
-                GUIController.Instance?.ShowCompetition();
-                break;
+            // The skip question stands alone over the race; the competition view opens with the nickname.
             case 2:
                 ShowCompetitionIfClosed();
                 break;
@@ -171,12 +171,16 @@ public class EntryTutorialG2 : BaseTutorial
         PlayerPrefsController.SetBool(TutorialIdleController.isModeChangeUnlocked, true);
         SetMax(true);
         Manager?.menuBlockerFade?.SetActive(false, false);
-        // The screens hide the side panel's close button; a skip leaves the panel open, so the player needs it back.
+        // The first screens hid the panel's close button; a skip never reaches the one that shows it again.
         SetClose(true);
         TryEndScreen(true);
+        // Ending the skip screen wrote its own index as the current screen: the skip's marker wins.
+        PlayerPrefsController.SetInt(ScreenKey, SkippedScreen);
         // As a tutorial run to its end does: else the next start shows the skipped tutorial again.
         PlayerPrefsController.SetInt(StageNumberKey, (int)TutorialTrigger.MainTutorial + 1);
+        PlayerPrefsController.SaveAll();
         Manager?.EndTutorial();
+        GUIController.Instance?.CloseAllWindows();
     }
 
     /// <summary>
@@ -193,7 +197,7 @@ public class EntryTutorialG2 : BaseTutorial
         };
         for (int i = 0; i < finished.Length; i++) PlayerPrefsController.SetBool(finished[i], true);
         foreach (var trigger in Enum.GetValues<TutorialTrigger>()) PlayerPrefsController.SetBool(CompletedPrefix + trigger, true);
-        PlayerPrefsController.SetInt("TutorialMainTutorial Screen", 8);
+        PlayerPrefsController.SetInt("TutorialMainTutorial Screen", SkippedScreen);
         PlayerPrefsController.SetInt("TutorialSkill Screen", 1);
         PlayerPrefsController.SetInt("TutorialBooster Screen", 1);
     }

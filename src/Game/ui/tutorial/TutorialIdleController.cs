@@ -107,11 +107,11 @@ public class TutorialIdleController : Component
 
     public void Init() => StartTutorial();
 
-    /// <summary>Starts the first tutorial while no tutorial has yet run to its end.</summary>
+    /// <summary>Starts the first tutorial while no tutorial has yet run to its end, nor been skipped.</summary>
     public void StartTutorial()
     {
         currentTutorialStage = CheckTutorialNumber();
-        if (currentTutorialStage <= 0 && tutorials.Count > 0) tutorials[0].GameObject.SetActive(true);
+        if (currentTutorialStage <= 0 && tutorials.Count > 0 && !tutorials[0].isCompleted) tutorials[0].GameObject.SetActive(true);
     }
 
     public static BaseTutorial? GetCurrentTutorial()

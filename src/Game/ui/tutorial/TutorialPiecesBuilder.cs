@@ -5,13 +5,15 @@ using Overtake.Engine.UI;
 
 /// <summary>
 /// Builds the pieces every tutorial screen shares, on the tutorial manager: the large and the
-/// small text popup with their scripts and movers, the arrow, the finger, the six special popups
+/// small text popup with their scripts and movers, the arrow, the finger, four special popups
+/// (the entry tutorial brings the nickname screen)
 /// and the fade that blocks the bottom menu. All start hidden.
 /// </summary>
 public static class TutorialPiecesBuilder
 {
     public const float ArrowSize = 110f;
     public const float FingerSize = 120f;
+    public const float SpecialHeight = 340f;
     public static readonly Color PopupColor = Color.FromBytes(250, 246, 232);
     public static readonly Color PopupTextColor = Color.FromBytes(30, 34, 48);
     public static readonly Color ArrowColor = Color.FromBytes(255, 200, 40);
@@ -40,8 +42,6 @@ public static class TutorialPiecesBuilder
         finger.GameObject.SetActive(false);
 
         manager.steeringPopup = Special(root, "SteeringPopup", "tutorial_popup_steering", ui);
-        manager.nicknamePopup = Special(root, "NicknamePopup", "tutorial_popup_nickname", ui);
-        manager.acceptNicknamePopup = Special(root, "AcceptNicknamePopup", "tutorial_popup_accept_nickname", ui);
         manager.skipTutorialPopup = Special(root, "SkipTutorialPopup", "tutorial_popup_skip", ui);
         manager.pausePopup = Special(root, "PausePopup", "tutorial_popup_pause", ui);
         manager.exitPopup = Special(root, "ExitPopup", "tutorial_popup_exit", ui);
@@ -84,8 +84,9 @@ public static class TutorialPiecesBuilder
 
     private static RectTransform Special(Transform root, string name, string key, SpriteSheet? ui)
     {
-        var panel = GuiParts.Panel(root, name, new Vector2(PopupViews.PanelWidth, 420f), ui);
-        GuiParts.Localized(panel.Transform, "Text", key, 60f, PopupViews.PanelWidth - 80f, 300f, GuiParts.BodySize, GuiParts.TextColor);
+        // Just the question over its two buttons: a taller panel left its upper half empty.
+        var panel = GuiParts.Panel(root, name, new Vector2(PopupViews.PanelWidth, SpecialHeight), ui);
+        GuiParts.Localized(panel.Transform, "Text", key, 30f, PopupViews.PanelWidth - 80f, 130f, GuiParts.BodySize, GuiParts.TextColor);
         panel.GameObject.SetActive(false);
         return panel.RectTransform;
     }

@@ -136,7 +136,7 @@ public class DrivingRaceTests
         var pool = GamePrefabHolder.instance!.nearMissPoolTM!;
         var text = Assert.Single(pool.activeObjects);
         Assert.True(text.GameObject.ActiveInHierarchy);
-        Assert.Contains("NearMiss", text.textTM!.Text);
+        Assert.Contains("Near miss", text.textTM!.Text);
 
         // The car that gave it keeps its body on while its hit box is off.
         foreach (var car in fx.Opponents.trafficCars)

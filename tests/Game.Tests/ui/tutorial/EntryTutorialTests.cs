@@ -33,6 +33,17 @@ public class EntryTutorialTests
             F.Click(F.Child(popup.GameObject.GetComponent<RectTransform>()!, button));
         }
 
+        /// <summary>Confirms the offered nickname and accepts it on the confirmation page.</summary>
+        public void ChooseNickname()
+        {
+            var screen = Manager.nicknamePopup!.GameObject.GetComponentInChildren<NicknameChoose>(true)!;
+            screen.screenKeyboard!.SetText("Racer");
+            ClickPopup(Manager.nicknamePopup!, "Confirm");
+            var accept = screen.acceptPopup!;
+            var button = accept.GetComponentsInChildren<Button>().Find(b => b.GameObject.Name == "Accept")!;
+            F.Click(Rt(button));
+        }
+
         /// <summary>Waits out the click gate, then clicks the screen's highlighted control.</summary>
         public void ClickScreen(int i)
         {
@@ -44,7 +55,7 @@ public class EntryTutorialTests
         public void PlayToSteering()
         {
             ClickPopup(Manager.skipTutorialPopup!, "No");
-            ClickPopup(Manager.nicknamePopup!, "Confirm");
+            ChooseNickname();
             ClickScreen(3);
             Seconds(Entry.delayMap);
             ClickScreen(4);
@@ -75,7 +86,7 @@ public class EntryTutorialTests
         Assert.True(t.Manager.nicknamePopup!.GameObject.ActiveSelf);
         Assert.True(GrandPrixController.instance!.isOpened);
 
-        t.ClickPopup(t.Manager.nicknamePopup!, "Confirm");
+        t.ChooseNickname();
         Assert.True(t.Screen(3).GameObject.ActiveSelf);
         Assert.True(GrandPrixController.instance.seasonsView!.ActiveSelf);
         Assert.False(t.Manager.rightMenuCloseButton!.ActiveSelf);
