@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+
+namespace Overtake.Game.Playtest;
+
+/// <summary>One buyer's playthrough against the pacing targets, and the table of several.</summary>
+public sealed class PacingReport
+{
+    public const int TargetStage = 51;
+    public static readonly double[] Checkpoints = { 30 * 60, 3600, 2 * 3600, 4 * 3600 };
+
+    public Buyer Buyer;
+    public double FirstPurchase, FirstBoss, LongestEarlyWait, StageTarget = -1, SecondRun = -1;
+    public List<(double At, double Seconds)> LongWaits = new();
+    public int[] StageAtCheckpoint = new int[Checkpoints.Length];
+    public int Purchases, Milestones, BossRetries, LastAuthoredStageAt = -1;
+    public string Ascend = "-";
+
+    public static PacingReport Play(Buyer buyer, float frame, double seconds, string? content, TextWriter? log)
+    {
+        var report = new PacingReport { Buyer = buyer };
+        using var run = new PacingRun(buyer, frame, content) { Progress = log };
+        foreach (var (c, i) in Checkpoints.Select((c, i) => (c, i)))
+        {
+            if (c > seconds) break;
+            run.Play(c);
+            report.StageAtCheckpoint[i] = run.Stage;
+        }
+        if (run.StageReached[TargetStage] < 0) run.Play(seconds * 2, TargetStage);
+        report.StageTarget = run.StageReached[TargetStage];
+        report.FirstPurchase = run.FirstPurchase;
+        report.FirstBoss = run.FirstBoss;
+        report.LongestEarlyWait = run.LongestEarlyWait;
+        report.LongWaits = run.LongWaits;
+        report.Purchases = run.Purchases;
+        report.Milestones = run.Milestones;
+        report.BossRetries = run.BossRetries;
+        log?.WriteLine("== " + buyer);
+        log?.Write(run.Log.ToString());
+        return report;
+    }
+
+    public static string Minutes(double seconds) =>
+        seconds < 0 ? "not reached" : seconds < 120 ? seconds.ToString("F0", CultureInfo.InvariantCulture) + " s"
+            : (seconds / 60).ToString("F0", CultureInfo.InvariantCulture) + " min";
+
+    public static string Table(IReadOnlyList<PacingReport> reports)
+    {
+        var sb = new StringBuilder();
+        sb.Append("| | target |");
+        foreach (var r in reports) sb.Append(' ').Append(r.Buyer.ToString().ToLowerInvariant()).Append(" buyer |");
+        sb.AppendLine().Append("|---|---|").Append(string.Concat(reports.Select(_ => "---|"))).AppendLine();
+        Row(sb, "first purchase", "<= 1 min", reports, r => Minutes(r.FirstPurchase));
+        Row(sb, "first boss beaten", "<= 5 min", reports, r => Minutes(r.FirstBoss));
+        Row(sb, "longest wait between purchases, first 30 min", "<= 60 s", reports, r => Minutes(r.LongestEarlyWait));
+        Row(sb, "waits over 60 s, first 30 min", "none", reports, r => r.LongWaits.Count == 0 ? "none"
+            : string.Join(", ", r.LongWaits.Select(w => Minutes(w.Seconds) + " at " + Minutes(w.At))));
+        for (int i = 0; i < Checkpoints.Length; i++)
+        {
+            int k = i;
+            Row(sb, "stage at " + Minutes(Checkpoints[k]).Replace("60 min", "1 h").Replace("120 min", "2 h").Replace("240 min", "4 h"), "", reports,
+                r => r.StageAtCheckpoint[k] == 0 ? "-" : r.StageAtCheckpoint[k].ToString(CultureInfo.InvariantCulture));
+        }
+        Row(sb, "stage 51", "1.5-4 h", reports, r => r.StageTarget < 0 ? "not reached" : (r.StageTarget / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h");
+        Row(sb, "first ascend", "", reports, r => r.Ascend);
+        Row(sb, "second run to stage 51", "<= 75 % of the first", reports, r => r.SecondRun < 0 ? "-"
+            : (r.SecondRun / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h (" + (r.SecondRun / r.StageTarget).ToString("P0", CultureInfo.InvariantCulture) + ")");
+        Row(sb, "purchases (milestones), boss retries", "", reports, r => r.Purchases + " (" + r.Milestones + "), " + r.BossRetries);
+        return sb.ToString();
+    }
+
+    private static void Row(StringBuilder sb, string what, string target, IReadOnlyList<PacingReport> reports, Func<PacingReport, string> cell)
+    {
+        sb.Append("| ").Append(what).Append(" | ").Append(target).Append(" |");
+        foreach (var r in reports) sb.Append(' ').Append(cell(r)).Append(" |");
+        sb.AppendLine();
+    }
+}

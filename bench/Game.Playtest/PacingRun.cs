@@ -1,0 +1,373 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+using Overtake.Tests.Shared;
+
+namespace Overtake.Game.Playtest;
+
+/// <summary>How a playtest player chooses among the offers on screen.</summary>
+public enum Buyer
+{
+    /// <summary>The least soft per gear-score gain, the soft still to earn counted twice.</summary>
+    Value,
+    /// <summary>The cheapest offer, whenever it can pay for it.</summary>
+    Cheapest,
+}
+
+/// <summary>
+/// A player on a fresh install driving the race scene "Track_1_A" and its interface headless:
+/// it keeps the upgrade list open and taps the rows' buy buttons through the pointer (a row at
+/// its milestone offers only the milestone), taps the boss button when a lost boss would fall
+/// in time, and records when it bought, when each stage was reached and how long it waited.
+/// </summary>
+public sealed class PacingRun : IDisposable
+{
+    public const double EarlyWindow = 30 * 60;
+    public const double LongWait = 60;
+    /// <summary>Seconds of play between two looks at the offers.</summary>
+    public const float LookEvery = 0.25f;
+    // The row's press plays its animation before the purchase lands.
+    private const float PressWait = 0.35f;
+
+    private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 5, 9, 0, 0, TimeSpan.Zero));
+    private readonly string? _content;
+    private double _lastPurchase, _nextProgress;
+
+    /// <summary>Where a line goes every ten minutes of play, if anywhere.</summary>
+    public TextWriter? Progress { get; set; }
+    private bool _bought;
+
+    public PacingRun(Buyer buyer, float frame = 1f / 60f, string? content = null)
+    {
+        Buyer = buyer;
+        Frame = frame;
+        _content = content;
+        _clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Runtime = new EngineRuntime(new EngineOptions
+        {
+            Settings = new MemorySettingsStore(),
+            Web = new FakeWebTransport(),
+            DataPath = TestFolders.Create("pacing-"),
+            Seed = 1,
+        });
+        Runtime.App.ScreenWidth = 1080;
+        Runtime.App.ScreenHeight = 1920;
+        PlayfabManager.TimeProvider = _clock;
+        if (content is not null) AddContent(content);
+        Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        // A player past the entry tutorial: the upgrade and skill panes are open to it.
+        PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
+        RaceSceneBuilder.Register(Runtime);
+        OpenLoader.loaderStarted = true;
+        Runtime.Scenes.Register("pacing", _ => RaceSceneBuilder.Enter(Runtime, new RaceSceneOptions { Mode = GameControl.Automatic }));
+        Runtime.Scenes.LoadScene("pacing");
+    }
+
+    public Buyer Buyer { get; }
+    public float Frame { get; }
+    public EngineRuntime Runtime { get; }
+    /// <summary>Seconds played.</summary>
+    public double Clock { get; private set; }
+    public double FirstPurchase { get; private set; } = -1;
+    /// <summary>When stage s was reached (index s), −1 before.</summary>
+    public double[] StageReached { get; } = Enumerable.Repeat(-1.0, 102).Select((v, i) => i == 1 ? 0.0 : v).ToArray();
+    /// <summary>Waits between purchases longer than <see cref="LongWait"/> that ended in the first 30 minutes: (end, seconds).</summary>
+    public List<(double At, double Seconds)> LongWaits { get; } = new();
+    public double LongestEarlyWait { get; private set; }
+    public int Purchases { get; private set; }
+    public int Milestones { get; private set; }
+    public int BossRetries { get; private set; }
+    public StringBuilder Log { get; } = new();
+
+    public int Stage => StagesManager.LoadCurrentStageNumber();
+    public double FirstBoss => StageReached[2];
+
+    /// <summary>The stage the player stood on at <paramref name="seconds"/> of play.</summary>
+    public int StageAt(double seconds)
+    {
+        int s = 1;
+        for (int i = 1; i < StageReached.Length; i++)
+            if (StageReached[i] >= 0 && StageReached[i] <= seconds) s = i;
+        return s;
+    }
+
+    /// <summary>Plays until <paramref name="seconds"/> of play or stage <paramref name="stage"/>, whichever comes first.</summary>
+    public void Play(double seconds, int stage = int.MaxValue)
+    {
+        if (Clock == 0) StartPlaying();
+        double nextLook = Clock;
+        while (Clock < seconds && Stage < stage)
+        {
+            Step(1);
+            RecordStage();
+            if (Progress is not null && Clock >= _nextProgress)
+            {
+                _nextProgress += 600;
+                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}",
+                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount));
+            }
+            if (Clock < nextLook) continue;
+            nextLook = Clock + LookEvery;
+            if (TryBuy()) nextLook = Clock;
+            RetryBoss();
+        }
+    }
+
+    private void StartPlaying()
+    {
+        Step((int)MathF.Ceiling(1f / Frame));
+        OpenUpgrades();
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Input.BeginFrame();
+            Runtime.Step(Frame);
+            Clock += Frame;
+            _clock.Advance(TimeSpan.FromSeconds(Frame));
+        }
+    }
+
+    private void RecordStage()
+    {
+        int s = Stage;
+        if (s < StageReached.Length && StageReached[s] < 0)
+        {
+            StageReached[s] = Clock;
+            Note("stage " + s + ", gear score " + PlayerGearScoreController.GetTotalGearScore().GetAmount + ", soft " + Soft.GetAmount);
+        }
+    }
+
+    private static BigNumber Soft => PlayerAmountController.Instance.SoftAmount;
+
+    // ---- the upgrade list -------------------------------------------------------------------
+
+    private void OpenUpgrades()
+    {
+        var menu = MenuPanel.instance ?? throw new InvalidOperationException("the race has no menu");
+        for (int tries = 0; tries < 5 && !(menu.isShow && menu.menuPanelEnum == MenuPanelEnum.BasicUpgrades); tries++)
+        {
+            Click(MenuSlot(menu, 0), null);
+            Step((int)MathF.Ceiling(0.5f / Frame));
+        }
+        if (!menu.isShow) throw new InvalidOperationException("the upgrade list did not open");
+        // The side panel slides in before its rows can be tapped.
+        var slider = GUIController.Instance?.rightMenuPanelController?.rightSlider;
+        for (int i = 0; i < 120 && slider is not null && MathF.Abs(slider.AnchoredPosition.X) > 0.5f; i++) Step(1);
+    }
+
+    private static RectTransform MenuSlot(MenuPanel menu, int slot) =>
+        menu.textButtonController!.texts[slot]!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+
+    private readonly record struct Offer(BasicUpgradeItem Row, bool Milestone, double Price, double Gain);
+
+    private List<Offer> Offers()
+    {
+        var list = new List<Offer>();
+        var rows = BasicUpgradeItemsController.instance;
+        if (rows is null) return list;
+        double all = BasicUpgradeSkillsManager.GetAllBonus(BasicUpgradeSkillBonusType.AllPerformance);
+        double upgrades = BasicUpgradeParametersManager.GetTotalGearScoreFromUpgrades().GetValue;
+        foreach (var row in rows.BasicUpgradeItemsList)
+        {
+            if (!row.GameObject.ActiveInHierarchy || row.buyButton is not { } button || !button.GameObject.ActiveInHierarchy) continue;
+            var type = row.basicUpgradeType;
+            int req = BasicUpgradeSkillsManager.GetReqLevel(type);
+            int lv = BasicUpgradeParametersManager.GetCurrUpgradeLv(type);
+            if (lv < req)
+            {
+                var p = row.basicUpgradeParameterToBuy;
+                double gain = ((p.gearScore - row.basicUpgradeParameter.gearScore) * row.globalUpgradeBonus).GetValue;
+                list.Add(new Offer(row, false, row.GetUpdateCost(p).GetValue, gain));
+                continue;
+            }
+            double cost = BasicUpgradeSkillsManager.GetCost(type).GetValue;
+            if (cost <= 0) continue;
+            list.Add(new Offer(row, true, cost, MilestoneGain(row, upgrades, all)));
+        }
+        return list;
+    }
+
+    // What the milestone adds to the gear score as the row's text tells it.
+    private static double MilestoneGain(BasicUpgradeItem row, double upgrades, double all)
+    {
+        var type = row.basicUpgradeType;
+        float bonus = BasicUpgradeSkillsManager.GetBonusForNextLevel(type);
+        double own = BasicUpgradeSkillsManager.GetAllBonus(BasicUpgradeSkillBonusType.Performance, type);
+        double rowScore = row.basicUpgradeParameter.gearScore.GetValue * (1 + CardManager.Instance.GetBonus(CardType.Normal, (int)type));
+        return BasicUpgradeSkillsManager.GetBonusTypeForNextLevel(type) switch
+        {
+            BasicUpgradeSkillBonusType.Performance => rowScore * bonus * (1 + all),
+            BasicUpgradeSkillBonusType.AllPerformance => upgrades / (1 + all) * bonus,
+            BasicUpgradeSkillBonusType.GoldDropped => upgrades * bonus,
+            // A point of critical-nitro chance, or a larger critical bonus: a little more speed.
+            _ => upgrades * 0.01 * bonus,
+        };
+    }
+
+    private Offer? Choose(List<Offer> offers, double soft)
+    {
+        Offer? best = null;
+        double bestScore = double.MaxValue;
+        foreach (var o in offers)
+        {
+            double score = Buyer == Buyer.Cheapest ? o.Price
+                : o.Gain <= 0 ? double.MaxValue : (o.Price + Math.Max(0, o.Price - soft)) / o.Gain;
+            if (score < bestScore) (bestScore, best) = (score, o);
+        }
+        return best;
+    }
+
+    private bool TryBuy()
+    {
+        var soft = Soft;
+        if (Choose(Offers(), soft.GetValue) is not { } offer || offer.Price > soft.FloorRoundedValue) return false;
+        var type = offer.Row.basicUpgradeType;
+        int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(type), milestones = BasicUpgradeSkillsManager.GetLevel(type);
+        for (int tries = 0; tries < 3; tries++)
+        {
+            var rows = BasicUpgradeItemsController.instance!;
+            ScrollTo(rows.scroll!, offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!);
+            Click(offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!, rows.scroll!.Viewport);
+            Step((int)MathF.Ceiling(PressWait / Frame));
+            bool done = offer.Milestone ? BasicUpgradeSkillsManager.GetLevel(type) > milestones : BasicUpgradeParametersManager.GetCurrUpgradeLv(type) > level;
+            if (done)
+            {
+                Purchased(offer.Milestone);
+                return true;
+            }
+            // Something lies over the list: close it and look again.
+            PressBack();
+            OpenUpgrades();
+        }
+        if (Progress is not null)
+        {
+            var rt = offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!;
+            var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
+            Progress.WriteLine("could not buy " + type + " " + rt.WorldBounds() + " view " + BasicUpgradeItemsController.instance!.scroll!.Viewport.WorldBounds() + " hit " + hit?.GameObject.Name + " < " + hit?.Transform.Parent?.GameObject.Name + " interactable " + offer.Row.buyButton.Interactable);
+        }
+        Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture));
+        return false;
+    }
+
+    private void Purchased(bool milestone)
+    {
+        if (FirstPurchase < 0) FirstPurchase = Clock;
+        else
+        {
+            double wait = Clock - _lastPurchase;
+            if (Clock <= EarlyWindow)
+            {
+                LongestEarlyWait = Math.Max(LongestEarlyWait, wait);
+                if (wait > LongWait) LongWaits.Add((Clock, wait));
+            }
+        }
+        _bought = true;
+        _lastPurchase = Clock;
+        Purchases++;
+        if (milestone) Milestones++;
+    }
+
+    // ---- the boss ---------------------------------------------------------------------------
+
+    private void RetryBoss()
+    {
+        if (GameManager.gameModeEnum != GameModeEnum.Farming || ProgressBarController.Instance?.bossBattleButton is not { } button || !button.ActiveInHierarchy) return;
+        var boss = StagesManager.LoadCurrentOpponent();
+        if (boss.type != OpponentType.Boss) return;
+        double rate = PlayerGearScoreController.GetTotalGearScoreClamped(boss.gearScore).GetValue;
+        // The boss falls in its time with a little to spare.
+        if (rate <= 0 || boss.gearScore.GetValue / rate > 0.9 * boss.timeLimit) return;
+        BossRetries++;
+        Click(button.GetComponent<RectTransform>()!, null);
+        if (MenuPanel.instance is { isShow: false }) OpenUpgrades();
+    }
+
+    // ---- input ------------------------------------------------------------------------------
+
+    /// <summary>Presses and releases the pointer over the part of <paramref name="target"/> inside <paramref name="clip"/> and the window.</summary>
+    private void Click(RectTransform target, RectTransform? clip)
+    {
+        Runtime.GetService<UiSystem>().LayoutAll();
+        var b = target.WorldBounds();
+        var v = clip?.WorldBounds() ?? new Rect(0, 0, Runtime.App.ScreenWidth, Runtime.App.ScreenHeight);
+        float x0 = MathF.Max(b.XMin, MathF.Max(v.XMin, 0)), x1 = MathF.Min(b.XMax, MathF.Min(v.XMax, Runtime.App.ScreenWidth));
+        float y0 = MathF.Max(b.YMin, MathF.Max(v.YMin, 0)), y1 = MathF.Min(b.YMax, MathF.Min(v.YMax, Runtime.App.ScreenHeight));
+        var window = new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Runtime.Step(Frame);
+        Clock += 2 * Frame;
+        _clock.Advance(TimeSpan.FromSeconds(2 * Frame));
+    }
+
+    // Turns the wheel over the list until the target lies wholly inside it.
+    private void ScrollTo(ScrollRect scroll, RectTransform target)
+    {
+        float turn = 1f, last = float.MaxValue;
+        for (int i = 0; i < 240; i++)
+        {
+            Runtime.GetService<UiSystem>().LayoutAll();
+            var b = target.WorldBounds();
+            var v = scroll.Viewport.WorldBounds();
+            float off = b.YMin < v.YMin ? v.YMin - b.YMin : b.YMax > v.YMax ? b.YMax - v.YMax : 0f;
+            if (off <= 0f) return;
+            // The wheel's sense is learnt from the list's answer.
+            if (off > last) turn = -turn;
+            last = off;
+            var centre = v.Center;
+            Runtime.Input.BeginFrame();
+            Runtime.Input.SetPointer(new Vector2(centre.X, Runtime.App.ScreenHeight - centre.Y), false);
+            Runtime.Input.Wheel = (b.YMin < v.YMin ? 1f : -1f) * turn * MathF.Min(5f, MathF.Max(1f, off / 120f));
+            Runtime.Step(Frame);
+            Clock += Frame;
+            _clock.Advance(TimeSpan.FromSeconds(Frame));
+        }
+    }
+
+    private void PressBack()
+    {
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(Key.Escape, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetKey(Key.Escape, false);
+        Runtime.Step(Frame);
+        Clock += 2 * Frame;
+    }
+
+    // ---- content ----------------------------------------------------------------------------
+
+    // A folder of tables and data assets laid out as content/ tried before the shipped ones.
+    private void AddContent(string folder)
+    {
+        string root = TestFolders.Create("pacing-content-");
+        var encoder = new ContentEncoder(Path.Combine(root, "Data", "Secure"));
+        string tables = Path.Combine(folder, "tables");
+        if (Directory.Exists(tables))
+            foreach (var file in Directory.EnumerateFiles(tables, "*.tsv"))
+                encoder.EncodeTextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+        Runtime.Resources.AddRoot(root);
+        Runtime.Resources.AddRoot(folder);
+    }
+
+    private void Note(string what) =>
+        Log.Append(TimeSpan.FromSeconds(Clock).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture)).Append("  ").AppendLine(what);
+
+    public void Dispose()
+    {
+        PlayerPrefsController.ResetState();
+        PlayerDataController.ResetState();
+        Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.ResetState();
+        PlayfabManager.ResetState();
+    }
+}
