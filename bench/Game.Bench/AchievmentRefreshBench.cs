@@ -23,7 +23,7 @@ public class AchievmentRefreshBench
         PlayerDataController.DefeatedOpponents = 420;
         PlayerDataController.NitroTimeCount = 75f;
         AchievmentManager.Instance.Init();
-        var gui = IngameGuiBuilder.Build(_runtime);
+        var gui = GameComposition.BuildInterface(_runtime);
         _pane = gui.achievmentsPane!;
         _pane.Init();
         _item = _pane.items[(int)AchievmentType.NormalOpponent];

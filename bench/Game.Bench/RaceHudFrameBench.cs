@@ -21,7 +21,7 @@ public class RaceHudFrameBench
         _runtime = new EngineRuntime(new EngineOptions { DataPath = Directory.CreateTempSubdirectory("overtake-bench-").FullName });
         _runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         _runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
-        IngameGuiBuilder.Build(_runtime);
+        GameComposition.BuildInterface(_runtime);
         GameManager.gameModeEnum = GameModeEnum.Normal;
         _bar = ProgressBarController.instance!;
         _bar.SetEnnemyInStage(3, 10);

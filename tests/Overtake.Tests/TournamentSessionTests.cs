@@ -58,7 +58,7 @@ public sealed class TournamentSessionTests
             AscendManager.Init();
             StagesManager.Init();
             PerkContainer.Instance.Load();
-            IngameGuiBuilder.Build(EngineRuntime.Current);
+            GameComposition.BuildInterface(EngineRuntime.Current);
             GUIController.Init();
         }
 

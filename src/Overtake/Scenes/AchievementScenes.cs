@@ -32,7 +32,7 @@ public static class AchievementScenes
         PlayerDataController.SkillUsedCount = 60;
         AchievmentManager.Instance.Init();
         GuiScreens.BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         GUIController.Init();
         var pane = gui.achievmentsPane!;

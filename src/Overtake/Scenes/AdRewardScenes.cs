@@ -41,7 +41,7 @@ public static class AdRewardScenes
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
         if (CarHolder.instance is null) CarHolder.Create(runtime);
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         var car = new GameObject("Opponent").AddComponent<OpponentController>();
         car.opponent = new Opponent { gearScore = 10, rewardSoft = OpponentReward };
         OpponentsController.Instance.opponents.Add(car);

@@ -36,7 +36,7 @@ public static class AscendScenes
         StagesManager.Init();
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        return IngameGuiBuilder.Build(runtime);
+        return GameComposition.BuildInterface(runtime);
     }
 
     private static void BuildCrew(EngineRuntime runtime)

@@ -39,7 +39,7 @@ public static class CardScenes
         BoxManager.Instance.Init();
         Seed();
         GuiScreens.BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         GUIController.Init();
         PlayerAmountController.Instance.CollectAmount = new BigNumber(Collect);

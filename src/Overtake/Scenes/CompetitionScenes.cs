@@ -41,7 +41,7 @@ public static class CompetitionScenes
         PlayerPrefsController.SetInt(StagesDataController.CurrentStageKey, SampleStage);
         // Two rewards of season 2 claimed: the rest of the passed pins wait.
         PlayerPrefsController.SetString(GPPinsController.gpRewardClaimedKey, ClaimedSample());
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         CarManager.Instance.Init();
         CarHolder.Create(runtime);
         GUIController.Init();

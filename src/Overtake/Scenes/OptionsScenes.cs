@@ -12,7 +12,7 @@ public static class OptionsScenes
     public static GUIController BuildOptions(EngineRuntime runtime)
     {
         GuiScreens.BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         GUIController.Init();
         gui.rightMenuPanelController!.ShowInstant();
         gui.optionsPane!.ShowInstant();

@@ -19,7 +19,7 @@ public static class RaterOpenScene
         StagesManager.Init();
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         gui.rater = RaterViews.Window(gui.canvasCamera!.Transform, ui, SpriteHolder.instance!);
         // The previous run was session 2; this start makes it 3.

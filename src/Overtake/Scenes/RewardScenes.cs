@@ -29,7 +29,7 @@ public static class RewardScenes
         StagesManager.Init();
         PerkContainer.Instance.Load();
         GuiScreens.BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         GUIController.Init();
         return gui;
     }

@@ -46,7 +46,7 @@ public static class ShopScenes
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
         if (CarHolder.instance is null) CarHolder.Create(runtime);
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         IAPManager.Shared.Init();
         return gui;
     }

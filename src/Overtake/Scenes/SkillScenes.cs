@@ -38,7 +38,7 @@ public static class SkillScenes
         StagesManager.Init();
         var bg = Canvas.Create("Backdrop");
         GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        return IngameGuiBuilder.Build(runtime);
+        return GameComposition.BuildInterface(runtime);
     }
 
     private static void BuildPane(EngineRuntime runtime)

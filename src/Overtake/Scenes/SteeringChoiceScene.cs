@@ -13,7 +13,7 @@ public static class SteeringChoiceScene
     {
         StartParametersManager.Init();
         GuiScreens.BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         var manager = TutorialIdleController.Instance!;
         EntryTutorialBuilder.Build(manager, GameUI.Instance, gui.GetComponent<SpriteHolder>()!);
         InputController.Instance.steeringType = InputController.SteeringType.Gyro;

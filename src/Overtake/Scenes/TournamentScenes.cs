@@ -38,7 +38,7 @@ public static class TournamentScenes
         PlayerDataController.AscendsCount = 1;
         TournamentManager.AscendAfterJoin = true;
         GuiScreens.BuildBackdrop();
-        IngameGuiBuilder.Build(runtime);
+        GameComposition.BuildInterface(runtime);
         GUIController.Init();
         return new TournamentSceneServer(runtime, Moment);
     }

@@ -21,7 +21,7 @@ public class SessionTests
             Clock.SetUtcNow(Noon);
             PlayfabManager.TimeProvider = Clock;
             DateTimeHelper.DeviceClock = Clock;
-            Gui = IngameGuiBuilder.Build(Runtime);
+            Gui = GameComposition.BuildInterface(Runtime);
             Ui = GameUI.Instance!;
             Ui.ascendReward = new GameObject("AscendReward").AddComponent<AscendRewardPopup>();
             Ui.ascendReward.GameObject.SetActive(false);

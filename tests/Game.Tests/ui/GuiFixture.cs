@@ -17,7 +17,7 @@ internal sealed class GuiFixture
         PlayerAmountController.Instance.AscendAmount = new BigNumber(0);
         Runtime.App.ScreenWidth = 1080;
         Runtime.App.ScreenHeight = 1920;
-        Gui = IngameGuiBuilder.Build(Runtime);
+        Gui = GameComposition.BuildInterface(Runtime);
         Step();
     }
 

@@ -14,14 +14,25 @@ public static class AscendViews
     private static readonly Color CardColor = Color.FromBytes(44, 54, 82);
     private static readonly Color AscendColor = Color.FromBytes(170, 120, 255);
 
+    /// <summary>The crew pane on a layer of its own over <paramref name="parent"/>.</summary>
     public static AscendTeamMemberItemsController CrewPane(Transform parent, SpriteSheet? ui, InfoPopupController? info)
     {
         var bg = GuiParts.Layer(parent, "CrewPane", GuiParts.PanelColor);
         var pane = bg.GameObject.AddComponent<AscendTeamMemberItemsController>();
         pane.rt = bg.RectTransform;
+        GuiParts.Localized(bg.Transform, "Title", "ascend_crew_title", 40f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
+        FillCrewPane(pane, info, GUIController.Instance?.canvasCamera?.Transform ?? bg.Transform);
+        return pane;
+    }
+
+    /// <summary>
+    /// Gives the crew pane its amount line, hire field, card list and the hire reveal (drawn on
+    /// <paramref name="revealParent"/>, over everything else).
+    /// </summary>
+    public static void FillCrewPane(AscendTeamMemberItemsController pane, InfoPopupController? info, Transform revealParent)
+    {
         pane.infoPopup = info;
-        var t = bg.Transform;
-        GuiParts.Localized(t, "Title", "ascend_crew_title", 40f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
+        var t = pane.Transform;
         pane.ascendValue = IconText(t, "AscendValue", 140f, 900f, 80f, 48f, GuiParts.TextColor);
 
         var field = RectTransform.Create("HireField", t);
@@ -54,8 +65,7 @@ public static class AscendViews
         var fade = GuiParts.Layer(t, "UnlockFade", GuiParts.Dim);
         fade.GameObject.SetActive(false);
         pane.unlockFade = fade.GameObject;
-        pane.hireNewMemberAnim = CrewRevealViews.Build(bg.GameObject.Runtime, GUIController.Instance?.canvasCamera?.Transform ?? bg.Transform);
-        return pane;
+        pane.hireNewMemberAnim = CrewRevealViews.Build(pane.Runtime, revealParent);
     }
 
     public static AscendTeamMemberItem Card(Transform parent)

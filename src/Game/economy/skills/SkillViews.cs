@@ -58,6 +58,33 @@ public static class SkillViews
         return pane;
     }
 
+    /// <summary>
+    /// Gives the bottom menu's skills pane its info popup, the ascend pane it opens and the ascend
+    /// button at its foot, locked until the ascend tutorial.
+    /// </summary>
+    public static AscendButtonController MenuPane(SkillItemsController pane, SkillInfoPane? info, AscendPaneController? ascendPane)
+    {
+        pane.skillInfo = info;
+        pane.ascendPane = ascendPane;
+        var sprites = SpriteHolder.instance;
+        var b = GuiParts.Button(pane.Transform, "AscendButton", "skills_resetgame_title", 0f, AscendButtonBottom, AscendButtonWidth,
+            sprites?.greenButtonSprite, GuiParts.Green, () => pane.AscendReset(false));
+        var group = b.GameObject.AddComponent<CanvasGroup>();
+        var infoText = GuiParts.Text(b.Transform, "Info", 0f, AscendButtonWidth - 20f, 40f, 26f, GuiParts.TextColor);
+        infoText.RectTransform.AnchorMin = infoText.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        infoText.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        infoText.RectTransform.AnchoredPosition = new Vector2(0f, -4f);
+        var button = b.GameObject.AddComponent<AscendButtonController>();
+        button.fadeGroup = group;
+        button.infoText = infoText;
+        pane.ascendButton = button;
+        button.Refresh();
+        return button;
+    }
+
+    private const float AscendButtonBottom = 70f;
+    private const float AscendButtonWidth = 520f;
+
     private static Label Row(Transform panel, string key, ref float top)
     {
         var caption = GuiParts.Localized(panel, key, key, top, 0f, RowHeight, 40f, GuiParts.Gray);

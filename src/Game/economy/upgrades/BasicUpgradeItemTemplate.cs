@@ -14,6 +14,23 @@ public static class BasicUpgradeItemTemplate
     private static readonly Color RowColor = Color.FromBytes(44, 54, 82);
     private static readonly Color Dim = Color.FromBytes(170, 178, 196);
 
+    /// <summary>The "i" on the icon's corner: opens the upgrade's info popup.</summary>
+    private static void InfoButton(Transform row, BasicUpgradeItem item)
+    {
+        var back = Widgets.Image(row, "InfoButton", SpriteHolder.instance?.buttonSquareOrange, GuiParts.Orange);
+        back.Type = ImageType.Sliced;
+        back.RectTransform.PlaceTopLeft(24 + IconSize - InfoSize / 2, 30 + IconSize - InfoSize / 2, InfoSize, InfoSize);
+        var button = back.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        button.OnClick.AddListener(item.ShowInfo);
+        var mark = Widgets.Label(back.Transform, "Caption", "i", 38f, TextAnchor.MiddleCenter, Color.White);
+        mark.FontStyle = FontStyle.Bold;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+    }
+
+    private const float InfoSize = 56f;
+
     /// <summary>Makes one row under <paramref name="parent"/>, sized for a vertical layout.</summary>
     public static BasicUpgradeItem Create(Transform parent)
     {
@@ -30,6 +47,7 @@ public static class BasicUpgradeItemTemplate
         row.icon = Widgets.Image(t, "Icon", null, Color.White);
         row.icon.PreserveAspect = true;
         row.icon.RectTransform.PlaceTopLeft(24, 30, IconSize, IconSize);
+        InfoButton(t, row);
 
         row.nameText = GuiParts.TextAt(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
         row.nameText.FontStyle = FontStyle.Bold;

@@ -11,6 +11,8 @@ public class GearScore : Component
 
     protected override void Update()
     {
+        // Before the game's data has loaded there is no total to show, and reading it would cache a wrong one.
+        if (!GameManager.initDone) return;
         var total = PlayerGearScoreController.GetTotalGearScore();
         if (total == lastGearScore) return;
         lastGearScore = total;

@@ -54,6 +54,52 @@ public static class UpgradeViews
         pane.rowTemplate = BasicUpgradeItemTemplate.Create;
     }
 
+    /// <summary>
+    /// The pane's header figures either side of its title: the gear score on the left, the soft
+    /// amount on the right, both redrawn only when they change.
+    /// </summary>
+    public static (GearScore Gear, SoftValue Soft) HeaderFigures(Transform pane)
+    {
+        var gs = GuiParts.TextAt(pane, "GearScore", HeaderSide, HeaderTop, HeaderFigureWidth, HeaderFigureHeight, HeaderFigureSize, GuiParts.TitleColor, TextAnchor.MiddleLeft);
+        gs.RaycastTarget = false;
+        var gear = gs.GameObject.AddComponent<GearScore>();
+        gear.gs = gs;
+        var soft = GuiParts.TextAt(pane, "SoftValue", RightMenuPanelSide(pane) - HeaderSide - HeaderFigureWidth, HeaderTop, HeaderFigureWidth, HeaderFigureHeight, HeaderFigureSize, GuiParts.TextColor, TextAnchor.MiddleRight);
+        soft.RaycastTarget = false;
+        var value = soft.GameObject.AddComponent<SoftValue>();
+        value.amount = soft;
+        return (gear, value);
+    }
+
+    /// <summary>The race screen's "PR" line: the gear-score icon, "PR" and the total counting to each new value.</summary>
+    public static MenuGearScore MenuGearScore(Transform parent, float x, float top)
+    {
+        var label = GuiParts.TextAt(parent, "MenuGearScore", x, top, MenuGearScoreWidth, MenuGearScoreHeight, MenuGearScoreSize, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        label.RichText = true;
+        label.RaycastTarget = false;
+        label.GameObject.AddComponent<TMProLocalizedLabel>().display = label;
+        var text = label.GameObject.AddComponent<TextManager>();
+        text.text = label;
+        var animator = label.GameObject.AddComponent<BigNumberAnimator>();
+        // The display drives the count, so the animator's own frame step stays out.
+        animator.canChangeValue = false;
+        var menu = label.GameObject.AddComponent<MenuGearScore>();
+        menu.text = text;
+        menu.valueAnimator = animator;
+        return menu;
+    }
+
+    private const float HeaderSide = 16f;
+    private const float HeaderTop = 10f;
+    private const float HeaderFigureWidth = 170f;
+    private const float HeaderFigureHeight = 50f;
+    private const float HeaderFigureSize = 32f;
+    private const float MenuGearScoreWidth = 420f;
+    private const float MenuGearScoreHeight = 64f;
+    private const float MenuGearScoreSize = 44f;
+
+    private static float RightMenuPanelSide(Transform pane) => pane.GameObject.GetComponent<RectTransform>()?.SizeDelta.X is > 0f and var w ? w : RightPanelBuilder.PanelWidth;
+
     /// <summary>The info popup: a dim layer with a panel of the upgrade's figures and one row per milestone.</summary>
     public static UpgradeInfoPopup InfoPopup(Transform parent)
     {

@@ -29,16 +29,10 @@ public static class RaceSceneBuilder
         new(0.55f, 0.25f, 0.75f), new(0.95f, 0.5f, 0.1f), new(0.3f, 0.55f, 0.85f), new(0.6f, 0.6f, 0.62f),
     };
 
+    /// <summary>The game's scenes and the developer races over them.</summary>
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(Name, _ =>
-        {
-            // The track opened before the loader ran goes back to the loader; the developer race does not.
-            new GameObject(runtime, "OpenLoader").AddComponent<OpenLoader>();
-            Build(runtime, new RaceSceneOptions());
-        });
-        runtime.Scenes.Register(ModuleTrackController.TrackSceneName, _ => TrackSceneBuilder.Build(runtime));
-        runtime.Scenes.Register(IngameGuiSceneBuilder.Name, _ => IngameGuiSceneBuilder.Build(runtime));
+        GameComposition.Register(runtime);
         runtime.Scenes.Register(RaceName, _ => Enter(runtime, RaceOptions()));
         runtime.Scenes.Register(BenchName, _ => Enter(runtime, BenchOptions()));
     }

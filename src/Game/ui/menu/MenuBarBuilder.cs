@@ -51,6 +51,28 @@ public static class MenuBarBuilder
         return rt;
     }
 
+    /// <summary>A badge in the top-right corner of a bar slot, over its locker, hidden until its condition holds.</summary>
+    public static GameObject Badge(MenuPanel menu, MenuPanelEnum tab, SpriteSheet? ui)
+    {
+        var slot = menu.textButtonController!.texts[MenuPanel.Slot(tab)]!.Transform.Parent!;
+        var dot = Widgets.Image(slot, "Badge", ui?.Get("rounded"), BadgeColor);
+        dot.Type = ImageType.Sliced;
+        dot.RaycastTarget = false;
+        var rt = dot.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1f, 1f);
+        rt.SizeDelta = new Vector2(BadgeSize, BadgeSize);
+        rt.AnchoredPosition = new Vector2(-8f, -8f);
+        var mark = Widgets.Label(dot.Transform, "Mark", "!", 36f, TextAnchor.MiddleCenter, Color.White);
+        mark.FontStyle = FontStyle.Bold;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch();
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
+    private const float BadgeSize = 48f;
+    private static readonly Color BadgeColor = Color.FromBytes(230, 50, 50);
+
     private static RectTransform Slot(Transform bar, int slot, Sprite? icon, SpriteSheet? ui, Action onClick, out GameObject highlight, out Label label)
     {
         var area = Widgets.Image(bar, "Slot" + slot, null, Color.Clear);

@@ -20,7 +20,7 @@ public static class MenuScreens
         GuiScreens.BuildBackdrop();
         if (name == MenuOpen) PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         if (name == Statistics) SampleStatistics();
-        var gui = IngameGuiBuilder.Build(runtime);
+        var gui = GameComposition.BuildInterface(runtime);
         GUIController.Init();
         var host = gui.rightMenuPanelController!;
         var tutorials = TutorialIdleController.Instance!;

@@ -22,7 +22,7 @@ public static class GuiScreens
 
     public static readonly string[] Names =
     {
-        IngameGuiBuilder.SceneName, Exit, Fail, Pause, YesNo, NoInternet, Sell, CrewInfo, Session, Widgets,
+        GameComposition.InterfaceScene, Exit, Fail, Pause, YesNo, NoInternet, Sell, CrewInfo, Session, Widgets,
     };
 
     private static readonly Color Backdrop = Color.FromBytes(52, 70, 96);
@@ -39,8 +39,8 @@ public static class GuiScreens
             WidgetsScreen.Build(runtime);
             return;
         }
-        if (name != IngameGuiBuilder.SceneName) BuildBackdrop();
-        var gui = IngameGuiBuilder.Build(runtime);
+        if (name != GameComposition.InterfaceScene) BuildBackdrop();
+        var gui = GameComposition.BuildInterface(runtime);
         switch (name)
         {
             case Exit: gui.exitPopup?.Show(); break;

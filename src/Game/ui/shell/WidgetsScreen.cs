@@ -12,7 +12,7 @@ public static class WidgetsScreen
 
     public static void Build(EngineRuntime runtime)
     {
-        IngameGuiBuilder.Build(runtime);
+        GameComposition.BuildInterface(runtime);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
         var icons = runtime.GetService<UiSystem>().DefaultSpriteSet ?? SpriteSheet.Load(runtime.Resources, "sprites/currency");
         var sprites = SpriteHolder.instance;

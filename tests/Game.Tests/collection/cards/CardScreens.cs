@@ -20,7 +20,7 @@ internal sealed class CardScreens
         Runtime.App.ScreenWidth = 1080;
         Runtime.App.ScreenHeight = 1920;
         CardsFixture.Start();
-        Gui = IngameGuiBuilder.Build(Runtime);
+        Gui = GameComposition.BuildInterface(Runtime);
         Game = GameUI.Instance!;
         Box = Game.boxController!;
         Menu = CardsMenuController.instance!;

@@ -26,7 +26,7 @@ internal sealed class GarageFixture
         stored?.Invoke();
         StartParametersManager.Init();
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(0);
-        Gui = IngameGuiBuilder.Build(Runtime);
+        Gui = GameComposition.BuildInterface(Runtime);
         Gui.buyDiamondsPopup = new GameObject("BuyDiamonds").AddComponent<BuyDiamondsPopup>();
         Gui.buyDiamondsPopup.GameObject.SetActive(false);
         CarManager.Instance.Init();

@@ -21,7 +21,7 @@ internal sealed class AchievmentScreens
         Runtime.App.ScreenHeight = 1920;
         StartParametersManager.Init();
         AchievmentManager.Instance.Init();
-        Gui = IngameGuiBuilder.Build(Runtime);
+        Gui = GameComposition.BuildInterface(Runtime);
         Badge = new GameObject("AchievementsBadge");
         Gui.achievementsNotification = Badge;
         Pane = Gui.achievmentsPane!;

@@ -11,7 +11,7 @@ public class DailyPaneTests
         DailyFixture.At(fx, hours);
         DailyManager.Instance.Init();
         fx.Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-        var gui = IngameGuiBuilder.Build(fx.Runtime);
+        var gui = GameComposition.BuildInterface(fx.Runtime);
         return gui.daily!;
     }
 

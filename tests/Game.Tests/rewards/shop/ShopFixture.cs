@@ -60,7 +60,7 @@ public sealed class ShopFixture : IDisposable
     {
         Economy.Runtime.Resources.AddRoot(Path.Combine(Overtake.Game.Tests.core.content.ContentManagerTests.RepoRoot(), "content"));
         if (CarHolder.instance is null) CarHolder.Create(Economy.Runtime);
-        var gui = IngameGuiBuilder.Build(Economy.Runtime);
+        var gui = GameComposition.BuildInterface(Economy.Runtime);
         Frame();
         return gui;
     }

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Kesh.Localization;
+using Overtake.Engine;
+using Overtake.Engine.UI;
+
+/// <summary>
+/// What the game is made of, in the order it is made: the game's scenes, the race scene's objects
+/// and the whole interface, each piece built from what comes before it. A plain run, every
+/// developer scene and the composed-game tests build the game through this list alone; a
+/// developer scene adds only a backdrop or a sample profile and opens a screen the way its
+/// button does.
+/// </summary>
+public static class GameComposition
+{
+    public const string InterfaceScene = "IngameGUI";
+    public const string CanvasName = "IngameGUI";
+    public const int SortingOrder = 10;
+    /// <summary>Where the skill buttons sit: just above the bottom bar.</summary>
+    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + 30f;
+    private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
+    private const float GearScoreX = 40f;
+    private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;
+
+    /// <summary>
+    /// The game's scenes: the loader, the race "Track_1_A" (which loads the road and the interface
+    /// beside itself), the road and the interface.
+    /// </summary>
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(LoaderBuilder.SceneName, _ => LoaderBuilder.Build(runtime));
+        runtime.Scenes.Register(RaceSceneBuilder.Name, _ =>
+        {
+            // The track opened before the loader ran goes back to the loader; the developer race does not.
+            new GameObject(runtime, "OpenLoader").AddComponent<OpenLoader>();
+            BuildRace(runtime, new RaceSceneOptions());
+        });
+        runtime.Scenes.Register(ModuleTrackController.TrackSceneName, _ => TrackSceneBuilder.Build(runtime));
+        runtime.Scenes.Register(InterfaceScene, _ => BuildInterfaceScene(runtime));
+    }
+
+    /// <summary>The race scene's objects: driver, road, car pools, player's car, camera and visuals.</summary>
+    public static RaceScene BuildRace(EngineRuntime runtime, RaceSceneOptions options) => RaceSceneBuilder.Build(runtime, options);
+
+    /// <summary>The interface scene: the whole interface, the scene initializer and the driving HUD.</summary>
+    public static GUIController BuildInterfaceScene(EngineRuntime runtime)
+    {
+        var gui = Build(runtime, runtime.Instances.GetOrAdd<TutorialsInRace>().Build);
+        var init = new GameObject(runtime, "SceneInitializer").AddComponent<SceneInitializer>();
+        init.worldController = init.GameObject.AddComponent<CurvedWorldController>();
+        if (MainCam.GetCamera() is { } cam) init.allCamera = new[] { cam };
+        // The race picture narrows to the screen beside the shell's side panel.
+        if (MainCam.instance is { } main && gui.rightMenuPanelController is { } panel)
+        {
+            main.globalRect = panel.wholeRectReference;
+            main.windowRect = panel.rightSlider;
+        }
+        DrivingHudBuilder.Build(runtime, gui);
+        return gui;
+    }
+
+    /// <summary>
+    /// The whole interface on its canvas: the window owner, the bottom menu and its panes, the race
+    /// screen, the side panel, every popup and badge, all inactive until shown. The tutorials come
+    /// with the race (<see cref="BuildInterfaceScene"/>): a screen shown on its own has none.
+    /// </summary>
+    public static GUIController BuildInterface(EngineRuntime runtime) => Build(runtime, tutorials: false);
+
+    private static GUIController Build(EngineRuntime runtime, bool tutorials)
+    {
+        // Texts, sprite sheets and the canvas with the window owner.
+        LocalizationManager.Init();
+        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
+        var icons = runtime.GetService<UiSystem>().DefaultSpriteSet ?? SpriteSheet.Load(runtime.Resources, "sprites/currency");
+        var art = SpriteSheet.Load(runtime.Resources, "sprites/menu");
+        var canvas = Canvas.Create(CanvasName, SortingOrder);
+        var root = canvas.Transform;
+        var sprites = canvas.GameObject.AddComponent<SpriteHolder>();
+        var gui = canvas.GameObject.AddComponent<GUIController>();
+        gui.canvasCamera = canvas;
+        gui.loaderBlendPrefab = LoaderBuilder.MakeBlend;
+
+        // The bottom menu and the race screen under it.
+        var menuRt = RectTransform.Create("MenuPanel", root);
+        menuRt.Stretch();
+        var menu = menuRt.GameObject.AddComponent<MenuPanel>();
+        var bar = MenuBarBuilder.Build(menuRt.Transform, menu, gui, ui, icons, art);
+        var game = new GameObject("GameUI");
+        game.Transform.SetParent(root, false);
+        var gameUi = game.AddComponent<GameUI>();
+        RaceHudBuilder.Build(gameUi, root, icons);
+        UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        gui.skillButtons = SkillButtonsController.Create(game.Transform, SkillButtonsBottom);
+        gui.cashBarController = CashBarController.Create(root);
+
+        // With the HUD: under the side panel, the tutorials and every window.
+        gui.tournamentButton = TournamentScreens.Button(root, ui);
+        gui.tournamentProgress = TournamentScreens.Progress(root, ui, sprites);
+        var tutorialRt = RectTransform.Create("Tutorials", root);
+        tutorialRt.Stretch();
+        var manager = tutorialRt.GameObject.AddComponent<TutorialIdleController>();
+
+        // The side panel and what opens in it.
+        var host = gui.rightMenuPanelController = RightPanelBuilder.Build(root, menu, bar, ui, sprites);
+        UpgradeViews.HeaderFigures(menu.basicUpgrades!.Transform);
+        gui.achievmentsPane = AchievmentsViews.Pane(host, ui);
+        gui.grandPrixController = GrandPrixViews.Build(host, ui);
+        gui.leaderbords = LeagueViews.Leaderboards(host, ui);
+        gui.competitionMenuView = CompetitionMenuViews.Card(menuRt.Transform, gui, ui, sprites);
+        (gui.competitionMenuView.raceCars, gui.competitionMenuView.tunnel) = CompetitionMenuViews.Backdrop(runtime);
+        gui.optionsPane = OptionsPaneBuilder.Build(host, ui, sprites);
+        OptionsPaneBuilder.RaceButton(game.Transform, gui, ui);
+        // The car models first: the garage, its button and the ascend stand show them.
+        if (CarHolder.instance is null) CarHolder.Create(runtime);
+        var garage = GarageViews.Build(runtime, gui, ui);
+        // The crew pane is as wide as the garage: its cards are.
+        var crewPane = menu.ascendUpgrades!.GetComponent<AscendTeamMemberItemsController>()!;
+        var crewRt = crewPane.GetComponent<RectTransform>()!;
+        crewRt.SizeDelta = new Vector2(GarageViews.PaneWidth, crewRt.SizeDelta.Y);
+
+        // The tutorial's fade, arrow and popups lie over the bar and the panel.
+        tutorialRt.Transform.SetAsLastSibling();
+        TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
+        DeviceAidsBuilder.AddEcoMode(root);
+        DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
+
+        // The windows, in the order they lie over each other.
+        var windows = RectTransform.Create("Windows", root);
+        windows.Stretch();
+        var w = windows.Transform;
+        gui.exitPopup = PopupViews.Exit(w, ui, sprites);
+        gui.noInternetPopup = PopupViews.NoInternet(w, ui, sprites);
+        gui.pausePopup = PopupViews.Pause(w, ui, sprites);
+        gui.adPopup = AdPopup.Create(w);
+        gui.adOffPopup = AdOffPopup.Create(w);
+        gameUi.yesNoPopup = PopupViews.YesNo(w, ui, sprites);
+        gui.upgradeInfo = UpgradeViews.InfoPopup(w);
+        gui.skillInfo = SkillViews.InfoPopup(w, ui, sprites);
+        var stand = AscendStand(runtime);
+        gui.ascendPane = AscendViews.AscendPane(w, ui, stand);
+        AscendViews.Popup(w, ui, gui.ascendPane, SocialViews.Share(w, ui, sprites));
+        var skillsPane = menu.skillsMenu!.GetComponent<SkillItemsController>()!;
+        SkillViews.MenuPane(skillsPane, gui.skillInfo, gui.ascendPane);
+        gui.rater = RaterViews.Window(w, ui, sprites);
+        // The sell confirmation opens over the crew popup, so it comes after it.
+        var crew = PopupViews.CrewInfo(w, ui, sprites);
+        crew.sellPopup = PopupViews.Sell(w, ui, sprites, icons, crew.DontSell);
+        // The hire reveal plays over the whole interface.
+        AscendViews.FillCrewPane(crewPane, crew, root);
+        gui.wrongSessionTicketPopup = PopupViews.Session(w, ui, sprites);
+        SocialViews.Build(gui, w, ui, sprites);
+        // The tournament popups open the message popup over themselves.
+        TournamentScreens.Build(w, gui, ui, sprites);
+        // The message popup lies above the others: the session popup opens it over itself.
+        gui.failPopup = PopupViews.Fail(w, ui, sprites);
+        gui.grandPrixController.grandPrixPopup = GrandPrixPopupViews.Build(w, ui, sprites, icons);
+        ShopViews.Build(root, w, gui, gameUi, menu, ui, sprites);
+        CardsViews.Build(runtime, gui, gameUi, w, ui);
+        RewardViews.Build(gui, gameUi, w, ui);
+
+        // The trophy floats ahead of the race camera; a screen without the race has none.
+        if (Camera.Main is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
+
+        // The menu's badges, which the driver starts and the menu refreshes on every switch.
+        var upgradeBadge = Badge<BasicUpgradeNotificationController>(menu, MenuPanelEnum.BasicUpgrades, ui);
+        var skillBadge = Badge<SkillNotificationController>(menu, MenuPanelEnum.SkillsMenu, ui);
+        var crewBadge = Badge<AscendNotificationController>(menu, MenuPanelEnum.AscendUpgrades, ui);
+        var perkBadge = Badge<PerkNotificationController>(menu, MenuPanelEnum.PremiumShop, ui);
+        GameController.Instance.ingameNotificationControllers = new IngameNotificationController?[] { upgradeBadge, skillBadge, crewBadge, perkBadge };
+
+        // The tutorials, the entry tutorial first (the manager starts its first), then those that
+        // the player's progress starts.
+        if (tutorials)
+        {
+            EntryTutorialBuilder.Build(manager, gameUi, sprites);
+            CardsTutorialViews.Build(manager, gameUi.cardAlbum);
+            GarageTutorialBuilder.Build(manager, GarageTargets(gui, garage), ui);
+            manager.skillTutorial = ProgressTutorialsBuilder.Build<SkillTutorialG2>(manager, name => Target(name, gui, menu));
+            manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
+            manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
+        }
+        return gui;
+    }
+
+    private static T Badge<T>(MenuPanel menu, MenuPanelEnum tab, SpriteSheet? ui) where T : IngameNotificationController, new()
+    {
+        var badge = MenuBarBuilder.Badge(menu, tab, ui);
+        // The controller lives on the slot, which stays active while the badge is hidden.
+        var controller = badge.Transform.Parent!.GameObject.AddComponent<T>();
+        controller.notificationIcon = badge;
+        return controller;
+    }
+
+    // The stand sits far below the scene; its camera draws the turning car into the shared texture
+    // while an ascend screen shows, and is off otherwise.
+    private static MenuAnimPrefabAscendScript AscendStand(EngineRuntime runtime)
+    {
+        var stand = CarStand.Build(runtime, "AscendStand", AscendStandPlace);
+        var script = stand.Root.AddComponent<MenuAnimPrefabAscendScript>();
+        script.playerHolder = stand.Holder;
+        script.standCamera = stand.Camera;
+        stand.Root.SetActive(false);
+        return script;
+    }
+
+    private static Dictionary<string, RectTransform> GarageTargets(GUIController gui, GarageController garage) => new()
+    {
+        ["stage"] = garage.Transform.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
+        ["garageButton"] = gui.garageButtonView!.GetComponent<RectTransform>()!,
+        ["blueprintButton"] = garage.blueprintButtonController!.GetComponent<RectTransform>()!,
+    };
+
+    /// <summary>The controls the progress tutorials point at, by the names their screens use.</summary>
+    private static RectTransform? Target(string name, GUIController gui, MenuPanel menu) => name switch
+    {
+        "menu.skills" => SlotOf(menu, MenuPanelEnum.SkillsMenu),
+        "menu.crew" => SlotOf(menu, MenuPanelEnum.AscendUpgrades),
+        "skills.buy" => menu.skillsMenu?.GetComponent<RectTransform>(),
+        "skills.ascend" => SkillItemsController.instance?.ascendButton?.GetComponent<RectTransform>(),
+        "ascend.button" => gui.ascendPane?.Transform.Find("Panel")?.Find("Ascend")?.GameObject.GetComponent<RectTransform>(),
+        "hud.skill1" => gui.skillButtons is { buttons.Length: > 0 } row ? row.buttons[0].GetComponent<RectTransform>() : null,
+        "crew.hire" => AscendTeamMemberItemsController.instance?.hireNewAscendMemberButtonImage?.RectTransform,
+        "crew.buy" => menu.ascendUpgrades?.GetComponent<RectTransform>(),
+        _ => null,
+    };
+
+    private static RectTransform? SlotOf(MenuPanel menu, MenuPanelEnum tab) =>
+        menu.textButtonController?.texts[MenuPanel.Slot(tab)]?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+}
