@@ -59,12 +59,10 @@ public sealed class PacingRun : IDisposable
         if (content is not null) AddContent(content);
         Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
-        // A player past the entry tutorial: the upgrade and skill panes are open to it.
-        PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
-        RaceSceneBuilder.Register(Runtime);
-        OpenLoader.loaderStarted = true;
-        Runtime.Scenes.Register("pacing", _ => RaceSceneBuilder.Enter(Runtime, new RaceSceneOptions { Mode = GameControl.Automatic }));
-        Runtime.Scenes.LoadScene("pacing");
+        // No backend: the game plays offline, as a player without a connection does.
+        Runtime.SetService(BackendConnection.Http(Runtime, Task.FromResult<BackendEndpoint?>(null)));
+        GameComposition.Register(Runtime);
+        Runtime.Scenes.LoadScene(LoaderBuilder.SceneName);
     }
 
     public Buyer Buyer { get; }
@@ -113,15 +111,51 @@ public sealed class PacingRun : IDisposable
             if (Clock < nextLook) continue;
             nextLook = Clock + LookEvery;
             if (TryBuy()) nextLook = Clock;
+            FireSkills();
             RetryBoss();
         }
     }
 
     private void StartPlaying()
     {
+        Until(() => GameController.SessionStartUps > 0 && GameManager.initDone, 60, "the race to start");
+        // The entry tutorial offers a skip at once; a player who knows the game takes it.
+        Until(() => FindButton(b => Caption(b) == SkipCaption) is not null, 10, "the tutorial's skip");
+        Step((int)MathF.Ceiling((TutorialScreen.ClickDelay + 0.1f) / Frame));
+        Click(FindButton(b => Caption(b) == SkipCaption)!.GetComponent<RectTransform>()!, null);
         Step((int)MathF.Ceiling(1f / Frame));
+        Clock = 0;
         OpenUpgrades();
     }
+
+    private const string SkipCaption = "Skip";
+
+    private void Until(Func<bool> done, double seconds, string what)
+    {
+        for (double t = 0; t < seconds; t += Frame)
+        {
+            if (done()) return;
+            Step(1);
+        }
+        if (!done()) throw new InvalidOperationException("gave up waiting for " + what);
+    }
+
+    /// <summary>The first shown, tappable button that <paramref name="match"/> accepts.</summary>
+    private Button? FindButton(Func<Button, bool> match)
+    {
+        foreach (var b in Runtime.FindObjectsOfType<Button>(includeInactive: false))
+            if (b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b) && match(b)) return b;
+        return null;
+    }
+
+    private static bool Visible(Component c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { } g && (g.Alpha <= 0.01f || !g.BlocksRaycasts || !g.Interactable)) return false;
+        return true;
+    }
+
+    private static string Caption(Button b) => b.GameObject.GetComponentInChildren<Label>()?.Text ?? "";
 
     private void Step(int frames)
     {
@@ -148,15 +182,24 @@ public sealed class PacingRun : IDisposable
 
     // ---- the upgrade list -------------------------------------------------------------------
 
-    private void OpenUpgrades()
+    private void OpenUpgrades() => OpenPane(MenuPanelEnum.BasicUpgrades);
+
+    private void OpenPane(MenuPanelEnum pane)
     {
         var menu = MenuPanel.instance ?? throw new InvalidOperationException("the race has no menu");
-        for (int tries = 0; tries < 5 && !(menu.isShow && menu.menuPanelEnum == MenuPanelEnum.BasicUpgrades); tries++)
+        for (int tries = 0; tries < 5 && !(menu.isShow && menu.menuPanelEnum == pane); tries++)
         {
-            Click(MenuSlot(menu, 0), null);
+            Click(MenuSlot(menu, MenuPanel.Slot(pane)), null);
             Step((int)MathF.Ceiling(0.5f / Frame));
         }
-        if (!menu.isShow) throw new InvalidOperationException("the upgrade list did not open");
+        if (!(menu.isShow && menu.menuPanelEnum == pane))
+        {
+            var slot = MenuSlot(menu, MenuPanel.Slot(pane));
+            var hit = Runtime.GetService<UiSystem>().Raycast(slot.WorldBounds().Center);
+            string path = "";
+            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+            throw new InvalidOperationException("the " + pane + " pane did not open: menu " + menu.isShow + " " + menu.menuPanelEnum + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", hit " + path);
+        }
         // The side panel slides in before its rows can be tapped.
         var slider = GUIController.Instance?.rightMenuPanelController?.rightSlider;
         for (int i = 0; i < 120 && slider is not null && MathF.Abs(slider.AnchoredPosition.X) > 0.5f; i++) Step(1);
@@ -165,7 +208,11 @@ public sealed class PacingRun : IDisposable
     private static RectTransform MenuSlot(MenuPanel menu, int slot) =>
         menu.textButtonController!.texts[slot]!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
 
-    private readonly record struct Offer(BasicUpgradeItem Row, bool Milestone, double Price, double Gain);
+    /// <summary>What one button would buy now: an upgrade row's step or milestone, or a skill's next level (<see cref="Skill"/> ≥ 0).</summary>
+    private readonly record struct Offer(BasicUpgradeItem? Row, bool Milestone, int Skill, double Price, double Gain);
+
+    /// <summary>The skills whose buttons the automatic mode shows.</summary>
+    public static readonly int[] AutomaticSkills = { (int)SkillID.Skill_1, (int)SkillID.Skill_2, (int)SkillID.Skill_5 };
 
     private List<Offer> Offers()
     {
@@ -184,14 +231,40 @@ public sealed class PacingRun : IDisposable
             {
                 var p = row.basicUpgradeParameterToBuy;
                 double gain = ((p.gearScore - row.basicUpgradeParameter.gearScore) * row.globalUpgradeBonus).GetValue;
-                list.Add(new Offer(row, false, row.GetUpdateCost(p).GetValue, gain));
+                list.Add(new Offer(row, false, -1, row.GetUpdateCost(p).GetValue, gain));
                 continue;
             }
             double cost = BasicUpgradeSkillsManager.GetCost(type).GetValue;
             if (cost <= 0) continue;
-            list.Add(new Offer(row, true, cost, MilestoneGain(row, upgrades, all)));
+            list.Add(new Offer(row, true, -1, cost, MilestoneGain(row, upgrades, all)));
         }
+        if (SkillItemsController.instance is { } skills && GUIController.Instance?.skillButtons is not null)
+            foreach (int id in AutomaticSkills)
+            {
+                if (!SkillsManager.CanUpgradeSkillBecauseOfSkillLv(id) || id >= skills.skills.Count) continue;
+                list.Add(new Offer(null, false, id, SkillsManager.GetSkillUpgradeCost(id).GetValue, SkillGain(id)));
+            }
         return list;
+    }
+
+    // A skill's next level as a share of the gear score over its whole cycle of work and cooldown.
+    private static double SkillGain(int id)
+    {
+        double total = PlayerGearScoreController.GetTotalGearScore().GetValue;
+        int lv = SkillsManager.GetSkillLv(id);
+        double Worth(int level)
+        {
+            if (level <= 0) return 0;
+            double duty = SkillsManager.GetSkillDuration(id, level) / Math.Max(1f, SkillsManager.GetSkillCooldown(id, level));
+            double bonus = SkillsManager.GetSkillBonus(id, level);
+            if (id != (int)SkillID.Skill_5) return (bonus - 1) * duty;
+            // Taps pay the opponent's reward fifteen times a second: against an overtake of a few seconds.
+            var o = StagesManager.LoadCurrentOpponent();
+            double rate = PlayerGearScoreController.GetTotalGearScoreClamped(o.gearScore).GetValue;
+            double beat = rate > 0 ? o.gearScore.GetValue / rate : 5;
+            return 15 * bonus * beat * duty;
+        }
+        return total * (Worth(lv + 1) - Worth(lv));
     }
 
     // What the milestone adds to the gear score as the row's text tells it.
@@ -228,7 +301,8 @@ public sealed class PacingRun : IDisposable
     {
         var soft = Soft;
         if (Choose(Offers(), soft.GetValue) is not { } offer || offer.Price > soft.FloorRoundedValue) return false;
-        var type = offer.Row.basicUpgradeType;
+        if (offer.Skill >= 0) return BuySkill(offer.Skill);
+        var type = offer.Row!.basicUpgradeType;
         int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(type), milestones = BasicUpgradeSkillsManager.GetLevel(type);
         for (int tries = 0; tries < 3; tries++)
         {
@@ -255,6 +329,52 @@ public sealed class PacingRun : IDisposable
         Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture));
         return false;
     }
+
+    private bool BuySkill(int id)
+    {
+        int level = SkillsManager.GetPurchasedLv(id);
+        OpenPane(MenuPanelEnum.SkillsMenu);
+        var pane = SkillItemsController.instance!;
+        var row = pane.skills[id];
+        if (row.buyButton is { } button)
+        {
+            Step((int)MathF.Ceiling(1f / Frame));
+            foreach (var r in pane.skills) Progress?.WriteLine("  row " + r.skillId + " " + r.buyButton?.GetComponent<RectTransform>()?.WorldBounds().Min + " parent " + r.Transform.Parent?.GameObject.Name);
+            Progress?.WriteLine("skill row " + row.GameObject.ActiveInHierarchy + " interactable " + button.Interactable + " visible " + Visible(button) + " anim " + row.animBlock);
+            Click(button.GetComponent<RectTransform>()!, pane.GetComponent<RectTransform>());
+            Step(1);
+        }
+        bool done = SkillsManager.GetPurchasedLv(id) > level;
+        if (done) Purchased(false);
+        else
+        {
+            Note("could not buy skill " + (id + 1));
+            var rt = row.buyButton?.GetComponent<RectTransform>();
+            var hit = rt is null ? null : Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
+            string path = "";
+            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+            Progress?.WriteLine("could not buy skill " + (id + 1) + " at " + rt?.WorldBounds() + " pane " + pane.GetComponent<RectTransform>()?.WorldBounds() + " hit " + path + " soft " + Soft.GetAmount + " price " + SkillsManager.GetSkillUpgradeCost(id).GetAmount);
+            PressBack();
+        }
+        OpenUpgrades();
+        return done;
+    }
+
+    // Every skill the mode shows is fired again as soon as its cooldown lets it.
+    private void FireSkills()
+    {
+        if (GUIController.Instance?.skillButtons is not { } row) return;
+        foreach (int id in AutomaticSkills)
+        {
+            if (id >= row.skills.Length || SkillsManager.GetSkillLv(id) <= 0) continue;
+            var skill = row.skills[id];
+            if (skill.isActive || !skill.canRun || !row.buttons[id].ActiveInHierarchy) continue;
+            Click(row.buttons[id].GetComponent<RectTransform>()!, null);
+            if (skill.isActive) SkillRuns++;
+        }
+    }
+
+    public int SkillRuns { get; private set; }
 
     private void Purchased(bool milestone)
     {
