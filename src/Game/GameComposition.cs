@@ -15,8 +15,8 @@ public static class GameComposition
     public const string InterfaceScene = "IngameGUI";
     public const string CanvasName = "IngameGUI";
     public const int SortingOrder = 10;
-    /// <summary>Where the skill buttons sit: just above the bottom bar.</summary>
-    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + 30f;
+    /// <summary>Where the skill buttons sit: above the bottom bar and the garage button on its left.</summary>
+    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + GarageViews.MenuButtonSize + 60f;
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
     private const float GearScoreX = 40f;
     private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;

@@ -52,7 +52,7 @@ public sealed class ComposedGame
             if (done()) return;
             Runtime.Step(Step);
         }
-        if (!done()) throw new Xunit.Sdk.XunitException("gave up waiting for " + what + " after " + seconds + " s of play");
+        if (!done()) throw new Xunit.Sdk.XunitException("gave up waiting for " + what + " after " + seconds + " s of play: " + Describe());
     }
 
     /// <summary>Presses the button whose caption reads <paramref name="label"/> once it shows, waiting up to <paramref name="wait"/> seconds of play.</summary>
@@ -73,14 +73,47 @@ public sealed class ComposedGame
 
     public bool Shows(string role) => FindButtonOrNull(b => b.GameObject.Name == role, null) is not null;
 
+    /// <summary>Presses and releases the pointer at the middle of the part of <paramref name="button"/> that lies on the screen.</summary>
     public void Press(Button button)
     {
-        var rt = button.GetComponent<RectTransform>()!;
-        Overtake.Game.Tests.UI.GuiFixture.Click(Runtime, rt);
+        Runtime.GetService<UiSystem>().LayoutAll();
+        var b = button.GetComponent<RectTransform>()!.WorldBounds();
+        float left = Math.Max(b.X, 0f), right = Math.Min(b.X + b.Width, Runtime.App.ScreenWidth);
+        float bottom = Math.Max(b.Y, 0f), top = Math.Min(b.Y + b.Height, Runtime.App.ScreenHeight);
+        if (left >= right || bottom >= top) throw new Xunit.Sdk.XunitException(button.GameObject.Name + " lies off the screen at " + b + ": " + Describe());
+        var world = new Vector2((left + right) / 2f, (bottom + top) / 2f);
+        // A player's tap lands on what is drawn on top there: the button, or what covers it.
+        var hit = Runtime.GetService<UiSystem>().Raycast(world);
+        if (hit is null || !IsWithin(hit.Transform, button.Transform))
+            throw new Xunit.Sdk.XunitException(button.GameObject.Name + " is covered by " + (hit is null ? "nothing that takes taps" : PathOf(hit.Transform)) + ": " + Describe());
+        var window = new Vector2(world.X, Runtime.App.ScreenHeight - world.Y);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Runtime.Step(Frame);
     }
 
-    public Button FindButton(Func<Button, bool> match, string what, Component? within = null) =>
-        FindButtonOrNull(match, within) ?? throw new Xunit.Sdk.XunitException("no shown " + what);
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
+    private static string PathOf(Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
+
+    /// <summary>The frame of a press: a tap lasts a frame of a real screen.</summary>
+    public const float Frame = 1f / 60f;
+
+    public Button FindButton(Func<Button, bool> match, string what, Component? within = null)
+    {
+        if (FindButtonOrNull(match, within) is { } found) return found;
+        var why = new List<string>();
+        foreach (var b in Runtime.FindObjectsOfType<Button>(includeInactive: true))
+            if (match(b)) why.Add(b.GameObject.Name + (b.GameObject.ActiveInHierarchy ? "" : " inactive") + (b.Interactable ? "" : " not interactable") + (Visible(b) ? "" : " hidden by a group"));
+        throw new Xunit.Sdk.XunitException("no shown " + what + " (" + string.Join("; ", why) + "): " + Describe());
+    }
 
     private Button? FindButtonOrNull(Func<Button, bool> match, Component? within)
     {
@@ -101,6 +134,49 @@ public sealed class ComposedGame
     }
 
     private static string CaptionOf(Button b) => b.GameObject.GetComponentInChildren<Label>()?.Text ?? "";
+
+    /// <summary>Races on, pressing the buy-to-max button whenever it takes a press, until <paramref name="done"/>.</summary>
+    public void PlayGreedy(Func<bool> done, float seconds, string what = "")
+    {
+        for (float t = 0f; t < seconds && !done(); t += 2f)
+        {
+            if (FindButtonOrNull(b => CaptionOf(b) == EntryTutorialBuilder.MaxButtonCaption, null) is { } max && Covers(max)) Press(max);
+            Seconds(2f);
+        }
+        if (what.Length > 0 && !done()) throw new Xunit.Sdk.XunitException("gave up waiting for " + what + " after " + seconds + " s of greedy play: " + Describe());
+    }
+
+    private bool Covers(Button button)
+    {
+        Runtime.GetService<UiSystem>().LayoutAll();
+        var hit = Runtime.GetService<UiSystem>().Raycast(button.GetComponent<RectTransform>()!.WorldBounds().Center);
+        return hit is not null && IsWithin(hit.Transform, button.Transform);
+    }
+
+    /// <summary>Presses what the tutorial's screen highlights, once one shows and takes taps.</summary>
+    public string PressTutorial(float wait = 20f)
+    {
+        Until(() => TutorialIdleController.Instance is { isShowing: true } && FindButtonOrNull(b => b.GameObject.Name == TutorialButton, null) is not null, wait, "a tutorial screen");
+        Seconds(TutorialScreen.ClickDelay + Step);
+        string shown = Describe();
+        PressRole(TutorialButton);
+        Seconds(Step);
+        return shown;
+    }
+
+    public const string TutorialButton = "ButtonCopy";
+
+    /// <summary>What shows, for a failure's message.</summary>
+    public string Describe()
+    {
+        var shown = new List<string>();
+        foreach (var s in Runtime.FindObjectsOfType<TutorialScreen>()) shown.Add("screen " + s.GameObject.Name);
+        foreach (var w in Gui.backQueue) shown.Add("window " + w.Name);
+        return "soft " + PlayerAmountController.Instance.SoftAmount.GetAmount + ", stage " + StagesDataController.LoadCurrentStageNumber()
+            + " opponent " + StagesDataController.LoadCurrentOpponentNumber() + " " + GameManager.gameModeEnum + ", gear score " + PlayerGearScoreController.GetTotalGearScore().GetAmount
+            + ", mode " + GameController.Instance.CurrentControlMode + ", panel " + (Gui.rightMenuPanelController?.isRightPanelOpened == true ? "open" : "closed")
+            + ", menu " + (MenuPanel.instance is { isShow: true } m ? m.menuPanelEnum.ToString() : "closed") + ", " + string.Join(", ", shown);
+    }
 
     /// <summary>What quitting writes; a new game over the same store is a restart.</summary>
     public MemorySettingsStore Quit()

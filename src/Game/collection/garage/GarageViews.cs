@@ -19,6 +19,7 @@ public static class GarageViews
     public const float StripHeight = GarageCardsController.StripHeight;
     public const float CardWidth = 180f;
     public const float RowHeight = 70f;
+    public const float MenuButtonSize = 170f;
     public static readonly Vector3 StagePlace = new(0f, -800f, 0f);
     public static readonly Color StageSky = Color.FromBytes(46, 54, 78);
     public static readonly Color Bar = Color.FromBytes(24, 30, 46);
@@ -383,7 +384,7 @@ public static class GarageViews
         var rt = back.RectTransform;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
         rt.AnchoredPosition = new Vector2(24f, MenuBarBuilder.BarHeight + MenuBarBuilder.BarBottom + 24f);
-        rt.SizeDelta = new Vector2(170f, 170f);
+        rt.SizeDelta = new Vector2(MenuButtonSize, MenuButtonSize);
         var button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(pane.Show);

@@ -66,6 +66,10 @@ public static class SkillViews
     {
         pane.skillInfo = info;
         pane.ascendPane = ascendPane;
+        // One row under another, as the upgrade list lays out its rows.
+        var (_, content, layout) = GuiParts.ScrollList(pane.Transform, MenuRowsTop, MenuRowGap, MenuRowsBottom);
+        pane.rowsRoot = content.Transform;
+        pane.verticalLayoutGroup = layout;
         var sprites = SpriteHolder.instance;
         var b = GuiParts.Button(pane.Transform, "AscendButton", "skills_resetgame_title", 0f, AscendButtonBottom, AscendButtonWidth,
             sprites?.greenButtonSprite, GuiParts.Green, () => pane.AscendReset(false));
@@ -83,6 +87,9 @@ public static class SkillViews
     }
 
     private const float AscendButtonBottom = 70f;
+    private const float MenuRowsTop = 150f;
+    private const float MenuRowGap = 20f;
+    private const float MenuRowsBottom = AscendButtonBottom + GuiParts.ButtonHeight + 20f;
     private const float AscendButtonWidth = 520f;
 
     private static Label Row(Transform panel, string key, ref float top)

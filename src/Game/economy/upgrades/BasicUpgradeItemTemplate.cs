@@ -14,12 +14,12 @@ public static class BasicUpgradeItemTemplate
     private static readonly Color RowColor = Color.FromBytes(44, 54, 82);
     private static readonly Color Dim = Color.FromBytes(170, 178, 196);
 
-    /// <summary>The "i" on the icon's corner: opens the upgrade's info popup.</summary>
+    /// <summary>The "i" at the end of the name line: opens the upgrade's info popup.</summary>
     private static void InfoButton(Transform row, BasicUpgradeItem item)
     {
         var back = Widgets.Image(row, "InfoButton", SpriteHolder.instance?.buttonSquareOrange, GuiParts.Orange);
         back.Type = ImageType.Sliced;
-        back.RectTransform.PlaceTopLeft(24 + IconSize - InfoSize / 2, 30 + IconSize - InfoSize / 2, InfoSize, InfoSize);
+        back.RectTransform.PlaceTopLeft(InfoX, 16, InfoSize, InfoSize);
         var button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(item.ShowInfo);
@@ -30,6 +30,7 @@ public static class BasicUpgradeItemTemplate
     }
 
     private const float InfoSize = 56f;
+    private const float InfoX = 574f;
 
     /// <summary>Makes one row under <paramref name="parent"/>, sized for a vertical layout.</summary>
     public static BasicUpgradeItem Create(Transform parent)
@@ -47,10 +48,10 @@ public static class BasicUpgradeItemTemplate
         row.icon = Widgets.Image(t, "Icon", null, Color.White);
         row.icon.PreserveAspect = true;
         row.icon.RectTransform.PlaceTopLeft(24, 30, IconSize, IconSize);
-        InfoButton(t, row);
 
-        row.nameText = GuiParts.TextAt(t, "Name", 190, 16, 440, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.nameText = GuiParts.TextAt(t, "Name", 190, 16, InfoX - 200, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
         row.nameText.FontStyle = FontStyle.Bold;
+        InfoButton(t, row);
         row.levelText = GuiParts.TextAt(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
         row.gearScore = GuiParts.TextAt(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
 

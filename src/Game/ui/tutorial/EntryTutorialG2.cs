@@ -171,6 +171,8 @@ public class EntryTutorialG2 : BaseTutorial
         PlayerPrefsController.SetBool(TutorialIdleController.isModeChangeUnlocked, true);
         SetMax(true);
         Manager?.menuBlockerFade?.SetActive(false, false);
+        // The screens hide the side panel's close button; a skip leaves the panel open, so the player needs it back.
+        SetClose(true);
         TryEndScreen(true);
         Manager?.EndTutorial();
     }

@@ -85,6 +85,8 @@ public class TutorialIdleController : Component
             if (isShowing) yield return wait.For(ShowingWait);
             yield return wait.For(TriggerPeriod);
             TriggerAscendTutorial();
+            // The skills tutorial waits for the money of the first skill level; nothing else asks for it.
+            CheckSkillTutorial();
         }
     }
 
