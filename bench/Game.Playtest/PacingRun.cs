@@ -306,9 +306,7 @@ public sealed class PacingRun : IDisposable
         int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(type), milestones = BasicUpgradeSkillsManager.GetLevel(type);
         for (int tries = 0; tries < 3; tries++)
         {
-            var rows = BasicUpgradeItemsController.instance!;
-            ScrollTo(rows.scroll!, offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!);
-            Click(offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!, rows.scroll!.Viewport);
+            TapInList(offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!);
             Step((int)MathF.Ceiling(PressWait / Frame));
             bool done = offer.Milestone ? BasicUpgradeSkillsManager.GetLevel(type) > milestones : BasicUpgradeParametersManager.GetCurrUpgradeLv(type) > level;
             if (done)
@@ -338,10 +336,7 @@ public sealed class PacingRun : IDisposable
         var row = pane.skills[id];
         if (row.buyButton is { } button)
         {
-            Step((int)MathF.Ceiling(1f / Frame));
-            foreach (var r in pane.skills) Progress?.WriteLine("  row " + r.skillId + " " + r.buyButton?.GetComponent<RectTransform>()?.WorldBounds().Min + " parent " + r.Transform.Parent?.GameObject.Name);
-            Progress?.WriteLine("skill row " + row.GameObject.ActiveInHierarchy + " interactable " + button.Interactable + " visible " + Visible(button) + " anim " + row.animBlock);
-            Click(button.GetComponent<RectTransform>()!, pane.GetComponent<RectTransform>());
+            TapInList(button.GetComponent<RectTransform>()!);
             Step(1);
         }
         bool done = SkillsManager.GetPurchasedLv(id) > level;
@@ -430,10 +425,18 @@ public sealed class PacingRun : IDisposable
         _clock.Advance(TimeSpan.FromSeconds(2 * Frame));
     }
 
+    /// <summary>Scrolls the list holding <paramref name="target"/> until it shows, then taps it.</summary>
+    private void TapInList(RectTransform target)
+    {
+        ScrollRect? scroll = null;
+        for (var t = target.Transform.Parent; t is not null && scroll is null; t = t.Parent) scroll = t.GameObject.GetComponent<ScrollRect>();
+        if (scroll is not null) ScrollTo(scroll, target);
+        Click(target, scroll?.Viewport);
+    }
+
     // Turns the wheel over the list until the target lies wholly inside it.
     private void ScrollTo(ScrollRect scroll, RectTransform target)
     {
-        float turn = 1f, last = float.MaxValue;
         for (int i = 0; i < 240; i++)
         {
             Runtime.GetService<UiSystem>().LayoutAll();
@@ -441,20 +444,25 @@ public sealed class PacingRun : IDisposable
             var v = scroll.Viewport.WorldBounds();
             float off = b.YMin < v.YMin ? v.YMin - b.YMin : b.YMax > v.YMax ? b.YMax - v.YMax : 0f;
             if (off <= 0f) return;
-            // The wheel's sense is learnt from the list's answer.
-            if (off > last) turn = -turn;
-            last = off;
             var centre = v.Center;
             Runtime.Input.BeginFrame();
             Runtime.Input.SetPointer(new Vector2(centre.X, Runtime.App.ScreenHeight - centre.Y), false);
-            Runtime.Input.Wheel = (b.YMin < v.YMin ? 1f : -1f) * turn * MathF.Min(5f, MathF.Max(1f, off / 120f));
+            // A turn away from the player brings the rows above into view.
+            Runtime.Input.Wheel = (b.YMin < v.YMin ? -1f : 1f) * MathF.Min(5f, MathF.Max(1f, off / 120f));
             Runtime.Step(Frame);
             Clock += Frame;
             _clock.Advance(TimeSpan.FromSeconds(Frame));
         }
     }
 
+    // Closes what lies on top with the back key; the back key on the race itself asks to quit, which is declined.
     private void PressBack()
+    {
+        BackKey();
+        if (GUIController.Instance?.exitPopup is { } exit && exit.GameObject.ActiveInHierarchy) BackKey();
+    }
+
+    private void BackKey()
     {
         Runtime.Input.BeginFrame();
         Runtime.Input.SetKey(Key.Escape, true);
