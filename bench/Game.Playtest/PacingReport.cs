@@ -13,30 +13,55 @@ public sealed class PacingReport
     public double FirstPurchase, FirstBoss, LongestEarlyWait, StageTarget = -1, SecondRun = -1;
     public List<(double At, double Seconds)> LongWaits = new();
     public int[] StageAtCheckpoint = new int[Checkpoints.Length];
-    public int Purchases, Milestones, BossRetries, LastAuthoredStageAt = -1;
+    public int Purchases, Milestones, BossRetries, LastStage;
+    /// <summary>When the last authored stage was reached, −1 if never.</summary>
+    public double LastAuthored = -1;
+    public const int LastAuthoredStage = 100;
     public string Ascend = "-";
 
-    public static PacingReport Play(Buyer buyer, float frame, double seconds, string? content, TextWriter? log)
+    /// <summary>
+    /// One player on a fresh install for <paramref name="seconds"/> of play (longer when stage 51
+    /// is not reached by then), and, with <paramref name="ascend"/>, a second fresh install that
+    /// ascends as soon as it stands on stage 51, hires and levels crew with the reward and plays
+    /// to stage 51 again.
+    /// </summary>
+    public static PacingReport Play(Buyer buyer, float frame, double seconds, string? content, TextWriter? log, bool ascend = true)
     {
         var report = new PacingReport { Buyer = buyer };
-        using var run = new PacingRun(buyer, frame, content) { Progress = log };
-        foreach (var (c, i) in Checkpoints.Select((c, i) => (c, i)))
+        using (var run = new PacingRun(buyer, frame, content) { Progress = log })
         {
-            if (c > seconds) break;
-            run.Play(c);
-            report.StageAtCheckpoint[i] = run.Stage;
+            for (int i = 0; i < Checkpoints.Length && Checkpoints[i] <= seconds; i++)
+            {
+                run.Play(Checkpoints[i]);
+                report.StageAtCheckpoint[i] = run.Stage;
+            }
+            if (run.StageReached[TargetStage] < 0) run.Play(Math.Max(seconds, 2 * Checkpoints[^1]), TargetStage);
+            report.StageTarget = run.StageReached[TargetStage];
+            report.FirstPurchase = run.FirstPurchase;
+            report.FirstBoss = run.FirstBoss;
+            report.LongestEarlyWait = run.LongestEarlyWait;
+            report.LongWaits = run.LongWaits.ToList();
+            report.Purchases = run.Purchases;
+            report.Milestones = run.Milestones;
+            report.BossRetries = run.BossRetries;
+            report.LastStage = run.Stage;
+            report.LastAuthored = run.StageReached[LastAuthoredStage];
+            log?.WriteLine("== " + buyer);
+            log?.Write(run.Log.ToString());
         }
-        if (run.StageReached[TargetStage] < 0) run.Play(seconds * 2, TargetStage);
-        report.StageTarget = run.StageReached[TargetStage];
-        report.FirstPurchase = run.FirstPurchase;
-        report.FirstBoss = run.FirstBoss;
-        report.LongestEarlyWait = run.LongestEarlyWait;
-        report.LongWaits = run.LongWaits;
-        report.Purchases = run.Purchases;
-        report.Milestones = run.Milestones;
-        report.BossRetries = run.BossRetries;
-        log?.WriteLine("== " + buyer);
-        log?.Write(run.Log.ToString());
+        if (!ascend || report.StageTarget < 0) return report;
+        using (var run = new PacingRun(buyer, frame, content) { Progress = log })
+        {
+            run.Play(2 * Checkpoints[^1], TargetStage);
+            run.AscendAndHire();
+            var (reward, stages, hires, levels) = run.AscendResult;
+            report.Ascend = string.Format(CultureInfo.InvariantCulture, "{0:F2} h, after {1} stages: {2:F0} ascend, {3} hired, {4} levels",
+                run.AscendAt / 3600, stages, reward, hires, levels);
+            run.Play(2 * Checkpoints[^1], TargetStage);
+            report.SecondRun = run.StageReached[TargetStage];
+            log?.WriteLine("== " + buyer + ", ascend and second run");
+            log?.Write(run.Log.ToString());
+        }
         return report;
     }
 
@@ -65,6 +90,7 @@ public sealed class PacingReport
         Row(sb, "first ascend", "", reports, r => r.Ascend);
         Row(sb, "second run to stage 51", "<= 75 % of the first", reports, r => r.SecondRun < 0 ? "-"
             : (r.SecondRun / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h (" + (r.SecondRun / r.StageTarget).ToString("P0", CultureInfo.InvariantCulture) + ")");
+        Row(sb, "the authored stages run out", "after 4 h", reports, r => r.LastAuthored >= 0 ? "stage 100 at " + (r.LastAuthored / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h" : "not by the end (stage " + r.LastStage + ")");
         Row(sb, "purchases (milestones), boss retries", "", reports, r => r.Purchases + " (" + r.Milestones + "), " + r.BossRetries);
         return sb.ToString();
     }

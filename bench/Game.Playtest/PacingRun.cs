@@ -35,6 +35,7 @@ public sealed class PacingRun : IDisposable
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 5, 9, 0, 0, TimeSpan.Zero));
     private readonly string? _content;
     private double _lastPurchase, _nextProgress;
+    private bool _started;
 
     /// <summary>Where a line goes every ten minutes of play, if anywhere.</summary>
     public TextWriter? Progress { get; set; }
@@ -96,20 +97,20 @@ public sealed class PacingRun : IDisposable
     /// <summary>Plays until <paramref name="seconds"/> of play or stage <paramref name="stage"/>, whichever comes first.</summary>
     public void Play(double seconds, int stage = int.MaxValue)
     {
-        if (Clock == 0) StartPlaying();
+        if (!_started) StartPlaying();
         double nextLook = Clock;
         while (Clock < seconds && Stage < stage)
         {
             Step(1);
-            RecordStage();
             if (Progress is not null && Clock >= _nextProgress)
             {
                 _nextProgress += 600;
-                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}",
-                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount));
+                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}, time scale {5}, mode {6}",
+                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount, Runtime.Clock.TimeScale, GameController.Instance?.CurrentControlMode));
             }
             if (Clock < nextLook) continue;
             nextLook = Clock + LookEvery;
+            if (TutorialIdleController.Instance is { isShowing: true }) SkipTutorial();
             if (TryBuy()) nextLook = Clock;
             FireSkills();
             RetryBoss();
@@ -124,11 +125,141 @@ public sealed class PacingRun : IDisposable
         Step((int)MathF.Ceiling((TutorialScreen.ClickDelay + 0.1f) / Frame));
         Click(FindButton(b => Caption(b) == SkipCaption)!.GetComponent<RectTransform>()!, null);
         Step((int)MathF.Ceiling(1f / Frame));
+        _started = true;
+        BeginRun();
+    }
+
+    // The records start again: a new run's purchases, stages and waits.
+    private void BeginRun()
+    {
         Clock = 0;
+        _nextProgress = 0;
+        _lastPurchase = 0;
+        FirstPurchase = -1;
+        LongestEarlyWait = 0;
+        LongWaits.Clear();
+        Purchases = Milestones = BossRetries = 0;
+        for (int i = 0; i < StageReached.Length; i++) StageReached[i] = i == 1 ? 0 : -1;
         OpenUpgrades();
     }
 
+    /// <summary>What the first ascend paid and bought.</summary>
+    public (double Reward, int Stages, int Hires, int Levels) AscendResult { get; private set; }
+    /// <summary>Seconds of the first run when the ascend was done.</summary>
+    public double AscendAt { get; private set; }
+
+    /// <summary>
+    /// Ascends from the skill pane's ascend button, the ascend pane and its confirmation, claims
+    /// the reward after the race restarts, hires crew from the crew pane while the reward pays and
+    /// levels the crew cheapest first with the rest; the records start again for the next run.
+    /// </summary>
+    public void AscendAndHire()
+    {
+        int stages = Stage - 1;
+        AscendAt = Clock;
+        OpenPane(MenuPanelEnum.SkillsMenu);
+        var ascend = SkillItemsController.instance?.ascendButton ?? throw new InvalidOperationException("the skill pane has no ascend button");
+        Click(ascend.GetComponent<RectTransform>()!, null);
+        Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane");
+        Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
+        Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
+        Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
+        Until(() => GameUI.Instance?.ascendReward is { } p && Named("CollectButton", p) is not null, 60, "the ascend reward");
+        double before = PlayerAmountController.Instance.AscendAmount.GetValue;
+        Step((int)MathF.Ceiling(0.5f / Frame));
+        Click(Named("CollectButton", GameUI.Instance!.ascendReward)!.GetComponent<RectTransform>()!, null);
+        Step((int)MathF.Ceiling(2f / Frame));
+        double reward = PlayerAmountController.Instance.AscendAmount.GetValue - before;
+        int hires = 0, levels = 0;
+        OpenPane(MenuPanelEnum.AscendUpgrades);
+        var crew = AscendTeamMemberItemsController.instance ?? throw new InvalidOperationException("no crew pane");
+        while (AscendManager.GetNotOwnedAscendUpgradesIds().Count > 0
+            && AscendParametersDataContainer.Instance.GetNewAscendCost(AscendManager.GetOwnedAscendUpgradesIds().Count) <= PlayerAmountController.Instance.AscendAmount)
+        {
+            int owned = AscendManager.GetOwnedAscendUpgradesIds().Count;
+            TapInList(crew.hireNewAscendMemberButtonImage!.RectTransform);
+            // The new member's card turns over; a tap anywhere puts it away.
+            Step((int)MathF.Ceiling((HireTheCrewCardsScript.TapDelay + 0.5f) / Frame));
+            TapScreen();
+            Step((int)MathF.Ceiling(2f / Frame));
+            SkipTutorial();
+            if (AscendManager.GetOwnedAscendUpgradesIds().Count == owned) break;
+            hires++;
+        }
+        while (CheapestCrewLevel(crew) is { } card)
+        {
+            int lv = AscendManager.GetAscendUpgradeLv(card.ascendBase.upgradeid);
+            TapInList(card.buyButtonImage!.RectTransform);
+            Step((int)MathF.Ceiling(1f / Frame));
+            if (AscendManager.GetAscendUpgradeLv(card.ascendBase.upgradeid) == lv) break;
+            levels++;
+        }
+        AscendResult = (reward, stages, hires, levels);
+        Note("ascended after " + stages + " stages: " + reward + " ascend, " + hires + " hired, " + levels + " levels");
+        BeginRun();
+    }
+
+    private static AscendTeamMemberItem? CheapestCrewLevel(AscendTeamMemberItemsController crew)
+    {
+        AscendTeamMemberItem? best = null;
+        double price = double.MaxValue;
+        foreach (var card in crew.GameObject.GetComponentsInChildren<AscendTeamMemberItem>(includeInactive: false))
+        {
+            double cost = card.ascendBase.ascendUpgradeCost.GetValue;
+            if (cost > 0 && cost < price && card.buyButtonImage is not null) (price, best) = (cost, card);
+        }
+        return best is not null && price <= PlayerAmountController.Instance.AscendAmount.GetValue ? best : null;
+    }
+
+    private void TapScreen()
+    {
+        var centre = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(centre, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(centre, false);
+        Runtime.Step(Frame);
+        _clock.Advance(TimeSpan.FromSeconds(2 * Frame));
+    }
+
+    /// <summary>The shown, tappable button named <paramref name="name"/>, under <paramref name="within"/> when given.</summary>
+    private Button? Named(string name, Component? within)
+    {
+        var all = within is not null ? within.GameObject.GetComponentsInChildren<Button>(includeInactive: false) : Runtime.FindObjectsOfType<Button>(includeInactive: false);
+        foreach (var b in all)
+            if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b)) return b;
+        return null;
+    }
+
     private const string SkipCaption = "Skip";
+
+    // A tutorial on screen is skipped where it offers that, and otherwise followed: its popup's
+    // button, its highlighted copy of a control, or a tap anywhere, as its screen asks.
+    private void SkipTutorial()
+    {
+        for (int i = 0; i < 40 && TutorialIdleController.Instance is { isShowing: true }; i++)
+        {
+            Step((int)MathF.Ceiling((TutorialScreen.ClickDelay + 0.1f) / Frame));
+            var press = FindButton(b => Caption(b) == SkipCaption)
+                ?? FindButton(b => b.GameObject.Name == "Confirm" && b.Transform.Parent?.GameObject.Name == "NicknamePopup")
+                ?? FindButton(b => Under(b, TutorialIdleController.Instance!));
+            if (press is not null)
+            {
+                Note("tutorial: pressed " + press.GameObject.Name);
+                Click(press.GetComponent<RectTransform>()!, null);
+            }
+            else TapScreen();
+            Step((int)MathF.Ceiling(0.5f / Frame));
+        }
+    }
+
+    private static bool Under(Component c, Component root)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t == root.Transform) return true;
+        return false;
+    }
 
     private void Until(Func<bool> done, double seconds, string what)
     {
@@ -165,6 +296,7 @@ public sealed class PacingRun : IDisposable
             Runtime.Step(Frame);
             Clock += Frame;
             _clock.Advance(TimeSpan.FromSeconds(Frame));
+            RecordStage();
         }
     }
 
@@ -187,8 +319,14 @@ public sealed class PacingRun : IDisposable
     private void OpenPane(MenuPanelEnum pane)
     {
         var menu = MenuPanel.instance ?? throw new InvalidOperationException("the race has no menu");
-        for (int tries = 0; tries < 5 && !(menu.isShow && menu.menuPanelEnum == pane); tries++)
+        for (int tries = 0; tries < 9 && !(menu.isShow && menu.menuPanelEnum == pane); tries++)
         {
+            // A tutorial, an offer or a popup over the race is dealt with first.
+            if (tries % 3 == 2)
+            {
+                if (TutorialIdleController.Instance is { isShowing: true }) SkipTutorial();
+                else PressBack();
+            }
             Click(MenuSlot(menu, MenuPanel.Slot(pane)), null);
             Step((int)MathF.Ceiling(0.5f / Frame));
         }
@@ -198,7 +336,9 @@ public sealed class PacingRun : IDisposable
             var hit = Runtime.GetService<UiSystem>().Raycast(slot.WorldBounds().Center);
             string path = "";
             for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-            throw new InvalidOperationException("the " + pane + " pane did not open: menu " + menu.isShow + " " + menu.menuPanelEnum + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", hit " + path);
+            var shown = string.Join(", ", Runtime.FindObjectsOfType<Button>(includeInactive: false).Where(b => b.GameObject.ActiveInHierarchy && Visible(b) && b.Transform.Parent?.Parent?.GameObject.Name is string n && (n.Contains("Tutorial") || b.Transform.Parent!.GameObject.Name.Contains("Tutorial") || n.Contains("Nick") || n.Contains("Popup"))).Select(b => b.Transform.Parent!.GameObject.Name + "/" + b.GameObject.Name + "'" + Caption(b) + "'"));
+            shown += " lockers " + string.Join(",", Enumerable.Range(0, 4).Select(i => menu.lockerController?.GetLockerState(i))) + " keys " + PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false) + "/" + PlayerPrefsController.GetInt(MenuPanel.MainScreenKey, -1);
+            throw new InvalidOperationException("buttons: " + shown + "; the " + pane + " pane did not open: menu " + menu.isShow + " " + menu.menuPanelEnum + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", hit " + path);
         }
         // The side panel slides in before its rows can be tapped.
         var slider = GUIController.Instance?.rightMenuPanelController?.rightSlider;
