@@ -17,7 +17,7 @@ public sealed class PacingReport
     /// <summary>When the last authored stage was reached, −1 if never.</summary>
     public double LastAuthored = -1;
     public const int LastAuthoredStage = 100;
-    public string Ascend = "-";
+    public string Ascend = "-", Crew = "";
 
     /// <summary>
     /// One player on a fresh install for <paramref name="seconds"/> of play (longer when stage 51
@@ -25,9 +25,10 @@ public sealed class PacingReport
     /// ascends as soon as it stands on stage 51, hires and levels crew with the reward and plays
     /// to stage 51 again.
     /// </summary>
-    public static PacingReport Play(Buyer buyer, float frame, double seconds, string? content, TextWriter? log, bool ascend = true)
+    public static PacingReport Play(Buyer buyer, float frame, double seconds, string? content, TextWriter? log, bool ascend = true, bool first = true)
     {
         var report = new PacingReport { Buyer = buyer };
+        if (first)
         using (var run = new PacingRun(buyer, frame, content) { Progress = log })
         {
             for (int i = 0; i < Checkpoints.Length && Checkpoints[i] <= seconds; i++)
@@ -49,21 +50,35 @@ public sealed class PacingReport
             log?.WriteLine("== " + buyer);
             log?.Write(run.Log.ToString());
         }
-        if (!ascend || report.StageTarget < 0) return report;
+        if (!ascend || (first && report.StageTarget < 0)) return report;
         using (var run = new PacingRun(buyer, frame, content) { Progress = log })
         {
             run.Play(2 * Checkpoints[^1], TargetStage);
+            if (!first) report.StageTarget = run.StageReached[TargetStage];
             run.AscendAndHire();
             var (reward, stages, hires, levels) = run.AscendResult;
             report.Ascend = string.Format(CultureInfo.InvariantCulture, "{0:F2} h, after {1} stages: {2:F0} ascend, {3} hired, {4} levels",
                 run.AscendAt / 3600, stages, reward, hires, levels);
             run.Play(2 * Checkpoints[^1], TargetStage);
             report.SecondRun = run.StageReached[TargetStage];
+            report.Crew = string.Join(", ", AscendManager.GetOwnedAscendUpgradesIds().Select(k => (AscendType)k + " " + AscendManager.GetAscendUpgradeLv(k)));
             log?.WriteLine("== " + buyer + ", ascend and second run");
             log?.Write(run.Log.ToString());
         }
         return report;
     }
+
+    /// <summary>Takes the ascend and the second run from the report of the ascend run.</summary>
+    public void TakeAscend(PacingReport other)
+    {
+        Ascend = other.Ascend;
+        Crew = other.Crew;
+        SecondRun = other.SecondRun;
+        FirstRunToAscend = other.StageTarget;
+    }
+
+    /// <summary>The ascend run's own first run to stage 51, which the second run is held against.</summary>
+    public double FirstRunToAscend = -1;
 
     public static string Minutes(double seconds) =>
         seconds < 0 ? "not reached" : seconds < 120 ? seconds.ToString("F0", CultureInfo.InvariantCulture) + " s"
@@ -88,8 +103,9 @@ public sealed class PacingReport
         }
         Row(sb, "stage 51", "1.5-4 h", reports, r => r.StageTarget < 0 ? "not reached" : (r.StageTarget / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h");
         Row(sb, "first ascend", "", reports, r => r.Ascend);
+        Row(sb, "crew after the ascend", "", reports, r => r.Crew);
         Row(sb, "second run to stage 51", "<= 75 % of the first", reports, r => r.SecondRun < 0 ? "-"
-            : (r.SecondRun / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h (" + (r.SecondRun / r.StageTarget).ToString("P0", CultureInfo.InvariantCulture) + ")");
+            : (r.SecondRun / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h (" + (r.SecondRun / (r.FirstRunToAscend > 0 ? r.FirstRunToAscend : r.StageTarget)).ToString("P0", CultureInfo.InvariantCulture) + ")");
         Row(sb, "the authored stages run out", "after 4 h", reports, r => r.LastAuthored >= 0 ? "stage 100 at " + (r.LastAuthored / 3600).ToString("F2", CultureInfo.InvariantCulture) + " h" : "not by the end (stage " + r.LastStage + ")");
         Row(sb, "purchases (milestones), boss retries", "", reports, r => r.Purchases + " (" + r.Milestones + "), " + r.BossRetries);
         return sb.ToString();

@@ -36,6 +36,7 @@ public sealed class PacingRun : IDisposable
     private readonly string? _content;
     private double _lastPurchase, _nextProgress;
     private bool _started;
+    private string _buying = "";
 
     /// <summary>Where a line goes every ten minutes of play, if anywhere.</summary>
     public TextWriter? Progress { get; set; }
@@ -173,27 +174,41 @@ public sealed class PacingRun : IDisposable
         int hires = 0, levels = 0;
         OpenPane(MenuPanelEnum.AscendUpgrades);
         var crew = AscendTeamMemberItemsController.instance ?? throw new InvalidOperationException("no crew pane");
-        while (AscendManager.GetNotOwnedAscendUpgradesIds().Count > 0
+        int misses = 0;
+        while (misses < 6 && AscendManager.GetNotOwnedAscendUpgradesIds().Count > 0
             && AscendParametersDataContainer.Instance.GetNewAscendCost(AscendManager.GetOwnedAscendUpgradesIds().Count) <= PlayerAmountController.Instance.AscendAmount)
         {
             int owned = AscendManager.GetOwnedAscendUpgradesIds().Count;
+            SkipTutorial();
+            OpenPane(MenuPanelEnum.AscendUpgrades);
             TapInList(crew.hireNewAscendMemberButtonImage!.RectTransform);
             // The new member's card turns over; a tap anywhere puts it away.
             Step((int)MathF.Ceiling((HireTheCrewCardsScript.TapDelay + 0.5f) / Frame));
             TapScreen();
             Step((int)MathF.Ceiling(2f / Frame));
-            SkipTutorial();
-            if (AscendManager.GetOwnedAscendUpgradesIds().Count == owned) break;
-            hires++;
+            if (AscendManager.GetOwnedAscendUpgradesIds().Count > owned) hires++;
+            else
+            {
+                misses++;
+                var rt = crew.hireNewAscendMemberButtonImage!.RectTransform;
+                var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
+                string path = "";
+                for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+                Note("hire missed: hit " + path + " at " + rt.WorldBounds().Center + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", anim " + crew.animActive + ", ascend " + PlayerAmountController.Instance.AscendAmount.GetAmount);
+            }
         }
-        while (CheapestCrewLevel(crew) is { } card)
+        misses = 0;
+        while (misses < 3 && CheapestCrewLevel(crew) is { } card)
         {
             int lv = AscendManager.GetAscendUpgradeLv(card.ascendBase.upgradeid);
+            SkipTutorial();
+            OpenPane(MenuPanelEnum.AscendUpgrades);
             TapInList(card.buyButtonImage!.RectTransform);
             Step((int)MathF.Ceiling(1f / Frame));
-            if (AscendManager.GetAscendUpgradeLv(card.ascendBase.upgradeid) == lv) break;
-            levels++;
+            if (AscendManager.GetAscendUpgradeLv(card.ascendBase.upgradeid) > lv) levels++;
+            else misses++;
         }
+        SkipTutorial();
         AscendResult = (reward, stages, hires, levels);
         Note("ascended after " + stages + " stages: " + reward + " ascend, " + hires + " hired, " + levels + " levels");
         BeginRun();
@@ -216,11 +231,11 @@ public sealed class PacingRun : IDisposable
         var centre = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(centre, true);
-        Runtime.Step(Frame);
+        Tick();
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(centre, false);
-        Runtime.Step(Frame);
-        _clock.Advance(TimeSpan.FromSeconds(2 * Frame));
+        Tick();
+
     }
 
     /// <summary>The shown, tappable button named <paramref name="name"/>, under <paramref name="within"/> when given.</summary>
@@ -293,11 +308,17 @@ public sealed class PacingRun : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Runtime.Input.BeginFrame();
-            Runtime.Step(Frame);
-            Clock += Frame;
-            _clock.Advance(TimeSpan.FromSeconds(Frame));
-            RecordStage();
+            Tick();
         }
+    }
+
+    // One frame of play: the game, the clocks and the stage record move together.
+    private void Tick()
+    {
+        Runtime.Step(Frame);
+        Clock += Frame;
+        _clock.Advance(TimeSpan.FromSeconds(Frame));
+        RecordStage();
     }
 
     private void RecordStage()
@@ -441,6 +462,7 @@ public sealed class PacingRun : IDisposable
     {
         var soft = Soft;
         if (Choose(Offers(), soft.GetValue) is not { } offer || offer.Price > soft.FloorRoundedValue) return false;
+        _buying = offer.Skill >= 0 ? "skill " + (offer.Skill + 1) : offer.Row!.basicUpgradeType + (offer.Milestone ? " milestone" : " level " + (BasicUpgradeParametersManager.GetCurrUpgradeLv(offer.Row.basicUpgradeType) + 1));
         if (offer.Skill >= 0) return BuySkill(offer.Skill);
         var type = offer.Row!.basicUpgradeType;
         int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(type), milestones = BasicUpgradeSkillsManager.GetLevel(type);
@@ -517,6 +539,7 @@ public sealed class PacingRun : IDisposable
         else
         {
             double wait = Clock - _lastPurchase;
+            if (wait > 40) Note("bought " + _buying + " after waiting " + wait.ToString("F0", CultureInfo.InvariantCulture) + " s");
             if (Clock <= EarlyWindow)
             {
                 LongestEarlyWait = Math.Max(LongestEarlyWait, wait);
@@ -557,12 +580,11 @@ public sealed class PacingRun : IDisposable
         var window = new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2);
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(window, true);
-        Runtime.Step(Frame);
+        Tick();
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(window, false);
-        Runtime.Step(Frame);
-        Clock += 2 * Frame;
-        _clock.Advance(TimeSpan.FromSeconds(2 * Frame));
+        Tick();
+
     }
 
     /// <summary>Scrolls the list holding <paramref name="target"/> until it shows, then taps it.</summary>
@@ -571,7 +593,18 @@ public sealed class PacingRun : IDisposable
         ScrollRect? scroll = null;
         for (var t = target.Transform.Parent; t is not null && scroll is null; t = t.Parent) scroll = t.GameObject.GetComponent<ScrollRect>();
         if (scroll is not null) ScrollTo(scroll, target);
+        // An offer that opened over the screen is closed first.
+        for (int i = 0; i < 3 && CoveredByWindow(target); i++) PressBack();
         Click(target, scroll?.Viewport);
+    }
+
+    private bool CoveredByWindow(RectTransform target)
+    {
+        var hit = Runtime.GetService<UiSystem>().Raycast(target.WorldBounds().Center);
+        var windows = GUIController.Instance?.wrongSessionTicketPopup?.Transform.Parent;
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == windows) return true;
+        return false;
     }
 
     // Turns the wheel over the list until the target lies wholly inside it.
@@ -589,9 +622,7 @@ public sealed class PacingRun : IDisposable
             Runtime.Input.SetPointer(new Vector2(centre.X, Runtime.App.ScreenHeight - centre.Y), false);
             // A turn away from the player brings the rows above into view.
             Runtime.Input.Wheel = (b.YMin < v.YMin ? -1f : 1f) * MathF.Min(5f, MathF.Max(1f, off / 120f));
-            Runtime.Step(Frame);
-            Clock += Frame;
-            _clock.Advance(TimeSpan.FromSeconds(Frame));
+            Tick();
         }
     }
 
@@ -606,11 +637,11 @@ public sealed class PacingRun : IDisposable
     {
         Runtime.Input.BeginFrame();
         Runtime.Input.SetKey(Key.Escape, true);
-        Runtime.Step(Frame);
+        Tick();
         Runtime.Input.BeginFrame();
         Runtime.Input.SetKey(Key.Escape, false);
-        Runtime.Step(Frame);
-        Clock += 2 * Frame;
+        Tick();
+
     }
 
     // ---- content ----------------------------------------------------------------------------
