@@ -15,11 +15,15 @@ public static class GameComposition
     public const string InterfaceScene = "IngameGUI";
     public const string CanvasName = "IngameGUI";
     public const int SortingOrder = 10;
-    /// <summary>Where the skill buttons sit: above the bottom bar and the garage button on its left.</summary>
-    public const float SkillButtonsBottom = MenuBarBuilder.BarBottom + MenuBarBuilder.BarHeight + GarageViews.MenuButtonSize + 60f;
+    /// <summary>
+    /// The skill buttons sit across the screen's middle: on a tall screen between the gear score
+    /// and the nitro gauge, on a square one between the top row and the bottom bar.
+    /// </summary>
+    public static readonly Vector2 SkillButtonsMiddle = new(0f, -10f);
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
     private const float GearScoreX = 40f;
-    private const float GearScoreTop = RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 80f;
+    // Left of the rear-view mirror, below the combo counter.
+    private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
 
     /// <summary>
     /// The game's scenes: the loader, the race "Track_1_A" (which loads the road and the interface
@@ -89,7 +93,10 @@ public static class GameComposition
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
         UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
-        gui.skillButtons = SkillButtonsController.Create(game.Transform, SkillButtonsBottom);
+        gui.skillButtons = SkillButtonsController.Create(game.Transform, 0f);
+        var skillRow = gui.skillButtons.GetComponent<RectTransform>()!;
+        skillRow.AnchorMin = skillRow.AnchorMax = skillRow.Pivot = new Vector2(0.5f, 0.5f);
+        skillRow.AnchoredPosition = SkillButtonsMiddle;
         gui.cashBarController = CashBarController.Create(root);
 
         // With the HUD: under the side panel, the tutorials and every window.
@@ -112,13 +119,13 @@ public static class GameComposition
         // The car models first: the garage, its button and the ascend stand show them.
         if (CarHolder.instance is null) CarHolder.Create(runtime);
         var garage = GarageViews.Build(runtime, gui, ui);
+        // The garage button sits with the bar, under the side panel that slides over it.
+        gui.garageButtonView!.Transform.SetSiblingIndex(host.Transform.SiblingIndex);
         // The crew pane is as wide as the garage: its cards are.
         var crewPane = menu.ascendUpgrades!.GetComponent<AscendTeamMemberItemsController>()!;
         var crewRt = crewPane.GetComponent<RectTransform>()!;
         crewRt.SizeDelta = new Vector2(GarageViews.PaneWidth, crewRt.SizeDelta.Y);
 
-        // The tutorial's fade, arrow and popups lie over the bar and the panel.
-        tutorialRt.Transform.SetAsLastSibling();
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
         DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
@@ -157,8 +164,13 @@ public static class GameComposition
         CardsViews.Build(runtime, gui, gameUi, w, ui);
         RewardViews.Build(gui, gameUi, w, ui);
 
+#if DEVELOPER_TOOLS
+        // A developer's look at the loaded balance data.
+        canvas.GameObject.AddComponent<DataViewer>();
+#endif
+
         // The trophy floats ahead of the race camera; a screen without the race has none.
-        if (Camera.Main is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
+        if ((MainCam.GetCamera() ?? Camera.Main) is { } raceCamera) TrophyViews.Build(runtime, raceCamera.Transform, canvas.GameObject.GetComponent<RectTransform>()!);
 
         // The menu's badges, which the driver starts and the menu refreshes on every switch.
         var upgradeBadge = Badge<BasicUpgradeNotificationController>(menu, MenuPanelEnum.BasicUpgrades, ui);
@@ -166,6 +178,9 @@ public static class GameComposition
         var crewBadge = Badge<AscendNotificationController>(menu, MenuPanelEnum.AscendUpgrades, ui);
         var perkBadge = Badge<PerkNotificationController>(menu, MenuPanelEnum.PremiumShop, ui);
         GameController.Instance.ingameNotificationControllers = new IngameNotificationController?[] { upgradeBadge, skillBadge, crewBadge, perkBadge };
+
+        // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
+        tutorialRt.Transform.SetAsLastSibling();
 
         // The tutorials, the entry tutorial first (the manager starts its first), then those that
         // the player's progress starts.

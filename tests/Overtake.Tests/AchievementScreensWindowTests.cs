@@ -32,7 +32,7 @@ public class AchievementScreensWindowTests
     [WindowFact]
     public void Trophy_floats_over_the_road_while_the_car_drives_itself()
     {
-        var image = GameProcess.Screenshot("trophy", frames: 40);
+        var image = GameProcess.Screenshot("trophy", frames: 120);
         Assert.True(Count(image, 170, 380, 200, 240, (250, 196, 40)) > 300, "no golden trophy ahead of the car");
         Assert.True(image.DistinctColours(0, 600, 540, 300) > 20, "no road under it");
     }

@@ -10,19 +10,21 @@ public class AscendScreenTests
     [WindowFact]
     public void Crew_pane_shows_five_cards_with_the_hire_field_and_no_button_on_the_top_level_member()
     {
-        var image = GameProcess.Screenshot("pane-crew", frames: 30);
+        var image = GameProcess.Screenshot("pane-crew", frames: 90);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        // Hire price in a gray button (60 ascend does not cover 100), right of the caption.
-        var hire = image.Mean(360, 125, 20, 20);
+        // The side panel's crew pane: the hire price in a gray button (60 ascend does not cover 100), right of the caption.
+        var hire = image.Mean(360, 255, 20, 20);
         Assert.True(hire.R > 120 && Math.Abs(hire.R - hire.B) < 20, "hire button " + hire);
-        // Five cards from y 270 in steps of 123; the second (level 19 of 20) has no buy button.
-        for (int i = 0; i < 5; i++)
+        // Cards from y 325 in steps of 123, scrolling in the pane; the second (level 19 of 20) has no
+        // buy button, the fifth shows its name above the pane's foot.
+        for (int i = 0; i < 4; i++)
         {
-            int y = 325 + 123 * i;
+            int y = 382 + 123 * i;
             Assert.True(image.DistinctColours(30, y - 30, 80, 60) > 6, "card " + i + " has no portrait");
             Assert.Equal(i != 1, Green(image.Mean(375, y - 25, 15, 15)));
         }
-        Assert.True(image.DistinctColours(120, 270, 230, 600) > 40, "the cards show no texts");
+        Assert.True(image.DistinctColours(120, 828, 230, 20) > 6, "the fifth card has no name");
+        Assert.True(image.DistinctColours(120, 325, 230, 500) > 40, "the cards show no texts");
     }
 
     [WindowFact]

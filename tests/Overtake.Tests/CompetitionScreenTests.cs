@@ -14,8 +14,8 @@ public class CompetitionScreenTests
     public void Competition_menu_shows_the_league_card_and_the_tunnel_race_behind_it()
     {
         var image = GameProcess.Screenshot("competition-menu", frames: 60);
-        Assert.True(Bronze(image.Mean(190, 145, 20, 20)), "no bronze emblem " + image.Mean(190, 145, 20, 20));
-        Assert.True(image.DistinctColours(240, 128, 140, 60) > 10, "no league or season text");
+        Assert.True(Bronze(image.Mean(190, 205, 20, 20)), "no bronze emblem " + image.Mean(190, 205, 20, 20));
+        Assert.True(image.DistinctColours(240, 188, 140, 60) > 10, "no league or season text");
         // The tunnel picture: a dark sky, lamps along the walls and the cars in the middle.
         Assert.True(Dark(image.Mean(250, 340, 40, 20)), "no tunnel " + image.Mean(250, 340, 40, 20));
         Assert.True(image.Count(50, 320, 440, 120, p => p.R > 200 && p.G > 160 && p.B < 150) > 40, "no tunnel lamps");

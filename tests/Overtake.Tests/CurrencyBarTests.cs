@@ -6,7 +6,7 @@ public class CurrencyBarTests
     [WindowFact]
     public void The_bar_shows_four_amounts_behind_their_icons_while_the_soft_amount_counts()
     {
-        var image = GameProcess.Screenshot("currency-bar", frames: 30);
+        var image = GameProcess.Screenshot("currency-bar", frames: 90);
 
         // The bar: a darker strip across the top, over the page colour.
         var strip = image.Mean(0, 2, 540, 6);
@@ -24,7 +24,7 @@ public class CurrencyBarTests
         // Each cell has its amount beside the icon.
         foreach (int x in new[] { 52, 193, 331, 473 })
             Assert.True(image.DistinctColours(x, 18, 50, 24) > 8, "a currency amount is missing near x " + x);
-        // The soft amount in the middle of the page.
-        Assert.True(image.DistinctColours(200, 450, 140, 60) > 8, "the soft value is missing");
+        // The soft amount again, in the upgrades pane's header.
+        Assert.True(image.DistinctColours(470, 136, 65, 20) > 8, "the soft value is missing");
     }
 }

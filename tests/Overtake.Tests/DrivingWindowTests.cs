@@ -19,9 +19,9 @@ public class DrivingWindowTests
         // Seed 3 weaves between a green and a red car at this frame.
         var image = Bench(703);
         Assert.True(image.Count(140, 510, 340, 50, Yellow) > 300, "no \"Double NearMiss\" text");
-        Assert.True(image.Count(45, 197, 45, 34, static p => p.R > 230 && p.G > 230 && p.B > 230) > 40, "no combo counter");
-        Assert.True(image.Count(125, 200, 200, 14, static p => p.B > 200 && p.G > 150 && p.R < 120) > 150, "the combo bar is not filling");
-        Assert.True(image.Count(130, 247, 400, 30, static p => p.A > 0 && p.R > 180 && p.G > 140 && p.B < 80) > 50, "no section rewards under the bar");
+        Assert.True(image.Count(45, 257, 45, 34, static p => p.R > 230 && p.G > 230 && p.B > 230) > 40, "no combo counter");
+        Assert.True(image.Count(125, 260, 200, 14, static p => p.B > 200 && p.G > 150 && p.R < 120) > 150, "the combo bar is not filling");
+        Assert.True(image.Count(130, 307, 400, 30, static p => p.A > 0 && p.R > 180 && p.G > 140 && p.B < 80) > 50, "no section rewards under the bar");
     }
 
     [WindowFact]

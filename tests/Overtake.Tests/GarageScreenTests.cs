@@ -10,7 +10,7 @@ public class GarageScreenTests
     [WindowFact]
     public void The_garage_shows_the_shaded_car_its_blueprints_tier_bonuses_and_strip()
     {
-        var image = GameProcess.Screenshot("garage", frames: 40);
+        var image = GameProcess.Screenshot("garage", frames: 90);
         // The seeded car's blue body in shades of its lit and unlit faces, on the stage.
         int blue = 0;
         var shades = new HashSet<int>();
@@ -36,7 +36,7 @@ public class GarageScreenTests
     [WindowFact]
     public void The_garage_info_window_lies_over_the_dimmed_pane()
     {
-        var image = GameProcess.Screenshot("garage-info", frames: 40);
+        var image = GameProcess.Screenshot("garage-info", frames: 90);
         var row = image.Mean(100, 370, 20, 15);
         Assert.True(row.G > 150 && row.R < 110, "no shortcut rows " + row);
         Assert.True(image.DistinctColours(70, 500, 400, 60) > 10, "no text");

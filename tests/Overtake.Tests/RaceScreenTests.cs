@@ -40,16 +40,17 @@ public class RaceScreenTests
         var image = Shot(null, 600);
 
         // The counter and the bar's frame at the top, the road below, the mode button on the right.
-        Assert.True(image.DistinctColours(15, 25, 90, 40) > 6, "no stage counter");
-        Assert.True(Near(image.Mean(200, 40, 150, 6), (30, 34, 46), 25), "no progress bar frame: " + image.Mean(200, 40, 150, 6));
+        // The currency bar lies across the top; the race screen's top row starts below it.
+        Assert.True(image.DistinctColours(15, 85, 90, 40) > 6, "no stage counter");
+        Assert.True(Near(image.Mean(200, 100, 150, 6), (30, 34, 46), 25), "no progress bar frame: " + image.Mean(200, 100, 150, 6));
         Assert.True(image.DistinctColours(0, 300, 540, 500) > 60, "no race drawn");
         Assert.True(Near(image.Mean(430, 575, 8, 8), ModeButton, 30), "no game-mode button: " + image.Mean(430, 575, 8, 8));
         // The steering buttons' white chevrons, whatever traffic passes behind them.
         Assert.True(image.Count(60, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
         Assert.True(image.Count(420, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
         // The options gear under the minimap: white teeth round a dark middle.
-        Assert.True(image.Count(470, 135, 50, 50, static p => p.R > 230 && p.G > 230 && p.B > 230) > 150, "no options button");
-        Assert.True(image.Mean(492, 157, 6, 6).R < 90, "the options button has no dark middle: " + image.Mean(492, 157, 6, 6));
+        Assert.True(image.Count(470, 195, 50, 50, static p => p.R > 230 && p.G > 230 && p.B > 230) > 150, "no options button");
+        Assert.True(image.Mean(492, 217, 6, 6).R < 90, "the options button has no dark middle: " + image.Mean(492, 217, 6, 6));
     }
 
     [WindowFact]
@@ -66,9 +67,9 @@ public class RaceScreenTests
     {
         var image = Shot("race-boss", 180);
 
-        Assert.True(Near(image.Mean(440, 40, 70, 10), BossButton, 40), "no boss button: " + image.Mean(440, 40, 70, 10));
-        Assert.True(image.DistinctColours(435, 45, 85, 30) > 10, "the boss button shows no caption");
-        var time = image.Mean(112, 74, 6, 4);
+        Assert.True(Near(image.Mean(440, 100, 70, 10), BossButton, 40), "no boss button: " + image.Mean(440, 100, 70, 10));
+        Assert.True(image.DistinctColours(435, 105, 85, 30) > 10, "the boss button shows no caption");
+        var time = image.Mean(112, 134, 6, 4);
         Assert.True(time.R > 150 && time.G < 110, "no boss time fill: " + time);
     }
 }

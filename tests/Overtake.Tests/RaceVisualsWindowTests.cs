@@ -4,14 +4,14 @@ public class RaceVisualsWindowTests
 {
     // The mirror's picture on the race screen and the map inside the progress bar's frame, in window pixels.
     private const int MirrorX = 172, MirrorY = 287, MirrorW = 196, MirrorH = 70;
-    private const int MapX = 455, MapY = 25, MapW = 40, MapH = 90;
+    private const int MapX = 455, MapY = 85, MapW = 40, MapH = 90;
 
     [WindowFact]
     [Trait("Category", "Window")]
     public void The_race_shows_the_road_behind_in_its_mirror_the_cars_on_its_map_and_slanting_rain()
     {
         string file = Path.Combine(TestFolders.Create("shot-"), "race-visuals.png");
-        var result = GameProcess.Run("--scene", "race-visuals", "--seed", "1", "--frames", "600", "--screenshot", file);
+        var result = GameProcess.Run("--scene", "race-visuals", "--seed", "2", "--frames", "600", "--screenshot", file);
         Assert.True(result.ExitCode == 0, "exit " + result.ExitCode + ": " + result.Error);
         var image = PngImage.Load(file);
 

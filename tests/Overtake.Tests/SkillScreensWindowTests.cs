@@ -6,15 +6,16 @@ public class SkillScreensWindowTests
     [WindowFact]
     public void The_skills_pane_dims_an_unbought_skill_and_drops_the_buy_button_at_the_top_level()
     {
-        var image = GameProcess.Screenshot("pane-skills", frames: 30);
-        var dimmedBuy = image.Mean(370, 180, 120, 45);
-        var greenBuy = image.Mean(370, 415, 120, 45);
+        var image = GameProcess.Screenshot("pane-skills", frames: 90);
+        // The bottom menu's pane on the right: rows one under another, buy buttons at their right end.
+        var dimmedBuy = image.Mean(485, 235, 50, 45);
+        var greenBuy = image.Mean(485, 465, 50, 45);
         Assert.True(greenBuy.G > greenBuy.R + 60, "no green buy button: " + greenBuy);
         Assert.True(dimmedBuy.G < greenBuy.G - 40, "the unbought row is not dimmed: " + dimmedBuy + " / " + greenBuy);
-        var maxRow = image.Mean(370, 295, 120, 45);
+        var maxRow = image.Mean(485, 350, 50, 45);
         Assert.True(maxRow.G < maxRow.R + 30, "the top-level row still shows a buy button: " + maxRow);
-        Assert.True(image.DistinctColours(118, 280, 240, 80) > 8, "the top-level row has no texts");
-        Assert.True(image.DistinctColours(220, 110, 120, 30) > 8, "the soft amount is missing");
+        Assert.True(image.DistinctColours(240, 335, 230, 75) > 8, "the top-level row has no texts");
+        Assert.True(image.DistinctColours(480, 138, 55, 20) > 8, "the soft amount is missing");
     }
 
     [WindowFact]
@@ -32,11 +33,11 @@ public class SkillScreensWindowTests
     public void Skill_buttons_show_a_working_and_a_cooling_counter_beside_ready_ones()
     {
         var image = GameProcess.Screenshot("skill-buttons", frames: 30);
-        var working = image.Mean(36, 530, 80, 75);
+        var working = image.Mean(36, 443, 80, 75);
         Assert.True(working.G > working.R + 30, "the working button is not green: " + working);
-        Assert.True(image.DistinctColours(40, 550, 75, 35) > 6, "the working counter is missing");
-        Assert.True(image.DistinctColours(135, 550, 75, 35) > 6, "the cooling counter is missing");
-        var ready = image.Mean(345, 545, 45, 45);
+        Assert.True(image.DistinctColours(40, 463, 75, 35) > 6, "the working counter is missing");
+        Assert.True(image.DistinctColours(135, 463, 75, 35) > 6, "the cooling counter is missing");
+        var ready = image.Mean(345, 458, 45, 45);
         Assert.True(ready.B > ready.R + 60, "the ready shield button lost its icon: " + ready);
     }
 

@@ -6,17 +6,18 @@ public class UpgradeScreenTests
     [WindowFact]
     public void The_upgrade_list_shows_green_orange_and_gray_buttons_with_texts()
     {
-        var image = GameProcess.Screenshot("pane-upgrades", frames: 30);
-        var green = image.Mean(470, 150, 30, 16);
-        Assert.True(green.G > green.R + 60 && green.G > green.B + 40, "row 1's affordable step is not green: " + green);
-        var orange = image.Mean(470, 470, 30, 16);
-        Assert.True(orange.R > 200 && orange.G > 110 && orange.B < 90, "row 4's affordable milestone is not orange: " + orange);
-        var gray = image.Mean(470, 365, 30, 16);
-        Assert.True(Math.Abs(gray.R - gray.B) < 30 && gray.R > 120, "row 3's unaffordable step is not gray: " + gray);
-        // Names, levels and prices are drawn in every shown row.
-        foreach (int y in new[] { 100, 315, 635 })
-            Assert.True(image.DistinctColours(115, y, 150, 24) > 8, "a row title is missing near y " + y);
-        Assert.True(image.DistinctColours(390, 335, 90, 30) > 8, "a price is missing");
+        var image = GameProcess.Screenshot("pane-upgrades", frames: 90);
+        // The bottom menu's pane on the right; each row's step button at its right end.
+        var green = image.Mean(468, 285, 8, 16);
+        Assert.True(green.G > green.R + 60 && green.G > green.B + 40, "the first row's affordable step is not green: " + green);
+        var orange = image.Mean(468, 390, 8, 16);
+        Assert.True(orange.R > 200 && orange.G > 110 && orange.B < 90, "the second row's affordable milestone is not orange: " + orange);
+        var gray = image.Mean(468, 500, 8, 16);
+        Assert.True(Math.Abs(gray.R - gray.B) < 30 && gray.R > 120, "the third row's unaffordable step is not gray: " + gray);
+        // Names, levels and gear scores are drawn in every shown row.
+        foreach (int y in new[] { 227, 334, 441 })
+            Assert.True(image.DistinctColours(240, y, 150, 24) > 8, "a row title is missing near y " + y);
+        Assert.True(image.DistinctColours(335, 362, 70, 20) > 8, "a gear score is missing");
     }
 
     [WindowFact]
@@ -34,14 +35,15 @@ public class UpgradeScreenTests
     [WindowFact]
     public void Car_bonus_rows_show_labels_and_values_and_the_locked_one_dimmed()
     {
-        var image = GameProcess.Screenshot("car-bonus", frames: 30);
-        foreach (int y in new[] { 170, 245, 320 })
+        var image = GameProcess.Screenshot("car-bonus", frames: 90);
+        // The garage's rows: the car's bonuses on the left, the locked star bonuses on the right.
+        foreach (int y in new[] { 568, 606, 644 })
         {
-            Assert.True(image.DistinctColours(35, y, 120, 22) > 6, "a bonus label is missing near y " + y);
-            Assert.True(image.DistinctColours(390, y, 115, 22) > 6, "a bonus value is missing near y " + y);
+            Assert.True(image.DistinctColours(28, y, 120, 22) > 6, "a bonus label is missing near y " + y);
+            Assert.True(image.DistinctColours(180, y, 75, 22) > 6, "a bonus value is missing near y " + y);
         }
-        var open = image.Mean(200, 155, 100, 8);
-        var locked = image.Mean(200, 380, 100, 8);
+        var open = image.Mean(30, 562, 200, 3);
+        var locked = image.Mean(290, 562, 200, 3);
         Assert.True(locked.R + locked.G + locked.B < open.R + open.G + open.B - 40, "the locked row is not dimmed: " + locked + " / " + open);
     }
 }

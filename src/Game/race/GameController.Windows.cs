@@ -36,8 +36,11 @@ public partial class GameController
         gameSnapshot?.TransitionTo(MixerTransition);
     }
 
-    /// <summary>Refreshes the in-game notification badges; none are listed yet.</summary>
-    public void ForceSetIngameNotifications() { }
+    /// <summary>Refreshes every in-game notification badge at once; the menu calls it on each switch.</summary>
+    public void ForceSetIngameNotifications()
+    {
+        for (int i = 0; i < ingameNotificationControllers.Length; i++) ingameNotificationControllers[i]?.ForceSetNotification();
+    }
 
     private static void SetParticles(bool on)
     {

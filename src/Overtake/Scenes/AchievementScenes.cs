@@ -5,7 +5,7 @@ namespace Overtake.Scenes;
 
 /// <summary>
 /// The achievements pane over a seeded player with a few levels to collect, and the trophy
-/// floating over the road while the car drives itself; both on the run's in-memory settings.
+/// floating over the race while the car drives itself; both on the run's in-memory settings.
 /// </summary>
 public static class AchievementScenes
 {
@@ -41,16 +41,24 @@ public static class AchievementScenes
         pane.ShowInstant();
     }
 
+    // The race driving itself, and a trophy shown as the garage tutorial shows one.
     private static void BuildTrophy(EngineRuntime runtime)
     {
-        runtime.Scenes.LoadScene(RoadDemoScene.Name, LoadSceneMode.Additive);
-        TrophyController.Instance.Load();
+        PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, true);
-        GameController.Instance.CurrentControlMode = GameControl.Automatic;
-        var canvas = Canvas.Create("TrophyCanvas");
-        var area = canvas.GameObject.GetComponent<RectTransform>()!;
-        var camera = Camera.Main ?? throw new InvalidOperationException("the road has no camera");
-        var trophy = TrophyViews.Build(runtime, camera.Transform, area);
-        trophy.Show(false);
+        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions() with { Mode = GameControl.Automatic });
+        new GameObject(runtime, "TrophyShower").AddComponent<TrophyShower>();
+    }
+
+    private sealed class TrophyShower : Component
+    {
+        protected override void Start() => StartRoutine(Show());
+
+        private System.Collections.IEnumerator Show()
+        {
+            while (!GameManager.initDone || Trophy.instance is null) yield return null;
+            // As the garage tutorial shows it: it stays until tapped.
+            Trophy.instance.Show(true);
+        }
     }
 }

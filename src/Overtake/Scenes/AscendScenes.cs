@@ -1,7 +1,5 @@
-using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Color = Overtake.Engine.UI.Color;
 
 namespace Overtake.Scenes;
 
@@ -17,8 +15,6 @@ public static class AscendScenes
     public const string Perks = "perk-cards";
 
     private const int PaneStage = 57;
-    private static readonly Vector3 StandPlace = new(0f, -500f, 0f);
-    private static readonly Color Background = Color.FromBytes(22, 28, 44);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -28,26 +24,18 @@ public static class AscendScenes
         runtime.Scenes.Register(Perks, _ => BuildPerks(runtime));
     }
 
-    /// <summary>The in-game interface over a plain backdrop, with the tables the panes read; other screen scenes start from it too.</summary>
-    internal static GUIController Start(EngineRuntime runtime)
-    {
-        StartParametersManager.Init();
-        AscendManager.Init();
-        StagesManager.Init();
-        var bg = Canvas.Create("Backdrop");
-        GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        return GameComposition.BuildInterface(runtime);
-    }
+    /// <summary>The composed interface over the race backdrop, with the tables the panes read; other screen scenes start from it too.</summary>
+    internal static GUIController Start(EngineRuntime runtime) => ComposedScreen.Start(runtime);
 
     private static void BuildCrew(EngineRuntime runtime)
     {
-        var gui = Start(runtime);
         // Five members hired in this order, at several levels, one with an epic card.
         (AscendType Kind, int Level)[] crew =
         {
             (AscendType.SoftForOpponent, 6), (AscendType.Skill1Cooldown, 3), (AscendType.BossTime, 1),
             (AscendType.CritChance, 19), (AscendType.MoreAscendResource, 2),
         };
+        AscendManager.Init();
         foreach (var (kind, level) in crew)
         {
             AscendManager.SetAscendUpgradeLv(kind, 1);
@@ -55,41 +43,28 @@ public static class AscendScenes
         }
         PlayerPrefsController.SetInt(CardManager.epicLabel + (int)AscendType.BossTime, 3);
         PlayerPrefsController.SetInt(CardManager.epicLevelLabel + (int)AscendType.BossTime, 2);
+        PlayerPrefsController.SetBool(MenuPanel.AscendCompletedKey, true);
         CardManager.Instance.RefreshAllCards();
         PlayerAmountController.Instance.AscendAmount = new BigNumber(60);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
-        pane.Init();
-        pane.Refresh();
+        var gui = Start(runtime);
+        gui.AscendUpgradesButton();
     }
 
     private static void BuildPane(EngineRuntime runtime, bool popup)
     {
-        var gui = Start(runtime);
+        StagesManager.Init();
         StagesManager.Reset(PaneStage, 4);
+        AscendManager.Init();
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 1);
         AscendManager.SetAscendUpgradeLv(AscendType.MoreAscendResource, 3);
         // The starter car's third star carries a credits bonus.
         PlayerPrefsController.SetInt(CarManager.StarsLabel + "0", 3);
         CarManager.Instance.Init();
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        CarHolder.Create(runtime);
-        var pane = AscendViews.AscendPane(gui.canvasCamera!.Transform, ui, Stand(runtime));
-        var share = new GameObject(runtime, "SharePopup").AddComponent<SharePopup>();
-        share.GameObject.SetActive(false);
-        var confirm = AscendViews.Popup(gui.canvasCamera.Transform, ui, pane, share);
-        pane.Show(true);
-        if (popup) confirm.Show();
-    }
-
-    // The stand sits far below the scene; its camera draws the turning car into the shared texture.
-    private static MenuAnimPrefabAscendScript Stand(EngineRuntime runtime)
-    {
-        var stand = CarStand.Build(runtime, "AscendStand", StandPlace);
-        var script = stand.Root.AddComponent<MenuAnimPrefabAscendScript>();
-        script.playerHolder = stand.Holder;
-        script.standCamera = stand.Camera;
-        return script;
+        PlayerPrefsController.SetBool(AscendButtonController.TutorialKey, true);
+        var gui = Start(runtime);
+        // The skills pane's ascend button, then the pane's own.
+        SkillItemsController.instance!.AscendReset(false);
+        if (popup) gui.ascendPane!.ShowAscendPopup();
     }
 
     private static void BuildPerks(EngineRuntime runtime)

@@ -120,11 +120,10 @@ public static class CardScenes
         var kind = AscendType.BossTime;
         AscendManager.SetAscendUpgradeLv(kind, 1);
         AscendManager.SetAscendUpgradeLv(kind, 4);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var pane = AscendViews.CrewPane(gui.canvasCamera!.Transform, ui, gui.GetComponentInChildren<InfoPopupController>(includeInactive: true));
-        pane.Init();
-        pane.Refresh();
-        var reveal = pane.hireNewMemberAnim!;
+        PlayerPrefsController.SetBool(MenuPanel.AscendCompletedKey, true);
+        MenuPanel.instance!.SetLockers();
+        gui.AscendUpgradesButton();
+        var reveal = AscendTeamMemberItemsController.instance!.hireNewMemberAnim!;
         reveal.StartAnim((int)kind);
         reveal.Invoke("Tap", reveal.Tap, RevealTapAt);
     }

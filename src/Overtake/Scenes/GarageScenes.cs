@@ -23,19 +23,29 @@ public static class GarageScenes
         runtime.Scenes.Register(Tutorial, _ => Build(runtime, info: false, tutorial: true));
     }
 
+    /// <summary>The garage open on the seeded car.</summary>
+    public static void Open(EngineRuntime runtime) => Build(runtime, info: false);
+
     private static void Build(EngineRuntime runtime, bool info, bool tutorial = false)
     {
         PlayerPrefsController.SetInt(CarManager.blueprintsLabel + SeededCar, 6);
         PlayerPrefsController.SetInt(GarageManager.blueprintsLabel, 25);
         PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
         PerkManager.Instance.Add(PerkType.CarChange, 1);
-        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions());
+        // The garage tutorial comes with the race's tutorials, once the entry tutorial is over.
+        if (tutorial)
+        {
+            EntryTutorialG2.MarkEverythingDone();
+            PlayerPrefsController.SetInt(BaseTutorial.StageNumberKey, (int)TutorialTrigger.MainTutorial + 1);
+            PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, false);
+        }
+        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions() with { PlayEntryTutorial = tutorial });
         var opener = new GameObject(runtime, "GarageOpener").AddComponent<Opener>();
         opener.info = info;
         opener.tutorial = tutorial;
     }
 
-    /// <summary>Opens the garage once the race and its interface have started.</summary>
+    /// <summary>Opens the garage once the race and its interface have started, as its button and its info button do.</summary>
     private sealed class Opener : Component
     {
         public bool info;
@@ -48,32 +58,17 @@ public static class GarageScenes
             while (!GameManager.initDone || GUIController.Instance is null) yield return null;
             var gui = GUIController.Instance;
             PlayerAmountController.Instance.PremiumAmount = new BigNumber(40);
-            var ui = SpriteSheet.Load(Runtime.Resources, "sprites/ui");
-            var pane = GarageViews.Build(Runtime, gui, ui);
             if (tutorial)
             {
-                StartTutorial(gui, pane, ui);
+                // What the 25th opponent beaten asks of the tutorials.
+                TutorialIdleController.Instance!.TriggerTutorial(TutorialTrigger.Garage, 0f);
                 yield break;
             }
-            gui.rightMenuPanelController!.ShowInstant();
-            pane.ShowInstant();
+            // The garage button's action.
+            gui.ShowGarage();
+            var pane = gui.garage!;
             pane.SetCurrentCar(SeededCar, CarContainer.Instance.GetShowOrder(SeededCar));
             if (info) pane.garageInfoWindow!.Show();
-        }
-
-        // The tutorial's first screen, as the tutorial manager starts it once the main tutorial is over.
-        private static void StartTutorial(GUIController gui, GarageController pane, SpriteSheet? ui)
-        {
-            var manager = TutorialIdleController.Instance!;
-            var targets = new Dictionary<string, RectTransform>
-            {
-                ["stage"] = pane.Transform.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
-                ["garageButton"] = gui.garageButtonView!.GetComponent<RectTransform>()!,
-                ["blueprintButton"] = pane.blueprintButtonController!.GetComponent<RectTransform>()!,
-            };
-            manager.tutorials.Clear();
-            GarageTutorialBuilder.Build(manager, targets, ui);
-            manager.Init();
         }
     }
 }

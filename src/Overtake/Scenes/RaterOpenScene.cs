@@ -1,7 +1,5 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
-using Overtake.Engine.UI;
-using Color = Overtake.Engine.UI.Color;
 
 namespace Overtake.Scenes;
 
@@ -11,17 +9,9 @@ namespace Overtake.Scenes;
 /// </summary>
 public static class RaterOpenScene
 {
-    private static readonly Color Background = Color.FromBytes(22, 28, 44);
-
     public static void Build(EngineRuntime runtime)
     {
-        StartParametersManager.Init();
-        StagesManager.Init();
-        var bg = Canvas.Create("Backdrop");
-        GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        var gui = GameComposition.BuildInterface(runtime);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        gui.rater = RaterViews.Window(gui.canvasCamera!.Transform, ui, SpriteHolder.instance!);
+        ComposedScreen.Start(runtime);
         // The previous run was session 2; this start makes it 3.
         PlayerPrefsController.SetInt("Session", 2);
         AdRewardController.Instance.Init();

@@ -18,7 +18,6 @@ public static class SkillScenes
     public const string Rater = "popup-rater";
 
     private const int HeldStage = 10;
-    private static readonly Color Background = Color.FromBytes(22, 28, 44);
     private static readonly Color BossColor = Color.FromBytes(255, 120, 90);
 
     public static void Register(EngineRuntime runtime)
@@ -32,13 +31,9 @@ public static class SkillScenes
 
     private static GUIController Start(EngineRuntime runtime, params int[] levels)
     {
-        StartParametersManager.Init();
         for (int id = 0; id < levels.Length; id++) PlayerPrefsController.SetInt(SkillsManager.LevelKey(id), levels[id]);
         SkillsManager.Init();
-        StagesManager.Init();
-        var bg = Canvas.Create("Backdrop");
-        GuiParts.Layer(bg.Transform, "Background", Background).RaycastTarget = false;
-        return GameComposition.BuildInterface(runtime);
+        return ComposedScreen.Start(runtime);
     }
 
     private static void BuildPane(EngineRuntime runtime)
@@ -46,32 +41,21 @@ public static class SkillScenes
         // Skill 1 not bought (dimmed), skill 2 at the top level, the others part way.
         var gui = Start(runtime, 0, 35, 5, 1, 12);
         PlayerAmountController.Instance.SoftAmount = new BigNumber(12500);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var info = SkillViews.InfoPopup(gui.canvasCamera!.Transform, ui, SpriteHolder.instance!);
-        gui.skillInfo = info;
-        var pane = SkillViews.Pane(gui.canvasCamera.Transform, ui, info);
-        pane.Init();
-        pane.RefreshSkills();
-        pane.RefreshButtons();
+        gui.SkillsMenuButton();
     }
 
     private static void BuildInfo(EngineRuntime runtime)
     {
-        var gui = Start(runtime, 3, 8, 35, 1, 12);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var info = SkillViews.InfoPopup(gui.canvasCamera!.Transform, ui, SpriteHolder.instance!);
-        gui.skillInfo = info;
-        info.Init(2);
-        info.Show();
+        Start(runtime, 3, 8, 35, 1, 12);
+        // The third row's picture opens its skill's popup.
+        SkillItemsController.instance!.GetSkillItem(2).ShowInfo();
     }
 
     private static void BuildButtons(EngineRuntime runtime)
     {
-        var gui = Start(runtime, 1, 1, 1, 1, 1);
         // Skill 2 is cooling down from an earlier run; skill 1 is fired as the race starts.
         SkillTimeStore.SaveTime(1, 45f, false);
-        var row = SkillButtonsController.Create(gui.canvasCamera!.Transform, 700f);
-        gui.skillButtons = row;
+        Start(runtime, 1, 1, 1, 1, 1);
         GameController.Instance.Invoke("FireFirstSkill", () => GameController.Instance.ActivateSkill(0), 0.05f);
     }
 
@@ -130,9 +114,7 @@ public static class SkillScenes
 
     private static void BuildRater(EngineRuntime runtime)
     {
-        var gui = Start(runtime);
-        var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        gui.rater = RaterViews.Window(gui.canvasCamera!.Transform, ui, SpriteHolder.instance!);
+        Start(runtime);
         var rater = StandardRater.Instance;
         rater.Init();
         rater.ShowRaterWindow();

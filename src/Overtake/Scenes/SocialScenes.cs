@@ -37,12 +37,8 @@ public static class SocialScenes
         dialog.newUser!.IsOn = true;
     }
 
-    private static void BuildShare(EngineRuntime runtime)
-    {
-        var gui = Start(runtime);
-        var (ui, sprites) = Art(runtime, gui);
-        SocialViews.Share(gui.canvasCamera!.Transform, ui, sprites).Show();
-    }
+    // The ascend popup's share button.
+    private static void BuildShare(EngineRuntime runtime) => Start(runtime).ascendPane!.ascendPopup!.ShowSharePopup();
 
     private static Dictionary<string, string> Copy(int maxRace, int ascends) => new()
     {

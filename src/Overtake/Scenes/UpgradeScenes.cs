@@ -1,13 +1,11 @@
 using Kesh.Localization;
 using Overtake.Engine;
-using Overtake.Engine.UI;
-using Color = Overtake.Engine.UI.Color;
 
 namespace Overtake.Scenes;
 
 /// <summary>
 /// The upgrade screens over a seeded mid-game (kept in the settings cache only): the upgrade
-/// list at step x10, an upgrade's info popup, and a car's bonus rows.
+/// list at step x10, an upgrade's info popup, and a car's bonus rows (the garage's).
 /// </summary>
 public static class UpgradeScenes
 {
@@ -17,17 +15,16 @@ public static class UpgradeScenes
 
     private static readonly int[] Levels = { 60, 42, 30, 25, 18, 10, 4 };
     private static readonly int[] Milestones = { 3, 2, 2, 1, 1, 0, 0 };
-    private const double Soft = 5000;
-    private static readonly Color Background = Color.FromBytes(22, 28, 44);
+    private const double Soft = 20000;
 
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(Pane, _ => BuildPane());
-        runtime.Scenes.Register(Info, _ => BuildInfo());
-        runtime.Scenes.Register(CarBonus, _ => BuildCarBonus());
+        runtime.Scenes.Register(Pane, _ => BuildPane(runtime));
+        runtime.Scenes.Register(Info, _ => BuildInfo(runtime));
+        runtime.Scenes.Register(CarBonus, _ => GarageScenes.Open(runtime));
     }
 
-    private static Canvas Start()
+    private static GUIController Start(EngineRuntime runtime)
     {
         LocalizationManager.Init();
         StartParametersManager.Init();
@@ -40,45 +37,17 @@ public static class UpgradeScenes
         BasicUpgradeSkillsManager.Init();
         PlayerGearScoreController.Init();
         PlayerAmountController.Instance.SoftAmount = Soft;
-        var canvas = Canvas.Create("Upgrades");
-        canvas.GameObject.AddComponent<SpriteHolder>();
-        var bg = GuiParts.Layer(canvas.Transform, "Background", Background);
-        bg.RaycastTarget = false;
-        return canvas;
+        return ComposedScreen.Start(runtime);
     }
 
-    private static void BuildPane()
+    private static void BuildPane(EngineRuntime runtime)
     {
-        var canvas = Start();
-        var pane = UpgradeViews.Pane(canvas.Transform);
-        pane.Init();
-        pane.SwitchUpgradeMultiplier();
-        pane.UpdateGearScoreBonus();
-        pane.RefreshUpgradeButtons();
+        var gui = Start(runtime);
+        gui.BasicUpgradesButton();
+        // The pane's step button, once: x10.
+        BasicUpgradeItemsController.instance!.SwitchUpgradeMultiplier();
     }
 
-    private static void BuildInfo()
-    {
-        var canvas = Start();
-        var popup = UpgradeViews.InfoPopup(canvas.Transform);
-        popup.Show(BasicUpgradeType.Engine);
-    }
-
-    private static void BuildCarBonus()
-    {
-        var canvas = Start();
-        GarageManager.Instance.AddBlueprints(GarageLevelsContainer.Instance.GetRequiredBlueprints(2));
-        GuiParts.Localized(canvas.Transform, "Title", "garage_bonus_title", 120f, 900f, 110f, GuiParts.TitleSize, GuiParts.TitleColor);
-        (CarBonusType type, float value)[] bonuses =
-        {
-            (CarBonusType.Performance, 0.2f), (CarBonusType.IdleGold, 0.5f), (CarBonusType.skillCooldown, 0.1f),
-            (CarBonusType.LongerSkillDuration, 0.25f), (CarBonusType.None, 0f),
-        };
-        for (int i = 0; i < bonuses.Length; i++)
-        {
-            var row = UpgradeViews.CarBonusRow(canvas.Transform, 300f + i * 150f, 1000f);
-            row.Init(bonuses[i].type, bonuses[i].value);
-            if (bonuses[i].type == CarBonusType.LongerSkillDuration) row.LockBonus();
-        }
-    }
+    // The row's info button.
+    private static void BuildInfo(EngineRuntime runtime) => Start(runtime).ShowUpgradeInfo(BasicUpgradeType.Engine);
 }

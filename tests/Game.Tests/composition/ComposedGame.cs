@@ -103,6 +103,18 @@ public sealed class ComposedGame
 
     private static string PathOf(Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
 
+    /// <summary>A tap in the middle of the screen, on whatever lies there.</summary>
+    public void TapScreen()
+    {
+        var window = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Runtime.Step(Frame);
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Runtime.Step(Frame);
+    }
+
     /// <summary>The frame of a press: a tap lasts a frame of a real screen.</summary>
     public const float Frame = 1f / 60f;
 
@@ -135,21 +147,51 @@ public sealed class ComposedGame
 
     private static string CaptionOf(Button b) => b.GameObject.GetComponentInChildren<Label>()?.Text ?? "";
 
-    /// <summary>Races on, pressing the buy-to-max button whenever it takes a press, until <paramref name="done"/>.</summary>
+    /// <summary>
+    /// Races on, buying what it can until <paramref name="done"/>: the buy-to-max button when it
+    /// shows, else every affordable row the upgrade list shows.
+    /// </summary>
     public void PlayGreedy(Func<bool> done, float seconds, string what = "")
     {
-        for (float t = 0f; t < seconds && !done(); t += 2f)
+        for (float t = 0f; t < seconds && !done(); t += GreedyPause)
         {
-            if (FindButtonOrNull(b => CaptionOf(b) == EntryTutorialBuilder.MaxButtonCaption, null) is { } max && Covers(max)) Press(max);
-            Seconds(2f);
+            if (TutorialIdleController.Instance is not { isShowing: true }) BuyWhatShows();
+            Seconds(GreedyPause);
         }
         if (what.Length > 0 && !done()) throw new Xunit.Sdk.XunitException("gave up waiting for " + what + " after " + seconds + " s of greedy play: " + Describe());
+    }
+
+    private const float GreedyPause = 3f;
+
+    private void BuyWhatShows()
+    {
+        if (FindButtonOrNull(b => CaptionOf(b) == EntryTutorialBuilder.MaxButtonCaption, null) is { } max && Covers(max))
+        {
+            Press(max);
+            return;
+        }
+        if (FindButtonOrNull(b => b.GameObject.Name == "Slot0", null) is not { } tab || !Covers(tab)) return;
+        Press(tab);
+        Seconds(1f);
+        var soft = PlayerAmountController.Instance.SoftAmount;
+        foreach (var row in Runtime.FindObjectsOfType<BasicUpgradeItem>())
+            if (row.buyButton is { } buy && buy.Interactable && Covers(buy) && row.CanBuyLevel(PlayerAmountController.Instance.SoftAmount, row.basicUpgradeParameterToBuy))
+            {
+                Press(buy);
+                Seconds(1f);
+            }
+        if (FindButtonOrNull(b => b.GameObject.Name == "CloseButton", null) is { } close) Press(close);
+        Seconds(1f);
     }
 
     private bool Covers(Button button)
     {
         Runtime.GetService<UiSystem>().LayoutAll();
-        var hit = Runtime.GetService<UiSystem>().Raycast(button.GetComponent<RectTransform>()!.WorldBounds().Center);
+        var b = button.GetComponent<RectTransform>()!.WorldBounds();
+        float left = Math.Max(b.X, 0f), right = Math.Min(b.X + b.Width, Runtime.App.ScreenWidth);
+        float bottom = Math.Max(b.Y, 0f), top = Math.Min(b.Y + b.Height, Runtime.App.ScreenHeight);
+        if (left >= right || bottom >= top) return false;
+        var hit = Runtime.GetService<UiSystem>().Raycast(new Vector2((left + right) / 2f, (bottom + top) / 2f));
         return hit is not null && IsWithin(hit.Transform, button.Transform);
     }
 
@@ -170,7 +212,8 @@ public sealed class ComposedGame
     public string Describe()
     {
         var shown = new List<string>();
-        foreach (var s in Runtime.FindObjectsOfType<TutorialScreen>()) shown.Add("screen " + s.GameObject.Name);
+        foreach (var s in Runtime.FindObjectsOfType<TutorialScreen>()) if (s.GameObject.ActiveInHierarchy) shown.Add("screen " + s.GameObject.Name);
+        if (TutorialIdleController.Instance is { } tm) shown.Add("tutorial " + (tm.isShowing ? "showing" : "idle") + " at " + tm.currentTutorialStage);
         foreach (var w in Gui.backQueue) shown.Add("window " + w.Name);
         return "soft " + PlayerAmountController.Instance.SoftAmount.GetAmount + ", stage " + StagesDataController.LoadCurrentStageNumber()
             + " opponent " + StagesDataController.LoadCurrentOpponentNumber() + " " + GameManager.gameModeEnum + ", gear score " + PlayerGearScoreController.GetTotalGearScore().GetAmount

@@ -79,7 +79,149 @@ public class PlaythroughTests
         game.PressRole(skill.GameObject.Name);
         Assert.False(SkillsManager.GetSkillActive(0));
         Assert.True(skill.cooldown > 0f, "cooldown " + skill.cooldown);
+
+        // A restart resumes the stage, the bought levels and the skill's wait.
+        var stage = StagesDataController.LoadCurrentStageNumber();
+        var upgraded = row.basicUpgradeType;
+        var again = new ComposedGame(game.Quit());
+        Assert.Equal(stage, StagesDataController.LoadCurrentStageNumber());
+        Assert.True(BasicUpgradeParametersManager.GetCurrUpgradeLv(upgraded) >= level + 1);
+        Assert.Equal(1, SkillsManager.GetSkillLv(0));
+        Assert.True(again.Gui.skillButtons!.skills[0].GameObject.ActiveInHierarchy);
+        again.PressRole(again.Gui.skillButtons.skills[0].GameObject.Name);
+        Assert.False(SkillsManager.GetSkillActive(0), "still cooling down after the restart");
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
+
+    /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
+    public static MemorySettingsStore AtStage51()
+    {
+        var game = new ComposedGame();
+        game.PressLabel("Skip", 10f);
+        StagesManager.Reset(51, 1);
+        PlayerPrefsController.SetBool(MenuPanel.AscendCompletedKey, false);
+        PlayerPrefsController.SetBool(AscendButtonController.TutorialKey, false);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false);
+        return game.Quit();
+    }
+
+    [Fact]
+    public void At_stage_51_the_ascend_pays_its_reward_and_the_crew_opens_with_a_hire()
+    {
+        var game = new ComposedGame(AtStage51());
+        Assert.True(PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false), "main " + PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1) + " " + PlayerPrefsController.GetBool(TutorialIdleController.tutorialFinishedLabel, false));
+        Assert.True(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)), "the crew menu waits for the ascend");
+
+        // The ascend tutorial: its word, the skills pane's ascend button, then the ascend pane.
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(game.Gui.ascendPane!.GameObject.ActiveSelf, game.Describe());
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(MenuPanel.AscendCompletedKey, false));
+
+        // The pane's button asks, the confirmation ascends: the race starts again at stage 1.
+        game.PressRole("Ascend", game.Gui.ascendPane);
+        game.PressRole("Confirm");
+        game.Until(() => GameUI.Instance?.ascendReward is { GameObject.ActiveSelf: true }, 30f, "the ascend reward");
+        Assert.Equal(1, StagesDataController.LoadCurrentStageNumber());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
+        var ascend = PlayerAmountController.Instance.AscendAmount;
+        game.PressRole("CollectButton");
+        Assert.True(PlayerAmountController.Instance.AscendAmount > ascend, game.Describe());
+
+        // The crew tutorial: the crew tab, a hire with its reveal, a member's first upgrade.
+        game.PressTutorial();
+        Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
+        game.PressTutorial();
+        var crew = AscendTeamMemberItemsController.instance!;
+        var reveal = crew.hireNewMemberAnim!;
+        Assert.True(reveal.picture!.ActiveInHierarchy && game.Gui.crewHiring, game.Describe());
+        game.Seconds(HireTheCrewCardsScript.TapDelay + 0.5f);
+        game.TapScreen();
+        game.Until(() => !reveal.picture.ActiveInHierarchy, 20f, "the reveal to end");
+        Assert.Single(crew.ascendTeamMemberItems);
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false), game.Describe());
+
+        // A restart keeps all of it.
+        var again = new ComposedGame(game.Quit());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
+        Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
+        Assert.Single(AscendTeamMemberItemsController.instance!.ascendTeamMemberItems);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
+    [Fact]
+    public void The_garage_tutorial_floats_the_trophy_flies_a_blueprint_and_opens_the_garage()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(Trophy.GarageTutorialKey, false);
+        var game = new ComposedGame(first.Quit());
+        var gui = game.Gui;
+
+        // The tutorial waits for the 25th opponent beaten; a greedy player gets there.
+        game.PlayGreedy(() => TutorialIdleController.Instance!.isShowing, 600f, "the garage tutorial");
+        Assert.True(Trophy.instance!.trophyObject!.ActiveSelf, "the trophy floats: " + game.Describe());
+        game.PressTutorial();
+        int blueprints = CarManager.Instance.GetBlueprints(GarageTutorialG2.FreeBlueprintCar);
+        game.PressLabel("Take it", 5f);
+        Assert.Equal(blueprints + 1, CarManager.Instance.GetBlueprints(GarageTutorialG2.FreeBlueprintCar));
+        Assert.True(gui.blueprintAnimation!.GameObject.ActiveSelf, "the blueprint flies: " + game.Describe());
+        game.PressTutorial();
+        game.PressTutorial();
+        Assert.True(PlayerPrefsController.GetBool(Trophy.GarageTutorialKey, false), game.Describe());
+
+        // The garage from its button, with the current car on its stage.
+        game.Seconds(1f);
+        game.PressRole("GarageButton");
+        game.Seconds(1f);
+        Assert.True(gui.garage!.isOpened, game.Describe());
+        Assert.NotNull(gui.garage.garage!.GetComponentInChildren<Car>());
+        game.PressRole("CloseButton");
+
+        // Later trophies float while the car drives itself; a tap offers the ad popup.
+        game.Until(() => Trophy.isActivated, 300f, "a trophy");
+        int trophies = PlayerDataController.TrophyCount;
+        game.PressRole("TrophyButton");
+        Assert.Equal(trophies + 1, PlayerDataController.TrophyCount);
+        Assert.True(gui.adPopup!.GameObject.ActiveSelf, "the ad popup: " + game.Describe());
+    }
+
+    [Fact]
+    public void Each_menu_badge_shows_while_its_condition_holds()
+    {
+        var game = new ComposedGame();
+        game.PressLabel("Skip", 10f);
+        game.PressRole("CloseButton");
+        game.Seconds(2f);
+        Assert.False(Badge(MenuPanelEnum.BasicUpgrades) || Badge(MenuPanelEnum.SkillsMenu) || Badge(MenuPanelEnum.AscendUpgrades) || Badge(MenuPanelEnum.PremiumShop), game.Describe());
+
+        // An upgrade not bought yet that the race's money now pays for.
+        game.Until(() => Badge(MenuPanelEnum.BasicUpgrades), 120f, "the upgrade badge");
+        Assert.True(new BasicUpgradeNotificationController().Pass());
+        game.PressRole("Slot0");
+        game.Seconds(1.5f);
+        Assert.False(Badge(MenuPanelEnum.BasicUpgrades), "off while its tab is open");
+        game.PressRole("CloseButton");
+
+        // The first skill level, once the money is there.
+        PlayerAmountController.Instance.SoftAmount = SkillsDataContainer.Instance.GetSkillCost(0, 0);
+        game.Seconds(3f);
+        Assert.True(Badge(MenuPanelEnum.SkillsMenu), game.Describe());
+
+        // A crew hire the ascend points pay for, and a perk that has come in.
+        PlayerAmountController.Instance.AscendAmount = new BigNumber(1e6);
+        game.Seconds(2f);
+        Assert.True(Badge(MenuPanelEnum.AscendUpgrades), game.Describe());
+        PerkManager.Instance.Add(PerkType.Soft, 1);
+        game.Seconds(2f);
+        Assert.True(Badge(MenuPanelEnum.PremiumShop), game.Describe());
+    }
+
+    private static bool Badge(MenuPanelEnum tab) =>
+        MenuPanel.instance!.textButtonController!.texts[MenuPanel.Slot(tab)]!.Transform.Parent!.Find("Badge")!.GameObject.ActiveSelf;
 
     private static BasicUpgradeItem FirstBuyable(ComposedGame game)
     {

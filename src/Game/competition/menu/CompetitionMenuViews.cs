@@ -14,7 +14,7 @@ public static class CompetitionMenuViews
 {
     // Right of the nickname, under the currency row and left of the options gear, above the combo bar.
     public const float CardLeft = 330f;
-    public const float CardTop = 240f;
+    public const float CardTop = 240f + CashBarController.Height;
     public const float CardWidth = 470f;
     public const float CardHeight = 150f;
     public const float EmblemSize = 120f;

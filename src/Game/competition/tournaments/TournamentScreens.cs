@@ -30,7 +30,7 @@ public static class TournamentScreens
         (finish.tunelAnim, finish.raceAnim) = (view?.tunnel, view?.raceCars);
     }
 
-    public const float ProgressTop = 190f;
+    public const float ProgressTop = 190f + CashBarController.Height;
     public const float ProgressIcon = 56f;
 
     /// <summary>The stage-progress widget under the race bars: four stage marks and the pin's final mark.</summary>
@@ -77,7 +77,7 @@ public static class TournamentScreens
     {
         var image = Widgets.Image(root, "TournamentButton", ui?.Get("panel"), TournamentButtonController.InactiveColor);
         image.Type = ImageType.Sliced;
-        image.RectTransform.PlaceTopLeft(20f, 560f, 220f, 150f);
+        image.RectTransform.PlaceTopLeft(20f, 560f + CashBarController.Height, 220f, 150f);
         var b = image.GameObject.AddComponent<TournamentButtonController>();
         b.background = image;
         var button = image.GameObject.AddComponent<Button>();

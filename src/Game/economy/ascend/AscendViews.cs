@@ -50,15 +50,10 @@ public static class AscendViews
         hireButton.OnClick.AddListener(pane.HireNewAscendMember);
         pane.hireNewAscendMemberCost = IconText(hire.Transform, "Price", 0f, 300f, 130f, 50f, Color.White);
 
-        var list = RectTransform.Create("Scroll", t);
-        list.AnchorMin = Vector2.Zero;
-        list.AnchorMax = Vector2.One;
-        pane.scrollView = list;
-        var rows = RectTransform.Create("Rows", list.Transform);
-        GuiParts.FromTop(rows, PaneTop + 90f, CardWidth, 1400f);
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 16f;
-        layout.ChildForceExpandHeight = false;
+        // The cards scroll inside the pane: a long crew would run past its foot otherwise.
+        var (scroll, rows, layout) = GuiParts.ScrollList(t, PaneTop + 90f, 16f);
+        pane.scrollViewBase = scroll;
+        pane.scrollView = rows;
         pane.verticalLayoutGroup = layout;
         pane.ascendTeamMemberItemPrefab = Card;
 

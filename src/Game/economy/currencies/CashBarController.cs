@@ -13,7 +13,9 @@ public class CashBarController : Component
 {
     private const int Soft = 0, Ascend = 1, Premium = 2, Collect = 3, Count = 4;
     private const int TextCapacity = 64;
-    private const float BarHeight = 120f, CellWidth = 270f, FontSize = 46f;
+    /// <summary>The bar's height across the top of the screen: the race screen's top row starts below it.</summary>
+    public const float Height = 120f;
+    private const float BarHeight = Height, CellWidth = 270f, FontSize = 46f;
     private static readonly IconIndex[] Icons = { IconIndex.Cash, IconIndex.Ascend, IconIndex.Premium, IconIndex.Collect };
     private static readonly string[] IconTags = { "<sprite=0>", "<sprite=8>", "<sprite=4>", "<sprite=12>" };
     private static readonly string[] CellNames = { "Soft", "Ascend", "Premium", "Collect" };

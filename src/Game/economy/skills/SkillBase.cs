@@ -43,6 +43,9 @@ public class SkillBase : Component
     {
         isActive = false;
         canRun = true;
+        // The race's buttons start before the game's data loads: without the skill table the longest
+        // wait reads 0 and a stored cooldown would be dropped.
+        if (SkillsManager.Data.skills is null) SkillsManager.Init();
         SkillTimeStore.LoadTime(skillID, GetMaxCooldownTime(), out cooldown, out _);
         StartRoutine(Cooldown());
         SkillTimeStore.SaveAd(skillID, false, 0f);

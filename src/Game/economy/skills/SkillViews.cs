@@ -66,18 +66,24 @@ public static class SkillViews
     {
         pane.skillInfo = info;
         pane.ascendPane = ascendPane;
+        // The soft amount in the header's corner, where the upgrade list shows it too.
+        var cash = GuiParts.TextAt(pane.Transform, "Cash", RightMenuPanelBuilderWidth - 16f - 260f, 10f, 260f, 50f, 32f, GuiParts.TextColor, TextAnchor.MiddleRight);
+        cash.RichText = true;
+        cash.RaycastTarget = false;
+        cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>().display = cash;
+        pane.cash = cash.GameObject.AddComponent<TextManager>();
+        pane.cash.text = cash;
         // One row under another, as the upgrade list lays out its rows.
         var (_, content, layout) = GuiParts.ScrollList(pane.Transform, MenuRowsTop, MenuRowGap, MenuRowsBottom);
         pane.rowsRoot = content.Transform;
         pane.verticalLayoutGroup = layout;
         var sprites = SpriteHolder.instance;
-        var b = GuiParts.Button(pane.Transform, "AscendButton", "skills_resetgame_title", 0f, AscendButtonBottom, AscendButtonWidth,
+        // The caption is the button's info text: "Ascend" when open, what it waits for when locked.
+        var b = GuiParts.Button(pane.Transform, "AscendButton", "", 0f, AscendButtonBottom, AscendButtonWidth,
             sprites?.greenButtonSprite, GuiParts.Green, () => pane.AscendReset(false));
         var group = b.GameObject.AddComponent<CanvasGroup>();
-        var infoText = GuiParts.Text(b.Transform, "Info", 0f, AscendButtonWidth - 20f, 40f, 26f, GuiParts.TextColor);
-        infoText.RectTransform.AnchorMin = infoText.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        infoText.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        infoText.RectTransform.AnchoredPosition = new Vector2(0f, -4f);
+        var infoText = b.GameObject.GetComponentInChildren<Label>()!;
+        infoText.BestFit = true;
         var button = b.GameObject.AddComponent<AscendButtonController>();
         button.fadeGroup = group;
         button.infoText = infoText;
@@ -87,6 +93,7 @@ public static class SkillViews
     }
 
     private const float AscendButtonBottom = 70f;
+    private const float RightMenuPanelBuilderWidth = RightPanelBuilder.PanelWidth;
     private const float MenuRowsTop = 150f;
     private const float MenuRowGap = 20f;
     private const float MenuRowsBottom = AscendButtonBottom + GuiParts.ButtonHeight + 20f;

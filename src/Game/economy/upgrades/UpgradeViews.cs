@@ -94,7 +94,7 @@ public static class UpgradeViews
     private const float HeaderFigureWidth = 170f;
     private const float HeaderFigureHeight = 50f;
     private const float HeaderFigureSize = 32f;
-    private const float MenuGearScoreWidth = 420f;
+    private const float MenuGearScoreWidth = 290f;
     private const float MenuGearScoreHeight = 64f;
     private const float MenuGearScoreSize = 44f;
 

@@ -11,7 +11,7 @@ using Overtake.Engine.UI;
 public static class DrivingHudBuilder
 {
     public const string CanvasName = "DrivingHud";
-    private const float ComboX = 250f, ComboY = 400f, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
+    private const float ComboX = 250f, ComboY = 400f + CashBarController.Height, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
     private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f;
     private static readonly Color Back = new(0.08f, 0.1f, 0.16f, 0.78f);
     private static readonly Color ComboFill = new(0.2f, 0.8f, 1f);

@@ -12,7 +12,7 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 /// </summary>
 public static class RaceHudBuilder
 {
-    public const float BarTop = 40f;
+    public const float BarTop = 40f + CashBarController.Height;
     public const float BarHeight = 250f;
     public const float ControlsBottom = 250f;
     public const float ModeButtonBottom = 560f;

@@ -46,7 +46,7 @@ public static class OptionsPaneBuilder
 
     public const string RaceButtonName = "OptionsButton";
     public const float RaceButtonSize = 100f;
-    public static readonly Vector2 RaceButtonAt = new(940f, 270f);
+    public static readonly Vector2 RaceButtonAt = new(940f, 270f + CashBarController.Height);
     private static readonly Color RaceButtonBack = new(0.08f, 0.1f, 0.16f, 0.75f);
     private const int GearTeeth = 8;
 

@@ -174,6 +174,8 @@ public class EntryTutorialG2 : BaseTutorial
         // The screens hide the side panel's close button; a skip leaves the panel open, so the player needs it back.
         SetClose(true);
         TryEndScreen(true);
+        // As a tutorial run to its end does: else the next start shows the skipped tutorial again.
+        PlayerPrefsController.SetInt(StageNumberKey, (int)TutorialTrigger.MainTutorial + 1);
         Manager?.EndTutorial();
     }
 

@@ -1,0 +1,5 @@
+/// <summary>A plain copy of one level row of an upgrade's table.</summary>
+public readonly record struct UpgradeLevelData(BigNumber totalCost, BigNumber gearScore)
+{
+    public UpgradeLevelData(BasicUpgradeLevelData row) : this(row.totalCost, row.gearScore) { }
+}

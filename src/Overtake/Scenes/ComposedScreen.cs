@@ -1,0 +1,23 @@
+using Overtake.Engine;
+
+namespace Overtake.Scenes;
+
+/// <summary>
+/// The composed game's interface over the race backdrop, as the screen scenes start it: the
+/// scene prepares its sample profile first, then opens one pane or popup the way its button does.
+/// </summary>
+public static class ComposedScreen
+{
+    public static GUIController Start(EngineRuntime runtime)
+    {
+        StartParametersManager.Init();
+        AscendManager.Init();
+        StagesManager.Init();
+        PlayerPrefsController.SetBool(MenuPanel.MainCompletedKey, true);
+        GuiScreens.BuildBackdrop();
+        var gui = GameComposition.BuildInterface(runtime);
+        GUIController.Init();
+        MenuPanel.instance!.SetLockers();
+        return gui;
+    }
+}
