@@ -4,6 +4,7 @@
 Pins wind left to right across a map drawn 2731 x 1024 units large; positions are whole units
 from the map's lower left corner. "road" is how long the reveal waits after drawing a pin's road.
 """
+import os
 import json
 import math
 import random
@@ -23,7 +24,7 @@ def season_map(gp, season):
     return {"gp": gp, "season": season, "pins": pins}
 
 maps = [season_map(g, s) for g in range(4) for s in range(5)]
-with open("gp_maps.json", "w") as f:
+with open(os.path.join(os.path.dirname(os.path.abspath(__file__)), "gp_maps.json"), "w") as f:
     f.write('{"width": %d, "height": %d, "maps": [\n' % (WIDTH, HEIGHT))
     f.write(",\n".join(" " + json.dumps(m) for m in maps))
     f.write("\n]}\n")

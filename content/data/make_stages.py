@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
-"""Writes ScriptableObjects/StagesSO.json: 100 stages of 20 opponents, the boss last."""
+"""Writes ScriptableObjects/StagesSO.json: 200 stages of 20 opponents, the boss last."""
 import json, os
 
-STAGES = 100
+STAGES = 200
 PER_STAGE = 20
 BOSS_TIME = 45.0
 
@@ -15,7 +15,8 @@ def gear(n):
 
 
 def reward(n):
-    return 3 * 1.0125 ** (n - 1)
+    # Pace is very sensitive to this growth: 1.0125 reached stage 51 within the hour.
+    return 3 * 1.0115 ** (n - 1)
 
 
 stages = []

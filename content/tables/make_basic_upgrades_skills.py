@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes basic_upgrades_skills.tsv: five milestones for each of the 25 basic upgrades.
 
-Milestones open at levels 10, 25, 50, 75 and 100. Each costs 4 x the price of the level it
+Milestones open at levels 10, 25, 50, 75 and 100. Each costs 2 x the price of the level it
 opens at (the level price of content/data/ScriptableObjects/make_basic_upgrades.py).
 Line 1: "level" and the 25 upgrade names (the loader counts upgrades from it); lines 2 and 3:
 notes; then one line per milestone: number, required level, and per upgrade cost, bonus, kind.
@@ -13,6 +13,9 @@ NAMES = ["SteeringWheel", "Engine", "Gears", "Brakes", "Wheels", "Tires", "Rims"
          "Electronics", "Injector", "ExhaustSystem", "Aerodynamics", "Spoiler", "Alternator",
          "BatteryAndCables", "WeightReduction", "Pistons", "ABS", "Turbocharger"]
 LEVELS = [10, 25, 50, 75, 100]
+# A milestone is a jump a player saves for: a smaller jump at a smaller price keeps the waits short.
+MILESTONE_PRICE = 2
+PERFORMANCE = 0.5
 
 
 def level_price(u, level):
@@ -22,7 +25,7 @@ def level_price(u, level):
 
 def milestone(u, index):
     if index in (0, 1, 3):
-        return 1.0, "Performance"
+        return PERFORMANCE, "Performance"
     if index == 4:
         return 0.10, "All Performance"
     # The middle milestone: mostly all-performance, gold or critical nitro on some rows.
@@ -41,7 +44,7 @@ def main():
         cells = [str(i + 1), str(req)]
         for u in range(len(NAMES)):
             bonus, kind = milestone(u, i)
-            cells += ["%.6E" % (4 * level_price(u, req)), "%g" % bonus, kind]
+            cells += ["%.6E" % (MILESTONE_PRICE * level_price(u, req)), "%g" % bonus, kind]
         lines.append("\t".join(cells))
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "basic_upgrades_skills.tsv")
     with open(out, "w", encoding="utf-8") as f:

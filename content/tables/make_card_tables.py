@@ -6,6 +6,7 @@ level is the sum of the copies the levels up to it add. Normal cards raise their
 performance by 5 % a level (+150 % at 30), rare cards cut its price to 40 % off at 30, epic and
 legendary cards add one whole level a level.
 """
+import os
 
 LEVELS = 30
 
@@ -25,7 +26,7 @@ def main():
         for bonus in (normal, rare, k, k):
             cells += [str(k), str(count), ("%g" % bonus)]
         lines.append("\t".join(cells))
-    with open("card_parameters.tsv", "w", newline="\n") as f:
+    with open(os.path.join(os.path.dirname(os.path.abspath(__file__)), "card_parameters.tsv"), "w", newline="\n") as f:
         f.write("\n".join(lines) + "\n")
 
 

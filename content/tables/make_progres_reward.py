@@ -4,6 +4,7 @@
 Columns 3, 4 and 5 (0-based) are read: the premium paid once the league is passed (50 rising to
 about 2,000), and the collect and ascend multipliers shown for it (rising from 1.1).
 """
+import os
 LEAGUES = 21
 lines = [
     "league\tname\tnote\tpremium\tcollect multiplier\tascend multiplier",
@@ -19,5 +20,5 @@ for k in range(LEAGUES):
     collect = 1.1 + 0.1 * k
     ascend = 1.1 + 0.05 * k
     lines.append("%d\t%s\tstages %d-%d\t%d\t%.2f\t%.2f" % (k, name, 50 * k + 1, 50 * k + 50, premium, collect, ascend))
-with open("progres_reward.tsv", "w") as f:
+with open(os.path.join(os.path.dirname(os.path.abspath(__file__)), "progres_reward.tsv"), "w") as f:
     f.write("\n".join(lines) + "\n")

@@ -87,6 +87,6 @@ public class StartParametersTests
             .Split(new[] { '\n', '\r' }, StringSplitOptions.RemoveEmptyEntries);
         var values = new List<float>();
         Assert.True(StartParametersContainer.TryRead(lines, values, out string problem), problem);
-        Assert.Equal(new float[] { 0, 50, 0, 0, 4, 12, 5, 3, 15, 1, 5, 1, 1, 100, 1 }, values);
+        Assert.Equal(new float[] { 0, 50, 0, 0, 4, 12, 5, 3, 15, 1, 5, 1, 5, 100, 1 }, values);
     }
 }

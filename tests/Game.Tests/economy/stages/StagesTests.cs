@@ -131,19 +131,19 @@ public class StagesTests
     }
 
     [Fact]
-    public void The_built_in_list_has_100_stages_with_the_boss_last()
+    public void The_built_in_list_has_200_stages_with_the_boss_last()
     {
         using var fx = new EconomyFixture();
         fx.Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         StagesManager.Init();
-        Assert.Equal(100, StagesManager.Instance.GetStagesCount());
+        Assert.Equal(200, StagesManager.Instance.GetStagesCount());
         var first = StagesManager.Instance.LoadOpponent(1);
         Assert.Equal((10.0, 3.0), (first.gearScore.GetValue, first.rewardSoft.GetValue));
         var boss = StagesManager.Instance.LoadOpponent(20);
         Assert.Equal(OpponentType.Boss, boss.type);
         Assert.Equal(45f, boss.timeLimit);
         Assert.Equal(4 * 10 * Math.Pow(1.046, 19), boss.gearScore.GetValue, 3);
-        Assert.Equal(5 * 3 * Math.Pow(1.0125, 19), boss.rewardSoft.GetValue, 3);
+        Assert.Equal(5 * 3 * Math.Pow(1.0115, 19), boss.rewardSoft.GetValue, 3);
         var boss10 = StagesManager.Instance.LoadOpponent(200);
         Assert.Equal(6 * 10 * Math.Pow(1.046, 99) * Math.Pow(1.0112, 100), boss10.gearScore.GetValue / 1, 0);
     }
