@@ -249,15 +249,22 @@ public abstract partial class SqlBackendStore : IBackendStore
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
-    public Task PurgeExpiredAsync(long now, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) =>
+    public Task PingAsync(CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) => await ScalarAsync(c, tx, "SELECT 1", ct), ct);
+
+    /// <summary>Rows one purge step deletes: small enough that the work queued behind it waits only a moment.</summary>
+    public const int PurgeBatch = 500;
+
+    public async Task PurgeExpiredAsync(long now, CancellationToken ct)
+    {
+        // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
+        foreach (var (table, key, before) in new[] { ("counters", "key", now), ("nonces", "key", now), ("sessions", "ticket_hash", now - ExpiredSessionKeptMs) })
         {
-            foreach (string table in new[] { "counters", "nonces" })
-                await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
-            // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
-            await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
-            return Written<bool>.Keep(true);
-        }, ct);
+            // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
+            string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
+            while (await WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, ("n", before))), ct) >= PurgeBatch) { }
+        }
+    }
 
     public abstract ValueTask DisposeAsync();
 

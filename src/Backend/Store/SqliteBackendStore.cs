@@ -13,7 +13,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
 {
     private const int MaxWorkPerCommit = 256;
 
+    /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
+    public const long DefaultWalLimitBytes = 64L * 1024 * 1024;
+
     private readonly string _connectionString;
+    private readonly string _walFile;
+    private readonly long _walLimitBytes;
     // Guarded by itself. The writer sleeps on it rather than spinning: under load, spinning took the CPU
     // that the requests feeding it needed.
     private readonly Queue<IWriteJob> _jobs = new();
@@ -22,8 +27,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _checkpoints;
 
-    public SqliteBackendStore(string file)
+    public SqliteBackendStore(string file, long walLimitBytes = DefaultWalLimitBytes)
     {
+        _walFile = file + "-wal";
+        _walLimitBytes = walLimitBytes;
+        OwnerOnly(file);
         _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
         _writer.Start();
@@ -80,13 +88,59 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000";
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
+                "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
         }
         using var statements = new SqliteStatements(c);
         UsePrepared(c, statements);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
-        while (TakeBatch(batch)) RunBatch(c, batch);
+        long nextLook = 0;
+        while (TakeBatch(batch))
+        {
+            RunBatch(c, batch);
+            if (Environment.TickCount64 >= nextLook)
+            {
+                nextLook = Environment.TickCount64 + 10;
+                BoundWal(c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The checkpoints on the other connection copy the log into the database, but under steady writes
+    /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
+    /// and only grows. Past its limit the writer, between its batches, finishes the copy and empties it.
+    /// </summary>
+    private void BoundWal(SqliteConnection c)
+    {
+        long size;
+        try { size = new FileInfo(_walFile).Length; }
+        catch (IOException) { return; }
+        if (size <= _walLimitBytes) return;
+        try { Exec(c, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (SqliteException)
+        {
+            // Busy with the other connection's checkpoint: the next look tries again.
+        }
+    }
+
+    /// <summary>The database and its log files are the owner's alone (0600), new and already there.</summary>
+    private static void OwnerOnly(string file)
+    {
+        if (OperatingSystem.IsWindows() || file.Length == 0 || file == ":memory:") return;
+        const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            // SQLite gives its -wal and -shm files the database file's mode, so the database is made first.
+            using (new FileStream(file, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, UnixCreateMode = Owner })) { }
+            foreach (string f in new[] { file, file + "-wal", file + "-shm" })
+                if (File.Exists(f) && File.GetUnixFileMode(f) != Owner) File.SetUnixFileMode(f, Owner);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Another user's file: SQLite's own open says what is wrong.
+        }
     }
 
     /// <summary>Waits for work and takes what is waiting, up to one commit's worth; false once closed and drained.</summary>

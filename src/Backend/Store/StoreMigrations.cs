@@ -32,5 +32,11 @@ public static class StoreMigrations
             "CREATE INDEX tournament_entries_account ON tournament_entries (account_id, tournament)",
             "CREATE TABLE tournament_groups (tournament TEXT NOT NULL, iteration BIGINT NOT NULL, range_value BIGINT NOT NULL, group_no BIGINT NOT NULL, members BIGINT NOT NULL, PRIMARY KEY (tournament, iteration, range_value))",
         ],
+        [
+            // The minute purge finds expired rows by these, instead of reading whole tables.
+            "CREATE INDEX nonces_expires ON nonces (expires)",
+            "CREATE INDEX counters_expires ON counters (expires)",
+            "CREATE INDEX sessions_expires ON sessions (expires)",
+        ],
     ];
 }
