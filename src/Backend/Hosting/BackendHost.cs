@@ -122,6 +122,10 @@ public sealed class BackendHost : IAsyncDisposable
             {
                 await Api.Error(e.StatusCode, BackendErrorCodes.InvalidParams, "bad request").ExecuteAsync(http);
             }
+            catch (UnstorableTextException e) when (!http.Response.HasStarted)
+            {
+                await Api.BadRequest(e.Message).ExecuteAsync(http);
+            }
             catch (Exception e) when (!http.Response.HasStarted && e is not OperationCanceledException)
             {
                 b.Log.LogError("{Method} {Path} failed: {Error}", http.Request.Method, http.Request.Path.Value, e.ToString());

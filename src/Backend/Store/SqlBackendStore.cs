@@ -309,6 +309,7 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Execute(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteNonQueryAsync(ct);
@@ -316,6 +317,7 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     protected static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Scalar(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteScalarAsync(ct);
@@ -324,6 +326,7 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// <summary>Hands each row of the answer to <paramref name="row"/>.</summary>
     protected static async Task QueryAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, Action<ISqlRow> row, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared))
         {
             prepared.Query(sql, args, row);

@@ -1,0 +1,88 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Overtake.Backend.Protocol;
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Tests;
+
+/// <summary>Texts a store cannot keep, a database that goes away or hangs, racing joins and connection floods.</summary>
+public sealed class StoreFaultTests
+{
+    private static readonly byte[] Placeholder = "\"@BAD@\""u8.ToArray();
+
+    /// <summary>A signed script call whose body has <paramref name="bad"/> (a raw JSON text) in place of the text "@BAD@".</summary>
+    private static Task<ScriptAnswer> CallWithAsync(TestClient client, string function, Dictionary<string, object?> parameters, byte[] bad)
+    {
+        var p = new Dictionary<string, object?>(parameters) { ["Version"] = "1.0", ["Token"] = client.Sign() };
+        p.TryAdd("SessionTicket", client.Ticket);
+        byte[] body = JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, object?> { ["functionParameter"] = p }, BackendJson.Options);
+        return client.CallRawAsync(function, Replace(body, bad));
+    }
+
+    private static byte[] Replace(byte[] body, byte[] bad)
+    {
+        int at = body.AsSpan().IndexOf(Placeholder);
+        Assert.True(at >= 0);
+        return [.. body.AsSpan(0, at), .. bad, .. body.AsSpan(at + Placeholder.Length)];
+    }
+
+    public static TheoryData<string, string> BadTexts => new()
+    {
+        { "U+0000 in a value", "\"a\\u0000b\"" },
+        { "a lone surrogate", "\"a\\ud800b\"" },
+        { "a lone low surrogate", "\"\\udc00\"" },
+        { "invalid UTF-8", "\"a\xff\xfe\"" },
+    };
+
+    private static byte[] Bytes(string json) => json.Select(ch => (byte)ch).ToArray();
+
+    [Fact] public Task Unstorable_texts_are_refused_with_a_reason_on_sqlite() => UnstorableTextsAsync(null);
+
+    [PostgresFact] public Task Unstorable_texts_are_refused_with_a_reason_on_postgres() => UnstorableTextsAsync("postgres:" + TestPostgres.NewSchema());
+
+    private static async Task UnstorableTextsAsync(string? store)
+    {
+        await using var backend = await TestBackend.StartAsync(store);
+        var client = backend.NewClient();
+        await client.LoginCustomAsync("texts");
+        foreach (var (name, bad) in BadTexts.Select(row => ((string)row[0], Bytes((string)row[1]))))
+        {
+            var cases = new (string What, Func<Task<(HttpStatusCode Status, JsonElement Body)>> Send)[]
+            {
+                ("a saved value", async () => Http(await CallWithAsync(client, "UpdateUserData",
+                    new() { ["PlayerPrefsToSend"] = new Dictionary<string, object?> { ["k"] = "@BAD@" } }, bad))),
+                ("a saved key", async () => Http(await CallWithAsync(client, "UpdateUserData",
+                    new() { ["KeysToRemove"] = new[] { "@BAD@" } }, bad))),
+                ("the envelope's ticket", async () => Http(await CallWithAsync(client, "CheckSessionTicket", new() { ["SessionTicket"] = "@BAD@" }, bad))),
+                ("a login id", () => client.PostAsync("/auth/login/custom",
+                    Replace(JsonSerializer.SerializeToUtf8Bytes(new LoginRequest { TitleId = client.Secrets.TitleId, Id = "@BAD@", CreateAccount = true }, BackendJson.Options), bad))),
+            };
+            foreach (var (what, send) in cases)
+            {
+                var (status, body) = await send();
+                Assert.True(status == HttpStatusCode.BadRequest, name + " in " + what + ": " + status + " " + body);
+                Assert.Equal(UnstorableTextException.Reason, body.GetProperty("errorMessage").GetString());
+            }
+        }
+        // The form: "%00" decodes to U+0000.
+        using (var http = new HttpClient { BaseAddress = backend.Host.Url })
+        using (var form = new HttpRequestMessage(HttpMethod.Post, "/PlayFab.php")
+        {
+            Content = new StringContent("type=2&titleID=" + client.Secrets.TitleId + "&arg1=a%00b&arg2=c", Encoding.ASCII, "application/x-www-form-urlencoded"),
+        })
+        {
+            form.Headers.Add(BackendHeaders.SessionTicket, client.Ticket);
+            using var answer = await http.SendAsync(form);
+            Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+            Assert.Equal(UnstorableTextException.Reason, JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement.GetProperty("errorMessage").GetString());
+        }
+        // Nothing of a refused batch was kept, and the next batch goes through.
+        Assert.Equal(0, (await client.CallAsync("UpdateUserData", new() { ["PlayerPrefsToSend"] = new Dictionary<string, string> { ["k"] = "fine" } })).ResultType);
+        var copy = await client.CallAsync("GetAllPlayerPrefs");
+        Assert.Equal("{\"k\":\"fine\"}", JsonDocument.Parse(copy.Value.GetString()!).RootElement.GetProperty("playerPrefs").GetRawText());
+        Assert.DoesNotContain(" at ", backend.Log.Text);
+    }
+
+    private static (HttpStatusCode, JsonElement) Http(ScriptAnswer a) => (a.Status, a.Body);
+}
