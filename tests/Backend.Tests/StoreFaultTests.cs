@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Npgsql;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Store;
 
@@ -85,4 +86,49 @@ public sealed class StoreFaultTests
     }
 
     private static (HttpStatusCode, JsonElement) Http(ScriptAnswer a) => (a.Status, a.Body);
+
+    [PostgresFact]
+    public async Task Health_and_calls_answer_503_while_the_database_is_away_or_hangs_and_recover_after()
+    {
+        var target = new NpgsqlConnectionStringBuilder(TestPostgres.NewSchema());
+        using var relay = new TcpRelay(target.Host!, target.Port);
+        var through = new NpgsqlConnectionStringBuilder(target.ConnectionString) { Host = "127.0.0.1", Port = relay.Port, CommandTimeout = 1, Timeout = 2 };
+        await using var backend = await TestBackend.StartAsync("postgres:" + through.ConnectionString);
+        var client = backend.NewClient();
+        await client.LoginCustomAsync("outage");
+        using var http = new HttpClient { BaseAddress = backend.Host.Url, Timeout = TimeSpan.FromSeconds(60) };
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/health")).StatusCode);
+
+        relay.Stop();
+        Assert.True(await HealthBecomesAsync(http, HttpStatusCode.ServiceUnavailable));
+        for (int i = 0; i < 20; i++)
+        {
+            var (status, body) = await client.SendAsync(HttpMethod.Get, "/account");
+            Assert.True(status == HttpStatusCode.ServiceUnavailable, status + " " + body);
+        }
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.CallAsync("CheckSessionTicket")).Status);
+        // One short line for the lot, no stack trace.
+        var lines = backend.Log.Text.Split('\n').Where(l => l.Contains("store unavailable", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 1, 2);
+        Assert.DoesNotContain(" at ", backend.Log.Text);
+
+        relay.Start();
+        Assert.True(await HealthBecomesAsync(http, HttpStatusCode.OK));
+        Assert.Equal(0, (await client.CallAsync("CheckSessionTicket")).ResultType);
+
+        // Frozen: a call is answered 503 once its statement's time is up, not left hanging.
+        relay.Freeze();
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.CallAsync("CheckSessionTicket")).Status);
+    }
+
+    private static async Task<bool> HealthBecomesAsync(HttpClient http, HttpStatusCode wanted)
+    {
+        // The answer is kept for a second; ask until it turns.
+        for (int i = 0; i < 100; i++)
+        {
+            if ((await http.GetAsync("/health")).StatusCode == wanted) return true;
+            await Task.Delay(100);
+        }
+        return false;
+    }
 }

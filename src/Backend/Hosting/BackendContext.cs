@@ -23,6 +23,7 @@ public sealed class BackendContext(
     public ILogger Log { get; } = log;
     public TokenVerifier Tokens { get; } = new(secrets.Secret, options.Time);
     public RateLimiter Rates { get; } = new(store, options.Time);
+    public StoreOutage Outage { get; } = new(store, log);
 
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 }

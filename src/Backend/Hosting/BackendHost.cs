@@ -81,7 +81,7 @@ public sealed class BackendHost : IAsyncDisposable
             await app.StartAsync(ct);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             var stopping = new CancellationTokenSource();
-            var purge = PurgeAsync(store, options.Time, stopping.Token, log);
+            var purge = PurgeAsync(store, options.Time, b.Outage, stopping.Token, log);
             log.LogInformation("backend listening on {Url}", address);
             return new BackendHost(app, store, secrets, new Uri(address), purge, stopping);
         }
@@ -126,6 +126,11 @@ public sealed class BackendHost : IAsyncDisposable
             {
                 await Api.BadRequest(e.Message).ExecuteAsync(http);
             }
+            catch (Exception e) when (!http.Response.HasStarted && StoreOutage.IsOutage(e))
+            {
+                b.Outage.Report(http.Request.Method + " " + http.Request.Path.Value, e);
+                await Api.Error(StatusCodes.Status503ServiceUnavailable, BackendErrorCodes.InternalError, "the backend's store is not available; try again later").ExecuteAsync(http);
+            }
             catch (Exception e) when (!http.Response.HasStarted && e is not OperationCanceledException)
             {
                 b.Log.LogError("{Method} {Path} failed: {Error}", http.Request.Method, http.Request.Path.Value, e.ToString());
@@ -149,12 +154,13 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapStatic(Path.Combine(options.ContentDir, "static"));
     }
 
-    private static async Task PurgeAsync(IBackendStore store, TimeProvider time, CancellationToken ct, ILogger log)
+    private static async Task PurgeAsync(IBackendStore store, TimeProvider time, StoreOutage outage, CancellationToken ct, ILogger log)
     {
         using var timer = new PeriodicTimer(TimeSpan.FromMinutes(1), time);
         while (await timer.WaitForNextTickAsync(ct))
         {
             try { await store.PurgeExpiredAsync(time.GetUtcNow().ToUnixTimeMilliseconds(), ct); }
+            catch (Exception e) when (StoreOutage.IsOutage(e)) { outage.Report("purge", e); }
             catch (Exception e) when (e is not OperationCanceledException)
             {
                 log.LogError("purging expired rows failed: {Error}", e.ToString());

@@ -58,6 +58,9 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
     /// </summary>
     Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct);
 
+    /// <summary>Runs a trivial query; throws when the store cannot answer.</summary>
+    Task PingAsync(CancellationToken ct);
+
     /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);
 

@@ -13,7 +13,26 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     public PostgresBackendStore(string connectionString)
     {
-        _source = NpgsqlDataSource.Create(connectionString);
+        _source = NpgsqlDataSource.Create(Tuned(connectionString));
+    }
+
+    /// <summary>
+    /// The connection string with this backend's settings where it leaves the provider's defaults: every
+    /// statement is prepared on its connection after its second use (the store's texts are few and fixed),
+    /// pooled connections are not reset (the store sets no session state), and a database that stops
+    /// answering fails a call within seconds rather than half a minute.
+    /// </summary>
+    public static string Tuned(string connectionString)
+    {
+        var b = new NpgsqlConnectionStringBuilder(connectionString);
+        var defaults = new NpgsqlConnectionStringBuilder();
+        if (b.MaxAutoPrepare == defaults.MaxAutoPrepare) b.MaxAutoPrepare = 64;
+        if (b.AutoPrepareMinUsages == defaults.AutoPrepareMinUsages) b.AutoPrepareMinUsages = 2;
+        if (b.NoResetOnClose == defaults.NoResetOnClose) b.NoResetOnClose = true;
+        if (b.CommandTimeout == defaults.CommandTimeout) b.CommandTimeout = 5;
+        if (b.Timeout == defaults.Timeout) b.Timeout = 5;
+        if (b.CancellationTimeout == defaults.CancellationTimeout) b.CancellationTimeout = 1000;
+        return b.ConnectionString;
     }
 
     protected override async Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct)
