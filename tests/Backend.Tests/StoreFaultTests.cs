@@ -131,4 +131,21 @@ public sealed class StoreFaultTests
         }
         return false;
     }
+
+    [PostgresFact]
+    public async Task Ten_joins_at_once_by_one_player_on_postgres_seat_it_once_and_answer_the_rest()
+    {
+        await using var backend = await TestBackend.StartAsync("postgres:" + TestPostgres.NewSchema());
+        // A few players, each racing its own ten joins: the race is lost at random, so it is run more than once.
+        for (int player = 0; player < 4; player++)
+        {
+            var client = backend.NewClient();
+            await client.LoginCustomAsync("joiner" + player);
+            var answers = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
+                client.CallAsync("JoinTournament", new() { ["TournamentID"] = "card_hunt", ["RangeValue"] = 3 }, 801)));
+            Assert.All(answers, a => Assert.True(a.Status == HttpStatusCode.OK, a.Status + " " + a.Body));
+            Assert.Equal(1, answers.Count(a => a.ResultType == 0));
+            Assert.Equal(9, answers.Count(a => a.ResultType == 9));
+        }
+    }
 }

@@ -11,6 +11,9 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     private readonly NpgsqlDataSource _source;
 
+    // Attempts of a unit of work that lost a race with another transaction before its error is the answer.
+    private const int Attempts = 5;
+
     public PostgresBackendStore(string connectionString)
     {
         _source = NpgsqlDataSource.Create(Tuned(connectionString));
@@ -45,13 +48,27 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override async Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
     {
-        await using var c = await _source.OpenConnectionAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        var written = await work(c, tx, ct);
-        if (written.Commit) await tx.CommitAsync(ct);
-        else await tx.RollbackAsync(ct);
-        return written.Value;
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var c = await _source.OpenConnectionAsync(ct);
+                await using var tx = await c.BeginTransactionAsync(ct);
+                var written = await work(c, tx, ct);
+                if (written.Commit) await tx.CommitAsync(ct);
+                else await tx.RollbackAsync(ct);
+                return written.Value;
+            }
+            catch (PostgresException e) when (attempt < Attempts && LostRace(e))
+            {
+                // Run again from the start: the work reads afresh what the other transaction committed.
+            }
+        }
     }
+
+    /// <summary>A conflict with a concurrent transaction, which running the work again resolves.</summary>
+    private static bool LostRace(PostgresException e) =>
+        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;
 
     private async ValueTask<ConnectionLease> OpenPooledAsync(CancellationToken ct) =>
         new(await _source.OpenConnectionAsync(ct), static c => c.DisposeAsync());
