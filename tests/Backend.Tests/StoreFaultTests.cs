@@ -1,7 +1,9 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Npgsql;
+using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Store;
 
@@ -147,5 +149,50 @@ public sealed class StoreFaultTests
             Assert.Equal(1, answers.Count(a => a.ResultType == 0));
             Assert.Equal(9, answers.Count(a => a.ResultType == 9));
         }
+    }
+
+    [Fact]
+    public async Task A_connection_flood_from_one_address_is_turned_away_and_idle_connections_are_closed()
+    {
+        var limits = new BackendLimits { MaxConnectionsPerAddress = 8, KeepAliveTimeout = TimeSpan.FromSeconds(1), RequestHeadersTimeout = TimeSpan.FromSeconds(1) };
+        await using var backend = await TestBackend.StartAsync(limits: limits);
+        var idle = new List<Socket>();
+        try
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                await s.ConnectAsync(IPAddress.Loopback, backend.Host.Url.Port);
+                idle.Add(s);
+            }
+            // Wait until the server holds all eight, then the ninth is closed at once.
+            using var http = new HttpClient { BaseAddress = backend.Host.Url };
+            Assert.True(await RefusedAsync(backend.Host.Url.Port));
+            // The idle ones are closed by the server, and service goes on.
+            foreach (var s in idle) Assert.Equal(0, await s.ReceiveAsync(new byte[16]));
+            Assert.True(await HealthBecomesAsync(http, HttpStatusCode.OK));
+        }
+        finally
+        {
+            foreach (var s in idle) s.Dispose();
+        }
+    }
+
+    private static async Task<bool> RefusedAsync(int port)
+    {
+        for (int i = 0; i < 50; i++)
+        {
+            using var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            await s.ConnectAsync(IPAddress.Loopback, port);
+            await s.SendAsync("GET /health HTTP/1.1\r\nHost: x\r\n\r\n"u8.ToArray());
+            var buffer = new byte[256];
+            try
+            {
+                if (await s.ReceiveAsync(buffer) == 0) return true;
+            }
+            catch (SocketException) { return true; }
+            await Task.Delay(20);
+        }
+        return false;
     }
 }

@@ -66,7 +66,15 @@ public sealed class BackendHost : IAsyncDisposable
                 ContentRootPath = options.ContentDir,
             });
             builder.WebHost.UseUrls(options.Urls);
-            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes);
+            var perAddress = new ConnectionLimit(options.Limits.MaxConnectionsPerAddress);
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes;
+                k.Limits.MaxConcurrentConnections = options.Limits.MaxConnections;
+                k.Limits.KeepAliveTimeout = options.Limits.KeepAliveTimeout;
+                k.Limits.RequestHeadersTimeout = options.Limits.RequestHeadersTimeout;
+                k.ConfigureEndpointDefaults(listen => listen.Use(perAddress.Wrap));
+            });
             builder.Logging.ClearProviders();
             if (options.Log is not null) builder.Logging.AddProvider(options.Log);
             else builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
