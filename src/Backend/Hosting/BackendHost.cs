@@ -66,6 +66,10 @@ public sealed class BackendHost : IAsyncDisposable
                 ContentRootPath = options.ContentDir,
             });
             builder.WebHost.UseUrls(options.Urls);
+            // Endpoints from the settings (Kestrel__Endpoints__…) take the place of the URLs: the same rule holds for them.
+            foreach (var endpoint in builder.Configuration.GetSection("Kestrel:Endpoints").GetChildren())
+                if (!options.AllowPublic && !IsLoopback(endpoint["Url"] ?? ""))
+                    throw new ArgumentException("the backend listens on loopback addresses only: " + endpoint["Url"]);
             var perAddress = new ConnectionLimit(options.Limits.MaxConnectionsPerAddress);
             builder.WebHost.ConfigureKestrel(k =>
             {
@@ -87,7 +91,13 @@ public sealed class BackendHost : IAsyncDisposable
             Map(app, b, options);
             if (seed) await SamplePlayers.SeedAsync(store, options.ContentDir, b.NowMs, log, ct);
             await app.StartAsync(ct);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+            if (!options.AllowPublic && addresses.FirstOrDefault(a => !IsLoopback(a)) is string open)
+            {
+                await app.StopAsync(ct);
+                throw new ArgumentException("the backend listens on loopback addresses only: " + open);
+            }
+            var address = addresses.First();
             var stopping = new CancellationTokenSource();
             var purge = PurgeAsync(store, options.Time, b.Outage, stopping.Token, log);
             log.LogInformation("backend listening on {Url}", address);
@@ -176,7 +186,8 @@ public sealed class BackendHost : IAsyncDisposable
         }
     }
 
-    private static bool IsLoopback(string url)
+    /// <summary>Whether a listening URL stays on this machine.</summary>
+    public static bool IsLoopback(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         if (uri.Host == "localhost") return true;
