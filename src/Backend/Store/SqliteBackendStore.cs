@@ -26,6 +26,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly Thread _writer;
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _checkpoints;
+    private readonly SemaphoreSlim _checkpointNow = new(0);
+    private volatile bool _walOver;
+    private volatile bool _tailReady;
 
     public SqliteBackendStore(string file, long walLimitBytes = DefaultWalLimitBytes)
     {
@@ -76,6 +79,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         try { _checkpoints.GetAwaiter().GetResult(); }
         catch (OperationCanceledException) { }
         _stopping.Dispose();
+        _checkpointNow.Dispose();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
     }
@@ -110,19 +114,28 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>
     /// The checkpoints on the other connection copy the log into the database, but under steady writes
     /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
-    /// and only grows. Past its limit the writer, between its batches, finishes the copy and empties it.
+    /// and only grows. Past its limit the writer wakes the other connection's checkpoint, which copies the
+    /// bulk without holding anyone up, and then, between two batches, copies the few frames committed
+    /// since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
+    /// checkpoint that is busy is tried at the next look.
     /// </summary>
     private void BoundWal(SqliteConnection c)
     {
+        if (_tailReady)
+        {
+            _tailReady = false;
+            _walOver = false;
+            try { Exec(c, "PRAGMA wal_checkpoint(PASSIVE)"); }
+            catch (SqliteException) { }
+            return;
+        }
+        if (_walOver) return;
         long size;
         try { size = new FileInfo(_walFile).Length; }
         catch (IOException) { return; }
         if (size <= _walLimitBytes) return;
-        try { Exec(c, "PRAGMA wal_checkpoint(TRUNCATE)"); }
-        catch (SqliteException)
-        {
-            // Busy with the other connection's checkpoint: the next look tries again.
-        }
+        _walOver = true;
+        _checkpointNow.Release();
     }
 
     /// <summary>The database and its log files are the owner's alone (0600), new and already there.</summary>
@@ -161,18 +174,20 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private async Task CheckpointLoopAsync()
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
         await using var c = new SqliteConnection(_connectionString);
         await c.OpenAsync(_stopping.Token);
         await using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        while (await timer.WaitForNextTickAsync(_stopping.Token))
+        while (true)
         {
+            // Once a second, or at once when the writer finds the log past its limit.
+            await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
             try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
             catch (SqliteException)
             {
                 // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
             }
+            if (_walOver) _tailReady = true;
         }
     }
 
