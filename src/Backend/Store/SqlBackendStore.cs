@@ -81,6 +81,21 @@ public abstract partial class SqlBackendStore : IBackendStore
             return list;
         }, ct);
 
+    public Task<(AccountRecord Account, IReadOnlyList<IdentityRecord> Identities)?> GetAccountWithIdentitiesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<(AccountRecord, IReadOnlyList<IdentityRecord>)?>(async (c, tx, ct) =>
+        {
+            AccountRecord? found = null;
+            var list = new List<IdentityRecord>();
+            await QueryAsync(c, tx,
+                "SELECT a.id, a.display_name, a.user_name, a.email, a.password_hash, a.script_ticket, i.kind, i.id_key " +
+                "FROM accounts a LEFT JOIN identities i ON i.account_id = a.id WHERE a.id = @a ORDER BY i.kind", ct, r =>
+                {
+                    found ??= new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
+                    if (!r.IsNull(6)) list.Add(new IdentityRecord(r.GetString(6), r.GetString(7)));
+                }, ("a", accountId));
+            return found is null ? null : (found, list);
+        }, ct);
+
     public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
@@ -179,7 +194,10 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
-            await LockAccountAsync(c, tx, accountId, ct);
+            // Writing the writer first takes the account's row lock (where the store has row locks) in the same
+            // statement; an upload that turns out too large rolls it back with the rest.
+            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
+                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)
             {
@@ -205,8 +223,6 @@ public abstract partial class SqlBackendStore : IBackendStore
             object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
                 return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
-            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
-                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
             var repeated = new List<string>();
             foreach (var claim in change.Claims)
             {

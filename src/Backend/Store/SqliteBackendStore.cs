@@ -44,7 +44,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
     // between connections; a read answers after the batch it ran in, seeing everything before it.
     protected override Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct);
+        Enqueue(new WriteJob<T>(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct, readOnly: true));
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
@@ -53,9 +53,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         return new ConnectionLease(c, static conn => conn.DisposeAsync());
     }
 
-    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
+    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct) => Enqueue(new WriteJob<T>(work, ct, readOnly: false));
+
+    private Task<T> Enqueue<T>(WriteJob<T> job)
     {
-        var job = new WriteJob<T>(work, ct);
         lock (_jobs)
         {
             ObjectDisposedException.ThrowIf(_closed, this);
@@ -201,6 +202,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
             {
                 foreach (var job in batch)
                 {
+                    // A read changes nothing, so it needs no savepoint to undo.
+                    if (job.ReadOnly)
+                    {
+                        job.Run(c);
+                        continue;
+                    }
                     // SQLite's calls finish without yielding, so the work runs through on this thread.
                     Exec(c, "SAVEPOINT work");
                     bool keep = false;
@@ -232,6 +239,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private interface IWriteJob
     {
+        bool ReadOnly { get; }
+
         /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
         bool Run(SqliteConnection c);
 
@@ -240,8 +249,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         void Fail(Exception e);
     }
 
-    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct) : IWriteJob
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly) : IWriteJob
     {
+        public bool ReadOnly => readOnly;
+
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _value;
         private Exception? _error;
