@@ -86,8 +86,9 @@ public sealed class StoreOutage(IBackendStore store, ILogger log)
             await store.PingAsync(timeout.Token);
             ready = true;
         }
-        catch (Exception e) when (IsOutage(e) || e is OperationCanceledException)
+        catch (Exception e)
         {
+            // Whatever the store threw, it did not answer; the next ask tries again.
             Report("health", e);
             ready = false;
         }
