@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Npgsql;
 
 namespace Overtake.Backend.Store;
 
@@ -195,16 +196,19 @@ public abstract partial class SqlBackendStore : IBackendStore
         WriteAsync(async (c, tx, ct) =>
         {
             // Writing the writer first takes the account's row lock (where the store has row locks) in the same
-            // statement; an upload that turns out too large rolls it back with the rest.
-            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
-                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
+            // statement; an upload that turns out too large rolls it back with the rest. The statements up to the
+            // size check go out together: none needs another's answer.
+            var statements = new List<(string, bool, (string, object)[])>(4)
+            {
+                ("UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", false, [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
+            };
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)
             {
                 var args = new (string, object)[1 + change.Remove.Count];
                 args[0] = ("a", accountId);
                 for (int i = 0; i < change.Remove.Count; i++) args[1 + i] = (CloudSaveSql.Name('r', i), change.Remove[i]);
-                await ExecAsync(c, tx, CloudSaveSql.Remove(change.Remove.Count), ct, args);
+                statements.Add((CloudSaveSql.Remove(change.Remove.Count), false, args));
             }
             if (change.Set.Count > 0)
             {
@@ -218,9 +222,10 @@ public abstract partial class SqlBackendStore : IBackendStore
                     args[3 + 3 * i] = (CloudSaveSql.Name('s', i), (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value));
                     i++;
                 }
-                await ExecAsync(c, tx, CloudSaveSql.Upsert(change.Set.Count), ct, args);
+                statements.Add((CloudSaveSql.Upsert(change.Set.Count), false, args));
             }
-            object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
+            statements.Add(("SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", true, [("a", accountId)]));
+            object? total = (await BatchAsync(c, tx, ct, [.. statements]))[^1];
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
                 return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
             var repeated = new List<string>();
@@ -252,13 +257,18 @@ public abstract partial class SqlBackendStore : IBackendStore
             if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
                 await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
             var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
-            long count = await CountAsync(c, tx, counterKey, counterExpires, ct);
             var use = NonceUse.New;
+            string key = session.AccountId + ":" + call.Nonce;
+            // The rate count and the nonce go out together.
+            var counted = await BatchAsync(c, tx, ct, call.Nonce is null ? [Count(counterKey, counterExpires)] :
+            [
+                Count(counterKey, counterExpires),
+                ("INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", false, [("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)]),
+            ]);
+            long count = Convert.ToInt64(counted[0], System.Globalization.CultureInfo.InvariantCulture);
             if (call.Nonce is not null)
             {
-                string key = session.AccountId + ":" + call.Nonce;
-                int added = await ExecAsync(c, tx,
-                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires));
+                int added = Convert.ToInt32(counted[1], System.Globalization.CultureInfo.InvariantCulture);
                 if (added == 0)
                     use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
             }
@@ -295,10 +305,53 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct)
     {
-        object? v = await ScalarAsync(c, tx,
-            "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
-            ("k", key), ("e", expires));
-        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+        var (sql, _, args) = Count(key, expires);
+        return Convert.ToInt64(await ScalarAsync(c, tx, sql, ct, args), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static (string Sql, bool Scalar, (string, object)[] Args) Count(string key, long expires) =>
+        ("INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", true,
+            [("k", key), ("e", expires)]);
+
+    /// <summary>
+    /// Runs statements of which none needs another's answer, in order; PostgreSQL gets them in one round
+    /// trip. For each, its first value when it is a scalar one, else the rows it changed.
+    /// </summary>
+    protected static async Task<object?[]> BatchAsync(DbConnection c, DbTransaction? tx, CancellationToken ct, params (string Sql, bool Scalar, (string, object)[] Args)[] statements)
+    {
+        var results = new object?[statements.Length];
+        if (c is not NpgsqlConnection pg)
+        {
+            for (int i = 0; i < statements.Length; i++)
+            {
+                var (sql, scalar, args) = statements[i];
+                results[i] = scalar ? await ScalarAsync(c, tx, sql, ct, args) : await ExecAsync(c, tx, sql, ct, args);
+            }
+            return results;
+        }
+        await using var batch = new NpgsqlBatch(pg, (NpgsqlTransaction?)tx);
+        foreach (var (sql, _, args) in statements)
+        {
+            UnstorableTextException.Check(args);
+            var command = new NpgsqlBatchCommand(sql);
+            foreach (var (name, value) in args) command.Parameters.Add(new NpgsqlParameter("@" + name, value));
+            batch.BatchCommands.Add(command);
+        }
+        await using (var r = await batch.ExecuteReaderAsync(ct))
+        {
+            // Statements without rows may leave no result of their own: the answers go to the scalar ones in order.
+            int next = Array.FindIndex(statements, s => s.Scalar);
+            do
+            {
+                if (r.FieldCount == 0 || next < 0) continue;
+                if (await r.ReadAsync(ct)) results[next] = r.GetValue(0);
+                next = Array.FindIndex(statements, next + 1, s => s.Scalar);
+            }
+            while (await r.NextResultAsync(ct));
+        }
+        for (int i = 0; i < statements.Length; i++)
+            if (!statements[i].Scalar) results[i] = batch.BatchCommands[i].RecordsAffected;
+        return results;
     }
 
     /// <summary>Connections that live as long as their store run their statements prepared, in place.</summary>
