@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The backend under an outside load tester (wrk), as bench/README.md "Backend under wrk" describes.
 #   bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]
-# sqlite and postgres: one server for both runs, ticket-checked reads (GET /account) first, then
-# cloud-save writes ("UpdateUserData", 10 keys, each call signed afresh); postgres takes its
+# (defaults: 300 s each, 32 connections, 2,000 accounts)
+# sqlite and postgres: one server for both runs, cloud-save writes ("UpdateUserData", 10 keys, each
+# call signed afresh) for WRITE_SECONDS, then ticket-checked reads (GET /account); postgres takes its
 # connection string from OVERTAKE_TEST_POSTGRES and a new schema of its own (made with psql).
 # anchor: a hello-world minimal API on the same runtime, for READ_SECONDS.
 # The token step is 30 s instead of 300, so that nonces expire (after 3 minutes, not 21) and the
@@ -102,7 +103,19 @@ esac
 start --serve "$work/data"
 url=${url%/}
 python3 "$root/bench/wrk/setup.py" "$url" "$work/data" "$accounts" "$step" "$threads" "$work/accounts.lua" >&2
-run account "$reads" account.lua /account
+# Writes first: their nonces expire while the reads run, so the minute purge deletes them under the reads.
 run save "$writes" save.lua /scripts/UpdateUserData
+run account "$reads" account.lua /account
+# What the upkeep left: nonces still kept (all of the last 3 minutes' writes, none older), the log's size.
+if [ "$store" = sqlite ]; then
+  python3 - "$work/data/backend.db" <<'PY'
+import os, sqlite3, sys
+db = sqlite3.connect("file:" + sys.argv[1] + "?mode=ro", uri=True)
+print("sqlite nonces_kept=%d db_bytes=%d wal_bytes=%d" % (db.execute("SELECT count(*) FROM nonces").fetchone()[0],
+      os.path.getsize(sys.argv[1]), os.path.getsize(sys.argv[1] + "-wal")))
+PY
+else
+  echo "postgres nonces_kept=$(psql -qtA -c "SELECT count(*) FROM $schema.nonces")"
+fi
 if [ -s "$work/server.err" ]; then echo "-- server log (warnings and errors):" >&2; tail -20 "$work/server.err" >&2; fi
 if [ "$store" = postgres ]; then psql -q -c "DROP SCHEMA $schema CASCADE"; fi
