@@ -95,6 +95,7 @@ public sealed class BackendHost : IAsyncDisposable
             if (!options.AllowPublic && addresses.FirstOrDefault(a => !IsLoopback(a)) is string open)
             {
                 await app.StopAsync(ct);
+                await app.DisposeAsync();
                 throw new ArgumentException("the backend listens on loopback addresses only: " + open);
             }
             var address = addresses.First();
