@@ -14,7 +14,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private const int MaxWorkPerCommit = 256;
 
     /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
-    public const long DefaultWalLimitBytes = 64L * 1024 * 1024;
+    public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
     private readonly string _connectionString;
     private readonly string _walFile;
