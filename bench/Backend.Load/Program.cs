@@ -4,6 +4,8 @@ using Overtake.Backend.Load;
 // Loads a backend on loopback with signed script calls; bounded by time and call count.
 // "--serve DIR" is the server's side of a run, started by the run itself.
 if (args.Length == 2 && args[0] == "--serve") return await ServerProcess.ServeAsync(args[1]);
+// "--anchor": a hello-world minimal API, the yardstick bench/backend-wrk.sh measures beside the backend.
+if (args.Length == 1 && args[0] == "--anchor") return await ServerProcess.AnchorAsync();
 var options = LoadOptions.Parse(args);
 if (options is null)
 {

@@ -1,4 +1,9 @@
 using System.Diagnostics;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Overtake.Backend.Hosting;
 
 namespace Overtake.Backend.Load;
@@ -13,6 +18,9 @@ public sealed class ServerProcess : IAsyncDisposable
 
     /// <summary>The store the child opens (as --store takes it); SQLite in the data folder when unset.</summary>
     public const string StoreVariable = "OVERTAKE_LOAD_STORE";
+
+    /// <summary>Another content folder for the child (bench/backend-wrk.sh shortens the token step with it).</summary>
+    public const string ContentVariable = "OVERTAKE_LOAD_CONTENT";
 
     private readonly Process _process;
 
@@ -103,17 +111,39 @@ public sealed class ServerProcess : IAsyncDisposable
     public static async Task<int> ServeAsync(string dataDir)
     {
         string? store = Environment.GetEnvironmentVariable(StoreVariable);
+        string? content = Environment.GetEnvironmentVariable(ContentVariable);
         await using var host = await BackendHost.StartAsync(new BackendOptions
         {
             DataDir = dataDir,
             Store = string.IsNullOrEmpty(store) ? null : store,
+            ContentDir = string.IsNullOrEmpty(content) ? new BackendOptions { DataDir = dataDir }.ContentDir : content,
             // The per-account rate guards players; here every worker is one account calling flat out, all from one address.
             Limits = new BackendLimits { ScriptCallsPerMinute = int.MaxValue, NewAccountsPerAddressPerHour = int.MaxValue },
             // Routine lines would only slow the run down; warnings and errors still show.
-            Log = new LogSink(Microsoft.Extensions.Logging.LogLevel.Warning, (level, line) => Console.Error.WriteLine(level + ": " + line)),
+            Log = new LogSink(LogLevel.Warning, (level, line) => Console.Error.WriteLine(level + ": " + line)),
         });
         Console.WriteLine(ReadyLine + host.Url);
         while (await Console.In.ReadLineAsync() is not null) { }
+        return 0;
+    }
+
+    /// <summary>The yardstick: a hello-world minimal API on the same runtime, served until standard input closes.</summary>
+    public static async Task<int> AnchorAsync()
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
+        });
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        await using var app = builder.Build();
+        app.MapGet("/", () => "Hello World!");
+        await app.StartAsync();
+        var addresses = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+            .Features.Get<Microsoft.AspNetCore.Hosting.Server.Features.IServerAddressesFeature>()!.Addresses;
+        Console.WriteLine(ReadyLine + addresses.First());
+        while (await Console.In.ReadLineAsync() is not null) { }
+        await app.StopAsync();
         return 0;
     }
 

@@ -8,7 +8,16 @@ if (parsed.Error is not null)
     Console.Error.WriteLine(BackendArguments.Usage);
     return 2;
 }
-await using var host = await BackendHost.StartAsync(parsed.Options!);
+BackendHost host;
+try { host = await BackendHost.StartAsync(parsed.Options!); }
+catch (ArgumentException e)
+{
+    // An address the settings give that the rules refuse, or a store of an unknown kind.
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(BackendArguments.Usage);
+    return 2;
+}
+await using var _ = host;
 Console.WriteLine("listening on " + host.Url);
 var stopped = new TaskCompletionSource();
 using (host.Stopping.Register(() => stopped.TrySetResult())) await stopped.Task;

@@ -35,9 +35,10 @@ public static class AccountEndpoints
     /// <summary>What the account's owner may see of it; bearer ids show their kind only.</summary>
     public static async Task<AccountInfo> InfoAsync(BackendContext b, string accountId, CancellationToken ct)
     {
-        var account = await b.Store.GetAccountAsync(accountId, ct) ?? throw new InvalidOperationException("account " + accountId + " has a session but no row");
+        var (account, identities) = await b.Store.GetAccountWithIdentitiesAsync(accountId, ct)
+            ?? throw new InvalidOperationException("account " + accountId + " has a session but no row");
         var links = new List<AccountLink>();
-        foreach (var identity in await b.Store.GetIdentitiesAsync(accountId, ct))
+        foreach (var identity in identities)
         {
             bool hashed = identity.Kind is IdentityKinds.Custom or IdentityKinds.Android or IdentityKinds.Ios;
             if (identity.Kind is IdentityKinds.UserName or IdentityKinds.Email) continue;

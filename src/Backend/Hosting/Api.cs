@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Hosting;
 
@@ -56,6 +57,7 @@ public static class Api
 
     public static (T? Value, IResult? Error) Parse<T>(byte[] body) where T : class
     {
+        if (!TextsReadable(body)) return (null, BadRequest(UnstorableTextException.Reason));
         try
         {
             var value = JsonSerializer.Deserialize<T>(body, BackendJson.Options);
@@ -64,6 +66,44 @@ public static class Api
         catch (JsonException)
         {
             return (null, BadRequest("malformed JSON or a member of the wrong type"));
+        }
+    }
+
+    /// <summary>
+    /// Whether every text and member name of a JSON body is valid UTF-8 and, once unescaped, whole
+    /// UTF-16 (no half of a surrogate pair) without U+0000; the parser checks the first two only when a
+    /// text is read, and PostgreSQL refuses the third. A body that is not JSON at all counts as readable
+    /// here: parsing it gives its own answer.
+    /// </summary>
+    public static bool TextsReadable(ReadOnlySpan<byte> body)
+    {
+        var reader = new Utf8JsonReader(body, new JsonReaderOptions { MaxDepth = 256 });
+        char[]? rented = null;
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName)) continue;
+                if (!reader.ValueIsEscaped)
+                {
+                    if (!System.Text.Unicode.Utf8.IsValid(reader.ValueSpan)) return false;
+                    continue;
+                }
+                int length = reader.ValueSpan.Length;
+                if (rented is null || rented.Length < length)
+                {
+                    if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+                    rented = ArrayPool<char>.Shared.Rent(length);
+                }
+                if (rented.AsSpan(0, reader.CopyString(rented)).Contains('\0')) return false;
+            }
+            return true;
+        }
+        catch (JsonException) { return true; }
+        catch (InvalidOperationException) { return false; }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed record BackendArguments(BackendOptions? Options, string? Error)
                 default: return new BackendArguments(null, "unknown or incomplete option: " + args[i]);
             }
         }
+        foreach (string url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            if (!isPublic && !BackendHost.IsLoopback(url))
+                return new BackendArguments(null, "the backend listens on loopback addresses only unless --public is given: " + url);
         dataDir ??= Environment.GetEnvironmentVariable("OVERTAKE_BACKEND_DATA_DIR") ?? DefaultDataDir();
         return new BackendArguments(new BackendOptions { Urls = urls, Store = store, DataDir = dataDir, TitleConfig = titleConfig, AllowPublic = isPublic }, null);
     }

@@ -25,6 +25,7 @@ public sealed class BackendContext(
     public TokenVerifier Tokens { get; } = new(secrets.Secret, options.Time);
     public RateLimiter Rates { get; } = new(store, options.Time);
     public PasswordChecks Passwords { get; } = new();
+    public StoreOutage Outage { get; } = new(store, log);
 
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -69,7 +69,19 @@ public sealed class BackendHost : IAsyncDisposable
                 ContentRootPath = options.ContentDir,
             });
             builder.WebHost.UseUrls(options.Urls);
-            builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes);
+            // Endpoints from the settings (Kestrel__Endpoints__…) take the place of the URLs: the same rule holds for them.
+            foreach (var endpoint in builder.Configuration.GetSection("Kestrel:Endpoints").GetChildren())
+                if (!options.AllowPublic && !IsLoopback(endpoint["Url"] ?? ""))
+                    throw new ArgumentException("the backend listens on loopback addresses only: " + endpoint["Url"]);
+            var perAddress = new ConnectionLimit(options.Limits.MaxConnectionsPerAddress);
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.Limits.MaxRequestBodySize = 4L * options.Limits.MaxBodyBytes;
+                k.Limits.MaxConcurrentConnections = options.Limits.MaxConnections;
+                k.Limits.KeepAliveTimeout = options.Limits.KeepAliveTimeout;
+                k.Limits.RequestHeadersTimeout = options.Limits.RequestHeadersTimeout;
+                k.ConfigureEndpointDefaults(listen => listen.Use(perAddress.Wrap));
+            });
             builder.Logging.ClearProviders();
             if (options.Log is not null) builder.Logging.AddProvider(options.Log);
             else builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
@@ -82,9 +94,16 @@ public sealed class BackendHost : IAsyncDisposable
             Map(app, b, options);
             if (seed) await SamplePlayers.SeedAsync(store, options.ContentDir, b.NowMs, log, ct);
             await app.StartAsync(ct);
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+            if (!options.AllowPublic && addresses.FirstOrDefault(a => !IsLoopback(a)) is string open)
+            {
+                await app.StopAsync(ct);
+                await app.DisposeAsync();
+                throw new ArgumentException("the backend listens on loopback addresses only: " + open);
+            }
+            var address = addresses.First();
             var stopping = new CancellationTokenSource();
-            var purge = PurgeAsync(store, options.Time, stopping.Token, log);
+            var purge = PurgeAsync(store, options.Time, b.Outage, stopping.Token, log);
             log.LogInformation("backend listening on {Url}", address);
             return new BackendHost(app, store, secrets, new Uri(address), purge, stopping) { Passwords = b.Passwords };
         }
@@ -125,6 +144,15 @@ public sealed class BackendHost : IAsyncDisposable
             {
                 await Api.Error(e.StatusCode, BackendErrorCodes.InvalidParams, "bad request").ExecuteAsync(http);
             }
+            catch (UnstorableTextException e) when (!http.Response.HasStarted)
+            {
+                await Api.BadRequest(e.Message).ExecuteAsync(http);
+            }
+            catch (Exception e) when (!http.Response.HasStarted && StoreOutage.IsOutage(e))
+            {
+                b.Outage.Report(http.Request.Method + " " + http.Request.Path.Value, e);
+                await Api.Error(StatusCodes.Status503ServiceUnavailable, BackendErrorCodes.InternalError, "the backend's store is not available; try again later").ExecuteAsync(http);
+            }
             catch (Exception e) when (!http.Response.HasStarted && e is not OperationCanceledException)
             {
                 b.Log.LogError("{Method} {Path} failed: {Error}", http.Request.Method, http.Request.Path.Value, e.ToString());
@@ -153,12 +181,13 @@ public sealed class BackendHost : IAsyncDisposable
         app.MapStatic(Path.Combine(options.ContentDir, "static"));
     }
 
-    private static async Task PurgeAsync(IBackendStore store, TimeProvider time, CancellationToken ct, ILogger log)
+    private static async Task PurgeAsync(IBackendStore store, TimeProvider time, StoreOutage outage, CancellationToken ct, ILogger log)
     {
         using var timer = new PeriodicTimer(TimeSpan.FromMinutes(1), time);
         while (await timer.WaitForNextTickAsync(ct))
         {
             try { await store.PurgeExpiredAsync(time.GetUtcNow().ToUnixTimeMilliseconds(), ct); }
+            catch (Exception e) when (StoreOutage.IsOutage(e)) { outage.Report("purge", e); }
             catch (Exception e) when (e is not OperationCanceledException)
             {
                 log.LogError("purging expired rows failed: {Error}", e.ToString());
@@ -166,7 +195,8 @@ public sealed class BackendHost : IAsyncDisposable
         }
     }
 
-    private static bool IsLoopback(string url)
+    /// <summary>Whether a listening URL stays on this machine.</summary>
+    public static bool IsLoopback(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         if (uri.Host == "localhost") return true;

@@ -17,4 +17,12 @@ public sealed record BackendLimits
     public int MaxValueBytes { get; init; } = 64 * 1024;
     public long MaxCopyBytes { get; init; } = 2 * 1024 * 1024;
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    // A flood of idle connections is turned away at these, and idle ones are closed, so it slows the
+    // service down rather than taking the process's memory and threads. Behind a balancer that speaks
+    // from one address, the per-address limit is the balancer's.
+    public int MaxConnections { get; init; } = 4096;
+    public int MaxConnectionsPerAddress { get; init; } = 1024;
+    public TimeSpan KeepAliveTimeout { get; init; } = TimeSpan.FromSeconds(30);
+    public TimeSpan RequestHeadersTimeout { get; init; } = TimeSpan.FromSeconds(10);
 }

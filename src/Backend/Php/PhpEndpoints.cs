@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Overtake.Backend.Auth;
 using Overtake.Backend.Hosting;
+using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Php;
 
@@ -29,7 +30,10 @@ public static class PhpEndpoints
         if (caller is null) return authError!;
         if (!http.Request.HasFormContentType || (http.Request.ContentLength ?? 0) > b.Limits.MaxBodyBytes)
             return Api.BadRequest("a form of at most " + b.Limits.MaxBodyBytes + " bytes is expected");
-        var form = await http.Request.ReadFormAsync(ct);
+        IFormCollection form;
+        // The form reader refuses U+0000 ("%00") in a field, as the stores do.
+        try { form = await http.Request.ReadFormAsync(ct); }
+        catch (InvalidDataException) { return Api.BadRequest(UnstorableTextException.Reason); }
         if (form["titleID"].ToString() != b.Secrets.TitleId) return Answer(SecretKeyNotFound, "");
         return form["type"].ToString() switch
         {

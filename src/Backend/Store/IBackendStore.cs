@@ -18,6 +18,9 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
 
     Task<IReadOnlyList<IdentityRecord>> GetIdentitiesAsync(string accountId, CancellationToken ct);
 
+    /// <summary>The account and its sign-in ids in one trip to the store; null when there is no such account.</summary>
+    Task<(AccountRecord Account, IReadOnlyList<IdentityRecord> Identities)?> GetAccountWithIdentitiesAsync(string accountId, CancellationToken ct);
+
     /// <summary>Links an id; with <paramref name="force"/> an id of another account moves here.</summary>
     Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct);
 
@@ -61,6 +64,9 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
     /// when a nonce is given, records it with the hash of its body or tells how it was used before.
     /// </summary>
     Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct);
+
+    /// <summary>Runs a trivial query; throws when the store cannot answer.</summary>
+    Task PingAsync(CancellationToken ct);
 
     /// <summary>Drops counters and nonces past their time, and sessions a week after theirs.</summary>
     Task PurgeExpiredAsync(long now, CancellationToken ct);

@@ -11,9 +11,31 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     private readonly NpgsqlDataSource _source;
 
+    // Attempts of a unit of work that lost a race with another transaction before its error is the answer.
+    private const int Attempts = 5;
+
     public PostgresBackendStore(string connectionString)
     {
-        _source = NpgsqlDataSource.Create(connectionString);
+        _source = NpgsqlDataSource.Create(Tuned(connectionString));
+    }
+
+    /// <summary>
+    /// The connection string with this backend's settings where it leaves the provider's defaults: every
+    /// statement is prepared on its connection after its second use (the store's texts are few and fixed),
+    /// pooled connections are not reset (the store sets no session state), and a database that stops
+    /// answering fails a call within seconds rather than half a minute.
+    /// </summary>
+    public static string Tuned(string connectionString)
+    {
+        var b = new NpgsqlConnectionStringBuilder(connectionString);
+        var defaults = new NpgsqlConnectionStringBuilder();
+        if (b.MaxAutoPrepare == defaults.MaxAutoPrepare) b.MaxAutoPrepare = 64;
+        if (b.AutoPrepareMinUsages == defaults.AutoPrepareMinUsages) b.AutoPrepareMinUsages = 2;
+        if (b.NoResetOnClose == defaults.NoResetOnClose) b.NoResetOnClose = true;
+        if (b.CommandTimeout == defaults.CommandTimeout) b.CommandTimeout = 5;
+        if (b.Timeout == defaults.Timeout) b.Timeout = 5;
+        if (b.CancellationTimeout == defaults.CancellationTimeout) b.CancellationTimeout = 1000;
+        return b.ConnectionString;
     }
 
     protected override async Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct)
@@ -26,13 +48,27 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override async Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
     {
-        await using var c = await _source.OpenConnectionAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
-        var written = await work(c, tx, ct);
-        if (written.Commit) await tx.CommitAsync(ct);
-        else await tx.RollbackAsync(ct);
-        return written.Value;
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var c = await _source.OpenConnectionAsync(ct);
+                await using var tx = await c.BeginTransactionAsync(ct);
+                var written = await work(c, tx, ct);
+                if (written.Commit) await tx.CommitAsync(ct);
+                else await tx.RollbackAsync(ct);
+                return written.Value;
+            }
+            catch (PostgresException e) when (attempt < Attempts && LostRace(e))
+            {
+                // Run again from the start: the work reads afresh what the other transaction committed.
+            }
+        }
     }
+
+    /// <summary>A conflict with a concurrent transaction, which running the work again resolves.</summary>
+    private static bool LostRace(PostgresException e) =>
+        e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;
 
     private async ValueTask<ConnectionLease> OpenPooledAsync(CancellationToken ct) =>
         new(await _source.OpenConnectionAsync(ct), static c => c.DisposeAsync());

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Npgsql;
 
 namespace Overtake.Backend.Store;
 
@@ -79,6 +80,21 @@ public abstract partial class SqlBackendStore : IBackendStore
             await QueryAsync(c, tx, "SELECT kind, id_key FROM identities WHERE account_id = @a ORDER BY kind", ct,
                 r => list.Add(new IdentityRecord(r.GetString(0), r.GetString(1))), ("a", accountId));
             return list;
+        }, ct);
+
+    public Task<(AccountRecord Account, IReadOnlyList<IdentityRecord> Identities)?> GetAccountWithIdentitiesAsync(string accountId, CancellationToken ct) =>
+        ReadAsync<(AccountRecord, IReadOnlyList<IdentityRecord>)?>(async (c, tx, ct) =>
+        {
+            AccountRecord? found = null;
+            var list = new List<IdentityRecord>();
+            await QueryAsync(c, tx,
+                "SELECT a.id, a.display_name, a.user_name, a.email, a.password_hash, a.script_ticket, i.kind, i.id_key " +
+                "FROM accounts a LEFT JOIN identities i ON i.account_id = a.id WHERE a.id = @a ORDER BY i.kind", ct, r =>
+                {
+                    found ??= new AccountRecord(r.GetString(0), Text(r, 1), Text(r, 2), Text(r, 3), Text(r, 4), Text(r, 5));
+                    if (!r.IsNull(6)) list.Add(new IdentityRecord(r.GetString(6), r.GetString(7)));
+                }, ("a", accountId));
+            return found is null ? null : (found, list);
         }, ct);
 
     public Task<LinkOutcome> LinkAsync(string accountId, string kind, string idKey, bool force, CancellationToken ct) =>
@@ -185,14 +201,20 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task<CloudSaveOutcome> UpdateCloudSaveAsync(string accountId, CloudSaveChange change, long maxCopyBytes, CancellationToken ct) =>
         WriteAsync(async (c, tx, ct) =>
         {
-            await LockAccountAsync(c, tx, accountId, ct);
+            // Writing the writer first takes the account's row lock (where the store has row locks) in the same
+            // statement; an upload that turns out too large rolls it back with the rest. The statements up to the
+            // size check go out together: none needs another's answer.
+            var statements = new List<(string, bool, (string, object)[])>(4)
+            {
+                ("UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", false, [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
+            };
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)
             {
                 var args = new (string, object)[1 + change.Remove.Count];
                 args[0] = ("a", accountId);
                 for (int i = 0; i < change.Remove.Count; i++) args[1 + i] = (CloudSaveSql.Name('r', i), change.Remove[i]);
-                await ExecAsync(c, tx, CloudSaveSql.Remove(change.Remove.Count), ct, args);
+                statements.Add((CloudSaveSql.Remove(change.Remove.Count), false, args));
             }
             if (change.Set.Count > 0)
             {
@@ -206,13 +228,12 @@ public abstract partial class SqlBackendStore : IBackendStore
                     args[3 + 3 * i] = (CloudSaveSql.Name('s', i), (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value));
                     i++;
                 }
-                await ExecAsync(c, tx, CloudSaveSql.Upsert(change.Set.Count), ct, args);
+                statements.Add((CloudSaveSql.Upsert(change.Set.Count), false, args));
             }
-            object? total = await ScalarAsync(c, tx, "SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", ct, ("a", accountId));
+            statements.Add(("SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", true, [("a", accountId)]));
+            object? total = (await BatchAsync(c, tx, ct, [.. statements]))[^1];
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
                 return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
-            await ExecAsync(c, tx, "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", ct,
-                ("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId));
             var repeated = new List<string>();
             foreach (var claim in change.Claims)
             {
@@ -244,28 +265,40 @@ public abstract partial class SqlBackendStore : IBackendStore
             if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
                 await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
             var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
-            long count = await CountAsync(c, tx, counterKey, counterExpires, ct);
             var use = NonceUse.New;
+            string key = session.AccountId + ":" + call.Nonce;
+            // The rate count and the nonce go out together.
+            var counted = await BatchAsync(c, tx, ct, call.Nonce is null ? [Count(counterKey, counterExpires)] :
+            [
+                Count(counterKey, counterExpires),
+                ("INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", false, [("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)]),
+            ]);
+            long count = Convert.ToInt64(counted[0], System.Globalization.CultureInfo.InvariantCulture);
             if (call.Nonce is not null)
             {
-                string key = session.AccountId + ":" + call.Nonce;
-                int added = await ExecAsync(c, tx,
-                    "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct, ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires));
+                int added = Convert.ToInt32(counted[1], System.Globalization.CultureInfo.InvariantCulture);
                 if (added == 0)
                     use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
             }
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
-    public Task PurgeExpiredAsync(long now, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) =>
+    public Task PingAsync(CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) => await ScalarAsync(c, tx, "SELECT 1", ct), ct);
+
+    /// <summary>Rows one purge step deletes: small enough that the work queued behind it waits only a moment.</summary>
+    public const int PurgeBatch = 500;
+
+    public async Task PurgeExpiredAsync(long now, CancellationToken ct)
+    {
+        // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
+        foreach (var (table, key, before) in new[] { ("counters", "key", now), ("nonces", "key", now), ("sessions", "ticket_hash", now - ExpiredSessionKeptMs) })
         {
-            foreach (string table in new[] { "counters", "nonces" })
-                await ExecAsync(c, tx, "DELETE FROM " + table + " WHERE expires <= @n", ct, ("n", now));
-            // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
-            await ExecAsync(c, tx, "DELETE FROM sessions WHERE expires <= @n", ct, ("n", now - ExpiredSessionKeptMs));
-            return Written<bool>.Keep(true);
-        }, ct);
+            // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
+            string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
+            while (await WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, ("n", before))), ct) >= PurgeBatch) { }
+        }
+    }
 
     public abstract ValueTask DisposeAsync();
 
@@ -288,6 +321,51 @@ public abstract partial class SqlBackendStore : IBackendStore
                 "INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", ct,
                 ("k", key), ("b", by), ("e", expires));
         return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static (string Sql, bool Scalar, (string, object)[] Args) Count(string key, long expires) =>
+        ("INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", true,
+            [("k", key), ("e", expires)]);
+
+    /// <summary>
+    /// Runs statements of which none needs another's answer, in order; PostgreSQL gets them in one round
+    /// trip. For each, its first value when it is a scalar one, else the rows it changed.
+    /// </summary>
+    protected static async Task<object?[]> BatchAsync(DbConnection c, DbTransaction? tx, CancellationToken ct, params (string Sql, bool Scalar, (string, object)[] Args)[] statements)
+    {
+        var results = new object?[statements.Length];
+        if (c is not NpgsqlConnection pg)
+        {
+            for (int i = 0; i < statements.Length; i++)
+            {
+                var (sql, scalar, args) = statements[i];
+                results[i] = scalar ? await ScalarAsync(c, tx, sql, ct, args) : await ExecAsync(c, tx, sql, ct, args);
+            }
+            return results;
+        }
+        await using var batch = new NpgsqlBatch(pg, (NpgsqlTransaction?)tx);
+        foreach (var (sql, _, args) in statements)
+        {
+            UnstorableTextException.Check(args);
+            var command = new NpgsqlBatchCommand(sql);
+            foreach (var (name, value) in args) command.Parameters.Add(new NpgsqlParameter("@" + name, value));
+            batch.BatchCommands.Add(command);
+        }
+        await using (var r = await batch.ExecuteReaderAsync(ct))
+        {
+            // Statements without rows may leave no result of their own: the answers go to the scalar ones in order.
+            int next = Array.FindIndex(statements, s => s.Scalar);
+            do
+            {
+                if (r.FieldCount == 0 || next < 0) continue;
+                if (await r.ReadAsync(ct)) results[next] = r.GetValue(0);
+                next = Array.FindIndex(statements, next + 1, s => s.Scalar);
+            }
+            while (await r.NextResultAsync(ct));
+        }
+        for (int i = 0; i < statements.Length; i++)
+            if (!statements[i].Scalar) results[i] = batch.BatchCommands[i].RecordsAffected;
+        return results;
     }
 
     /// <summary>Connections that live as long as their store run their statements prepared, in place.</summary>
@@ -314,6 +392,7 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     protected static async Task<int> ExecAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Execute(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteNonQueryAsync(ct);
@@ -321,6 +400,7 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     protected static async Task<object?> ScalarAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared)) return prepared.Scalar(sql, args);
         await using var cmd = Command(c, tx, sql, args);
         return await cmd.ExecuteScalarAsync(ct);
@@ -329,6 +409,7 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// <summary>Hands each row of the answer to <paramref name="row"/>.</summary>
     protected static async Task QueryAsync(DbConnection c, DbTransaction? tx, string sql, CancellationToken ct, Action<ISqlRow> row, params (string, object)[] args)
     {
+        UnstorableTextException.Check(args);
         if (s_prepared.TryGetValue(c, out var prepared))
         {
             prepared.Query(sql, args, row);

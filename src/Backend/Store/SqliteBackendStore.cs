@@ -13,7 +13,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
 {
     private const int MaxWorkPerCommit = 256;
 
+    /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
+    public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
+
     private readonly string _connectionString;
+    private readonly string _walFile;
+    private readonly long _walLimitBytes;
     // Guarded by itself. The writer sleeps on it rather than spinning: under load, spinning took the CPU
     // that the requests feeding it needed.
     private readonly Queue<IWriteJob> _jobs = new();
@@ -21,9 +26,15 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly Thread _writer;
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _checkpoints;
+    private readonly SemaphoreSlim _checkpointNow = new(0);
+    private volatile bool _walOver;
+    private volatile bool _tailReady;
 
-    public SqliteBackendStore(string file)
+    public SqliteBackendStore(string file, long walLimitBytes = DefaultWalLimitBytes)
     {
+        _walFile = file + "-wal";
+        _walLimitBytes = walLimitBytes;
+        OwnerOnly(file);
         _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
         _writer.Start();
@@ -33,7 +44,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
     // between connections; a read answers after the batch it ran in, seeing everything before it.
     protected override Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct);
+        Enqueue(new WriteJob<T>(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct, readOnly: true));
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
@@ -42,9 +53,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         return new ConnectionLease(c, static conn => conn.DisposeAsync());
     }
 
-    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct)
+    protected override Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct) => Enqueue(new WriteJob<T>(work, ct, readOnly: false));
+
+    private Task<T> Enqueue<T>(WriteJob<T> job)
     {
-        var job = new WriteJob<T>(work, ct);
         lock (_jobs)
         {
             ObjectDisposedException.ThrowIf(_closed, this);
@@ -68,6 +80,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         try { _checkpoints.GetAwaiter().GetResult(); }
         catch (OperationCanceledException) { }
         _stopping.Dispose();
+        _checkpointNow.Dispose();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
     }
@@ -80,13 +93,68 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000";
+            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
+                "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
         }
         using var statements = new SqliteStatements(c);
         UsePrepared(c, statements);
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
-        while (TakeBatch(batch)) RunBatch(c, batch);
+        long nextLook = 0;
+        while (TakeBatch(batch))
+        {
+            RunBatch(c, batch);
+            if (Environment.TickCount64 >= nextLook)
+            {
+                nextLook = Environment.TickCount64 + 10;
+                BoundWal(c);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The checkpoints on the other connection copy the log into the database, but under steady writes
+    /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
+    /// and only grows. Past its limit the writer wakes the other connection's checkpoint, which copies the
+    /// bulk without holding anyone up, and then, between two batches, copies the few frames committed
+    /// since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
+    /// checkpoint that is busy is tried at the next look.
+    /// </summary>
+    private void BoundWal(SqliteConnection c)
+    {
+        if (_tailReady)
+        {
+            _tailReady = false;
+            _walOver = false;
+            try { Exec(c, "PRAGMA wal_checkpoint(PASSIVE)"); }
+            catch (SqliteException) { }
+            return;
+        }
+        if (_walOver) return;
+        long size;
+        try { size = new FileInfo(_walFile).Length; }
+        catch (IOException) { return; }
+        if (size <= _walLimitBytes) return;
+        _walOver = true;
+        _checkpointNow.Release();
+    }
+
+    /// <summary>The database and its log files are the owner's alone (0600), new and already there.</summary>
+    private static void OwnerOnly(string file)
+    {
+        if (OperatingSystem.IsWindows() || file.Length == 0 || file == ":memory:") return;
+        const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            // SQLite gives its -wal and -shm files the database file's mode, so the database is made first.
+            using (new FileStream(file, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, UnixCreateMode = Owner })) { }
+            foreach (string f in new[] { file, file + "-wal", file + "-shm" })
+                if (File.Exists(f) && File.GetUnixFileMode(f) != Owner) File.SetUnixFileMode(f, Owner);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Another user's file: SQLite's own open says what is wrong.
+        }
     }
 
     /// <summary>Waits for work and takes what is waiting, up to one commit's worth; false once closed and drained.</summary>
@@ -107,18 +175,20 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private async Task CheckpointLoopAsync()
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
         await using var c = new SqliteConnection(_connectionString);
         await c.OpenAsync(_stopping.Token);
         await using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-        while (await timer.WaitForNextTickAsync(_stopping.Token))
+        while (true)
         {
+            // Once a second, or at once when the writer finds the log past its limit.
+            await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
             try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
             catch (SqliteException)
             {
                 // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
             }
+            if (_walOver) _tailReady = true;
         }
     }
 
@@ -132,6 +202,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
             {
                 foreach (var job in batch)
                 {
+                    // A read changes nothing, so it needs no savepoint to undo.
+                    if (job.ReadOnly)
+                    {
+                        job.Run(c);
+                        continue;
+                    }
                     // SQLite's calls finish without yielding, so the work runs through on this thread.
                     Exec(c, "SAVEPOINT work");
                     bool keep = false;
@@ -163,6 +239,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private interface IWriteJob
     {
+        bool ReadOnly { get; }
+
         /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
         bool Run(SqliteConnection c);
 
@@ -171,8 +249,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         void Fail(Exception e);
     }
 
-    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct) : IWriteJob
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly) : IWriteJob
     {
+        public bool ReadOnly => readOnly;
+
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _value;
         private Exception? _error;

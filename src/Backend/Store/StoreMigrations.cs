@@ -43,5 +43,11 @@ public static class StoreMigrations
             "CREATE INDEX guilds_rank ON guilds (exp DESC, created, name_key, name, members, is_open)",
             "CREATE INDEX guilds_created ON guilds (created DESC, name_key)",
         ],
+        [
+            // The minute purge finds expired rows by these, instead of reading whole tables.
+            "CREATE INDEX nonces_expires ON nonces (expires)",
+            "CREATE INDEX counters_expires ON counters (expires)",
+            "CREATE INDEX sessions_expires ON sessions (expires)",
+        ],
     ];
 }

@@ -12,7 +12,10 @@ public static class TitleEndpoints
 {
     public static void MapTitle(this IEndpointRouteBuilder app, BackendContext b)
     {
-        app.MapGet("/health", () => Api.Ok(new { status = "ok" }));
+        // Ready only while the store answers: the game's connectivity probe reads this.
+        app.MapGet("/health", async () => await b.Outage.IsReadyAsync()
+            ? Api.Ok(new { status = "ok" })
+            : Results.Json(new { status = "unavailable" }, BackendJson.Options, statusCode: StatusCodes.Status503ServiceUnavailable));
         app.MapGet("/time", async (HttpContext http, CancellationToken ct) =>
         {
             var (caller, error) = await Sessions.AuthenticateAsync(b, http, ct);

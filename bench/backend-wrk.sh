@@ -1,0 +1,121 @@
+#!/usr/bin/env bash
+# The backend under an outside load tester (wrk), as bench/README.md "Backend under wrk" describes.
+#   bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]
+# (defaults: 300 s each, 32 connections, 2,000 accounts)
+# sqlite and postgres: one server for both runs, cloud-save writes ("UpdateUserData", 10 keys, each
+# call signed afresh) for WRITE_SECONDS, then ticket-checked reads (GET /account); postgres takes its
+# connection string from OVERTAKE_TEST_POSTGRES and a new schema of its own (made with psql).
+# anchor: a hello-world minimal API on the same runtime, for READ_SECONDS.
+# The token step is 30 s instead of 300, so that nonces expire (after 3 minutes, not 21) and the
+# minute purge deletes them during the run. Every answer is checked; a wrong one is counted.
+set -euo pipefail
+store=${1:?usage: bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]}
+reads=${2:-300}
+writes=${3:-300}
+conns=${4:-32}
+accounts=${5:-2000}
+threads=4
+step=30
+root=$(cd "$(dirname "$0")/.." && pwd)
+
+if ! command -v wrk >/dev/null; then
+  echo "installing wrk" >&2
+  if [ "$(id -u)" = 0 ]; then apt-get install -y wrk; else sudo apt-get install -y wrk; fi
+fi
+
+dotnet build -c Release "$root/bench/Backend.Load" -v q -nologo >&2
+load_dll="$root/bench/Backend.Load/bin/Release/net10.0/Backend.Load.dll"
+work=$(mktemp -d /tmp/overtake-wrk-XXXXXX)
+chmod 700 "$work"
+server=""
+cleanup() {
+  # Closing its standard input stops the server; a kill only if it does not end within 30 s.
+  exec 3>&- || true
+  if [ -n "$server" ]; then
+    for _ in $(seq 300); do kill -0 "$server" 2>/dev/null || break; sleep 0.1; done
+    kill "$server" 2>/dev/null || true
+    wait "$server" 2>/dev/null || true
+  fi
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+# The server reads its standard input until it closes: a FIFO that this script holds open.
+mkfifo "$work/stdin"
+start() {
+  dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
+  server=$!
+  exec 3>"$work/stdin"
+  for _ in $(seq 600); do
+    if url=$(grep -m1 -o 'listening on .*' "$work/server.out" 2>/dev/null); then url=${url#listening on }; return; fi
+    if ! kill -0 "$server" 2>/dev/null; then cat "$work/server.err" >&2; exit 1; fi
+    sleep 0.1
+  done
+  echo "the server did not start" >&2
+  exit 1
+}
+
+run() { # NAME SECONDS SCRIPT PATH
+  echo "== $1: ${2}s, $conns connections, $threads threads, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start" >&2
+  WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
+    wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
+  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) load_end=$(cut -d' ' -f1 /proc/loadavg)"
+  if grep -q 'wrong=[1-9]' "$work/$1.txt"; then echo "wrong answers in $1" >&2; exit 1; fi
+}
+
+if [ "$store" = anchor ]; then
+  start --anchor
+  url=${url%/}
+  run hello "$reads" hello.lua /
+  exit 0
+fi
+
+cp -r "$root/bench/Backend.Load/bin/Release/net10.0/content/backend" "$work/content"
+python3 - "$work/content/title_data.json" "$step" <<'PY'
+import json, sys
+path, step = sys.argv[1], int(sys.argv[2])
+data = json.load(open(path))
+settings = json.loads(data["settings"])
+settings["tokenValidTime"] = step
+data["settings"] = json.dumps(settings)
+json.dump(data, open(path, "w"))
+PY
+export OVERTAKE_LOAD_CONTENT="$work/content"
+mkdir -m 700 "$work/data"
+case "$store" in
+  sqlite) unset OVERTAKE_LOAD_STORE ;;
+  postgres)
+    : "${OVERTAKE_TEST_POSTGRES:?set OVERTAKE_TEST_POSTGRES to an Npgsql connection string}"
+    schema="wrk_$(date +%s)"
+    eval "$(python3 - <<'PY'
+import os, shlex
+parts = dict(p.split("=", 1) for p in os.environ["OVERTAKE_TEST_POSTGRES"].split(";") if "=" in p)
+get = lambda *names: next((v for k, v in parts.items() if k.strip().lower() in names), "")
+for var, names in (("PGHOST", ("host", "server")), ("PGPORT", ("port",)), ("PGUSER", ("username", "user id", "user")), ("PGPASSWORD", ("password",)), ("PGDATABASE", ("database",))):
+    print("export %s=%s" % (var, shlex.quote(get(*names))))
+PY
+)"
+    psql -q -c "CREATE SCHEMA $schema"
+    export OVERTAKE_LOAD_STORE="postgres:$OVERTAKE_TEST_POSTGRES;Search Path=$schema"
+    ;;
+  *) echo "unknown store: $store" >&2; exit 2 ;;
+esac
+start --serve "$work/data"
+url=${url%/}
+python3 "$root/bench/wrk/setup.py" "$url" "$work/data" "$accounts" "$step" "$threads" "$work/accounts.lua" >&2
+# Writes first: their nonces expire while the reads run, so the minute purge deletes them under the reads.
+run save "$writes" save.lua /scripts/UpdateUserData
+run account "$reads" account.lua /account
+# What the upkeep left: nonces still kept (all of the last 3 minutes' writes, none older), the log's size.
+if [ "$store" = sqlite ]; then
+  python3 - "$work/data/backend.db" <<'PY'
+import os, sqlite3, sys
+db = sqlite3.connect("file:" + sys.argv[1] + "?mode=ro", uri=True)
+print("sqlite nonces_kept=%d db_bytes=%d wal_bytes=%d" % (db.execute("SELECT count(*) FROM nonces").fetchone()[0],
+      os.path.getsize(sys.argv[1]), os.path.getsize(sys.argv[1] + "-wal")))
+PY
+else
+  echo "postgres nonces_kept=$(psql -qtA -c "SELECT count(*) FROM $schema.nonces")"
+fi
+if [ -s "$work/server.err" ]; then echo "-- server log (warnings and errors):" >&2; tail -20 "$work/server.err" >&2; fi
+if [ "$store" = postgres ]; then psql -q -c "DROP SCHEMA $schema CASCADE"; fi

@@ -1,0 +1,85 @@
+using Microsoft.Data.Sqlite;
+using Overtake.Backend.Store;
+
+namespace Overtake.Backend.Tests.Store;
+
+/// <summary>The embedded store's upkeep under load: the minute purge, the log's size and the files' modes.</summary>
+public sealed class SqliteUpkeepTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("overtake-upkeep-").FullName;
+
+    private string File => Path.Combine(_dir, "backend.db");
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task The_purge_deletes_by_the_expiry_index_in_steps_that_let_queued_calls_run_between()
+    {
+        await using var s = new SqliteBackendStore(File);
+        await s.MigrateAsync(default);
+        int rows = 3 * SqlBackendStore.PurgeBatch + 100;
+        await Task.WhenAll(Enumerable.Range(0, rows).Select(i => s.IncrementCounterAsync("k" + i, 1 + i, default)));
+
+        var purge = s.PurgeExpiredAsync(10_000, default);
+        // Queued right behind the purge's first step: it runs before the second, while the latest rows are still there.
+        long last = await s.GetCounterAsync("k" + (rows - 1), 0, default);
+        await purge;
+
+        Assert.Equal(1, last);
+        Assert.Equal(0, await s.GetCounterAsync("k" + (rows - 1), 0, default));
+        using var c = new SqliteConnection("Data Source=" + File);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(name) FROM (SELECT name FROM sqlite_master WHERE type = 'index' AND name LIKE '%_expires' ORDER BY name)";
+        Assert.Equal("counters_expires,nonces_expires,sessions_expires", cmd.ExecuteScalar());
+    }
+
+    [Fact]
+    public async Task Steady_writes_keep_the_log_near_its_limit()
+    {
+        const long Limit = 256 * 1024;
+        await using (var s = new SqliteBackendStore(File, Limit))
+        {
+            await s.MigrateAsync(default);
+            Assert.True(await s.CreateAccountAsync("A", "custom", "a", 1, default));
+            string value = new('x', 4000);
+            // Eight writers without a pause, about 16 MB into the log: never an idle moment for the other connection's checkpoints.
+            await Task.WhenAll(Enumerable.Range(0, 8).Select(w => Task.Run(async () =>
+            {
+                for (int i = 0; i < 50; i++)
+                {
+                    var set = Enumerable.Range(0, 10).ToDictionary(k => "w" + w + "k" + k, _ => value + i);
+                    await s.UpdateCloudSaveAsync("A", new CloudSaveChange(set, [], "d", "m", [], 1), long.MaxValue, default);
+                }
+            })));
+            long wal = new FileInfo(File + "-wal").Length;
+            Assert.True(wal <= 16 * Limit, "the log holds " + wal + " bytes");
+            Assert.Equal(80, (await s.GetCloudSaveAsync("A", default)).Entries.Count);
+        }
+    }
+
+    [Fact]
+    public async Task The_database_and_its_log_files_are_readable_by_the_owner_only()
+    {
+        const UnixFileMode Owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        await using (var s = new SqliteBackendStore(File))
+        {
+            await s.MigrateAsync(default);
+            Assert.True(await s.CreateAccountAsync("A", "custom", "a", 1, default));
+            foreach (string f in new[] { File, File + "-wal", File + "-shm" })
+                Assert.Equal((f, Owner), (f, System.IO.File.GetUnixFileMode(f)));
+        }
+        // A database made before, readable by all, is closed to others when it is opened again.
+        System.IO.File.SetUnixFileMode(File, Owner | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        await using (var s = new SqliteBackendStore(File))
+        {
+            await s.MigrateAsync(default);
+            Assert.Equal(Owner, System.IO.File.GetUnixFileMode(File));
+        }
+    }
+}
