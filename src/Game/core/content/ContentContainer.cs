@@ -31,8 +31,6 @@ public abstract class ContentContainer
         string[] count = lines[0].Split('\t', StringSplitOptions.RemoveEmptyEntries);
         LoadContent(count, lines);
         init = true;
-        // Containers load one after another at start-up; collecting the table texts here keeps the peak low.
-        GC.Collect();
     }
 
     /// <summary>
