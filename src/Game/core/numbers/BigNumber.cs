@@ -7,8 +7,8 @@ using System.Globalization;
 /// </summary>
 /// <remarks>
 /// The ordering operators and the comparisons with a double work on values floored to
-/// hundredths; == and != between two BigNumbers are exact. The exponent cache lives in the
-/// copy on which it was asked for.
+/// hundredths; == and != between two BigNumbers are exact. The number is its double alone (the
+/// exponent is found from a table when asked for), so it is passed and added as a double is.
 /// </remarks>
 public struct BigNumber : IEquatable<BigNumber>
 {
@@ -30,12 +30,10 @@ public struct BigNumber : IEquatable<BigNumber>
     };
 
     private double val;
-    private int? index;
 
     public BigNumber(double d)
     {
         val = d;
-        index = null;
     }
 
     public BigNumber(int d) : this((double)d) { }
@@ -43,17 +41,14 @@ public struct BigNumber : IEquatable<BigNumber>
     /// <summary>Reads an invariant number text ("1.5E+003", " -2.5 "); empty, absent or unreadable text gives 0.</summary>
     public BigNumber(string? s)
     {
-        index = null;
         val = !string.IsNullOrEmpty(s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed)
             ? parsed
             : 0;
     }
 
-    /// <summary>A copy whose exponent is computed at once.</summary>
     public BigNumber(BigNumber number)
     {
         val = number.val;
-        index = GetMultiplier(number.val);
     }
 
     public static implicit operator BigNumber(double d) => new(d);
@@ -67,17 +62,10 @@ public struct BigNumber : IEquatable<BigNumber>
     public readonly double FloorRoundedValue => Math.Floor(val * acurracy) / acurracy;
     public readonly double FloorRoundedValueSingle => Math.Floor(val);
 
-    /// <summary>The decimal exponent of the value, computed on first use and kept in this copy.</summary>
-    public double eNotationIndex
-    {
-        get
-        {
-            index ??= GetMultiplier(val);
-            return index.Value;
-        }
-    }
+    /// <summary>The decimal exponent of the value.</summary>
+    public readonly double eNotationIndex => GetMultiplier(val);
 
-    public int GetIndex => (int)eNotationIndex;
+    public readonly int GetIndex => GetMultiplier(val);
 
     /// <summary>
     /// The decimal exponent the value gets by repeated division by ten (not a logarithm, so
@@ -153,7 +141,7 @@ public struct BigNumber : IEquatable<BigNumber>
     }
 
     /// <summary>The display text: three significant digits, cut (not rounded), with a suffix.</summary>
-    public string GetAmount
+    public readonly string GetAmount
     {
         get
         {
@@ -169,7 +157,7 @@ public struct BigNumber : IEquatable<BigNumber>
     /// Writes exactly the <see cref="GetAmount"/> text into <paramref name="destination"/> without
     /// allocating; false (and nothing written) when it does not fit.
     /// </summary>
-    public bool TryFormat(Span<char> destination, out int written)
+    public readonly bool TryFormat(Span<char> destination, out int written)
     {
         int i = GetIndex;
         if (i <= 0) return TryFixed(Math.Floor(val * 100), 2, destination, out written);
@@ -178,7 +166,7 @@ public struct BigNumber : IEquatable<BigNumber>
     }
 
     /// <summary>As <see cref="GetAmount"/>, but values below 100 show without decimals.</summary>
-    public string GetAmountRounded
+    public readonly string GetAmountRounded
     {
         get
         {
@@ -297,21 +285,33 @@ public struct BigNumber : IEquatable<BigNumber>
     private static bool Less(double a, double b)
     {
         if (!(a < b)) return false;
-        return FarApart(a, b) || Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+        return FarApart(a, b) || FlooredLess(a, b);
     }
 
     private static bool LessOrEqual(double a, double b)
     {
         if (a <= b) return true;
         if (!(a > b)) return false;
-        return !FarApart(b, a) && Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
+        return !FarApart(b, a) && FlooredLessOrEqual(a, b);
     }
 
     // Whether hi exceeds lo by more than two hundredths and more than the rounding of either
-    // (a millionth of a millionth of their size), so that their floors differ too. Beyond
-    // 1e300 the hundredths overflow and the floors decide.
-    private static bool FarApart(double lo, double hi) =>
-        hi - lo > (Math.Abs(lo) + Math.Abs(hi)) * 1e-12 + 0.02 && hi < 1e300 && lo > -1e300;
+    // (a millionth of a millionth of their size), so that their floors differ too; a sound
+    // shortcut, since the floors give the same answer whenever it holds. Beyond 1e300 the
+    // hundredths overflow and the floors decide. Joined without short-circuits: the compares
+    // cost less than the branches between them.
+    private static bool FarApart(double lo, double hi)
+    {
+        double size = Math.Abs(lo) + Math.Abs(hi);
+        return (hi - lo > Math.FusedMultiplyAdd(size, 1e-12, 0.02)) & (size < 1e300);
+    }
+
+    // Close pairs are rare, so the floors stay out of the callers' inlined code.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool FlooredLess(double a, double b) => Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool FlooredLessOrEqual(double a, double b) => Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
 
     public static bool operator >=(int a, BigNumber b) => a >= b.FloorRoundedValue;
     public static bool operator <=(int a, BigNumber b) => a <= b.FloorRoundedValue;
