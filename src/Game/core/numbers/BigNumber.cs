@@ -298,13 +298,18 @@ public struct BigNumber : IEquatable<BigNumber>
     // Whether hi exceeds lo by more than two hundredths and more than the rounding of either
     // (a millionth of a millionth of their size), so that their floors differ too; a sound
     // shortcut, since the floors give the same answer whenever it holds. Beyond 1e300 the
-    // hundredths overflow and the floors decide. Joined without short-circuits: the compares
-    // cost less than the branches between them.
+    // hundredths overflow and the floors decide.
     private static bool FarApart(double lo, double hi)
     {
+        // Amounts are almost never negative. For lo in [0, 1e300) (one unsigned compare of the
+        // bits; -0 and NaN take the general test) hi above lo * (1 + 4e-12) + 0.0201 implies
+        // the general bound, and overflow of hi's hundredths only makes the floors differ more.
+        if (BitConverter.DoubleToUInt64Bits(lo) < PlainBoundBits) return hi > Math.FusedMultiplyAdd(lo, 1 + 4e-12, 0.0201);
         double size = Math.Abs(lo) + Math.Abs(hi);
         return (hi - lo > Math.FusedMultiplyAdd(size, 1e-12, 0.02)) & (size < 1e300);
     }
+
+    private static readonly ulong PlainBoundBits = BitConverter.DoubleToUInt64Bits(1e300);
 
     // Close pairs are rare, so the floors stay out of the callers' inlined code.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
