@@ -20,7 +20,7 @@ public class StoreStartTests
             IAPManager.Configure(new LocalStoreService(data, key, new ShopFixture.ScriptedPrompt()), key);
             SocialMedia.LoginToGoogle();
         });
-        IngameGuiBuilder.Build(race.Runtime);
+        GameComposition.BuildInterface(race.Runtime);
         race.Game.gameUI = GameUI.Instance!;
         double before = PlayerAmountController.Instance.PremiumAmount.GetValue;
         new GameObject("Road").AddComponent<ModuleTrackController>();
