@@ -59,8 +59,10 @@ public static class GameComposition
             main.windowRect = panel.rightSlider;
         }
         DrivingHudBuilder.Build(runtime, gui);
+#if DEVELOPER_TOOLS
         // The developer's cheat panel over the race, with --debug in a developer build.
         if (GlobalDebugController.active) DebugPanelViews.Build(runtime);
+#endif
         return gui;
     }
 

@@ -19,7 +19,7 @@ public sealed class CheckedClock : TimeProvider
     public static readonly DateTimeOffset UnknownBase = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>The system's clock, checked.</summary>
-    public static CheckedClock System { get; } = new(TimeProvider.System);
+    public static new CheckedClock System { get; } = new(TimeProvider.System);
 
     private readonly TimeProvider _inner;
     private readonly object _gate = new();

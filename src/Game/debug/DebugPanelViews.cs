@@ -1,3 +1,4 @@
+#if DEVELOPER_TOOLS
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
@@ -75,3 +76,4 @@ public static class DebugPanelViews
         return label;
     }
 }
+#endif
