@@ -9,6 +9,7 @@ public class SkillButtonsController : Component
 {
     private const float ButtonSize = 170f;
     private const float Gap = 24f;
+    private const float RowWidth = 5 * ButtonSize + 4 * Gap;
     private static readonly Color Ring = Color.FromBytes(30, 36, 56);
 
     public GameObject[] buttons = Array.Empty<GameObject>();
@@ -50,6 +51,7 @@ public class SkillButtonsController : Component
             bool show = SkillsManager.GetSkillLv(id) > 0;
             if (buttons[id].ActiveSelf != show) buttons[id].SetActive(show);
         }
+        PlaceShown();
     }
 
     /// <summary>Automatic mode shows skills 1, 2 and 5; manual mode 3 and 4. A hidden working skill ends its work.</summary>
@@ -62,8 +64,28 @@ public class SkillButtonsController : Component
             if (manualSkill == manual) skills[id].ShowSkill();
             else skills[id].HideSkill(true);
         }
+        PlaceShown();
         PlayerCarController.instance?.ManualAnimationRestart();
     }
+
+    /// <summary>
+    /// The buttons on show sit side by side in the row's middle: a mode shows at most three, and
+    /// packed they stay clear of the mode button and the nitro gauge beside the row.
+    /// </summary>
+    private void PlaceShown()
+    {
+        int count = 0;
+        for (int id = 0; id < buttons.Length; id++) if (IsShown(id)) count++;
+        float x = (RowWidth - (count * ButtonSize + Math.Max(0, count - 1) * Gap)) / 2f;
+        for (int id = 0; id < buttons.Length; id++)
+        {
+            if (!IsShown(id) || buttons[id].GetComponent<RectTransform>() is not { } rt) continue;
+            rt.PlaceTopLeft(x, 0, ButtonSize, ButtonSize);
+            x += ButtonSize + Gap;
+        }
+    }
+
+    private bool IsShown(int id) => buttons[id].ActiveSelf && !(id < skills.Length && skills[id].canvasGroup is { Alpha: <= 0f });
 
     public void ResetSkills()
     {
@@ -86,7 +108,7 @@ public class SkillButtonsController : Component
         row.AnchorMin = new System.Numerics.Vector2(0.5f, 0f);
         row.AnchorMax = new System.Numerics.Vector2(0.5f, 0f);
         row.Pivot = new System.Numerics.Vector2(0.5f, 0f);
-        row.SizeDelta = new System.Numerics.Vector2(5 * ButtonSize + 4 * Gap, ButtonSize);
+        row.SizeDelta = new System.Numerics.Vector2(RowWidth, ButtonSize);
         row.AnchoredPosition = new System.Numerics.Vector2(0f, bottom);
         var c = row.GameObject.AddComponent<SkillButtonsController>();
         c.buttons = new GameObject[5];

@@ -70,6 +70,10 @@ public class SkillScreensTests
         Assert.False(row.skills[2].isActive);
         Assert.Equal(0f, row.skills[2].canvasGroup!.Alpha);
         Assert.Equal(1f, row.skills[0].canvasGroup!.Alpha);
+        // The one button on show moves to the row's middle, leaving no gaps for the hidden ones.
+        float rowWidth = row.GetComponent<RectTransform>()!.SizeDelta.X;
+        var shown = row.buttons[0].GetComponent<RectTransform>()!;
+        Assert.Equal(rowWidth / 2f, shown.AnchoredPosition.X + shown.SizeDelta.X / 2f, 1f);
     }
 
     [Fact]
