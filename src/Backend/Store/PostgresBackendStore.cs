@@ -6,8 +6,12 @@ namespace Overtake.Backend.Store;
 /// <summary>The shared store: many backend processes on one PostgreSQL database.</summary>
 public sealed class PostgresBackendStore : SqlBackendStore
 {
-    // Any fixed number: every process of this backend takes the same advisory lock to migrate.
-    private const long MigrationLockKey = 0x4F76_6572_7461_6B65;
+    /// <summary>Any fixed number: every process of this backend takes the same advisory lock to migrate.</summary>
+    public const long MigrationLockKey = 0x4F76_6572_7461_6B65;
+
+    // A process that starts while another migrates waits for it, beyond the statements' own time limit:
+    // the other's migrations may take minutes on a large table.
+    private const int MigrationLockWaitSeconds = 600;
 
     private readonly NpgsqlDataSource _source;
 
@@ -77,7 +81,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override async Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct)
     {
-        await using (var cmd = new NpgsqlCommand("SELECT pg_advisory_lock(@k)", (NpgsqlConnection)connection))
+        await using (var cmd = new NpgsqlCommand("SELECT pg_advisory_lock(@k)", (NpgsqlConnection)connection) { CommandTimeout = MigrationLockWaitSeconds })
         {
             cmd.Parameters.AddWithValue("k", MigrationLockKey);
             await cmd.ExecuteNonQueryAsync(ct);

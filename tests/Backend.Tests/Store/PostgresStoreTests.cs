@@ -1,3 +1,4 @@
+using Npgsql;
 using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Tests.Store;
@@ -13,4 +14,28 @@ public sealed class PostgresStoreTests : StoreContract
     [PostgresFact] public Task Tournaments() => TournamentGroupsAndFlags();
     [PostgresFact] public Task RetiredSessions() => SessionsRetiredByANewerRegistration();
     [PostgresFact] public Task Guilds() => GuildPages();
+
+    [PostgresFact]
+    public async Task A_start_waits_for_another_process_migrating_longer_than_a_statement_may_take()
+    {
+        string cs = TestPostgres.NewSchema()!;
+        await using var other = new NpgsqlConnection(cs);
+        await other.OpenAsync();
+        await using (var take = new NpgsqlCommand("SELECT pg_advisory_lock(@k)", other))
+        {
+            take.Parameters.AddWithValue("k", PostgresBackendStore.MigrationLockKey);
+            await take.ExecuteNonQueryAsync();
+        }
+        await using var store = new PostgresBackendStore(new NpgsqlConnectionStringBuilder(cs) { CommandTimeout = 1 }.ConnectionString);
+        var migrating = store.MigrateAsync(CancellationToken.None);
+        await Task.Delay(2500);
+        Assert.False(migrating.IsCompleted, migrating.Exception?.ToString() ?? "migrated while another process held the lock");
+        await using (var release = new NpgsqlCommand("SELECT pg_advisory_unlock(@k)", other))
+        {
+            release.Parameters.AddWithValue("k", PostgresBackendStore.MigrationLockKey);
+            await release.ExecuteNonQueryAsync();
+        }
+        await migrating.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.True(await store.CreateAccountAsync("a1", "custom", "k1", 0, CancellationToken.None));
+    }
 }
