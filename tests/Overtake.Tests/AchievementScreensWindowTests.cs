@@ -19,17 +19,14 @@ public class AchievementScreensWindowTests
     public void Achievements_pane_shows_cups_bars_green_collect_buttons_the_total_and_the_bonus()
     {
         var image = GameProcess.Screenshot("achievements", frames: 40);
-        // The pane spans the window; its rows, 285 pixels wide, sit in its middle.
-        int rows = image.Width / 2 - 138;
         // The first row: three gold cups and seven grey ones.
-        Assert.True(Count(image, rows, 282, 185, 20, (250, 200, 40)) > 15, "no gold cups");
-        Assert.True(Count(image, rows, 282, 185, 20, (140, 140, 150)) > 30, "no grey cups");
-        Assert.True(Count(image, rows, 450, 200, 280, (80, 170, 250)) > 100, "no filled progress bars");
-        Assert.True(Count(image, rows + 200, 280, 75, 560, (60, 180, 90)) > 100, "no green collect buttons");
-        Assert.True(Count(image, rows + 200, 280, 75, 120, (60, 180, 90)) == 0, "a row out of reach has a green button");
-        Assert.True(image.DistinctColours(rows + 50, 142, 180, 26) > 6, "no n/130 total");
-        // The bonus line runs across the pane: its value a little left of the middle.
-        Assert.True(Count(image, image.Width / 2 - 40, 176, 60, 22, (60, 180, 90)) > 3, "no bonus value");
+        Assert.True(Count(image, 127, 282, 185, 20, (250, 200, 40)) > 15, "no gold cups");
+        Assert.True(Count(image, 127, 282, 185, 20, (140, 140, 150)) > 30, "no grey cups");
+        Assert.True(Count(image, 127, 450, 200, 280, (80, 170, 250)) > 100, "no filled progress bars");
+        Assert.True(Count(image, 327, 280, 75, 560, (60, 180, 90)) > 100, "no green collect buttons");
+        Assert.True(Count(image, 327, 280, 75, 120, (60, 180, 90)) == 0, "a row out of reach has a green button");
+        Assert.True(image.DistinctColours(180, 142, 180, 26) > 6, "no n/130 total");
+        Assert.True(Count(image, 233, 176, 60, 22, (60, 180, 90)) > 3, "no bonus value");
     }
 
     [WindowFact]

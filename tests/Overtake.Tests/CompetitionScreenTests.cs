@@ -94,8 +94,8 @@ public class CompetitionScreenTests
         for (int row = 0; row < 5; row++)
         {
             int y = 205 + row * 70;
-            Assert.True(image.DistinctColours(340, y, 180, 55) > 10, "no name and league in row " + (row + 1));
-            Assert.True(image.DistinctColours(290, y + 5, 45, 45) > 2, "no picture in row " + (row + 1));
+            Assert.True(image.DistinctColours(102, y, 180, 55) > 10, "no name and league in row " + (row + 1));
+            Assert.True(image.DistinctColours(50, y + 5, 45, 45) > 2, "no picture in row " + (row + 1));
         }
     }
 }

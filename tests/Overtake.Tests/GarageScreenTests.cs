@@ -52,7 +52,7 @@ public class GarageScreenTests
         var popup = image.Mean(120, 450, 30, 10);
         Assert.True(popup.R > 220 && popup.G > 220, "no tutorial popup " + popup);
         Assert.True(image.DistinctColours(100, 480, 340, 50) > 6, "the popup shows no text");
-        // The garage button, on the race's left edge under the gear score, stays lit in the fade's cut-out.
+        // The garage button stays lit in the fade's cut-out.
         var frame = image.Mean(13, 400, 2, 20);
         Assert.True(frame.R > 140 && frame.R > 2 * frame.G && frame.B < 60, "garage button not in the cut-out " + frame);
     }

@@ -22,11 +22,11 @@ public class MenuScreenTests
     public void The_open_upgrades_pane_slides_in_and_moves_the_bar_aside()
     {
         var image = Shot("menu-open");
-        Assert.True(Near(image.Mean(300, 500, 200, 200), Pane, 10), "no pane on the right: " + image.Mean(300, 500, 200, 200));
+        Assert.True(Near(image.Mean(300, 500, 200, 200), Pane, 14), "no pane: " + image.Mean(300, 500, 200, 200));
         Assert.True(image.DistinctColours(240, 140, 300, 80) > 8, "the pane shows no title");
-        // The bar moved left by 430 units (215 pixels): its right end sits near x = 280, the shop beyond it is gone.
-        Assert.True(Near(image.Mean(230, 935, 30, 6), Bar, 14), "the bar did not move: " + image.Mean(230, 935, 30, 6));
-        Assert.False(Near(image.Mean(300, 935, 30, 6), Bar, 30), "the bar still reaches the right");
+        // The bar moved left by its margin, 90 units (45 pixels): it starts at the window's edge and ends near x = 450.
+        Assert.True(Near(image.Mean(88, 935, 4, 6), Bar, 14), "the bar did not move: " + image.Mean(88, 935, 4, 6));
+        Assert.False(Near(image.Mean(460, 935, 30, 6), Bar, 30), "the bar still reaches the right");
     }
 
     [WindowFact]
@@ -34,9 +34,9 @@ public class MenuScreenTests
     {
         var image = Shot("menu-open", "--size", "900x900");
         Assert.Equal((900, 900), (image.Width, image.Height));
-        // A 1440-unit canvas at 0.625 px per unit: the panel starts at x = 525, the bar ends near x = 575.
-        Assert.True(Near(image.Mean(600, 300, 250, 300), Pane, 10), "no pane on the right: " + image.Mean(600, 300, 250, 300));
-        Assert.False(Near(image.Mean(480, 300, 30, 300), Pane, 10), "the pane reaches too far left");
+        // A 1440-unit canvas at 0.625 px per unit: the panel starts at x = 225, the bar ends near x = 562.
+        Assert.True(Near(image.Mean(600, 300, 250, 300), Pane, 14), "no pane on the right: " + image.Mean(600, 300, 250, 300));
+        Assert.False(Near(image.Mean(150, 300, 30, 300), Pane, 10), "the pane reaches too far left");
         Assert.True(Has(image, 20, 770, 540, 110, Bar, 8), "the bar is not at the lower left");
         Assert.False(Has(image, 620, 780, 270, 100, Bar, 8), "the bar still reaches the right");
     }

@@ -14,7 +14,7 @@ public class OptionsAndGeometryScreenTests
         Assert.True(Near(image.Mean(260, 680, 250, 120), Pane, 12), "no pane: " + image.Mean(260, 680, 250, 120));
         Assert.True(Near(image.Mean(400, 214, 100, 8), (245, 150, 40), 30), "no music slider: " + image.Mean(400, 214, 100, 8));
         Assert.True(Near(image.Mean(395, 345, 30, 10), Green, 30), "no language button: " + image.Mean(395, 345, 30, 10));
-        Assert.True(image.DistinctColours(250, 200, 130, 340) > 20, "the captions show no text");
+        Assert.True(image.DistinctColours(10, 200, 130, 340) > 20, "the captions show no text");
     }
 
     [WindowFact]
@@ -23,7 +23,7 @@ public class OptionsAndGeometryScreenTests
         var image = Shot("options", "--size", "900x900");
         Assert.Equal((900, 900), (image.Width, image.Height));
         Assert.True(Near(image.Mean(720, 410, 40, 20), Green, 30), "no language button: " + image.Mean(720, 410, 40, 20));
-        Assert.True(Near(image.Mean(560, 735, 40, 10), Green, 30), "no help button: " + image.Mean(560, 735, 40, 10));
+        Assert.True(Near(image.Mean(280, 735, 40, 10), Green, 30), "no help button: " + image.Mean(280, 735, 40, 10));
     }
 
     [WindowFact]

@@ -46,8 +46,8 @@ public class RaceScreenTests
         Assert.True(image.DistinctColours(0, 300, 540, 500) > 60, "no race drawn");
         Assert.True(Near(image.Mean(430, 575, 8, 8), ModeButton, 30), "no game-mode button: " + image.Mean(430, 575, 8, 8));
         // The steering buttons' white chevrons, whatever traffic passes behind them.
-        Assert.True(image.Count(60, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
-        Assert.True(image.Count(420, 710, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
+        Assert.True(image.Count(60, 760, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
+        Assert.True(image.Count(420, 760, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
         // The options gear under the minimap: white teeth round a dark middle.
         Assert.True(image.Count(470, 195, 50, 50, static p => p.R > 230 && p.G > 230 && p.B > 230) > 150, "no options button");
         Assert.True(image.Mean(492, 217, 6, 6).R < 90, "the options button has no dark middle: " + image.Mean(492, 217, 6, 6));

@@ -3,9 +3,8 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class RewardScreenTests
 {
-    // The pane spans the 540 x 960 window and centres its grid: four columns from x 135, rows from y 326, 79 px apart.
-    private const int Middle = 270;
-    private static (int X, int Y) Tile(int day) => (Middle - 135 + (day - 1) % 4 * 69, 326 + (day - 1) / 4 * 79);
+    // The day tiles on the 540 x 960 window: four columns from x 255, rows from y 326, 79 px apart.
+    private static (int X, int Y) Tile(int day) => (135 + (day - 1) % 4 * 69, 326 + (day - 1) / 4 * 79);
 
     // The tick's green, also when faded; the pictures' greens are yellower.
     private static bool IsTick((byte R, byte G, byte B, byte A) c) => c.R < 110 && c.G > c.R + 50 && c.G > c.B + 15;
@@ -29,11 +28,11 @@ public class RewardScreenTests
         int frame = image.Count(Tile(4).X - 6, Tile(4).Y + 10, 8, 50, IsOrange);
         Assert.True(frame > 30, "day 4 is not highlighted: " + frame);
         Assert.Equal(0, image.Count(Tile(8).X - 6, Tile(8).Y + 10, 8, 50, IsOrange));
-        var big = image.Mean(Middle - 30, 210, 60, 50);
+        var big = image.Mean(240, 210, 60, 50);
         var today = image.Mean(Tile(4).X + 20, Tile(4).Y + 24, 24, 20);
         Assert.True(Math.Abs(big.R - today.R) < 40 && Math.Abs(big.G - today.G) < 40 && big.G > big.B + 60,
             "the large picture is not day 4's: " + big + " / " + today);
-        Assert.True(image.DistinctColours(Middle - 90, 290, 180, 22) > 4, "today's reward text is missing");
+        Assert.True(image.DistinctColours(180, 290, 180, 22) > 4, "today's reward text is missing");
     }
 
     [WindowFact]

@@ -43,8 +43,7 @@ public class ShopScreenTests
     public void The_premium_shop_lists_perks_then_priced_packs_under_the_counter()
     {
         var image = GameProcess.Screenshot("premium-shop", frames: 30);
-        // The counter sits under the title in the middle of the whole-width pane.
-        Assert.True(image.DistinctColours(image.Width / 2 - 45, 195, 90, 25) > 4, "the premium counter is missing");
+        Assert.True(image.DistinctColours(235, 195, 90, 25) > 4, "the premium counter is missing");
         for (int row = 0; row < 5; row++) Green(image, 445, 510 + row * 68, 70, 40, "buy button of pack " + row);
         Assert.True(image.DistinctColours(440, 530, 80, 25) > 4, "the first pack's price is missing");
     }

@@ -7,14 +7,14 @@ public class SkillScreensWindowTests
     public void The_skills_pane_dims_an_unbought_skill_and_drops_the_buy_button_at_the_top_level()
     {
         var image = GameProcess.Screenshot("pane-skills", frames: 90);
-        // The bottom menu's pane on the right: rows one under another, buy buttons at their right end.
-        var dimmedBuy = image.Mean(485, 235, 50, 45);
-        var greenBuy = image.Mean(485, 465, 50, 45);
+        // The bottom menu's pane over the window's width: rows one under another, buy buttons at their right end.
+        var dimmedBuy = image.Mean(400, 235, 50, 45);
+        var greenBuy = image.Mean(400, 465, 50, 45);
         Assert.True(greenBuy.G > greenBuy.R + 60, "no green buy button: " + greenBuy);
         Assert.True(dimmedBuy.G < greenBuy.G - 40, "the unbought row is not dimmed: " + dimmedBuy + " / " + greenBuy);
-        var maxRow = image.Mean(485, 350, 50, 45);
+        var maxRow = image.Mean(400, 350, 50, 45);
         Assert.True(maxRow.G < maxRow.R + 30, "the top-level row still shows a buy button: " + maxRow);
-        Assert.True(image.DistinctColours(240, 335, 230, 75) > 8, "the top-level row has no texts");
+        Assert.True(image.DistinctColours(118, 335, 230, 75) > 8, "the top-level row has no texts");
         Assert.True(image.DistinctColours(480, 138, 55, 20) > 8, "the soft amount is missing");
     }
 

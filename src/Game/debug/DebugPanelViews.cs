@@ -57,7 +57,8 @@ public static class DebugPanelViews
         Button(root, b, Left + ColumnWidth + Gap, Y(row), ColumnWidth, RowHeight, onB);
     }
 
-    private static Button Button(Transform parent, string caption, float x, float y, float w, float h, Action onClick)
+    /// <summary>A developer tool's plain button with its caption.</summary>
+    public static Button Button(Transform parent, string caption, float x, float y, float w, float h, Action onClick)
     {
         var image = Widgets.Image(parent, caption, null, ButtonColor);
         image.RectTransform.PlaceTopLeft(x, y, w, h);

@@ -25,7 +25,6 @@ public static class DeveloperToolScenes
 
     private static readonly Color Background = Color.FromBytes(22, 28, 44);
     private static readonly Color PanelColor = new(0.05f, 0.07f, 0.12f, 0.82f);
-    private static readonly Color ButtonColor = Color.FromBytes(60, 110, 190);
     private static readonly Color TextColor = Color.FromBytes(235, 238, 245);
     private static readonly Color OkColor = Color.FromBytes(60, 180, 90);
 
@@ -43,17 +42,8 @@ public static class DeveloperToolScenes
     }
 
     // A button with a plain caption, placed from the parent's top-left corner.
-    internal static Button Button(Transform parent, string caption, float x, float y, float w, float h, Action onClick)
-    {
-        var image = Widgets.Image(parent, caption, null, ButtonColor);
-        image.RectTransform.PlaceTopLeft(x, y, w, h);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        var label = Widgets.Label(image.Transform, "Caption", caption, 30f, TextAnchor.MiddleCenter, TextColor);
-        label.RectTransform.Stretch(6f, 0f, 6f, 0f);
-        return button;
-    }
+    internal static Button Button(Transform parent, string caption, float x, float y, float w, float h, Action onClick) =>
+        DebugPanelViews.Button(parent, caption, x, y, w, h, onClick);
 
     internal static Canvas Backdrop(string name)
     {

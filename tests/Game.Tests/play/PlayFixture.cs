@@ -48,12 +48,7 @@ internal sealed class PlayFixture
     public T Find<T>() where T : class => Runtime.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException("no " + typeof(T).Name);
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="target"/>, as a player's tap.</summary>
-    public void Click(RectTransform target)
-    {
-        Runtime.GetService<UiSystem>().LayoutAll();
-        var world = target.WorldBounds().Center;
-        ClickAt(new Vector2(world.X, Runtime.App.ScreenHeight - world.Y));
-    }
+    public void Click(RectTransform target) => Overtake.Game.Tests.UI.GuiFixture.Click(Runtime, target);
 
     public void ClickAt(Vector2 window)
     {
@@ -86,15 +81,7 @@ internal sealed class PlayFixture
         Runtime.Step(GameTestRuntime.Frame);
     }
 
-    public void PressEscape()
-    {
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetKey(Key.Escape, true);
-        Runtime.Step(GameTestRuntime.Frame);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetKey(Key.Escape, false);
-        Runtime.Step(GameTestRuntime.Frame);
-    }
+    public void PressEscape() => Overtake.Game.Tests.UI.GuiFixture.PressEscape(Runtime);
 
     /// <summary>The active button whose label (or a child's) reads <paramref name="label"/>, or none.</summary>
     public Button? ButtonLabelled(string label)
