@@ -6,8 +6,9 @@ namespace Overtake.Game.Bench;
 
 /// <summary>
 /// <see cref="PlayerPrefsController.SaveAll"/> of a cache holding 2,000 keys, all in the one
-/// blob that changed (the worst case for a one-blob save), over the memory store and over the
-/// settings file (which also writes and flushes the file).
+/// blob that changed (the worst case for a one-blob save), over the settings file, against
+/// writing, flushing and renaming the same bytes (which the settings file's writer does on its
+/// own thread).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 30, invocationCount: 16)]
@@ -18,23 +19,36 @@ public class SettingsSaveBench
     private const int KeyCount = 2000;
     private string _dataPath = "";
     private int _tick;
+    private int _saves;
+    private byte[] _snapshot = Array.Empty<byte>();
+
+    // Amounts as the game stores them, made once so the benchmark itself allocates nothing.
+    private static readonly string[] Texts = Enumerable.Range(10, 90).Select(e => "1.234568E+0" + e).ToArray();
+
+    private string SettingsFile => Path.Combine(_dataPath, "settings.json");
 
     [Params(BlobKind.Int, BlobKind.Float, BlobKind.String)]
     public BlobKind Blob { get; set; }
-
-    [Params(false, true)]
-    public bool FileStore { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         _dataPath = Directory.CreateTempSubdirectory("overtake-bench-").FullName;
-        ISettingsStore store = FileStore ? new FileSettingsStore(Path.Combine(_dataPath, "settings.json")) : new MemorySettingsStore();
+        var store = new FileSettingsStore(SettingsFile);
         _ = new EngineRuntime(new EngineOptions { Settings = store, DataPath = _dataPath });
         PlayerPrefsController.ResetState();
         PlayerPrefsManager.ResetState();
         for (int i = 0; i < KeyCount; i++) Change("Upgrade_Level_" + i, i);
         PlayerPrefsController.SaveAll();
+        // The few hundred saves of the measured run are too few for the JIT to finish optimising
+        // the save; a game that has run a few minutes has. Save a while first.
+        for (int round = 0; round < 3; round++)
+        {
+            for (int n = 0; n < 200; n++) SaveAllOneDirtyBlob();
+            store.Flush();
+            Thread.Sleep(300);
+        }
+        _snapshot = File.ReadAllBytes(SettingsFile);
     }
 
     [GlobalCleanup]
@@ -48,12 +62,32 @@ public class SettingsSaveBench
     [IterationSetup]
     public void WaitForWriter() => EngineRuntime.Current.Settings.Flush();
 
-    /// <summary>The main thread's part: blobs built and encoded, the snapshot taken and queued.</summary>
+    /// <summary>The main thread's part: blobs built and encoded, the snapshot taken and queued; returns the save count.</summary>
     [Benchmark]
-    public void SaveAllOneDirtyBlob()
+    public int SaveAllOneDirtyBlob()
     {
         Change("Upgrade_Level_7", ++_tick);
         PlayerPrefsController.SaveAll();
+        return ++_saves;
+    }
+
+    /// <summary>
+    /// The anchor: the same bytes the writer writes for such a save (the file of the last save),
+    /// written to a file of this benchmark's own, flushed to disk and renamed over its target,
+    /// on the calling thread. The main thread's part above must take a small part of it.
+    /// </summary>
+    [Benchmark(Baseline = true)]
+    public long WriteSyncRenameSameBytes()
+    {
+        string file = Path.Combine(_dataPath, "anchor.json");
+        string temporary = file + ".new";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        {
+            stream.Write(_snapshot);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, file, overwrite: true);
+        return _snapshot.Length;
     }
 
     private void Change(string key, int value)
@@ -62,7 +96,7 @@ public class SettingsSaveBench
         {
             case BlobKind.Int: PlayerPrefsController.SetInt(key, value); break;
             case BlobKind.Float: PlayerPrefsController.SetFloat(key, value * 0.37f); break;
-            default: PlayerPrefsController.SetString(key, "1.234568E+0" + (value % 90 + 10)); break;
+            default: PlayerPrefsController.SetString(key, Texts[value % Texts.Length]); break;
         }
     }
 }

@@ -19,9 +19,7 @@ public abstract class ContentContainer
     /// </summary>
     public void Load()
     {
-        if (init || !Read(ContentManager.GetContent(contentName))) return;
-        // Containers load one after another at start-up; collecting the table texts here keeps the peak low.
-        GC.Collect();
+        if (!init) Read(ContentManager.GetContent(contentName));
     }
 
     /// <summary>Parses <paramref name="text"/> as the table's copy; false, leaving the container unloaded, when it holds nothing.</summary>

@@ -7,8 +7,8 @@ using System.Globalization;
 /// </summary>
 /// <remarks>
 /// The ordering operators and the comparisons with a double work on values floored to
-/// hundredths; == and != between two BigNumbers are exact. The exponent cache lives in the
-/// copy on which it was asked for.
+/// hundredths; == and != between two BigNumbers are exact. The number is its double alone (the
+/// exponent is found from a table when asked for), so it is passed and added as a double is.
 /// </remarks>
 public struct BigNumber : IEquatable<BigNumber>
 {
@@ -30,12 +30,10 @@ public struct BigNumber : IEquatable<BigNumber>
     };
 
     private double val;
-    private int? index;
 
     public BigNumber(double d)
     {
         val = d;
-        index = null;
     }
 
     public BigNumber(int d) : this((double)d) { }
@@ -46,17 +44,14 @@ public struct BigNumber : IEquatable<BigNumber>
     /// </summary>
     public BigNumber(string? s)
     {
-        index = null;
         val = !string.IsNullOrEmpty(s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) && double.IsFinite(parsed)
             ? parsed
             : 0;
     }
 
-    /// <summary>A copy whose exponent is computed at once.</summary>
     public BigNumber(BigNumber number)
     {
         val = number.val;
-        index = GetMultiplier(number.val);
     }
 
     public static implicit operator BigNumber(double d) => new(d);
@@ -70,17 +65,10 @@ public struct BigNumber : IEquatable<BigNumber>
     public readonly double FloorRoundedValue => Math.Floor(val * acurracy) / acurracy;
     public readonly double FloorRoundedValueSingle => Math.Floor(val);
 
-    /// <summary>The decimal exponent of the value, computed on first use and kept in this copy.</summary>
-    public double eNotationIndex
-    {
-        get
-        {
-            index ??= GetMultiplier(val);
-            return index.Value;
-        }
-    }
+    /// <summary>The decimal exponent of the value.</summary>
+    public readonly double eNotationIndex => GetMultiplier(val);
 
-    public int GetIndex => (int)eNotationIndex;
+    public readonly int GetIndex => GetMultiplier(val);
 
     /// <summary>
     /// The decimal exponent the value gets by repeated division by ten (not a logarithm, so
@@ -156,7 +144,7 @@ public struct BigNumber : IEquatable<BigNumber>
     }
 
     /// <summary>The display text: three significant digits, cut (not rounded), with a suffix.</summary>
-    public string GetAmount
+    public readonly string GetAmount
     {
         get
         {
@@ -172,7 +160,7 @@ public struct BigNumber : IEquatable<BigNumber>
     /// Writes exactly the <see cref="GetAmount"/> text into <paramref name="destination"/> without
     /// allocating; false (and nothing written) when it does not fit.
     /// </summary>
-    public bool TryFormat(Span<char> destination, out int written)
+    public readonly bool TryFormat(Span<char> destination, out int written)
     {
         int i = GetIndex;
         if (i <= 0) return TryFixed(Math.Floor(val * 100), 2, destination, out written);
@@ -181,7 +169,7 @@ public struct BigNumber : IEquatable<BigNumber>
     }
 
     /// <summary>As <see cref="GetAmount"/>, but values below 100 show without decimals.</summary>
-    public string GetAmountRounded
+    public readonly string GetAmountRounded
     {
         get
         {
@@ -300,21 +288,38 @@ public struct BigNumber : IEquatable<BigNumber>
     private static bool Less(double a, double b)
     {
         if (!(a < b)) return false;
-        return FarApart(a, b) || Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+        return FarApart(a, b) || FlooredLess(a, b);
     }
 
     private static bool LessOrEqual(double a, double b)
     {
         if (a <= b) return true;
         if (!(a > b)) return false;
-        return !FarApart(b, a) && Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
+        return !FarApart(b, a) && FlooredLessOrEqual(a, b);
     }
 
     // Whether hi exceeds lo by more than two hundredths and more than the rounding of either
-    // (a millionth of a millionth of their size), so that their floors differ too. Beyond
-    // 1e300 the hundredths overflow and the floors decide.
-    private static bool FarApart(double lo, double hi) =>
-        hi - lo > (Math.Abs(lo) + Math.Abs(hi)) * 1e-12 + 0.02 && hi < 1e300 && lo > -1e300;
+    // (a millionth of a millionth of their size), so that their floors differ too; a sound
+    // shortcut, since the floors give the same answer whenever it holds. Beyond 1e300 the
+    // hundredths overflow and the floors decide.
+    private static bool FarApart(double lo, double hi)
+    {
+        // Amounts are almost never negative. For lo in [0, 1e300) (one unsigned compare of the
+        // bits; -0 and NaN take the general test) hi above lo * (1 + 4e-12) + 0.0201 implies
+        // the general bound, and overflow of hi's hundredths only makes the floors differ more.
+        if (BitConverter.DoubleToUInt64Bits(lo) < PlainBoundBits) return hi > Math.FusedMultiplyAdd(lo, 1 + 4e-12, 0.0201);
+        double size = Math.Abs(lo) + Math.Abs(hi);
+        return (hi - lo > Math.FusedMultiplyAdd(size, 1e-12, 0.02)) & (size < 1e300);
+    }
+
+    private static readonly ulong PlainBoundBits = BitConverter.DoubleToUInt64Bits(1e300);
+
+    // Close pairs are rare, so the floors stay out of the callers' inlined code.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool FlooredLess(double a, double b) => Math.Floor(a * acurracy) / acurracy < Math.Floor(b * acurracy) / acurracy;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool FlooredLessOrEqual(double a, double b) => Math.Floor(a * acurracy) / acurracy <= Math.Floor(b * acurracy) / acurracy;
 
     public static bool operator >=(int a, BigNumber b) => a >= b.FloorRoundedValue;
     public static bool operator <=(int a, BigNumber b) => a <= b.FloorRoundedValue;

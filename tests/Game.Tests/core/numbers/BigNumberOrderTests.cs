@@ -33,4 +33,26 @@ public class BigNumberOrderTests
                 Assert.True((a >= b) == (fx >= fy), ">= of " + pair);
             }
     }
+
+    [Fact]
+    public void Ordering_holds_at_the_bound_of_the_shortcut_for_amounts()
+    {
+        // Pairs just either side of lo * (1 + 4e-12) + 0.0201, where comparisons of amounts stop
+        // at the raw values, from a hundredth up to where the hundredths overflow.
+        for (int e = -2; e <= 308; e++)
+        {
+            double lo = Math.Pow(10, e) * 1.37;
+            if (double.IsInfinity(lo)) break;
+            double bound = Math.FusedMultiplyAdd(lo, 1 + 4e-12, 0.0201);
+            foreach (double hi in new[] { Math.BitDecrement(bound), bound, Math.BitIncrement(bound), lo + 0.01, lo + 0.02, Math.BitIncrement(lo) })
+            {
+                BigNumber a = lo, b = hi;
+                string pair = lo.ToString("R", CultureInfo.InvariantCulture) + " and " + hi.ToString("R", CultureInfo.InvariantCulture);
+                Assert.True((a < b) == (Hundredths(lo) < Hundredths(hi)), "< of " + pair);
+                Assert.True((b > a) == (Hundredths(hi) > Hundredths(lo)), "> of " + pair);
+                Assert.True((b <= a) == (Hundredths(hi) <= Hundredths(lo)), "<= of " + pair);
+                Assert.True((a >= b) == (Hundredths(lo) >= Hundredths(hi)), ">= of " + pair);
+            }
+        }
+    }
 }
