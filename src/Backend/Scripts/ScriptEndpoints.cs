@@ -36,7 +36,8 @@ public static class ScriptEndpoints
         int? pinned = req?.RevisionSelection == "Specific" ? req.SpecificRevision : null;
         string envelopeTicket = error is null ? Text(parameters, "SessionTicket") : "";
         var token = new SignedToken(0, "");
-        bool tokenOk = error is null && TryToken(parameters, out token) && b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds);
+        long step = 0;
+        bool tokenOk = error is null && TryToken(parameters, out token) && b.Tokens.Verify(token, envelopeTicket, b.Title.TokenStepSeconds, out step);
 
         // The session, the account's rate (every call counts, a refused one too) and the nonce in one unit
         // of work. A re-send repeats its request whole, token included; the same nonce on another body is a replay.
@@ -44,7 +45,8 @@ public static class ScriptEndpoints
         var record = await b.Store.StartScriptCallAsync(new ScriptCallStart(
             ticketHash, now, Sessions.Renewed(b, now), Sessions.RenewalStepMs,
             account => b.Rates.Window("script:" + account, Minute),
-            tokenOk ? token.Sig[..RequestTokenForm.NonceLength] : null,
+            // Led by the token's step, so that the nonces a purge deletes (the oldest) lie together.
+            tokenOk ? step.ToString("D12", System.Globalization.CultureInfo.InvariantCulture) + ":" + token.Sig[..RequestTokenForm.NonceLength] : null,
             Convert.ToHexString(SHA256.HashData(body)) + ":" + function,
             now + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds), ct);
         var (caller, authError) = Sessions.Check(record.Session, ticketHash, now);

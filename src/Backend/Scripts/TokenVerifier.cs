@@ -13,8 +13,10 @@ public sealed class TokenVerifier(string secret, TimeProvider time)
     /// <summary>How long a nonce must be remembered: as long as a token of it can pass.</summary>
     public static TimeSpan NonceLifetime(int stepSeconds) => TimeSpan.FromSeconds(4L * stepSeconds + 60);
 
-    public bool Verify(SignedToken token, string sessionTicket, int stepSeconds)
+    /// <summary>Whether the token is good; <paramref name="matched"/> is the step it was signed in.</summary>
+    public bool Verify(SignedToken token, string sessionTicket, int stepSeconds, out long matched)
     {
+        matched = 0;
         string sig = token.Sig;
         if (sig.Length != RequestTokenForm.NonceLength + RequestTokenForm.HashLength) return false;
         var nonce = sig.AsSpan(0, RequestTokenForm.NonceLength);
@@ -28,7 +30,9 @@ public sealed class TokenVerifier(string secret, TimeProvider time)
         for (long step = current - 2; step <= current + 1; step++)
         {
             RequestTokenForm.Hash(key, nonce, token.V, step, expected);
-            ok |= CryptographicOperations.FixedTimeEquals(given, expected);
+            bool equal = CryptographicOperations.FixedTimeEquals(given, expected);
+            ok |= equal;
+            if (equal) matched = step;
         }
         CryptographicOperations.ZeroMemory(key);
         return ok;

@@ -266,7 +266,8 @@ public abstract partial class SqlBackendStore : IBackendStore
                 await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
             var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
             var use = NonceUse.New;
-            string key = session.AccountId + ":" + call.Nonce;
+            // The nonce first: its keys stay in the order they were made, and the oldest are purged from one end.
+            string key = call.Nonce + ":" + session.AccountId;
             // The rate count and the nonce go out together.
             var counted = await BatchAsync(c, tx, ct, call.Nonce is null ? [Count(counterKey, counterExpires)] :
             [
