@@ -10,9 +10,10 @@ if (parsed.Error is not null)
 }
 BackendHost host;
 try { host = await BackendHost.StartAsync(parsed.Options!); }
-catch (ArgumentException e)
+catch (Exception e) when (e is ArgumentException or FileNotFoundException or InvalidDataException)
 {
-    // An address the settings give that the rules refuse, or a store of an unknown kind.
+    // An address the settings give that the rules refuse, a store of an unknown kind, or a shared
+    // title configuration that is missing or not kept private.
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(BackendArguments.Usage);
     return 2;

@@ -3,7 +3,11 @@ using Overtake.Backend.Hosting;
 
 namespace Overtake.Backend.Tests;
 
-/// <summary>Without --public the backend process listens on loopback only, whichever setting names the address.</summary>
+/// <summary>
+/// The backend process refuses settings it cannot run with by the usage message and exit 2:
+/// a public address without --public, whichever setting names it, or a title configuration
+/// that is missing or readable by others.
+/// </summary>
 public sealed class ListenRulesTests
 {
     [Theory]
@@ -16,24 +20,56 @@ public sealed class ListenRulesTests
         string dir = Directory.CreateTempSubdirectory("overtake-listen-").FullName;
         try
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Overtake.Backend.dll"), option, urls, "--data-dir", dir }) psi.ArgumentList.Add(a);
-            if (kestrelEndpoint is not null) psi.Environment["Kestrel__Endpoints__x__Url"] = kestrelEndpoint;
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            string error = await p.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            try { await p.WaitForExitAsync(timeout.Token); }
-            catch (OperationCanceledException)
-            {
-                p.Kill(entireProcessTree: true);
-                throw;
-            }
-            Assert.Equal(2, p.ExitCode);
+            var env = kestrelEndpoint is null ? null : new Dictionary<string, string> { ["Kestrel__Endpoints__x__Url"] = kestrelEndpoint };
+            var (exit, error, output) = await RunAsync(env, option, urls, "--data-dir", dir);
+            Assert.Equal(2, exit);
             Assert.Contains(BackendArguments.Usage, error);
             Assert.Contains("loopback addresses only", error);
-            Assert.DoesNotContain("listening on", await output);
+            Assert.DoesNotContain("listening on", output);
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(false, "does not exist")]
+    [InlineData(true, "owner only")]
+    public async Task A_title_configuration_that_cannot_be_used_ends_with_the_usage_and_exit_2(bool worldReadable, string reason)
+    {
+        string dir = Directory.CreateTempSubdirectory("overtake-title-").FullName;
+        try
+        {
+            string config = Path.Combine(dir, "title.json");
+            if (worldReadable)
+            {
+                File.WriteAllText(config, "{}");
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(config, (UnixFileMode)0b110_100_100);
+            }
+            var (exit, error, output) = await RunAsync(null, "--urls", "http://127.0.0.1:0", "--data-dir", dir, "--title-config", config);
+            Assert.Equal(2, exit);
+            Assert.Contains(BackendArguments.Usage, error);
+            Assert.Contains(reason, error);
+            Assert.DoesNotContain("Unhandled exception", error);
+            Assert.DoesNotContain("listening on", output);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private static async Task<(int Exit, string Error, string Output)> RunAsync(Dictionary<string, string>? env, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.Backend.dll"));
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        if (env is not null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        string error = await p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try { await p.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            throw;
+        }
+        return (p.ExitCode, error, await output);
     }
 }
