@@ -66,10 +66,8 @@ public class HudLayoutTests
             controls.Add(("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)));
             controls.Add(("right arrow", Bounds(ui.rightSteerBtn!.GetComponent<RectTransform>()!)));
         }
-        // Manual play's skill buttons share the corner with the arrows; automatic play's row is laid out with the race screen's top.
-        if (manual)
-            foreach (var skill in row.skills)
-                if (skill.canvasGroup is { Alpha: > 0f }) controls.Add(("skill " + skill.GameObject.Name, Bounds(skill)));
+        foreach (var skill in row.skills)
+            if (skill.canvasGroup is { Alpha: > 0f }) controls.Add(("skill " + skill.GameObject.Name, Bounds(skill)));
         foreach (var b in game.Runtime.FindObjectsOfType<Button>())
             if (b.GameObject.Name == "NitroButton") controls.Add(("nitro", Bounds(b)));
         for (int i = 0; i < controls.Count; i++)
