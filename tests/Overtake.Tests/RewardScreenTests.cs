@@ -3,7 +3,7 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class RewardScreenTests
 {
-    // The day tiles on the 540 x 960 window: four columns from x 255, rows from y 326, 79 px apart.
+    // The day tiles in the middle of the 540 x 960 window: four columns from x 135, rows from y 326, 79 px apart.
     private static (int X, int Y) Tile(int day) => (135 + (day - 1) % 4 * 69, 326 + (day - 1) / 4 * 79);
 
     // The tick's green, also when faded; the pictures' greens are yellower.
