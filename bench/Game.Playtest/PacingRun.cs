@@ -96,18 +96,20 @@ public sealed class PacingRun : IDisposable
     }
 
     /// <summary>Plays until <paramref name="seconds"/> of play or stage <paramref name="stage"/>, whichever comes first.</summary>
-    public void Play(double seconds, int stage = int.MaxValue)
+    public void Play(double seconds, int stage = int.MaxValue) => Play(seconds, () => Stage >= stage);
+
+    private void Play(double seconds, Func<bool> done)
     {
         if (!_started) StartPlaying();
         double nextLook = Clock;
-        while (Clock < seconds && Stage < stage)
+        while (Clock < seconds && !done())
         {
             Step(1);
             if (Progress is not null && Clock >= _nextProgress)
             {
                 _nextProgress += 600;
-                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}, time scale {5}, mode {6}",
-                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount, Runtime.Clock.TimeScale, GameController.Instance?.CurrentControlMode));
+                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}",
+                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount));
             }
             if (Clock < nextLook) continue;
             nextLook = Clock + LookEvery;
@@ -156,12 +158,22 @@ public sealed class PacingRun : IDisposable
     /// </summary>
     public void AscendAndHire()
     {
+        // The ascend opens with its tutorial, which comes with a stage beaten past the 50th.
+        Play(Clock + 3600, () => PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) && TutorialIdleController.Instance is not { isShowing: true });
         int stages = Stage - 1;
         AscendAt = Clock;
-        OpenPane(MenuPanelEnum.SkillsMenu);
-        var ascend = SkillItemsController.instance?.ascendButton ?? throw new InvalidOperationException("the skill pane has no ascend button");
-        Click(ascend.GetComponent<RectTransform>()!, null);
-        Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane");
+        for (int tries = 0; Named("Ascend", GUIController.Instance?.ascendPane) is null; tries++)
+        {
+            // The pane redraws its ascend button when it opens.
+            if (tries > 0) OpenUpgrades();
+            OpenPane(MenuPanelEnum.SkillsMenu);
+            var ascend = SkillItemsController.instance?.ascendButton ?? throw new InvalidOperationException("the skill pane has no ascend button");
+            var ascendRt = ascend.GetComponent<RectTransform>()!;
+            for (int i = 0; i < 3 && CoveredByWindow(ascendRt); i++) PressBack();
+            Click(ascendRt, null);
+            if (tries == 3) Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane (the tap hit " + HitAt(ascendRt) + ")");
+            else Step((int)MathF.Ceiling(1f / Frame));
+        }
         Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
         Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
         Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
@@ -190,11 +202,7 @@ public sealed class PacingRun : IDisposable
             else
             {
                 misses++;
-                var rt = crew.hireNewAscendMemberButtonImage!.RectTransform;
-                var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-                string path = "";
-                for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-                Note("hire missed: hit " + path + " at " + rt.WorldBounds().Center + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", anim " + crew.animActive + ", ascend " + PlayerAmountController.Instance.AscendAmount.GetAmount);
+                Note("a hire missed: the tap hit " + HitAt(crew.hireNewAscendMemberButtonImage!.RectTransform));
             }
         }
         misses = 0;
@@ -353,13 +361,7 @@ public sealed class PacingRun : IDisposable
         }
         if (!(menu.isShow && menu.menuPanelEnum == pane))
         {
-            var slot = MenuSlot(menu, MenuPanel.Slot(pane));
-            var hit = Runtime.GetService<UiSystem>().Raycast(slot.WorldBounds().Center);
-            string path = "";
-            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-            var shown = string.Join(", ", Runtime.FindObjectsOfType<Button>(includeInactive: false).Where(b => b.GameObject.ActiveInHierarchy && Visible(b) && b.Transform.Parent?.Parent?.GameObject.Name is string n && (n.Contains("Tutorial") || b.Transform.Parent!.GameObject.Name.Contains("Tutorial") || n.Contains("Nick") || n.Contains("Popup"))).Select(b => b.Transform.Parent!.GameObject.Name + "/" + b.GameObject.Name + "'" + Caption(b) + "'"));
-            shown += " lockers " + string.Join(",", Enumerable.Range(0, 4).Select(i => menu.lockerController?.GetLockerState(i))) + " keys " + PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false) + "/" + PlayerPrefsController.GetInt(MenuPanel.MainScreenKey, -1);
-            throw new InvalidOperationException("buttons: " + shown + "; the " + pane + " pane did not open: menu " + menu.isShow + " " + menu.menuPanelEnum + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", hit " + path);
+            throw new InvalidOperationException("the " + pane + " pane did not open: the tap hit " + HitAt(MenuSlot(menu, MenuPanel.Slot(pane))));
         }
         // The side panel slides in before its rows can be tapped.
         var slider = GUIController.Instance?.rightMenuPanelController?.rightSlider;
@@ -480,13 +482,7 @@ public sealed class PacingRun : IDisposable
             PressBack();
             OpenUpgrades();
         }
-        if (Progress is not null)
-        {
-            var rt = offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!;
-            var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-            Progress.WriteLine("could not buy " + type + " " + rt.WorldBounds() + " view " + BasicUpgradeItemsController.instance!.scroll!.Viewport.WorldBounds() + " hit " + hit?.GameObject.Name + " < " + hit?.Transform.Parent?.GameObject.Name + " interactable " + offer.Row.buyButton.Interactable);
-        }
-        Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture));
+        Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture) + ": the tap hit " + HitAt(offer.Row.buyButton!.GetComponent<RectTransform>()!));
         return false;
     }
 
@@ -505,12 +501,7 @@ public sealed class PacingRun : IDisposable
         if (done) Purchased(false);
         else
         {
-            Note("could not buy skill " + (id + 1));
-            var rt = row.buyButton?.GetComponent<RectTransform>();
-            var hit = rt is null ? null : Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-            string path = "";
-            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-            Progress?.WriteLine("could not buy skill " + (id + 1) + " at " + rt?.WorldBounds() + " pane " + pane.GetComponent<RectTransform>()?.WorldBounds() + " hit " + path + " soft " + Soft.GetAmount + " price " + SkillsManager.GetSkillUpgradeCost(id).GetAmount);
+            Note("could not buy skill " + (id + 1) + ": the tap hit " + (row.buyButton is { } b ? HitAt(b.GetComponent<RectTransform>()!) : "nothing"));
             PressBack();
         }
         OpenUpgrades();
@@ -596,6 +587,15 @@ public sealed class PacingRun : IDisposable
         // An offer that opened over the screen is closed first.
         for (int i = 0; i < 3 && CoveredByWindow(target); i++) PressBack();
         Click(target, scroll?.Viewport);
+    }
+
+    /// <summary>The path of what a tap on the middle of <paramref name="target"/> would reach.</summary>
+    private string HitAt(RectTransform target)
+    {
+        var hit = Runtime.GetService<UiSystem>().Raycast(target.WorldBounds().Center);
+        string path = "";
+        for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        return path.Length == 0 ? "nothing" : path;
     }
 
     private bool CoveredByWindow(RectTransform target)
