@@ -76,16 +76,19 @@ public sealed class ComposedGame
     /// <summary>Presses and releases the pointer at the middle of the part of <paramref name="button"/> that lies on the screen.</summary>
     public void Press(Button button)
     {
-        Runtime.GetService<UiSystem>().LayoutAll();
-        var b = button.GetComponent<RectTransform>()!.WorldBounds();
-        float left = Math.Max(b.X, 0f), right = Math.Min(b.X + b.Width, Runtime.App.ScreenWidth);
-        float bottom = Math.Max(b.Y, 0f), top = Math.Min(b.Y + b.Height, Runtime.App.ScreenHeight);
-        if (left >= right || bottom >= top) throw new Xunit.Sdk.XunitException(button.GameObject.Name + " lies off the screen at " + b + ": " + Describe());
-        var world = new Vector2((left + right) / 2f, (bottom + top) / 2f);
+        if (OnScreen(button) is not { } world) throw new Xunit.Sdk.XunitException(button.GameObject.Name + " lies off the screen: " + Describe());
         // A player's tap lands on what is drawn on top there: the button, or what covers it.
         var hit = Runtime.GetService<UiSystem>().Raycast(world);
         if (hit is null || !IsWithin(hit.Transform, button.Transform))
             throw new Xunit.Sdk.XunitException(button.GameObject.Name + " is covered by " + (hit is null ? "nothing that takes taps" : PathOf(hit.Transform)) + ": " + Describe());
+        Tap(world);
+    }
+
+    /// <summary>A tap in the middle of the screen, on whatever lies there.</summary>
+    public void TapScreen() => Tap(new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f));
+
+    private void Tap(Vector2 world)
+    {
         var window = new Vector2(world.X, Runtime.App.ScreenHeight - world.Y);
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(window, true);
@@ -95,6 +98,16 @@ public sealed class ComposedGame
         Runtime.Step(Frame);
     }
 
+    /// <summary>The middle of the part of <paramref name="button"/> on the screen, or none when it lies off it.</summary>
+    private Vector2? OnScreen(Button button)
+    {
+        Runtime.GetService<UiSystem>().LayoutAll();
+        var b = button.GetComponent<RectTransform>()!.WorldBounds();
+        float left = Math.Max(b.X, 0f), right = Math.Min(b.X + b.Width, Runtime.App.ScreenWidth);
+        float bottom = Math.Max(b.Y, 0f), top = Math.Min(b.Y + b.Height, Runtime.App.ScreenHeight);
+        return left < right && bottom < top ? new Vector2((left + right) / 2f, (bottom + top) / 2f) : null;
+    }
+
     private static bool IsWithin(Transform t, Transform root)
     {
         for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
@@ -102,18 +115,6 @@ public sealed class ComposedGame
     }
 
     private static string PathOf(Transform t) => t.Parent is null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
-
-    /// <summary>A tap in the middle of the screen, on whatever lies there.</summary>
-    public void TapScreen()
-    {
-        var window = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, true);
-        Runtime.Step(Frame);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, false);
-        Runtime.Step(Frame);
-    }
 
     /// <summary>The frame of a press: a tap lasts a frame of a real screen.</summary>
     public const float Frame = 1f / 60f;
@@ -186,12 +187,8 @@ public sealed class ComposedGame
 
     private bool Covers(Button button)
     {
-        Runtime.GetService<UiSystem>().LayoutAll();
-        var b = button.GetComponent<RectTransform>()!.WorldBounds();
-        float left = Math.Max(b.X, 0f), right = Math.Min(b.X + b.Width, Runtime.App.ScreenWidth);
-        float bottom = Math.Max(b.Y, 0f), top = Math.Min(b.Y + b.Height, Runtime.App.ScreenHeight);
-        if (left >= right || bottom >= top) return false;
-        var hit = Runtime.GetService<UiSystem>().Raycast(new Vector2((left + right) / 2f, (bottom + top) / 2f));
+        if (OnScreen(button) is not { } world) return false;
+        var hit = Runtime.GetService<UiSystem>().Raycast(world);
         return hit is not null && IsWithin(hit.Transform, button.Transform);
     }
 

@@ -206,6 +206,15 @@ public static partial class AscendManager
     public static BigNumber GetAscendCost(int id, int lv) => new(Table.GetUpgradeCost(id, lv));
     public static BigNumber GetAscendCost(int id) => new(Table.GetUpgradeCost(id, GetAscendUpgradeLv(id) - CardLevel(id)));
 
+    /// <summary>How many crew kinds are hired; the crew badge asks every second, so it makes no list.</summary>
+    public static int OwnedAscendCount()
+    {
+        int count = 0;
+        for (int id = 1; id <= S.AscendsMaxCount; id++)
+            if (GetAscendUpgradeLv(id) != 0) count++;
+        return count;
+    }
+
     public static List<int> GetOwnedAscendUpgradesIds()
     {
         var ids = new List<int>();
@@ -242,7 +251,7 @@ public static partial class AscendManager
     }
 
     public static bool CanBuyNewAscend() =>
-        PlayerAmountController.Instance.AscendAmount >= AscendParametersDataContainer.Instance.GetNewAscendCost(GetOwnedAscendUpgradesIds().Count);
+        PlayerAmountController.Instance.AscendAmount >= AscendParametersDataContainer.Instance.GetNewAscendCost(OwnedAscendCount());
 
     public static bool CanUpgradeAscend(int id) =>
         PlayerAmountController.Instance.AscendAmount >= new BigNumber(Table.GetUpgradeCost(id, GetAscendUpgradeLv(id) + 1));

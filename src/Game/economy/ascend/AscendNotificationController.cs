@@ -18,7 +18,7 @@ public class AscendNotificationController : IngameNotificationController
         while (true)
         {
             SetNotification(Condition());
-            yield return new WaitForSeconds(CheckSeconds);
+            yield return Pause(CheckSeconds);
         }
     }
 }

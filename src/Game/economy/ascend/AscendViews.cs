@@ -4,7 +4,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
-/// <summary>The crew and ascend screens as drawn: the crew pane and its cards, the ascend pane, its popup and the perk cards.</summary>
+/// <summary>The crew and ascend screens as drawn: the menu's crew pane and its cards, the ascend pane, its popup and the perk cards.</summary>
 public static class AscendViews
 {
     public const float CardWidth = 1000f;
@@ -13,17 +13,6 @@ public static class AscendViews
     private const float StandSize = 420f;
     private static readonly Color CardColor = Color.FromBytes(44, 54, 82);
     private static readonly Color AscendColor = Color.FromBytes(170, 120, 255);
-
-    /// <summary>The crew pane on a layer of its own over <paramref name="parent"/>.</summary>
-    public static AscendTeamMemberItemsController CrewPane(Transform parent, SpriteSheet? ui, InfoPopupController? info)
-    {
-        var bg = GuiParts.Layer(parent, "CrewPane", GuiParts.PanelColor);
-        var pane = bg.GameObject.AddComponent<AscendTeamMemberItemsController>();
-        pane.rt = bg.RectTransform;
-        GuiParts.Localized(bg.Transform, "Title", "ascend_crew_title", 40f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        FillCrewPane(pane, info, GUIController.Instance?.canvasCamera?.Transform ?? bg.Transform);
-        return pane;
-    }
 
     /// <summary>
     /// Gives the crew pane its amount line, hire field, card list and the hire reveal (drawn on

@@ -83,7 +83,7 @@ public class PerkNotificationController : IngameNotificationController
                 shouldShow = false;
                 SetNotification(true);
             }
-            yield return new WaitForSeconds(CheckSeconds);
+            yield return Pause(CheckSeconds);
         }
     }
 

@@ -45,7 +45,7 @@ public class SkillNotificationController : IngameNotificationController
                 yield return null;
             }
             SetNotification(on);
-            yield return new WaitForSeconds(PassPause);
+            yield return Pause(PassPause);
         }
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
-/// <summary>The skill screens as drawn: the skills pane with its rows and the skill info popup.</summary>
+/// <summary>The skill screens as drawn: the menu's skills pane with its rows and ascend button, and the skill info popup.</summary>
 public static class SkillViews
 {
     private const float PopupWidth = 900f;
@@ -10,7 +10,6 @@ public static class SkillViews
     private const float LabelX = 80f;
     private const float ValueX = 470f;
     private const float RowHeight = 80f;
-    private const float PaneTop = 300f;
 
     public static SkillInfoPane InfoPopup(Transform parent, SpriteSheet? ui, SpriteHolder sprites)
     {
@@ -36,28 +35,6 @@ public static class SkillViews
         return p;
     }
 
-    /// <summary>The pane, its soft amount line and one row per skill, built by <see cref="SkillItemsController.Init"/>.</summary>
-    public static SkillItemsController Pane(Transform parent, SpriteSheet? ui, SkillInfoPane? info)
-    {
-        var bg = GuiParts.Layer(parent, "SkillsPane", GuiParts.PanelColor);
-        var root = bg.GameObject;
-        var pane = root.AddComponent<SkillItemsController>();
-        pane.skillInfo = info;
-        pane.rt = bg.RectTransform;
-        GuiParts.Localized(root.Transform, "Title", "skills_pane_title", 110f, 900f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
-        var cash = GuiParts.Text(root.Transform, "Cash", 210f, 900f, 80f, 48f, GuiParts.TextColor);
-        cash.RichText = true;
-        cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>();
-        pane.cash = cash.GameObject.AddComponent<TextManager>();
-        var rows = RectTransform.Create("Rows", root.Transform);
-        GuiParts.FromTop(rows, PaneTop, SkillItemTemplate.Width, 5 * (SkillItemTemplate.Height + 20f));
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 20f;
-        pane.verticalLayoutGroup = layout;
-        pane.rowsRoot = rows.Transform;
-        return pane;
-    }
-
     /// <summary>
     /// Gives the bottom menu's skills pane its info popup, the ascend pane it opens and the ascend
     /// button at its foot, locked until the ascend tutorial.
@@ -67,7 +44,7 @@ public static class SkillViews
         pane.skillInfo = info;
         pane.ascendPane = ascendPane;
         // The soft amount in the header's corner, where the upgrade list shows it too.
-        var cash = GuiParts.TextAt(pane.Transform, "Cash", RightMenuPanelBuilderWidth - 16f - 260f, 10f, 260f, 50f, 32f, GuiParts.TextColor, TextAnchor.MiddleRight);
+        var cash = GuiParts.TextAt(pane.Transform, "Cash", RightPanelBuilder.PanelWidth - 16f - 260f, 10f, 260f, 50f, 32f, GuiParts.TextColor, TextAnchor.MiddleRight);
         cash.RichText = true;
         cash.RaycastTarget = false;
         cash.GameObject.AddComponent<Kesh.Localization.TMProLocalizedLabel>().display = cash;
@@ -93,7 +70,6 @@ public static class SkillViews
     }
 
     private const float AscendButtonBottom = 70f;
-    private const float RightMenuPanelBuilderWidth = RightPanelBuilder.PanelWidth;
     private const float MenuRowsTop = 150f;
     private const float MenuRowGap = 20f;
     private const float MenuRowsBottom = AscendButtonBottom + GuiParts.ButtonHeight + 20f;

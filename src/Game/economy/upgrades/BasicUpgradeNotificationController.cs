@@ -56,7 +56,7 @@ public class BasicUpgradeNotificationController : IngameNotificationController
                 if (t % TestsPerFrame == TestsPerFrame - 1) yield return null;
             }
             SetNotification(on);
-            yield return new WaitForSeconds(PassPause);
+            yield return Pause(PassPause);
         }
     }
 }

@@ -4,41 +4,17 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
-/// <summary>Builds the upgrade screens: the list pane with its step button, the info popup and car bonus rows.</summary>
+/// <summary>Builds the upgrade screens: the menu pane's list and header figures, the info popup, car bonus rows and the race's "PR" line.</summary>
 public static class UpgradeViews
 {
     public const string TitleKey = "basicupgrades_title";
     public const string InfoMilestonesKey = "basicupgrades_popup_milestones";
     public const string CardsKey = "basicupgrades_popup_cards";
-    private const float HeaderHeight = 170f;
     private const float RowGap = 14f;
     private const float PopupWidth = 940f;
     private const float PopupHeight = 1320f;
     private const int PopupRows = 5;
     private const float BonusRowHeight = 120f;
-    private static readonly Color PaneColor = Color.FromBytes(28, 34, 52);
-
-    /// <summary>The upgrade list filling <paramref name="parent"/>: a header with the title and step button, and the rows below.</summary>
-    public static BasicUpgradeItemsController Pane(Transform parent)
-    {
-        var bg = GuiParts.Layer(parent, "BasicUpgradesPane", PaneColor);
-        var pane = bg.GameObject.AddComponent<BasicUpgradeItemsController>();
-        pane.isMenu = true;
-        pane.canvasGroup = bg.GameObject.AddComponent<CanvasGroup>();
-        var t = bg.Transform;
-        GuiParts.Localized(t, "Title", TitleKey, 40f, 600f, 100f, GuiParts.TitleSize, GuiParts.TitleColor).RectTransform.AnchoredPosition = new Vector2(-200f, -40f);
-        var step = GuiParts.Button(t, "Step", "", 330f, 0f, 300f, SpriteHolder.instance?.orangeButtonSprite, GuiParts.Orange, pane.SwitchUpgradeMultiplier);
-        var stepRt = step.GetComponent<RectTransform>()!;
-        stepRt.AnchorMin = stepRt.AnchorMax = new Vector2(0.5f, 1f);
-        stepRt.Pivot = new Vector2(0.5f, 1f);
-        stepRt.AnchoredPosition = new Vector2(330f, -25f);
-        stepRt.SizeDelta = new Vector2(300f, 120f);
-        pane.UpgradeMultiplierInfo = step.GameObject.GetComponentInChildren<Label>();
-        if (pane.UpgradeMultiplierInfo is not null) pane.UpgradeMultiplierInfo.Text = LocalizationManager.GetText(pane.multiplierKey);
-
-        AddRows(pane, t, HeaderHeight);
-        return pane;
-    }
 
     /// <summary>
     /// Gives <paramref name="pane"/> its scrolling list of rows below <paramref name="top"/> canvas

@@ -6,6 +6,8 @@ public class IngameNotificationController : Component
 {
     public GameObject? notificationIcon;
 
+    private ReusableRealWait? _pause;
+
     public virtual void SetNotification(bool set)
     {
         if (notificationIcon is null) return;
@@ -21,6 +23,9 @@ public class IngameNotificationController : Component
     }
 
     public void StartNotifications() => StartRoutine(CheckCondition());
+
+    /// <summary>A pause of real seconds between passes, the same wait each time: the passes run for the whole game.</summary>
+    protected IWait Pause(float seconds) => (_pause ??= new ReusableRealWait(Runtime.Clock)).For(seconds);
 
     public void ForceSetNotification() => SetNotification(Condition());
 }

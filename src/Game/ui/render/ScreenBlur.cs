@@ -25,18 +25,19 @@ public sealed class ScreenBlur : Component
         }
     }
 
-    /// <summary>The blur of the interface canvas, made at its back on first use; none before the interface exists.</summary>
+    /// <summary>The blur of the interface canvas, made under its windows on first use; none before the windows exist.</summary>
     public static ScreenBlur? Find()
     {
         var canvas = GUIController.Instance?.mainCanvas;
         if (canvas is null) return null;
         var found = canvas.GameObject.GetComponentInChildren<ScreenBlur>(true);
         if (found is not null) return found;
+        // While the interface is still being built there is nothing to lie under yet: the next ask makes it.
+        var windows = canvas.Transform.Find(WindowsContainer);
+        if (windows is null) return null;
         var image = Widgets.Image(canvas.Transform, "ScreenBlur", null, LayerColor);
         image.RectTransform.Stretch();
-        var windows = canvas.Transform.Find(WindowsContainer);
-        if (windows is not null) image.Transform.SetSiblingIndex(windows.SiblingIndex);
-        else image.Transform.SetAsFirstSibling();
+        image.Transform.SetSiblingIndex(windows.SiblingIndex);
         image.GameObject.SetActive(false);
         var blur = new GameObject("ScreenBlurSwitch").AddComponent<ScreenBlur>();
         blur.Transform.SetParent(canvas.Transform, false);

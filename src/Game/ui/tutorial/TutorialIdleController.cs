@@ -79,7 +79,7 @@ public class TutorialIdleController : Component
     /// <summary>Runs for the manager's whole life in real time, so it also runs while the game stands still.</summary>
     private IEnumerator TriggerRoutine()
     {
-        var wait = new RealWait(Runtime.Clock);
+        var wait = new ReusableRealWait(Runtime.Clock);
         while (true)
         {
             if (isShowing) yield return wait.For(ShowingWait);
@@ -88,23 +88,6 @@ public class TutorialIdleController : Component
             // The skills tutorial waits for the money of the first skill level; nothing else asks for it.
             CheckSkillTutorial();
         }
-    }
-
-    /// <summary>A real-time wait the routine reuses, so its endless loop makes no garbage.</summary>
-    private sealed class RealWait : IWait
-    {
-        private readonly Clock _clock;
-        private double _end;
-
-        public RealWait(Clock clock) => _clock = clock;
-
-        public RealWait For(float seconds)
-        {
-            _end = _clock.UnscaledTimeAsDouble + seconds;
-            return this;
-        }
-
-        public bool KeepWaiting => _clock.UnscaledTimeAsDouble < _end;
     }
 
     /// <summary>Takes the scripts and movers of the two text popups; run again once the popups are set.</summary>

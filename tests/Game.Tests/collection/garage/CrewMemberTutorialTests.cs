@@ -9,8 +9,8 @@ public class CrewMemberTutorialTests
     public void The_hire_screen_plays_the_reveal_and_moves_on_only_when_it_ends()
     {
         using var fx = AscendFixture.Create();
-        var gui = Overtake.Game.Tests.economy.currencies.EconomyFixture.Shell();
-        var pane = AscendViews.CrewPane(new GameObject("Root").Transform, null, null);
+        var gui = GameComposition.BuildInterface(fx.Runtime);
+        var pane = AscendTeamMemberItemsController.instance!;
         pane.Init();
         AscendFixture.Ascend(1e6);
         var tutorialObject = new GameObject("CrewTutorial");

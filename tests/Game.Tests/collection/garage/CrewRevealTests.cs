@@ -60,7 +60,8 @@ public class CrewRevealTests
     public void The_fan_spreads_from_63_to_minus_9_degrees_with_card_21_upright_and_ignores_early_taps()
     {
         using var fx = AscendFixture.Create();
-        var pane = AscendViews.CrewPane(new GameObject("Root").Transform, null, null);
+        GameComposition.BuildInterface(fx.Runtime);
+        var pane = AscendTeamMemberItemsController.instance!;
         var reveal = pane.hireNewMemberAnim!;
         var kind = AscendType.BossTime;
         AscendManager.SetAscendUpgradeLv(kind, 1);

@@ -26,11 +26,11 @@ internal sealed class GarageFixture
         stored?.Invoke();
         StartParametersManager.Init();
         PlayerAmountController.Instance.PremiumAmount = new BigNumber(0);
+        CarManager.Instance.Init();
         Gui = GameComposition.BuildInterface(Runtime);
         Gui.buyDiamondsPopup = new GameObject("BuyDiamonds").AddComponent<BuyDiamondsPopup>();
         Gui.buyDiamondsPopup.GameObject.SetActive(false);
-        CarManager.Instance.Init();
-        Pane = GarageViews.Build(Runtime, Gui, null);
+        Pane = Gui.garage!;
         Step();
     }
 

@@ -8,9 +8,8 @@ public class AscendScreensTests
 {
     private static AscendTeamMemberItemsController Pane(EconomyFixture fx)
     {
-        var gui = EconomyFixture.Shell();
-        var canvas = Canvas.Create("Ui");
-        var pane = AscendViews.CrewPane(canvas.Transform, null, null);
+        GameComposition.BuildInterface(fx.Runtime);
+        var pane = AscendTeamMemberItemsController.instance!;
         pane.Init();
         return pane;
     }

@@ -9,7 +9,7 @@ public class CashBarControllerTests
 
     private static CashBarController ShownBar(EconomyFixture fx)
     {
-        var bar = CashBarController.Create(Canvas.Create("Ui").Transform);
+        var bar = GameComposition.BuildInterface(fx.Runtime).cashBarController!;
         bar.Init();
         fx.Run(1f);
         return bar;

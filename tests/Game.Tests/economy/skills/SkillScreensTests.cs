@@ -59,9 +59,7 @@ public class SkillScreensTests
         PlayerPrefsController.SetInt(SkillsManager.LevelKey(0), 1);
         PlayerPrefsController.SetInt(SkillsManager.LevelKey(2), 1);
         SkillsManager.Init();
-        var root = new GameObject("Root");
-        root.AddComponent<SpriteHolder>();
-        var row = SkillButtonsController.Create(root.Transform, 0f);
+        var row = GameComposition.BuildInterface(fx.Runtime).skillButtons!;
         fx.Run(0.1f);
         Assert.Equal(new[] { true, false, true, false, false }, row.buttons.Select(b => b.ActiveSelf).ToArray());
         GameController.Instance.ActivateSkill(2);

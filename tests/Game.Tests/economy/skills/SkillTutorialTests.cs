@@ -44,9 +44,7 @@ public class SkillTutorialTests
         using var fx = SkillsFixture.Create();
         PlayerPrefsController.SetInt(SkillsManager.LevelKey(0), 1);
         SkillsManager.Init();
-        var root = new GameObject("Root");
-        root.AddComponent<SpriteHolder>();
-        var row = SkillButtonsController.Create(root.Transform, 0f);
+        var row = GameComposition.BuildInterface(fx.Runtime).skillButtons!;
         fx.Run(0.1f);
         var tutorial = Tutorial();
         tutorial.currentTutorialScreen = 2;

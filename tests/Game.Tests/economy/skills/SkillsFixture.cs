@@ -30,12 +30,11 @@ public static class SkillsFixture
         PlayerAmountController.Instance.SoftAmount = new BigNumber(amount);
     }
 
-    /// <summary>The skills pane with its info popup, its rows built.</summary>
+    /// <summary>The composed game's skills pane with its info popup, its rows built.</summary>
     public static SkillItemsController Pane()
     {
-        var root = new GameObject("Root");
-        var info = SkillViews.InfoPopup(root.Transform, null, root.AddComponent<SpriteHolder>());
-        var pane = SkillViews.Pane(root.Transform, null, info);
+        GameComposition.BuildInterface(EngineRuntime.Current);
+        var pane = SkillItemsController.instance!;
         pane.Init();
         return pane;
     }
