@@ -158,11 +158,13 @@ public sealed class PacingRun : IDisposable
     /// </summary>
     public void AscendAndHire()
     {
-        // The ascend opens with its tutorial, which comes with a stage beaten past the 50th.
-        Play(Clock + 3600, () => PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) && TutorialIdleController.Instance is not { isShowing: true });
-        int stages = Stage - 1;
+        // The ascend opens with its tutorial, which comes with a stage beaten past the 50th and
+        // leads the player through the ascend itself.
+        int ascends = PlayerDataController.AscendsCount;
+        Play(Clock + 3600, () => PlayerDataController.AscendsCount > ascends
+            || (PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) && TutorialIdleController.Instance is not { isShowing: true }));
         AscendAt = Clock;
-        for (int tries = 0; Named("Ascend", GUIController.Instance?.ascendPane) is null; tries++)
+        for (int tries = 0; PlayerDataController.AscendsCount == ascends && Named("Ascend", GUIController.Instance?.ascendPane) is null; tries++)
         {
             // The pane redraws its ascend button when it opens.
             if (tries > 0) OpenUpgrades();
@@ -171,12 +173,17 @@ public sealed class PacingRun : IDisposable
             var ascendRt = ascend.GetComponent<RectTransform>()!;
             for (int i = 0; i < 3 && CoveredByWindow(ascendRt); i++) PressBack();
             Click(ascendRt, null);
-            if (tries == 3) Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane (the tap hit " + HitAt(ascendRt) + ")");
+            if (tries == 3) Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane (the tap hit " + HitAt(ascendRt) + "; key "
+                + PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) + ", stage " + Stage + ", alpha " + ascend.fadeGroup?.Alpha + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", ascends " + PlayerDataController.AscendsCount + ")");
             else Step((int)MathF.Ceiling(1f / Frame));
         }
-        Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
-        Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
-        Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
+        if (PlayerDataController.AscendsCount == ascends)
+        {
+            Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
+            Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
+            Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
+        }
+        else Note("the ascend tutorial led to the ascend");
         Until(() => GameUI.Instance?.ascendReward is { } p && Named("CollectButton", p) is not null, 60, "the ascend reward");
         double before = PlayerAmountController.Instance.AscendAmount.GetValue;
         Step((int)MathF.Ceiling(0.5f / Frame));
@@ -217,6 +224,7 @@ public sealed class PacingRun : IDisposable
             else misses++;
         }
         SkipTutorial();
+        int stages = PlayerPrefsController.GetInt("Stages_to_Ascend", 0);
         AscendResult = (reward, stages, hires, levels);
         Note("ascended after " + stages + " stages: " + reward + " ascend, " + hires + " hired, " + levels + " levels");
         BeginRun();
@@ -550,11 +558,18 @@ public sealed class PacingRun : IDisposable
         if (GameManager.gameModeEnum != GameModeEnum.Farming || ProgressBarController.Instance?.bossBattleButton is not { } button || !button.ActiveInHierarchy) return;
         var boss = StagesManager.LoadCurrentOpponent();
         if (boss.type != OpponentType.Boss) return;
+        // The boss falls in its time with a little to spare, even if the skills at work now end
+        // before it does.
         double rate = PlayerGearScoreController.GetTotalGearScoreClamped(boss.gearScore).GetValue;
-        // The boss falls in its time with a little to spare.
+        for (int id = 0; id <= (int)SkillID.Skill_3; id++)
+            if (SkillsManager.GetSkillActive(id) || (id == 0 && SkillsManager.GetSkillAdActive(id))) rate /= Math.Max(1f, SkillsManager.GetSkillBonus(id));
         if (rate <= 0 || boss.gearScore.GetValue / rate > 0.9 * boss.timeLimit) return;
         BossRetries++;
-        Click(button.GetComponent<RectTransform>()!, null);
+        var rt = button.GetComponent<RectTransform>()!;
+        // The side panel may lie over the button: the player closes it first.
+        for (int i = 0; i < 3 && !Reaches(rt); i++) PressBack();
+        Click(rt, null);
+        Step(1);
         if (MenuPanel.instance is { isShow: false }) OpenUpgrades();
     }
 
@@ -596,6 +611,14 @@ public sealed class PacingRun : IDisposable
         string path = "";
         for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
         return path.Length == 0 ? "nothing" : path;
+    }
+
+    private bool Reaches(RectTransform target)
+    {
+        var hit = Runtime.GetService<UiSystem>().Raycast(target.WorldBounds().Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == target.Transform) return true;
+        return false;
     }
 
     private bool CoveredByWindow(RectTransform target)
