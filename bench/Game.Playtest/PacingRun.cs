@@ -242,26 +242,22 @@ public sealed class PacingRun : IDisposable
         return best is not null && price <= PlayerAmountController.Instance.AscendAmount.GetValue ? best : null;
     }
 
-    private void TapScreen()
-    {
-        var centre = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(centre, true);
-        Tick();
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(centre, false);
-        Tick();
+    private void TapScreen() => Tap(new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f));
 
+    /// <summary>Presses and releases the pointer at <paramref name="window"/> (window pixels, y down).</summary>
+    private void Tap(Vector2 window)
+    {
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Tick();
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Tick();
     }
 
     /// <summary>The shown, tappable button named <paramref name="name"/>, under <paramref name="within"/> when given.</summary>
-    private Button? Named(string name, Component? within)
-    {
-        var all = within is not null ? within.GameObject.GetComponentsInChildren<Button>(includeInactive: false) : Runtime.FindObjectsOfType<Button>(includeInactive: false);
-        foreach (var b in all)
-            if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b)) return b;
-        return null;
-    }
+    private Button? Named(string name, Component? within) =>
+        FindButton(b => b.GameObject.Name == name && (within is null || Under(b, within)));
 
     private const string SkipCaption = "Skip";
 
@@ -583,14 +579,7 @@ public sealed class PacingRun : IDisposable
         var v = clip?.WorldBounds() ?? new Rect(0, 0, Runtime.App.ScreenWidth, Runtime.App.ScreenHeight);
         float x0 = MathF.Max(b.XMin, MathF.Max(v.XMin, 0)), x1 = MathF.Min(b.XMax, MathF.Min(v.XMax, Runtime.App.ScreenWidth));
         float y0 = MathF.Max(b.YMin, MathF.Max(v.YMin, 0)), y1 = MathF.Min(b.YMax, MathF.Min(v.YMax, Runtime.App.ScreenHeight));
-        var window = new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, true);
-        Tick();
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, false);
-        Tick();
-
+        Tap(new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2));
     }
 
     /// <summary>Scrolls the list holding <paramref name="target"/> until it shows, then taps it.</summary>
