@@ -55,6 +55,7 @@ public sealed class PacingReport
         {
             run.Play(2 * Checkpoints[^1], TargetStage);
             if (!first) report.StageTarget = run.StageReached[TargetStage];
+            if (run.StageReached[TargetStage] < 0) return report;
             run.AscendAndHire();
             var (reward, stages, hires, levels) = run.AscendResult;
             report.Ascend = string.Format(CultureInfo.InvariantCulture, "{0:F2} h, after {1} stages: {2:F0} ascend, {3} hired, {4} levels",

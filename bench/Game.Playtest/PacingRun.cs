@@ -96,18 +96,20 @@ public sealed class PacingRun : IDisposable
     }
 
     /// <summary>Plays until <paramref name="seconds"/> of play or stage <paramref name="stage"/>, whichever comes first.</summary>
-    public void Play(double seconds, int stage = int.MaxValue)
+    public void Play(double seconds, int stage = int.MaxValue) => Play(seconds, () => Stage >= stage);
+
+    private void Play(double seconds, Func<bool> done)
     {
         if (!_started) StartPlaying();
         double nextLook = Clock;
-        while (Clock < seconds && Stage < stage)
+        while (Clock < seconds && !done())
         {
             Step(1);
             if (Progress is not null && Clock >= _nextProgress)
             {
                 _nextProgress += 600;
-                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}, time scale {5}, mode {6}",
-                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount, Runtime.Clock.TimeScale, GameController.Instance?.CurrentControlMode));
+                Progress.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:F0} min: stage {1}, {2} purchases, soft {3}, gear score {4}",
+                    Clock / 60, Stage, Purchases, Soft.GetAmount, PlayerGearScoreController.GetTotalGearScore().GetAmount));
             }
             if (Clock < nextLook) continue;
             nextLook = Clock + LookEvery;
@@ -156,15 +158,32 @@ public sealed class PacingRun : IDisposable
     /// </summary>
     public void AscendAndHire()
     {
-        int stages = Stage - 1;
+        // The ascend opens with its tutorial, which comes with a stage beaten past the 50th and
+        // leads the player through the ascend itself.
+        int ascends = PlayerDataController.AscendsCount;
+        Play(Clock + 3600, () => PlayerDataController.AscendsCount > ascends
+            || (PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) && TutorialIdleController.Instance is not { isShowing: true }));
         AscendAt = Clock;
-        OpenPane(MenuPanelEnum.SkillsMenu);
-        var ascend = SkillItemsController.instance?.ascendButton ?? throw new InvalidOperationException("the skill pane has no ascend button");
-        Click(ascend.GetComponent<RectTransform>()!, null);
-        Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane");
-        Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
-        Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
-        Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
+        for (int tries = 0; PlayerDataController.AscendsCount == ascends && Named("Ascend", GUIController.Instance?.ascendPane) is null; tries++)
+        {
+            // The pane redraws its ascend button when it opens.
+            if (tries > 0) OpenUpgrades();
+            OpenPane(MenuPanelEnum.SkillsMenu);
+            var ascend = SkillItemsController.instance?.ascendButton ?? throw new InvalidOperationException("the skill pane has no ascend button");
+            var ascendRt = ascend.GetComponent<RectTransform>()!;
+            for (int i = 0; i < 3 && CoveredByWindow(ascendRt); i++) PressBack();
+            Click(ascendRt, null);
+            if (tries == 3) Until(() => Named("Ascend", GUIController.Instance?.ascendPane) is not null, 5, "the ascend pane (the tap hit " + HitAt(ascendRt) + "; key "
+                + PlayerPrefsController.GetBool(AscendButtonController.TutorialKey, false) + ", stage " + Stage + ", alpha " + ascend.fadeGroup?.Alpha + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", ascends " + PlayerDataController.AscendsCount + ")");
+            else Step((int)MathF.Ceiling(1f / Frame));
+        }
+        if (PlayerDataController.AscendsCount == ascends)
+        {
+            Click(Named("Ascend", GUIController.Instance!.ascendPane)!.GetComponent<RectTransform>()!, null);
+            Until(() => Named("Confirm", null) is not null, 5, "the ascend confirmation");
+            Click(Named("Confirm", null)!.GetComponent<RectTransform>()!, null);
+        }
+        else Note("the ascend tutorial led to the ascend");
         Until(() => GameUI.Instance?.ascendReward is { } p && Named("CollectButton", p) is not null, 60, "the ascend reward");
         double before = PlayerAmountController.Instance.AscendAmount.GetValue;
         Step((int)MathF.Ceiling(0.5f / Frame));
@@ -190,11 +209,7 @@ public sealed class PacingRun : IDisposable
             else
             {
                 misses++;
-                var rt = crew.hireNewAscendMemberButtonImage!.RectTransform;
-                var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-                string path = "";
-                for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-                Note("hire missed: hit " + path + " at " + rt.WorldBounds().Center + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", anim " + crew.animActive + ", ascend " + PlayerAmountController.Instance.AscendAmount.GetAmount);
+                Note("a hire missed: the tap hit " + HitAt(crew.hireNewAscendMemberButtonImage!.RectTransform));
             }
         }
         misses = 0;
@@ -209,6 +224,7 @@ public sealed class PacingRun : IDisposable
             else misses++;
         }
         SkipTutorial();
+        int stages = PlayerPrefsController.GetInt("Stages_to_Ascend", 0);
         AscendResult = (reward, stages, hires, levels);
         Note("ascended after " + stages + " stages: " + reward + " ascend, " + hires + " hired, " + levels + " levels");
         BeginRun();
@@ -226,26 +242,22 @@ public sealed class PacingRun : IDisposable
         return best is not null && price <= PlayerAmountController.Instance.AscendAmount.GetValue ? best : null;
     }
 
-    private void TapScreen()
-    {
-        var centre = new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(centre, true);
-        Tick();
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(centre, false);
-        Tick();
+    private void TapScreen() => Tap(new Vector2(Runtime.App.ScreenWidth / 2f, Runtime.App.ScreenHeight / 2f));
 
+    /// <summary>Presses and releases the pointer at <paramref name="window"/> (window pixels, y down).</summary>
+    private void Tap(Vector2 window)
+    {
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, true);
+        Tick();
+        Runtime.Input.BeginFrame();
+        Runtime.Input.SetPointer(window, false);
+        Tick();
     }
 
     /// <summary>The shown, tappable button named <paramref name="name"/>, under <paramref name="within"/> when given.</summary>
-    private Button? Named(string name, Component? within)
-    {
-        var all = within is not null ? within.GameObject.GetComponentsInChildren<Button>(includeInactive: false) : Runtime.FindObjectsOfType<Button>(includeInactive: false);
-        foreach (var b in all)
-            if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b)) return b;
-        return null;
-    }
+    private Button? Named(string name, Component? within) =>
+        FindButton(b => b.GameObject.Name == name && (within is null || Under(b, within)));
 
     private const string SkipCaption = "Skip";
 
@@ -353,13 +365,7 @@ public sealed class PacingRun : IDisposable
         }
         if (!(menu.isShow && menu.menuPanelEnum == pane))
         {
-            var slot = MenuSlot(menu, MenuPanel.Slot(pane));
-            var hit = Runtime.GetService<UiSystem>().Raycast(slot.WorldBounds().Center);
-            string path = "";
-            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-            var shown = string.Join(", ", Runtime.FindObjectsOfType<Button>(includeInactive: false).Where(b => b.GameObject.ActiveInHierarchy && Visible(b) && b.Transform.Parent?.Parent?.GameObject.Name is string n && (n.Contains("Tutorial") || b.Transform.Parent!.GameObject.Name.Contains("Tutorial") || n.Contains("Nick") || n.Contains("Popup"))).Select(b => b.Transform.Parent!.GameObject.Name + "/" + b.GameObject.Name + "'" + Caption(b) + "'"));
-            shown += " lockers " + string.Join(",", Enumerable.Range(0, 4).Select(i => menu.lockerController?.GetLockerState(i))) + " keys " + PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false) + "/" + PlayerPrefsController.GetInt(MenuPanel.MainScreenKey, -1);
-            throw new InvalidOperationException("buttons: " + shown + "; the " + pane + " pane did not open: menu " + menu.isShow + " " + menu.menuPanelEnum + ", tutorial " + TutorialIdleController.Instance?.isShowing + ", hit " + path);
+            throw new InvalidOperationException("the " + pane + " pane did not open: the tap hit " + HitAt(MenuSlot(menu, MenuPanel.Slot(pane))));
         }
         // The side panel slides in before its rows can be tapped.
         var slider = GUIController.Instance?.rightMenuPanelController?.rightSlider;
@@ -480,13 +486,7 @@ public sealed class PacingRun : IDisposable
             PressBack();
             OpenUpgrades();
         }
-        if (Progress is not null)
-        {
-            var rt = offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!;
-            var hit = Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-            Progress.WriteLine("could not buy " + type + " " + rt.WorldBounds() + " view " + BasicUpgradeItemsController.instance!.scroll!.Viewport.WorldBounds() + " hit " + hit?.GameObject.Name + " < " + hit?.Transform.Parent?.GameObject.Name + " interactable " + offer.Row.buyButton.Interactable);
-        }
-        Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture));
+        Note("could not buy " + type + (offer.Milestone ? " milestone" : "") + " at " + offer.Price.ToString("G4", CultureInfo.InvariantCulture) + ": the tap hit " + HitAt(offer.Row.buyButton!.GetComponent<RectTransform>()!));
         return false;
     }
 
@@ -505,12 +505,7 @@ public sealed class PacingRun : IDisposable
         if (done) Purchased(false);
         else
         {
-            Note("could not buy skill " + (id + 1));
-            var rt = row.buyButton?.GetComponent<RectTransform>();
-            var hit = rt is null ? null : Runtime.GetService<UiSystem>().Raycast(rt.WorldBounds().Center);
-            string path = "";
-            for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
-            Progress?.WriteLine("could not buy skill " + (id + 1) + " at " + rt?.WorldBounds() + " pane " + pane.GetComponent<RectTransform>()?.WorldBounds() + " hit " + path + " soft " + Soft.GetAmount + " price " + SkillsManager.GetSkillUpgradeCost(id).GetAmount);
+            Note("could not buy skill " + (id + 1) + ": the tap hit " + (row.buyButton is { } b ? HitAt(b.GetComponent<RectTransform>()!) : "nothing"));
             PressBack();
         }
         OpenUpgrades();
@@ -559,11 +554,18 @@ public sealed class PacingRun : IDisposable
         if (GameManager.gameModeEnum != GameModeEnum.Farming || ProgressBarController.Instance?.bossBattleButton is not { } button || !button.ActiveInHierarchy) return;
         var boss = StagesManager.LoadCurrentOpponent();
         if (boss.type != OpponentType.Boss) return;
+        // The boss falls in its time with a little to spare, even if the skills at work now end
+        // before it does.
         double rate = PlayerGearScoreController.GetTotalGearScoreClamped(boss.gearScore).GetValue;
-        // The boss falls in its time with a little to spare.
+        for (int id = 0; id <= (int)SkillID.Skill_3; id++)
+            if (SkillsManager.GetSkillActive(id) || (id == 0 && SkillsManager.GetSkillAdActive(id))) rate /= Math.Max(1f, SkillsManager.GetSkillBonus(id));
         if (rate <= 0 || boss.gearScore.GetValue / rate > 0.9 * boss.timeLimit) return;
         BossRetries++;
-        Click(button.GetComponent<RectTransform>()!, null);
+        var rt = button.GetComponent<RectTransform>()!;
+        // The side panel may lie over the button: the player closes it first.
+        for (int i = 0; i < 3 && !Reaches(rt); i++) PressBack();
+        Click(rt, null);
+        Step(1);
         if (MenuPanel.instance is { isShow: false }) OpenUpgrades();
     }
 
@@ -577,14 +579,7 @@ public sealed class PacingRun : IDisposable
         var v = clip?.WorldBounds() ?? new Rect(0, 0, Runtime.App.ScreenWidth, Runtime.App.ScreenHeight);
         float x0 = MathF.Max(b.XMin, MathF.Max(v.XMin, 0)), x1 = MathF.Min(b.XMax, MathF.Min(v.XMax, Runtime.App.ScreenWidth));
         float y0 = MathF.Max(b.YMin, MathF.Max(v.YMin, 0)), y1 = MathF.Min(b.YMax, MathF.Min(v.YMax, Runtime.App.ScreenHeight));
-        var window = new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2);
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, true);
-        Tick();
-        Runtime.Input.BeginFrame();
-        Runtime.Input.SetPointer(window, false);
-        Tick();
-
+        Tap(new Vector2((x0 + x1) / 2, Runtime.App.ScreenHeight - (y0 + y1) / 2));
     }
 
     /// <summary>Scrolls the list holding <paramref name="target"/> until it shows, then taps it.</summary>
@@ -596,6 +591,23 @@ public sealed class PacingRun : IDisposable
         // An offer that opened over the screen is closed first.
         for (int i = 0; i < 3 && CoveredByWindow(target); i++) PressBack();
         Click(target, scroll?.Viewport);
+    }
+
+    /// <summary>The path of what a tap on the middle of <paramref name="target"/> would reach.</summary>
+    private string HitAt(RectTransform target)
+    {
+        var hit = Runtime.GetService<UiSystem>().Raycast(target.WorldBounds().Center);
+        string path = "";
+        for (var t = hit?.Transform; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        return path.Length == 0 ? "nothing" : path;
+    }
+
+    private bool Reaches(RectTransform target)
+    {
+        var hit = Runtime.GetService<UiSystem>().Raycast(target.WorldBounds().Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t == target.Transform) return true;
+        return false;
     }
 
     private bool CoveredByWindow(RectTransform target)
