@@ -182,11 +182,12 @@ public static class GameComposition
         // The tutorial's fade, arrow and popups lie over everything: a screen may point into a window.
         tutorialRt.Transform.SetAsLastSibling();
 
-        // The tutorials, the entry tutorial first (the manager starts its first), then those that
-        // the player's progress starts.
+        // The tutorials, the entry tutorial first (the manager starts its first), the upgrade
+        // tutorial that follows it, then those that the player's progress starts.
         if (tutorials)
         {
             EntryTutorialBuilder.Build(manager, gameUi, sprites);
+            manager.upgradeTutorial = ProgressTutorialsBuilder.Build<UpgradeTutorialG2>(manager, name => EntryTutorialBuilder.Target(name, gameUi));
             CardsTutorialViews.Build(manager, gameUi.cardAlbum);
             GarageTutorialBuilder.Build(manager, GarageTargets(gui, garage), ui);
             manager.skillTutorial = ProgressTutorialsBuilder.Build<SkillTutorialG2>(manager, name => Target(name, gui, menu));

@@ -93,6 +93,39 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void After_the_entry_tutorial_the_upgrade_tutorial_buys_drives_by_hand_and_unlocks_buy_to_max()
+    {
+        // A player who went through the entry tutorial rather than skipping it.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(TutorialIdleController.tutorialSkipLabel, false);
+        PlayerPrefsController.SetBool(UpgradeTutorialG2.FinishedKey, false);
+        var game = new ComposedGame(first.Quit());
+        var tutorial = TutorialIdleController.Instance!.upgradeTutorial!;
+        int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(BasicUpgradeType.SteeringWheel);
+
+        // Once the race pays for the first upgrade, the list opens on its own; a tap on it buys the first row.
+        game.PressTutorial(120f);
+        Assert.True(BasicUpgradeParametersManager.GetCurrUpgradeLv(BasicUpgradeType.SteeringWheel) > level, game.Describe());
+        game.PressTutorial();
+        // Driving by hand, then the buy-to-max button.
+        game.PressTutorial();
+        Assert.Equal(GameControl.Manual, GameController.Instance.CurrentControlMode);
+        Assert.True(PlayerPrefsController.GetBool(UpgradeTutorialG2.FinishedKey, false));
+        game.PressTutorial();
+        Assert.True(GameUI.Instance!.maxUpgradeBtn!.GameObject.ActiveSelf, game.Describe());
+        // The closing word shows on the next opponent.
+        game.PressTutorial(60f);
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.False(tutorial.GameObject.ActiveSelf);
+
+        // A restart does not show it again.
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(5f);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
     public static MemorySettingsStore AtStage51()
     {
