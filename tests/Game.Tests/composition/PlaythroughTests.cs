@@ -141,7 +141,11 @@ public class PlaythroughTests
     [Fact]
     public void At_stage_51_the_ascend_pays_its_reward_and_the_crew_opens_with_a_hire()
     {
-        var game = new ComposedGame(AtStage51());
+        // Signed in to a backend with a tournament open to join: the button waits for the first ascend.
+        var backend = ComposedGame.TournamentBackend(competition.tournaments.TournamentTestData.Tour("t1", toJoinEnd: 3600f));
+        var game = new ComposedGame(AtStage51(), backend: backend);
+        game.Until(() => TournamentManager.Initialized, 10f, "the tournaments to load");
+        Assert.False(game.Gui.tournamentButton!.GameObject.ActiveSelf, "before the first ascend");
         Assert.True(PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false), "main " + PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1) + " " + PlayerPrefsController.GetBool(TutorialIdleController.tutorialFinishedLabel, false));
         Assert.True(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)), "the crew menu waits for the ascend");
 
@@ -161,6 +165,7 @@ public class PlaythroughTests
         var ascend = PlayerAmountController.Instance.AscendAmount;
         game.PressRole("CollectButton");
         Assert.True(PlayerAmountController.Instance.AscendAmount > ascend, game.Describe());
+        game.Until(() => game.Gui.tournamentButton!.GameObject.ActiveInHierarchy, 10f, "the tournament button");
 
         // The crew tutorial: the crew tab, a hire with its reveal, a member's first upgrade.
         game.PressTutorial();
@@ -178,8 +183,9 @@ public class PlaythroughTests
         Assert.True(PlayerPrefsController.GetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false), game.Describe());
 
         // A restart keeps all of it.
-        var again = new ComposedGame(game.Quit());
+        var again = new ComposedGame(game.Quit(), backend: backend);
         Assert.Equal(1, PlayerDataController.AscendsCount);
+        again.Until(() => again.Gui.tournamentButton!.GameObject.ActiveInHierarchy, 10f, "the tournament button after a restart");
         Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
         Assert.Single(AscendTeamMemberItemsController.instance!.ascendTeamMemberItems);
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
