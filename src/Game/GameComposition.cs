@@ -220,7 +220,7 @@ public static class GameComposition
 
     private static Dictionary<string, RectTransform> GarageTargets(GUIController gui, GarageController garage) => new()
     {
-        ["stage"] = garage.Transform.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
+        ["stage"] = garage.Transform.Find(GarageViews.BodyName)!.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
         ["garageButton"] = gui.garageButtonView!.GetComponent<RectTransform>()!,
         ["blueprintButton"] = garage.blueprintButtonController!.GetComponent<RectTransform>()!,
     };
