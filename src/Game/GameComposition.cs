@@ -189,11 +189,12 @@ public static class GameComposition
         // Except the box opening: the cards tutorial hands one out, and its taps open it.
         gameUi.boxController?.Transform.SetAsLastSibling();
 
-        // The tutorials, the entry tutorial first (the manager starts its first), then those that
-        // the player's progress starts.
+        // The tutorials, the entry tutorial first (the manager starts its first), the upgrade
+        // tutorial that follows it, then those that the player's progress starts.
         if (tutorials)
         {
             EntryTutorialBuilder.Build(manager, gameUi, sprites);
+            manager.upgradeTutorial = ProgressTutorialsBuilder.Build<UpgradeTutorialG2>(manager, name => EntryTutorialBuilder.Target(name, gameUi));
             CardsTutorialViews.Build(manager, gameUi.cardAlbum);
             GarageTutorialBuilder.Build(manager, GarageTargets(gui, garage), ui);
             manager.skillTutorial = ProgressTutorialsBuilder.Build<SkillTutorialG2>(manager, name => Target(name, gui, menu));
@@ -234,7 +235,7 @@ public static class GameComposition
 
     private static Dictionary<string, RectTransform> GarageTargets(GUIController gui, GarageController garage) => new()
     {
-        ["stage"] = garage.Transform.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
+        ["stage"] = garage.Transform.Find(GarageViews.BodyName)!.Find("StagePicture")!.GameObject.GetComponent<RectTransform>()!,
         ["garageButton"] = gui.garageButtonView!.GetComponent<RectTransform>()!,
         ["blueprintButton"] = garage.blueprintButtonController!.GetComponent<RectTransform>()!,
     };

@@ -16,7 +16,8 @@ public sealed class ComposedGame
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
 
-    public ComposedGame(MemorySettingsStore? store = null, Action? prepare = null)
+    /// <param name="backend">The backend the game signs in to, made over the game's runtime; none plays offline.</param>
+    public ComposedGame(MemorySettingsStore? store = null, Action? prepare = null, Func<EngineRuntime, BackendConnection>? backend = null)
     {
         Store = store ?? new MemorySettingsStore();
         Runtime = new EngineRuntime(new EngineOptions
@@ -28,13 +29,27 @@ public sealed class ComposedGame
         });
         Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
-        // No backend: the game plays offline, as without one.
-        Runtime.SetService(BackendConnection.Http(Runtime, Task.FromResult<BackendEndpoint?>(null)));
+        // Without a backend the game plays offline, as a player's without a network does.
+        Runtime.SetService(backend?.Invoke(Runtime) ?? BackendConnection.Http(Runtime, Task.FromResult<BackendEndpoint?>(null)));
         GameComposition.Register(Runtime);
         prepare?.Invoke();
         Runtime.Scenes.LoadScene(LoaderBuilder.SceneName);
         Until(() => GameController.SessionStartUps > 0 && GameManager.initDone, 60f, "the race to start");
     }
+
+    /// <summary>A backend in memory that serves <paramref name="tournaments"/> as the tournaments' configuration.</summary>
+    public static Func<EngineRuntime, BackendConnection> TournamentBackend(params Kesh.PlayFabPhotonPlugin.Tournament[] tournaments) => runtime =>
+    {
+        var server = new backend.FakeBackend
+        {
+            Override = call => call.Request is Kesh.PlayFabPhotonPlugin.BackendScriptRequest { FunctionName: "GetAllTournamentsConfiguration" }
+                ? backend.FakeBackend.Result(0, System.Text.Json.JsonSerializer.Serialize(tournaments.ToList(), Overtake.Backend.Protocol.BackendJson.Options))
+                : null,
+        };
+        var sdk = new Kesh.PlayFabPhotonPlugin.MemoryBackendSdk(runtime);
+        server.Attach(sdk);
+        return BackendConnection.Ready(sdk, new BackendEndpoint(new Uri("http://127.0.0.1:1/"), backend.BackendFixture.TitleId, backend.BackendFixture.Secret));
+    };
 
     public EngineRuntime Runtime { get; }
     public MemorySettingsStore Store { get; }

@@ -92,6 +92,39 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void After_the_entry_tutorial_the_upgrade_tutorial_buys_drives_by_hand_and_unlocks_buy_to_max()
+    {
+        // A player who went through the entry tutorial rather than skipping it.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(TutorialIdleController.tutorialSkipLabel, false);
+        PlayerPrefsController.SetBool(UpgradeTutorialG2.FinishedKey, false);
+        var game = new ComposedGame(first.Quit());
+        var tutorial = TutorialIdleController.Instance!.upgradeTutorial!;
+        int level = BasicUpgradeParametersManager.GetCurrUpgradeLv(BasicUpgradeType.SteeringWheel);
+
+        // Once the race pays for the first upgrade, the list opens on its own; a tap on it buys the first row.
+        game.PressTutorial(120f);
+        Assert.True(BasicUpgradeParametersManager.GetCurrUpgradeLv(BasicUpgradeType.SteeringWheel) > level, game.Describe());
+        game.PressTutorial();
+        // Driving by hand, then the buy-to-max button.
+        game.PressTutorial();
+        Assert.Equal(GameControl.Manual, GameController.Instance.CurrentControlMode);
+        Assert.True(PlayerPrefsController.GetBool(UpgradeTutorialG2.FinishedKey, false));
+        game.PressTutorial();
+        Assert.True(GameUI.Instance!.maxUpgradeBtn!.GameObject.ActiveSelf, game.Describe());
+        // The closing word shows on the next opponent.
+        game.PressTutorial(60f);
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.False(tutorial.GameObject.ActiveSelf);
+
+        // A restart does not show it again.
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(5f);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
     public static MemorySettingsStore AtStage51()
     {
@@ -107,7 +140,11 @@ public class PlaythroughTests
     [Fact]
     public void At_stage_51_the_ascend_pays_its_reward_and_the_crew_opens_with_a_hire()
     {
-        var game = new ComposedGame(AtStage51());
+        // Signed in to a backend with a tournament open to join: the button waits for the first ascend.
+        var backend = ComposedGame.TournamentBackend(competition.tournaments.TournamentTestData.Tour("t1", toJoinEnd: 3600f));
+        var game = new ComposedGame(AtStage51(), backend: backend);
+        game.Until(() => TournamentManager.Initialized, 10f, "the tournaments to load");
+        Assert.False(game.Gui.tournamentButton!.GameObject.ActiveSelf, "before the first ascend");
         Assert.True(PlayerPrefsController.GetBool(MenuPanel.MainCompletedKey, false), "main " + PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1) + " " + PlayerPrefsController.GetBool(TutorialIdleController.tutorialFinishedLabel, false));
         Assert.True(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)), "the crew menu waits for the ascend");
 
@@ -127,6 +164,7 @@ public class PlaythroughTests
         var ascend = PlayerAmountController.Instance.AscendAmount;
         game.PressRole("CollectButton");
         Assert.True(PlayerAmountController.Instance.AscendAmount > ascend, game.Describe());
+        game.Until(() => game.Gui.tournamentButton!.GameObject.ActiveInHierarchy, 10f, "the tournament button");
 
         // The crew tutorial: the crew tab, a hire with its reveal, a member's first upgrade.
         game.PressTutorial();
@@ -144,8 +182,9 @@ public class PlaythroughTests
         Assert.True(PlayerPrefsController.GetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.CrewMember, false), game.Describe());
 
         // A restart keeps all of it.
-        var again = new ComposedGame(game.Quit());
+        var again = new ComposedGame(game.Quit(), backend: backend);
         Assert.Equal(1, PlayerDataController.AscendsCount);
+        again.Until(() => again.Gui.tournamentButton!.GameObject.ActiveInHierarchy, 10f, "the tournament button after a restart");
         Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
         Assert.Single(AscendTeamMemberItemsController.instance!.ascendTeamMemberItems);
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());

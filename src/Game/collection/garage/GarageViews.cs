@@ -21,6 +21,9 @@ public static class GarageViews
     public const float RowHeight = 70f;
     public const float MenuButtonSize = 170f;
     public const float MenuButtonBottom = 1010f;
+    /// <summary>The height of the pane's contents, from its title to below the card strip.</summary>
+    public const float ContentHeight = StripTop + StripHeight + 20f;
+    public const string BodyName = "Body";
     public static readonly Vector3 StagePlace = new(0f, -800f, 0f);
     public static readonly Color StageSky = Color.FromBytes(46, 54, 78);
     public static readonly Color Bar = Color.FromBytes(24, 30, 46);
@@ -49,6 +52,7 @@ public static class GarageViews
         ChangeCar(t, pane, sprites);
         Bonuses(t, pane);
         pane.cardStrip = Strip(t, sprites);
+        Fit(t);
         pane.garageInfoWindow = Info(gui, pane, ui);
         pane.player = GameController.Instance.playerCar ?? PlayerCarController.instance;
         var notes = pane.carNotification!;
@@ -56,6 +60,20 @@ public static class GarageViews
         FlightQueue(gui, sprites);
         MenuButton(gui, pane, sprites);
         return pane;
+    }
+
+    // A squarer screen leaves the pane shorter than its contents: they shrink evenly to fit under
+    // its top, over the background, which still fills the pane.
+    private static void Fit(Transform pane)
+    {
+        var body = RectTransform.Create(BodyName, pane);
+        body.AnchorMin = body.AnchorMax = body.Pivot = new Vector2(0.5f, 1f);
+        body.SizeDelta = new Vector2(PaneWidth, ContentHeight);
+        body.AnchoredPosition = Vector2.Zero;
+        var children = new List<Transform>(pane.Children);
+        foreach (var child in children)
+            if (child != body.Transform && child.GameObject.Name != "Background") child.SetParent(body.Transform, false);
+        body.GameObject.AddComponent<ShrinkToFitHeight>().height = ContentHeight;
     }
 
     private static GameObject TitleBar(Transform pane, GarageController p, SpriteSheet? ui)

@@ -12,6 +12,8 @@ public class SoftBar : Component
     public const string SoftnessProperty = "_Softness";
 
     public Material? mat;
+    /// <summary>The filled image that draws the gauge, as the window renderer draws no "_Range".</summary>
+    public Image? fill;
     public float softness;
     public float minValue;
     public float maxValue = 1f;
@@ -19,6 +21,7 @@ public class SoftBar : Component
     protected override void Awake()
     {
         var image = GetComponent<Image>();
+        if (image is { Type: ImageType.Filled }) fill = image;
         if (image?.Material is null) return;
         mat = image.Material;
     }
@@ -31,7 +34,8 @@ public class SoftBar : Component
 
     public void Fill(float percent)
     {
-        if (mat is null) return;
-        mat.SetFloat(RangeProperty, minValue + (maxValue - minValue) * Math.Clamp(percent, 0f, 1f));
+        float share = Math.Clamp(percent, 0f, 1f);
+        if (fill is not null) fill.FillAmount = share;
+        mat?.SetFloat(RangeProperty, minValue + (maxValue - minValue) * share);
     }
 }

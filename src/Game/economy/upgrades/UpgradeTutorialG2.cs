@@ -14,6 +14,9 @@ public class UpgradeTutorialG2 : BaseTutorial
     private const float AfterMax = 1f;
     private const double RichEnough = 20;
 
+    /// <summary>It comes after the entry tutorial, which holds the main tutorial's keys, so its progress has its own.</summary>
+    public override string TriggerName => "Upgrade";
+
     public override void Init()
     {
         if (ForceStartFirst()) ForceNextScreen();
@@ -50,7 +53,8 @@ public class UpgradeTutorialG2 : BaseTutorial
             case 0:
                 MenuPanel.instance?.Close();
                 if (!TryEndScreen(false)) return;
-                BasicUpgradeItemsController.instance?.GetBasicUpgradeItem(0).BuyUpgrade(false);
+                // The list is closed, so the row's press cannot play out: the step is bought at once.
+                if (BasicUpgradeItemsController.instance is { BasicUpgradeItemsList.Count: > 0 } list) list.GetBasicUpgradeItem(0).BuyUpgrade(true);
                 ForceNextScreen(AfterFirstBuy);
                 break;
             case 1:
@@ -65,12 +69,16 @@ public class UpgradeTutorialG2 : BaseTutorial
             case 3:
                 if (TryEndScreen(true)) BasicUpgradeItemsController.instance?.AutomaticBuyMaxLevel();
                 break;
+            case 4:
+                // The closing word: a tap ends the tutorial, which has no further screen.
+                TryEndScreen(true);
+                break;
         }
     }
 
     public override void CheckStep(int ienemy)
     {
         if (currentTutorialScreen == 2 && PlayerAmountController.Instance.SoftAmount > RichEnough) ForceNextScreen(AfterRichEnough);
-        else if (currentTutorialScreen == 4) ForceNextScreen(AfterMax);
+        else if (currentTutorialScreen == 4 && CurrentScreen is { GameObject.ActiveSelf: false }) ForceNextScreen(AfterMax);
     }
 }

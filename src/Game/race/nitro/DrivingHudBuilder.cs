@@ -18,6 +18,7 @@ public static class DrivingHudBuilder
     private static readonly Color TimerFill = new(1f, 0.86f, 0.3f);
     private static readonly Color NitroFill = new(0.15f, 0.65f, 1f);
     private static readonly Color CriticalFill = new(1f, 0.42f, 0.1f);
+    private static readonly Color SpeedFill = new(0.55f, 0.95f, 0.45f);
     private static readonly string[] RewardSprites =
         { "iconCash", "iconPremium", "blueprintSprite", "randomBlueprintSprite", "checkWheel", "boxIcons/0", "boxIcons/1", "boxIcons/2", "boxIcons/3" };
 
@@ -122,6 +123,11 @@ public static class DrivingHudBuilder
         caption.FontStyle = FontStyle.Bold;
         caption.RaycastTarget = false;
         caption.RectTransform.PlaceTopLeft(0f, 6f, NitroWidth, NitroHeight - 30f);
+        // The speed gauge runs along the button's bottom edge.
+        var speed = Filled(back.Transform, "SpeedGauge", ui, SpeedFill, 6f, NitroHeight - 6f, NitroWidth - 12f, 6f);
+        speed.GameObject.AddComponent<SoftBar>();
+        gauge.softBar = speed.GameObject;
+        gauge.useSoftBar = true;
         gauge.gearText = Widgets.Label(parent, "Gear", "x1.0", 56f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.3f));
         gauge.gearText.FontStyle = FontStyle.Bold;
         gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - 80f, NitroWidth, 76f);

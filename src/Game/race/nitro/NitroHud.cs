@@ -17,12 +17,19 @@ public class NitroHud : Component
     public Image? criticalFill;
     public Label? gearText;
 
+    private SoftBar? _softGauge;
     private float _shownMult = float.NaN;
     private readonly char[] _buffer = new char[16];
 
     protected override void Start()
     {
-        softBar?.SetActive(useSoftBar);
+        _softGauge = softBar?.GetComponent<SoftBar>();
+        if (_softGauge is not null)
+        {
+            if (useSoftBar) _softGauge.Enable();
+            else _softGauge.Disable();
+        }
+        else softBar?.SetActive(useSoftBar);
         speedBar?.GameObject.SetActive(!useSoftBar);
         hardBar?.SetActive(!useSoftBar);
     }
@@ -31,7 +38,8 @@ public class NitroHud : Component
 
     public void SetSpeedGauge(float percent)
     {
-        if (!useSoftBar) speedBar?.Fill(percent);
+        if (useSoftBar) _softGauge?.Fill(percent);
+        else speedBar?.Fill(percent);
     }
 
     public void Show() => GameObject.SetActive(true);
@@ -40,6 +48,8 @@ public class NitroHud : Component
 
     protected override void Update()
     {
+        // The speed gauge shows the player's car between its base and its top speed.
+        if (GameController.Instance.playerCar is { } player) SetSpeedGauge(player.GetNormalizedSpeed());
         if (NitroPanel.instance is not { } nitro) return;
         FillNitro(nitro.nitroAmount / NitroPanel.MAX_NITRO);
         if (criticalFill is not null) criticalFill.FillAmount = Math.Clamp(nitro.lastNitroPercent, 0f, 1f);

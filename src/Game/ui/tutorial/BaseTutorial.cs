@@ -52,7 +52,8 @@ public abstract class BaseTutorial : Component
     /// <summary>The width and height of <paramref name="t"/>'s rectangle.</summary>
     public virtual Vector2 GetRectSize(RectTransform t) => new(t.Width, t.Height);
 
-    public string TriggerName => tutorialTrigger.ToString();
+    /// <summary>The name in the tutorial's persisted keys and its authored screens.</summary>
+    public virtual string TriggerName => tutorialTrigger.ToString();
 
     public string ScreenKey => "Tutorial" + TriggerName + " Screen";
 

@@ -63,6 +63,7 @@ public class TutorialIdleController : Component
     public BaseTutorial? ascendTutorial;
     public BaseTutorial? skillTutorial;
     public BaseTutorial? crewMemberTutorial;
+    public BaseTutorial? upgradeTutorial;
 
     public bool mainTutorialFinished => PlayerPrefsController.GetBool(tutorialFinishedLabel, false);
 
@@ -85,6 +86,7 @@ public class TutorialIdleController : Component
             if (isShowing) yield return wait.For(ShowingWait);
             yield return wait.For(TriggerPeriod);
             TriggerAscendTutorial();
+            CheckUpgradeTutorial();
             // The skills tutorial waits for the money of the first skill level; nothing else asks for it.
             CheckSkillTutorial();
         }
@@ -158,6 +160,23 @@ public class TutorialIdleController : Component
         if (mainTutorialFinished && ascendTutorial is { isCompleted: false } && StagesDataController.LoadCurrentStageNumber() > AscendStage)
             TriggerTutorial(TutorialTrigger.Ascend, 0f);
     }
+
+    /// <summary>
+    /// The upgrade tutorial follows the entry tutorial once that has ended and the first upgrade
+    /// is affordable (its first screen buys it), unless the player skipped the tutorial; a
+    /// restart resumes it.
+    /// </summary>
+    public void CheckUpgradeTutorial()
+    {
+        if (isShowing || upgradeTutorial is not { isCompleted: false } tutorial || tutorial.GameObject.ActiveSelf) return;
+        if (!mainTutorialFinished || PlayerPrefsController.GetBool(tutorialSkipLabel, false)) return;
+        if (tutorials.Count == 0 || tutorials[0] is not { isCompleted: true } main || main.GameObject.ActiveSelf) return;
+        if (!tutorial.ForceStartFirst() || FirstUpgradeAffordable()) tutorial.ForceNextScreen();
+    }
+
+    private static bool FirstUpgradeAffordable() =>
+        BasicUpgradeItemsController.instance is { BasicUpgradeItemsList.Count: > 0 } list
+        && list.GetBasicUpgradeItem(0) is var row && row.CanBuyLevel(PlayerAmountController.Instance.SoftAmount, row.basicUpgradeParameterToBuy);
 
     public void CheckCrewMemberTutorial()
     {

@@ -36,6 +36,9 @@ public sealed class TutorialScreensAsset
     {
         [JsonConverter(typeof(JsonStringEnumConverter<TutorialTrigger>))]
         public TutorialTrigger trigger { get; set; }
+        /// <summary>The name of a tutorial that shares its trigger with another; empty for the trigger's own.</summary>
+        public string name { get; set; } = "";
+        public string Key => name.Length > 0 ? name : trigger.ToString();
         public Screen[] screens { get; set; } = Array.Empty<Screen>();
     }
 
@@ -72,9 +75,11 @@ public sealed class TutorialScreensAsset
         return null;
     }
 
-    public Tutorial? Find(TutorialTrigger trigger)
+    public Tutorial? Find(TutorialTrigger trigger) => Find(trigger.ToString());
+
+    public Tutorial? Find(string key)
     {
-        for (int i = 0; i < tutorials.Length; i++) if (tutorials[i].trigger == trigger) return tutorials[i];
+        for (int i = 0; i < tutorials.Length; i++) if (tutorials[i].Key == key) return tutorials[i];
         return null;
     }
 
@@ -85,10 +90,10 @@ public sealed class TutorialScreensAsset
     /// </summary>
     public static void Build(BaseTutorial tutorial, Func<string, RectTransform?> target)
     {
-        var authored = Load(tutorial.Runtime.Resources)?.Find(tutorial.tutorialTrigger);
+        var authored = Load(tutorial.Runtime.Resources)?.Find(tutorial.TriggerName);
         if (authored is null)
         {
-            Log.Error("The tutorial screens of " + tutorial.tutorialTrigger + " are missing from " + AssetPath);
+            Log.Error("The tutorial screens of " + tutorial.TriggerName + " are missing from " + AssetPath);
             return;
         }
         var parent = tutorial.Transform;
@@ -98,7 +103,7 @@ public sealed class TutorialScreensAsset
         {
             var s = authored.screens[i];
             var aim = Resolve(tutorial, i, s.target, target);
-            var screen = DemoTutorialBuilder.Screen(parent, tutorial.tutorialTrigger + "Screen" + i, aim ?? whole, s.arrow, new Vector2(s.popupX, s.popupY), s.texts);
+            var screen = DemoTutorialBuilder.Screen(parent, tutorial.TriggerName + "Screen" + i, aim ?? whole, s.arrow, new Vector2(s.popupX, s.popupY), s.texts);
             screen.popupType = s.popup;
             screen.canPauseGame = s.canPauseGame;
             screen.canCompleteTutorial = s.canComplete;
