@@ -15,7 +15,6 @@ public class GarageFitTests
         game.PressLabel("Skip", 10f);
         game.Runtime.App.ScreenWidth = width;
         game.Runtime.App.ScreenHeight = height;
-        game.PressRole("CloseButton");
         game.Seconds(1f);
         game.PressRole("GarageButton");
         game.Seconds(1f);

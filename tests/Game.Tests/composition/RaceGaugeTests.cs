@@ -11,8 +11,7 @@ public class RaceGaugeTests
     {
         var game = new ComposedGame();
         game.PressLabel("Skip", 10f);
-        // The Grand Prix pane of the start closes; the race runs.
-        game.PressRole("CloseButton");
+        // The skip closes the Grand Prix pane of the start; the race runs.
         game.Seconds(2f);
         var hud = game.Runtime.FindObjectsOfType<NitroHud>()[0];
         var gauge = hud.softBar!.GetComponent<SoftBar>()!;
