@@ -89,10 +89,15 @@ public static class AscendViews
         return card;
     }
 
+    private const float PaneHeight = 1560f;
+    private const float PaneMargin = 60f;
+
     public static AscendPaneController AscendPane(Transform parent, SpriteSheet? ui, MenuAnimPrefabAscendScript stand)
     {
         var root = GuiParts.Layer(parent, "AscendPane", GuiParts.Dim).GameObject;
-        var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(960f, 1560f), ui).Transform;
+        var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(960f, PaneHeight), ui).Transform;
+        // A squarer screen is shorter than the pane: it shrinks to keep its title and buttons on screen.
+        panel.GameObject.AddComponent<ShrinkToFitHeight>().height = PaneHeight + PaneMargin;
         var p = root.AddComponent<AscendPaneController>();
         p.carAnimation = stand;
         GuiParts.Localized(panel, "Title", "ascend_pane_title", 30f, 880f, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
