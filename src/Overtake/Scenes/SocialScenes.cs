@@ -64,12 +64,11 @@ public static class SocialScenes
         gui.facebookConflictPopup!.Show("OWNER", Copy(260, 4), null);
     }
 
+    // A profile saved on the entry tutorial's nickname screen: the race resumes the tutorial there, as a restart does.
     private static void BuildNickname(EngineRuntime runtime)
     {
-        var gui = Start(runtime);
         PlayerPrefsController.SetString(PlayfabManager.PlayerNicknameKey, "Speedy");
-        gui.GetComponent<GameUI>()?.SetNickname("Speedy");
-        var (ui, sprites) = Art(runtime, gui);
-        SocialViews.Nickname(gui.canvasCamera!.Transform, ui, sprites).screenKeyboard!.SetText("Speedy");
+        PlayerPrefsController.SetInt(new EntryTutorialG2().ScreenKey, EntryTutorialG2.NicknameScreen);
+        RaceSceneBuilder.Enter(runtime, RaceSceneBuilder.RaceOptions() with { PlayEntryTutorial = true });
     }
 }
