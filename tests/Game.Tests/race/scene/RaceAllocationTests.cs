@@ -1,5 +1,6 @@
 namespace Overtake.Game.Tests.race.scene;
 
+[Collection(FrameAllocationCollection.Name)]
 public class RaceAllocationTests
 {
     [Fact]
