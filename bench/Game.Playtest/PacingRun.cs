@@ -298,22 +298,9 @@ public sealed class PacingRun : IDisposable
         if (!done()) throw new InvalidOperationException("gave up waiting for " + what);
     }
 
-    /// <summary>The first shown, tappable button that <paramref name="match"/> accepts.</summary>
-    private Button? FindButton(Func<Button, bool> match)
-    {
-        foreach (var b in Runtime.FindObjectsOfType<Button>(includeInactive: false))
-            if (b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b) && match(b)) return b;
-        return null;
-    }
+    private Button? FindButton(Func<Button, bool> match) => ShownButtons.Find(Runtime, match);
 
-    private static bool Visible(Component c)
-    {
-        for (var t = c.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { } g && (g.Alpha <= 0.01f || !g.BlocksRaycasts || !g.Interactable)) return false;
-        return true;
-    }
-
-    private static string Caption(Button b) => b.GameObject.GetComponentInChildren<Label>()?.Text ?? "";
+    private static string Caption(Button b) => ShownButtons.Caption(b);
 
     private void Step(int frames)
     {

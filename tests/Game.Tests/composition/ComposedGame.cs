@@ -1,3 +1,4 @@
+using Overtake.Game.Playtest;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
@@ -143,25 +144,11 @@ public sealed class ComposedGame
         throw new Xunit.Sdk.XunitException("no shown " + what + " (" + string.Join("; ", why) + "): " + Describe());
     }
 
-    private Button? FindButtonOrNull(Func<Button, bool> match, Component? within)
-    {
-        var all = within is not null
-            ? within.GameObject.GetComponentsInChildren<Button>(includeInactive: false)
-            : Runtime.FindObjectsOfType<Button>(includeInactive: false);
-        foreach (var b in all)
-            if (b.GameObject.ActiveInHierarchy && b.Interactable && Visible(b) && match(b)) return b;
-        return null;
-    }
+    private Button? FindButtonOrNull(Func<Button, bool> match, Component? within) => ShownButtons.Find(Runtime, match, within);
 
-    // Shown: no canvas group above it hides it or keeps taps away.
-    private static bool Visible(Component c)
-    {
-        for (var t = c.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { } g && (g.Alpha <= 0.01f || !g.BlocksRaycasts || !g.Interactable)) return false;
-        return true;
-    }
+    private static bool Visible(Component c) => ShownButtons.Visible(c);
 
-    private static string CaptionOf(Button b) => b.GameObject.GetComponentInChildren<Label>()?.Text ?? "";
+    private static string CaptionOf(Button b) => ShownButtons.Caption(b);
 
     /// <summary>
     /// Races on, buying what it can until <paramref name="done"/>: the buy-to-max button when it
