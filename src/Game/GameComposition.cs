@@ -5,7 +5,7 @@ using Overtake.Engine.UI;
 
 /// <summary>
 /// What the game is made of, in the order it is made: the game's scenes, the race scene's objects
-/// and the whole interface, each piece built from what comes before it. A plain run, every
+/// and the whole interface, each built from what comes before it. A plain run, every
 /// developer scene and the composed-game tests build the game through this list alone; a
 /// developer scene adds only a backdrop or a sample profile and opens a screen the way its
 /// button does.
