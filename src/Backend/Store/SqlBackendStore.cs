@@ -314,19 +314,13 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1)
     {
-        object? v = by == 1
-            ? await ScalarAsync(c, tx,
-                "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
-                ("k", key), ("e", expires))
-            : await ScalarAsync(c, tx,
-                "INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", ct,
-                ("k", key), ("b", by), ("e", expires));
-        return Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
+        var (sql, _, args) = Count(key, expires, by);
+        return Convert.ToInt64(await ScalarAsync(c, tx, sql, ct, args), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static (string Sql, bool Scalar, (string, object)[] Args) Count(string key, long expires) =>
-        ("INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", true,
-            [("k", key), ("e", expires)]);
+    private static (string Sql, bool Scalar, (string, object)[] Args) Count(string key, long expires, long by = 1) =>
+        ("INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", true,
+            [("k", key), ("b", by), ("e", expires)]);
 
     /// <summary>
     /// Runs statements of which none needs another's answer, in order; PostgreSQL gets them in one round
