@@ -7,7 +7,7 @@ public class CashBarControllerTests
 {
     private static string Soft(CashBarController bar) => bar.softMoney!.localize!.text;
 
-    private static CashBarController ShownBar(EconomyFixture fx)
+    internal static CashBarController ShownBar(EconomyFixture fx)
     {
         var bar = GameComposition.BuildInterface(fx.Runtime).cashBarController!;
         bar.Init();
@@ -47,25 +47,6 @@ public class CashBarControllerTests
         Assert.Equal(2007, bar.softAnimator.desiredValue.GetValue);
         fx.Run(1.1f);
         Assert.Equal("<sprite=0>2K", Soft(bar));
-    }
-
-    [Fact]
-    public void Counting_frames_change_the_shown_text_without_allocating()
-    {
-        using var fx = new EconomyFixture();
-        var bar = ShownBar(fx);
-        bar.softAnimator!.SetDesiredNumber(4.56e9);
-        bar.premiumAnimator!.SetDesiredNumber(1234.5);
-        fx.Run(0.1f);
-        string before = Soft(bar);
-
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 30; f++) fx.Runtime.Step(1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        Assert.NotEqual(before, Soft(bar));
-        Assert.True(bar.softAnimator.IsAnimating());
-        Assert.Equal(0, allocated);
     }
 
     [Fact]
@@ -138,5 +119,31 @@ public class CashBarControllerTests
         Assert.True(n.TryFormat(buffer, out int written));
         Assert.Equal(n.GetAmount, buffer[..written].ToString());
         Assert.False(n.TryFormat(buffer[..1], out _) && n.GetAmount.Length > 1);
+    }
+}
+
+/// <summary>Steps the whole interface, so it runs apart from the parallel tests that share its statics.</summary>
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
+public class CashBarCountingAllocationTests
+{
+    private static string Soft(CashBarController bar) => bar.softMoney!.localize!.text;
+
+    [Fact]
+    public void Counting_frames_change_the_shown_text_without_allocating()
+    {
+        using var fx = new EconomyFixture();
+        var bar = CashBarControllerTests.ShownBar(fx);
+        bar.softAnimator!.SetDesiredNumber(4.56e9);
+        bar.premiumAnimator!.SetDesiredNumber(1234.5);
+        fx.Run(0.1f);
+        string before = Soft(bar);
+
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 30; f++) fx.Runtime.Step(1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Assert.NotEqual(before, Soft(bar));
+        Assert.True(bar.softAnimator.IsAnimating());
+        Assert.Equal(0, allocated);
     }
 }
