@@ -16,6 +16,7 @@ public partial class GameController
     public const float DailyCheckSeconds = 15f;
     public const float SaveSeconds = 5f;
     public const int SessionFrameRate = 60;
+    public const float LinkRetrySeconds = 5f;
     /// <summary>Half a centimetre of finger travel before a press becomes a drag.</summary>
     public const float DragCentimetres = 0.5f;
     private const float CentimetresPerInch = 2.54f;
@@ -29,6 +30,7 @@ public partial class GameController
     public IngameNotificationController?[] ingameNotificationControllers = Array.Empty<IngameNotificationController?>();
 
     private PlayerPrefsDataResult? _onDifferentDevices;
+    private Action<bool, FacebookUserData?>? _onLinkFacebook;
 
     /// <summary>Start-up routines that have run to their end in this run; the start-up figure waits for the first.</summary>
     public static int SessionStartUps => EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps;
@@ -155,6 +157,24 @@ public partial class GameController
 
     /// <summary>The backend found a cloud save from another device: the player chooses which to keep.</summary>
     public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => GUIController.instance?.playerPrefsConflictPopup?.Show(data);
+
+    /// <summary>Links the Facebook login to the backend account, retrying every few seconds until it answers.</summary>
+    public void LinkFacebookToPlayfab()
+    {
+        CancelInvoke(nameof(LinkFacebookToPlayfab));
+        PlayfabManager.LinkFacebook(_onLinkFacebook ??= LinkFacebookResult);
+    }
+
+    /// <summary>
+    /// A Facebook login that another backend account holds opens the conflict popup; a link that
+    /// failed without that account's data is tried again.
+    /// </summary>
+    public void LinkFacebookResult(bool success, FacebookUserData? user)
+    {
+        if (success) return;
+        if (user is { } owner) GUIController.instance?.facebookConflictPopup?.Show(owner.playfabID, owner.data, null);
+        else Invoke(nameof(LinkFacebookToPlayfab), LinkFacebookToPlayfab, LinkRetrySeconds);
+    }
 
     public void CloseMenu() => MenuPanel.instance?.Close();
 
