@@ -31,7 +31,14 @@ public static class GameComposition
     /// </summary>
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(LoaderBuilder.SceneName, _ => LoaderBuilder.Build(runtime));
+        runtime.Scenes.Register(LoaderBuilder.SceneName, _ =>
+        {
+            // The content server is asked for newer tables at every start; the shop keeps the
+            // catalogue's hash as received and stores the catalogue without known products.
+            RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
+            RemoteContentUpdateManager.Place(runtime);
+            LoaderBuilder.Build(runtime);
+        });
         runtime.Scenes.Register(RaceSceneBuilder.Name, _ =>
         {
             // The track opened before the loader ran goes back to the loader; the developer race does not.

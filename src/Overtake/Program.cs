@@ -114,7 +114,6 @@ using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug
 string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
 var receiptKey = StoreReceiptKey.For(storeDir);
 IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
-RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
 
 PlaceholderScene.Register(runtime);
 UiGalleryScene.Register(runtime);

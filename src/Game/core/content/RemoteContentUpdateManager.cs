@@ -15,8 +15,23 @@ public sealed class RemoteContentUpdateManager : PersistentManager<RemoteContent
     /// </summary>
     public static Func<string, string, string, string> ResourceAttribute { get; set; } = static (_, _, fallback) => fallback;
 
+    /// <summary>The tables the game checks at every start: a JSON array of records; none when missing.</summary>
+    public const string RecordsAsset = "data/RemoteContents.json";
+
     public RemoteContent[] remoteContents = Array.Empty<RemoteContent>();
     private bool _updateStarted;
+
+    /// <summary>
+    /// The run's manager with the shipped records; its first frame checks them. A later call in
+    /// the same run finds the manager already there and starts nothing again.
+    /// </summary>
+    public static RemoteContentUpdateManager Place(EngineRuntime runtime)
+    {
+        if (runtime.Instances.Get<RemoteContentUpdateManager>() is { } live) return live;
+        var manager = Instance;
+        manager.remoteContents = runtime.Resources.LoadJson<RemoteContent[]>(RecordsAsset) ?? Array.Empty<RemoteContent>();
+        return manager;
+    }
 
     /// <summary>Lets a table's owner reshape its downloads (the shop does this for "IAPS").</summary>
     public static void RegisterProcessor(string name, IRemoteContentProcessor processor) => Processors[name] = processor;
