@@ -63,7 +63,7 @@ public sealed class Material
     public string Name { get; set; }
 
     /// <summary>How the surface is drawn; null until one is bound.</summary>
-    public Shader? Shader { get; set; }
+    public ShaderRef? Shader { get; set; }
 
     /// <summary>The main colour, the "_Color" parameter.</summary>
     public Color Color { get; set; }

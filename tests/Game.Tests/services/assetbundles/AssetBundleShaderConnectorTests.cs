@@ -9,9 +9,9 @@ public class AssetBundleShaderConnectorTests
     public void At_start_each_material_is_bound_to_the_shader_of_its_name_and_an_unknown_name_keeps_the_old_one()
     {
         var runtime = GameTestRuntime.Create();
-        var lit = new Shader("Game/Lit");
+        var lit = new ShaderRef("Game/Lit");
         runtime.GetService<ShaderGlobals>().RegisterShader(lit);
-        var old = new Shader("Bundle/Lost");
+        var old = new ShaderRef("Bundle/Lost");
         var body = new Material("Body") { Shader = old };
         var glass = new Material("Glass") { Shader = old };
         var connector = new GameObject("Car").AddComponent<AssetBundleShaderConnector>();

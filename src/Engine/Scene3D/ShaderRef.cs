@@ -4,9 +4,9 @@ namespace Overtake.Engine;
 /// A named way of drawing a surface. The desktop renderer draws every material with one pipeline,
 /// so a shader is its name: materials loaded from elsewhere are bound again by that name.
 /// </summary>
-public sealed class Shader
+public sealed class ShaderRef
 {
-    public Shader(string name) => Name = name;
+    public ShaderRef(string name) => Name = name;
 
     public string Name { get; }
 
