@@ -309,11 +309,20 @@ public partial class PlayfabManager : Component
     private void LoginSuccess()
     {
         TournamentManager.InitWhenReady();
+        StartRoutine(InitTournamentManager());
         PlayFabAuthentication.GetTime(GetTimeSuccess, GetTimeFail);
         PlayFabAuthentication.GetCloudScriptVersions(GetCloudScriptVersionsSuccess, GetCloudScriptVersionsFail);
         string name = PlayFabAuthentication.Name;
         if (name.Length > 0 && name != PlayFabAuthentication.PlayFabId) return;
         if (PlayerPrefsController.GetString(PlayerNicknameKey, "").Length > 0) SetDisplayName();
+    }
+
+    // The tournaments start themselves once the interface and the login are there; this only
+    // marks in a developer log that the interface came up after the login.
+    private static IEnumerator InitTournamentManager()
+    {
+        while (GUIController.Instance is null) yield return null;
+        Debug.Log("[PlayfabManager] the interface is up; the tournaments start on their own");
     }
 
     private void GetTimeSuccess(DateTime dateTime) => ReceiveServerTime(dateTime);

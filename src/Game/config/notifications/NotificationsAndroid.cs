@@ -15,7 +15,7 @@ public static class NotificationsAndroid
     public static void Init()
     {
         PluginClass.Open(PluginClassName).CallStatic("_init");
-        Log.Info("Initing managed at: " + GetMillisFromDate(DateTimeHelper.DeviceClock.GetLocalNow().DateTime));
+        global::Debug.Log("Initing managed at: " + GetMillisFromDate(DateTimeHelper.DeviceClock.GetLocalNow().DateTime));
     }
 
     public static int GetCurrNum() => Plugin.CallStatic<int>("_getCurrNum");

@@ -29,6 +29,17 @@ public class NotificationManagerTests
     }
 
     [Fact]
+    public void The_plugins_start_line_is_a_developer_log_line_the_games_build_leaves_out()
+    {
+        var runtime = GameTestRuntime.Create();
+        var plugin = new Recorder(runtime.GetService<PluginBridge>());
+        using var capture = Log.Capture();
+        NotificationsAndroid.Init();
+        Assert.Contains(plugin.Calls, c => c.Method == "_init");
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("Initing managed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Reminders_are_spaced_by_their_least_distance_and_keep_their_ids()
     {
         var day = new DateTime(2026, 5, 1);
