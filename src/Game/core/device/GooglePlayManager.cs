@@ -22,7 +22,7 @@ public static class GooglePlayManager
             // Without a window to ask in, an interactive sign-in is declined.
             Client = new LocalGamesServiceClient(EngineRuntime.Current.App.PersistentDataPath, static answer => answer(false));
         }
-        Log.Info("Games service ready");
+        Debug.Log("Games service ready");
     }
 
     /// <summary>Signs in, or out when signed in already. The silent flag is handed on negated: true asks the player.</summary>
@@ -51,7 +51,7 @@ public static class GooglePlayManager
         if (!IsSignedIn()) return;
         var list = RequireClient().Unlocked;
         if (AchievementsScreen is { } show) { show(list); return; }
-        Log.Info("Achievements unlocked: " + (list.Count == 0 ? "none" : string.Join(", ", list)));
+        Debug.Log("Achievements unlocked: " + (list.Count == 0 ? "none" : string.Join(", ", list)));
     }
 
     public static void UnlockAchievment(string id)

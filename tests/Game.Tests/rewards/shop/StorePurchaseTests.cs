@@ -120,9 +120,12 @@ public class StorePurchaseTests
         using var fx = new ShopFixture();
         var product = IAPManager.storeController!.WithID(Pack)!;
         var purchase = new PurchaseEvent(product, new StoreReceipt("replayed", Pack, fx.Key.Sign("replayed", Pack)));
+        using var capture = Log.Capture();
         fx.Manager.ProcessPurchase(purchase);
         fx.Manager.ProcessPurchase(purchase);
         Assert.Equal(Start + PackPremium, fx.Premium);
+        // A purchase that goes as it should is traced in developer builds only.
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("granted", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class IAPManagerExample : Component, IStoreListener
         Log.Warning("Store example: the store did not start (" + reason + ")");
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) =>
-        Log.Info("Store example: purchase of " + product.definition.id + " did not go through (" + reason + ")");
+        Debug.Log("Store example: purchase of " + product.definition.id + " did not go through (" + reason + ")");
 
     /// <summary>
     /// Grants a purchase once: a receipt the store did not sign, or one granted before, adds
