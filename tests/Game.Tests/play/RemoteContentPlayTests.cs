@@ -6,7 +6,8 @@ public class RemoteContentPlayTests
 {
     private const string ContentUrl = "https://content.test/IAPS.txt";
     private const string HashUrl = "https://content.test/IAPS.hash";
-    private const string Records = "[{\"name\":\"IAPS\",\"contentUrl\":\"" + ContentUrl + "\",\"hashUrl\":\"" + HashUrl + "\"}]";
+    // An empty record and one with a missing name stand before the good one and hold nothing up.
+    private const string Records = "[null,{\"name\":null},{\"name\":\"IAPS\",\"contentUrl\":\"" + ContentUrl + "\",\"hashUrl\":\"" + HashUrl + "\"}]";
     private const string Catalogue =
         "#\tid\tapple.\tcom.overtake.\twin.\tamzn.\tmac.\ttype\tprice\titem\tcount\n"
         + "#\tnotes\n"
@@ -32,7 +33,7 @@ public class RemoteContentPlayTests
             };
         });
 
-        Assert.Single(RemoteContentUpdateManager.Instance.remoteContents);
+        Assert.Equal(2, RemoteContentUpdateManager.Instance.remoteContents.Length);
         Assert.Equal(hash, IAPDataManager.GetOriginalHashString());
         Assert.Contains("gold_pack", ContentManager.LoadContentRemote(IAPDataManager.ContentName));
 

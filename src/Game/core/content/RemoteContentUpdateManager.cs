@@ -29,8 +29,27 @@ public sealed class RemoteContentUpdateManager : PersistentManager<RemoteContent
     {
         if (runtime.Instances.Get<RemoteContentUpdateManager>() is { } live) return live;
         var manager = Instance;
-        manager.remoteContents = runtime.Resources.LoadJson<RemoteContent[]>(RecordsAsset) ?? Array.Empty<RemoteContent>();
+        manager.remoteContents = Shipped(runtime);
         return manager;
+    }
+
+    // A record left empty or with a member set to null would stop the checks of the records after it.
+    private static RemoteContent[] Shipped(EngineRuntime runtime)
+    {
+        var read = runtime.Resources.LoadJson<RemoteContent?[]>(RecordsAsset) ?? Array.Empty<RemoteContent?>();
+        var kept = new List<RemoteContent>(read.Length);
+        foreach (var record in read)
+        {
+            if (record is null) continue;
+            kept.Add(new RemoteContent
+            {
+                name = record.name ?? "",
+                contentUrl = record.contentUrl ?? "",
+                hashUrl = record.hashUrl ?? "",
+                resourceId = record.resourceId ?? "",
+            });
+        }
+        return kept.ToArray();
     }
 
     /// <summary>Lets a table's owner reshape its downloads (the shop does this for "IAPS").</summary>
