@@ -72,8 +72,10 @@ public sealed class IAPManagerExample : Component, IStoreListener
             Log.Warning("Store example: " + productId + " is not in the table " + IAPDataManager.ContentName + "; nothing is given");
             return PurchaseProcessingResult.Complete;
         }
-        // Rewards were checked against the item table when the table was read.
-        foreach (var reward in IAPDataManager.GetIAPReward(product)) ItemsDataManager.GiftItem(reward.item, reward.count);
+        // Rewards were checked against the item table when the table was read; a count below one
+        // in a downloaded table would take items from the buyer, so it gives nothing.
+        foreach (var reward in IAPDataManager.GetIAPReward(product))
+            if (reward.count > 0) ItemsDataManager.GiftItem(reward.item, reward.count);
         StoreReceiptJournal.Add(receipt.transactionId!, productId);
         PlayerPrefsController.SaveAll();
         return PurchaseProcessingResult.Complete;

@@ -68,6 +68,24 @@ public class IAPManagerExampleTests
     }
 
     [Fact]
+    public void A_downloaded_reward_below_one_takes_no_items_from_the_buyer()
+    {
+        var (fx, example, _) = Started();
+        using var _ = fx;
+        AscendFixture.Download(IAPDataManager.ContentName,
+            "sku\tid\tios.\tcom.\twin.\tamzn.\tmac.\ttype\tprice\titem\tcount\titem\tcount\n#\n"
+            + "9\tdrain\tios.d\tcom.d\twin.d\tamzn.d\tmac.d\tconsumable\t1\tbox_key\t-5\tgarage_ticket\t1");
+        IAPDataManager.Reset();
+        ItemsDataManager.GiveItem("box_key", 5);
+        int tickets = ItemsDataManager.GetItamAmount("garage_ticket");
+        var drain = new StoreProduct(new StoreProductDefinition("drain", StoreProductType.Consumable, new Dictionary<string, string>()), 1m, "USD", "drain");
+
+        example.ProcessPurchase(new PurchaseEvent(drain, new StoreReceipt("t-9", "drain", fx.Key.Sign("t-9", "drain"))));
+
+        Assert.Equal((5, tickets + 1), (ItemsDataManager.GetItamAmount("box_key"), ItemsDataManager.GetItamAmount("garage_ticket")));
+    }
+
+    [Fact]
     public void An_exchange_pays_its_items_for_its_products_and_changes_nothing_when_it_cannot_be_paid()
     {
         var (fx, _, _) = Started();
