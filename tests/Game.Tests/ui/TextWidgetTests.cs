@@ -123,4 +123,40 @@ public class TextWidgetTests
         foreach (var kind in Enum.GetValues<BasicUpgradeType>())
             Assert.Equal("basicUpgradeIcons/" + (int)kind, s.GetBasicUpgradeIcon((int)kind)?.Name);
     }
+
+    [Fact]
+    public void The_icons_screens_show_are_pictures_of_the_icon_sheet_one_per_entry()
+    {
+        var f = new GuiFixture();
+        var s = SpriteHolder.instance!;
+        var icons = s.iconSheet!;
+        var shown = new List<Sprite?>
+        {
+            s.iconCash, s.iconPremium, s.iconAscend, s.iconCollect, s.perkCash, s.criticalNitroSprite, s.blueprintSprite,
+            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.gpPinOff, s.gpPinOn,
+            f.Gui.leaderbords!.placeholder,
+        };
+        foreach (var kind in Enum.GetValues<BasicUpgradeType>()) shown.Add(s.GetBasicUpgradeIcon((int)kind));
+        foreach (var id in Enum.GetValues<SkillID>()) shown.Add(s.GetSkillIcon((int)id));
+        foreach (var kind in Enum.GetValues<BasicUpgradeSkillBonusType>()) shown.Add(s.GetMilestoneIcon((int)kind));
+        shown.AddRange(s.diamondPackIcons);
+        shown.AddRange(s.gpShields);
+        var whole = new Rect(0, 0, icons.Texture.Width, icons.Texture.Height);
+        Assert.All(shown, sprite =>
+        {
+            Assert.Same(icons.Texture, sprite!.Texture);
+            Assert.Equal(sprite.PixelRect, sprite.PixelRect.Intersect(whole));
+        });
+        Assert.Equal(SpriteHolder.FriendAvatar, f.Gui.leaderbords.placeholder!.Name);
+        // A list takes each entry once, whichever sheet has it, and the holder keeps no square for a drawn icon.
+        Assert.Equal((25, 6, 6, 6, 4), (s.basicUpgradeIcons.Count, s.skillIcons.Count, s.milestoneIcons.Count, s.diamondPackIcons.Count, s.gpShields.Count));
+        Assert.Null(s.sheet!.Get("iconCash"));
+
+        // The picture is the size its index says.
+        using var png = File.OpenRead(icons.Texture.Path!);
+        var header = new byte[24];
+        png.ReadExactly(header);
+        Assert.Equal((icons.Texture.Width, icons.Texture.Height),
+            (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20))));
+    }
 }

@@ -83,7 +83,7 @@ public static class BasicUpgradeItemTemplate
         row.buyButton.OnClick.AddListener(() => row.BuyUpgrade(false));
         var b = row.buttonImage.Transform;
         row.gearScoreToUpgrade = GuiParts.TextAt(b, "Gain", 10, 8, ButtonWidth - 20, 44, 32, Color.White, TextAnchor.MiddleCenter);
-        row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.sheet?.Get("iconCash"), Color.White);
+        row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.iconCash, Color.White);
         row.priceIcon.RectTransform.PlaceTopLeft(24, 60, 48, 48);
         row.priceToUpgrade = GuiParts.TextAt(b, "Price", 76, 54, ButtonWidth - 96, 60, 46, Color.White, TextAnchor.MiddleCenter);
         row.priceToUpgrade.FontStyle = FontStyle.Bold;
