@@ -83,6 +83,17 @@ public class TextWidgetTests
         text.SetText("PR.", "1.5K");
         Assert.Equal("PR. <color=#FF8000FF>1.5K</color>", label.Text);
         Assert.Equal(Color.FromBytes(10, 20, 30), label.Color);
+        text.secondColor = new Color(0f, 0.5f, 1f, 0.25f);
+        text.SetText("LVL", "12");
+        Assert.Equal("LVL <color=#0080FF40>12</color>", label.Text);
+
+        // The rows redraw on every amount change: once warm, a redraw allocates nothing.
+        ReadOnlySpan<char> a = "1.5K", b = "1.6K";
+        text.SetText("PR.", a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) text.SetText("PR.", i % 2 == 0 ? b : a);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("PR. <color=#0080FF40>1.5K</color>", label.Text);
     }
 
     [Fact]
@@ -123,7 +134,6 @@ public class TextWidgetTests
         foreach (var kind in Enum.GetValues<BasicUpgradeType>())
             Assert.Equal("basicUpgradeIcons/" + (int)kind, s.GetBasicUpgradeIcon((int)kind)?.Name);
     }
-
     [Fact]
     public void The_icons_screens_show_are_pictures_of_the_icon_sheet_one_per_entry()
     {
