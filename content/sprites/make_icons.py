@@ -64,12 +64,18 @@ ICONS = [
     ("perkKey", "car-key", "tile", GOLD, 96),
     ("welcomePackPremium", "diamond-stone", "tile", DIAMOND, 96),
     ("welcomePackCollect", "star", "tile", PINK, 96),
+    # the starter-pack windows' headers and button; the language sets show the same pictures
+    ("specialPackBg", "gift", "tile", PURPLE, 96),
+    ("specialPackBgWelcome", "hand-wave", "tile", TEAL, 96),
     # the Grand Prix map
     ("gpPinOff", "map-marker", "glyph", (120, 124, 136), 64),
     ("gpPinOn", "map-marker-check", "glyph", GOLD, 64),
     # a friend without a picture
     ("friendAvatar", "account-circle", "glyph", (200, 208, 222), 64),
 ]
+ICONS += [("%s/%s" % (lang, kind), g, "tile", c, 96) for lang in ("lang", "lang_ru") for kind, g, c in (
+    ("StarterPackCollect", "star-box", PINK), ("StarterPackAscend", "arrow-up-bold-box", ORANGE),
+    ("SpecialOffer", "sale", RED), ("CollectPack", "star-box-multiple", PINK))]
 ICONS += [("basicUpgradeIcons/%d" % i, g, "tile", c, 96) for i, (g, c) in enumerate(UPGRADES)]
 ICONS += [("skillIcons/%d" % i, g, "tile", c, 96) for i, (g, c) in enumerate(SKILLS)]
 ICONS += [("milestoneIcons/%d" % i, g, "white", (255, 255, 255), 48) for i, g in enumerate(MILESTONES)]

@@ -143,8 +143,8 @@ public class TextWidgetTests
         var shown = new List<Sprite?>
         {
             s.iconCash, s.iconPremium, s.iconAscend, s.iconCollect, s.perkCash, s.criticalNitroSprite, s.blueprintSprite,
-            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.gpPinOff, s.gpPinOn,
-            f.Gui.leaderbords!.placeholder,
+            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.specialPackBg, s.gpPinOff, s.gpPinOn,
+            s.GetLocalizedSprite((int)LanguageSpriteType.StarterPackCollect), f.Gui.leaderbords!.placeholder,
         };
         foreach (var kind in Enum.GetValues<BasicUpgradeType>()) shown.Add(s.GetBasicUpgradeIcon((int)kind));
         foreach (var id in Enum.GetValues<SkillID>()) shown.Add(s.GetSkillIcon((int)id));

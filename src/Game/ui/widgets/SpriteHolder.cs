@@ -44,7 +44,7 @@ public class SpriteHolder : Component
         Fill(sheet);
         Fill(iconSheet);
         string asset = LocalizationManager.CurrentLangId == "ru" ? "LanguageSpriteHolder_ru" : "LanguageSpriteHolder";
-        languageSprites = LanguageSpriteHolder.Load(Runtime.Resources, asset, sheet);
+        languageSprites = LanguageSpriteHolder.Load(Runtime.Resources, asset, Find);
     }
 
     /// <summary>A sprite of either sheet by its name, the icons first; none when neither has it.</summary>
