@@ -47,6 +47,11 @@ MILESTONES = ["speedometer", "chevron-triple-up", "fire-circle", "fire", "hand-c
 # The premium packs, smallest first: pile, bag, box, chest, vault, and one spare.
 DIAMOND_PACKS = ["diamond-stone", "sack", "package-variant-closed", "treasure-chest", "safe", "diamond"]
 
+# Daily rewards by their place: first soft, premium, (a box: the language sprites), random
+# blueprint, soft, and two spares.
+DAILY = [("hand-coin", GOLD), ("diamond-stone", DIAMOND), ("gift", PURPLE), ("dice-multiple", PURPLE),
+         ("cash-multiple", GREEN), ("gift", PURPLE), ("gift", PURPLE)]
+
 # Grand Prix trophies: bronze, silver, gold, diamond.
 TROPHIES = [(190, 120, 70), (175, 185, 200), (240, 190, 40), (90, 210, 235)]
 
@@ -81,6 +86,7 @@ ICONS += [("skillIcons/%d" % i, g, "tile", c, 96) for i, (g, c) in enumerate(SKI
 ICONS += [("milestoneIcons/%d" % i, g, "white", (255, 255, 255), 48) for i, g in enumerate(MILESTONES)]
 ICONS += [("diamondPackIcons/%d" % i, g, "tile", DIAMOND, 96) for i, g in enumerate(DIAMOND_PACKS)]
 ICONS += [("newDiamondPackIcons/%d" % i, g, "tile", DIAMOND, 96) for i, g in enumerate(DIAMOND_PACKS)]
+ICONS += [("dailyIcons/%d" % i, g, "tile", c, 96) for i, (g, c) in enumerate(DAILY)]
 ICONS += [("gpShields/%d" % i, "trophy", "glyph", c, 96) for i, c in enumerate(TROPHIES)]
 
 SHEET_WIDTH = 1024

@@ -151,6 +151,7 @@ public class TextWidgetTests
         foreach (var kind in Enum.GetValues<BasicUpgradeSkillBonusType>()) shown.Add(s.GetMilestoneIcon((int)kind));
         shown.AddRange(s.diamondPackIcons);
         shown.AddRange(s.gpShields);
+        shown.AddRange(s.dailyIcons);
         var whole = new Rect(0, 0, icons.Texture.Width, icons.Texture.Height);
         Assert.All(shown, sprite =>
         {
@@ -159,7 +160,7 @@ public class TextWidgetTests
         });
         Assert.Equal(SpriteHolder.FriendAvatar, f.Gui.leaderbords.placeholder!.Name);
         // A list takes each entry once, whichever sheet has it, and the holder keeps no square for a drawn icon.
-        Assert.Equal((25, 6, 6, 6, 4), (s.basicUpgradeIcons.Count, s.skillIcons.Count, s.milestoneIcons.Count, s.diamondPackIcons.Count, s.gpShields.Count));
+        Assert.Equal((25, 6, 6, 6, 4, 7), (s.basicUpgradeIcons.Count, s.skillIcons.Count, s.milestoneIcons.Count, s.diamondPackIcons.Count, s.gpShields.Count, s.dailyIcons.Count));
         Assert.Null(s.sheet!.Get("iconCash"));
 
         // The picture is the size its index says.
