@@ -1,6 +1,7 @@
 """Draws the game's simple sprite sheets (PNG plus a JSON index) with plain Python.
 
-Run from this folder: python3 make_sprites.py (after make_icons.py, whose names the holder leaves out). The outputs are committed; rerun only to change them.
+Run from this folder: python3 make_sprites.py, after make_icons.py (the holder leaves out the names
+icons.json draws). The outputs are committed; rerun only to change them.
 """
 import json
 import math
