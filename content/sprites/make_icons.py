@@ -72,7 +72,9 @@ ICONS = [
     # the starter-pack windows' headers and button; the language sets show the same pictures
     ("specialPackBg", "gift", "tile", PURPLE, 96),
     ("specialPackBgWelcome", "hand-wave", "tile", TEAL, 96),
-    # the Grand Prix map
+    # the Grand Prix map (its stars also rate garage cars and mark achievements)
+    ("starGold", "star", "glyph", (250, 200, 40), 64),
+    ("starGray", "star", "glyph", (140, 140, 150), 64),
     ("gpPinOff", "map-marker", "glyph", (120, 124, 136), 64),
     ("gpPinOn", "map-marker-check", "glyph", GOLD, 64),
     # a friend without a picture

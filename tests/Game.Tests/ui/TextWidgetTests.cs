@@ -143,7 +143,7 @@ public class TextWidgetTests
         var shown = new List<Sprite?>
         {
             s.iconCash, s.iconPremium, s.iconAscend, s.iconCollect, s.perkCash, s.criticalNitroSprite, s.blueprintSprite,
-            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.specialPackBg, s.gpPinOff, s.gpPinOn,
+            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.specialPackBg, s.gpPinOff, s.gpPinOn, s.starGold,
             s.GetLocalizedSprite((int)LanguageSpriteType.StarterPackCollect), f.Gui.leaderbords!.placeholder,
         };
         foreach (var kind in Enum.GetValues<BasicUpgradeType>()) shown.Add(s.GetBasicUpgradeIcon((int)kind));
