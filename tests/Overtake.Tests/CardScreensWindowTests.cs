@@ -74,7 +74,8 @@ public class CardScreensWindowTests
         var image = PngImage.Load(file);
         Assert.Equal((900, 900), (image.Width, image.Height));
         Assert.True(image.DistinctColours(450, 0, 450, 900) > 80, "the album does not show");
-        Assert.True(Count(image, 450, 0, 450, 900, Green) > 20, "no upgrade buttons");
+        // The pane (from x 225) with its first column's green "Up" buttons left of the middle.
+        Assert.True(Count(image, 225, 0, 675, 900, Green) > 20, "no upgrade buttons");
     }
 
     [WindowFact]

@@ -30,7 +30,8 @@ public class RewardScreenTests
         Assert.Equal(0, image.Count(Tile(8).X - 6, Tile(8).Y + 10, 8, 50, IsOrange));
         var big = image.Mean(240, 210, 60, 50);
         var today = image.Mean(Tile(4).X + 20, Tile(4).Y + 24, 24, 20);
-        Assert.True(Math.Abs(big.R - today.R) < 40 && Math.Abs(big.G - today.G) < 40 && big.G > big.B + 60,
+        // Day 4 pays blueprints: both show the purple blueprint tile, far brighter than the pane.
+        Assert.True(Math.Abs(big.R - today.R) < 40 && Math.Abs(big.G - today.G) < 40 && Math.Abs(big.B - today.B) < 40 && big.B > 150 && big.R > big.G + 15,
             "the large picture is not day 4's: " + big + " / " + today);
         Assert.True(image.DistinctColours(180, 290, 180, 22) > 4, "today's reward text is missing");
     }

@@ -106,7 +106,7 @@ public static class LeagueViews
         var (scroll, content, _) = GuiParts.ScrollList(pane.Transform, 140f, 10f, GuiParts.ButtonHeight + 50f);
         board.scrollViewBase = scroll;
         board.listParent = content.Transform;
-        board.placeholder = ui?.Get("circle");
+        board.placeholder = SpriteHolder.instance?.Find(SpriteHolder.FriendAvatar) ?? ui?.Get("circle");
         board.element = parent => Row(parent, ui);
         GuiParts.Button(pane.Transform, "Invite", "leaderboards_invite", 0f, 25f, 460f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, board.InvateFriends);
         return board;

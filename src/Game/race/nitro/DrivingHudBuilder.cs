@@ -26,7 +26,7 @@ public static class DrivingHudBuilder
     {
         var canvas = Canvas.Create(CanvasName);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var holder = SpriteSheet.Load(runtime.Resources, "sprites/holder");
+        var holder = SpriteHolder.instance;
 
         var hud = canvas.GameObject.AddComponent<GameHud>();
         var combo = BuildCombo(canvas.Transform, ui, holder);
@@ -51,7 +51,7 @@ public static class DrivingHudBuilder
         crash.anim = Flash(canvas.Transform);
     }
 
-    private static ComboController BuildCombo(Transform parent, SpriteSheet? ui, SpriteSheet? holder)
+    private static ComboController BuildCombo(Transform parent, SpriteSheet? ui, SpriteHolder? holder)
     {
         var root = RectTransform.Create("Combo", parent);
         root.Stretch();
@@ -82,7 +82,7 @@ public static class DrivingHudBuilder
         combo.comboRewards = rewards.GameObject;
         combo.sectionComboText = new Label?[ComboController.MAX_COMBO_PARTS];
         var sprites = new Sprite?[RewardSprites.Length];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = holder?.Get(RewardSprites[i]);
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = holder?.Find(RewardSprites[i]);
         combo.rewardSpritesHolder = sprites;
         for (int j = 0; j < ComboController.MAX_COMBO_PARTS; j++)
         {

@@ -105,6 +105,26 @@ public class UpgradeListTests
     }
 
     [Fact]
+    public void A_row_shows_its_level_and_gear_score_in_their_own_colour_after_the_word()
+    {
+        using var fx = Flat();
+        Levels(3);
+        fx.Amounts.SoftAmount = 100;
+        var row = List(rows: true).GetBasicUpgradeItem(0);
+        string Shown(ColorfulText t, string figure) => " <color=#" + ColorfulText.Hex(t.secondColor) + ">" + figure + "</color>";
+        var level = row.levelText!;
+        var score = row.gearScore!;
+        Assert.Equal(LocalizationManager.GetText(BasicUpgradeItem.LevelWordKey) + Shown(level, "3"), level.text!.Text);
+        Assert.Equal("PR." + Shown(score, "30"), score.text!.Text);
+        Assert.Equal((level.mainColor, score.mainColor), (level.text.Color, score.text.Color));
+        Assert.NotEqual(level.mainColor, level.secondColor);
+
+        row.BuyUpgrade(true);
+        Assert.Equal(LocalizationManager.GetText(BasicUpgradeItem.LevelWordKey) + Shown(level, "4"), level.text.Text);
+        Assert.Equal("PR." + Shown(score, "40"), score.text.Text);
+    }
+
+    [Fact]
     public void The_step_button_cycles_through_four_keys_back_to_x1()
     {
         using var fx = Flat();
