@@ -3,6 +3,7 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.race;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class RaceDriverTests
 {
     /// <summary>A current opponent <paramref name="distance"/> ahead with <paramref name="remaining"/> of <paramref name="full"/> left.</summary>

@@ -3,6 +3,7 @@ using Overtake.Engine.UI;
 
 namespace Overtake.Game.Tests.UI;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class KeyboardFieldTests
 {
     private static (GuiFixture F, OnScreenKeyboardField Field, Label Display) Field(int max, int display)

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Overtake.Game.Tests.collection.cards;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AlbumFrameTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.numbers;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class BigNumberAnimatorTests
 {
     private readonly EngineRuntime _runtime = GameTestRuntime.Create();

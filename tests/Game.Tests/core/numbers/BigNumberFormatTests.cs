@@ -1,5 +1,6 @@
 namespace Overtake.Game.Tests.core.numbers;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class BigNumberFormatTests
 {
     [Theory]

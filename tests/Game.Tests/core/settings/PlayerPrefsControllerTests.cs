@@ -3,6 +3,7 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.core.settings;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public sealed class PlayerPrefsControllerTests
 {
     private readonly SettingsFixture _fx = new();

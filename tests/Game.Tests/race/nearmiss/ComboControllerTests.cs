@@ -2,6 +2,7 @@ using Overtake.Engine;
 
 namespace Overtake.Game.Tests.race.nearmiss;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class ComboControllerTests
 {
     /// <summary>A combo on its own, over a threshold table given by the test and the shipped reward table.</summary>

@@ -2,6 +2,7 @@ using Overtake.Engine.UI;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AchievmentPaneTests
 {
     [Fact]
