@@ -60,6 +60,8 @@ public class HudLayoutTests
             ("max", Bounds(ui.maxUpgradeBtn)),
             ("mode", Bounds(ui.gameModeButton!)),
             ("garage", Bounds(GUIController.Instance.garageButtonView!)),
+            ("nickname", Bounds(ui.nicknameText!)),
+            ("gear score", Bounds(game.Find<MenuGearScore>())),
         };
         if (manual)
         {
