@@ -66,17 +66,7 @@ public static class GarageViews
 
     // A squarer screen leaves the pane shorter than its contents: they shrink evenly to fit under
     // its top, over the background, which still fills the pane.
-    private static void Fit(Transform pane)
-    {
-        var body = RectTransform.Create(BodyName, pane);
-        body.AnchorMin = body.AnchorMax = body.Pivot = new Vector2(0.5f, 1f);
-        body.SizeDelta = new Vector2(PaneWidth, ContentHeight);
-        body.AnchoredPosition = Vector2.Zero;
-        var children = new List<Transform>(pane.Children);
-        foreach (var child in children)
-            if (child != body.Transform && child.GameObject.Name != "Background") child.SetParent(body.Transform, false);
-        body.GameObject.AddComponent<ShrinkToFitHeight>().height = ContentHeight;
-    }
+    private static void Fit(Transform pane) => ShrinkToFitHeight.Wrap(pane, BodyName, PaneWidth, ContentHeight);
 
     private static GameObject TitleBar(Transform pane, GarageController p, SpriteSheet? ui)
     {

@@ -10,6 +10,23 @@ public class ShrinkToFitHeight : Component
 {
     public float height;
 
+    /// <summary>
+    /// Moves every part of <paramref name="pane"/> but its background into a body of the given
+    /// size under the pane's top, which shrinks evenly to fit a pane shorter than it.
+    /// </summary>
+    public static RectTransform Wrap(Transform pane, string name, float width, float height)
+    {
+        var body = RectTransform.Create(name, pane);
+        body.AnchorMin = body.AnchorMax = body.Pivot = new Vector2(0.5f, 1f);
+        body.SizeDelta = new Vector2(width, height);
+        body.AnchoredPosition = Vector2.Zero;
+        var children = new List<Transform>(pane.Children);
+        foreach (var child in children)
+            if (child != body.Transform && child.GameObject.Name != "Background") child.SetParent(body.Transform, false);
+        body.GameObject.AddComponent<ShrinkToFitHeight>().height = height;
+        return body;
+    }
+
     protected override void Update()
     {
         if (height <= 0f || Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
