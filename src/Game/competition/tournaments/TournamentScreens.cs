@@ -102,6 +102,7 @@ public static class TournamentScreens
         backdrop.RaycastTarget = false;
         backdrop.GameObject.SetActive(false);
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PanelWidth, height), ui).Transform;
+        ShrinkToFitHeight.FitWindow(panel, height);
         GuiParts.Localized(panel, "Title", title, 30f, InnerWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
         return (root.GameObject, panel, backdrop);
     }

@@ -322,6 +322,7 @@ public static class ShopViews
     {
         var root = GuiParts.Layer(parent, name, GuiParts.Dim).GameObject;
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(WindowWidth, height), ui);
+        ShrinkToFitHeight.FitWindow(panel.Transform, height);
         return (root, panel.Transform);
     }
 

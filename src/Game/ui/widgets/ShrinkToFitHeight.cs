@@ -8,7 +8,13 @@ using Overtake.Engine.UI;
 /// </summary>
 public class ShrinkToFitHeight : Component
 {
+    /// <summary>The room a shrunk window keeps above and below it.</summary>
+    public const float WindowMargin = 30f;
+
     public float height;
+
+    /// <summary>Lets a window <paramref name="height"/> tall, centred on a full-window layer, shrink to fit a shorter window.</summary>
+    public static void FitWindow(Transform panel, float height) => panel.GameObject.AddComponent<ShrinkToFitHeight>().height = height + 2f * WindowMargin;
 
     /// <summary>
     /// Moves every part of <paramref name="pane"/> but its background into a body of the given
