@@ -11,7 +11,8 @@ public static class RewardViews
     public const int Columns = 5;
     public const float TileWidth = 190f;
     public const float TileHeight = 150f;
-    public const float TileGap = 8f;
+    // Wide enough for the waiting day's pulse, which grows from its top-left corner.
+    public const float TileGap = 14f;
     public const float GridTop = 390f;
     public const float PictureTop = 130f;
     public const float PictureSize = 170f;
