@@ -19,6 +19,7 @@ public static class RewardViews
     public const int TileTextMin = 14;
     public const int RewardRows = 6;
     private const float CollectBottom = 40f;
+    private const float IconSize = 72f;
 
     public static readonly Color TileColor = Color.FromBytes(52, 62, 92);
     public static readonly Color HighlightColor = Color.FromBytes(255, 200, 60);
@@ -81,7 +82,7 @@ public static class RewardViews
         tile.group = slot.GameObject.AddComponent<CanvasGroup>();
         tile.dayText = GuiParts.TextAt(body.Transform, "DayText", 4f, 4f, TileWidth - 8f, 32f, 26f, GuiParts.TextColor, TextAnchor.MiddleCenter);
         var icon = RectTransform.Create<Image>("Icon", body.Transform);
-        icon.RectTransform.PlaceTopLeft(20f, 36f, TileWidth - 40f, 72f);
+        icon.RectTransform.PlaceTopLeft((TileWidth - IconSize) * 0.5f, 36f, IconSize, IconSize);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         tile.icon = icon;
