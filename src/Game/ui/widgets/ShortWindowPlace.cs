@@ -16,7 +16,8 @@ public class ShortWindowPlace : Component
     private bool _kept;
     private Vector2 _anchorMin, _anchorMax, _pivot, _position;
 
-    protected override void Update()
+    // After the routines, as the settling layout pass: reading a size lays out what changed this frame.
+    protected override void LateUpdate()
     {
         if (GameObject.GetComponent<RectTransform>() is not { } rt || Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
         if (!_kept)

@@ -33,7 +33,8 @@ public class ShrinkToFitHeight : Component
         return body;
     }
 
-    protected override void Update()
+    // After the routines, as the settling layout pass: reading a size lays out what changed this frame.
+    protected override void LateUpdate()
     {
         if (height <= 0f || Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
         float scale = Math.Clamp(parent.Height / height, 0.1f, 1f);
