@@ -103,7 +103,12 @@ public static class GameComposition
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
-        UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        var gearScore = UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        // The nitro gauge keeps to the bottom, so a squarer window brings it up onto the gear
+        // score: the score goes up under the garage button, which moves up on such a window too.
+        var gearPlace = gearScore.GameObject.AddComponent<ShortWindowPlace>();
+        gearPlace.minHeight = GearScoreTop + UpgradeViews.MenuGearScoreHeight + DrivingHudBuilder.GaugeTopAboveBottom;
+        gearPlace.topLeft = new Vector2(GearScoreX, GarageViews.ShortWindowTop + GarageViews.MenuButtonSize + 10f);
         gui.skillButtons = SkillButtonsController.Create(game.Transform, 0f);
         var skillRow = gui.skillButtons.GetComponent<RectTransform>()!;
         skillRow.AnchorMin = skillRow.AnchorMax = skillRow.Pivot = new Vector2(0.5f, 0.5f);

@@ -48,6 +48,8 @@ public class HudLayoutTests
         var ui = GameUI.Instance!;
         Assert.Equal(manual, ui.leftSteerBtn!.ActiveInHierarchy);
         ui.maxUpgradeBtn!.GameObject.SetActive(true);
+        // A running tournament shows its button too.
+        GUIController.Instance!.tournamentButton!.GameObject.SetActive(true);
         // Every skill bought: each mode shows the buttons of its own skills.
         var row = GUIController.Instance!.skillButtons!;
         foreach (var button in row.buttons) button.SetActive(true);
@@ -60,6 +62,9 @@ public class HudLayoutTests
             ("max", Bounds(ui.maxUpgradeBtn)),
             ("mode", Bounds(ui.gameModeButton!)),
             ("garage", Bounds(GUIController.Instance.garageButtonView!)),
+            ("nickname", Bounds(ui.nicknameText!)),
+            ("tournament", Bounds(GUIController.Instance.tournamentButton!)),
+            ("gear score", Bounds(game.Find<MenuGearScore>())),
         };
         if (manual)
         {

@@ -64,6 +64,9 @@ public static class GrandPrixViews
         return back.RectTransform;
     }
 
+    // A squarer window leaves the pane shorter than a level's rows: they shrink evenly under its top.
+    private static void Fit(RectTransform level, float height) => ShrinkToFitHeight.Wrap(level.Transform, "Body", RightPanelBuilder.PanelWidth, height);
+
     /// <summary>A row across its parent, <paramref name="top"/> below its top edge.</summary>
     private static Image Row(Transform parent, string name, float top, float height, SpriteSheet? ui)
     {
@@ -103,6 +106,7 @@ public static class GrandPrixViews
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             tabs.tabs[g] = tab;
         }
+        Fit(level, 10f + tabs.tabs.Length * (TabHeight + TabGap));
         return tabs;
     }
 
@@ -140,6 +144,7 @@ public static class GrandPrixViews
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             seasons.seasons[s] = tab;
         }
+        Fit(level, SeasonsTop + seasons.seasons.Length * (SeasonHeight + SeasonGap) + 10f);
         level.GameObject.SetActive(false);
         return seasons;
     }
@@ -172,6 +177,7 @@ public static class GrandPrixViews
         var claim = GuiParts.Button(level.Transform, "ClaimAll", "gp_claim_all", 0f, ClaimBottom, 520f, sprites?.greenButtonSprite, GuiParts.Green, pins.ClaimAll);
         pins.claimButton = claim.GameObject;
         claim.GameObject.SetActive(false);
+        Fit(level, MapTop + GrandPrixPin.MapHeight * MapScale + 20f + GuiParts.ButtonHeight + ClaimBottom);
         level.GameObject.SetActive(false);
         return pins;
     }

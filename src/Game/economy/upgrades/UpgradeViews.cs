@@ -71,7 +71,7 @@ public static class UpgradeViews
     private const float HeaderFigureHeight = 50f;
     private const float HeaderFigureSize = 32f;
     private const float MenuGearScoreWidth = 290f;
-    private const float MenuGearScoreHeight = 64f;
+    public const float MenuGearScoreHeight = 64f;
     private const float MenuGearScoreSize = 44f;
 
     private static float RightMenuPanelSide(Transform pane) => pane.GameObject.GetComponent<RectTransform>()?.SizeDelta.X is > 0f and var w ? w : RightPanelBuilder.PanelWidth;

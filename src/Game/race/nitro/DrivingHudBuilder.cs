@@ -12,7 +12,10 @@ public static class DrivingHudBuilder
 {
     public const string CanvasName = "DrivingHud";
     private const float ComboX = 250f, ComboY = 400f + CashBarController.Height, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
-    private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f;
+    private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f, GearTextRise = 80f;
+
+    /// <summary>How far above the window's bottom the gauge's multiplier reaches, whatever the window's height.</summary>
+    public static float GaugeTopAboveBottom => Canvas.DefaultReferenceResolution.Y - (NitroY - GearTextRise);
     private static readonly Color Back = new(0.08f, 0.1f, 0.16f, 0.78f);
     private static readonly Color ComboFill = new(0.2f, 0.8f, 1f);
     private static readonly Color TimerFill = new(1f, 0.86f, 0.3f);
@@ -130,7 +133,7 @@ public static class DrivingHudBuilder
         gauge.useSoftBar = true;
         gauge.gearText = Widgets.Label(parent, "Gear", "x1.0", 56f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.3f));
         gauge.gearText.FontStyle = FontStyle.Bold;
-        gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - 80f, NitroWidth, 76f);
+        gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - GearTextRise, NitroWidth, 76f);
         FromBottom(gauge.gearText.RectTransform);
     }
 

@@ -14,6 +14,8 @@ public static class RaceHudBuilder
 {
     public const float BarTop = 40f + CashBarController.Height;
     public const float BarHeight = 250f;
+    public const float NicknameTop = BarTop + BarHeight + 10f;
+    public const float NicknameHeight = 60f;
     // The steering arrows sit between the bottom bar and the skill buttons' row; the mode
     // button's caption clears the right arrow.
     public const float ControlsBottom = 150f;
@@ -38,7 +40,7 @@ public static class RaceHudBuilder
         BuildProgressBar(self, hud, icons);
 
         gameUi.nicknameText = Widgets.Label(self, "Nickname", "", 40f, TextAnchor.MiddleLeft, GuiParts.TextColor);
-        gameUi.nicknameText.RectTransform.PlaceTopLeft(40f, BarTop + BarHeight + 10f, 600f, 60f);
+        gameUi.nicknameText.RectTransform.PlaceTopLeft(40f, NicknameTop, 600f, NicknameHeight);
 
         var controls = RectTransform.Create("Controls", self);
         controls.AnchorMin = new Vector2(0f, 0f);
