@@ -31,7 +31,12 @@ public static class GameComposition
     /// </summary>
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(LoaderBuilder.SceneName, _ => LoaderBuilder.Build(runtime));
+        runtime.Scenes.Register(LoaderBuilder.SceneName, _ =>
+        {
+            LoaderBuilder.Build(runtime);
+            // Over the loader and on into the race.
+            StartMusicController.Create(runtime);
+        });
         runtime.Scenes.Register(RaceSceneBuilder.Name, _ =>
         {
             // The track opened before the loader ran goes back to the loader; the developer race does not.
