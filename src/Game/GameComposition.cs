@@ -21,6 +21,9 @@ public static class GameComposition
     /// </summary>
     public static readonly Vector2 SkillButtonsMiddle = new(0f, -10f);
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
+    // At the right edge, below the side panel's buttons.
+    private static readonly Vector2 ImmerseTogglePlace = new(975f, RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 280f);
+    private const float ImmerseToggleSide = 90f;
     private const float GearScoreX = 40f;
     // Left of the rear-view mirror, below the combo counter.
     private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
@@ -101,7 +104,7 @@ public static class GameComposition
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
-        UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        var gearScore = UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
         gui.skillButtons = SkillButtonsController.Create(game.Transform, 0f);
         var skillRow = gui.skillButtons.GetComponent<RectTransform>()!;
         skillRow.AnchorMin = skillRow.AnchorMax = skillRow.Pivot = new Vector2(0.5f, 0.5f);
@@ -138,7 +141,15 @@ public static class GameComposition
 
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
-        DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
+        LeftPanel(game.Transform, gearScore.GetComponent<RectTransform>()!, gameUi.leftSteerBtn!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        // Driving by hand slides the top bars up and the bottom bar down; the toggle brings them back.
+        var upper = new[]
+        {
+            gui.cashBarController.GetComponent<RectTransform>()!,
+            DeviceAidsBuilder.Holder(game.Transform.Find("ProgressBar")!.GameObject.GetComponent<RectTransform>()!, "UpperBar"),
+        };
+        var down = new[] { DeviceAidsBuilder.Holder(bar, "LowerBar") };
+        DeviceAidsBuilder.AddImmerseMode(root, upper, down, DeviceAidsBuilder.AddToggle(game.Transform, ImmerseTogglePlace, ImmerseToggleSide));
 
         // The windows, in the order they lie over each other.
         var windows = RectTransform.Create("Windows", root);
@@ -215,6 +226,18 @@ public static class GameComposition
         // Panes built after the panel's close button would cover it.
         host.KeepCloseButtonOnTop();
         return gui;
+    }
+
+    // The left-hand controls: the gear score while the car drives itself, the steering arrows by hand.
+    private static LeftPanelScript LeftPanel(Transform parent, RectTransform autoPart, RectTransform manualPart)
+    {
+        var left = new GameObject("LeftPanel");
+        left.Transform.SetParent(parent, false);
+        var panel = left.AddComponent<LeftPanelScript>();
+        panel.autoPart = DeviceAidsBuilder.Holder(autoPart, "AutoPart");
+        panel.manualPart = manualPart;
+        GameController.Instance.leftPanel = panel;
+        return panel;
     }
 
     private static T Badge<T>(MenuPanel menu, MenuPanelEnum tab, SpriteSheet? ui) where T : IngameNotificationController, new()
