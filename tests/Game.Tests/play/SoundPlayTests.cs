@@ -61,4 +61,33 @@ public class SoundPlayTests
 
         Assert.Same(AudioManager.Instance, game.Runtime.FindObjectOfType<AudioManager>());
     }
+
+    [Fact]
+    public void Rows_and_popups_made_after_start_up_click_too()
+    {
+        var game = new PlayFixture();
+        var player = new RecordingPlayer();
+        game.Runtime.GetService<AudioSystem>().Player = player;
+        game.Click("Skip");
+        game.Seconds(2f);
+        game.Click(game.Runtime.FindObjectsOfType<Button>().Find(b => b.GameObject.Name == "Slot0")!);
+        game.Seconds(1f);
+        var row = game.Runtime.FindObjectsOfType<BasicUpgradeItem>().Find(r => r.GameObject.ActiveInHierarchy)!;
+        var info = row.GameObject.GetComponentsInChildren<Button>().Find(b => b.GameObject.Name == "InfoButton")!;
+        Assert.NotNull(info.GetComponent<GlobalButtonSound>());
+        player.Played.Clear();
+        game.Click(info);
+        game.Seconds(0.5f);
+        Assert.Contains("click", player.Played);
+
+        // A button made now, as a popup built on demand makes its own.
+        var late = Widgets.Image(GUIController.Instance!.Transform, "Late", null, Color.White);
+        late.RectTransform.PlaceTopLeft(100f, 100f, 300f, 120f);
+        late.GameObject.AddComponent<Button>();
+        game.Seconds(0.2f);
+        player.Played.Clear();
+        game.Click(late.RectTransform);
+        game.Seconds(0.2f);
+        Assert.Single(player.Played, "click");
+    }
 }
