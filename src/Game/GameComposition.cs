@@ -165,7 +165,9 @@ public static class GameComposition
         gui.skillInfo = SkillViews.InfoPopup(w, ui, sprites);
         var stand = AscendStand(runtime);
         gui.ascendPane = AscendViews.AscendPane(w, ui, stand);
-        AscendViews.Popup(w, ui, gui.ascendPane, SocialViews.Share(w, ui, sprites));
+        var ascendPopup = AscendViews.Popup(w, ui, gui.ascendPane, null);
+        // The share popup opens over the ascend popup, so it comes after it.
+        ascendPopup.sharePopup = SocialViews.Share(w, ui, sprites);
         var skillsPane = menu.skillsMenu!.GetComponent<SkillItemsController>()!;
         SkillViews.MenuPane(skillsPane, gui.skillInfo, gui.ascendPane);
         gui.rater = RaterViews.Window(w, ui, sprites);

@@ -191,6 +191,37 @@ public class PlaythroughTests
     }
 
     [Fact]
+    public void The_ascend_popup_shares_the_ascend_then_ascends()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        StagesManager.Reset(51, 1);
+        var game = new ComposedGame(first.Quit());
+        var gui = game.Gui;
+
+        // The skills tab, its ascend button, the pane's own, then share rather than confirm.
+        game.PressRole("Slot1");
+        game.Seconds(1f);
+        game.Press(SkillItemsController.instance!.ascendButton!.GetComponent<Button>()!);
+        game.Seconds(1f);
+        game.PressRole("Ascend", gui.ascendPane);
+        var popup = gui.ascendPane!.ascendPopup!;
+        Assert.True(popup.GameObject.ActiveSelf, game.Describe());
+        game.PressRole("Share", popup);
+        var share = popup.sharePopup!;
+        Assert.True(share.GameObject.ActiveInHierarchy, game.Describe());
+        Assert.Same(share.GameObject, gui.backQueue[^1]);
+
+        int cards = CardManager.Instance.GetAllCardsCount();
+        game.PressRole("Share", share);
+        game.Until(() => GameUI.Instance?.ascendReward is { GameObject.ActiveSelf: true }, 30f, "the ascend reward");
+        Assert.True(CardManager.Instance.GetAllCardsCount() > cards, "no share reward: " + game.Describe());
+        Assert.False(share.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, StagesDataController.LoadCurrentStageNumber());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
+    }
+
+    [Fact]
     public void The_garage_tutorial_floats_the_trophy_flies_a_blueprint_and_opens_the_garage()
     {
         var first = new ComposedGame();
