@@ -67,6 +67,11 @@ public static class GameComposition
             main.windowRect = panel.rightSlider;
         }
         DrivingHudBuilder.Build(runtime, gui);
+        // The game-mode tutorial points at the nitro button, which comes with the driving HUD.
+        if (runtime.Instances.GetOrAdd<TutorialsInRace>().Build && TutorialIdleController.Instance is { } manager)
+            manager.idleModeTutorial = ProgressTutorialsBuilder.Build<IdleModeTutorialG2>(manager, name => name == "hud.nitro"
+                ? runtime.FindObjectOfType<NitroHud>()?.GetComponent<RectTransform>()
+                : EntryTutorialBuilder.Target(name, GameUI.Instance));
 #if DEVELOPER_TOOLS
         // The developer's cheat panel over the race, with --debug in a developer build.
         if (GlobalDebugController.active) DebugPanelViews.Build(runtime);

@@ -125,6 +125,48 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void After_the_upgrade_tutorial_the_game_mode_tutorial_unlocks_the_mode_button_on_its_own_keys()
+    {
+        // A player who went through the entry and upgrade tutorials rather than skipping them.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(TutorialIdleController.tutorialSkipLabel, false);
+        PlayerPrefsController.SetBool(TutorialIdleController.isModeChangeUnlocked, false);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + "Upgrade", true);
+        int entryScreen = PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1);
+        var game = new ComposedGame(first.Quit());
+        var tutorial = TutorialIdleController.Instance!.idleModeTutorial!;
+        var mode = GameUI.Instance!.gameModeButton!;
+        mode.GameObject.SetActive(false);
+
+        // The seventh opponent of a stage shows the mode button; its press hands the wheel over.
+        game.PressTutorial(300f);
+        Assert.Equal(GameControl.Manual, GameController.Instance.CurrentControlMode);
+        game.PressTutorial();
+        // A charged nitro gear that multiplies brings its screen; its press taps the nitro again.
+        game.Seconds(1f);
+        game.Runtime.Input.BeginFrame();
+        game.Runtime.Input.SetKey(Key.Space, true);
+        game.Runtime.Step(ComposedGame.Frame);
+        game.Runtime.Input.BeginFrame();
+        game.Runtime.Input.SetKey(Key.Space, false);
+        game.PressTutorial(10f);
+        Assert.Equal(3, tutorial.currentTutorialScreen);
+        game.PressTutorial();
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.True(PlayerPrefsController.GetBool(TutorialIdleController.isModeChangeUnlocked, false));
+        Assert.True(mode.GameObject.ActiveSelf);
+        // Its progress has its own keys: the entry tutorial's stay as they were.
+        Assert.Equal(entryScreen, PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1));
+        Assert.Equal(4, PlayerPrefsController.GetInt("TutorialIdleMode Screen", 0));
+
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(5f);
+        Assert.True(GameUI.Instance!.gameModeButton!.GameObject.ActiveSelf);
+        Assert.False(TutorialIdleController.Instance!.idleModeTutorial!.GameObject.ActiveSelf, again.Describe());
+    }
+
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
     public static MemorySettingsStore AtStage51()
     {
