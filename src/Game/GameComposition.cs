@@ -223,6 +223,7 @@ public static class GameComposition
             manager.skillTutorial = ProgressTutorialsBuilder.Build<SkillTutorialG2>(manager, name => Target(name, gui, menu));
             manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
             manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
+            FirstGpRewardTutorial(manager, gui);
         }
         // Sound: the persistent player, the common click on every button, the boss battle's own.
         SoundViews.Manager(runtime);
@@ -245,6 +246,22 @@ public static class GameComposition
         panel.manualPart = manualPart;
         GameController.Instance.leftPanel = panel;
         return panel;
+    }
+
+    // The first Grand Prix reward's own tap claims it through the screen's hole: the screen has
+    // no copy of the control, and the claim ends it.
+    private static void FirstGpRewardTutorial(TutorialIdleController manager, GUIController gui)
+    {
+        var tutorial = ProgressTutorialsBuilder.Build<FirstGpRewardTutorial>(manager, name =>
+            name == "gp.reward" && gui.grandPrixController?.pinsController is { pinsGroups.Count: > 0 } pins && pins.pinsGroups[0].pins.Length > 0
+                ? pins.pinsGroups[0].pins[0].reward?.GetComponent<RectTransform>()
+                : null);
+        foreach (var screen in tutorial.tutorialScreens)
+        {
+            if (screen.chosedButton is not { } copy) continue;
+            GameObject.Destroy(copy.GameObject);
+            screen.chosedButton = null;
+        }
     }
 
     private static T Badge<T>(MenuPanel menu, MenuPanelEnum tab, SpriteSheet? ui) where T : IngameNotificationController, new()

@@ -167,6 +167,47 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.idleModeTutorial!.GameObject.ActiveSelf, again.Describe());
     }
 
+    [Fact]
+    public void The_first_grand_prix_reward_is_claimed_under_its_tutorial_which_then_ends()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        // Past the first pin's five stages, with the reward's tutorial still to come.
+        StagesManager.Reset(6, 1);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.FirstGpReward, false);
+        var game = new ComposedGame(first.Quit());
+        var gp = game.Gui.grandPrixController!;
+        var tutorial = TutorialIdleController.Instance!.tutorials.Find(t => t is FirstGpRewardTutorial)!;
+
+        OpenFirstMap(game);
+        game.Until(() => tutorial.CurrentScreen is { GameObject.ActiveSelf: true }, 10f, "the first reward's tutorial");
+        var reward = gp.pinsController!.pinsGroups[0].pins[0].reward!;
+        Assert.True(TutorialIdleController.Instance!.isShowing);
+        game.Seconds(TutorialScreen.ClickDelay + 0.2f);
+        game.Press(reward.btn!);
+        Assert.True(reward.rewardClaimed, game.Describe());
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.False(tutorial.GameObject.ActiveSelf);
+        Assert.False(TutorialIdleController.Instance.isShowing);
+        Assert.False(GameController.Instance.GameStop);
+
+        var again = new ComposedGame(game.Quit());
+        OpenFirstMap(again);
+        again.Seconds(3f);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
+    // The competition card, the first Grand Prix, its first season.
+    private static void OpenFirstMap(ComposedGame game)
+    {
+        var gp = game.Gui.grandPrixController!;
+        game.PressRole("CompetitionMenu");
+        game.Seconds(1f);
+        game.PressRole("Button", gp.tabsController!.tabs[0]);
+        game.Seconds(1f);
+        game.PressRole("Button", gp.seasonsController!.seasons[0]);
+    }
+
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
     public static MemorySettingsStore AtStage51()
     {
