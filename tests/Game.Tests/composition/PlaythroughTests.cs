@@ -197,6 +197,27 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void A_quit_while_the_line_is_rebuilt_keeps_the_place_in_the_stage()
+    {
+        // An earlier session that ended at the third opponent.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        first.Until(() => StagesDataController.LoadCurrentOpponentNumber() >= 3, 120f, "the third opponent");
+        var game = new ComposedGame(first.Quit());
+        game.Until(() => StagesDataController.LoadCurrentOpponentNumber() >= 6, 120f, "the sixth opponent");
+        int reached = StagesDataController.LoadCurrentOpponentNumber();
+
+        // The mode button clears the road for the new line; the quit comes before it is built.
+        game.PressRole("GameModeButton");
+        game.Runtime.Step(ComposedGame.Step);
+        Assert.Empty(OpponentsController.Instance.opponents);
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(1f);
+        Assert.Equal(reached, StagesDataController.LoadCurrentOpponentNumber());
+        Assert.StartsWith(reached + "/", ProgressBarController.instance!.enemyInStage!.Text);
+    }
+
     // The competition card, the first Grand Prix, its first season.
     private static void OpenFirstMap(ComposedGame game)
     {
