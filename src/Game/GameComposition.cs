@@ -147,12 +147,9 @@ public static class GameComposition
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
         LeftPanel(game.Transform, gearScore.GetComponent<RectTransform>()!, gameUi.leftSteerBtn!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
-        // Driving by hand slides the top bars up and the bottom bar down; the toggle brings them back.
-        var upper = new[]
-        {
-            gui.cashBarController.GetComponent<RectTransform>()!,
-            DeviceAidsBuilder.Holder(game.Transform.Find("ProgressBar")!.GameObject.GetComponent<RectTransform>()!, "UpperBar"),
-        };
+        // Driving by hand slides the currency bar up and the bottom bar down, while the race's own
+        // top row stays; the toggle brings them back.
+        var upper = new[] { gui.cashBarController.GetComponent<RectTransform>()! };
         var down = new[] { DeviceAidsBuilder.Holder(bar, "LowerBar") };
         DeviceAidsBuilder.AddImmerseMode(root, upper, down, DeviceAidsBuilder.AddToggle(game.Transform, ImmerseTogglePlace, ImmerseToggleSide));
 
