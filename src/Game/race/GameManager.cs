@@ -199,12 +199,19 @@ public static partial class GameManager
         return player is null ? 0f : System.Numerics.Vector3.Distance(player.Transform.Position, position);
     }
 
-    /// <summary>Stores the place of the first opponent on the road; an empty road keeps the last value.</summary>
+    /// <summary>
+    /// Stores the place of the first opponent on the road. Between two lines (a mode change, a
+    /// boss started or left) the road is empty: the stored opponent holds the place then, where
+    /// an older value would send the next start back in the stage.
+    /// </summary>
     public static void SaveOpponentsInLastSession()
     {
         var list = OpponentsController.Instance;
-        if (list.opponents.Count == 0) return;
-        PlayerPrefsController.SetInt(opponentsInLastSessionLabel, list.opponents[0].opponent.numberInStage - 1);
+        int place;
+        if (list.opponents.Count > 0) place = list.opponents[0].opponent.numberInStage - 1;
+        else if (StagesManager.Instance.GetStagesCount() > 0) place = StagesManager.LoadCurrentOpponent().numberInStage - 1;
+        else return;
+        PlayerPrefsController.SetInt(opponentsInLastSessionLabel, place);
     }
 
     public static void LoadOpponentsInLastSession() =>

@@ -27,6 +27,15 @@ public class HudLayoutTests
         }
     }
 
+    [Fact]
+    public void The_boss_battle_button_reads_its_caption_in_the_players_language()
+    {
+        var game = new PlayFixture();
+        var caption = ProgressBarController.instance!.bossBattleText!;
+        Assert.NotNull(caption.GetComponent<LocalizedBossBattleText>());
+        Assert.Equal("Boss battle", caption.GetComponent<Label>()!.Text);
+    }
+
     public static TheoryData<int, int, bool> Shapes()
     {
         var data = new TheoryData<int, int, bool>();

@@ -43,6 +43,8 @@ public class GpPinReward : Component
         else if (box >= 1) SetIcon(sprites is null ? null : sprites.Pick(sprites.boxFullIcons, box, nameof(SpriteHolder.boxFullIcons)), 1f);
         RefreshButton();
         stageReward = new GrandPrixPopup.StageReward(box, collect, blueprint, hard);
+        // The first reward a player can claim brings its tutorial, once the main one is done.
+        if (id == 0 && canClaimReward) TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.FirstGpReward, 0f);
     }
 
     private void SetIcon(Sprite? sprite, float scale)
@@ -66,5 +68,8 @@ public class GpPinReward : Component
         rewardClaimed = true;
         var pins = GrandPrixController.instance?.pinsController;
         if (pins?.claimButton is { ActiveSelf: true }) pins.currentPins?.RefreshClaimButton();
+        // Its tutorial points at this claim and waits for it.
+        if (id == 0 && TutorialIdleController.Instance?.GetTutorial(TutorialTrigger.FirstGpReward) is { CurrentScreen.GameObject.ActiveSelf: true } tutorial)
+            tutorial.TryEndScreen(true);
     }
 }

@@ -199,7 +199,10 @@ public static class RaceHudBuilder
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(bar.InitBossBattle);
-        bar.bossBattleText = Caption(image.Transform, "BossBattleText", "hud_boss_battle");
+        bar.bossBattleText = Caption(image.Transform, "BossBattleText", null);
+        var caption = bar.bossBattleText.AddComponent<LocalizedBossBattleText>();
+        caption.icon = image;
+        caption.textBoss = bar.bossBattleText.GetComponent<Label>();
         bar.quitBossText = Caption(image.Transform, "QuitBossText", "hud_quit_boss");
         bar.quitBossText.SetActive(false);
 
@@ -223,7 +226,7 @@ public static class RaceHudBuilder
         bar.bossBattleAnimator = animator;
     }
 
-    private static GameObject Caption(Transform parent, string name, string key)
+    private static GameObject Caption(Transform parent, string name, string? key)
     {
         var label = Widgets.Label(parent, name, "", 40f, TextAnchor.MiddleCenter, Color.White);
         label.FontStyle = FontStyle.Bold;
@@ -232,7 +235,7 @@ public static class RaceHudBuilder
         label.MaxSize = 40;
         label.WordWrap = true;
         label.RectTransform.Stretch(10f, 6f, 10f, 6f);
-        label.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
+        if (key is not null) label.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
         return label.GameObject;
     }
 }

@@ -88,6 +88,9 @@ public abstract class BaseTutorial : Component
         tutorialStepCheck = _checkStep ??= CheckStep;
     }
 
+    /// <summary>Takes the step checks back, once the tutorial enabled after this one has let them go.</summary>
+    public void TakeStepChecks() => tutorialStepCheck = _checkStep ??= CheckStep;
+
     public void ForceNextScreen()
     {
         // A tutorial that has just shown its last screen stays ended.

@@ -11,6 +11,9 @@ public class IdleModeTutorialG2 : BaseTutorial
     public const int NitroScreen = 2;
     public const float NextScreenDelay = 2f;
 
+    /// <summary>It comes after the entry tutorial, which holds the main tutorial's keys, so its progress has its own.</summary>
+    public override string TriggerName => "IdleMode";
+
     public override void Init() => StartCurrentScreen();
 
     public override void StartCurrentTutorial()
