@@ -73,8 +73,9 @@ public class HudLayoutTests
             ("garage", Bounds(GUIController.Instance.garageButtonView!)),
             ("nickname", Bounds(ui.nicknameText!)),
             ("tournament", Bounds(GUIController.Instance.tournamentButton!)),
-            ("gear score", Bounds(game.Find<MenuGearScore>())),
         };
+        // The gear score rides the left panel's automatic part, which slides out when driving by hand.
+        if (!manual) controls.Add(("gear score", Bounds(game.Find<MenuGearScore>())));
         if (manual)
         {
             controls.Add(("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)));
