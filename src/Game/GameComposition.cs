@@ -2,6 +2,44 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.device;
+using Overtake.Game.debug;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.loader;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.options;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.shop.catalogue;
+
+namespace Overtake.Game;
 
 /// <summary>
 /// What the game is made of, in the order it is made: the game's scenes, the race scene's objects

@@ -4,6 +4,15 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.shell;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.competition;
 
 /// <summary>
 /// The game's session with its backend: it sets the client plugin up, logs the player in (with the

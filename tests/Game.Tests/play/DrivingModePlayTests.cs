@@ -1,5 +1,8 @@
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Composition;
+using Overtake.Game.core.device;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,4 +1,6 @@
 using Kesh.PlayFabPhotonPlugin;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

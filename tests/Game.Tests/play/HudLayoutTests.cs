@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.Play;
 

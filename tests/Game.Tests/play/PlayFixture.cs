@@ -2,6 +2,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
+using Overtake.Game.rewards.shop.catalogue;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.Play;
 

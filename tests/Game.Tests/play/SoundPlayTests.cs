@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.sound;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,5 +1,15 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.panes;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

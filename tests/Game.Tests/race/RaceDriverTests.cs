@@ -1,5 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.render;
 
 namespace Overtake.Game.Tests.race;
 

@@ -1,6 +1,11 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.economy.skills;
 
 namespace Overtake.Game.Tests.UI;
 

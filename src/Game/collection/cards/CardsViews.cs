@@ -5,6 +5,14 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.numbers;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// Builds the card screens into the interface: the cards menu's content, the buy-box question,

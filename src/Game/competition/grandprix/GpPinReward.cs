@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>A pin's reward button: the reward drawn at the last refresh, claimed once its five stages are passed.</summary>
 public class GpPinReward : Component

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>Builds a league view (title, ten steps with arrows, rewards, collect button) and the friends leaderboard pane.</summary>
 public static class LeagueViews

@@ -5,6 +5,13 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.competition.social;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>Builds the menu's tournament button and the start, active and finish popups.</summary>
 public static class TournamentScreens

@@ -1,5 +1,9 @@
 using System.Security.Cryptography;
 using Overtake.Engine;
+using Overtake.Game.core.device;
+using Overtake.Game.core.utils;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// At start, checks every configured table against the content server and stores verified

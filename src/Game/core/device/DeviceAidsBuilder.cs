@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>Puts the eco overlay and the immersive-bars controller on an interface canvas.</summary>
 public static class DeviceAidsBuilder

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>Sign-in, sign-out and achievements of the games service.</summary>
 public static class GooglePlayManager

@@ -2,6 +2,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>
 /// Slides the top and bottom bars out of the window while the player drives by hand and back

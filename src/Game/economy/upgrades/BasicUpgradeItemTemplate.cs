@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The upgrade row as drawn: a panel with the icon, texts, milestone icons and the buy button.</summary>
 public static class BasicUpgradeItemTemplate

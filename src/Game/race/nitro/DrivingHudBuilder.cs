@@ -3,6 +3,15 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>
 /// The driving part of the race interface: the nitro panel and its gauge, the near-miss combo

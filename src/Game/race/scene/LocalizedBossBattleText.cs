@@ -1,5 +1,8 @@
 using Kesh.Localization;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>The boss-battle button's caption in the player's language.</summary>
 public class LocalizedBossBattleText : LocalizedSprite

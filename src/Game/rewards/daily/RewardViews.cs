@@ -4,6 +4,13 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>Builds the daily rewards pane, the ascend reward popup and the tournament rewards popup.</summary>
 public static class RewardViews

@@ -1,5 +1,15 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// Connects the shop to the store: registers the products of "iap_bundles", gives prices, starts

@@ -4,6 +4,12 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.shell;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// Builds the race screen's own widgets onto the race screen root: the progress bar at the top,

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+
+namespace Overtake.Game.ui.sound;
 
 /// <summary>A button that plays the race's common click sound.</summary>
 public class GlobalButtonSound : Component

@@ -1,6 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.sound;
 
 /// <summary>The interface's sound: the persistent sound player, the common click of every button and the special clicks.</summary>
 public static class SoundViews

@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
+namespace Overtake.Game.ui.sound;
+
 /// <summary>
 /// The start music: played once at the player's music volume, over the loader and into the race,
 /// then gone.

@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The game-mode tutorial: screen 0 shows the mode button once the player has passed six

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A text whose second part shows in another colour.</summary>
 public class ColorfulText : Component
 {

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// The data asset of language-dependent sprites: records of a kind and a sprite name the sprite
 /// holder knows. A missing or damaged asset holds no records.

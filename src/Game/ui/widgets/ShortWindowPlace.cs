@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// Moves a fixed part of the race screen to a place of its own from the top-left corner while its
 /// parent is shorter than <see cref="minHeight"/>, where its own place would meet the parts above

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// Shrinks a fixed layout evenly while its parent is shorter than <see cref="height"/>, so a
 /// squarer screen shows all of it; it never grows past its own size.

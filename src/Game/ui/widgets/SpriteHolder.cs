@@ -3,6 +3,8 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// The scene-wide store of shared sprites and sprite lists. It fills itself from the sheets
 /// "sprites/holder" and then "sprites/icons": single sprites by field name, list entries named

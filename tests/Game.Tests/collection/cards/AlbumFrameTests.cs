@@ -1,4 +1,6 @@
 using System.Numerics;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -1,4 +1,5 @@
 using Kesh.GoogleDriveAccess;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.config.tables;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.Tests.core.numbers;
 

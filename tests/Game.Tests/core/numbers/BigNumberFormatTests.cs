@@ -1,3 +1,5 @@
+using Overtake.Game.core.numbers;
+
 namespace Overtake.Game.Tests.core.numbers;
 
 [Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]

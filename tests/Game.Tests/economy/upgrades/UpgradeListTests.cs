@@ -1,5 +1,7 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

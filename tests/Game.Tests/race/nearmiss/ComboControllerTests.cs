@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.race.nearmiss;
 

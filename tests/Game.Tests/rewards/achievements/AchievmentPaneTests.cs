@@ -1,4 +1,9 @@
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.store;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

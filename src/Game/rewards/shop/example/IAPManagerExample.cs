@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.rewards.shop.catalogue;
 
 namespace Kesh;
 

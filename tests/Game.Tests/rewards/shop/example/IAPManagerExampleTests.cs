@@ -1,6 +1,10 @@
 using Kesh;
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.catalogue;
 
 namespace Overtake.Game.Tests.rewards.shop.example;
 
