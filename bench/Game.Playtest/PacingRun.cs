@@ -23,6 +23,9 @@ using Overtake.Game.ui.loader;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Playtest;
 

@@ -38,6 +38,11 @@ using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
 using Overtake.Game.core.content;
 using Overtake.Game.rewards.shop.catalogue;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.perks;
+using Overtake.Game.ui.rater;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game;
 

@@ -12,6 +12,8 @@ using Overtake.Game.race;
 using Overtake.Game.race.cars;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Scenes;
 

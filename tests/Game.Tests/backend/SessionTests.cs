@@ -8,6 +8,7 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.rater;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.rater;
 
 namespace Overtake.Game.Tests.backend;
 

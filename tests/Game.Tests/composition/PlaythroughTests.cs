@@ -19,6 +19,9 @@ using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.collection.cards;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Tests.Composition;
 

@@ -5,6 +5,7 @@ using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.scene;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -15,6 +15,7 @@ using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
 
 namespace Overtake.Game.ads.rewards;
 

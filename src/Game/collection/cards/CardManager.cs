@@ -5,6 +5,7 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.collection.cards;
 

@@ -2,6 +2,7 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.collection.garage;
 

@@ -16,6 +16,7 @@ using Overtake.Game.ui.hud;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.collection.garage;
 

@@ -12,6 +12,7 @@ using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.collection.garage;
 

@@ -6,6 +6,7 @@ using Overtake.Game.core.time;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.collection.garage;
 

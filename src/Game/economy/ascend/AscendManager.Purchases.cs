@@ -13,6 +13,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.loader;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.economy.ascend;
 

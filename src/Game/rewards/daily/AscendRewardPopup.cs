@@ -12,6 +12,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.rewards.daily;
 

@@ -2,6 +2,7 @@ using Overtake.Game.collection.cars;
 using Overtake.Game.core.content;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.render;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.rewards.shop;
 

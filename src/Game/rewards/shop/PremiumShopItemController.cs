@@ -9,6 +9,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
 
 namespace Overtake.Game.rewards.shop;
 

@@ -12,6 +12,8 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.rewards.shop;
 

@@ -9,6 +9,9 @@ using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.menu;
 

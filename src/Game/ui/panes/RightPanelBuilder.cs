@@ -11,6 +11,9 @@ using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.panes;
 

@@ -9,6 +9,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.ui.popups;
 

@@ -30,6 +30,10 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.rater;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.shell;
 

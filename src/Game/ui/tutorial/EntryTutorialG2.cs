@@ -9,6 +9,7 @@ using Overtake.Game.race.nearmiss;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.tutorial;
 

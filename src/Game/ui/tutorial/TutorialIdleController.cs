@@ -11,6 +11,7 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.ui;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.tutorial;
 

@@ -4,6 +4,7 @@ using Overtake.Game.collection.garage;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -6,6 +6,7 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.collection.garage;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.race;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.Tests.collection.garage;
 

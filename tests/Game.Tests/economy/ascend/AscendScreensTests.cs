@@ -6,6 +6,7 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.ui.menu;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

@@ -6,6 +6,8 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race;
+using Overtake.Game.ui.skills;
+using Overtake.Game.debug;
 
 namespace Overtake.Game.Tests.economy.skills;
 

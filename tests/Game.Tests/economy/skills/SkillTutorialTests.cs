@@ -4,6 +4,7 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Tests.economy.skills;
 

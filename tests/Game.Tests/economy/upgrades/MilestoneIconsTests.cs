@@ -2,6 +2,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

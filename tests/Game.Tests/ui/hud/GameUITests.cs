@@ -7,6 +7,7 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.UI.Hud;
 
