@@ -41,17 +41,33 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
     public bool animActive;
 
     private readonly Action _refresh;
+    private readonly Action<CrewMemberHired> _hired;
     private bool _listening;
 
-    public AscendTeamMemberItemsController() => _refresh = Refresh;
+    public AscendTeamMemberItemsController()
+    {
+        _refresh = Refresh;
+        _hired = OnHired;
+    }
 
     protected override void Awake()
     {
         base.Awake();
         _instance = this;
+        AscendManager.MemberHired += _hired;
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        AscendManager.MemberHired -= _hired;
+        StopListening();
+    }
+
+    // One hire makes one card: a pane the shell has replaced adds none.
+    private void OnHired(CrewMemberHired hired)
+    {
+        if (instance == this) AddAscendTeamMemberItem(hired.Kind);
+    }
 
     private Transform ListRoot => verticalLayoutGroup?.Transform ?? Transform;
 

@@ -126,6 +126,7 @@ public partial class GUIController : Component
         backQueue = new List<GameObject>();
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
+        EconomyScreens.Install();
     }
 
     protected override void Update()
