@@ -9,8 +9,6 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.economy.currencies;
 
@@ -25,6 +23,9 @@ public static class AddSoftFromOff
     public const string prefsKey = OfflineRecord.Key;
     /// <summary>Seconds away from which the popup is shown.</summary>
     public const float timeSinceQuit = 600f;
+
+    /// <summary>Where a long absence's earnings are offered; without one they are paid at once.</summary>
+    public static IOfflineEarningsScreen? Screen { get => RuntimeInstance<IOfflineEarningsScreen>.Value; set => RuntimeInstance<IOfflineEarningsScreen>.Value = value; }
 
     /// <summary>Writes the record on pause and quit; nothing while no opponent is raced.</summary>
     public static void SaveOpponentInfo()
@@ -60,14 +61,9 @@ public static class AddSoftFromOff
         }
         float t = GetTimeSinceExit();
         if (!ConnectivityManager.Instance.IsInternetConnected()) return;
-        if (t >= timeSinceQuit && TutorialIdleController.Instance is { tutorialFinished: true })
+        if (t >= timeSinceQuit && Screen is { IsIdleTutorialFinished: true } screen)
         {
-            var popup = GUIController.Instance?.adOffPopup;
-            if (popup is not null)
-            {
-                popup.Show();
-                return;
-            }
+            if (screen.TryShowOfflineEarnings()) return;
             Log.Error("No offline-earnings popup is set; the offline earnings are paid directly");
         }
         PayOfflineSoft(GetOfflineSoft());

@@ -1,6 +1,8 @@
 using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.ui.shell;
 
@@ -8,7 +10,7 @@ namespace Overtake.Game.ui.shell;
 /// The shell's answers to what the economy shows: each call goes to the interface that is live
 /// when it is made, so a rebuilt interface needs no new registration.
 /// </summary>
-internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
+internal sealed class EconomyScreens : IAscendScreens, IRaterScreen, IOfflineEarningsScreen
 {
     private static readonly EconomyScreens Shared = new();
 
@@ -17,6 +19,7 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
     {
         AscendManager.Screens = Shared;
         StandardRater.Screen = Shared;
+        AddSoftFromOff.Screen = Shared;
     }
 
     public void ShowLoaderBlend() => GUIController.Instance?.loaderBlendPrefab?.Invoke();
@@ -31,4 +34,13 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
     public void ShowSplash() => GameUI.Instance?.ascendSplash?.SetActive(true);
 
     public void ShowRater() => GUIController.Instance?.ShowRater();
+
+    public bool IsIdleTutorialFinished => TutorialIdleController.Instance is { tutorialFinished: true };
+
+    public bool TryShowOfflineEarnings()
+    {
+        if (GUIController.Instance?.adOffPopup is not { } popup) return false;
+        popup.Show();
+        return true;
+    }
 }
