@@ -6,7 +6,6 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.race.cars;

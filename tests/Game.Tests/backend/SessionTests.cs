@@ -5,7 +5,6 @@ using Overtake.Game.competition;
 using Overtake.Game.competition.social;
 using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.rater;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.rater;

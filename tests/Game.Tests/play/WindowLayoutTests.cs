@@ -5,7 +5,6 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.menu;

@@ -9,7 +9,6 @@ using Overtake.Game.competition;
 using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;

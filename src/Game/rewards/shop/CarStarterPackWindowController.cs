@@ -1,6 +1,5 @@
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.content;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.upgrades;
 

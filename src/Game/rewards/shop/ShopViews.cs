@@ -4,8 +4,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.panes;

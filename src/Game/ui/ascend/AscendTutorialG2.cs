@@ -1,5 +1,4 @@
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.skills;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;

@@ -3,7 +3,6 @@ using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.rewards.achievements;

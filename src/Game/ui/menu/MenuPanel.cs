@@ -1,9 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.skills;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.shop;

@@ -1,6 +1,5 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;

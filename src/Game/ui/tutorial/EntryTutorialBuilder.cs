@@ -3,7 +3,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.social;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;

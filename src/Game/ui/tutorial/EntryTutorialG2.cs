@@ -2,7 +2,6 @@ using Overtake.Engine;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;

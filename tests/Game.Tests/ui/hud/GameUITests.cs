@@ -3,7 +3,6 @@ using Overtake.Engine.UI;
 using Xunit;
 using Steering = global::Overtake.Game.race.input.InputController.SteeringType;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.hud;

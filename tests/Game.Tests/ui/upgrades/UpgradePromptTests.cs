@@ -7,8 +7,10 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.upgrades;
+using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.Tests.economy.upgrades;
 
-namespace Overtake.Game.Tests.economy.upgrades;
+namespace Overtake.Game.Tests.ui.upgrades;
 
 public class UpgradePromptTests
 {
@@ -90,7 +92,7 @@ public class UpgradePromptTests
             row.buyIconGroup = row.GameObject.AddComponent<CanvasGroup>();
             popup.list[i] = row;
         }
-        var gui = currencies.EconomyFixture.Shell();
+        var gui = EconomyFixture.Shell();
         popup.Show(BasicUpgradeType.Engine);
         Assert.Contains(popup.GameObject, gui.backQueue);
         var (bought, next, past) = (popup.list[0], popup.list[1], popup.list[2]);

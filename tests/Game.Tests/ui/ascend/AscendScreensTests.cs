@@ -7,8 +7,9 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.ascend;
+using Overtake.Game.Tests.economy.ascend;
 
-namespace Overtake.Game.Tests.economy.ascend;
+namespace Overtake.Game.Tests.ui.ascend;
 
 public class AscendScreensTests
 {

@@ -5,8 +5,9 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.skills;
+using Overtake.Game.Tests.economy.skills;
 
-namespace Overtake.Game.Tests.economy.skills;
+namespace Overtake.Game.Tests.ui.skills;
 
 public class SkillTutorialTests
 {

@@ -3,8 +3,9 @@ using Overtake.Engine;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.widgets;
 using Overtake.Game.ui.upgrades;
+using Overtake.Game.Tests.economy.upgrades;
 
-namespace Overtake.Game.Tests.economy.upgrades;
+namespace Overtake.Game.Tests.ui.upgrades;
 
 public class UpgradeListTests
 {

@@ -4,12 +4,12 @@ using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
-using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.ui.skills;
 using Overtake.Game.debug;
+using Overtake.Game.Tests.economy.skills;
 
-namespace Overtake.Game.Tests.economy.skills;
+namespace Overtake.Game.Tests.ui.skills;
 
 public class SkillScreensTests
 {
