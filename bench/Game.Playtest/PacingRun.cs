@@ -6,7 +6,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Tests.Shared;
 using Overtake.Game.collection.cards;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition;
 using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
@@ -23,6 +22,7 @@ using Overtake.Game.ui.loader;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.Playtest;
 

@@ -12,6 +12,7 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Scenes;
 

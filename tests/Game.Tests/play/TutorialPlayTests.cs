@@ -3,6 +3,7 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -4,6 +4,7 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.race;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.boxes;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -1,7 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.race;
@@ -12,6 +11,7 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -13,6 +13,7 @@ using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.boxes;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -12,6 +12,7 @@ using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ads.rewards;
 
@@ -171,7 +172,7 @@ public class AdRewardController
             var animation = GUIController.instance?.blueprintAnimation;
             if (animation is not null)
             {
-                animation.SetIcon(CarHolder.instance?.GetBikeIcon(car), false);
+                animation.SetIcon(CarIcon.Of(car), false);
                 animation.Play(false);
             }
         }

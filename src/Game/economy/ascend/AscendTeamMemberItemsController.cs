@@ -3,7 +3,6 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.time;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
@@ -11,6 +10,7 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.economy.ascend;
 

@@ -9,6 +9,7 @@ using Overtake.Game.ui.popups;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.economy.ascend;
 

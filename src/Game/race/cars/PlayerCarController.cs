@@ -2,13 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
-using Overtake.Game.collection.garage;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;
 using Overtake.Game.race.nitro;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.track;
+using Overtake.Game.collection.cars;
 
 namespace Overtake.Game.race.cars;
 
@@ -128,7 +128,7 @@ public partial class PlayerCarController : CarController
     /// <summary>Builds car <paramref name="index"/>: its engine sound, its model and its paint.</summary>
     public void SpawnCar(Overtake.Engine.UI.Color color, int index)
     {
-        GarageController.SetCurrentCarAudio(index);
+        CarEngineSound.SetCurrentCarAudio(index);
         SetCarModel(index);
         SetColor();
         spawnedCar = index;

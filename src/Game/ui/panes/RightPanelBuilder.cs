@@ -11,6 +11,7 @@ using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.panes;
 

@@ -2,6 +2,7 @@ using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.boxes;
 
 namespace Overtake.Game.ui.popups;
 

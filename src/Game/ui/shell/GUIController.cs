@@ -6,7 +6,6 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.competition.menu;
@@ -30,6 +29,8 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ui.shell;
 
@@ -122,6 +123,26 @@ public partial class GUIController : Component
         backQueue = new List<GameObject>();
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
+        CarEvents.Of(Runtime).UnlockableChanged += ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded += RefreshSkills;
+    }
+
+    protected override void OnDestroy()
+    {
+        CarEvents.Of(Runtime).UnlockableChanged -= ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded -= RefreshSkills;
+    }
+
+    private void ShowGarageBadge(CarEvents.Unlockable e)
+    {
+        if (instance == this) garageNotification?.SetActive(e.Any);
+    }
+
+    private void RefreshSkills(CardEvents.SkillCard e)
+    {
+        if (instance != this) return;
+        SkillItemsController.instance?.RefreshSkills();
+        skillButtons?.RefreshButtons();
     }
 
     protected override void Update()

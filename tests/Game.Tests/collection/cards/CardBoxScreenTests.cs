@@ -4,6 +4,8 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.collection.cards;
 

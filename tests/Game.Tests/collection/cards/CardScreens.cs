@@ -9,6 +9,8 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.collection.cards;
 

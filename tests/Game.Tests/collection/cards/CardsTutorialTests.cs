@@ -5,6 +5,7 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.collection.cards;
 

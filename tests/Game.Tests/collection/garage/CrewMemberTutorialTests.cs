@@ -1,9 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -3,9 +3,9 @@ using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.economy.ascend;
 using Overtake.Game.collection.cards;
-using Overtake.Game.collection.garage;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.race;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -3,7 +3,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.Tests.Config.Localization;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
@@ -11,6 +10,7 @@ using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -2,11 +2,11 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.collection.garage;
 
