@@ -17,12 +17,12 @@ using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
+using Overtake.Game.ui.crew;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.loader;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
-using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.Playtest;
 

@@ -1,9 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.tutorial;
-using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -6,12 +6,12 @@ using Overtake.Game.core.settings;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
-using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.UI;
 

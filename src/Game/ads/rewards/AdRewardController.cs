@@ -10,9 +10,9 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
-using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ads.rewards;
 

@@ -6,11 +6,11 @@ using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.core.time;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
+using Overtake.Game.ui.crew;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.economy.ascend;
 

@@ -5,11 +5,11 @@ using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.collection.cards;
 using Overtake.Game.competition.social;
+using Overtake.Game.ui.crew;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.ui.crew;
 
 namespace Overtake.Game.economy.ascend;
 

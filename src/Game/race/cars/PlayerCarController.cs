@@ -2,13 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.collection.cars;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;
 using Overtake.Game.race.nitro;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.track;
-using Overtake.Game.collection.cars;
 
 namespace Overtake.Game.race.cars;
 

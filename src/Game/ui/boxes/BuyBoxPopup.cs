@@ -1,12 +1,12 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.boxes;
 

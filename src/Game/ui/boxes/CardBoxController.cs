@@ -5,14 +5,14 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
 using Overtake.Game.core.time;
-using Overtake.Game.race;
 using Overtake.Game.race.camera;
+using Overtake.Game.race;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
-using Overtake.Game.collection.cards;
-using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.boxes;
 

@@ -4,11 +4,11 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.cards;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.collection.cards;
-using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.boxes;
 

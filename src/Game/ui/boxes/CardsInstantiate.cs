@@ -3,8 +3,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
-using Overtake.Game.core.time;
 using Overtake.Game.collection.cards;
+using Overtake.Game.core.time;
 using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.boxes;

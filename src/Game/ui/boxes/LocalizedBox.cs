@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.ui.widgets;
 using Overtake.Game.collection.cards;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.ui.boxes;
 

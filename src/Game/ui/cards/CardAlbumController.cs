@@ -1,11 +1,11 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.cards;
 

@@ -3,10 +3,10 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.widgets;
 using Overtake.Game.collection.cards;
 using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.ui.cards;
 

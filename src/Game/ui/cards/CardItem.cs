@@ -4,8 +4,8 @@ using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
-using Overtake.Game.ui.widgets;
 using Overtake.Game.collection.cards;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.ui.cards;
 

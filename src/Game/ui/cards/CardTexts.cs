@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kesh.Localization;
-using Overtake.Game.ui.widgets;
 using Overtake.Game.collection.cards;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.ui.cards;
 

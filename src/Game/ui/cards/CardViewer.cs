@@ -1,8 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.core.settings;
 using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.ui.cards;
 

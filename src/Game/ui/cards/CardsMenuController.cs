@@ -1,10 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
 using Overtake.Game.core.numbers;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.cards;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
 using Overtake.Game.race;
@@ -7,7 +8,6 @@ using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.cards;
 

@@ -5,14 +5,14 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.collection.cards;
 using Overtake.Game.core.numbers;
+using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.ui.boxes;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.cards;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
 using Overtake.Game.core.numbers;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.ui.cards;
 

@@ -3,10 +3,10 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
-using Overtake.Game.ui.shell;
 using Overtake.Game.collection.cards;
 using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.cards;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.crew;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.core.time;
 using Overtake.Game.collection.cars;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.ui.garage;
 

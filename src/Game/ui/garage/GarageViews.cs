@@ -3,15 +3,15 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
+using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
-using Overtake.Game.race;
 using Overtake.Game.race.cars;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.economy.currencies;
-using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.ui.garage;
 

@@ -7,11 +7,11 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.panes;
 

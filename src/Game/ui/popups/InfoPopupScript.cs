@@ -1,8 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.ui.shell;
 using Overtake.Game.ui.garage;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;
 

@@ -5,9 +5,9 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
-using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ui.shell;
 

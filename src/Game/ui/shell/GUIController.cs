@@ -22,6 +22,8 @@ using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.options;
@@ -29,8 +31,6 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.ui.boxes;
-using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ui.shell;
 

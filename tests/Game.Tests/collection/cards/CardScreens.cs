@@ -7,10 +7,10 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.shell;
 using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.cards;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -4,8 +4,8 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.upgrades;
-using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.cards;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.cards;
 

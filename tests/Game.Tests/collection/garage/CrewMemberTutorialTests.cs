@@ -2,8 +2,8 @@ using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
-using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.crew;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.garage;
 

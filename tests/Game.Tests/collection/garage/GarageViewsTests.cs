@@ -5,8 +5,8 @@ using Overtake.Game.collection.cars;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.garage;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.garage;
 
