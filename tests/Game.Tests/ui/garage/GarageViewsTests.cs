@@ -8,7 +8,7 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.garage;
 using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.Tests.collection.garage;
+namespace Overtake.Game.Tests.ui.garage;
 
 public class GarageViewsTests
 {

@@ -12,7 +12,7 @@ using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.garage;
 
-namespace Overtake.Game.Tests.collection.garage;
+namespace Overtake.Game.Tests.ui.garage;
 
 /// <summary>The garage pane built as the game builds it, over car tables of the test's own, opened on the current car.</summary>
 internal sealed class GarageFixture

@@ -5,7 +5,7 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.ui.crew;
 using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.Tests.collection.garage;
+namespace Overtake.Game.Tests.ui.crew;
 
 public class CrewMemberTutorialTests
 {

@@ -7,7 +7,7 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.race;
 using Overtake.Game.ui.crew;
 
-namespace Overtake.Game.Tests.collection.garage;
+namespace Overtake.Game.Tests.ui.crew;
 
 public class CrewRevealTests
 {

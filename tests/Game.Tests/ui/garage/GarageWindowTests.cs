@@ -9,7 +9,7 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.garage;
 
-namespace Overtake.Game.Tests.collection.garage;
+namespace Overtake.Game.Tests.ui.garage;
 
 public class GarageWindowTests
 {

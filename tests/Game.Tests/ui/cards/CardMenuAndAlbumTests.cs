@@ -8,7 +8,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.Tests.collection.cards;
+namespace Overtake.Game.Tests.ui.cards;
 
 public class CardMenuAndAlbumTests
 {

@@ -2,6 +2,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
@@ -12,7 +13,7 @@ using Overtake.Game.ui.cards;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
 
-namespace Overtake.Game.Tests.collection.cards;
+namespace Overtake.Game.Tests.ui.cards;
 
 /// <summary>The interface scene with the card screens over the authored card tables, in a 1080x1920 window.</summary>
 internal sealed class CardScreens

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.Tests.ui.cards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
@@ -7,7 +8,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.cards;
 
-namespace Overtake.Game.Tests.collection.cards;
+namespace Overtake.Game.Tests.ui.boxes;
 
 public class CardBoxScreenTests
 {

@@ -7,7 +7,7 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.cards;
 using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.Tests.collection.cards;
+namespace Overtake.Game.Tests.ui.cards;
 
 public class CardsTutorialTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Overtake.Game.collection.cards;
 using Overtake.Game.economy.upgrades;
 
-namespace Overtake.Game.Tests.collection.cards;
+namespace Overtake.Game.Tests.ui.cards;
 
 [Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AlbumFrameTests
