@@ -5,7 +5,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.competition.menu;
@@ -39,6 +38,9 @@ using Overtake.Game.ui.perks;
 using Overtake.Game.ui.rater;
 using Overtake.Game.ui.skills;
 using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.garage;
+using Overtake.Game.ui.cards;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game;
 

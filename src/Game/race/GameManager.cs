@@ -2,7 +2,6 @@ using Overtake.Engine;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;

@@ -10,6 +10,7 @@ using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.perks;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -3,8 +3,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.race.ui;
 

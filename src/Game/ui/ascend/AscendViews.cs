@@ -5,6 +5,7 @@ using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.collection.cards;
 using Overtake.Game.competition.social;
+using Overtake.Game.ui.crew;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;

@@ -10,6 +10,7 @@ using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.hud;
 

@@ -4,6 +4,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;

@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.race;
+using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;

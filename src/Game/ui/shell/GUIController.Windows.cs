@@ -5,6 +5,7 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 
@@ -124,6 +125,6 @@ public partial class GUIController
     public void PlayBlueprintPerkAnim(int[] id)
     {
         if (blueprintContainer is null) return;
-        for (int i = 0; i < id.Length; i++) blueprintContainer.AddBlueprint(CarHolder.instance?.GetBikeIcon(id[i]));
+        for (int i = 0; i < id.Length; i++) blueprintContainer.AddBlueprint(CarIcon.Of(id[i]));
     }
 }

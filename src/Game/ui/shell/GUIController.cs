@@ -6,7 +6,6 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.competition.menu;
@@ -19,6 +18,8 @@ using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.options;
@@ -123,6 +124,26 @@ public partial class GUIController : Component
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
         EconomyScreens.Install();
+        CarEvents.Of(Runtime).UnlockableChanged += ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded += RefreshSkills;
+    }
+
+    protected override void OnDestroy()
+    {
+        CarEvents.Of(Runtime).UnlockableChanged -= ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded -= RefreshSkills;
+    }
+
+    private void ShowGarageBadge(CarEvents.Unlockable e)
+    {
+        if (instance == this) garageNotification?.SetActive(e.Any);
+    }
+
+    private void RefreshSkills(CardEvents.SkillCard e)
+    {
+        if (instance != this) return;
+        SkillItemsController.instance?.RefreshSkills();
+        skillButtons?.RefreshButtons();
     }
 
     protected override void Update()

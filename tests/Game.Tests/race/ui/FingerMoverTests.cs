@@ -1,8 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.collection.garage;
 using Overtake.Game.race.ui;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.race.ui;
 
