@@ -20,9 +20,9 @@ public class CarStarterPackWindowController : StarterPackWindowController
         carAnimation?.Show((int)(data?.Amount(2) ?? 0f));
     }
 
-    public override void Close()
+    protected override void PopOut()
     {
-        base.Close();
+        base.PopOut();
         carAnimation?.Close();
         GlobalRenderTexture.ReleaseRT(PreviewTexture);
     }

@@ -18,7 +18,7 @@ namespace Overtake.Game.ui.ascend;
 /// The ascend pane: stages passed, the Grand Prix and tournament shares, the crew and car
 /// bonuses and the reward the ascend pays, beside the current car on its stand.
 /// </summary>
-public class AscendPaneController : Component, IClose
+public class AscendPaneController : Window
 {
     public Label? grandPrix, tournament, bonus, carBonus;
     public LocalizedLabel? racesLabel, grandPrixLabel, tournamentLabel;
@@ -26,11 +26,11 @@ public class AscendPaneController : Component, IClose
     public AscendPopup? ascendPopup;
     public MenuAnimPrefabAscendScript? carAnimation;
 
-    public void Show() => Show(false);
+    public override void Show() => Show(false);
 
     public void Show(bool force)
     {
-        GameObject.SetActive(true);
+        base.Show();
         carAnimation?.Show();
         if (ProgressBarController.instance is { } bar) bar.BlockAnimation = true;
         int s = StagesManager.LoadCurrentStage().stageNumber - 1;
@@ -45,19 +45,14 @@ public class AscendPaneController : Component, IClose
         racesLabel?.RefreshParams(new[] { s.ToString(CultureInfo.InvariantCulture) });
         grandPrixLabel?.Refresh(string.Format(CultureInfo.InvariantCulture, "main_league{0}_title", gp));
         tournamentLabel?.RefreshParams(new[] { tour.ToString(CultureInfo.InvariantCulture) });
-        GUIController.Instance?.AddToBackQueue(GameObject);
         MenuPanel.instance?.lockerController?.HideLockers();
-        GameController.addBlurOnWindow();
     }
 
-    public void Close()
+    protected override void PopOut()
     {
-        GameObject.SetActive(false);
         carAnimation?.Close();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
         if (ProgressBarController.instance is { } bar) bar.BlockAnimation = false;
         MenuPanel.instance?.SetLockers();
-        GameController.removeBlurOnWindow();
     }
 
     public void ShowAscendPopup() => ascendPopup?.Show();

@@ -5,8 +5,10 @@ using Overtake.Game.economy.ascend;
 namespace Overtake.Game.ui.ascend;
 
 /// <summary>The ascend confirmation: its confirm button ascends, its share button opens the share popup.</summary>
-public class AscendPopup : QueuedWindow
+public class AscendPopup : Window
 {
+    protected override bool BlursRace => false;
+
     public AscendPaneController? controller;
     public SharePopup? sharePopup;
 

@@ -21,6 +21,13 @@ public static class AscendViews
     public const float CardHeight = 230f;
     private const float PaneTop = 300f;
     private const float StandSize = 420f;
+    private static readonly ItemCardLayout PerkCardLayout = new(
+        Icon: new(30f, 60f, 180f, 180f),
+        Name: new(240f, 20f, 420f, 70f), NameSize: 46f,
+        Body: new(240f, 100f, 430f, 180f), BodySize: 36f, BodyAlignment: TextAnchor.UpperLeft, BodyName: "Description",
+        Button: new(CardWidth - 310f, 50f, 280f, 200f),
+        Caption: new(10f, 20f, 260f, 80f), CaptionSize: 44f,
+        Price: new(10f, 105f, 260f, 80f), PriceSize: 40f, PriceName: "Price");
     private static readonly Color CardColor = Color.FromBytes(44, 54, 82);
     private static readonly Color AscendColor = Color.FromBytes(170, 120, 255);
 
@@ -159,25 +166,20 @@ public static class AscendViews
         var bg = Widgets.Image(parent, "PerkCard", ui?.Get("panel"), CardColor);
         bg.Type = ImageType.Sliced;
         GuiParts.FromTop(bg.RectTransform, top, CardWidth, 300f);
+        return PerkCard(bg, PerkCardLayout, SpriteHolder.instance?.greenButtonSprite);
+    }
+
+    /// <summary>A perk card on <paramref name="bg"/>; the shop's perk rows are the same card in a row's layout.</summary>
+    public static PerkViewController PerkCard(Image bg, ItemCardLayout layout, Sprite? buttonSprite)
+    {
         var card = bg.GameObject.AddComponent<PerkViewController>();
-        var t = bg.Transform;
-        card.icon = Widgets.Image(t, "Icon", null, Color.White);
-        card.icon.PreserveAspect = true;
-        card.icon.RectTransform.PlaceTopLeft(30f, 60f, 180f, 180f);
-        card.nameText = Localized(t, "Name", 240f, 20f, 420f, 70f, 46f, GuiParts.TitleColor);
-        card.description = IconText(t, "Description", 0f, 0f, 0f, 36f, GuiParts.TextColor);
-        card.description.text!.Alignment = TextAnchor.UpperLeft;
-        card.description.text.RectTransform.PlaceTopLeft(240f, 100f, 430f, 180f);
-        card.buttonImage = Widgets.Image(t, "Button", SpriteHolder.instance?.greenButtonSprite, Color.White);
-        card.buttonImage.Type = ImageType.Sliced;
-        card.buttonImage.RectTransform.PlaceTopLeft(CardWidth - 310f, 50f, 280f, 200f);
-        var button = card.buttonImage.GameObject.AddComponent<Button>();
-        button.TargetGraphic = card.buttonImage;
-        button.OnClick.AddListener(card.ButtonAction);
-        card.buttonName = Localized(card.buttonImage.Transform, "Caption", 10f, 20f, 260f, 80f, 44f, Color.White);
-        card.buttonName.GetComponent<Label>()!.Alignment = TextAnchor.MiddleCenter;
-        card.price = IconText(card.buttonImage.Transform, "Price", 0f, 0f, 0f, 40f, Color.White);
-        card.price.text!.RectTransform.PlaceTopLeft(10f, 105f, 260f, 80f);
+        var parts = ItemCard.Build(bg.Transform, layout, buttonSprite, card.ButtonAction);
+        card.icon = parts.Icon;
+        card.nameText = parts.Name;
+        card.description = parts.Body;
+        card.buttonImage = parts.ButtonImage;
+        card.buttonName = parts.Caption;
+        card.price = parts.Price;
         return card;
     }
 

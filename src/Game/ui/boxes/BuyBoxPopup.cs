@@ -11,7 +11,7 @@ using Overtake.Game.ui.widgets;
 namespace Overtake.Game.ui.boxes;
 
 /// <summary>The question before a box is bought: the box's name, picture and price.</summary>
-public class BuyBoxPopup : QueuedWindow
+public class BuyBoxPopup : Window
 {
     public const string QuestionKey = "cards_pack_yesno_text";
 
@@ -43,19 +43,9 @@ public class BuyBoxPopup : QueuedWindow
         return LocalizationManager.GetText(key);
     }
 
-    public override void Show()
-    {
-        GameController.addBlurOnWindow();
-        base.Show();
-        MenuPanel.instance?.lockerController?.HideLockers();
-    }
+    protected override void PopIn() => MenuPanel.instance?.lockerController?.HideLockers();
 
-    public override void Close()
-    {
-        GameController.removeBlurOnWindow();
-        base.Close();
-        MenuPanel.instance?.SetLockers();
-    }
+    protected override void PopOut() => MenuPanel.instance?.SetLockers();
 
     /// <summary>The buy button: the race screen asks once more and buys.</summary>
     public void BuyBox()

@@ -15,7 +15,7 @@ namespace Overtake.Game.ui.cards;
 /// at the tier's price. The amount is always a whole number from 0 to the spare copies,
 /// whatever the slider or its buttons send.
 /// </summary>
-public class ExchangeController : Component, IClose
+public class ExchangeController : Window
 {
     public const string iconString = "{0}";
     public const string AmountKey = "cards_exchange_popup_amount";
@@ -32,9 +32,7 @@ public class ExchangeController : Component, IClose
 
     public void Show(CardType type, int id)
     {
-        GameController.addBlurOnWindow();
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameObject.SetActive(true);
+        Show();
         SetInfo(0, new BigNumber(0));
         _spare = Math.Max(0, CardManager.Instance.GetCardsOnLevel(type, id));
         if (maxCards is not null) maxCards.Text = _spare.ToString(CultureInfo.InvariantCulture);
@@ -94,11 +92,5 @@ public class ExchangeController : Component, IClose
         Close();
     }
 
-    public void Close()
-    {
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        GameObject.SetActive(false);
-        albumController?.SetCardGlowActive(true);
-    }
+    protected override void PopOut() => albumController?.SetCardGlowActive(true);
 }

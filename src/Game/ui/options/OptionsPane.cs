@@ -177,8 +177,7 @@ public class OptionsPane : RightMenuBasePane
         if (helpPane is null) return;
         // Over the options pane, which was built after it.
         GUIController.Instance?.rightMenuPanelController?.BringToFront(helpPane.Transform);
-        helpPane.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(helpPane);
+        helpPane.GetComponent<HelpPane>()?.Show();
     }
 
     public void ShowStatistics()

@@ -8,18 +8,13 @@ using Overtake.Game.economy.rater;
 namespace Overtake.Game.ui.rater;
 
 /// <summary>The rate-us window: a high rating, a low rating or not now.</summary>
-public class RaterWindow : QueuedWindow
+public class RaterWindow : Window
 {
     public const float BlockSeconds = 1.5f;
 
     public float blockedUntil;
 
-    public override void Show()
-    {
-        GameController.addBlurOnWindow();
-        base.Show();
-        blockedUntil = Time.unscaledTime + BlockSeconds;
-    }
+    protected override void PopIn() => blockedUntil = Time.unscaledTime + BlockSeconds;
 
     /// <summary>True while a fresh window still ignores taps, so a stray tap never answers it.</summary>
     public bool IsBlocked => Time.unscaledTime < blockedUntil;
@@ -42,13 +37,8 @@ public class RaterWindow : QueuedWindow
                 rater.NoAction();
                 break;
         }
-        GameObject.SetActive(false);
-        GameController.removeBlurOnWindow();
+        Hide();
     }
 
-    public override void Close()
-    {
-        RateOption(0);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-    }
+    public override void Close() => RateOption(0);
 }

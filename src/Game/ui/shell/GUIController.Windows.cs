@@ -75,10 +75,9 @@ public partial class GUIController
 
     public void ShowRater() => rater?.Show();
 
+    // The blur also puts the menu buttons' particles out and lights them again.
     public void ShowThanksPopup()
     {
-        starterPackButton?.ActiveParticles(false);
-        tournamentButton?.SetParticleActive(false);
         thanksPopup?.SetActive(true);
         GameController.addBlurOnWindow();
     }
@@ -87,8 +86,6 @@ public partial class GUIController
     {
         GameController.removeBlurOnWindow();
         thanksPopup?.SetActive(false);
-        starterPackButton?.ActiveParticles(true);
-        tournamentButton?.SetParticleActive(true);
     }
 
     public void ShowStarterPackButtonFunction()

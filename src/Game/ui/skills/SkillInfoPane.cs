@@ -13,7 +13,7 @@ using Overtake.Game.economy.skills;
 namespace Overtake.Game.ui.skills;
 
 /// <summary>The popup with one skill's details: level, bonus now and next, work time and cooldown.</summary>
-public class SkillInfoPane : QueuedWindow
+public class SkillInfoPane : Window
 {
     public const string MaxText = "MAX";
 
@@ -51,19 +51,9 @@ public class SkillInfoPane : QueuedWindow
         Set(cooldownValue, string.Format(CultureInfo.InvariantCulture, "{0}s [{1}]", MathF.Round(cool, 2), b));
     }
 
-    public override void Show()
-    {
-        GameController.addBlurOnWindow();
-        base.Show();
-        MenuPanel.instance?.lockerController?.HideLockers();
-    }
+    protected override void PopIn() => MenuPanel.instance?.lockerController?.HideLockers();
 
-    public override void Close()
-    {
-        GameController.removeBlurOnWindow();
-        base.Close();
-        MenuPanel.instance?.SetLockers();
-    }
+    protected override void PopOut() => MenuPanel.instance?.SetLockers();
 
     private static void Set(Label? label, string text)
     {

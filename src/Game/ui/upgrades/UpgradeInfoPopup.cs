@@ -15,7 +15,7 @@ namespace Overtake.Game.ui.upgrades;
 /// One upgrade's details: its level, gear score and card levels, and a row per milestone
 /// position, bought ones opaque without their required level.
 /// </summary>
-public class UpgradeInfoPopup : Component, IClose
+public class UpgradeInfoPopup : Window
 {
     public Label? nameText;
     public string nameId = "";
@@ -26,25 +26,15 @@ public class UpgradeInfoPopup : Component, IClose
 
     public void Show(BasicUpgradeType type)
     {
-        GameController.addBlurOnWindow();
-        GameObject.SetActive(true);
+        Show();
         shownType = (int)type;
         RefreshUpBar(type);
         for (int n = 0; n < list.Length; n++) Refresh(type, n);
-        GUIController.Instance?.AddToBackQueue(GameObject);
         if (icon is not null) icon.Sprite = SpriteHolder.instance?.GetBasicUpgradeIcon((int)type);
         MenuPanel.instance?.lockerController?.HideLockers();
     }
 
-    public void Close()
-    {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
-        // Its own entry, so a window opened above it keeps its place in the queue.
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        GameController.removeBlurOnWindow();
-        MenuPanel.instance?.SetLockers();
-    }
+    protected override void PopOut() => MenuPanel.instance?.SetLockers();
 
     public void RefreshUpBar(BasicUpgradeType type)
     {
