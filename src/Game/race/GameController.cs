@@ -98,7 +98,7 @@ public partial class GameController : Component
     public SkillBase?[] skills = Array.Empty<SkillBase?>();
     /// <summary>The background blur behind windows that ask for it.</summary>
     public ScreenBlur? canvasCamera;
-    public BatterySavingController? batteryController;
+    public IEcoMode? batteryController;
     /// <summary>The shape of the speed smoothing, evaluated from 1 down to 0.</summary>
     public AnimationCurve speedDifferenceCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public PlayerCarController? playerCar;

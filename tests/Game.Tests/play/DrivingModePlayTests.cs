@@ -3,6 +3,7 @@ using Overtake.Game.Tests.Composition;
 using Overtake.Game.core.device;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

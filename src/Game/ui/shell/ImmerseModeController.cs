@@ -3,9 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Overtake.Game.race;
-using Overtake.Game.ui.shell;
 
-namespace Overtake.Game.core.device;
+namespace Overtake.Game.ui.shell;
 
 /// <summary>
 /// Slides the top and bottom bars out of the window while the player drives by hand and back

@@ -7,9 +7,10 @@ using Overtake.Game.race;
 using Overtake.Game.race.track;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.Tests.core.device;
+namespace Overtake.Game.Tests.ui.shell;
 
 public class EcoModeTests
 {

@@ -4,8 +4,9 @@ using Overtake.Engine.UI;
 using Overtake.Game.core.device;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
 
-namespace Overtake.Game.Tests.core.device;
+namespace Overtake.Game.Tests.ui.shell;
 
 public class ImmerseModeTests
 {

@@ -1,4 +1,4 @@
-namespace Overtake.Game.core.device;
+namespace Overtake.Game.ui.shell;
 
 /// <summary>Whether eco mode is on in this run; a controller of a later scene sees it.</summary>
 public sealed class BatterySavingState

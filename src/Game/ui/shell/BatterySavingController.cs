@@ -1,18 +1,19 @@
 using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.device;
 using Overtake.Game.core.time;
 using Overtake.Game.race;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.core.device;
+namespace Overtake.Game.ui.shell;
 
 /// <summary>
 /// Eco mode: after two minutes without a touch in automatic driving, drops the frame rate,
 /// dims the picture and lowers shader quality, and shows the eco overlay until a touch.
 /// </summary>
-public class BatterySavingController : Component
+public class BatterySavingController : Component, IEcoMode
 {
     public const float timeToSleep = 120f;
     public const float HideBlendDelay = 15f;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.ui.shell;
 
-namespace Overtake.Game.core.device;
+namespace Overtake.Game.ui.shell;
 
 /// <summary>Puts the eco overlay and the immersive-bars controller on an interface canvas.</summary>
 public static class DeviceAidsBuilder
