@@ -9,6 +9,7 @@ using System.Runtime.InteropServices;
 using Overtake.Game.ads.network;
 using Overtake.Game.competition;
 using Overtake.Game.competition.social;
+using Overtake.Game.config.notifications;
 using Overtake.Game.core.content;
 using Overtake.Game.core.settings;
 using Overtake.Game.debug;

@@ -3,7 +3,7 @@ using Overtake.Engine;
 using Overtake.Game.config.notifications;
 using Overtake.Game.core.settings;
 
-namespace Overtake.Game.Tests.core.settings;
+namespace Overtake.Game.Tests.config.notifications;
 
 public class SaveProblemWatchTests
 {
