@@ -17,7 +17,7 @@ public class ModuleDirectionTests
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["core"] = ["config", "race", "economy", "competition", "ui", "debug"],
+        ["core"] = [],
         ["config"] = ["core"],
         ["ads"] = ["core", "race", "economy", "collection", "competition", "rewards", "ui"],
         ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug", "ui", "(root)"],

@@ -67,7 +67,7 @@ public static partial class GameManager
             var s = S;
             if (s.Mode == GameModeEnum.Null)
             {
-                var stored = PlayerDataController.LoadGameModeEnum(GameModeEnum.Normal);
+                var stored = LoadGameModeEnum(GameModeEnum.Normal);
                 s.Mode = stored == GameModeEnum.Farming ? GameModeEnum.Farming : GameModeEnum.Normal;
             }
             return s.Mode;
@@ -75,9 +75,14 @@ public static partial class GameManager
         set
         {
             S.Mode = value;
-            PlayerDataController.SaveGameModeEnum(value);
+            SaveGameModeEnum(value);
         }
     }
+
+    public static void SaveGameModeEnum(GameModeEnum gameModeEnum) => PlayerPrefsController.SetInt(PlayerDataController.GameModeKey, (int)gameModeEnum);
+
+    public static GameModeEnum LoadGameModeEnum(GameModeEnum defaultgameModeEnum) =>
+        (GameModeEnum)PlayerPrefsController.GetInt(PlayerDataController.GameModeKey, (int)defaultgameModeEnum);
 
     /// <summary>Starts the game's managers in their fixed order and builds the first race line.</summary>
     public static void Init()
