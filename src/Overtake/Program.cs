@@ -1,11 +1,10 @@
+using System.Runtime.InteropServices;
+using Kesh.Localization;
 using Overtake;
 using Overtake.Engine;
-using Kesh.Localization;
 using Overtake.Engine.Raylib;
 using Overtake.Engine.Raylib.UI;
-using Overtake.Scenes;
 using Overtake.Engine.UI;
-using System.Runtime.InteropServices;
 using Overtake.Game.ads.network;
 using Overtake.Game.competition;
 using Overtake.Game.competition.social;
@@ -16,12 +15,13 @@ using Overtake.Game.debug;
 using Overtake.Game.race;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.tools;
-using Overtake.Game.race.ui;
 using Overtake.Game.race.visuals;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.rewards.shop.catalogue;
 using Overtake.Game.rewards.shop.store;
 using Overtake.Game.ui.loader;
+using Overtake.Game.ui.tutorial;
+using Overtake.Scenes;
 
 var options = CommandLine.Parse(args);
 if (options.Error is not null)

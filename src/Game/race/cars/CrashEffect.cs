@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.audio;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.sound;
 

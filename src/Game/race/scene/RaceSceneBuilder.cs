@@ -3,6 +3,7 @@ using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
+using Overtake.Game.core.audio;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race.camera;
 using Overtake.Game.race.cars;

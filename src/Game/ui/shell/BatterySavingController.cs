@@ -4,6 +4,7 @@ using Overtake.Engine.UI;
 using Overtake.Game.core.device;
 using Overtake.Game.core.time;
 using Overtake.Game.race;
+using Overtake.Game.race.visuals;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.tutorial;
 

@@ -5,6 +5,7 @@ using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
 using Overtake.Game.race;
 using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;

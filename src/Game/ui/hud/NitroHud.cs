@@ -2,9 +2,11 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.race.nitro;
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// The nitro display: the charge bar, the critical reserve bar and the gear's multiplier, bound

@@ -2,7 +2,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.race.nitro;
+namespace Overtake.Game.ui.hud;
 
 /// <summary>Shows a fill-arc bar's share as a flat image fill, for bars drawn straight.</summary>
 public class FillBarImage : Component

@@ -2,9 +2,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.garage;
-using Overtake.Game.race.ui;
+using Overtake.Game.ui.tutorial;
 
-namespace Overtake.Game.Tests.race.ui;
+namespace Overtake.Game.Tests.ui.tutorial;
 
 public class FingerMoverTests
 {

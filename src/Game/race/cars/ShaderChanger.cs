@@ -1,6 +1,6 @@
 using Overtake.Engine;
 
-namespace Overtake.Game.ui.render;
+namespace Overtake.Game.race.cars;
 
 /// <summary>Draws a car without the road's bend, for the menus' car displays.</summary>
 public class ShaderChanger : Component

@@ -1,4 +1,4 @@
-namespace Overtake.Game.race.ui;
+namespace Overtake.Game.ui.tutorial;
 
 public partial class FingerMover
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
 
-namespace Overtake.Game.ui.loader;
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// Draws each newly pooled object once into a tiny off-screen target, so its meshes and

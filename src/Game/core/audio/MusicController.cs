@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
-namespace Overtake.Game.ui.sound;
+namespace Overtake.Game.core.audio;
 
 /// <summary>The looping background music of a scene, played from start.</summary>
 public class MusicController : Component

@@ -2,7 +2,7 @@ using Kesh.Localization;
 using Overtake.Engine.UI;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.race.scene;
+namespace Overtake.Game.ui.hud;
 
 /// <summary>The boss-battle button's caption in the player's language.</summary>
 public class LocalizedBossBattleText : LocalizedSprite

@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
-namespace Overtake.Game.ui.sound;
+namespace Overtake.Game.core.audio;
 
 /// <summary>
 /// The one persistent player of music and effects. A second one made by a newly loaded scene

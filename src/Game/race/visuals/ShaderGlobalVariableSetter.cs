@@ -3,7 +3,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.race.track;
 
-namespace Overtake.Game.ui.render;
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// The graphics quality levels: each entry's shader detail level, fog and atlas values, colours

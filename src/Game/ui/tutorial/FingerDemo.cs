@@ -3,7 +3,7 @@ using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 
-namespace Overtake.Game.race.ui;
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>Drives the finger demo's steps on real time, as a tutorial screen would.</summary>
 public class FingerDemo : Component

@@ -6,7 +6,7 @@ using Overtake.Engine.UI;
 using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 
-namespace Overtake.Game.race.ui;
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The pointing finger of the tutorials: an interface image that glides to the control the

@@ -4,14 +4,16 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.sound;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.race.nitro;
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// The driving part of the race interface: the nitro panel and its gauge, the near-miss combo
