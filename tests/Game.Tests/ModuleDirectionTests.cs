@@ -20,7 +20,7 @@ public class ModuleDirectionTests
         ["core"] = [],
         ["config"] = ["core"],
         ["ads"] = ["core", "race", "economy", "collection", "competition", "rewards", "ui"],
-        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug", "ui", "(root)"],
+        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug", "(root)"],
         ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards", "ui"],
         ["collection"] = ["core", "config", "economy", "race", "competition", "rewards", "ui"],
         ["competition"] = ["core", "config", "economy", "race", "collection", "rewards", "debug", "ui"],

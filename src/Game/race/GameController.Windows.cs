@@ -1,6 +1,3 @@
-using Overtake.Game.ui.render;
-using Overtake.Game.ui.shell;
-
 namespace Overtake.Game.race;
 
 /// <summary>The window counters: the background blur and the full-screen mix.</summary>
@@ -13,7 +10,7 @@ public partial class GameController
         SetParticles(false);
         g.blurActiveWindows++;
         // The interface may be built after the driver: the blur is looked up when first needed.
-        g.canvasCamera ??= ScreenBlur.Find();
+        g.canvasCamera ??= RaceScreens.Current.FindBlur();
         if (g.canvasCamera is { enabled: false } blur) blur.enabled = true;
     }
 
@@ -47,11 +44,5 @@ public partial class GameController
         for (int i = 0; i < ingameNotificationControllers.Length; i++) ingameNotificationControllers[i]?.ForceSetNotification();
     }
 
-    private static void SetParticles(bool on)
-    {
-        var gui = GUIController.Instance;
-        if (gui is null) return;
-        gui.starterPackButton?.ActiveParticles(on);
-        gui.tournamentButton?.SetParticleActive(on);
-    }
+    private static void SetParticles(bool on) => RaceScreens.Current.SetWindowParticles(on);
 }

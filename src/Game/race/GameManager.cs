@@ -19,8 +19,6 @@ using Overtake.Game.race.track;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.race;
 
@@ -113,7 +111,7 @@ public static partial class GameManager
         FixedPerksContainer.Instance.Load();
         CarGearsContainer.GetInstance.Load();
         LeagueReward.Instance.Load();
-        TutorialDataContainer.Instance.Load();
+        RaceScreens.Current.LoadTutorialData();
         ComboRewardContainer.Instance.Load();
         ComboTresholdContainer.Instance.Load();
         GarageLevelsContainer.Instance.Load();
@@ -124,7 +122,7 @@ public static partial class GameManager
         if (PlayerPrefsController.GetBool(GameController.SteeringModeKey, false)) game.InitAutomaticMode(true, true);
         else game.InitManualMode(true, true, true);
         EngineRuntime.Current.App.SleepTimeout = NeverSleep;
-        GUIController.Init();
+        RaceScreens.Current.InitShell();
         initDone = true;
     }
 
@@ -196,12 +194,12 @@ public static partial class GameManager
             if (PlayerDataController.MaxRace < stage) PlayerDataController.MaxRace = stage;
             if (gameModeEnum == GameModeEnum.Farming) game.InitOpponents(StagesManager.GetLastDefeatedOpponent(), true, false);
             else if (currentStage is not null) StageDefeted(currentStage);
-            TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.Booster, 1f);
+            RaceScreens.Current.TriggerBoosterTutorial(1f);
         }
         else
         {
             PlayerDataController.DefeatedOpponents += 1;
-            if (opponent.id >= GarageTutorialOpponent) TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.Garage, 0f);
+            if (opponent.id >= GarageTutorialOpponent) RaceScreens.Current.TriggerGarageTutorial(0f);
         }
     }
 

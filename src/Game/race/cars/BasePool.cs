@@ -1,6 +1,5 @@
 using Overtake.Engine;
 using Overtake.Game.race.visuals;
-using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.race.cars;
 

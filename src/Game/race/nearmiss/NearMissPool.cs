@@ -1,7 +1,6 @@
 using Overtake.Engine;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.visuals;
-using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.race.nearmiss;
 
