@@ -5,6 +5,7 @@ using Overtake.Engine;
 using Overtake.Engine.Raylib;
 using Overtake.Engine.Raylib.UI;
 using Overtake.Engine.UI;
+using Overtake.Game;
 using Overtake.Game.ads.network;
 using Overtake.Game.competition;
 using Overtake.Game.competition.social;
@@ -157,6 +158,7 @@ AdsDemoScene.Register(runtime);
 AdRewardScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
+GameComposition.Register(runtime);
 RaceSceneBuilder.Register(runtime);
 RaceVisualsBuilder.Register(runtime);
 FingerDemoScene.Register(runtime);
