@@ -11,7 +11,7 @@ public partial class GameController
         g.blurActiveWindows++;
         // The interface may be built after the driver: the blur is looked up when first needed.
         g.canvasCamera ??= RaceScreens.Current.FindBlur();
-        if (g.canvasCamera is { enabled: false } blur) blur.enabled = true;
+        if (g.canvasCamera is { IsShown: false } blur) blur.IsShown = true;
     }
 
     /// <summary>Such a window closed. The particles come back with every closing window.</summary>
@@ -20,7 +20,7 @@ public partial class GameController
         var g = Instance;
         SetParticles(true);
         g.blurActiveWindows--;
-        if (g.blurActiveWindows <= 0 && g.canvasCamera is { enabled: true } blur) blur.enabled = false;
+        if (g.blurActiveWindows <= 0 && g.canvasCamera is { IsShown: true } blur) blur.IsShown = false;
     }
 
     public void AddFullScreenWindow()

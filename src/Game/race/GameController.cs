@@ -145,7 +145,7 @@ public partial class GameController : Component
     public bool isFullScreenWindowOpen => fullScreenWindowOpen > 0;
 
     /// <summary>True while at least one window blurs the race.</summary>
-    public bool IsBlurOn => canvasCamera?.enabled ?? blurActiveWindows > 0;
+    public bool IsBlurOn => canvasCamera?.IsShown ?? blurActiveWindows > 0;
 
     public float GetMaxPlayerSpeed() => maxPlayerSpeed;
 

@@ -3,5 +3,5 @@ namespace Overtake.Game.race;
 /// <summary>The layer that blurs the race behind the windows that ask for it.</summary>
 public interface IScreenBlur
 {
-    bool enabled { get; set; }
+    bool IsShown { get; set; }
 }

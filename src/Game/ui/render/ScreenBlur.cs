@@ -29,6 +29,8 @@ public sealed class ScreenBlur : Component, IScreenBlur
         }
     }
 
+    bool IScreenBlur.IsShown { get => enabled; set => enabled = value; }
+
     /// <summary>The blur of the interface canvas, made under its windows on first use; none before the windows exist.</summary>
     public static ScreenBlur? Find()
     {
