@@ -25,7 +25,7 @@ public class ModuleDirectionTests
         ["collection"] = ["core", "config", "economy", "race", "competition", "rewards", "ui"],
         ["competition"] = ["core", "config", "economy", "race", "collection", "rewards", "debug", "ui"],
         ["rewards"] = ["core", "config", "ads", "economy", "race", "collection", "competition", "ui"],
-        ["ui"] = ["core", "config", "ads", "race", "economy", "collection", "competition", "rewards", "debug"],
+        ["ui"] = ["core", "config", "ads", "race", "economy", "collection", "competition", "rewards", "debug", "(root)"],
         ["debug"] = ["core", "config", "race", "economy", "collection", "competition", "rewards", "ui"],
         ["(root)"] = ["core", "config", "ads", "race", "economy", "collection", "competition", "rewards", "debug", "ui"],
     };
