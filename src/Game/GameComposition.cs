@@ -70,6 +70,16 @@ public static class GameComposition
     private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
 
     /// <summary>
+    /// The race speaks to the screens through one port; it is bound as the game's code loads, so
+    /// every runtime (the game, a developer scene, a test that builds a race by hand) has it.
+    /// </summary>
+    // The binding is what this library is for, not a side effect of loading it (CA2255's worry).
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void BindRaceScreens() => RaceScreens.Bind(new ShellRaceScreens());
+#pragma warning restore CA2255
+
+    /// <summary>
     /// The game's scenes: the loader, the race "Track_1_A" (which loads the road and the interface
     /// beside itself), the road and the interface.
     /// </summary>

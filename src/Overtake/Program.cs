@@ -1,26 +1,28 @@
+using System.Runtime.InteropServices;
+using Kesh.Localization;
 using Overtake;
 using Overtake.Engine;
-using Kesh.Localization;
 using Overtake.Engine.Raylib;
 using Overtake.Engine.Raylib.UI;
-using Overtake.Scenes;
 using Overtake.Engine.UI;
-using System.Runtime.InteropServices;
+using Overtake.Game;
 using Overtake.Game.ads.network;
 using Overtake.Game.competition;
 using Overtake.Game.competition.social;
+using Overtake.Game.config.notifications;
 using Overtake.Game.core.content;
 using Overtake.Game.core.settings;
 using Overtake.Game.debug;
 using Overtake.Game.race;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.tools;
-using Overtake.Game.race.ui;
 using Overtake.Game.race.visuals;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.rewards.shop.catalogue;
 using Overtake.Game.rewards.shop.store;
 using Overtake.Game.ui.loader;
+using Overtake.Game.ui.tutorial;
+using Overtake.Scenes;
 
 var options = CommandLine.Parse(args);
 if (options.Error is not null)
@@ -156,6 +158,7 @@ AdsDemoScene.Register(runtime);
 AdRewardScenes.Register(runtime);
 FloorScene.Register(runtime);
 // The race's interface scene takes the name of the plain interface shell's screen.
+GameComposition.Register(runtime);
 RaceSceneBuilder.Register(runtime);
 RaceVisualsBuilder.Register(runtime);
 FingerDemoScene.Register(runtime);

@@ -17,10 +17,10 @@ public class ModuleDirectionTests
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["core"] = ["config", "race", "economy", "competition", "ui", "debug"],
+        ["core"] = [],
         ["config"] = ["core"],
         ["ads"] = ["core", "race", "economy", "collection", "competition", "rewards", "ui"],
-        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug", "ui", "(root)"],
+        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug"],
         ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards", "ui"],
         ["collection"] = ["core", "config", "economy", "race", "competition"],
         ["competition"] = ["core", "config", "economy", "race", "collection", "rewards", "debug", "ui"],

@@ -6,6 +6,8 @@ using Overtake.Game.ui.sound;
 using Overtake.Game.race.scene;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.upgrades;
+using Overtake.Game.core.audio;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.Play;
 

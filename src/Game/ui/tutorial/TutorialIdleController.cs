@@ -7,7 +7,7 @@ using Overtake.Game.core.time;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
-using Overtake.Game.race.ui;
+using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.widgets;
 using Overtake.Game.ui.upgrades;
