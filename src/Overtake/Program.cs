@@ -132,48 +132,7 @@ string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPat
 var receiptKey = StoreReceiptKey.For(storeDir);
 IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
 
-PlaceholderScene.Register(runtime);
-UiGalleryScene.Register(runtime);
-RoadDemoScene.Register(runtime);
-TextsDemoScene.Register(runtime);
-TablesScene.Register(runtime);
-GuiScenes.Register(runtime);
-SkillScenes.Register(runtime);
-AscendScenes.Register(runtime);
-CardScenes.Register(runtime);
-AchievementScenes.Register(runtime);
-RewardScenes.Register(runtime);
-TournamentScenes.Register(runtime);
-MenuScenes.Register(runtime);
-OptionsScenes.Register(runtime);
-GeometryImageScene.Register(runtime);
-RenderTextureScene.Register(runtime);
-SteeringChoiceScene.Register(runtime);
-CurrencyBarScene.Register(runtime);
-UpgradeScenes.Register(runtime);
-ShopScenes.Register(runtime);
-GarageScenes.Register(runtime);
-CompetitionScenes.Register(runtime);
-AdsDemoScene.Register(runtime);
-AdRewardScenes.Register(runtime);
-FloorScene.Register(runtime);
-// The race's interface scene takes the name of the plain interface shell's screen.
-GameComposition.Register(runtime);
-RaceSceneBuilder.Register(runtime);
-RaceVisualsBuilder.Register(runtime);
-FingerDemoScene.Register(runtime);
-// Developer scenes exist only in developer builds.
-#if DEVELOPER_TOOLS
-GameTimeScene.Register(runtime);
-DeviceScenes.Register(runtime);
-CarTestScene.Register(runtime);
-DeveloperToolScenes.Register(runtime);
-GuildScenes.Register(runtime);
-// The road generator's test form recentres on F1: a developer's view only.
-if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
-#endif
-LoaderScenes.Register(runtime);
-SocialScenes.Register(runtime);
+SceneList.Register(runtime, options.Debug);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))
