@@ -39,10 +39,7 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
     public HireTheCrewCardsScript? hireNewMemberAnim;
     public bool animActive;
 
-    private readonly Action _refresh;
     private bool _listening;
-
-    public AscendTeamMemberItemsController() => _refresh = Refresh;
 
     protected override void Awake()
     {
@@ -289,13 +286,13 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
     {
         if (_listening) return;
         _listening = true;
-        PlayerAmountController.Instance.AscendAction += _refresh;
+        PlayerAmountController.Instance.Ascend.BindChanged((_, _) => Refresh(), runNow: false, owner: this);
     }
 
     private void StopListening()
     {
         if (!_listening) return;
         _listening = false;
-        PlayerAmountController.Instance.AscendAction -= _refresh;
+        PlayerAmountController.Instance.Ascend.UnbindAll(this);
     }
 }

@@ -1,22 +1,21 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.economy.currencies;
 
-/// <summary>A text that always shows the soft amount.</summary>
+/// <summary>A text that always shows the soft amount, bound to it from its first frame.</summary>
 public class SoftValue : Component
 {
     public Label? amount;
 
-    private double _shown = double.NaN;
+    // At start, so a label set right after the component was added is the one written. The
+    // binding ends with the component.
+    protected override void Start() =>
+        PlayerAmountController.Instance.Soft.BindChanged(Show, runNow: true, owner: this);
 
-    protected override void Update()
+    private void Show(BigNumber old, BigNumber soft)
     {
-        if (amount is null) return;
-        var soft = PlayerAmountController.Instance.SoftAmount;
-        // The text is made again only when the amount moved.
-        if (soft.GetValue.Equals(_shown)) return;
-        _shown = soft.GetValue;
-        amount.Text = soft.GetAmount;
+        if (amount is not null) amount.Text = soft.GetAmount;
     }
 }
