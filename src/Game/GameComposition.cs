@@ -14,7 +14,7 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.device;
 using Overtake.Game.debug;
 using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;

@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
 

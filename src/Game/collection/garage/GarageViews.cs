@@ -10,7 +10,7 @@ using Overtake.Game.race.cars;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.collection.garage;

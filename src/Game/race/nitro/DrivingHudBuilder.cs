@@ -3,7 +3,7 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.race.nitro;

@@ -14,7 +14,7 @@ using Overtake.Game.competition.social;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;

@@ -1,8 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
 
-namespace Overtake.Game.economy.currencies;
+namespace Overtake.Game.ui.currencies;
 
 /// <summary>A text that always shows the soft amount, bound to it from its first frame.</summary>
 public class SoftValue : Component

@@ -5,9 +5,10 @@ using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.economy.currencies;
+namespace Overtake.Game.ui.currencies;
 
 /// <summary>
 /// The bar of the game screen with the four currency amounts, each behind its icon. Between

@@ -1,10 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.core.numbers;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.race.cars;
+using Overtake.Game.ui.currencies;
 
-namespace Overtake.Game.Tests.economy.currencies;
+namespace Overtake.Game.Tests.ui.currencies;
 
 public class CashBarControllerTests
 {
