@@ -14,6 +14,7 @@ using Overtake.Game.competition.social;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.economy.skills;
@@ -122,6 +123,7 @@ public partial class GUIController : Component
         backQueue = new List<GameObject>();
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
+        IOfflineEarningsOffer.Current = this;
     }
 
     protected override void Update()
