@@ -23,11 +23,13 @@ public sealed class CurrencyAmount : IReadOnlySetting<BigNumber>
     private bool _loaded;
     private bool _everLoaded;
 
-    public CurrencyAmount(CurrencyKind kind, Func<BigNumber> startAmount)
+    /// <param name="owned">The owner's own handler: it hears every change right after the amount is stored, loads included, and binding it loads nothing.</param>
+    public CurrencyAmount(CurrencyKind kind, Func<BigNumber> startAmount, ValueChanged<BigNumber>? owned = null)
     {
         Kind = kind;
         _startAmount = startAmount;
         _amount.BindChanged(OnChanged, runNow: false);
+        if (owned is not null) _amount.BindChanged(owned, runNow: false);
     }
 
     public CurrencyKind Kind { get; }
@@ -50,10 +52,10 @@ public sealed class CurrencyAmount : IReadOnlySetting<BigNumber>
         }
     }
 
-    /// <summary>Binds a handler to the changes; run-now loads the amount first, so it sees the amount.</summary>
+    /// <summary>Binds a handler to the changes. The amount is loaded first, so a handler never hears the first load as a change.</summary>
     public void BindChanged(ValueChanged<BigNumber> handler, bool runNow, Component? owner = null)
     {
-        if (runNow && !_loaded) Load();
+        if (!_loaded) Load();
         _amount.BindChanged(handler, runNow, owner);
     }
 

@@ -37,13 +37,11 @@ public sealed class PlayerAmountController
 
     private PlayerAmountController()
     {
-        Soft = new CurrencyAmount(new CurrencyKind(UnitType.Soft, SoftMaxKey), GetSoftDefaultAmount);
+        Soft = new CurrencyAmount(new CurrencyKind(UnitType.Soft, SoftMaxKey), GetSoftDefaultAmount, OnSoftChanged);
         Premium = new CurrencyAmount(new CurrencyKind(UnitType.Premium, ListsSpending: true), GetPremiumDefaultAmount);
         Ascend = new CurrencyAmount(new CurrencyKind(UnitType.Ascend, AscendMaxKey, MaxFollowsLoad: true), GetAscendDefaultAmount);
         Collect = new CurrencyAmount(new CurrencyKind(UnitType.Collect, ListsSpending: true), GetCollectDefaultAmount);
         _currencies = new[] { Soft, Premium, Ascend, Collect };
-        // Bound after the currency's own handler, so the amount is stored before any screen hears of it.
-        Soft.BindChanged(OnSoftChanged, runNow: false);
     }
 
     /// <summary>The one instance, made on first use; a new engine runtime is a new run.</summary>
