@@ -21,7 +21,7 @@ public class ModuleDirectionTests
         ["config"] = ["core"],
         ["ads"] = ["core", "race", "economy", "collection", "competition", "rewards", "ui"],
         ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug"],
-        ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards", "ui"],
+        ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards"],
         ["collection"] = ["core", "config", "economy", "race", "competition"],
         ["competition"] = ["core", "config", "economy", "race", "collection", "rewards", "debug", "ui"],
         ["rewards"] = ["core", "config", "ads", "economy", "race", "collection", "competition", "ui"],

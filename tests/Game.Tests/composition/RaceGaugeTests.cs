@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.economy.currencies;
+using Xunit;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
 using Overtake.Game.ui.hud;

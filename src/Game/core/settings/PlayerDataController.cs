@@ -11,7 +11,7 @@ namespace Overtake.Game.core.settings;
 /// </summary>
 public static class PlayerDataController
 {
-    public const string notifKey = "NotificationsOnOff";
+    public const string notifKey = OptionsData.NotificationsKey;
     public const string ascendTimeLabel = "LastTimeAscend";
     public const string StartDateKey = "StartDate";
     public const string GameModeKey = "PlayerDataController.GameModeEnum";
@@ -214,9 +214,9 @@ public static class PlayerDataController
         }
     }
 
-    public static bool IsNotificationsOn() => PlayerPrefsController.GetBool(notifKey, true);
+    public static bool IsNotificationsOn() => OptionsData.Instance.Notifications.Value;
 
-    public static void SetNotificationsStatus(bool value) => PlayerPrefsController.SetBool(notifKey, value);
+    public static void SetNotificationsStatus(bool value) => OptionsData.Instance.Notifications.Value = value;
 
     /// <summary>Forgets this run's cached values; the next reads go to the settings cache again.</summary>
     public static void ResetState()

@@ -16,16 +16,13 @@ namespace Overtake.Game.economy.currencies;
 /// Soft earned while the game was closed: the raced opponent is written down when the game
 /// goes away, and at the next track start the copies of it the car would have beaten in the
 /// time away are paid, once. Short absences pay at once; from <see cref="timeSinceQuit"/>
-/// on, once the idle tutorial is done, the offline-earnings popup pays.
+/// on, the screen's offer (the offline-earnings popup once the idle tutorial is done) pays.
 /// </summary>
 public static class AddSoftFromOff
 {
     public const string prefsKey = OfflineRecord.Key;
     /// <summary>Seconds away from which the popup is shown.</summary>
     public const float timeSinceQuit = 600f;
-
-    /// <summary>Where a long absence's earnings are offered; without one they are paid at once.</summary>
-    public static IOfflineEarningsScreen? Screen { get => RuntimeInstance<IOfflineEarningsScreen>.Value; set => RuntimeInstance<IOfflineEarningsScreen>.Value = value; }
 
     /// <summary>Writes the record on pause and quit; nothing while no opponent is raced.</summary>
     public static void SaveOpponentInfo()
@@ -61,11 +58,7 @@ public static class AddSoftFromOff
         }
         float t = GetTimeSinceExit();
         if (!ConnectivityManager.Instance.IsInternetConnected()) return;
-        if (t >= timeSinceQuit && Screen is { IsIdleTutorialFinished: true } screen)
-        {
-            if (screen.TryShowOfflineEarnings()) return;
-            Log.Error("No offline-earnings popup is set; the offline earnings are paid directly");
-        }
+        if (t >= timeSinceQuit && IOfflineEarningsOffer.Current?.TryOfferOfflineEarnings() == true) return;
         PayOfflineSoft(GetOfflineSoft());
     }
 

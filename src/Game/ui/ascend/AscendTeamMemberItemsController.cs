@@ -40,15 +40,10 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
     public HireTheCrewCardsScript? hireNewMemberAnim;
     public bool animActive;
 
-    private readonly Action _refresh;
     private readonly Action<CrewMemberHired> _hired;
     private bool _listening;
 
-    public AscendTeamMemberItemsController()
-    {
-        _refresh = Refresh;
-        _hired = OnHired;
-    }
+    public AscendTeamMemberItemsController() => _hired = OnHired;
 
     protected override void Awake()
     {
@@ -306,13 +301,13 @@ public class AscendTeamMemberItemsController : RightMenuBasePane
     {
         if (_listening) return;
         _listening = true;
-        PlayerAmountController.Instance.AscendAction += _refresh;
+        PlayerAmountController.Instance.Ascend.BindChanged((_, _) => Refresh(), runNow: false, owner: this);
     }
 
     private void StopListening()
     {
         if (!_listening) return;
         _listening = false;
-        PlayerAmountController.Instance.AscendAction -= _refresh;
+        PlayerAmountController.Instance.Ascend.UnbindAll(this);
     }
 }

@@ -27,7 +27,6 @@ public class CardsMenuController : RightMenuBasePane
     public BigNumberAnimator? colectAnimator;
     public CardAlbumController? album;
 
-    private Action? _setCollect;
 
     protected override void Awake()
     {
@@ -46,8 +45,8 @@ public class CardsMenuController : RightMenuBasePane
     public override void Show()
     {
         var amounts = PlayerAmountController.Instance;
-        amounts.CollectAction -= _setCollect ??= SetCollectAmount;
-        amounts.CollectAction += _setCollect;
+        amounts.Collect.UnbindAll(this);
+        amounts.Collect.BindChanged((_, _) => SetCollectAmount(), runNow: false, owner: this);
         base.Show();
         if (colectAnimator is { GameObject.ActiveInHierarchy: true })
             collectText?.SetText(Amount(colectAnimator.SetValue(amounts.CollectAmount)), IconIndex.CollectStroke);
@@ -63,14 +62,14 @@ public class CardsMenuController : RightMenuBasePane
 
     public override void Close()
     {
-        if (_setCollect is not null) PlayerAmountController.Instance.CollectAction -= _setCollect;
+        PlayerAmountController.Instance.Collect.UnbindAll(this);
         base.Close();
         colectAnimator?.StopAnimation();
     }
 
     public override void CloseInstant()
     {
-        if (_setCollect is not null) PlayerAmountController.Instance.CollectAction -= _setCollect;
+        PlayerAmountController.Instance.Collect.UnbindAll(this);
         base.CloseInstant();
     }
 

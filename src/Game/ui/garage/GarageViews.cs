@@ -12,7 +12,7 @@ using Overtake.Game.ui.hud;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.upgrades;
 

@@ -5,6 +5,7 @@ using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;

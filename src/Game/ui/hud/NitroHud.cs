@@ -4,6 +4,7 @@ using Overtake.Engine.UI;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.ui.hud;

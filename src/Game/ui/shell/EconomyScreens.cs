@@ -10,7 +10,7 @@ namespace Overtake.Game.ui.shell;
 /// The shell's answers to what the economy shows: each call goes to the interface that is live
 /// when it is made, so a rebuilt interface needs no new registration.
 /// </summary>
-internal sealed class EconomyScreens : IAscendScreens, IRaterScreen, IOfflineEarningsScreen
+internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
 {
     private static readonly EconomyScreens Shared = new();
 
@@ -19,7 +19,6 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen, IOfflineEar
     {
         AscendManager.Screens = Shared;
         StandardRater.Screen = Shared;
-        AddSoftFromOff.Screen = Shared;
     }
 
     public void ShowLoaderBlend() => GUIController.Instance?.loaderBlendPrefab?.Invoke();
@@ -34,13 +33,4 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen, IOfflineEar
     public void ShowSplash() => GameUI.Instance?.ascendSplash?.SetActive(true);
 
     public void ShowRater() => GUIController.Instance?.ShowRater();
-
-    public bool IsIdleTutorialFinished => TutorialIdleController.Instance is { tutorialFinished: true };
-
-    public bool TryShowOfflineEarnings()
-    {
-        if (GUIController.Instance?.adOffPopup is not { } popup) return false;
-        popup.Show();
-        return true;
-    }
 }

@@ -13,6 +13,10 @@ using Overtake.Game.competition.social;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.achievements;
@@ -124,6 +128,7 @@ public partial class GUIController : Component
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
         EconomyScreens.Install();
+        IOfflineEarningsOffer.Current = this;
         CarEvents.Of(Runtime).UnlockableChanged += ShowGarageBadge;
         CardEvents.Of(Runtime).LegendaryCardAdded += RefreshSkills;
     }

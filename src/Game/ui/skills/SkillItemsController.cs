@@ -27,16 +27,12 @@ public class SkillItemsController : RightMenuBasePane
     public SkillInfoPane? skillInfo;
     public AscendButtonController? ascendButton;
 
-    private Action? _refreshButtons;
-    private Action? _refreshSoft;
     private bool _listening;
 
     protected override void Awake()
     {
         _instance = this;
         base.Awake();
-        _refreshButtons = RefreshButtons;
-        _refreshSoft = RefreshSoftValue;
     }
 
     protected override void OnDestroy() => StopListening();
@@ -109,8 +105,7 @@ public class SkillItemsController : RightMenuBasePane
         ascendButton?.Refresh();
         if (_listening) return;
         _listening = true;
-        PlayerAmountController.Instance.SoftAction += _refreshButtons;
-        PlayerAmountController.Instance.SoftAction += _refreshSoft;
+        PlayerAmountController.Instance.ShownSoft.BindChanged((_, _) => { RefreshButtons(); RefreshSoftValue(); }, runNow: false, owner: this);
     }
 
     private void RefreshSoftValue() => cash?.SetText("{0}  " + PlayerAmountController.Instance.SoftAmount.GetAmount, IconIndex.Cash);
@@ -119,7 +114,6 @@ public class SkillItemsController : RightMenuBasePane
     {
         if (!_listening) return;
         _listening = false;
-        PlayerAmountController.Instance.SoftAction -= _refreshButtons;
-        PlayerAmountController.Instance.SoftAction -= _refreshSoft;
+        PlayerAmountController.Instance.ShownSoft.UnbindAll(this);
     }
 }

@@ -38,7 +38,6 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     public ScrollRect? scroll;
     public List<BasicUpgradeItem> BasicUpgradeItemsList = new();
 
-    private Action? _refresh;
     private Action? _bonuses;
     private Action<bool>? _cards;
     private bool _listening;
@@ -60,7 +59,6 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     {
         base.Awake();
         _instance = this;
-        _refresh = RefreshUpgradeButtons;
         _bonuses = UpdateGearScoreBonus;
         _cards = OnCardRefresh;
     }
@@ -103,7 +101,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
         RefreshUpgradeButtons();
         if (_listening) return;
         _listening = true;
-        PlayerAmountController.Instance.SoftAction += _refresh;
+        PlayerAmountController.Instance.ShownSoft.BindChanged((_, _) => RefreshUpgradeButtons(), runNow: false, owner: this);
         BasicUpgradeSkillsManager.onSkillChanged += _bonuses;
         CardManager.Instance.RefreshAction += _cards;
         AchievmentManager.onAchievementsChanged += _bonuses;
@@ -120,7 +118,7 @@ public class BasicUpgradeItemsController : RightMenuBasePane
     {
         if (!_listening || !EngineRuntime.HasCurrent) return;
         _listening = false;
-        PlayerAmountController.Instance.SoftAction -= _refresh;
+        PlayerAmountController.Instance.ShownSoft.UnbindAll(this);
         BasicUpgradeSkillsManager.onSkillChanged -= _bonuses;
         CardManager.Instance.RefreshAction -= _cards;
         AchievmentManager.onAchievementsChanged -= _bonuses;

@@ -4,7 +4,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.core.numbers;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;

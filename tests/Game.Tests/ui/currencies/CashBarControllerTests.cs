@@ -1,10 +1,13 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.race.cars;
+using Overtake.Game.ui.currencies;
 
-namespace Overtake.Game.Tests.economy.currencies;
+namespace Overtake.Game.Tests.ui.currencies;
 
 public class CashBarControllerTests
 {
@@ -78,6 +81,52 @@ public class CashBarControllerTests
         Assert.True(bar.premiumAnimator!.IsAnimating());
         fx.Run(0.6f);
         Assert.Equal("<sprite=4>70", bar.premiumMoney!.localize!.text);
+    }
+
+    [Theory]
+    [InlineData(UnitType.Soft, 7)]
+    [InlineData(UnitType.Ascend, 3)]
+    [InlineData(UnitType.Premium, 50)]
+    [InlineData(UnitType.Collect, 2)]
+    public void A_change_reaches_the_bar_with_the_old_and_new_amount_and_it_counts_from_one_to_the_other(UnitType type, double old)
+    {
+        using var fx = new EconomyFixture();
+        var bar = ShownBar(fx);
+        var heard = new List<(double, double)>();
+        fx.Amounts.Shown(type).BindChanged((o, n) => heard.Add((o.GetValue, n.GetValue)), runNow: false);
+        var animator = type switch
+        {
+            UnitType.Soft => bar.softAnimator!,
+            UnitType.Ascend => bar.ascendAnimator!,
+            UnitType.Premium => bar.premiumAnimator!,
+            _ => bar.collectAnimator!,
+        };
+
+        fx.Amounts.Of(type).Value = 900;
+        Assert.Equal(new[] { (old, 900.0) }, heard);
+        Assert.Equal(900, animator.desiredValue.GetValue);
+        fx.Run(0.2f);
+        Assert.InRange(animator.currentValue.GetValue, old + 1, 899);
+        fx.Run(1f);
+        Assert.Equal(900, animator.currentValue.GetValue);
+    }
+
+    [Fact]
+    public void A_soft_text_shows_the_stored_amount_from_its_first_frame_and_each_change_at_once()
+    {
+        using var fx = new EconomyFixture();
+        PlayerPrefsController.SetString("SofteNotationAmount", "1.500000E+003");
+        var label = RectTransform.Create<Label>("Soft", Canvas.Create("Ui").Transform);
+        var text = label.GameObject.AddComponent<SoftValue>();
+        text.amount = label;
+        fx.Run(GameTestRuntime.Frame);
+        Assert.Equal("1.5K", label.Text);
+
+        // No hold-back here: a tenth of a second after the first change the second shows too.
+        fx.Amounts.SoftAmount = 2500;
+        fx.Run(0.1f);
+        fx.Amounts.SoftAmount = 3500;
+        Assert.Equal("3.5K", label.Text);
     }
 
     [Fact]

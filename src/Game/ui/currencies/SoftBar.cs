@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
-namespace Overtake.Game.economy.currencies;
+namespace Overtake.Game.ui.currencies;
 
 /// <summary>
 /// A gauge with soft edges that the race display fills with the speed share. Its image's

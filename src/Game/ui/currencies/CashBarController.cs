@@ -3,15 +3,17 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.widgets;
 
-namespace Overtake.Game.economy.currencies;
+namespace Overtake.Game.ui.currencies;
 
 /// <summary>
-/// The bar of the game screen with the four currency amounts, each behind its icon. A change
-/// counts the shown number to the new amount; between <see cref="Show"/> and <see cref="Hide"/>
-/// the bar listens to the currency events.
+/// The bar of the game screen with the four currency amounts, each behind its icon. Between
+/// <see cref="Show"/> and <see cref="Hide"/> the bar is bound to the amounts: it takes each one
+/// at once when bound, and counts the shown number to the new amount on every change.
 /// </summary>
 public class CashBarController : Component
 {
@@ -20,6 +22,7 @@ public class CashBarController : Component
     /// <summary>The bar's height across the top of the screen: the race screen's top row starts below it.</summary>
     public const float Height = 120f;
     private const float BarHeight = Height, CellWidth = 270f, FontSize = 46f;
+    private static readonly UnitType[] Types = { UnitType.Soft, UnitType.Ascend, UnitType.Premium, UnitType.Collect };
     private static readonly IconIndex[] Icons = { IconIndex.Cash, IconIndex.Ascend, IconIndex.Premium, IconIndex.Collect };
     private static readonly string[] IconTags = { "<sprite=0>", "<sprite=8>", "<sprite=4>", "<sprite=12>" };
     private static readonly string[] CellNames = { "Soft", "Ascend", "Premium", "Collect" };
@@ -39,7 +42,16 @@ public class CashBarController : Component
     private readonly char[][] _shown = { new char[TextCapacity], new char[TextCapacity], new char[TextCapacity], new char[TextCapacity] };
     private readonly int[] _shownLength = new int[Count];
     private readonly char[] _scratch = new char[TextCapacity];
-    private Action? _onSoft, _onAscend, _onPremium, _onCollect;
+    private readonly ValueChanged<BigNumber>[] _onChanged = new ValueChanged<BigNumber>[Count];
+
+    public CashBarController()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            int currency = i;
+            _onChanged[i] = (old, value) => OnAmountChanged(currency, old, value);
+        }
+    }
 
     /// <summary>The window owner's set-up step.</summary>
     public void Init() => Show();
@@ -49,14 +61,13 @@ public class CashBarController : Component
     {
         GameObject.SetActive(true);
         var amounts = PlayerAmountController.Instance;
-        Jump(Soft, amounts.SoftAmount);
-        Jump(Ascend, amounts.AscendAmount);
-        Jump(Premium, amounts.PremiumAmount);
-        Jump(Collect, amounts.CollectAmount);
-        amounts.SoftAction += _onSoft ??= UpdateSoft;
-        amounts.AscendAction += _onAscend ??= UpdateAscend;
-        amounts.PremiumAction += _onPremium ??= UpdatePremium;
-        amounts.CollectAction += _onCollect ??= UpdateCollect;
+        for (int i = 0; i < Count; i++)
+        {
+            var shown = amounts.Shown(Types[i]);
+            // Shown twice, the bar still hears each change once.
+            shown.UnbindChanged(_onChanged[i]);
+            shown.BindChanged(_onChanged[i], runNow: true, owner: this);
+        }
     }
 
     /// <summary>Hides the bar and stops listening; the next <see cref="Show"/> catches up.</summary>
@@ -64,17 +75,17 @@ public class CashBarController : Component
     {
         GameObject.SetActive(false);
         var amounts = PlayerAmountController.Instance;
-        amounts.SoftAction -= _onSoft;
-        amounts.AscendAction -= _onAscend;
-        amounts.PremiumAction -= _onPremium;
-        amounts.CollectAction -= _onCollect;
+        for (int i = 0; i < Count; i++) amounts.Shown(Types[i]).UnbindChanged(_onChanged[i]);
         for (int i = 0; i < Count; i++) AnimatorOf(i)?.StopAnimation();
     }
 
-    public void UpdateSoft() => softAnimator?.SetDesiredNumber(PlayerAmountController.Instance.SoftAmount);
-    public void UpdateAscend() => ascendAnimator?.SetDesiredNumber(PlayerAmountController.Instance.AscendAmount);
-    public void UpdatePremium() => premiumAnimator?.SetDesiredNumber(PlayerAmountController.Instance.PremiumAmount);
-    public void UpdateCollect() => collectAnimator?.SetDesiredNumber(PlayerAmountController.Instance.CollectAmount);
+    // The run-now call of a binding hands the amount as both old and new: the bar takes it at
+    // once. A change (old and new always differ) counts up to the new amount.
+    private void OnAmountChanged(int currency, BigNumber old, BigNumber value)
+    {
+        if (old == value) Jump(currency, value);
+        else AnimatorOf(currency)?.SetDesiredNumber(value);
+    }
 
     /// <summary>The label text of an amount: the icon's place, then the amount.</summary>
     public static string FormatText(string text) => "{0}" + text;
