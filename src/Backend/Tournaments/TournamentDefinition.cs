@@ -1,3 +1,4 @@
+using Overtake.Backend.Protocol.Scripts;
 using System.Text.Json;
 
 namespace Overtake.Backend.Tournaments;

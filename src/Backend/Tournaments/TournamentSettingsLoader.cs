@@ -1,3 +1,4 @@
+using Overtake.Backend.Protocol.Scripts;
 using System.Globalization;
 using System.Text.Json;
 

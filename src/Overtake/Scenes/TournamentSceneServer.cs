@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 using Overtake.Backend.Tournaments;
 using Overtake.Engine;

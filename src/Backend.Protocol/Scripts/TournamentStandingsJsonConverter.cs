@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>Writes standings rows as objects of "playFabId", "displayName", "value" and "position".</summary>
 public sealed class TournamentStandingsJsonConverter : JsonConverter<TournamentStandingsJson>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>A group's standings in the member names the game reads, written straight by a JSON writer.</summary>
 [JsonConverter(typeof(TournamentStandingsJsonConverter))]
