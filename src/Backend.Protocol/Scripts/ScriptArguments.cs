@@ -14,4 +14,8 @@ public abstract record ScriptArguments
 
     [JsonConverter(typeof(LooseRecordConverter<SignedToken>))]
     public SignedToken? Token { get; init; }
+
+    /// <summary>A copy of these parameters, of the same record type, with the envelope filled in.</summary>
+    public ScriptArguments WithEnvelope(string? sessionTicket, string? version, SignedToken token) =>
+        this with { SessionTicket = sessionTicket, Version = version, Token = token };
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -90,10 +91,11 @@ public static partial class PlayFabAuthentication
     private static void LoginWithFacebookToOldAccountSuccess(LoginResult result, object? context)
     {
         if (context is not LinkChain chain) return;
-        var parameters = new Dictionary<string, object?> { ["User"] = result.PlayerId };
-        if (!chain.Poker) parameters["Keys"] = new List<string>(chain.Keys);
-        ExecuteCloudScript(chain.Poker ? "GetPokerUserData" : "GetUserData", parameters, GetUserDataSuccess, GetUserDataFail,
-            chain with { OwnerId = result.PlayerId });
+        var chained = chain with { OwnerId = result.PlayerId };
+        if (chain.Poker) ExecuteCloudScript(ScriptCalls.GetPokerUserData, new UserArguments { User = result.PlayerId }, GetUserDataSuccess, GetUserDataFail, chained);
+        else
+            ExecuteCloudScript(ScriptCalls.GetUserData, new UserDataArguments { User = result.PlayerId, Keys = new List<string>(chain.Keys) }, GetUserDataSuccess,
+                GetUserDataFail, chained);
     }
 
     private static void LoginWithFacebookToOldAccountFail(BackendError error, object? context)
@@ -184,7 +186,7 @@ public static partial class PlayFabAuthentication
     {
         if (context is not LinkChain chain) return;
         S.SessionTicket = result.SessionTicket;
-        ExecuteCloudScript("SetSessionTicket", new Dictionary<string, object?>(), SetSessionTicketAfterLinkFacebookSuccess,
+        ExecuteCloudScript(ScriptCalls.SetSessionTicket, NoArguments.Instance, SetSessionTicketAfterLinkFacebookSuccess,
             SetSessionTicketAfterLinkFacebookFail, chain);
     }
 

@@ -1,3 +1,5 @@
+using Overtake.Backend.Protocol.Scripts;
+
 namespace Kesh.PlayFabPhotonPlugin;
 
 public static partial class PlayFabAuthentication
@@ -11,7 +13,7 @@ public static partial class PlayFabAuthentication
     public static void GetFacebookFriends(FacebookUserPOkerDataListResult? OnSuccess, Error? OnFail)
     {
         if (!Accessible(OnFail)) return;
-        ExecuteCloudScript("GetFacebookFriends", new Dictionary<string, object?>(), FacebookFriendsSuccess,
+        ExecuteCloudScript(ScriptCalls.GetFriendProfiles, NoArguments.Instance, FacebookFriendsSuccess,
             (e, m, _) => OnFail?.Invoke(e, m), new FriendsStep(OnSuccess, OnFail, new List<FacebookUserPokerData>(), 0));
     }
 
@@ -40,8 +42,7 @@ public static partial class PlayFabAuthentication
             step.OnSuccess?.Invoke(step.BaseList);
             return;
         }
-        var parameters = new Dictionary<string, object?> { ["Users"] = new List<string>(without) };
-        ExecuteCloudScript("GetFacebookFriendsUserData", parameters, FriendsUserDataSuccess,
+        ExecuteCloudScript(ScriptCalls.GetFacebookFriendsUserData, new FriendUsersArguments { Users = new List<string>(without) }, FriendsUserDataSuccess,
             (e, m, _) => step.OnFail?.Invoke(e, FriendsUserDataFailMessage + m), step with { FollowUps = step.FollowUps + 1 });
     }
 
