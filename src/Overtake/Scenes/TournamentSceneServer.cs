@@ -59,8 +59,7 @@ public sealed class TournamentSceneServer
 
     private ScriptResult Script(BackendScriptRequest r)
     {
-        var p = r.FunctionParameter;
-        var d = _settings.Find(p.TryGetValue("TournamentID", out var id) ? id as string : null);
+        var d = _settings.Find((r.FunctionParameter as TournamentArguments)?.TournamentID);
         switch (r.FunctionName)
         {
             case "GetAllTournamentsConfiguration":
