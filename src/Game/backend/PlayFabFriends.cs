@@ -38,14 +38,6 @@ public static class PlayFabFriends
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
 
-    /// <summary>The result of the friends listing.</summary>
-    public sealed record FacebookFriendsResult
-    {
-        public List<FriendData>? friendList { get; init; }
-        public List<FriendData>? facebookFriendsWithoutData { get; init; }
-        public int apiCallCount { get; init; }
-    }
-
     public static bool Initialized => S.routine is { IsDone: false };
 
     public static NameSortType nameSortType => S.nameSortType;
@@ -166,6 +158,23 @@ public static class PlayFabFriends
         return new FriendRow(f.playfabID, f.username, f.displayName, identity, leaderboards, f.data);
     }
 
+    private static List<FriendData> Friends(List<FriendRow>? rows) => (rows ?? []).ConvertAll(Friend);
+
+    private static FriendData Friend(FriendRow r)
+    {
+        var leaderboards = new Dictionary<string, int>(r.Leaderboards?.Count ?? 0, StringComparer.Ordinal);
+        foreach (var (name, value) in r.Leaderboards ?? []) leaderboards[name] = (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+        return new FriendData
+        {
+            playfabID = r.AccountId ?? "",
+            username = r.UserName ?? "",
+            displayName = r.DisplayName ?? "",
+            facebookData = new FriendData.FacebookData { facebookID = r.Identity?.SocialId ?? "", fullName = r.Identity?.FullName ?? "" },
+            leaderboards = leaderboards,
+            data = r.Data ?? new Dictionary<string, string>(),
+        };
+    }
+
     private static void ExecuteCloudScript<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult? OnSuccess,
         CustomDataError? OnFail, object? customData) where TArguments : ScriptArguments =>
         PlayFabHelper.ExecuteCloudScript(call, arguments, OnSuccess, OnFail, customData, ScriptType.PlayFabFriends);
@@ -173,10 +182,10 @@ public static class PlayFabFriends
     private static void GetFriendsSuccess(object? value, object? customData)
     {
         if (customData is not Lists lists) return;
-        var result = PlayFabJson.Read<FacebookFriendsResult>(value);
+        var result = PlayFabJson.Read(ScriptCalls.GetFacebookFriends, value);
         if (result is null) return;
-        var collected = result.friendList ?? new List<FriendData>();
-        var pending = result.facebookFriendsWithoutData ?? new List<FriendData>();
+        var collected = Friends(result.Friends);
+        var pending = Friends(result.FriendsWithoutData);
         if (pending.Count == 0)
         {
             StartAvatarPass(collected);
@@ -205,9 +214,9 @@ public static class PlayFabFriends
     private static void GetFriendsDataSuccess(object? value, object? customData)
     {
         if (customData is not Chunks c) return;
-        var filled = PlayFabJson.Read<List<FriendData>>(value);
+        var filled = PlayFabJson.Read(ScriptCalls.GetFacebookFriendsData, value);
         if (filled is null) return;
-        c.Collected.AddRange(filled);
+        c.Collected.AddRange(Friends(filled));
         if (c.Pending.Count == 0) StartAvatarPass(c.Collected);
         else SendChunk(c);
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
@@ -30,7 +29,8 @@ public static class PlayFabGuild
     public static void RemovePlayer(string playerID, EmptyResult? OnSuccess, Error? OnFail) => Empty(ScriptCalls.RemovePlayer, new GuildPlayerArguments { PlayerID = playerID }, OnSuccess, OnFail);
 
     public static void GetGuildStatus(PlayerGuildResult? OnSuccess, Error? OnFail) =>
-        Send(ScriptCalls.GetGuildStatus, NoArguments.Instance, v => ReadStatus(v) is { } g ? () => OnSuccess?.Invoke(g) : null, OnFail);
+        Send(ScriptCalls.GetGuildStatus, NoArguments.Instance,
+            v => PlayFabJson.Read(ScriptCalls.GetGuildStatus, v) is { } g ? () => OnSuccess?.Invoke(new PlayerGuild(g.Name, (GuildStatus)g.Type)) : null, OnFail);
 
     public static void GetJoinRequest(StringListResult? OnSuccess, Error? OnFail) => Texts(ScriptCalls.GetJoinRequest, OnSuccess, OnFail);
 
@@ -50,7 +50,8 @@ public static class PlayFabGuild
     public static void UpdateExp(int value, EmptyResult? OnSuccess, Error? OnFail) => Empty(ScriptCalls.UpdateExp, new GuildExpArguments { Value = value }, OnSuccess, OnFail);
 
     public static void GetGuildData(string guildName, GuildDataResult? OnSuccess, Error? OnFail) =>
-        Send(ScriptCalls.GetGuildData, new GuildNameArguments { GuildName = guildName }, v => PlayFabJson.Read<GuildData>(v) is { } d ? () => OnSuccess?.Invoke(d) : null, OnFail);
+        Send(ScriptCalls.GetGuildData, new GuildNameArguments { GuildName = guildName },
+            v => PlayFabJson.Read(ScriptCalls.GetGuildData, v) is { } d ? () => OnSuccess?.Invoke(Guild(d)) : null, OnFail);
 
     public static void GetLatestGuilds(GuilShortdDataListResult? OnSuccess, Error? OnFail) => List(ScriptCalls.GetLatestGuilds, NoArguments.Instance, OnSuccess, OnFail);
 
@@ -76,10 +77,22 @@ public static class PlayFabGuild
         ExecuteCloudScript(call, arguments, (_, _) => OnSuccess?.Invoke(), (e, m, _) => OnFail?.Invoke(e, m), null);
 
     private static void Texts(ScriptCall<NoArguments, List<string>> call, StringListResult? OnSuccess, Error? OnFail) =>
-        Send(call, NoArguments.Instance, v => PlayFabJson.Read<List<string>>(v) is { } l ? () => OnSuccess?.Invoke(l) : null, OnFail);
+        Send(call, NoArguments.Instance, v => PlayFabJson.Read(call, v) is { } l ? () => OnSuccess?.Invoke(l) : null, OnFail);
 
     private static void List<T>(ScriptCall<T, List<GuildSummary>> call, T arguments, GuilShortdDataListResult? OnSuccess, Error? OnFail) where T : ScriptArguments =>
-        Send(call, arguments, v => PlayFabJson.Read<List<GuildShortdData>>(v) is { } l ? () => OnSuccess?.Invoke(l) : null, OnFail);
+        Send(call, arguments, v => PlayFabJson.Read(call, v) is { } l ? () => OnSuccess?.Invoke(l.ConvertAll(Summary)) : null, OnFail);
+
+    private static GuildShortdData Summary(GuildSummary g) =>
+        new() { lv = g.Level, exp = g.Exp, count = g.Count, position = g.Position, name = g.Name ?? "", isOpen = g.IsOpen };
+
+    private static GuildData Guild(GuildDataValue d) => new()
+    {
+        playerList = (d.Players ?? []).ConvertAll(m => new PlayerGuildData { playfabID = m.AccountId ?? "", name = m.Name ?? "", exp = m.Exp }),
+        lv = d.Level,
+        exp = (int)Math.Clamp(d.Exp, int.MinValue, int.MaxValue),
+        leader = d.Leader ?? "",
+        isOpen = d.IsOpen,
+    };
 
     // The reader turns the value into the success call, or null when it does not read.
     private static void Send<T, TValue>(ScriptCall<T, TValue> call, T arguments, Func<object?, Action?> read, Error? OnFail) where T : ScriptArguments =>
@@ -88,23 +101,4 @@ public static class PlayFabGuild
             if (read(value) is { } succeed) succeed();
             else OnFail?.Invoke(ErrorType.ServerScript, NoValueMessage);
         }, (e, m, _) => OnFail?.Invoke(e, m), null);
-
-    /// <summary>"name" as the guild (none when missing), "type" as the status (Member when missing).</summary>
-    private static PlayerGuild? ReadStatus(object? value)
-    {
-        if (value is not JsonElement element) return null;
-        try
-        {
-            using var doc = element.ValueKind == JsonValueKind.String ? JsonDocument.Parse(element.GetString()!) : null;
-            var root = doc?.RootElement ?? element;
-            if (root.ValueKind != JsonValueKind.Object) return null;
-            string? name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
-            int type = root.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.Number && t.TryGetInt32(out int v) ? v : 0;
-            return new PlayerGuild(name, (GuildStatus)type);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
 }
