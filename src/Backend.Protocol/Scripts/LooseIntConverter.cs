@@ -1,23 +1,15 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>A whole number of 32 bits; anything else reads as absent.</summary>
-public sealed class LooseIntConverter : JsonConverter<int?>
+public sealed class LooseIntConverter : LooseValueConverter<int>
 {
-    public override bool HandleNull => true;
-
-    public override int? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    protected override bool TryRead(ref Utf8JsonReader reader, out int value)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int value)) return value;
-        reader.Skip();
-        return null;
+        value = 0;
+        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out value);
     }
 
-    public override void Write(Utf8JsonWriter writer, int? value, JsonSerializerOptions options)
-    {
-        if (value is int v) writer.WriteNumberValue(v);
-        else writer.WriteNullValue();
-    }
+    protected override void WriteValue(Utf8JsonWriter writer, int value) => writer.WriteNumberValue(value);
 }

@@ -1,23 +1,15 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>A number as a double (not necessarily finite: the script decides); anything else reads as absent.</summary>
-public sealed class LooseNumberConverter : JsonConverter<double?>
+public sealed class LooseNumberConverter : LooseValueConverter<double>
 {
-    public override bool HandleNull => true;
-
-    public override double? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    protected override bool TryRead(ref Utf8JsonReader reader, out double value)
     {
-        if (reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out double value)) return value;
-        reader.Skip();
-        return null;
+        value = 0;
+        return reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out value);
     }
 
-    public override void Write(Utf8JsonWriter writer, double? value, JsonSerializerOptions options)
-    {
-        if (value is double v) writer.WriteNumberValue(v);
-        else writer.WriteNullValue();
-    }
+    protected override void WriteValue(Utf8JsonWriter writer, double value) => writer.WriteNumberValue(value);
 }
