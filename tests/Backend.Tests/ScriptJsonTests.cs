@@ -76,5 +76,8 @@ public sealed class ScriptJsonTests
         Assert.Equal(new GuildStatusValue("Crew", 1), ScriptCalls.GetGuildStatus.Read(JsonDocument.Parse("{\"name\":\"Crew\",\"type\":1}").RootElement));
         Assert.Equal(true, ScriptCalls.RewardToCollect.Wrap(true));
         Assert.Equal("2026-03-01T12:00:00.0000000Z", ScriptCalls.GetEndDate.Read(JsonSerializer.SerializeToElement("2026-03-01T12:00:00.0000000Z")));
+        var standings = JsonSerializer.SerializeToElement(ScriptCalls.GetTournament.Wrap(new TournamentStandingsJson([new("A", "Ann", 2.5, 0)])));
+        Assert.Equal("[{\"playFabId\":\"A\",\"displayName\":\"Ann\",\"value\":2.5,\"position\":0}]", standings.GetRawText());
+        Assert.Equal(new TournamentStanding("A", "Ann", 2.5, 0), Assert.Single(ScriptCalls.GetTournament.Read(standings)!.Rows));
     }
 }

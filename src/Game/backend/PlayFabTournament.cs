@@ -18,13 +18,13 @@ public static class PlayFabTournament
     private static readonly CloudScriptResult s_bool = OnBool;
     private static readonly CloudScriptResult s_float = OnFloat;
     private static readonly CloudScriptResult s_date = OnDate;
-    private static readonly CloudScriptResult s_tournament = (v, c) => OnRecord<Tournament>(v, c, static (ok, t) => (ok as TournamentResult)?.Invoke(Normalize(t)));
-    private static readonly CloudScriptResult s_list = (v, c) => OnRecord<List<Tournament>>(v, c, static (ok, list) =>
+    private static readonly CloudScriptResult s_tournament = (v, c) => OnRecord(v, c, Read<Tournament>, static (ok, t) => (ok as TournamentResult)?.Invoke(Normalize(t)));
+    private static readonly CloudScriptResult s_list = (v, c) => OnRecord(v, c, Read<List<Tournament>>, static (ok, list) =>
     {
         foreach (var t in list) Normalize(t);
         (ok as TournamentListResult)?.Invoke(list);
     });
-    private static readonly CloudScriptResult s_users = (v, c) => OnRecord<List<UserLeaderboardData>>(v, c, static (ok, list) => (ok as UserListResult)?.Invoke(list));
+    private static readonly CloudScriptResult s_users = (v, c) => OnRecord(v, c, Standings, static (ok, list) => (ok as UserListResult)?.Invoke(list));
 
     public static void JoinTournament(string tournamentID, float rangeValue, EmptyResult? OnSuccess, Error? OnFail) =>
         Send(ScriptCalls.JoinTournament, new JoinTournamentArguments { TournamentID = tournamentID, RangeValue = rangeValue }, s_empty, OnSuccess, OnFail);
@@ -116,7 +116,14 @@ public static class PlayFabTournament
         (ok as DateTimeResult)?.Invoke(ToUtc(date));
     }
 
-    private static void OnRecord<T>(object? value, object? customData, Action<Delegate?, T> deliver) where T : class
+    // The game's own records read by member name; the backend may also send one as a single JSON text.
+    private static T? Read<T>(JsonElement e) where T : class =>
+        e.ValueKind == JsonValueKind.String ? JsonSerializer.Deserialize<T>(e.GetString()!, BackendJson.Options) : e.Deserialize<T>(BackendJson.Options);
+
+    private static List<UserLeaderboardData>? Standings(JsonElement e) =>
+        ScriptCalls.GetTournament.Read(e)?.Rows.ConvertAll(r => new UserLeaderboardData(r.PlayFabId, r.DisplayName, r.Value, r.Position));
+
+    private static void OnRecord<T>(object? value, object? customData, Func<JsonElement, T?> read, Action<Delegate?, T> deliver) where T : class
     {
         if (Callbacks(customData) is not var (ok, fail)) return;
         T? record = null;
@@ -125,10 +132,7 @@ public static class PlayFabTournament
         {
             try
             {
-                // The backend may also send the record as one JSON text.
-                record = e.ValueKind == JsonValueKind.String
-                    ? JsonSerializer.Deserialize<T>(e.GetString()!, BackendJson.Options)
-                    : e.Deserialize<T>(BackendJson.Options);
+                record = read(e);
             }
             catch (JsonException x) { error = x.Message; }
         }
