@@ -50,7 +50,10 @@ public sealed class ScriptJsonTests
         var friends = Read<FriendsDataArguments>("{\"FacebookFriends\":[{\"playfabID\":\"A\"},3,{\"playfabID\":4}]}").FacebookFriends!;
         Assert.Equal(["A", null, null], friends.Select(f => f?.AccountId));
         Assert.Null(Read<FriendsDataArguments>("{\"FacebookFriends\":{}}").FacebookFriends);
-        Assert.Null(Read<UpdateUserDataArguments>("{\"Revision\":\"dev\",\"Token\":{\"v\":\"1\"}}").Revision);
+        Assert.Null(Read<UpdateUserDataArguments>("{\"Revision\":\"dev\"}").Revision);
+        // A record that fails part-way is dropped and the members after it still read.
+        var afterBadToken = Read<UpdateUserDataArguments>("{\"Token\":{\"v\":\"1\",\"sig\":\"s\"},\"Revision\":{\"deviceId\":\"d\"}}");
+        Assert.Equal((null, "d"), (afterBadToken.Token, afterBadToken.Revision?.DeviceId));
     }
 
     [Fact]

@@ -13,10 +13,15 @@ public sealed class LooseRecordConverter<T> : JsonConverter<T> where T : class
             reader.Skip();
             return null;
         }
-        // Read whole first, so that a record that fails part-way leaves the reader past it.
-        var element = JsonElement.ParseValue(ref reader);
-        try { return element.Deserialize<T>(options); }
-        catch (JsonException) { return null; }
+        // A converter is handed the whole value, so a record that fails part-way is skipped from where it began.
+        var start = reader;
+        try { return JsonSerializer.Deserialize<T>(ref reader, options); }
+        catch (JsonException)
+        {
+            reader = start;
+            reader.Skip();
+            return null;
+        }
     }
 
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => JsonSerializer.Serialize(writer, value, options);
