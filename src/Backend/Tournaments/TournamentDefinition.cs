@@ -1,5 +1,5 @@
-using Overtake.Backend.Protocol.Scripts;
 using System.Text.Json;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Backend.Tournaments;
 

@@ -1,5 +1,5 @@
-using Overtake.Backend.Protocol.Scripts;
 using System.Globalization;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Tournaments;

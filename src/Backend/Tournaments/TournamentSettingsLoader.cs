@@ -1,6 +1,6 @@
-using Overtake.Backend.Protocol.Scripts;
 using System.Globalization;
 using System.Text.Json;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Backend.Tournaments;
 
