@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
-/// <summary>A group's standings in the member names the game reads, written straight by a JSON writer.</summary>
+/// <summary>A group's standings, the best first, in the member names the game reads.</summary>
 [JsonConverter(typeof(TournamentStandingsJsonConverter))]
 public sealed class TournamentStandingsJson(List<TournamentStanding> rows)
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>A JSON value written as the bytes it was read from: the reward tables go out unchanged on every view.</summary>
 [JsonConverter(typeof(RawJsonConverter))]

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>Writes a <see cref="RawJson"/> as it stands; the server never reads one.</summary>
 public sealed class RawJsonConverter : JsonConverter<RawJson>

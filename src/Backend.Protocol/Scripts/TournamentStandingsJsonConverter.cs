@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
-/// <summary>Writes standings rows as objects of "playFabId", "displayName", "value" and "position".</summary>
+/// <summary>Standings rows as objects of "playFabId", "displayName", "value" and "position", written straight by the writer.</summary>
 public sealed class TournamentStandingsJsonConverter : JsonConverter<TournamentStandingsJson>
 {
     private static readonly JsonEncodedText PlayFabId = JsonEncodedText.Encode("playFabId");
@@ -12,7 +12,7 @@ public sealed class TournamentStandingsJsonConverter : JsonConverter<TournamentS
     private static readonly JsonEncodedText Position = JsonEncodedText.Encode("position");
 
     public override TournamentStandingsJson Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("standings are only written");
+        new(JsonSerializer.Deserialize<List<TournamentStanding>>(ref reader, options) ?? throw new JsonException("standings are a list"));
 
     public override void Write(Utf8JsonWriter writer, TournamentStandingsJson value, JsonSerializerOptions options)
     {

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Overtake.Backend.Tournaments;
+namespace Overtake.Backend.Protocol.Scripts;
 
 /// <summary>A tournament as one player sees it, in the member names the game reads; times in seconds from now.</summary>
 public sealed class TournamentView
