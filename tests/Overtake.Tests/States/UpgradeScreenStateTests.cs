@@ -50,3 +50,25 @@ public class UpgradeScreenStateTests
         Assert.False(popup.GameObject.ActiveSelf, "the popup stayed open");
     }
 }
+
+public class ScrollListStateTests
+{
+    [Fact]
+    public void A_wheel_turn_over_the_gap_between_two_rows_still_scrolls_the_list()
+    {
+        // The list opens at its foot, so a turn away from the player brings the rows above.
+        var scene = SceneState.Open(UpgradeScenes.Pane, frames: 90);
+        var rows = scene.Runtime.FindObjectsOfType<BasicUpgradeItem>().OrderBy(r => r.Transform.SiblingIndex).ToList();
+        var upper = scene.Bounds(rows[^2]);
+        var lower = scene.Bounds(rows[^1]);
+        Assert.True(upper.YMin > lower.YMax, "the rows leave no gap between them");
+        var gap = new System.Numerics.Vector2(upper.Center.X, (upper.YMin + lower.YMax) / 2f);
+        float before = upper.YMin;
+        var window = new System.Numerics.Vector2(gap.X, scene.Runtime.App.ScreenHeight - gap.Y);
+        scene.Runtime.Input.BeginFrame();
+        scene.Runtime.Input.SetPointer(window, false);
+        scene.Runtime.Input.Wheel = 2f;
+        scene.Step(1);
+        Assert.NotEqual(before, scene.Bounds(rows[^2]).YMin);
+    }
+}
