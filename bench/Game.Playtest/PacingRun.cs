@@ -51,7 +51,8 @@ public sealed class PacingRun : IDisposable
     /// <summary>Seconds of play between two looks at the offers.</summary>
     public const float LookEvery = 0.25f;
     // The row's press plays its animation before the purchase lands.
-    private const float PressWait = 0.35f;
+    // How long a press may take to land before the player looks again.
+    private const double PressPatience = 1.5;
 
     private readonly FakeTimeProvider _clock = new(new DateTimeOffset(2026, 3, 5, 9, 0, 0, TimeSpan.Zero));
     private readonly string? _content;
@@ -483,8 +484,10 @@ public sealed class PacingRun : IDisposable
         for (int tries = 0; tries < 3; tries++)
         {
             TapInList(offer.Row.buyButton!.GameObject.GetComponent<RectTransform>()!);
-            Step((int)MathF.Ceiling(PressWait / Frame));
-            bool done = offer.Milestone ? BasicUpgradeSkillsManager.GetLevel(type) > milestones : BasicUpgradeParametersManager.GetCurrUpgradeLv(type) > level;
+            Func<bool> bought = () => offer.Milestone ? BasicUpgradeSkillsManager.GetLevel(type) > milestones : BasicUpgradeParametersManager.GetCurrUpgradeLv(type) > level;
+            // The row's press plays out in game time, which a skill at work can slow: wait for it.
+            for (double waited = 0; waited < PressPatience && !bought(); waited += Frame) Tick();
+            bool done = bought();
             if (done)
             {
                 Purchased(offer.Milestone);
@@ -507,7 +510,7 @@ public sealed class PacingRun : IDisposable
         if (row.buyButton is { } button)
         {
             TapInList(button.GetComponent<RectTransform>()!);
-            Step(1);
+            for (double waited = 0; waited < PressPatience && SkillsManager.GetPurchasedLv(id) <= level; waited += Frame) Tick();
         }
         bool done = SkillsManager.GetPurchasedLv(id) > level;
         if (done) Purchased(false);
