@@ -322,6 +322,17 @@ public static class PlayerPrefsManager
             SendResult?.Invoke(false);
             return;
         }
+        // Out of reach, the batch would only go back to the queues: fail before making it.
+        var access = PlayFabHelper.CheckAccess();
+        if (access != ErrorType.None)
+        {
+            StopRoutine(s);
+            s.routine = null;
+            SendResult?.Invoke(false);
+            s.startPermission = true;
+            StartSendCourutine();
+            return;
+        }
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         int take = Math.Min(MaxEntriesPerUpload, s.keysToSend.Count);
         for (int i = 0; i < take; i++) map[s.keysToSend[i]] = Get(s.keysToSend[i], "");
@@ -346,12 +357,6 @@ public static class PlayerPrefsManager
             ["Revision"] = new RevisionData { deviceId = DeviceIdentity.Id, deviceModel = DeviceIdentity.Model },
         };
         var upload = new UploadContext(map, removals, purchases, SendResult);
-        var access = PlayFabHelper.CheckAccess();
-        if (access != ErrorType.None)
-        {
-            OnUploadFail(access, "", upload);
-            return;
-        }
         ExecuteCloudScript("UpdateUserData", parameters, OnUploadSuccess, OnUploadFail, upload);
     }
 
@@ -424,6 +429,13 @@ public static class PlayerPrefsManager
         var s = S;
         s.startPermission = false;
         yield return new WaitForScaledSeconds(s.updatePeriod);
+        // Offline this waits a period at a time until the backend can be reached, making nothing.
+        var clock = EngineRuntime.Current.Clock;
+        while (PlayFabHelper.CheckAccess() != ErrorType.None)
+        {
+            double next = clock.TimeAsDouble + s.updatePeriod;
+            while (clock.TimeAsDouble < next) yield return null;
+        }
         var sent = new List<string>(s.keysToSend);
         var removals = new List<string>(s.keysToRemove);
         Send(null);
