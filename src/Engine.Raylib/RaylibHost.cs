@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private volatile bool _stopRequested;
     private bool _focused = true;
     private double? _startupMs;
+    private double? _firstFrameMs;
     private double _floorMs;
 
     public RaylibHost(EngineRuntime runtime, HostOptions options)
@@ -93,7 +94,8 @@ public sealed class RaylibHost
         }
         if (_options.Bench && _options.StartupDone is not null)
             Console.WriteLine(_startupMs is { } ms
-                ? "startup: first frame after the start-up " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started (the bench floor left out)"
+                ? "startup: first frame " + (_firstFrameMs ?? ms).ToString("F0", System.Globalization.CultureInfo.InvariantCulture)
+                    + " ms, first frame after the start-up " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started (the bench floor left out)"
                 : "startup: the start-up did not finish within the run");
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
@@ -159,6 +161,7 @@ public sealed class RaylibHost
             double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
             double whole = watch.Elapsed.TotalMilliseconds;
+            if (_options.Bench && _firstFrameMs is null && screenshot) _firstFrameMs = SinceProcessStart() - _floorMs;
             if (_options.Bench && _startupMs is null && _options.StartupDone?.Invoke() == true) _startupMs = SinceProcessStart() - _floorMs;
 
             // The first frames warm caches and JIT; leave them out of the figures.
