@@ -43,6 +43,13 @@ public class TMProLocalizedLabel : TMProFontLabel, ILocalizedLabelHost
     public virtual void Refresh(string id, string[] locParams) => LocalizedLabelText.Refresh(this, id, locParams);
     public virtual void RefreshParams(string[] locParams) => LocalizedLabelText.RefreshParams(this, locParams);
     public virtual void RefreshExplicit(string text) => LocalizedLabelText.RefreshExplicit(this, text);
+
+    /// <summary>As <see cref="RefreshExplicit(string)"/> for characters formatted into a buffer; the label copies them without making a string.</summary>
+    public void RefreshExplicit(ReadOnlySpan<char> text)
+    {
+        isExplicitlySet = true;
+        display?.SetText(text);
+    }
     public virtual bool IsReferenceSizeMatched() => LocalizedLabelText.IsReferenceSizeMatched(this);
     public virtual void MatchReferenceSizeToCurrent() => LocalizedLabelText.MatchReferenceSizeToCurrent(this);
     protected virtual void RefreshText() => LocalizedLabelText.RefreshText(this);
