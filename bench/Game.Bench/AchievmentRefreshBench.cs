@@ -1,5 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.achievements;
 
 namespace Overtake.Game.Bench;
 

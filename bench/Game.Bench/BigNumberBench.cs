@@ -1,6 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.Bench;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.Bench;
 

@@ -1,6 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Bench;
 

@@ -1,6 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Bench;
 

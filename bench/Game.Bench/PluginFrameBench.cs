@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
+using Overtake.Game.competition;
 
 namespace Overtake.Game.Bench;
 

@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Bench;
 

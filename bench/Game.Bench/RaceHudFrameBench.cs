@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Bench;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Bench;
 

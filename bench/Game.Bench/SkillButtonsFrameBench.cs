@@ -1,5 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
 
 namespace Overtake.Game.Bench;
 

@@ -2,6 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Bench;
 

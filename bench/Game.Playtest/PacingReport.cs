@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
 
 namespace Overtake.Game.Playtest;
 

@@ -5,6 +5,24 @@ using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Tests.Shared;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.loader;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Playtest;
 

@@ -89,6 +89,21 @@ def roll():
     return out
 
 
+def start_jingle():
+    # A rising run and a held chord: the start music, played once.
+    notes = [392.0, 523.25, 659.25, 783.99]
+    step = 0.15
+    n = int(RATE * (step * len(notes) + 1.2))
+    out = [0.0] * n
+    for k, f in enumerate(notes):
+        start = int(RATE * step * k)
+        for i in range(start, n):
+            t = (i - start) / RATE
+            env = math.exp(-t * 2.5) * min(1.0, t * 300)
+            out[i] += 0.16 * env * (math.sin(2 * math.pi * f * t) + 0.25 * math.sin(4 * math.pi * f * t))
+    return out
+
+
 def music_loop():
     # Four bars at 120 beats a minute (8 s): A minor, F, C, G with bass, a plucked arpeggio,
     # a soft pad, kick and hats. Sound that rings past the end is folded onto the start, so the
@@ -134,3 +149,4 @@ if __name__ == "__main__":
     write("crash.wav", crash())
     write("roll.wav", roll())
     write("music_loop.wav", music_loop())
+    write("start_music.wav", start_jingle())

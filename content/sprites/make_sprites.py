@@ -1,9 +1,11 @@
 """Draws the game's simple sprite sheets (PNG plus a JSON index) with plain Python.
 
-Run from this folder: python3 make_sprites.py. The outputs are committed; rerun only to change them.
+Run from this folder: python3 make_sprites.py, after make_icons.py (the holder leaves out the names
+icons.json draws). The outputs are committed; rerun only to change them.
 """
 import json
 import math
+import os
 import struct
 import zlib
 
@@ -316,7 +318,6 @@ def box_picture(colour, ru):
 
 def box_faces():
     """The printed faces of the four boxes, 128 pixels square, plain and in the Russian set."""
-    import os
     os.makedirs("box_faces", exist_ok=True)
     for b, colour in enumerate(BOX_COLOURS):
         for ru in (False, True):
@@ -328,6 +329,14 @@ def box_faces():
 def hue(h):
     r, g, b = [max(0.0, min(1.0, abs(((h * 6 + k) % 6) - 3) - 1)) for k in (0, 4, 2)]
     return (int(60 + 180 * r), int(60 + 180 * g), int(60 + 180 * b))
+
+
+def drawn_icons():
+    """The names icons.json (make_icons.py) draws: the holder leaves them out, the game reads them there."""
+    if not os.path.exists("icons.json"):
+        return set()
+    with open("icons.json") as f:
+        return {s["name"] for s in json.load(f)["sprites"]}
 
 
 def holder():
@@ -345,9 +354,12 @@ def holder():
         li = lists.index(name)
         for i in range(first, end):
             entries.append((name + "/" + str(i), small, hue((li * 0.37 + i * 0.09) % 1.0), False))
+    icons = drawn_icons()
+    singles = [e for e in entries if e[3] and e[0] not in icons]
+    entries = singles + [e for e in entries if not e[3] and e[0] not in icons]
     cols = 16
-    singles_rows = (len(HOLDER_SINGLES) + cols // 2 - 1) // (cols // 2)
-    rest = len(entries) - len(HOLDER_SINGLES)
+    singles_rows = (len(singles) + cols // 2 - 1) // (cols // 2)
+    rest = len(entries) - len(singles)
     rows = (rest + cols - 1) // cols
     cv = Canvas(cols * small, singles_rows * big + rows * small)
     sprites = []
@@ -355,7 +367,7 @@ def holder():
         if sliced:
             x, y = (i % (cols // 2)) * big, (i // (cols // 2)) * big
         else:
-            j = i - len(HOLDER_SINGLES)
+            j = i - len(singles)
             x, y = (j % cols) * small, singles_rows * big + (j // cols) * small
         colour = FIXED_COLOURS.get(n, colour)
         dark = tuple(int(c * 0.6) for c in colour) + (255,)

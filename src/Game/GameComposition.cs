@@ -2,6 +2,44 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.device;
+using Overtake.Game.debug;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.loader;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.options;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.shop.catalogue;
+
+namespace Overtake.Game;
 
 /// <summary>
 /// What the game is made of, in the order it is made: the game's scenes, the race scene's objects
@@ -21,6 +59,9 @@ public static class GameComposition
     /// </summary>
     public static readonly Vector2 SkillButtonsMiddle = new(0f, -10f);
     private static readonly Vector3 AscendStandPlace = new(0f, -500f, 0f);
+    // At the right edge, below the side panel's buttons.
+    private static readonly Vector2 ImmerseTogglePlace = new(975f, RaceHudBuilder.BarTop + RaceHudBuilder.BarHeight + 280f);
+    private const float ImmerseToggleSide = 90f;
     private const float GearScoreX = 40f;
     // Left of the rear-view mirror, below the combo counter.
     private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
@@ -31,7 +72,16 @@ public static class GameComposition
     /// </summary>
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(LoaderBuilder.SceneName, _ => LoaderBuilder.Build(runtime));
+        runtime.Scenes.Register(LoaderBuilder.SceneName, _ =>
+        {
+            // The content server is asked for newer tables at every start; the shop keeps the
+            // catalogue's hash as received and stores the catalogue without known products.
+            RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
+            RemoteContentUpdateManager.Place(runtime);
+            LoaderBuilder.Build(runtime);
+            // Over the loader and on into the race.
+            StartMusicController.Create(runtime);
+        });
         runtime.Scenes.Register(RaceSceneBuilder.Name, _ =>
         {
             // The track opened before the loader ran goes back to the loader; the developer race does not.
@@ -59,6 +109,11 @@ public static class GameComposition
             main.windowRect = panel.rightSlider;
         }
         DrivingHudBuilder.Build(runtime, gui);
+        // The game-mode tutorial points at the nitro button, which comes with the driving HUD.
+        if (runtime.Instances.GetOrAdd<TutorialsInRace>().Build && TutorialIdleController.Instance is { } manager)
+            manager.idleModeTutorial = ProgressTutorialsBuilder.Build<IdleModeTutorialG2>(manager, name => name == "hud.nitro"
+                ? runtime.FindObjectOfType<NitroHud>()?.GetComponent<RectTransform>()
+                : EntryTutorialBuilder.Target(name, GameUI.Instance));
 #if DEVELOPER_TOOLS
         // The developer's cheat panel over the race, with --debug in a developer build.
         if (GlobalDebugController.active) DebugPanelViews.Build(runtime);
@@ -96,7 +151,12 @@ public static class GameComposition
         game.Transform.SetParent(root, false);
         var gameUi = game.AddComponent<GameUI>();
         RaceHudBuilder.Build(gameUi, root, icons);
-        UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        var gearScore = UpgradeViews.MenuGearScore(game.Transform, GearScoreX, GearScoreTop);
+        // The nitro gauge keeps to the bottom, so a squarer window brings it up onto the gear
+        // score: the score goes up under the garage button, which moves up on such a window too.
+        var gearPlace = gearScore.GameObject.AddComponent<ShortWindowPlace>();
+        gearPlace.minHeight = GearScoreTop + UpgradeViews.MenuGearScoreHeight + DrivingHudBuilder.GaugeTopAboveBottom;
+        gearPlace.topLeft = new Vector2(GearScoreX, GarageViews.ShortWindowTop + GarageViews.MenuButtonSize + 10f);
         gui.skillButtons = SkillButtonsController.Create(game.Transform, 0f);
         var skillRow = gui.skillButtons.GetComponent<RectTransform>()!;
         skillRow.AnchorMin = skillRow.AnchorMax = skillRow.Pivot = new Vector2(0.5f, 0.5f);
@@ -133,7 +193,12 @@ public static class GameComposition
 
         TutorialPiecesBuilder.Build(manager, bar, ui, art, sprites);
         DeviceAidsBuilder.AddEcoMode(root);
-        DeviceAidsBuilder.AddImmerseMode(root, Array.Empty<RectTransform>(), Array.Empty<RectTransform>(), null);
+        LeftPanel(game.Transform, gearScore.GetComponent<RectTransform>()!, gameUi.leftSteerBtn!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        // Driving by hand slides the currency bar up and the bottom bar down, while the race's own
+        // top row stays; the toggle brings them back.
+        var upper = new[] { gui.cashBarController.GetComponent<RectTransform>()! };
+        var down = new[] { DeviceAidsBuilder.Holder(bar, "LowerBar") };
+        DeviceAidsBuilder.AddImmerseMode(root, upper, down, DeviceAidsBuilder.AddToggle(game.Transform, ImmerseTogglePlace, ImmerseToggleSide));
 
         // The windows, in the order they lie over each other.
         var windows = RectTransform.Create("Windows", root);
@@ -149,7 +214,9 @@ public static class GameComposition
         gui.skillInfo = SkillViews.InfoPopup(w, ui, sprites);
         var stand = AscendStand(runtime);
         gui.ascendPane = AscendViews.AscendPane(w, ui, stand);
-        AscendViews.Popup(w, ui, gui.ascendPane, SocialViews.Share(w, ui, sprites));
+        var ascendPopup = AscendViews.Popup(w, ui, gui.ascendPane, null);
+        // The share popup opens over the ascend popup, so it comes after it.
+        ascendPopup.sharePopup = SocialViews.Share(w, ui, sprites);
         var skillsPane = menu.skillsMenu!.GetComponent<SkillItemsController>()!;
         SkillViews.MenuPane(skillsPane, gui.skillInfo, gui.ascendPane);
         gui.rater = RaterViews.Window(w, ui, sprites);
@@ -200,6 +267,7 @@ public static class GameComposition
             manager.skillTutorial = ProgressTutorialsBuilder.Build<SkillTutorialG2>(manager, name => Target(name, gui, menu));
             manager.ascendTutorial = ProgressTutorialsBuilder.Build<AscendTutorialG2>(manager, name => Target(name, gui, menu));
             manager.crewMemberTutorial = ProgressTutorialsBuilder.Build<CrewMemberTutorial>(manager, name => Target(name, gui, menu));
+            FirstGpRewardTutorial(manager, gui);
         }
         // Sound: the persistent player, the common click on every button, the boss battle's own.
         SoundViews.Manager(runtime);
@@ -210,6 +278,34 @@ public static class GameComposition
         // Panes built after the panel's close button would cover it.
         host.KeepCloseButtonOnTop();
         return gui;
+    }
+
+    // The left-hand controls: the gear score while the car drives itself, the steering arrows by hand.
+    private static LeftPanelScript LeftPanel(Transform parent, RectTransform autoPart, RectTransform manualPart)
+    {
+        var left = new GameObject("LeftPanel");
+        left.Transform.SetParent(parent, false);
+        var panel = left.AddComponent<LeftPanelScript>();
+        panel.autoPart = DeviceAidsBuilder.Holder(autoPart, "AutoPart");
+        panel.manualPart = manualPart;
+        GameController.Instance.leftPanel = panel;
+        return panel;
+    }
+
+    // The first Grand Prix reward's own tap claims it through the screen's hole: the screen has
+    // no copy of the control, and the claim ends it.
+    private static void FirstGpRewardTutorial(TutorialIdleController manager, GUIController gui)
+    {
+        var tutorial = ProgressTutorialsBuilder.Build<FirstGpRewardTutorial>(manager, name =>
+            name == "gp.reward" && gui.grandPrixController?.pinsController is { pinsGroups.Count: > 0 } pins && pins.pinsGroups[0].pins.Length > 0
+                ? pins.pinsGroups[0].pins[0].reward?.GetComponent<RectTransform>()
+                : null);
+        foreach (var screen in tutorial.tutorialScreens)
+        {
+            if (screen.chosedButton is not { } copy) continue;
+            GameObject.Destroy(copy.GameObject);
+            screen.chosedButton = null;
+        }
     }
 
     private static T Badge<T>(MenuPanel menu, MenuPanelEnum tab, SpriteSheet? ui) where T : IngameNotificationController, new()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Overtake.Engine.Raylib;
+using Overtake.Game.debug;
 
 namespace Overtake;
 

@@ -2,6 +2,9 @@ using Kesh.Connectivity.Internal;
 using Kesh.Notifications.Internal;
 using Kesh.Utils.Qorv;
 using Overtake.Engine;
+using Overtake.Game.core.device;
+using Overtake.Game.debug;
+using Overtake.Game.ui.hud;
 
 namespace Overtake;
 

@@ -6,6 +6,21 @@ using Overtake.Engine.Raylib.UI;
 using Overtake.Scenes;
 using Overtake.Engine.UI;
 using System.Runtime.InteropServices;
+using Overtake.Game.ads.network;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.race;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.tools;
+using Overtake.Game.race.ui;
+using Overtake.Game.race.visuals;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.catalogue;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.loader;
 
 var options = CommandLine.Parse(args);
 if (options.Error is not null)
@@ -154,7 +169,6 @@ ComposedGame Compose()
     string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
     var receiptKey = StoreReceiptKey.For(storeDir);
     IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
-    RemoteContentUpdateManager.RegisterProcessor(IAPDataManager.ContentName, new IAPSContentProcessor());
 
     PlaceholderScene.Register(runtime);
     UiGalleryScene.Register(runtime);

@@ -1,6 +1,11 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Hosting;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Tests;
 

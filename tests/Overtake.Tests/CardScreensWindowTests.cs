@@ -25,10 +25,11 @@ public class CardScreensWindowTests
     public void Cards_menu_shows_the_collect_amount_and_green_and_grey_priced_buttons()
     {
         var image = GameProcess.Screenshot("cards-menu", frames: 30);
-        Assert.True(Green(image.Mean(70, 440, 20, 15)), "iron button " + image.Mean(70, 440, 20, 15));
-        Assert.True(Green(image.Mean(40, 700, 8, 10)), "golden button " + image.Mean(40, 700, 8, 10));
-        Assert.True(Grey(image.Mean(170, 700, 8, 10)), "diamond button " + image.Mean(170, 700, 8, 10));
-        Assert.True(image.DistinctColours(180, 430, 80, 40) > 6, "no price on the steel button");
+        // The four boxes side by side across the pane: iron, steel, golden, diamond.
+        Assert.True(Green(image.Mean(20, 560, 10, 8)), "iron button " + image.Mean(20, 560, 10, 8));
+        Assert.True(Green(image.Mean(280, 560, 10, 8)), "golden button " + image.Mean(280, 560, 10, 8));
+        Assert.True(Grey(image.Mean(410, 560, 10, 8)), "diamond button " + image.Mean(410, 560, 10, 8));
+        Assert.True(image.DistinctColours(150, 565, 110, 35) > 6, "no price on the steel button");
         Assert.True(image.DistinctColours(230, 200, 100, 40) > 6, "no collect amount");
     }
 
@@ -59,7 +60,7 @@ public class CardScreensWindowTests
         var image = GameProcess.Screenshot("card-album", frames: 30);
         // The bonus texts of Tires (owned) are bright; those of Wheels (never owned) beside it are dimmed.
         static bool Bright((double R, double G, double B) p) => p.R + p.G + p.B > 450;
-        int owned = Count(image, 205, 595, 80, 70, Bright), dimmed = Count(image, 115, 600, 70, 60, Bright);
+        int owned = Count(image, 400, 620, 90, 45, Bright), dimmed = Count(image, 225, 620, 90, 45, Bright);
         Assert.True(owned > 10 && dimmed == 0, "owned " + owned + " dimmed " + dimmed);
         Assert.True(image.DistinctColours(480, 160, 55, 30) > 6, "no n/77 counter");
         Assert.True(Green(image.Mean(18, 452, 12, 10)), "no green upgrade button");
@@ -74,7 +75,8 @@ public class CardScreensWindowTests
         var image = PngImage.Load(file);
         Assert.Equal((900, 900), (image.Width, image.Height));
         Assert.True(image.DistinctColours(450, 0, 450, 900) > 80, "the album does not show");
-        Assert.True(Count(image, 450, 0, 450, 900, Green) > 20, "no upgrade buttons");
+        // The pane (from x 225) with its first column's green "Up" buttons left of the middle.
+        Assert.True(Count(image, 225, 0, 675, 900, Green) > 20, "no upgrade buttons");
     }
 
     [WindowFact]

@@ -59,7 +59,7 @@ public class CompetitionScreenTests
         Assert.True(field.G > field.R + 20 && field.G > field.B, "no map field " + field);
         Assert.True(image.Count(0, 190, 540, 430, p => p.R > 215 && p.G > 205 && p.B > 160 && p.B < 215) > 300, "no roads");
         Assert.True(image.Count(0, 190, 540, 430, p => p.R > 230 && p.G > 150 && p.G < 210 && p.B < 80) > 150, "no marked pin");
-        Assert.True(Green(image.Mean(150, 795, 15, 15)), "no claim button");
+        Assert.True(Green(image.Mean(150, 660, 15, 15)), "no claim button under the map");
     }
 
     [WindowFact]
@@ -69,8 +69,8 @@ public class CompetitionScreenTests
         Assert.True(image.DistinctColours(150, 210, 240, 120) > 10, "no title texts");
         Assert.True(Green(image.Mean(160, 750, 15, 15)), "no continue button");
         Assert.True(image.DistinctColours(170, 600, 200, 100) > 10, "no amounts");
-        // The map behind is dimmed: its claim button no longer shows green.
-        Assert.False(Green(image.Mean(150, 800, 15, 8)));
+        // The map behind is dimmed: its field beside the popup is dark.
+        Assert.True(Dark(image.Mean(10, 320, 25, 25)), "the map is not dimmed " + image.Mean(10, 320, 25, 25));
     }
 
     [WindowFact]

@@ -1,3 +1,6 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.tutorial;
+
 namespace Overtake.Tests;
 
 [Trait("Category", "Window")]

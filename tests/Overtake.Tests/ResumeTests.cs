@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Tests;
 

@@ -4,7 +4,8 @@ namespace Overtake.Tests;
 public class RewardScreenTests
 {
     // The day tiles in the middle of the 540 x 960 window: four columns from x 135, rows from y 326, 79 px apart.
-    private static (int X, int Y) Tile(int day) => (135 + (day - 1) % 4 * 69, 326 + (day - 1) / 4 * 79);
+    // Five days a row across the pane.
+    private static (int X, int Y) Tile(int day) => (18 + (day - 1) % 5 * 102, 325 + (day - 1) / 5 * 82);
 
     // The tick's green, also when faded; the pictures' greens are yellower.
     private static bool IsTick((byte R, byte G, byte B, byte A) c) => c.R < 110 && c.G > c.R + 50 && c.G > c.B + 15;
@@ -18,19 +19,20 @@ public class RewardScreenTests
         for (int day = 1; day <= 5; day++)
         {
             var (x, y) = Tile(day);
-            int tick = image.Count(x + 38, y + 18, 24, 24, IsTick);
+            int tick = image.Count(x + 68, y + 18, 24, 24, IsTick);
             Assert.True(tick > 40 == day <= 3, "day " + day + (day <= 3 ? " has no tick: " : " is ticked: ") + tick);
         }
-        var faded = image.Mean(Tile(1).X + 15, Tile(1).Y + 24, 24, 20);
-        var fresh = image.Mean(Tile(5).X + 15, Tile(5).Y + 24, 24, 20);
+        var faded = image.Mean(Tile(1).X + 33, Tile(1).Y + 24, 24, 20);
+        var fresh = image.Mean(Tile(5).X + 33, Tile(5).Y + 24, 24, 20);
         Assert.True(fresh.R > faded.R + 50, "day 1's picture is not faded against day 5's: " + faded + " / " + fresh);
         // The highlight frame lies just outside the tile's left edge.
         int frame = image.Count(Tile(4).X - 6, Tile(4).Y + 10, 8, 50, IsOrange);
         Assert.True(frame > 30, "day 4 is not highlighted: " + frame);
         Assert.Equal(0, image.Count(Tile(8).X - 6, Tile(8).Y + 10, 8, 50, IsOrange));
         var big = image.Mean(240, 210, 60, 50);
-        var today = image.Mean(Tile(4).X + 20, Tile(4).Y + 24, 24, 20);
-        Assert.True(Math.Abs(big.R - today.R) < 40 && Math.Abs(big.G - today.G) < 40 && big.G > big.B + 60,
+        var today = image.Mean(Tile(4).X + 33, Tile(4).Y + 24, 24, 20);
+        // Day 4 pays blueprints: both show the purple blueprint tile, far brighter than the pane.
+        Assert.True(Math.Abs(big.R - today.R) < 40 && Math.Abs(big.G - today.G) < 40 && Math.Abs(big.B - today.B) < 40 && big.B > 150 && big.R > big.G + 15,
             "the large picture is not day 4's: " + big + " / " + today);
         Assert.True(image.DistinctColours(180, 290, 180, 22) > 4, "today's reward text is missing");
     }

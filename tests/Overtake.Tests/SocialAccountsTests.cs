@@ -4,6 +4,12 @@ using Overtake.Backend.Protocol;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using System.Net.Http.Json;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Tests;
 

@@ -5,8 +5,8 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class TablesSceneTests
 {
-    private const string Items = "id\tname\tamount\n1\tno_ads\t0\n";
-    private const string BrokenTransactions = "id\tname\titem\tprice\n#\tnotes\t\t\n1\ta\tx\n";
+    private const string Items = "id\tname\tamount\n1\tno_ads\t0";
+    private const string BrokenTransactions = "id\tname\titem\tprice\n#\tnotes\t\t\n1\ta\tx";
 
     [WindowFact]
     public void Tables_scene_fetches_from_the_service_and_shows_a_ready_and_an_error_row()

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Scenes;
+using Overtake.Game.core.content;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Tests;
 

@@ -42,7 +42,7 @@ public class TournamentScreenTests
     public void The_menu_button_counts_down_in_a_running_tournament()
     {
         var image = GameProcess.Screenshot("tournament-button", frames: 30);
-        Assert.True(image.Count(15, 345, 100, 65, IsOrange) > 2000, "the button has not its countdown look");
-        Assert.True(image.DistinctColours(20, 380, 90, 25) > 4, "the countdown is missing");
+        Assert.True(image.Count(15, 655, 100, 65, IsOrange) > 2000, "the button has not its countdown look");
+        Assert.True(image.DistinctColours(20, 690, 90, 25) > 4, "the countdown is missing");
     }
 }

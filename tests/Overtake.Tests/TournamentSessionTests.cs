@@ -3,6 +3,16 @@ using Microsoft.Extensions.Time.Testing;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Store;
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.competition;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Tests;
 

@@ -18,6 +18,15 @@ public class UpgradeScreenTests
         foreach (int y in new[] { 227, 334, 441 })
             Assert.True(image.DistinctColours(240, y, 150, 24) > 8, "a row title is missing near y " + y);
         Assert.True(image.DistinctColours(335, 362, 70, 20) > 8, "a gear score is missing");
+        // The first row's icon is a drawn picture, not a flat tile.
+        Assert.True(image.DistinctColours(36, 234, 60, 60) > 150, "the first row's icon is no picture");
+        // "LVL" and "PR." stay dim; only the level (orange) and the gear score (white) stand out.
+        static bool Orange((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G is > 100 and < 190 && c.B < 110;
+        static bool White((byte R, byte G, byte B, byte A) c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 200;
+        Assert.True(image.Count(140, 256, 30, 18, Orange) > 20, "the first row's level is not orange");
+        Assert.Equal(0, image.Count(114, 256, 25, 18, Orange));
+        Assert.True(image.Count(238, 256, 40, 18, White) > 20, "the first row's gear score is not white");
+        Assert.Equal(0, image.Count(214, 256, 22, 18, White));
     }
 
     [WindowFact]

@@ -1,4 +1,6 @@
 using System.Text;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
 
 // Builds the game's built-in content: every content/tables/*.tsv enciphered under the
 // content key into <out>/<name>.txt, and the enciphered hash list <out>/HashList.txt.

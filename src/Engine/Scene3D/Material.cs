@@ -44,6 +44,7 @@ public sealed class Material
     public Material(Material source)
     {
         Name = source.Name;
+        Shader = source.Shader;
         Color = source.Color;
         MainTexture = source.MainTexture;
         RenderQueue = source.RenderQueue;
@@ -60,6 +61,9 @@ public sealed class Material
     }
 
     public string Name { get; set; }
+
+    /// <summary>How the surface is drawn; null until one is bound.</summary>
+    public ShaderRef? Shader { get; set; }
 
     /// <summary>The main colour, the "_Color" parameter.</summary>
     public Color Color { get; set; }

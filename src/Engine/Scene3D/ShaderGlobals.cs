@@ -16,6 +16,13 @@ public sealed class ShaderGlobals
 
     private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureRef?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderRef> _shaders = new(StringComparer.Ordinal);
+
+    /// <summary>Makes <paramref name="shader"/> the one <see cref="FindShader"/> answers for its name.</summary>
+    public void RegisterShader(ShaderRef shader) => _shaders[shader.Name] = shader;
+
+    /// <summary>The shader registered under <paramref name="name"/>; null when there is none.</summary>
+    public ShaderRef? FindShader(string name) => _shaders.TryGetValue(name, out var shader) ? shader : null;
 
     /// <summary>The highest shader level of detail drawn.</summary>
     public int MaximumLod { get; set; } = DefaultMaximumLod;

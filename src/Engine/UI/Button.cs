@@ -5,6 +5,12 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Runtime.TryGetService<UiSystem>(out var ui)) ui!.RaiseButtonAwoken(this);
+    }
+
     public void OnPointerClick(PointerEventData data)
     {
         if (IsInteractable()) OnClick.Invoke();

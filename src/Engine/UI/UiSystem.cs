@@ -60,6 +60,11 @@ public sealed class UiSystem
         set { _spriteSet = value; FontVersion++; MarkLayoutDirty(); }
     }
 
+    /// <summary>Raised when a button wakes, also one made long after start-up (a list row, a late popup).</summary>
+    public event Action<Button>? ButtonAwoken;
+
+    internal void RaiseButtonAwoken(Button button) => ButtonAwoken?.Invoke(button);
+
     /// <summary>Raised at the start of each layout pass; the renderer loads fonts here once a window exists.</summary>
     public event Action<UiSystem>? LayoutStarting;
 

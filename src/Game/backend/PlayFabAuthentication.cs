@@ -3,6 +3,7 @@ using System.Text.Json;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
+using Overtake.Game.competition;
 
 namespace Kesh.PlayFabPhotonPlugin;
 

@@ -5,6 +5,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
 
 namespace Kesh.PlayFabPhotonPlugin;
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections;
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Kesh.PlayFabPhotonPlugin;
 

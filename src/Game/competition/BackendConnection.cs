@@ -1,6 +1,8 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 
+namespace Overtake.Game.competition;
+
 /// <summary>
 /// How the session reaches its backend, as the executable sets it up: the endpoint (known once the
 /// embedded backend runs; none when the game plays offline) and the client made for it.

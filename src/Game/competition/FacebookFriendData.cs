@@ -1,5 +1,7 @@
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition;
+
 /// <summary>One row of the friends list: a name, the league and the tournament within it, and the picture.</summary>
 public sealed record FacebookFriendData(string name, int maxGP, int maxTournament, Sprite? avatar)
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.competition;
+
 /// <summary>Orders friend rows by league, then by tournament, highest first.</summary>
 public sealed class FriendComparer : IComparer<FacebookFriendData>
 {

@@ -1,6 +1,19 @@
 using System.Collections;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition;
 
 /// <summary>
 /// The account moves: linking this backend account to the Facebook login, moving a login another

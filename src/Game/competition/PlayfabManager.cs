@@ -4,6 +4,15 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.shell;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.competition;
 
 /// <summary>
 /// The game's session with its backend: it sets the client plugin up, logs the player in (with the
@@ -309,11 +318,20 @@ public partial class PlayfabManager : Component
     private void LoginSuccess()
     {
         TournamentManager.InitWhenReady();
+        StartRoutine(InitTournamentManager());
         PlayFabAuthentication.GetTime(GetTimeSuccess, GetTimeFail);
         PlayFabAuthentication.GetCloudScriptVersions(GetCloudScriptVersionsSuccess, GetCloudScriptVersionsFail);
         string name = PlayFabAuthentication.Name;
         if (name.Length > 0 && name != PlayFabAuthentication.PlayFabId) return;
         if (PlayerPrefsController.GetString(PlayerNicknameKey, "").Length > 0) SetDisplayName();
+    }
+
+    // The tournaments start themselves once the interface and the login are there; this only
+    // marks in a developer log that the interface came up after the login.
+    private static IEnumerator InitTournamentManager()
+    {
+        while (GUIController.Instance is null) yield return null;
+        Debug.Log("[PlayfabManager] the interface is up; the tournaments start on their own");
     }
 
     private void GetTimeSuccess(DateTime dateTime) => ReceiveServerTime(dateTime);

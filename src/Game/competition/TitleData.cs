@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.competition;
+
 /// <summary>The game's settings record, kept as one JSON object in the backend's title data under "settings".</summary>
 public sealed record TitleData
 {

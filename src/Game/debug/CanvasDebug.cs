@@ -2,6 +2,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.debug;
+
 /// <summary>A layout probe: it reports its stored layout values and swallows drag and scroll input.</summary>
 public class CanvasDebug : Component, ILayoutElement, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {

@@ -1,6 +1,8 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 
+namespace Overtake.Game.debug;
+
 /// <summary>One model of the swapper: its object, its materials, its parts and its renderer.</summary>
 public sealed class ChangeableObject
 {

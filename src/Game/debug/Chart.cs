@@ -2,6 +2,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.debug;
 
 /// <summary>A line chart of named value series, each with a point limit; the oldest values fall out first.</summary>
 public class Chart : Component

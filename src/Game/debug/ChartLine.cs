@@ -4,6 +4,8 @@ using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.debug;
+
 /// <summary>
 /// A chart series' line: points in chart space (x from minus to plus the aspect ratio, y up),
 /// drawn as small marks over the screen by the developer GUI.

@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.debug;
 
 /// <summary>
 /// A developer's look at the loaded balance data: the crew kinds, the ascend prices, the upgrades

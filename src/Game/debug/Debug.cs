@@ -3,6 +3,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Color = Overtake.Engine.UI.Color;
 
+namespace Overtake.Game.debug;
+
 /// <summary>
 /// The game's logging facade. Every operation but <see cref="isDEBUG_LOGBuild"/> exists only
 /// in builds that define "DEBUG_LOG": elsewhere each call, and the evaluation of its arguments,

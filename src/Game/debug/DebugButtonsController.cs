@@ -4,6 +4,24 @@ using System.Numerics;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.debug;
 
 /// <summary>
 /// The cheat panel's operations: currencies, cards, statistics, timings and switches. They write

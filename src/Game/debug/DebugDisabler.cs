@@ -3,6 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.debug;
+
 /// <summary>Four buttons at the left edge that step through the scene's debug objects and switch them.</summary>
 public class DebugDisabler : Component
 {

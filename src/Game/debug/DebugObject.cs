@@ -1,6 +1,8 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 
+namespace Overtake.Game.debug;
+
 /// <summary>Marks an object the debug disabler may switch.</summary>
 public class DebugObject : Component
 {

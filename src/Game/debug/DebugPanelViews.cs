@@ -3,6 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
+namespace Overtake.Game.debug;
+
 /// <summary>The developer cheat panel: currencies, god mode, near-miss tuning, frame rate, quality, time scale.</summary>
 public static class DebugPanelViews
 {

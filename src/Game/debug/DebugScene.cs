@@ -2,6 +2,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.debug;
 
 /// <summary>Scene aids: the colour-grading switch, the canvases and playing animations found, and a real-time stamp.</summary>
 public class DebugScene : Component

@@ -2,6 +2,9 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.input;
+
+namespace Overtake.Game.debug;
 
 /// <summary>One gyro tuning row: a slider, its caption and value, and the handlers that write the player's gyro steering.</summary>
 public class DebugSlider : Component

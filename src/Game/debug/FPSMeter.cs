@@ -1,6 +1,9 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.debug;
 
 /// <summary>A label with the frames per second, refreshed every half second of unscaled time.</summary>
 public class FPSMeter : Component

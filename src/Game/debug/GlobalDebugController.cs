@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.debug;
 
 /// <summary>
 /// The developer flag and the scene's switch of the debug tools. While the flag is set the

@@ -1,3 +1,5 @@
+namespace Overtake.Game.debug;
+
 /// <summary>The developer flag of one run.</summary>
 public sealed class GlobalDebugState
 {

@@ -2,6 +2,9 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.debug;
 
 /// <summary>
 /// A draggable frame-rate window: the rate over each half second of unscaled time, tinted green

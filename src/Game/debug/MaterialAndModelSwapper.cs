@@ -3,6 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.debug;
+
 /// <summary>
 /// A viewer that cycles models, shaders, substitution materials and cubemap pairs with buttons
 /// of 400 by 200 pixels, one below the other. A shader is a material keyword: applying one

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race;
+
 public enum GameControl
 {
     Manual = 0,

@@ -1,3 +1,12 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.race;
+
 /// <summary>The control modes: driving by hand or letting the car drive itself.</summary>
 public partial class GameController
 {

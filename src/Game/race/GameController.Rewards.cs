@@ -1,4 +1,10 @@
 using System.Globalization;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.race;
 
 /// <summary>The reward of the first opponent on the road, as the progress bar shows it.</summary>
 public partial class GameController

@@ -3,6 +3,32 @@ using System.Globalization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.race;
 
 /// <summary>
 /// The playing session: the start-up once the race scene has loaded, the periodic save and daily
@@ -16,6 +42,7 @@ public partial class GameController
     public const float DailyCheckSeconds = 15f;
     public const float SaveSeconds = 5f;
     public const int SessionFrameRate = 60;
+    public const float LinkRetrySeconds = 5f;
     /// <summary>Half a centimetre of finger travel before a press becomes a drag.</summary>
     public const float DragCentimetres = 0.5f;
     private const float CentimetresPerInch = 2.54f;
@@ -29,6 +56,7 @@ public partial class GameController
     public IngameNotificationController?[] ingameNotificationControllers = Array.Empty<IngameNotificationController?>();
 
     private PlayerPrefsDataResult? _onDifferentDevices;
+    private Action<bool, FacebookUserData?>? _onLinkFacebook;
 
     /// <summary>Start-up routines that have run to their end in this run; the start-up figure waits for the first.</summary>
     public static int SessionStartUps => EngineRuntime.Current.Instances.GetOrAdd<SessionState>().StartUps;
@@ -155,6 +183,24 @@ public partial class GameController
 
     /// <summary>The backend found a cloud save from another device: the player chooses which to keep.</summary>
     public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => GUIController.instance?.playerPrefsConflictPopup?.Show(data);
+
+    /// <summary>Links the Facebook login to the backend account, retrying every few seconds until it answers.</summary>
+    public void LinkFacebookToPlayfab()
+    {
+        CancelInvoke(nameof(LinkFacebookToPlayfab));
+        PlayfabManager.LinkFacebook(_onLinkFacebook ??= LinkFacebookResult);
+    }
+
+    /// <summary>
+    /// A Facebook login that another backend account holds opens the conflict popup; a link that
+    /// failed without that account's data is tried again.
+    /// </summary>
+    public void LinkFacebookResult(bool success, FacebookUserData? user)
+    {
+        if (success) return;
+        if (user is { } owner) GUIController.instance?.facebookConflictPopup?.Show(owner.playfabID, owner.data, null);
+        else Invoke(nameof(LinkFacebookToPlayfab), LinkFacebookToPlayfab, LinkRetrySeconds);
+    }
 
     public void CloseMenu() => MenuPanel.instance?.Close();
 

@@ -1,5 +1,17 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.race;
 
 /// <summary>The race-line set-ups: a stage, the farming line and a boss battle, five opponents each.</summary>
 public partial class GameController

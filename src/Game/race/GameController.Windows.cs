@@ -1,3 +1,8 @@
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.race;
+
 /// <summary>The window counters: the background blur and the full-screen mix.</summary>
 public partial class GameController
 {

@@ -1,6 +1,25 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.device;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.loader;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.race;
 
 /// <summary>
 /// The race session driver. Each frame it wears the current opponent's gear score down by the

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.race.nearmiss;
+
+namespace Overtake.Game.race;
 
 /// <summary>The race heads-up display's hold on the near-miss combo.</summary>
 public class GameHud : Component

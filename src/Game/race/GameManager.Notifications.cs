@@ -1,5 +1,12 @@
 using System.Globalization;
 using Kesh.Localization;
+using Overtake.Game.competition;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.race;
 
 /// <summary>The return reminders scheduled on pause and quit, each telling what the player would collect offline by then.</summary>
 public static partial class GameManager

@@ -1,4 +1,28 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.race;
 
 /// <summary>
 /// The race's game state between set-ups: the game mode, the current stage, where the next
@@ -199,12 +223,19 @@ public static partial class GameManager
         return player is null ? 0f : System.Numerics.Vector3.Distance(player.Transform.Position, position);
     }
 
-    /// <summary>Stores the place of the first opponent on the road; an empty road keeps the last value.</summary>
+    /// <summary>
+    /// Stores the place of the first opponent on the road. Between two lines (a mode change, a
+    /// boss started or left) the road is empty: the stored opponent holds the place then, where
+    /// an older value would send the next start back in the stage.
+    /// </summary>
     public static void SaveOpponentsInLastSession()
     {
         var list = OpponentsController.Instance;
-        if (list.opponents.Count == 0) return;
-        PlayerPrefsController.SetInt(opponentsInLastSessionLabel, list.opponents[0].opponent.numberInStage - 1);
+        int place;
+        if (list.opponents.Count > 0) place = list.opponents[0].opponent.numberInStage - 1;
+        else if (StagesManager.Instance.GetStagesCount() > 0) place = StagesManager.LoadCurrentOpponent().numberInStage - 1;
+        else return;
+        PlayerPrefsController.SetInt(opponentsInLastSessionLabel, place);
     }
 
     public static void LoadOpponentsInLastSession() =>

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race;
+
 /// <summary>The game mode of the race; <see cref="Null"/> means not loaded yet.</summary>
 public enum GameModeEnum
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race;
+
 /// <summary>One run's driving-mode listeners and boss-battle flag.</summary>
 public sealed class GameModeState
 {

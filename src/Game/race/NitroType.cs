@@ -1,3 +1,5 @@
+namespace Overtake.Game.race;
+
 /// <summary>The nitro effects a car can show.</summary>
 public enum NitroType
 {

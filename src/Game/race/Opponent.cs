@@ -1,3 +1,8 @@
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.race;
+
 /// <summary>One opponent of a stage: what beating it pays and what the player must wear down.</summary>
 public class Opponent
 {

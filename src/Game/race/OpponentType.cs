@@ -1,3 +1,5 @@
+namespace Overtake.Game.race;
+
 /// <summary>A normal opponent, or a boss that must be beaten within its time limit.</summary>
 public enum OpponentType
 {

@@ -1,5 +1,13 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race;
 
 /// <summary>
 /// The single owner of the cars on the road. It takes progress opponents, fill cars and traffic

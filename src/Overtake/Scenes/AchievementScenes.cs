@@ -1,5 +1,14 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.scene;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

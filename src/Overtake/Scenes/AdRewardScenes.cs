@@ -1,6 +1,18 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -1,5 +1,17 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

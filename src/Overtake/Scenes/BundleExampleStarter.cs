@@ -4,6 +4,7 @@ using Kesh.AssetBundles.Example;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.competition;
 
 namespace Overtake.Scenes;
 

@@ -2,6 +2,16 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

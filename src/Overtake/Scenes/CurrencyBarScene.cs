@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Scenes;
 

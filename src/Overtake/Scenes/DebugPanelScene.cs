@@ -1,5 +1,7 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
+using Overtake.Game.debug;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Scenes;
 

@@ -6,6 +6,8 @@ using Kesh.Rater.Example;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.debug;
+using Overtake.Game.economy.rater;
 
 namespace Overtake.Scenes;
 

@@ -4,6 +4,10 @@ using Kesh.Utils.Qorv.Debugging;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Scenes;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Scenes;
 

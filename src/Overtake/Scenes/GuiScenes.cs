@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

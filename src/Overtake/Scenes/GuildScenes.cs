@@ -6,6 +6,8 @@ using Overtake.Backend.Hosting;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.competition;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -3,6 +3,9 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Hosting;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.competition.social;
 
 namespace Overtake.Scenes;
 

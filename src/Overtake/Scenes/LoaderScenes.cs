@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Scenes;
 

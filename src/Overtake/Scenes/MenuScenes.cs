@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.ui.menu;
 
 namespace Overtake.Scenes;
 

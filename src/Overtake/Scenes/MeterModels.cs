@@ -2,6 +2,7 @@
 using System.Numerics;
 using Overtake.Engine;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.debug;
 
 namespace Overtake.Scenes;
 

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -1,5 +1,8 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.rater;
 
 namespace Overtake.Scenes;
 

@@ -2,6 +2,11 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.cars;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

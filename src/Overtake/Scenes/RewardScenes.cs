@@ -1,6 +1,17 @@
 using System.Globalization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

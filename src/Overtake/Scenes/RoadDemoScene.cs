@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Scenes;
 

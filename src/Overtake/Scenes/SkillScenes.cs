@@ -2,6 +2,15 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Scenes;
 

@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Scenes;
 

@@ -5,6 +5,7 @@ using Kesh.GoogleDriveAccess.Internal;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.time;
 
 namespace Overtake.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.competition.tournaments;
 
 namespace Overtake.Scenes;
 

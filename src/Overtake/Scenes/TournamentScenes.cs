@@ -1,6 +1,13 @@
 using System.Collections;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -1,5 +1,9 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -12,7 +12,7 @@ public class MaterialTests : IDisposable
     [Fact]
     public void Parameters_and_keywords_are_kept_by_name_and_copied_with_the_material()
     {
-        var paint = new Material("Paint");
+        var paint = new Material("Paint") { Shader = new ShaderRef("Lit") };
         paint.SetColor(Material.ColorProperty, Color.Red);
         paint.SetFloat("_Gloss", 0.5f);
         paint.SetMatrix("_Rotation", Matrix4x4.CreateRotationX(1f));
@@ -28,6 +28,7 @@ public class MaterialTests : IDisposable
         Assert.Equal(0.5f, paint.GetFloat("_Gloss"));
         Assert.Equal(0.9f, copy.GetFloat("_Gloss"));
         Assert.True(copy.HasProperty("_Rotation"));
+        Assert.Same(paint.Shader, copy.Shader);
         Assert.True(copy.HasReflection);
         Assert.False(new Material().HasReflection);
         Assert.False(copy.HasProperty("_Missing"));

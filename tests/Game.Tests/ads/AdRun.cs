@@ -2,6 +2,7 @@ using Kesh.Ads;
 using Kesh.Ads.Internal;
 using Kesh.Ads.Wrappers;
 using Overtake.Engine;
+using Overtake.Game.ads.network;
 
 namespace Overtake.Game.Tests.Ads;
 

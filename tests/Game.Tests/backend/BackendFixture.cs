@@ -1,6 +1,8 @@
 using Kesh.PlayFabPhotonPlugin;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.backend;
 

@@ -1,5 +1,6 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.backend;
 

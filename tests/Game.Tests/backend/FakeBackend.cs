@@ -2,6 +2,7 @@ using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
+using Overtake.Game.competition;
 
 namespace Overtake.Game.Tests.backend;
 

@@ -1,6 +1,8 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
+using Overtake.Game.competition;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.backend;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.backend;
 

@@ -1,6 +1,13 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.rater;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.backend;
 

@@ -99,4 +99,23 @@ public sealed class TournamentClientTests
         f.Step(2);
         Assert.Equal(ErrorType.ServerScript, error);
     }
+
+    [Fact]
+    public void Leaderboard_archives_read_by_member_name_with_their_nested_standings()
+    {
+        const string json = """
+            {"leaderboardId":"gp","unique":true,"iterationList":[{"errorType":16,"leaderboardeIteration":4,"playerID":"p1",
+              "userList":[{"playFabId":"p1","displayName":"Ann","value":12.5,"position":2}]}]}
+            """;
+        var archive = PlayFabJson.Read<LeaderboardArchive>(JsonDocument.Parse(json).RootElement)!;
+        var iteration = Assert.Single(archive.iterationList);
+        Assert.Equal(("gp", true, ErrorType.UserNotInLeaderboard, 4, "p1"),
+            (archive.leaderboardId, archive.unique, iteration.errorType, iteration.leaderboardeIteration, iteration.playerID));
+        Assert.Equal(new UserLeaderboardData("p1", "Ann", 12.5, 2), Assert.Single(iteration.userList));
+
+        var board = PlayFabJson.Read<LeaderboardData>(JsonDocument.Parse("""{"currentIteration":3,"intervalType":2}""").RootElement)!;
+        Assert.Equal((3, IntervalType.Week), (board.currentIteration, board.intervalType));
+        // A member left out keeps its start value, so an archive without iterations is an empty list.
+        Assert.Empty(PlayFabJson.Read<LeaderboardArchive>(JsonDocument.Parse("{}").RootElement)!.iterationList);
+    }
 }

@@ -2,6 +2,9 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.competition;
 

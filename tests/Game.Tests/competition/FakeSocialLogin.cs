@@ -1,3 +1,5 @@
+using Overtake.Game.competition.social;
+
 namespace Overtake.Game.Tests.competition;
 
 /// <summary>A social login that answers at once: logged in or not as the test sets it, logins by <see cref="NextLogin"/>.</summary>

@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.competition;
 

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.competition;
 

@@ -1,6 +1,9 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using Overtake.Game.Tests.backend;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.competition;
 

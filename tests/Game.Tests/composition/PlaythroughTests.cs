@@ -1,6 +1,24 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.Tests.Composition;
 
@@ -125,6 +143,110 @@ public class PlaythroughTests
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
     }
 
+    [Fact]
+    public void After_the_upgrade_tutorial_the_game_mode_tutorial_unlocks_the_mode_button_on_its_own_keys()
+    {
+        // A player who went through the entry and upgrade tutorials rather than skipping them.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        PlayerPrefsController.SetBool(TutorialIdleController.tutorialSkipLabel, false);
+        PlayerPrefsController.SetBool(TutorialIdleController.isModeChangeUnlocked, false);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + "Upgrade", true);
+        int entryScreen = PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1);
+        var game = new ComposedGame(first.Quit());
+        var tutorial = TutorialIdleController.Instance!.idleModeTutorial!;
+        var mode = GameUI.Instance!.gameModeButton!;
+        mode.GameObject.SetActive(false);
+
+        // The seventh opponent of a stage shows the mode button; its press hands the wheel over.
+        game.PressTutorial(300f);
+        Assert.Equal(GameControl.Manual, GameController.Instance.CurrentControlMode);
+        game.PressTutorial();
+        // A charged nitro gear that multiplies brings its screen; its press taps the nitro again.
+        game.Seconds(1f);
+        game.Runtime.Input.BeginFrame();
+        game.Runtime.Input.SetKey(Key.Space, true);
+        game.Runtime.Step(ComposedGame.Frame);
+        game.Runtime.Input.BeginFrame();
+        game.Runtime.Input.SetKey(Key.Space, false);
+        game.PressTutorial(10f);
+        Assert.Equal(3, tutorial.currentTutorialScreen);
+        game.PressTutorial();
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.True(PlayerPrefsController.GetBool(TutorialIdleController.isModeChangeUnlocked, false));
+        Assert.True(mode.GameObject.ActiveSelf);
+        // Its progress has its own keys: the entry tutorial's stay as they were.
+        Assert.Equal(entryScreen, PlayerPrefsController.GetInt("TutorialMainTutorial Screen", -1));
+        Assert.Equal(4, PlayerPrefsController.GetInt("TutorialIdleMode Screen", 0));
+
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(5f);
+        Assert.True(GameUI.Instance!.gameModeButton!.GameObject.ActiveSelf);
+        Assert.False(TutorialIdleController.Instance!.idleModeTutorial!.GameObject.ActiveSelf, again.Describe());
+    }
+
+    [Fact]
+    public void The_first_grand_prix_reward_is_claimed_under_its_tutorial_which_then_ends()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        // Past the first pin's five stages, with the reward's tutorial still to come.
+        StagesManager.Reset(6, 1);
+        PlayerPrefsController.SetBool(BaseTutorial.CompletedPrefix + TutorialTrigger.FirstGpReward, false);
+        var game = new ComposedGame(first.Quit());
+        var gp = game.Gui.grandPrixController!;
+        var tutorial = TutorialIdleController.Instance!.tutorials.Find(t => t is FirstGpRewardTutorial)!;
+
+        OpenFirstMap(game);
+        game.Until(() => tutorial.CurrentScreen is { GameObject.ActiveSelf: true }, 10f, "the first reward's tutorial");
+        var reward = gp.pinsController!.pinsGroups[0].pins[0].reward!;
+        Assert.True(TutorialIdleController.Instance!.isShowing);
+        game.Seconds(TutorialScreen.ClickDelay + 0.2f);
+        game.Press(reward.btn!);
+        Assert.True(reward.rewardClaimed, game.Describe());
+        Assert.True(tutorial.isCompleted, game.Describe());
+        Assert.False(tutorial.GameObject.ActiveSelf);
+        Assert.False(TutorialIdleController.Instance.isShowing);
+        Assert.False(GameController.Instance.GameStop);
+
+        var again = new ComposedGame(game.Quit());
+        OpenFirstMap(again);
+        again.Seconds(3f);
+        Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
+    [Fact]
+    public void A_quit_while_the_line_is_rebuilt_keeps_the_place_in_the_stage()
+    {
+        // An earlier session that ended at the third opponent.
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        first.Until(() => StagesDataController.LoadCurrentOpponentNumber() >= 3, 120f, "the third opponent");
+        var game = new ComposedGame(first.Quit());
+        game.Until(() => StagesDataController.LoadCurrentOpponentNumber() >= 6, 120f, "the sixth opponent");
+        int reached = StagesDataController.LoadCurrentOpponentNumber();
+
+        // The mode button clears the road for the new line; the quit comes before it is built.
+        game.PressRole("GameModeButton");
+        game.Runtime.Step(ComposedGame.Step);
+        Assert.Empty(OpponentsController.Instance.opponents);
+        var again = new ComposedGame(game.Quit());
+        again.Seconds(1f);
+        Assert.Equal(reached, StagesDataController.LoadCurrentOpponentNumber());
+        Assert.StartsWith(reached + "/", ProgressBarController.instance!.enemyInStage!.Text);
+    }
+
+    // The competition card, the first Grand Prix, its first season.
+    private static void OpenFirstMap(ComposedGame game)
+    {
+        var gp = game.Gui.grandPrixController!;
+        game.PressRole("CompetitionMenu");
+        game.Seconds(1f);
+        game.PressRole("Button", gp.tabsController!.tabs[0]);
+        game.Seconds(1f);
+        game.PressRole("Button", gp.seasonsController!.seasons[0]);
+    }
+
     /// <summary>A player who skipped the tutorial and raced to stage 51, with the ascend and crew still to learn.</summary>
     public static MemorySettingsStore AtStage51()
     {
@@ -188,6 +310,37 @@ public class PlaythroughTests
         Assert.False(MenuPanel.instance!.lockerController!.GetLockerState(MenuPanel.Slot(MenuPanelEnum.AscendUpgrades)));
         Assert.Single(AscendTeamMemberItemsController.instance!.ascendTeamMemberItems);
         Assert.False(TutorialIdleController.Instance!.isShowing, again.Describe());
+    }
+
+    [Fact]
+    public void The_ascend_popup_shares_the_ascend_then_ascends()
+    {
+        var first = new ComposedGame();
+        first.PressLabel("Skip", 10f);
+        StagesManager.Reset(51, 1);
+        var game = new ComposedGame(first.Quit());
+        var gui = game.Gui;
+
+        // The skills tab, its ascend button, the pane's own, then share rather than confirm.
+        game.PressRole("Slot1");
+        game.Seconds(1f);
+        game.Press(SkillItemsController.instance!.ascendButton!.GetComponent<Button>()!);
+        game.Seconds(1f);
+        game.PressRole("Ascend", gui.ascendPane);
+        var popup = gui.ascendPane!.ascendPopup!;
+        Assert.True(popup.GameObject.ActiveSelf, game.Describe());
+        game.PressRole("Share", popup);
+        var share = popup.sharePopup!;
+        Assert.True(share.GameObject.ActiveInHierarchy, game.Describe());
+        Assert.Same(share.GameObject, gui.backQueue[^1]);
+
+        int cards = CardManager.Instance.GetAllCardsCount();
+        game.PressRole("Share", share);
+        game.Until(() => GameUI.Instance?.ascendReward is { GameObject.ActiveSelf: true }, 30f, "the ascend reward");
+        Assert.True(CardManager.Instance.GetAllCardsCount() > cards, "no share reward: " + game.Describe());
+        Assert.False(share.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, StagesDataController.LoadCurrentStageNumber());
+        Assert.Equal(1, PlayerDataController.AscendsCount);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
 
 namespace Overtake.Game.Tests.Composition;
 

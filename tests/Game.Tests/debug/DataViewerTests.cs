@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.race;
 using Xunit;
+using Overtake.Game.collection.cars;
+using Overtake.Game.debug;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.debug;
 

@@ -3,6 +3,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
+using Overtake.Game.race.cars;
 
 namespace Overtake.Game.Tests.debug;
 

@@ -1,6 +1,8 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
 
 namespace Overtake.Game.Tests.debug;
 

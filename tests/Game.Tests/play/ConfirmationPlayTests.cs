@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.Play;
 

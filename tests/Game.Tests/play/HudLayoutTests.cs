@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.Play;
 
@@ -27,6 +32,15 @@ public class HudLayoutTests
         }
     }
 
+    [Fact]
+    public void The_boss_battle_button_reads_its_caption_in_the_players_language()
+    {
+        var game = new PlayFixture();
+        var caption = ProgressBarController.instance!.bossBattleText!;
+        Assert.NotNull(caption.GetComponent<LocalizedBossBattleText>());
+        Assert.Equal("Boss battle", caption.GetComponent<Label>()!.Text);
+    }
+
     public static TheoryData<int, int, bool> Shapes()
     {
         var data = new TheoryData<int, int, bool>();
@@ -48,6 +62,8 @@ public class HudLayoutTests
         var ui = GameUI.Instance!;
         Assert.Equal(manual, ui.leftSteerBtn!.ActiveInHierarchy);
         ui.maxUpgradeBtn!.GameObject.SetActive(true);
+        // A running tournament shows its button too.
+        GUIController.Instance!.tournamentButton!.GameObject.SetActive(true);
         // Every skill bought: each mode shows the buttons of its own skills.
         var row = GUIController.Instance!.skillButtons!;
         foreach (var button in row.buttons) button.SetActive(true);
@@ -60,7 +76,11 @@ public class HudLayoutTests
             ("max", Bounds(ui.maxUpgradeBtn)),
             ("mode", Bounds(ui.gameModeButton!)),
             ("garage", Bounds(GUIController.Instance.garageButtonView!)),
+            ("nickname", Bounds(ui.nicknameText!)),
+            ("tournament", Bounds(GUIController.Instance.tournamentButton!)),
         };
+        // The gear score rides the left panel's automatic part, which slides out when driving by hand.
+        if (!manual) controls.Add(("gear score", Bounds(game.Find<MenuGearScore>())));
         if (manual)
         {
             controls.Add(("left arrow", Bounds(ui.leftSteerBtn.GetComponent<RectTransform>()!)));

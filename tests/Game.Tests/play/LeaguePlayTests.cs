@@ -1,5 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,5 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.Play;
 

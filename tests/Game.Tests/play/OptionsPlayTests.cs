@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.options;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 

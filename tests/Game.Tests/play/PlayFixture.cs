@@ -2,6 +2,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.Play;
 
@@ -11,7 +14,8 @@ namespace Overtake.Game.Tests.Play;
 /// </summary>
 internal sealed class PlayFixture
 {
-    public PlayFixture(MemorySettingsStore? settings = null, int width = 540, int height = 960)
+    /// <param name="beforeStart">Prepares the runtime (resources, web answers) before the loader opens.</param>
+    public PlayFixture(MemorySettingsStore? settings = null, int width = 540, int height = 960, Action<EngineRuntime>? beforeStart = null)
     {
         PlayerPrefsController.ResetState();
         Settings = settings ?? new MemorySettingsStore();
@@ -19,6 +23,7 @@ internal sealed class PlayFixture
         Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
         Runtime.App.ScreenWidth = width;
         Runtime.App.ScreenHeight = height;
+        beforeStart?.Invoke(Runtime);
         GameComposition.Register(Runtime);
         Runtime.Scenes.LoadScene(LoaderBuilder.SceneName);
         Seconds(6f);

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.Play;
 
@@ -32,6 +36,8 @@ public class TutorialPlayTests
         var again = game.Restart();
         again.Seconds(3f);
         Assert.False(Tutorials.tutorials[0].GameObject.ActiveSelf);
+        // The skip unlocked the mode button: its tutorial never comes.
+        Assert.False(Tutorials.idleModeTutorial!.GameObject.ActiveSelf);
         Assert.Null(again.ButtonLabelled("Skip"));
         Assert.DoesNotContain("Choose your racing name", again.Labels());
         Assert.Equal(EntryTutorialG2.SkippedScreen, PlayerPrefsController.GetInt("TutorialMainTutorial Screen", 0));

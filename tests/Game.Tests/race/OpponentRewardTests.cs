@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
 
 namespace Overtake.Game.Tests.race;
 

@@ -1,8 +1,16 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.render;
 
 namespace Overtake.Game.Tests.race;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class RaceDriverTests
 {
     /// <summary>A current opponent <paramref name="distance"/> ahead with <paramref name="remaining"/> of <paramref name="full"/> left.</summary>

@@ -2,6 +2,12 @@ using Kesh.Notifications.Internal;
 using Overtake.Engine;
 using Overtake.Game.Tests.core.content;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race;
 

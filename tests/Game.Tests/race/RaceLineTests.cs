@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.race;
 

@@ -1,6 +1,13 @@
 using System.Globalization;
 using Overtake.Engine;
 using Xunit.Abstractions;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
 
 namespace Overtake.Game.Tests.race;
 

@@ -5,6 +5,18 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.race;
 using Xunit;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.Race;
 

@@ -4,6 +4,11 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.race;
 

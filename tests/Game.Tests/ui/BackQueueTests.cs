@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.race;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.UI;
 

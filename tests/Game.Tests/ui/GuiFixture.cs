@@ -3,6 +3,10 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.UI;
 

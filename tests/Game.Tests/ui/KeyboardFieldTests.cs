@@ -1,8 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.UI;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class KeyboardFieldTests
 {
     private static (GuiFixture F, OnScreenKeyboardField Field, Label Display) Field(int max, int display)

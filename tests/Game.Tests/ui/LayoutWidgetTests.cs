@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.UI;
 

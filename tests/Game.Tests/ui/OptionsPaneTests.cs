@@ -4,6 +4,11 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.options;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.sound;
 
 namespace Overtake.Game.Tests.UI;
 

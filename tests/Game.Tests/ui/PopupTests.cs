@@ -3,6 +3,16 @@ using Kesh;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -1,3 +1,6 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.panes;
+
 namespace Overtake.Game.Tests.UI;
 
 public class StatisticsPaneTests

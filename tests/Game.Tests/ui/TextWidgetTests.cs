@@ -1,6 +1,11 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.economy.skills;
 
 namespace Overtake.Game.Tests.UI;
 
@@ -83,6 +88,17 @@ public class TextWidgetTests
         text.SetText("PR.", "1.5K");
         Assert.Equal("PR. <color=#FF8000FF>1.5K</color>", label.Text);
         Assert.Equal(Color.FromBytes(10, 20, 30), label.Color);
+        text.secondColor = new Color(0f, 0.5f, 1f, 0.25f);
+        text.SetText("LVL", "12");
+        Assert.Equal("LVL <color=#0080FF40>12</color>", label.Text);
+
+        // The rows redraw on every amount change: once warm, a redraw allocates nothing.
+        ReadOnlySpan<char> a = "1.5K", b = "1.6K";
+        text.SetText("PR.", a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) text.SetText("PR.", i % 2 == 0 ? b : a);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("PR. <color=#0080FF40>1.5K</color>", label.Text);
     }
 
     [Fact]
@@ -122,5 +138,41 @@ public class TextWidgetTests
         // Every upgrade row shows its own icon.
         foreach (var kind in Enum.GetValues<BasicUpgradeType>())
             Assert.Equal("basicUpgradeIcons/" + (int)kind, s.GetBasicUpgradeIcon((int)kind)?.Name);
+    }
+    [Fact]
+    public void The_icons_screens_show_are_pictures_of_the_icon_sheet_one_per_entry()
+    {
+        var f = new GuiFixture();
+        var s = SpriteHolder.instance!;
+        var icons = s.iconSheet!;
+        var shown = new List<Sprite?>
+        {
+            s.iconCash, s.iconPremium, s.iconAscend, s.iconCollect, s.perkCash, s.criticalNitroSprite, s.blueprintSprite,
+            s.randomBlueprintSprite, s.perkKey, s.welcomePackPremium, s.welcomePackCollect, s.specialPackBg, s.gpPinOff, s.gpPinOn, s.starGold,
+            s.GetLocalizedSprite((int)LanguageSpriteType.StarterPackCollect), f.Gui.leaderbords!.placeholder,
+        };
+        foreach (var kind in Enum.GetValues<BasicUpgradeType>()) shown.Add(s.GetBasicUpgradeIcon((int)kind));
+        foreach (var id in Enum.GetValues<SkillID>()) shown.Add(s.GetSkillIcon((int)id));
+        foreach (var kind in Enum.GetValues<BasicUpgradeSkillBonusType>()) shown.Add(s.GetMilestoneIcon((int)kind));
+        shown.AddRange(s.diamondPackIcons);
+        shown.AddRange(s.gpShields);
+        shown.AddRange(s.dailyIcons);
+        var whole = new Rect(0, 0, icons.Texture.Width, icons.Texture.Height);
+        Assert.All(shown, sprite =>
+        {
+            Assert.Same(icons.Texture, sprite!.Texture);
+            Assert.Equal(sprite.PixelRect, sprite.PixelRect.Intersect(whole));
+        });
+        Assert.Equal(SpriteHolder.FriendAvatar, f.Gui.leaderbords.placeholder!.Name);
+        // A list takes each entry once, whichever sheet has it, and the holder keeps no square for a drawn icon.
+        Assert.Equal((25, 6, 6, 6, 4, 7), (s.basicUpgradeIcons.Count, s.skillIcons.Count, s.milestoneIcons.Count, s.diamondPackIcons.Count, s.gpShields.Count, s.dailyIcons.Count));
+        Assert.Null(s.sheet!.Get("iconCash"));
+
+        // The picture is the size its index says.
+        using var png = File.OpenRead(icons.Texture.Path!);
+        var header = new byte[24];
+        png.ReadExactly(header);
+        Assert.Equal((icons.Texture.Width, icons.Texture.Height),
+            (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20))));
     }
 }

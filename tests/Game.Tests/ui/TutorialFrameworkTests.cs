@@ -2,6 +2,12 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Kesh.Ads.Internal;
 using Overtake.Engine;
+using Overtake.Game.core.device;
 
 namespace Kesh.Ads;
 

@@ -1,3 +1,5 @@
+using Overtake.Game.core.settings;
+
 namespace Kesh.Ads.Internal;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Globalization;
 using Kesh.Ads.Internal;
 using Overtake.Engine;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>The desktop's locale plugin: the culture as xx-XX (language, hyphen, country), else "en-GB".</summary>
 public static class DesktopLocalePlugin
 {

@@ -2,6 +2,8 @@ using Kesh.Ads;
 using Kesh.Ads.Wrappers;
 using Overtake.Engine;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>
 /// The desktop's ad network: no server, an outcome per ad unit, ads shown as a full-window
 /// overlay. Like a phone's network it answers on a worker thread, so the library's hand-over

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ads.network;
+
 /// <summary>What the local ad network does with one ad unit.</summary>
 public enum LocalAdOutcome
 {

@@ -4,6 +4,8 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>
 /// A shown local ad: a full-window overlay on the topmost canvas with "Ad", the countdown to
 /// the reward in real time and a close button. It takes every press under it; Escape closes it

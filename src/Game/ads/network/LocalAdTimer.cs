@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>Counts the local ad network's waits in real time, on the main thread.</summary>
 public sealed class LocalAdTimer : Component
 {

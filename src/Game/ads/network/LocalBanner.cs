@@ -1,5 +1,7 @@
 using Kesh.Ads.Wrappers;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>A local banner: loads by its unit's outcome; the desktop draws no banner.</summary>
 public sealed class LocalBanner(LocalAdNetwork network, string adUnitId) : IBannerView
 {

@@ -1,5 +1,7 @@
 using Kesh.Ads.Wrappers;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>A local interstitial: loads by its unit's outcome, shows as an overlay until closed.</summary>
 public sealed class LocalInterstitial(LocalAdNetwork network, string adUnitId) : IInterstitialAd
 {

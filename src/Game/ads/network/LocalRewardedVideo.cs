@@ -1,5 +1,7 @@
 using Kesh.Ads.Wrappers;
 
+namespace Overtake.Game.ads.network;
+
 /// <summary>The local network's one rewarded video: loads by its unit's outcome, plays as an overlay.</summary>
 public sealed class LocalRewardedVideo(LocalAdNetwork network) : IRewardedVideoAd
 {

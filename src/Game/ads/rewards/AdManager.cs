@@ -1,5 +1,9 @@
 using Kesh.Ads;
 using Overtake.Engine;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// The game's ad manager: rewarded videos only, on the ad unit the plugin parameters name.

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// The offline-earnings popup: shows "+amount" of the soft earned while away, worked out when

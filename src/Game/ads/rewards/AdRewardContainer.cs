@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// The rewarded-video reward tables in memory: rewards offered for a video, rewards paid

@@ -1,6 +1,19 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// Counts game sessions, chooses what a rewarded video offers and pays rewards of every kind.

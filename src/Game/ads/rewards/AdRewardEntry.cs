@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// One earned rewarded-video payout, resolved to what it pays: the screen it came from, its

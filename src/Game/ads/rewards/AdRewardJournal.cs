@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// Makes an earned video reward survive a kill: the entry is saved before the payout, and the

@@ -5,6 +5,18 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.competition;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// The premium shop's bonus-cash button: each watched video adds 2 hours of double income,

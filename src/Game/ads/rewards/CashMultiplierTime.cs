@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.ads.rewards;
 
 /// <summary>
 /// The end of the running double-income period, kept in the settings cache under

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
+using Overtake.Game.core.time;
 
 namespace Kesh.PlayFabPhotonPlugin;
 

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.collection.cards;
+
 /// <summary>A hook on the animator of its object, told of every state the animator enters.</summary>
 public abstract class AnimatorStateHook : Component
 {

@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.collection.cards;
+
 /// <summary>One box type: its price, its size, and per tier the guaranteed cards, the chance of a random card and the most it holds.</summary>
 public sealed class BoxData
 {

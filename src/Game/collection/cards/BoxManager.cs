@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// Turns a box type into card tiers (the draw) and the tiers into cards of the collection.

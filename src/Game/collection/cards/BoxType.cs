@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>The kinds of card box, cheapest first.</summary>
 public enum BoxType
 {

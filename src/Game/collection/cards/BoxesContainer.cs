@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The "boxes_parameters" table: one line per box type from line 3 on (Iron first). A copy

@@ -1,6 +1,13 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>The question before a box is bought: the box's name, picture and price.</summary>
 public class BuyBoxPopup : QueuedWindow

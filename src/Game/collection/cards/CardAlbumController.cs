@@ -1,6 +1,12 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The card album: four tabs, one per tier, each a scrolling grid of slots. Cards never owned

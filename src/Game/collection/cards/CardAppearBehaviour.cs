@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>On the box's animator: leaving the fly-in state tells the screen the box may be tapped.</summary>
 public class CardAppearBehaviour : AnimatorStateHook
 {

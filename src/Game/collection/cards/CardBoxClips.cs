@@ -1,5 +1,7 @@
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.collection.cards;
+
 /// <summary>
 /// The box's and the carriers' animations: the box flies in, waits and opens on "open"; a
 /// carrier lifts its card out of the box towards the camera and throws it aside on "next".

@@ -5,6 +5,14 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The box opening screen: a box flies in, opens on a tap and deals its cards one kind at a

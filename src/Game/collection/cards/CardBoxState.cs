@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>The box screen's flags shared by every instance, for one runtime.</summary>
 public sealed class CardBoxState
 {

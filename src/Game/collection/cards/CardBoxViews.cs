@@ -4,6 +4,11 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// Builds the box opening screen: the box, its carriers and the card faces from primitives on a

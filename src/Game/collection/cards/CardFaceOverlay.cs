@@ -3,6 +3,10 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>The texts and pictures of a dealt card's face, laid out on a layer of 400 by 560 units.</summary>
 public static class CardFaceOverlay

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.collection.cards;
+
 /// <summary>A card carrier: its animation out of the box and away, and where the card face sits.</summary>
 public class CardInstantiatePath : Component
 {

@@ -4,6 +4,9 @@ using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>One album slot: the card's picture, name, level, copies on the level, bonus now and next, and its upgrade and exchange buttons.</summary>
 public class CardItem : Component

@@ -1,4 +1,12 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The player's card collection: the copies and level of every card of the four tiers, kept in

@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>On the box's animator: entering the open state lets the screen deal the cards.</summary>
 public class CardOpenBehaviour : AnimatorStateHook
 {

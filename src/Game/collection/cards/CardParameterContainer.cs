@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The "card_parameters" table: per card level and tier, the copies the level adds, the copies

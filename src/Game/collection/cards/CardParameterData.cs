@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>One card level of every tier: the copies it adds, the copies gathered by then, and its bonus.</summary>
 public sealed record CardParameterData(
     int normalNeeded, int normalCount, float normalBonus,

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Kesh.Localization;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>How a card's bonus, name and copies read, shared by the box faces and the album slots.</summary>
 public static class CardTexts

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The copies and levels of one tier's cards, by id, with their settings keys made once.

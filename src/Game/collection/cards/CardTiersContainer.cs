@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>The "card_tiers" table: the collect price the exchange pays for one copy of each tier.</summary>
 public sealed class CardTiersContainer : CheckedContentContainer

@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cards;
+
 /// <summary>The card tiers: normal cards raise an upgrade's performance, rare ones cut its price, epic ones add crew levels, legendary ones skill levels.</summary>
 public enum CardType
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// A card face dealt from a box: a face in the tier's colour in the box's 3D view; its texts

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.collection.cards;
+
 /// <summary>One tab's page of the album: shown and hidden through its canvas group, with its slots' glow.</summary>
 public class CardsAlbumHideable : Component
 {

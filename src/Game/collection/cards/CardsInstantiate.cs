@@ -3,6 +3,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>On a spawned box: deals its cards one at a time, each on a carrier that rises out of the box.</summary>
 public class CardsInstantiate : Component

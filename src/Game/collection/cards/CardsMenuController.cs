@@ -1,5 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The cards menu pane: the collect currency and a buy button per box type with its price,

@@ -1,5 +1,14 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// The cards tutorial: unlocks the cards menu, opens it and hands out a free box of five copies

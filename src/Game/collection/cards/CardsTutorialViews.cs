@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>Builds the cards tutorial into the tutorial manager, its screens pointing at the cards menu, the album button and the first slot.</summary>
 public static class CardsTutorialViews

@@ -5,6 +5,14 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.numbers;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// Builds the card screens into the interface: the cards menu's content, the buy-box question,
@@ -14,9 +22,16 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 public static class CardsViews
 {
     public const float PaneWidth = RightPanelBuilder.PanelWidth;
-    public const float BoxCellWidth = 270f;
+    public const float BoxGap = 12f;
+    public const float BoxCellWidth = (PaneWidth - 40f - 3f * BoxGap) / 4f;
     public const float BoxCellHeight = 470f;
-    public const float SlotWidth = 186f;
+    private const float BoxesTop = 230f;
+    private const float AlbumButtonBottom = 40f;
+    private const float SlotGap = 8f;
+    private const float SlotPadding = 12f;
+    /// <summary>Three slots a row across the pane's whole width.</summary>
+    public const float SlotWidth = (PaneWidth - 2f * SlotPadding - (CardAlbumController.RowSlots - 1) * SlotGap) / CardAlbumController.RowSlots;
+    private const float TabWidth = (PaneWidth - 2f * SlotPadding) / 4f;
     public const float SlotHeight = 440f;
     public const float PagesTop = 250f;
     private static readonly string[] TabKeys = { "cards_album_tab_common", "cards_album_tab_rare", "cards_album_tab_epic", "cards_album_tab_legendary" };
@@ -68,28 +83,32 @@ public static class CardsViews
         var sprites = SpriteHolder.instance;
         pane.collectText = GuiParts.IconText(t, "Collect", 140f, PaneWidth - 60f, 80f, 50f, GuiParts.TextColor);
         pane.colectAnimator = pane.collectText.GameObject.AddComponent<BigNumberAnimator>();
+        // The four boxes side by side across the pane, in the middle of the room between the
+        // collect amount and the album button: a square window's pane is too short for two rows.
+        var boxes = RectTransform.Create("Boxes", t);
+        boxes.Stretch(0f, AlbumButtonBottom + GuiParts.ButtonHeight + 20f, 0f, BoxesTop);
         for (int b = 0; b < 4; b++)
         {
             var type = (BoxType)b;
-            var cell = RectTransform.Create("Box_" + type, t);
-            cell.AnchorMin = cell.AnchorMax = cell.Pivot = new Vector2(0f, 1f);
-            cell.AnchoredPosition = new Vector2(30f + (b % 2) * BoxCellWidth, -(240f + (b / 2) * (BoxCellHeight + 20f)));
+            var cell = RectTransform.Create("Box_" + type, boxes.Transform);
+            cell.AnchorMin = cell.AnchorMax = cell.Pivot = new Vector2(0.5f, 0.5f);
+            cell.AnchoredPosition = new Vector2((b - 1.5f) * (BoxCellWidth + BoxGap), 0f);
             cell.SizeDelta = new Vector2(BoxCellWidth, BoxCellHeight);
             var back = Widgets.Image(cell.Transform, "Back", sprites?.sheet?.Get("panel"), GuiParts.PanelColor);
-            back.RectTransform.Stretch(8f, 0f, 8f, 0f);
+            back.RectTransform.Stretch();
             var picture = Widgets.Image(cell.Transform, "Picture", sprites?.boxIcons.Count > b ? sprites.boxIcons[b] : null, Color.White);
             picture.PreserveAspect = true;
-            picture.RectTransform.PlaceTopLeft(35f, 20f, 200f, 200f);
+            GuiParts.FromTop(picture.RectTransform, 20f, 200f, 200f);
             var localized = picture.GameObject.AddComponent<LocalizedBox>();
             localized.icon = picture;
             localized.type = type;
-            GuiParts.Localized(cell.Transform, "Name", BoxNameKeys[b], 230f, BoxCellWidth - 30f, 60f, 40f, GuiParts.TitleColor);
-            var size = GuiParts.Text(cell.Transform, "Size", 290f, BoxCellWidth - 30f, 44f, 32f, GuiParts.Gray);
+            GuiParts.Localized(cell.Transform, "Name", BoxNameKeys[b], 230f, BoxCellWidth - 20f, 60f, 40f, GuiParts.TitleColor);
+            var size = GuiParts.Text(cell.Transform, "Size", 290f, BoxCellWidth - 20f, 44f, 32f, GuiParts.Gray);
             size.GameObject.AddComponent<LocalizedLabel>().localizationId = "cards_pack_size";
             size.GetComponent<LocalizedLabel>()!.localizationParams = new[] { BoxesContainer.Instance.GetBox(type).cardCount.ToString(System.Globalization.CultureInfo.InvariantCulture) };
             var button = Widgets.Image(cell.Transform, "Buy", sprites?.grayButtonSprite, Color.White);
             button.Type = ImageType.Sliced;
-            button.RectTransform.PlaceTopLeft(20f, 345f, BoxCellWidth - 40f, 110f);
+            GuiParts.FromTop(button.RectTransform, 345f, BoxCellWidth - 24f, 110f);
             var click = button.GameObject.AddComponent<Button>();
             click.TargetGraphic = button;
             click.OnClick.AddListener(() => gui.ShowBuyBoxPopup(type));
@@ -102,7 +121,7 @@ public static class CardsViews
                 default: pane.diamondButton = button; pane.diamondButtonText = price; break;
             }
         }
-        var albumButton = GuiParts.Button(t, "AlbumButton", "cards_album_button", 0f, 40f, 420f, sprites?.orangeButtonSprite, GuiParts.Orange, pane.ShowAlbum);
+        var albumButton = GuiParts.Button(t, "AlbumButton", "cards_album_button", 0f, AlbumButtonBottom, 420f, sprites?.orangeButtonSprite, GuiParts.Orange, pane.ShowAlbum);
         albumButton.GameObject.SetActive(true);
     }
 
@@ -141,7 +160,7 @@ public static class CardsViews
         for (int i = 0; i < 4; i++)
         {
             var tab = Widgets.Image(t, "Tab" + i, sprites?.sheet?.Get("panel"), GuiParts.PanelColor);
-            tab.RectTransform.PlaceTopLeft(12f + i * 145f, 140f, 138f, 90f);
+            tab.RectTransform.PlaceTopLeft(SlotPadding + i * TabWidth + 3f, 140f, TabWidth - 6f, 90f);
             var button = tab.GameObject.AddComponent<Button>();
             button.TargetGraphic = tab;
             button.OnClick.AddListener(shows[i]);
@@ -149,12 +168,12 @@ public static class CardsViews
             selected.RectTransform.Stretch();
             selected.RaycastTarget = false;
             album.backgrounds[i] = selected.GameObject;
-            var label = GuiParts.TextAt(tab.Transform, "Label", 4f, 0f, 130f, 90f, 30f, Color.Black, TextAnchor.MiddleCenter);
+            var label = GuiParts.TextAt(tab.Transform, "Label", 4f, 0f, TabWidth - 14f, 90f, 34f, Color.Black, TextAnchor.MiddleCenter);
             label.GameObject.AddComponent<LocalizedLabel>().localizationId = TabKeys[i];
             label.RaycastTarget = false;
             album.buttonTexts[i] = label;
             var badge = Widgets.Image(tab.Transform, "Badge", sprites?.sheet?.Get("panel"), Badge);
-            badge.RectTransform.PlaceTopLeft(110f, -10f, 36f, 36f);
+            badge.RectTransform.PlaceTopLeft(TabWidth - 34f, -10f, 36f, 36f);
             badge.RaycastTarget = false;
             badge.GameObject.SetActive(false);
             badges[i] = badge.GameObject;
@@ -181,10 +200,11 @@ public static class CardsViews
         grid.SizeDelta = Vector2.Zero;
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(SlotWidth, SlotHeight);
-        layout.Spacing = new Vector2(6f, CardAlbumController.RowHeight - SlotHeight);
+        layout.Spacing = new Vector2(SlotGap, CardAlbumController.RowHeight - SlotHeight);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = CardAlbumController.RowSlots;
-        layout.Padding = new RectOffset(12, 12, 10, 10);
+        layout.Padding = new RectOffset(SlotPadding, SlotPadding, 10, 10);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
         grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = grid;
         var page = viewport.GameObject.AddComponent<CardsAlbumHideable>();
@@ -214,7 +234,7 @@ public static class CardsViews
         inner.RectTransform.Stretch(8f, 8f, 8f, 8f);
         slot.icon = Widgets.Image(t, "Icon", null, Color.White);
         slot.icon.PreserveAspect = true;
-        slot.icon.RectTransform.PlaceTopLeft(43f, 24f, 100f, 100f);
+        slot.icon.RectTransform.PlaceTopLeft((SlotWidth - 100f) / 2f, 24f, 100f, 100f);
         var level = Widgets.Image(t, "LevelBack", sprites?.sheet?.Get("panel"), GuiParts.PanelColor);
         level.RectTransform.PlaceTopLeft(10f, 10f, 56f, 44f);
         slot.levelText = GuiParts.TextAt(level.Transform, "Level", 0f, 0f, 56f, 44f, 30f, GuiParts.TitleColor, TextAnchor.MiddleCenter);

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// A content table that checks what it reads: a copy that does not read is refused for the

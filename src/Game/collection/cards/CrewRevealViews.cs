@@ -3,6 +3,10 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.garage;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.collection.cards;
 
 /// <summary>
 /// Builds the crew hiring reveal: a fan of 25 face-down cards and the new member's card face

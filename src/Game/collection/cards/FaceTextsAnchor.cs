@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.collection.cards;
+
 /// <summary>
 /// Keeps a layer of texts on a card face of a 3D view that a camera draws into a picture of
 /// the interface: the layer sits over the face's centre and scales with its projected width.

@@ -1,6 +1,10 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The queue of blueprint flights. Icons queue while the garage window is closed; the queue

@@ -2,6 +2,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// One blueprint flight: the car's icon pops up at the centre and flies to the garage button,

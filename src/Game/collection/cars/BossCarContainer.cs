@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>The "boss_car_data" table: the model, decal and colour of each boss look.</summary>
 public sealed class BossCarContainer : ContentContainer

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The random blueprint reward: a car drawn by the catalogue's shop chances gets one blueprint.

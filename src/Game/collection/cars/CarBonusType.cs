@@ -1,3 +1,5 @@
+namespace Overtake.Game.collection.cars;
+
 /// <summary>The kinds of bonus a car can carry.</summary>
 public enum CarBonusType
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The car catalogue, the "car_parameters" table: one <see cref="CarData"/> per row, the id

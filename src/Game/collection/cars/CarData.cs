@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.collection.cars;
+
 /// <summary>One row of the car catalogue.</summary>
 public sealed class CarData
 {

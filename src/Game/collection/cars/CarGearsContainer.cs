@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>The "car_gears" table: per gear the speed multiplier and the nitro share it needs, addressed by row position.</summary>
 public sealed class CarGearsContainer : ContentContainer

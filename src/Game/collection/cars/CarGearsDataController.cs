@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using System.Globalization;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// A second reader of the gear table that keeps it as raw lines (line 0 is the header) and reads

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The scene's store of car models and icons: the race models, the garage models (found by the

@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// What the player owns of the car catalogue: unlock flags, blueprint counts, stars and the

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Color = Overtake.Engine.UI.Color;
 
+namespace Overtake.Game.collection.cars;
+
 /// <summary>
 /// A turning-car stand far below the scene: a holder for the car model, a camera looking at it
 /// (menus draw its picture into a render texture) and a light of its own.

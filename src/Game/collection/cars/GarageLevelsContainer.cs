@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The "garage_level" table: cell 2 of each row is the pool blueprints that level adds; the

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// The garage pool: the surplus blueprints no car can hold. Its level, from the garage level

@@ -1,5 +1,7 @@
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.collection.cars;
+
 /// <summary>
 /// The shape and paint of one garage model: body length and height, the cabin's length and
 /// offset, and whether it carries a rear wing. Bodies are about 2 wide and 4.5 long.

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// Builds the garage models, one per catalogue model id, on the race's car body: a

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>
 /// A car model in a menu animation: built from a template with its wheels moved under spinning

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.collection.cars;
+
 /// <summary>Puts a model and everything under it on one render layer, so only the camera that draws that layer shows it.</summary>
 public static class ModelLayers
 {

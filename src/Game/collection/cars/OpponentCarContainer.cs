@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.collection.cars;
 
 /// <summary>The fixed looks of opponent cars: seven models, nine colours, one decal. The player's car takes its colour from here by car id.</summary>
 public sealed class OpponentCarContainer : ContentContainer

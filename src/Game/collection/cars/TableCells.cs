@@ -1,6 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.collection.cars;
+
 /// <summary>
 /// Strict cell reading for the car, card and box tables: rows from line 3, cells by position,
 /// numbers in invariant form; the forms with a problem text tell which cell failed.

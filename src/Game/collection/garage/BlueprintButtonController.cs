@@ -2,6 +2,12 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The button under the garage car: progress towards the car's next step, the premium price of

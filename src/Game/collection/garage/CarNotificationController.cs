@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// Which cars received blueprints since the player last looked: a badge on the shown car and

@@ -1,3 +1,10 @@
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.collection.garage;
+
 /// <summary>The crew tutorial: unlocks the crew menu, hires the first member through the card reveal, then buys its first upgrade.</summary>
 public class CrewMemberTutorial : BaseTutorial
 {

@@ -2,6 +2,11 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.time;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The garage's 3D stage: a copy of the shown car's garage model on layer 14, seen by the

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>The menu's garage button: it shows the current car's icon.</summary>
 public class GarageButtonView : Component

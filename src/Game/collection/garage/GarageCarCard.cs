@@ -1,6 +1,9 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>One card of the garage strip: the car's icon, name, star and lock; a tap shows the car in the garage.</summary>
 public class GarageCarCard : Component, IPointerClickHandler

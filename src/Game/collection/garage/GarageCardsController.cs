@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The garage's strip of car cards, one per show order from 1 on (the first car in show order

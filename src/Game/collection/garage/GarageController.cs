@@ -5,6 +5,19 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The garage pane: browse the cars in show order, see each car's tier, bonuses and stars, turn

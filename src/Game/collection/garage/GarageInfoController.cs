@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>The garage's info window: shortcuts out of the garage to the challenges, swipe and special offers.</summary>
 public class GarageInfoController : MenuWindow

@@ -1,4 +1,7 @@
 using Overtake.Engine.UI;
+using Overtake.Game.ui.menu;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>A popup over the garage that shows one description text.</summary>
 public class GarageInfoPopup : MenuWindow

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>Covers a locked special car, whose blueprints cannot be bought, in place of the change-car button.</summary>
 public class GarageLockerController : Component

@@ -2,6 +2,9 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>The garage pool's way to the next garage level: a fill and "have/need" within the level.</summary>
 public class GarageProgressBar : Component

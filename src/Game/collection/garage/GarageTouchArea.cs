@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.collection.garage;
+
 /// <summary>The picture of the garage stage: a press, drag and release on it turn the car by hand.</summary>
 public class GarageTouchArea : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// Builds the garage tutorial on the tutorial framework from its authored screens (the "Garage"

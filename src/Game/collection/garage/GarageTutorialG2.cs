@@ -1,4 +1,12 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The garage tutorial: a tutorial trophy, a free blueprint for the second car, then the garage

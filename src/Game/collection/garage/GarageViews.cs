@@ -2,6 +2,18 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// Builds the garage: the pane in the right-hand panel (picture of the stage, browse arrows,
@@ -21,6 +33,8 @@ public static class GarageViews
     public const float RowHeight = 70f;
     public const float MenuButtonSize = 170f;
     public const float MenuButtonBottom = 1010f;
+    /// <summary>The menu button's top edge on a window too short for its own place.</summary>
+    public const float ShortWindowTop = CashBarController.Height + 10f;
     /// <summary>The height of the pane's contents, from its title to below the card strip.</summary>
     public const float ContentHeight = StripTop + StripHeight + 20f;
     public const string BodyName = "Body";
@@ -64,17 +78,7 @@ public static class GarageViews
 
     // A squarer screen leaves the pane shorter than its contents: they shrink evenly to fit under
     // its top, over the background, which still fills the pane.
-    private static void Fit(Transform pane)
-    {
-        var body = RectTransform.Create(BodyName, pane);
-        body.AnchorMin = body.AnchorMax = body.Pivot = new Vector2(0.5f, 1f);
-        body.SizeDelta = new Vector2(PaneWidth, ContentHeight);
-        body.AnchoredPosition = Vector2.Zero;
-        var children = new List<Transform>(pane.Children);
-        foreach (var child in children)
-            if (child != body.Transform && child.GameObject.Name != "Background") child.SetParent(body.Transform, false);
-        body.GameObject.AddComponent<ShrinkToFitHeight>().height = ContentHeight;
-    }
+    private static void Fit(Transform pane) => ShrinkToFitHeight.Wrap(pane, BodyName, PaneWidth, ContentHeight);
 
     private static GameObject TitleBar(Transform pane, GarageController p, SpriteSheet? ui)
     {
@@ -405,6 +409,10 @@ public static class GarageViews
         // Above the nitro gauge and the skill buttons of automatic play; the steering arrows take the corner below.
         rt.AnchoredPosition = new Vector2(24f, MenuButtonBottom);
         rt.SizeDelta = new Vector2(MenuButtonSize, MenuButtonSize);
+        // A squarer window brings that place up onto the nickname: the button goes up under the currency bar.
+        var place = back.GameObject.AddComponent<ShortWindowPlace>();
+        place.minHeight = MenuButtonBottom + MenuButtonSize + RaceHudBuilder.NicknameTop + RaceHudBuilder.NicknameHeight;
+        place.topLeft = new Vector2(24f, ShortWindowTop);
         var button = back.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(pane.Show);

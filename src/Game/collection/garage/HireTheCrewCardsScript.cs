@@ -2,6 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The card reveal of a hired crew member: a fan of face-down cards is laid out, and after a

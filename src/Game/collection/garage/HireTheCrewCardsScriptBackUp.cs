@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.collection.garage;
+
 /// <summary>The older card reveal: it lays out its fan as the scene starts and turns a card on every press.</summary>
 public class HireTheCrewCardsScriptBackUp : Component
 {

@@ -3,6 +3,11 @@ using System.Text;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.collection.garage;
 
 /// <summary>
 /// The face of a hired crew member's card: portrait, name, description, level with the levels

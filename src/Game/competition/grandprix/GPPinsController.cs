@@ -1,6 +1,10 @@
 using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>
 /// The holder of the twenty pin maps, and of the claim flags of every Grand Prix reward. The

@@ -1,6 +1,10 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>The five seasons of one Grand Prix, under its title and trophy.</summary>
 public class GPSeasonsController : Component

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.grandprix;
+
 /// <summary>The four Grand Prix tabs: those before the current one completed, the current active, the rest locked.</summary>
 public class GPTabsController : Component
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.grandprix;
+
 /// <summary>
 /// The authored pin maps, "data/gp_maps.json": per Grand Prix and season ten pin places in map
 /// units from the lower left corner of a map 2731 x 1024 large, each with the reveal's wait after

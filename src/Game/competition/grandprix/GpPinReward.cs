@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>A pin's reward button: the reward drawn at the last refresh, claimed once its five stages are passed.</summary>
 public class GpPinReward : Component
@@ -43,6 +49,8 @@ public class GpPinReward : Component
         else if (box >= 1) SetIcon(sprites is null ? null : sprites.Pick(sprites.boxFullIcons, box, nameof(SpriteHolder.boxFullIcons)), 1f);
         RefreshButton();
         stageReward = new GrandPrixPopup.StageReward(box, collect, blueprint, hard);
+        // The first reward a player can claim brings its tutorial, once the main one is done.
+        if (id == 0 && canClaimReward) TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.FirstGpReward, 0f);
     }
 
     private void SetIcon(Sprite? sprite, float scale)
@@ -66,5 +74,8 @@ public class GpPinReward : Component
         rewardClaimed = true;
         var pins = GrandPrixController.instance?.pinsController;
         if (pins?.claimButton is { ActiveSelf: true }) pins.currentPins?.RefreshClaimButton();
+        // Its tutorial points at this claim and waits for it.
+        if (id == 0 && TutorialIdleController.Instance?.GetTutorial(TutorialTrigger.FirstGpReward) is { CurrentScreen.GameObject.ActiveSelf: true } tutorial)
+            tutorial.TryEndScreen(true);
     }
 }

@@ -1,5 +1,8 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>
 /// One season's pin map. Showing it reveals the pins one by one, each with its road and its

@@ -1,3 +1,5 @@
+namespace Overtake.Game.competition.grandprix;
+
 /// <summary>The stored Grand Prix claim flags, one per reward index.</summary>
 public sealed class GpRewardClaimedData
 {

@@ -1,3 +1,9 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.rewards.achievements;
+
+namespace Overtake.Game.competition.grandprix;
+
 /// <summary>Counts the Grand Prix seasons completed; its progress raises the count from the stage reached.</summary>
 public class GrandPrixAchievment : HeldCountAchievment
 {

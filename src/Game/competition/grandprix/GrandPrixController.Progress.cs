@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.economy.stages;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>The Grand Prix numbers derived from the stage number, and the new-reward indicators.</summary>
 public partial class GrandPrixController

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>
 /// The Grand Prix pane of the right-hand panel, on three levels: the four Grand Prix tabs, the

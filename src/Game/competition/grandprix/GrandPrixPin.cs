@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>One pin of a season's map: its dot, the marker of the pin being driven, the road to the next pin and its reward button.</summary>
 public class GrandPrixPin : Component

@@ -2,6 +2,11 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>Builds the Grand Prix claim-all popup: the season's title, the box and the three amounts, and Continue.</summary>
 public static class GrandPrixPopupViews

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.leagues;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>One Grand Prix of the tab list: completed with its stars, active at its season, or locked.</summary>
 public class GrandPrixTab : CompetitionTab

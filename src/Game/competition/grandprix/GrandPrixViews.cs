@@ -3,6 +3,12 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.grandprix;
 
 /// <summary>
 /// Builds the Grand Prix pane: the four Grand Prix tabs, the season list laid over them, and the
@@ -64,6 +70,9 @@ public static class GrandPrixViews
         return back.RectTransform;
     }
 
+    // A squarer window leaves the pane shorter than a level's rows: they shrink evenly under its top.
+    private static void Fit(RectTransform level, float height) => ShrinkToFitHeight.Wrap(level.Transform, "Body", RightPanelBuilder.PanelWidth, height);
+
     /// <summary>A row across its parent, <paramref name="top"/> below its top edge.</summary>
     private static Image Row(Transform parent, string name, float top, float height, SpriteSheet? ui)
     {
@@ -103,6 +112,7 @@ public static class GrandPrixViews
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             tabs.tabs[g] = tab;
         }
+        Fit(level, 10f + tabs.tabs.Length * (TabHeight + TabGap));
         return tabs;
     }
 
@@ -140,6 +150,7 @@ public static class GrandPrixViews
             tab.buttonAnimator = row.GameObject.AddComponent<UIButtonAnimator>();
             seasons.seasons[s] = tab;
         }
+        Fit(level, SeasonsTop + seasons.seasons.Length * (SeasonHeight + SeasonGap) + 10f);
         level.GameObject.SetActive(false);
         return seasons;
     }
@@ -172,6 +183,7 @@ public static class GrandPrixViews
         var claim = GuiParts.Button(level.Transform, "ClaimAll", "gp_claim_all", 0f, ClaimBottom, 520f, sprites?.greenButtonSprite, GuiParts.Green, pins.ClaimAll);
         pins.claimButton = claim.GameObject;
         claim.GameObject.SetActive(false);
+        Fit(level, MapTop + GrandPrixPin.MapHeight * MapScale + 20f + GuiParts.ButtonHeight + ClaimBottom);
         level.GameObject.SetActive(false);
         return pins;
     }

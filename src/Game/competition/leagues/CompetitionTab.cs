@@ -1,6 +1,9 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>
 /// The three looks the Grand Prix and season tabs share: completed, active with its counter,

@@ -2,6 +2,12 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>
 /// The friends leaderboard of the right-hand panel: one row per friend of the backend session's

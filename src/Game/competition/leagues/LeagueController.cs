@@ -3,6 +3,13 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>
 /// One league view: its title, ten steps with the current and best arrows, its rewards, and the

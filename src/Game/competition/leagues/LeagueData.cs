@@ -1,3 +1,5 @@
+namespace Overtake.Game.competition.leagues;
+
 /// <summary>One league's row of the league reward table.</summary>
 public sealed class LeagueData
 {

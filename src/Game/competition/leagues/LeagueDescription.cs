@@ -1,6 +1,9 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>A league's multipliers and first reward, each behind its currency icon.</summary>
 public class LeagueDescription : Component

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition.leagues;
+
 /// <summary>The competition sheet: one shield per league type, and the Grand Prix map's field.</summary>
 public static class LeagueEmblems
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition.leagues;
+
 /// <summary>The ten steps of a league: passed, active, or not yet reached.</summary>
 public class LeagueListController : Component
 {

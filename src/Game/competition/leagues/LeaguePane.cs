@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>The side pane with the league view of the player's current league, opened from the competition menu's emblem.</summary>
 public class LeaguePane : RightMenuBasePane

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>
 /// The league rewards, "progres_reward": three heading lines, then one league per line, league 0

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>A test scene's switch: X toggles two league emblem animations between their activation and deactivation, with the debug flag only.</summary>
 public class LeagueTester : Component

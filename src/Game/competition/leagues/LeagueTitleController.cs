@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition.leagues;
+
 /// <summary>A league's emblem and title: the league type's name and the league's numeral within its type.</summary>
 public class LeagueTitleController : Component
 {

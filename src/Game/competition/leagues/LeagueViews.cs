@@ -1,6 +1,13 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.leagues;
 
 /// <summary>Builds a league view (title, ten steps with arrows, rewards, collect button) and the friends leaderboard pane.</summary>
 public static class LeagueViews
@@ -106,7 +113,7 @@ public static class LeagueViews
         var (scroll, content, _) = GuiParts.ScrollList(pane.Transform, 140f, 10f, GuiParts.ButtonHeight + 50f);
         board.scrollViewBase = scroll;
         board.listParent = content.Transform;
-        board.placeholder = ui?.Get("circle");
+        board.placeholder = SpriteHolder.instance?.Find(SpriteHolder.FriendAvatar) ?? ui?.Get("circle");
         board.element = parent => Row(parent, ui);
         GuiParts.Button(pane.Transform, "Invite", "leaderboards_invite", 0f, 25f, 460f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, board.InvateFriends);
         return board;

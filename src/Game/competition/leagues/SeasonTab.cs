@@ -2,6 +2,8 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition.leagues;
+
 /// <summary>One season of a Grand Prix's season list: completed, active at its pin, or locked.</summary>
 public class SeasonTab : CompetitionTab
 {

@@ -4,6 +4,14 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.menu;
 
 /// <summary>
 /// Builds the menu's competition card (league emblem and title, season and race; a tap opens the

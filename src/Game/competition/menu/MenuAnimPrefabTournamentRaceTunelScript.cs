@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.competition.menu;
 
 /// <summary>
 /// The tunnel of the tournament backdrop: four pieces 400 units apart, made afresh each time it

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.collection.cars;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.competition.menu;
 
 /// <summary>
 /// The cars of the tournament backdrop: the player's current car and the opponents of the slots

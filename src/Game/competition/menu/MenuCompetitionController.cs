@@ -2,6 +2,9 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+
+namespace Overtake.Game.competition.menu;
 
 /// <summary>The menu's competition view: the current league's title and emblem, and the Grand Prix season and race.</summary>
 public class MenuCompetitionController : Component

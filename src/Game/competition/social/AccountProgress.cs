@@ -1,5 +1,8 @@
 using System.Globalization;
 using Kesh.Localization;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The progress of a copy as the conflict popups show it: device, play time and score (league and

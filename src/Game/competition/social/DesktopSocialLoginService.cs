@@ -3,6 +3,8 @@ using System.Text.Json;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.social;
+
 /// <summary>
 /// The desktop's social login against the backend's own provider: the player signs in or makes a
 /// user in the game's dialog, and the login is kept in a 0600 file so that it survives restarts.

@@ -1,6 +1,13 @@
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The Facebook conflict popup: another backend account owns the Facebook login. The player loads

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.social;
+
 /// <summary>The calls to the social login service: start-up, login with read permissions, the name request and app requests.</summary>
 public class FacebookManager : Component
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.competition.social;
+
 /// <summary>One row of a friends or tournament list: place number, name, score and picture.</summary>
 public class FriendElement : Component
 {

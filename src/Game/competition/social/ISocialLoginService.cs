@@ -1,3 +1,5 @@
+namespace Overtake.Game.competition.social;
+
 /// <summary>
 /// The social login as the game sees it: the saved login, its access token and user, the login
 /// dialog, the name request and app requests. Answers come on the main thread; only a login that

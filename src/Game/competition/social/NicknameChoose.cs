@@ -3,6 +3,14 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The nickname screen: a typed name, the Facebook name (logging in and linking on the way) or

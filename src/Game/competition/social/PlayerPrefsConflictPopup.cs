@@ -1,6 +1,11 @@
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The save-conflict popup: the backend copy's progress (written by another device) beside this

@@ -1,3 +1,9 @@
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.social;
+
 /// <summary>The share popup the ascend offers: sharing grants the share reward; closing either way ascends.</summary>
 public class SharePopup : QueuedWindow
 {

@@ -3,6 +3,9 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The social login's own dialog: name, password (shown masked), "new user", sign in and cancel.

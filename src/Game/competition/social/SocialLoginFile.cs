@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.social;
+
 /// <summary>The kept social login: token, user id and name in one file readable by its owner only (0600).</summary>
 public static class SocialLoginFile
 {

@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>
 /// The game's social layer: the Facebook state, login and logout through the social login

@@ -2,6 +2,11 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.social;
 
 /// <summary>Builds the social screens: the two conflict popups, the share popup, the nickname screen and the login dialog.</summary>
 public static class SocialViews

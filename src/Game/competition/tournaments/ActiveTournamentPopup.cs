@@ -3,6 +3,12 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.numbers;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>
 /// The running tournament, or a finished one whose reward waits: five ranking rows around the

@@ -3,6 +3,13 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.menu;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The final place and the reward after the collection; the claim grants the prizes once.</summary>
 public class FinishTournamentPopup : Component, IClose

@@ -2,6 +2,12 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.menu;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The tournament open for joining, or the next one: top three rewards, the goal, a countdown and the join with its ascend.</summary>
 public class StartTournamentPopup : TournamentPopup

@@ -1,3 +1,8 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.achievements;
+
+namespace Overtake.Game.competition.tournaments;
+
 /// <summary>The tournament achievement; it counts the ascends made.</summary>
 public class TournamentAchievement : WholeCountAchievment
 {

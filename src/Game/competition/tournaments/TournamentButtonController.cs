@@ -2,6 +2,10 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>
 /// The menu's tournament button: three looks, the countdown to the end of the running tournament,

@@ -1,3 +1,5 @@
+namespace Overtake.Game.competition.tournaments;
+
 /// <summary>The three looks of the menu's tournament button.</summary>
 public enum TournamentButtonState
 {

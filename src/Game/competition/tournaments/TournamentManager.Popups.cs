@@ -1,5 +1,10 @@
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.device;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>What the player sees: the popup to open, the button's state, the notifications and the countdown text.</summary>
 public partial class TournamentManager

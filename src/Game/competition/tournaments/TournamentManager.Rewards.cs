@@ -2,6 +2,10 @@ using System.Collections;
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The end of a tournament: the ranking, the finish, the collection, the claim and removals.</summary>
 public partial class TournamentManager

@@ -2,6 +2,13 @@ using System.Collections;
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The player's value: progress reports, the 3-second send and the join.</summary>
 public partial class TournamentManager

@@ -2,6 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>
 /// The game's side of the backend tournaments: it fetches the configurations, decides which

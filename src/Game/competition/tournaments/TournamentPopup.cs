@@ -3,6 +3,11 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.menu;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The base of the start and active popups: the shown tournament and its real-time countdown.</summary>
 public class TournamentPopup : Component, IClose

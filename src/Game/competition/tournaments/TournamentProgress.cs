@@ -3,6 +3,11 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>
 /// The way through the 5 stages of the current Grand Prix pin: an icon per passed stage, a clip as

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.competition.tournaments;
+
 /// <summary>The stored forms of a collected reward and of a pending removal; an unreadable text is none, logged.</summary>
 public static class TournamentRecords
 {

@@ -2,6 +2,9 @@ using System.Globalization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>One row of a tournament's reward table: the place (medal or text) and a slot per prize.</summary>
 public class TournamentRewardView : Component

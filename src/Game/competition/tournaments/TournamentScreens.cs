@@ -5,6 +5,13 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.competition.social;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>Builds the menu's tournament button and the start, active and finish popups.</summary>
 public static class TournamentScreens
@@ -13,6 +20,8 @@ public static class TournamentScreens
     public const float InnerWidth = 860f;
     public const float RankRowHeight = 100f;
     public const float RankTop = 330f;
+    /// <summary>The menu button's bottom edge above the window's bottom: above the steering arrows' tops.</summary>
+    public const float ButtonBottom = 470f;
 
     public static readonly Color RankRowColor = Color.FromBytes(46, 56, 84);
 
@@ -80,7 +89,12 @@ public static class TournamentScreens
     {
         var image = Widgets.Image(root, "TournamentButton", ui?.Get("panel"), TournamentButtonController.InactiveColor);
         image.Type = ImageType.Sliced;
-        image.RectTransform.PlaceTopLeft(20f, 560f + CashBarController.Height, 220f, 150f);
+        // Under the nitro gauge and above the steering arrows, which both keep to the bottom: the
+        // left column above is full on a tall window and a squarer one alike.
+        var rt = image.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(20f, ButtonBottom);
+        rt.SizeDelta = new Vector2(220f, 150f);
         var b = image.GameObject.AddComponent<TournamentButtonController>();
         b.background = image;
         var button = image.GameObject.AddComponent<Button>();
@@ -102,6 +116,7 @@ public static class TournamentScreens
         backdrop.RaycastTarget = false;
         backdrop.GameObject.SetActive(false);
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(PanelWidth, height), ui).Transform;
+        ShrinkToFitHeight.FitWindow(panel, height);
         GuiParts.Localized(panel, "Title", title, 30f, InnerWidth, 100f, GuiParts.TitleSize, GuiParts.TitleColor);
         return (root.GameObject, panel, backdrop);
     }

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.competition.tournaments;
 
 /// <summary>Builds the tournament widgets: reward rows, ranking rows and the menu button.</summary>
 public static class TournamentViews

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.race.scene;
 
 namespace Kesh.Localization;
 

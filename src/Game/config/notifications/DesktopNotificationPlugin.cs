@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.config.notifications;
 
 namespace Kesh.Notifications.Internal;
 

@@ -1,3 +1,5 @@
+using Overtake.Game.config.notifications;
+
 namespace Kesh.Notifications.Internal;
 
 /// <summary>One platform's local notifications.</summary>

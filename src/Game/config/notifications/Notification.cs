@@ -1,3 +1,5 @@
+namespace Overtake.Game.config.notifications;
+
 /// <summary>One local reminder with all its options.</summary>
 public class Notification
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.config.notifications;
+
 /// <summary>A reminder and its least distance in hours from the one before it.</summary>
 public class NotificationData
 {

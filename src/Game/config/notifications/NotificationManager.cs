@@ -1,6 +1,9 @@
 using System.Globalization;
 using Kesh.Notifications.Internal;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.config.notifications;
 
 /// <summary>
 /// Collects the game's reminders while it runs and hands them to the system in one batch on

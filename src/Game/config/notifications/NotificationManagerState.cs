@@ -1,3 +1,5 @@
+namespace Overtake.Game.config.notifications;
+
 /// <summary>The reminders one run collected since the last clearing.</summary>
 public sealed class NotificationManagerState
 {

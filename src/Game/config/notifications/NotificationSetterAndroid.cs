@@ -1,3 +1,5 @@
+using Overtake.Game.config.notifications;
+
 namespace Kesh.Notifications.Internal;
 
 /// <summary>Hands every call to the notification plugin.</summary>

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
 
 namespace Kesh.Notifications.Internal;
 
@@ -15,7 +17,7 @@ public static class NotificationsAndroid
     public static void Init()
     {
         PluginClass.Open(PluginClassName).CallStatic("_init");
-        Log.Info("Initing managed at: " + GetMillisFromDate(DateTimeHelper.DeviceClock.GetLocalNow().DateTime));
+        Debug.Log("Initing managed at: " + GetMillisFromDate(DateTimeHelper.DeviceClock.GetLocalNow().DateTime));
     }
 
     public static int GetCurrNum() => Plugin.CallStatic<int>("_getCurrNum");

@@ -1,3 +1,5 @@
+using Overtake.Game.config.notifications;
+
 namespace Kesh.Notifications.Internal;
 
 /// <summary>The access point of the notification library: forwards every call to the platform setter.</summary>

@@ -1,3 +1,5 @@
+namespace Overtake.Game.config.notifications;
+
 /// <summary>Orders reminders by when they fire.</summary>
 public class NotificatonDataComparer : IComparer<NotificationData>
 {

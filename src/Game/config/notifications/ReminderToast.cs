@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.config.notifications;
 
 /// <summary>
 /// Shows a reminder inside the game when the desktop could not: one at a time at the top of

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Kesh.GoogleDriveAccess.Internal;
 

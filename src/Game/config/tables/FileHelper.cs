@@ -1,3 +1,6 @@
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+
 namespace Kesh.GoogleDriveAccess.Internal;
 
 /// <summary>File access of the table library. Writes go through the shared atomic writer.</summary>

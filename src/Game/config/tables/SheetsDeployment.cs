@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Kesh.GoogleDriveAccess;
 

@@ -108,13 +108,9 @@ public sealed partial class TSVData : IEnumerable<TSVData.Row>
         return data;
     }
 
-    // Editors and exports end the text with one line break; that break opens no line.
-    internal static string[] SplitLines(string text)
-    {
-        string[] lines = text.Split(newlineChars, StringSplitOptions.None);
-        if (lines.Length > 1 && lines[^1].Length == 0) Array.Resize(ref lines, lines.Length - 1);
-        return lines;
-    }
+    // A break at the very end opens one last, empty line: it is short in a table of two columns or
+    // more, and an empty row in a table of one, as the sheets read the text.
+    internal static string[] SplitLines(string text) => text.Split(newlineChars, StringSplitOptions.None);
 
     public IEnumerator<Row> GetEnumerator() => rows.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Text;
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.core.content;
 
 namespace Kesh.GoogleDriveAccess;
 

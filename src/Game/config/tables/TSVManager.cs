@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Kesh.GoogleDriveAccess.Internal;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
 
 namespace Kesh.GoogleDriveAccess;
 

@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>Base of the containers whose data comes from a data asset instead of a table.</summary>
 public abstract class BaseSOContainer
 {

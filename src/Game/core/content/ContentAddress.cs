@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// Content and hash addresses must be https. Plain http is accepted only for loopback hosts,
 /// and only while <see cref="AllowLoopbackHttp"/> is set (tests and local development).

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// Base of the classes that turn one content table into game data. <see cref="Load"/> parses
 /// the table once; derived classes read its lines by position in <see cref="LoadContent"/>.

@@ -1,4 +1,7 @@
 using System.Text;
+using Overtake.Game.core.device;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// Writes enciphered tables and their hash list in the form the content

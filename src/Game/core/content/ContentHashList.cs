@@ -1,5 +1,8 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Overtake.Game.core.device;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// The hash list: a JSON object from content name to the SHA-256 text of the table's

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using Overtake.Engine;
+using Overtake.Game.core.device;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// Finds the text of a content table by name: the downloaded copy when its hash matches,

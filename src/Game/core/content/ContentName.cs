@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// Content names become file names of the built-in and downloaded copies, so only plain
 /// file names are accepted: no folder separators, no "..", nothing rooted.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.content;
+
 /// <summary>Makes scene objects from templates: stored objects that are copied, or templates registered by resource path.</summary>
 public static class CreationHelper
 {

@@ -1,5 +1,9 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Overtake.Game.core.utils;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// One check-and-fetch per table: the hash file first, the table only when the hash is new.

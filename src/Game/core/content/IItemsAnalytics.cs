@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>Where the item store reports gifts and exchanges; the analytics access point implements it.</summary>
 public interface IItemsAnalytics
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// Lets the owner of one table reshape a verified download before it is stored, and tell which
 /// hash the server's is compared with (the shop catalogue keeps the hash as received).

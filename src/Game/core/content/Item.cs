@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>A named, countable thing from the "ITEMS" table with an amount that survives restarts.</summary>
 public sealed class Item
 {

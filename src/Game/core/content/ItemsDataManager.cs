@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// The item catalogue of the "ITEMS" table and the amount held of each item. Amounts are kept

@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>One table offered by the content server: its enciphered text and the hash file of that text.</summary>
 public sealed class RemoteContent
 {

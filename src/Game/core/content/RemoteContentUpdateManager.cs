@@ -1,5 +1,9 @@
 using System.Security.Cryptography;
 using Overtake.Engine;
+using Overtake.Game.core.device;
+using Overtake.Game.core.utils;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>
 /// At start, checks every configured table against the content server and stores verified
@@ -15,8 +19,42 @@ public sealed class RemoteContentUpdateManager : PersistentManager<RemoteContent
     /// </summary>
     public static Func<string, string, string, string> ResourceAttribute { get; set; } = static (_, _, fallback) => fallback;
 
+    /// <summary>The tables the game checks at every start: a JSON array of records; none when missing.</summary>
+    public const string RecordsAsset = "data/RemoteContents.json";
+
     public RemoteContent[] remoteContents = Array.Empty<RemoteContent>();
     private bool _updateStarted;
+
+    /// <summary>
+    /// The run's manager with the shipped records; its first frame checks them. A later call in
+    /// the same run finds the manager already there and starts nothing again.
+    /// </summary>
+    public static RemoteContentUpdateManager Place(EngineRuntime runtime)
+    {
+        if (runtime.Instances.Get<RemoteContentUpdateManager>() is { } live) return live;
+        var manager = Instance;
+        manager.remoteContents = Shipped(runtime);
+        return manager;
+    }
+
+    // A record left empty or with a member set to null would stop the checks of the records after it.
+    private static RemoteContent[] Shipped(EngineRuntime runtime)
+    {
+        var read = runtime.Resources.LoadJson<RemoteContent?[]>(RecordsAsset) ?? Array.Empty<RemoteContent?>();
+        var kept = new List<RemoteContent>(read.Length);
+        foreach (var record in read)
+        {
+            if (record is null) continue;
+            kept.Add(new RemoteContent
+            {
+                name = record.name ?? "",
+                contentUrl = record.contentUrl ?? "",
+                hashUrl = record.hashUrl ?? "",
+                resourceId = record.resourceId ?? "",
+            });
+        }
+        return kept.ToArray();
+    }
 
     /// <summary>Lets a table's owner reshape its downloads (the shop does this for "IAPS").</summary>
     public static void RegisterProcessor(string name, IRemoteContentProcessor processor) => Processors[name] = processor;

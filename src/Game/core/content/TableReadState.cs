@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>A table manager's reading of its table in the running game: read flag, lines, and the rows made from them.</summary>
 internal sealed class TableReadState<T>
 {

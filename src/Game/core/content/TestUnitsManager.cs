@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.core.content;
 
 /// <summary>Development aid: adds and subtracts two amounts typed as text, every frame.</summary>
 public sealed class TestUnitsManager : Component

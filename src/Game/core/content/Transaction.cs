@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.content;
+
 /// <summary>An exchange recipe from the "TRANSACTIONS" table: pay these items, get those.</summary>
 public sealed class Transaction
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using System.Globalization;
 
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// The exchange recipes of the "TRANSACTIONS" table. The first line names the columns: P
 /// headings begin with "price_" and Q with "element_". From the third line: cell 0 id, 1 name,

@@ -1,3 +1,7 @@
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.core.content;
+
 /// <summary>The large-number amounts kept by <see cref="UnitsDataController"/>.</summary>
 public enum UnitType
 {

@@ -1,3 +1,9 @@
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.core.content;
+
 /// <summary>
 /// The large-number amounts (currencies and base gear score), one string value per kind in the
 /// settings cache under "&lt;kind&gt;eNotationAmount", in the storage text of <see cref="BigNumber"/>.

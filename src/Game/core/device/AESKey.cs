@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>
 /// The content key: 24 bytes (AES-192) written as 32 Base64 characters. It is a build
 /// setting, never part of the source: an override set in code (the content pack tool,

@@ -1,6 +1,12 @@
 using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>
 /// Eco mode: after two minutes without a touch in automatic driving, drops the frame rate,

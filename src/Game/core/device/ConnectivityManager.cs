@@ -1,6 +1,8 @@
 using Kesh.Connectivity.Internal;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>
 /// The game's one online test, <see cref="IsInternetConnected"/>, and its change event
 /// <c>onNetworkStateChangeEvent</c>.

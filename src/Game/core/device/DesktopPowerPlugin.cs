@@ -1,6 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>
 /// The desktop's power plugin. Brightness dims the game's own picture (never to black), in
 /// units of 0 to 100; battery and power-save come from the system's power files, else 100 and

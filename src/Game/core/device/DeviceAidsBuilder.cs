@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>Puts the eco overlay and the immersive-bars controller on an interface canvas.</summary>
 public static class DeviceAidsBuilder
@@ -38,6 +41,21 @@ public static class DeviceAidsBuilder
         immerse.immerseSprite = arrow?.GameObject;
         holder.SetActive(true);
         return immerse;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="bar"/> in a holder that fills its parent, at its place among its
+    /// siblings: the bar keeps its layout while the holder slides from a rest at 0.
+    /// </summary>
+    public static RectTransform Holder(RectTransform bar, string name)
+    {
+        var parent = bar.Transform.Parent!;
+        int index = bar.Transform.SiblingIndex;
+        var holder = RectTransform.Create(name, parent);
+        holder.Stretch();
+        holder.Transform.SetSiblingIndex(index);
+        bar.Transform.SetParent(holder.Transform, false);
+        return holder;
     }
 
     /// <summary>The immersive toggle: a round button with an arrow, at the given place from the top left.</summary>

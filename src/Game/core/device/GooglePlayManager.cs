@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>Sign-in, sign-out and achievements of the games service.</summary>
 public static class GooglePlayManager
@@ -22,7 +25,7 @@ public static class GooglePlayManager
             // Without a window to ask in, an interactive sign-in is declined.
             Client = new LocalGamesServiceClient(EngineRuntime.Current.App.PersistentDataPath, static answer => answer(false));
         }
-        Log.Info("Games service ready");
+        Debug.Log("Games service ready");
     }
 
     /// <summary>Signs in, or out when signed in already. The silent flag is handed on negated: true asks the player.</summary>
@@ -51,7 +54,7 @@ public static class GooglePlayManager
         if (!IsSignedIn()) return;
         var list = RequireClient().Unlocked;
         if (AchievementsScreen is { } show) { show(list); return; }
-        Log.Info("Achievements unlocked: " + (list.Count == 0 ? "none" : string.Join(", ", list)));
+        Debug.Log("Achievements unlocked: " + (list.Count == 0 ? "none" : string.Join(", ", list)));
     }
 
     public static void UnlockAchievment(string id)

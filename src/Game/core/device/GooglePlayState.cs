@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.device;
+
 /// <summary>The games-service client and listeners of one run.</summary>
 public sealed class GooglePlayState
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.core.device;
+
 /// <summary>The games service: sign-in, sign-out, achievements.</summary>
 public interface IGamesServiceClient
 {

@@ -2,6 +2,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>
 /// Slides the top and bottom bars out of the window while the player drives by hand and back
@@ -21,6 +25,8 @@ public class ImmerseModeController : Component
     public RectTransform? arrow;
     public GameObject? immerseSprite;
     private bool _subscribed;
+    private bool _hasSeenMode;
+    private GameControl _seenMode;
 
     /// <summary>The bars are out (the owner's flag when there is one).</summary>
     public bool IsHidden { get; private set; }
@@ -43,8 +49,19 @@ public class ImmerseModeController : Component
         _subscribed = false;
     }
 
+    // The driver tells of a change once a blend has covered it; the race's first mode and a
+    // tutorial screen's switch come with none, and would leave the bars where they were.
+    protected override void Update()
+    {
+        if (!GameManager.initDone) return;
+        var mode = GameController.Instance.CurrentControlMode;
+        if (!_hasSeenMode || mode != _seenMode) OnGameModeChanged(mode);
+    }
+
     public void OnGameModeChanged(GameControl gameMode)
     {
+        _hasSeenMode = true;
+        _seenMode = gameMode;
         if (gameMode == GameControl.Automatic) Show();
         else if (gameMode == GameControl.Manual) Hide();
     }

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>
 /// The desktop's games service: one local profile in the data folder. An interactive sign-in
 /// asks the player yes or no; a silent one works when this profile signed in before. An

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>
 /// Screen brightness, battery level and power-save state through the power plugin, and a

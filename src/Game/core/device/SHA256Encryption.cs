@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>SHA-256 digests of content texts, as lowercase hexadecimal.</summary>
 /// <remarks>Plain static class (no engine types): the build's content pack links this file.</remarks>
 public static class SHA256Encryption

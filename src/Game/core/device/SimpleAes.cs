@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>
 /// AES-CBC with PKCS#7 padding under the content key. An encrypted text is Base64 of the
 /// 16-byte initialisation vector followed by the ciphertext. One instance draws one random

@@ -1,3 +1,7 @@
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.core.device;
+
 /// <summary>Hands the item store's reports to the current run's analytics access point.</summary>
 public sealed class SwrveForwarder : IItemsAnalytics
 {

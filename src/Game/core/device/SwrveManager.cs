@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.core.device;
 
 /// <summary>
 /// The analytics access point. This build reports nothing and answers every attribute query

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.device;
+
 /// <summary>The app's version code from the version plugin.</summary>
 public static class VersionChecker
 {

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Overtake.Game.core.numbers;
+
 /// <summary>
 /// An amount of the idle economy: one double with a cached decimal exponent, a short display
 /// text with thousands suffixes (1.23K, 45.6aa) and a fixed storage text ("E6"). The range and

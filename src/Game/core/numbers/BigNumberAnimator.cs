@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.core.numbers;
 
 /// <summary>
 /// Shows a <see cref="BigNumber"/> and, when it changes, counts from the old value to the

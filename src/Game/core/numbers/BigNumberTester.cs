@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.numbers;
+
 /// <summary>Demonstration: drives an animator with numbers that grow a hundredfold every five seconds.</summary>
 public class BigNumberTester : Component
 {

@@ -3,6 +3,8 @@ using System.Buffers.Text;
 using System.Runtime.InteropServices;
 using System.Text;
 
+namespace Overtake.Game.core.settings;
+
 /// <summary>
 /// Writes a flat JSON object byte by byte into a buffer, as the JSON writer would write it
 /// (no spaces), for keys that need no escaping: letters, digits, space, '_', '-' and '.'. A

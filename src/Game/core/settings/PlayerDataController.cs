@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.race;
+
+namespace Overtake.Game.core.settings;
 
 /// <summary>
 /// The player's lifetime statistics, each cached for the running game and kept under its

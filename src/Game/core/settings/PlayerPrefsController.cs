@@ -8,6 +8,8 @@ using System.Text.Json.Serialization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.settings;
+
 /// <summary>
 /// The game's persistent state: five typed dictionaries held in memory, each written as one
 /// obfuscated JSON text (a blob) through the cloud-saved settings store. Reads and writes

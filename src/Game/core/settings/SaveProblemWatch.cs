@@ -1,5 +1,9 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.core.settings;
 
 /// <summary>
 /// Tells the player in the game when progress cannot be saved: at start, with a save made at

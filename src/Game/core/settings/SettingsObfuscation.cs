@@ -4,6 +4,8 @@ using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using System.Text;
 
+namespace Overtake.Game.core.settings;
+
 /// <summary>
 /// The reversible transforms that keep settings names and values from being read or edited at
 /// a glance in the settings file and the cloud save. This is obfuscation, not protection:

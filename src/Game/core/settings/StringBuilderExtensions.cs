@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Overtake.Game.core.settings;
+
 /// <summary>Text buffer operations used by the settings cache's JSON writers and by printable collections.</summary>
 public static class StringBuilderExtensions
 {

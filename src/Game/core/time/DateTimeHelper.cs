@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// Estimates how far the device clock is off from the Date header of a web server, and hands
 /// out the corrected UTC time.

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// A real-time wait that a routine keeps and sets again for each pause, so an endless loop of
 /// pauses makes no garbage.

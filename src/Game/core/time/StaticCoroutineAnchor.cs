@@ -1,6 +1,8 @@
 using System.Collections;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// Runs routines for code that has no scene object of its own, on one object that lives for
 /// the whole run and survives scene loads.

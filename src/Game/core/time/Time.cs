@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// The one place game code reads frame time and clocks. Every property reads or writes the
 /// engine clock of the same meaning; the component itself holds no state.

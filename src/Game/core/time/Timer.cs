@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// Development display: adds the fixed step once per frame, so it counts frames scaled by
 /// the fixed step rather than measuring real time.

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.time;
+
 /// <summary>
 /// The game's wait step: real (unscaled) seconds, so pop-ups and tutorials keep going while
 /// the game is paused with a time scale of 0. For game-time waits use the engine's

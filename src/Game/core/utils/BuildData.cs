@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
 
 namespace Kesh.Utils.Qorv;
 

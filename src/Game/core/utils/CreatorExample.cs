@@ -1,6 +1,8 @@
 using Kesh.Utils.Qorv;
 using Overtake.Engine;
 
+namespace Overtake.Game.core.utils;
+
 /// <summary>Shows the creator's use: one instance, copied from its template resource.</summary>
 public sealed class CreatorExample : Component
 {

@@ -4,6 +4,8 @@ using Kesh.Networking;
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
 
 namespace Kesh.Utils.Qorv;
 

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.core.utils;
+
 /// <summary>
 /// Base of a manager with one live object per run that survives scene loads: asking for
 /// <see cref="Instance"/> makes it when there is none, and a second one destroys itself on

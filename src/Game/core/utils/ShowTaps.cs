@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.debug;
 
 namespace Kesh.Utils.Qorv.Debugging;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
 
 namespace Kesh.Utils.Qorv.Debugging;
 

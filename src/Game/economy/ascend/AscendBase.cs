@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>One crew member as the screens see it: kind, own level, next price and bonuses.</summary>
 public sealed class AscendBase
 {

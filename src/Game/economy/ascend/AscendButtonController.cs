@@ -1,6 +1,10 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The skills pane's ascend button: locked until the ascend tutorial, open past stage 50.</summary>
 public class AscendButtonController : Component

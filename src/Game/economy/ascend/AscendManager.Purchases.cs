@@ -1,4 +1,20 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.loader;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>Hiring, levelling and selling crew members, the share reward, the ascend reward and the ascend.</summary>
 public static partial class AscendManager

@@ -2,6 +2,12 @@ using System.Globalization;
 using Kesh.PlayFabPhotonPlugin;
 using System.Text;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The crew registry: which kinds are owned at which level and in which order they were hired,

@@ -1,4 +1,8 @@
 using System.Collections;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The crew menu button's badge: lit while a hire is affordable, off while the crew pane shows.</summary>
 public class AscendNotificationController : IngameNotificationController

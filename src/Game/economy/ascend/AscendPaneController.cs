@@ -2,6 +2,16 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The ascend pane: stages passed, the Grand Prix and tournament shares, the crew and car

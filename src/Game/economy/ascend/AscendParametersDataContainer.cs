@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The "ascend_parameters" table, one row per number of crew owned. A copy with fewer than 23

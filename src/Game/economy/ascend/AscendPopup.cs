@@ -1,3 +1,8 @@
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The ascend confirmation: its confirm button ascends, its share button opens the share popup.</summary>
 public class AscendPopup : QueuedWindow
 {

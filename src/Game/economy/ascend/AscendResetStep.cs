@@ -1,3 +1,7 @@
+using Overtake.Game.ui.loader;
+
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The steps of an ascend, in the order they run.</summary>
 public enum AscendResetStep
 {

@@ -3,6 +3,13 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>One crew member's card: portrait, name, levels, bonus texts and the level-up button.</summary>
 public class AscendTeamMemberItem : Component

@@ -3,6 +3,16 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The crew pane: the hire field with its price and one card per crew member, newest on top.</summary>
 public class AscendTeamMemberItemsController : RightMenuBasePane

@@ -1,3 +1,11 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.skills;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>
 /// The three-screen ascend tutorial: the first screen unlocks the ascend button, the second opens
 /// the skills menu with the button showing, the third shows the ascend pane.

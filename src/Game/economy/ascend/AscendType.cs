@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The crew kinds; the value is the kind's id in keys, tables and icons.</summary>
 public enum AscendType
 {

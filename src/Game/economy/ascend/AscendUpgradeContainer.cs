@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The "ascend_upgrades_parameters" table: price, bonus and gold bonus of every crew kind and

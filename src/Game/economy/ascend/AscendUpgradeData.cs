@@ -1,3 +1,7 @@
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The level rows of one crew kind, level 1 first.</summary>
 public sealed class AscendUpgradeData
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The data viewer's copy of one crew kind's level rows.</summary>
 public sealed class AscendUpgradeDataViewer
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The data viewer's copy of the ascend parameters rows.</summary>
 public sealed class AscendUpgradeParameterViewer
 {

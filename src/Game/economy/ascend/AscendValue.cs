@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>A label that shows the ascend currency, written into a reused buffer each frame.</summary>
 public class AscendValue : Component

@@ -3,6 +3,14 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The crew and ascend screens as drawn: the menu's crew pane and its cards, the ascend pane, its popup and the perk cards.</summary>
 public static class AscendViews

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The "fixed_perks" table: the perk bundles shop items name by row index.</summary>
 public class FixedPerksContainer : ContentContainer

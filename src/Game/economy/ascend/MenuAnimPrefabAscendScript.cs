@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.time;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The current car turning on the ascend stand, drawn by the stand's camera into the shared

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>
 /// The "perks" table: one row per perk kind. A copy with a strength or premium price that is no

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>One row of the perks table: its text id, strength and premium price.</summary>
 public sealed class PerkData
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The perk stock: how many of each kind the player holds, kept in the settings cache.</summary>
 public sealed class PerkManager

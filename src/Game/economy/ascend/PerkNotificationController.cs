@@ -1,5 +1,11 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>The premium shop button's badge: lit when a perk arrives, off while the shop shows.</summary>
 public class PerkNotificationController : IngameNotificationController

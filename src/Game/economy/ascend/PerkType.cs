@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>The perk kinds; <see cref="None"/> is no perk.</summary>
 public enum PerkType
 {

@@ -1,6 +1,16 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.ascend;
 
 /// <summary>A perk's card in the premium shop: name, description, and a buy or use button.</summary>
 public class PerkViewController : Component

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.economy.ascend;
+
 /// <summary>Developer tool: the ascend reward for a number of opponents defeated.</summary>
 public class TestAscendCalculator : Component
 {

@@ -1,4 +1,18 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.device;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// Soft earned while the game was closed: the raced opponent is written down when the game

@@ -3,6 +3,10 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.numbers;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// The bar of the game screen with the four currency amounts, each behind its icon. A change

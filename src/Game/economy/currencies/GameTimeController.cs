@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// Two "last run" moments in the settings cache and the time since them, and a question to a

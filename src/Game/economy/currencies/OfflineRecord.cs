@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// What the offline earnings count from, kept under "ApplicationOffData": the moment the game

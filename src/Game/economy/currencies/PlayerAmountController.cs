@@ -1,5 +1,13 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// The player's four currencies (soft, premium, ascend, collect), the highest soft and ascend

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.currencies;
+
 /// <summary>
 /// A gauge with soft edges that the race display fills with the speed share. Its image's
 /// material takes the fill as "_Range" (from <see cref="minValue"/> empty to

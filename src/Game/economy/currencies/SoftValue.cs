@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.currencies;
+
 /// <summary>A text that always shows the soft amount.</summary>
 public class SoftValue : Component
 {

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// The "starting_parameters" table: three heading lines, then one figure per line in the

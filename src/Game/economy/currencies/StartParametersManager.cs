@@ -1,3 +1,9 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+
+namespace Overtake.Game.economy.currencies;
+
 /// <summary>The start figures as the game reads them, with the crew bonuses added.</summary>
 public class StartParametersManager : StartParametersContainer
 {

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// Reads the storage text of an amount strictly, so a damaged value can fall back instead of

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.competition;
+
+namespace Overtake.Game.economy.currencies;
 
 /// <summary>
 /// The text form of stored moments: the UTC instant in round-trip form ("o"), so a time-zone

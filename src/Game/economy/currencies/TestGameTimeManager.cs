@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.currencies;
+
 /// <summary>The diagnostic screen of the game-time records: the time since the last run, and the remote time's distance.</summary>
 public class TestGameTimeManager : Component
 {

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.rater;
 
 /// <summary>The rating window as drawn: a question and its three answers.</summary>
 public static class RaterViews

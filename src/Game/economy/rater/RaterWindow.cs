@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.rater;
 
 /// <summary>The rate-us window: a high rating, a low rating or not now.</summary>
 public class RaterWindow : QueuedWindow

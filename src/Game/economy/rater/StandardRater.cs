@@ -1,4 +1,9 @@
 using Kesh.Rater.Standard;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.rater;
 
 /// <summary>The game's rater: it counts stages won since it was set up or last shown, and opens the rating window.</summary>
 public class StandardRater : StandardRaterBase<StandardRater>

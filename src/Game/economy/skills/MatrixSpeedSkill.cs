@@ -1,5 +1,9 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.stages;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>Slows overtakes down: the least overtake time blends to <see cref="minVal"/> while it works.</summary>
 public class MatrixSpeedSkill : SkillBase

@@ -2,6 +2,15 @@ using System.Collections;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.sound;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// One skill button of the race: fired, it works for its work time, then cools down until it

@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The race's row of skill buttons: a button shows once its skill is bought, and the control

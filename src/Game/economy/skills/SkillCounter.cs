@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.skills;
+
 /// <summary>
 /// The minutes-and-seconds counter of a skill button ("1:15"). The text is rebuilt only when
 /// its whole second changes, into a buffer the label copies.

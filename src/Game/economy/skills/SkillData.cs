@@ -1,3 +1,8 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.skills;
+
 /// <summary>One skill's level rows, row 0 first; <see cref="maxLevel"/> counts the priced rows.</summary>
 public class SkillData
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.skills;
+
 /// <summary>The data viewer's copy of one skill's level rows.</summary>
 public sealed class SkillDataViewer
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.skills;
+
 /// <summary>The five skills; the id is the skill's index everywhere.</summary>
 public enum SkillID
 {

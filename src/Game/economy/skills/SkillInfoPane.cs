@@ -1,6 +1,15 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>The popup with one skill's details: level, bonus now and next, work time and cooldown.</summary>
 public class SkillInfoPane : QueuedWindow

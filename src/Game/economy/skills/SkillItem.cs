@@ -1,6 +1,10 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>One skill of the skills pane: level, bonus, what the next level adds, and its buy button.</summary>
 public class SkillItem : Component

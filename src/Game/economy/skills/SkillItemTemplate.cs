@@ -1,6 +1,10 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>The skill row as drawn: icon, name, level, bonus, next-level gain and the buy button.</summary>
 public static class SkillItemTemplate

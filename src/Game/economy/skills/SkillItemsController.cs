@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>The skills pane of the bottom menu: one row per skill for buying levels, and the soft amount.</summary>
 public class SkillItemsController : RightMenuBasePane

@@ -1,4 +1,8 @@
 using System.Collections;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The badge on the skills button: lit while a skill not bought yet is affordable, and off while

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Overtake.Game.economy.skills;
+
 /// <summary>How the skill screens write a skill's figures.</summary>
 public static class SkillTexts
 {

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The stored moments of the skill buttons: when a cooldown ends ("skill_Cooldown_id") and

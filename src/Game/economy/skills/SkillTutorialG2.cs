@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The skills tutorial: unlocks the skills tab, buys the first skill's first level from its row,

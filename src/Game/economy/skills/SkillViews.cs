@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>The skill screens as drawn: the menu's skills pane with its rows and ascend button, and the skill info popup.</summary>
 public static class SkillViews

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The "skills_parameters" table: price, bonus, work time and cooldown term of every skill

@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>
 /// The purchased levels and run flags of the five skills, which every other part of the game

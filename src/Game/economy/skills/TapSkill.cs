@@ -1,5 +1,11 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.skills;
 
 /// <summary>Taps for the player while it works: each tap pays the bonus share of the current opponent's reward.</summary>
 public class TapSkill : SkillBase

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.stages;
 
 /// <summary>
 /// The developer panel that moves the player to another stage. It shows only in builds with the

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.economy.stages;
+
 /// <summary>The environment parameters' form on disk: curves as lists of keys [time, value, in, out].</summary>
 public sealed class EnviroParametersAsset
 {

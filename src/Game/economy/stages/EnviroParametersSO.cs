@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.economy.stages;
 
 /// <summary>
 /// The road's figures and how the cars around the player weave. Read from a data asset; a

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.stages;
+
 /// <summary>
 /// Smooth two-dimensional gradient noise with values in 0 to 1: the same point always gives
 /// the same value, and nearby points give nearby values.

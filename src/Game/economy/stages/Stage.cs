@@ -1,3 +1,7 @@
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.stages;
+
 /// <summary>One stage: its number and its opponents, the boss last.</summary>
 public class Stage
 {

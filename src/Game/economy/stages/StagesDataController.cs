@@ -1,4 +1,12 @@
 using Overtake.Engine;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.stages;
 
 /// <summary>
 /// Loads the stage list and keeps the player's place in it (stage, next opponent) in the

@@ -1,3 +1,8 @@
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.stages;
+
 /// <summary>The game's moves through the stages: load, defeat, reset.</summary>
 public class StagesManager : StagesDataController
 {

@@ -1,4 +1,10 @@
 using System.Text.Json.Serialization;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.stages;
 
 /// <summary>
 /// The stage list as authored: entry k − 1 is stage k. Read from a JSON data asset whose

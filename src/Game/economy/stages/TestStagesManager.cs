@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.economy.stages;
+
 /// <summary>A developer component that keeps a chosen stage loaded, to look at its opponents.</summary>
 public class TestStagesManager : Component
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The owner of the upgrade tables' data asset, loaded once.</summary>
 public class BasicUpgradeContainer : BaseSOContainer

@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>The table of one upgrade: entry k holds level k + 1; there is no entry for level 0.</summary>
 public class BasicUpgradeData
 {

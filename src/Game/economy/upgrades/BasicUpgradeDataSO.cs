@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>
 /// The data asset of the upgrade tables: one <see cref="BasicUpgradeData"/> per upgrade in
 /// <see cref="BasicUpgradeType"/> order. A missing or damaged asset loads as no tables, logged.

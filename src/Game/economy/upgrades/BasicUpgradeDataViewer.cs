@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>The data viewer's copy of one upgrade's level rows.</summary>
 public struct BasicUpgradeDataViewer
 {

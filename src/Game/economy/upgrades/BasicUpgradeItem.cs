@@ -5,6 +5,14 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// One row of the upgrade list: title, icon, level, gear score, the offered step's gain and
@@ -14,6 +22,7 @@ using Color = Overtake.Engine.UI.Color;
 public class BasicUpgradeItem : Component, IGuiControl
 {
     public const string LevelWordKey = "basicupgrades_upgrade_lvl";
+    public const string GearScoreWord = "PR.";
     public const string PressClip = "Unlock_Ugrade_Press";
     public const string MilestoneClip = "Unlock_Milestone_Press";
     private const string CancelAnimationsName = "CancelAnimations";
@@ -24,8 +33,10 @@ public class BasicUpgradeItem : Component, IGuiControl
     public BasicUpgradeItemsController? controller;
     public Label? nameText;
     public string nameId = "";
-    public Label? gearScore;
-    public Label? levelText;
+    /// <summary>"PR." and the gear score in its own colour.</summary>
+    public ColorfulText? gearScore;
+    /// <summary>The level word and the level in its own colour.</summary>
+    public ColorfulText? levelText;
     public Label? gearScoreToUpgrade;
     public Label? priceToUpgrade;
     public Image? priceIcon;
@@ -89,8 +100,7 @@ public class BasicUpgradeItem : Component, IGuiControl
     {
         if (!_basicUpgradeParameterToBuy.valid) return;
         basicUpgradeParameter = _basicUpgradeParameter;
-        if (levelText is not null)
-            levelText.SetText(_text.AsSpan(0, UpgradeTexts.Number(_text, _levelWord.Length > 0 ? _levelWord + " " : "", basicUpgradeParameter.lv, "")));
+        levelText?.SetText(_levelWord, _text.AsSpan(0, UpgradeTexts.Number(_text, "", basicUpgradeParameter.lv, "")));
         UpdateValues(_basicUpgradeParameterToBuy);
     }
 
@@ -115,7 +125,7 @@ public class BasicUpgradeItem : Component, IGuiControl
             return;
         }
         if (buyButton is not null && !buyButton.GameObject.ActiveSelf) buyButton.GameObject.SetActive(true);
-        gearScore?.SetText(_text.AsSpan(0, UpgradeTexts.Amount(_text, "PR. ", basicUpgradeParameter.gearScore * globalUpgradeBonus, "")));
+        gearScore?.SetText(GearScoreWord, _text.AsSpan(0, UpgradeTexts.Amount(_text, "", basicUpgradeParameter.gearScore * globalUpgradeBonus, "")));
         if (commonLevel is not null) commonLevel.Text = commonLevelString;
         if (rareLevel is not null) rareLevel.Text = rareLevelString;
         if (cur != 0)

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The upgrade row as drawn: a panel with the icon, texts, milestone icons and the buy button.</summary>
 public static class BasicUpgradeItemTemplate
@@ -52,8 +56,8 @@ public static class BasicUpgradeItemTemplate
         row.nameText = GuiParts.TextAt(t, "Name", 190, 16, InfoX - 200, 58, 44, GuiParts.TextColor, TextAnchor.MiddleLeft);
         row.nameText.FontStyle = FontStyle.Bold;
         InfoButton(t, row);
-        row.levelText = GuiParts.TextAt(t, "Level", 190, 78, 200, 44, 34, GuiParts.TitleColor, TextAnchor.MiddleLeft);
-        row.gearScore = GuiParts.TextAt(t, "GearScore", 390, 78, 260, 44, 34, GuiParts.TextColor, TextAnchor.MiddleLeft);
+        row.levelText = Colorful(t, "Level", 190, 200, Dim, GuiParts.TitleColor);
+        row.gearScore = Colorful(t, "GearScore", 390, 260, Dim, GuiParts.TextColor);
 
         var iconsRect = RectTransform.Create("Milestones", t);
         iconsRect.PlaceTopLeft(190, 138, 5 * 46, MilestoneIcon);
@@ -83,12 +87,23 @@ public static class BasicUpgradeItemTemplate
         row.buyButton.OnClick.AddListener(() => row.BuyUpgrade(false));
         var b = row.buttonImage.Transform;
         row.gearScoreToUpgrade = GuiParts.TextAt(b, "Gain", 10, 8, ButtonWidth - 20, 44, 32, Color.White, TextAnchor.MiddleCenter);
-        row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.sheet?.Get("iconCash"), Color.White);
+        row.priceIcon = Widgets.Image(b, "PriceIcon", SpriteHolder.instance?.iconCash, Color.White);
         row.priceIcon.RectTransform.PlaceTopLeft(24, 60, 48, 48);
         row.priceToUpgrade = GuiParts.TextAt(b, "Price", 76, 54, ButtonWidth - 96, 60, 46, Color.White, TextAnchor.MiddleCenter);
         row.priceToUpgrade.FontStyle = FontStyle.Bold;
         row.levelDifference = GuiParts.TextAt(b, "Levels", 10, 118, ButtonWidth - 20, 42, 30, Color.White, TextAnchor.MiddleCenter);
         return row;
+    }
+
+    // The level and the gear score: a dim word, then the figure in its own colour.
+    private static ColorfulText Colorful(Transform row, string name, float x, float width, Color word, Color figure)
+    {
+        var label = GuiParts.TextAt(row, name, x, 78, width, 44, 34, word, TextAnchor.MiddleLeft);
+        var text = label.GameObject.AddComponent<ColorfulText>();
+        text.text = label;
+        text.mainColor = word;
+        text.secondColor = figure;
+        return text;
     }
 
     // A milestone: its background shows whether it is owned, the kind's icon lies inset on it.

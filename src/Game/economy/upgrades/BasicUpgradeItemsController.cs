@@ -1,6 +1,14 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The upgrade list: one row per upgrade, showing the rows bought so far and the next one, the

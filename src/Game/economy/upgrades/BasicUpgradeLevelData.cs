@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>One level of an upgrade's table: the cumulative price up to it and the gear score at it.</summary>
 public struct BasicUpgradeLevelData
 {

@@ -1,4 +1,9 @@
 using System.Collections;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The badge on the upgrades button: lit while an upgrade not bought yet has its first level

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The player's level of every upgrade, kept in the settings cache under the upgrade's name

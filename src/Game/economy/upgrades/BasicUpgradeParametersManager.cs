@@ -1,3 +1,11 @@
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>
 /// Buys basic upgrade levels with soft currency and keeps the upgrades' share of the gear score:
 /// Σ gearScore × (1 + normal card) × (1 + own Performance milestones) × (1 + all AllPerformance milestones).

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>The kind of a milestone's bonus; <see cref="None"/> marks no milestone at that position.</summary>
 public enum BasicUpgradeSkillBonusType
 {

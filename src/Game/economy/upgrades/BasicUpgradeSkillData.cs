@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>One milestone: the level that opens it, its price, its bonus fraction and its kind.</summary>
 public class BasicUpgradeSkillData
 {

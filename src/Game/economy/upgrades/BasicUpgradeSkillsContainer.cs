@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The milestone table "basic_upgrades_skills": entry t holds the milestones of the upgrade of

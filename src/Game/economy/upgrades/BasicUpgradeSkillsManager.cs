@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The milestones bought of every upgrade, stored as counts under "BasicUpgradeSkill" + the

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>The 25 basic upgrades; the value indexes the upgrade's table and names its stored level.</summary>
 public enum BasicUpgradeType
 {

@@ -3,6 +3,10 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// One bonus of a car as a row: its name, its value in percent with the extra the garage level

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The dashboard's gear score: listens for new totals and shows nothing by itself.</summary>
 public class DashboardGearScore : Component

@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.race;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>Shows the total gear score, redrawn only when it changes.</summary>
 public class GearScore : Component

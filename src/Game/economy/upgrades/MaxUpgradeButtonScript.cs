@@ -2,6 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The buy-to-max button: buys everything affordable, then locks itself for a few seconds, counting down.</summary>
 public class MaxUpgradeButtonScript : Component

@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The menu's gear score: "PR" and a number that counts towards each new total, also shown on the player's car.</summary>
 public class MenuGearScore : Component

@@ -2,6 +2,9 @@ using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>One milestone icon of an upgrade row: its kind's picture over a background that shows whether it is owned.</summary>
 public class MilestoneIconController : Component

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>The row of milestone icons of one upgrade row: owned milestones in colour, the rest grey.</summary>
 public class MilestoneIconsController : Component
 {

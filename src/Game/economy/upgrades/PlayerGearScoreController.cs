@@ -1,5 +1,16 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.nitro;
+using Overtake.Game.rewards.achievements;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The player's gear score ("PR"): the stored base plus the upgrades' share, scaled by active

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>A plain copy of one upgrade's table: its kind and every level row in order.</summary>
 public sealed class UpgradeData
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>One milestone row of the upgrade info popup: the required level, the kind's icon and name, the bonus.</summary>
 public class UpgradeInfo : Component
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>How many levels one press of a row's button buys; <see cref="max"/> buys what the soft amount pays for.</summary>
 public enum UpgradeMultiplierEnum
 {

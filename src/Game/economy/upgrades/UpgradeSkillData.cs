@@ -1,3 +1,8 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
+
 /// <summary>
 /// The milestones of one upgrade in table order; position i is milestone i + 1. Lookups outside
 /// the list give cost −1, bonus 0, required level 0 and kind <see cref="BasicUpgradeSkillBonusType.None"/>.

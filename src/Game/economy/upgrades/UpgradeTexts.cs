@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>The upgrade screens' changing texts, written into a caller's buffer so a refresh allocates nothing.</summary>
 public static class UpgradeTexts

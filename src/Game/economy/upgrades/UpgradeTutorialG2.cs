@@ -1,4 +1,13 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>
 /// The upgrade tutorial: the first purchase from the upgrade list, the race, manual driving once

@@ -3,6 +3,13 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Color = Overtake.Engine.UI.Color;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.economy.upgrades;
 
 /// <summary>Builds the upgrade screens: the menu pane's list and header figures, the info popup, car bonus rows and the race's "PR" line.</summary>
 public static class UpgradeViews
@@ -71,7 +78,7 @@ public static class UpgradeViews
     private const float HeaderFigureHeight = 50f;
     private const float HeaderFigureSize = 32f;
     private const float MenuGearScoreWidth = 290f;
-    private const float MenuGearScoreHeight = 64f;
+    public const float MenuGearScoreHeight = 64f;
     private const float MenuGearScoreSize = 44f;
 
     private static float RightMenuPanelSide(Transform pane) => pane.GameObject.GetComponent<RectTransform>()?.SizeDelta.X is > 0f and var w ? w : RightPanelBuilder.PanelWidth;

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.economy.skills;
+using Overtake.Game.race.camera;
 
 namespace Kesh;
 

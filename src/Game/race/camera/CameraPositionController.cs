@@ -1,5 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
 
 namespace Kesh;
 

@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.camera;
+
 /// <summary>
 /// Where the game finds the race camera. While a side panel of the menu is open the picture
 /// narrows to the part of the screen beside it (the race stays visible), and widens again when

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.ui.loader;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// Ready-made copies of a template on the engine's pool: filled when the scene starts, grown by

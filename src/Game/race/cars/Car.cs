@@ -1,6 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.visuals;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// A car model under its controller: the meshes, wheels, boxes, dashboard and markers. Its

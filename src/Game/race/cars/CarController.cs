@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// Common base of the player's car and the opponent cars: the forward speed, the distance to

@@ -2,6 +2,9 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.race.nitro;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// The player car's engine sound: a looped clip whose pitch follows an engine speed that sweeps

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.visuals;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// Builds car models from primitives: body, cabin and wheels in the proportions of a

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.cars;
+
 /// <summary>What a car model carries beyond its body and "BodyCollider" box.</summary>
 public sealed record CarModelOptions
 {

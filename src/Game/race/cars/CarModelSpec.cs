@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.cars;
+
 /// <summary>
 /// The proportions of a car model: the body's width and length (the crash box's), where the
 /// box sits along the car, and the shape of the body and cabin.

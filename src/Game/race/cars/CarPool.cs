@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.cars;
+
 /// <summary>A pool of ready-made cars of one model, so that no car is built during a race.</summary>
 public class CarPool : BasePool<OpponentController>
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>The moving point at which new opponents are put on the road, one distance step ahead of the last.</summary>
 public class CarSpawner : MoveObjectController

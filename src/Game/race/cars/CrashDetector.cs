@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.cars;
+
 /// <summary>
 /// A car model's crash box: the player's car entering it in the manual mode crashes, and the
 /// pattern row of the car hit is kept so the player's car can be put back on a free lane.

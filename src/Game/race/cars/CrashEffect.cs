@@ -1,6 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.sound;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// The crash: its sound and animations, a second of slow motion along <see cref="slowTime"/>,

@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// Drives every car on the road but the player's: progress opponents, the fill cars beside

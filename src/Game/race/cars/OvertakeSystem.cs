@@ -1,5 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// The two overtake slots beside a car, left and right, that the player's car aims for when it

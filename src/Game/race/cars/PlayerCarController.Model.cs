@@ -1,5 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>The player car's model, boxes, crash response, shield and dashboard.</summary>
 public partial class PlayerCarController

@@ -2,6 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.collection.garage;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>
 /// The player's car: it builds the chosen car's model and sizes its boxes from the car table,

@@ -1,3 +1,7 @@
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.race.cars;
+
 /// <summary>
 /// The race models of the player's cars by dashboard: each a body shape, sized by the car's
 /// crash box from the car table.

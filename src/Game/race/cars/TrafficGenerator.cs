@@ -1,5 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.cars;
 
 /// <summary>Lays out, from the looping lane pattern, an opponent's row and the traffic waves in front of it.</summary>
 public class TrafficGenerator : Component

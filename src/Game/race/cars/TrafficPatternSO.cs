@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.cars;
+
 /// <summary>
 /// The lane pattern of the traffic rows: each row names the lanes that hold a car. The rows are
 /// used in turn and the list wraps around.

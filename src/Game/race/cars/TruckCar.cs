@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.cars;
+
 /// <summary>The model of the bonus opponent's truck: all its wheels turn.</summary>
 public class TruckCar : Car
 {

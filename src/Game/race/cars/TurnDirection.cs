@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.cars;
+
 public enum TurnDirection
 {
     Right = 0,

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>
 /// Presses and releases a pair of arrows from the keys and the pad, as the mouse does on the
 /// on-screen ones, only when the keys' own state changes, so a held mouse press is left alone.

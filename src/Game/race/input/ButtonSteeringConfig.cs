@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.input;
+
 /// <summary>Arrow steering: how fast the input follows a held arrow and lets go after release.</summary>
 public sealed class ButtonSteeringConfig : SteeringConfig
 {

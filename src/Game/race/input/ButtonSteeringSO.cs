@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>The arrow steering configurations of every car.</summary>
 public sealed class ButtonSteeringSO : SteeringSettingsSO<ButtonSteeringConfig>
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>
 /// Shows which steering the player picked: the arrows picture for button steering, the tilt
 /// picture otherwise, then hides itself after <see cref="ShowSeconds"/>.

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.input;
+
 /// <summary>The pieces of the player's car the race interface binds to: the nitro fire and the crash's camera animation.</summary>
 public sealed class DrivingParts
 {

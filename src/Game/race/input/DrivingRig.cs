@@ -3,6 +3,12 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.input;
 
 /// <summary>
 /// Fits the player's car for driving: the steering motion, the double near-miss detector, the

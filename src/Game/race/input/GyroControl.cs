@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>
 /// Turns the device's sideways tilt into one number from −1 to 1, once per frame while tilt
 /// steering is on. It prefers the gyroscope's gravity vector and falls back to the accelerometer,

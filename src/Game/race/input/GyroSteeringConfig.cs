@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.input;
+
 /// <summary>Tilt steering: the tilt's smoothing and gain, and the tilt reader's filter time and range.</summary>
 public sealed class GyroSteeringConfig : SteeringConfig
 {

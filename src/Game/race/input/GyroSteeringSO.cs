@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>The tilt steering configurations of every car.</summary>
 public sealed class GyroSteeringSO : SteeringSettingsSO<GyroSteeringConfig>
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.input;
+
 /// <summary>Something steered by two arrows that are pressed and released.</summary>
 public interface IArrowSteering
 {

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.debug;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.race.input;
 
 /// <summary>
 /// The manual mode's steering: the on-screen arrows (or Left/Right, A/D, a pad) or the tilt

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>A tuning pair read between its two ends by a value from 0 to 1.</summary>
 public struct MinMaxFloat
 {

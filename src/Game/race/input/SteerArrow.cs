@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>An on-screen steering arrow: pressing and letting go of it press and release its side.</summary>
 public class SteerArrow : Component, IPointerDownHandler, IPointerUpHandler
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>How one car steers: every value a pair read by the car's speed or the lean's size.</summary>
 public class SteeringConfig
 {

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>
 /// Reads one steering configuration of a data asset. A field that is missing or does not read as
 /// a number (a pair as "min;max" or one number for both) keeps its default, logged.

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.race.input;
+
 /// <summary>
 /// A data asset of steering configurations, indexed by configuration number, with the five
 /// curves the value look-ups share. A missing or unreadable asset gives no configurations, logged.

@@ -2,6 +2,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.input;
 
 /// <summary>
 /// Turns the manual mode's steering into the player car's sideways steps and into the lean of

@@ -1,4 +1,12 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>The combo's four rolled rewards: rolling, showing and paying them.</summary>
 public partial class ComboController

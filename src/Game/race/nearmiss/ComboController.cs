@@ -1,5 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>
 /// The near-miss combo: each near miss raises the counter and restarts a countdown; the counter

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>
 /// The "combo_rewards" table: reward type t reads the row in slot t − 1, by position. The array

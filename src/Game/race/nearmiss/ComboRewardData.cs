@@ -1,6 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.nearmiss;
+
 /// <summary>One combo reward: its type and an amount per threshold row.</summary>
 public sealed class ComboRewardData
 {

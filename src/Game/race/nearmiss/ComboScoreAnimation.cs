@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.nearmiss;
+
 /// <summary>The combo's countdown bar: a rise is met at once, only a fall eases down.</summary>
 public class ComboScoreAnimation : Component
 {

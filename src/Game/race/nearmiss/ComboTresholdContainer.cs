@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>
 /// The "combo_tresholds" table: one threshold per data line, by position. A line whose type and

@@ -1,6 +1,8 @@
 using System.Text;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.nearmiss;
+
 /// <summary>One combo threshold: the counter value within the first cycle and the reward types it may roll.</summary>
 public sealed class ComboTresholdData
 {

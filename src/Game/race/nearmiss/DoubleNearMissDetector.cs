@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>
 /// The player car's wide box that keeps the car bodies it overlaps, in order of entry: a near

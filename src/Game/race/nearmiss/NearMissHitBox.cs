@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race.nitro;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>
 /// The near-miss box of a car other than the player's. The car arms it each time its driving

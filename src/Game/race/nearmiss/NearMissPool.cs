@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.loader;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>The race's pool of near-miss texts: a text given back is switched off and parked under the pool's parent.</summary>
 public class NearMissPool : BasePool<NearMissText>

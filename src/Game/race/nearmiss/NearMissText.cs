@@ -1,6 +1,9 @@
 using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.nearmiss;
 
 /// <summary>A floating "NearMiss" text: it rises faster and faster over its life, then goes back to its pool.</summary>
 public class NearMissText : Component

@@ -3,6 +3,15 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>
 /// The driving part of the race interface: the nitro panel and its gauge, the near-miss combo
@@ -12,7 +21,10 @@ public static class DrivingHudBuilder
 {
     public const string CanvasName = "DrivingHud";
     private const float ComboX = 250f, ComboY = 400f + CashBarController.Height, ComboWidth = 780f, ComboBarHeight = 34f, SectionWidth = ComboWidth / 4f;
-    private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f;
+    private const float NitroX = 40f, NitroY = 1180f, NitroWidth = 260f, NitroHeight = 110f, GearTextRise = 80f;
+
+    /// <summary>How far above the window's bottom the gauge's multiplier reaches, whatever the window's height.</summary>
+    public static float GaugeTopAboveBottom => Canvas.DefaultReferenceResolution.Y - (NitroY - GearTextRise);
     private static readonly Color Back = new(0.08f, 0.1f, 0.16f, 0.78f);
     private static readonly Color ComboFill = new(0.2f, 0.8f, 1f);
     private static readonly Color TimerFill = new(1f, 0.86f, 0.3f);
@@ -26,7 +38,7 @@ public static class DrivingHudBuilder
     {
         var canvas = Canvas.Create(CanvasName);
         var ui = SpriteSheet.Load(runtime.Resources, "sprites/ui");
-        var holder = SpriteSheet.Load(runtime.Resources, "sprites/holder");
+        var holder = SpriteHolder.instance;
 
         var hud = canvas.GameObject.AddComponent<GameHud>();
         var combo = BuildCombo(canvas.Transform, ui, holder);
@@ -51,7 +63,7 @@ public static class DrivingHudBuilder
         crash.anim = Flash(canvas.Transform);
     }
 
-    private static ComboController BuildCombo(Transform parent, SpriteSheet? ui, SpriteSheet? holder)
+    private static ComboController BuildCombo(Transform parent, SpriteSheet? ui, SpriteHolder? holder)
     {
         var root = RectTransform.Create("Combo", parent);
         root.Stretch();
@@ -82,7 +94,7 @@ public static class DrivingHudBuilder
         combo.comboRewards = rewards.GameObject;
         combo.sectionComboText = new Label?[ComboController.MAX_COMBO_PARTS];
         var sprites = new Sprite?[RewardSprites.Length];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = holder?.Get(RewardSprites[i]);
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = holder?.Find(RewardSprites[i]);
         combo.rewardSpritesHolder = sprites;
         for (int j = 0; j < ComboController.MAX_COMBO_PARTS; j++)
         {
@@ -130,7 +142,7 @@ public static class DrivingHudBuilder
         gauge.useSoftBar = true;
         gauge.gearText = Widgets.Label(parent, "Gear", "x1.0", 56f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.3f));
         gauge.gearText.FontStyle = FontStyle.Bold;
-        gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - 80f, NitroWidth, 76f);
+        gauge.gearText.RectTransform.PlaceTopLeft(NitroX, NitroY - GearTextRise, NitroWidth, 76f);
         FromBottom(gauge.gearText.RectTransform);
     }
 

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>Shows a fill-arc bar's share as a flat image fill, for bars drawn straight.</summary>
 public class FillBarImage : Component

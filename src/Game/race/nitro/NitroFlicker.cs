@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>Makes the nitro fire flicker: its length wavers while it burns.</summary>
 public class NitroFlicker : Component

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>
 /// The nitro display: the charge bar, the critical reserve bar and the gear's multiplier, bound

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>The nitro panel's near-miss entry.</summary>
 public partial class NitroPanel

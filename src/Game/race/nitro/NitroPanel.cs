@@ -1,5 +1,17 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+
+namespace Overtake.Game.race.nitro;
 
 /// <summary>
 /// The nitro: a charge from near misses and taps that picks the gear, whose multiplier the gear

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.nitro;
+
 /// <summary>The exhaust's nitro flame, whose colour can be set; the flame is the material of its unlit shapes.</summary>
 public class NitroPipeScript : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Turns 0.2 degrees about the vertical every frame, whatever the frame time.</summary>
 public class AutoRotate : Component
 {

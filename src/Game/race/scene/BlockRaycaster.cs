@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Ignores input for a moment, in real time, so a window that just opened is not tapped through.</summary>
 public class BlockRaycaster : Component
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Shows one of its variants, drawn at random.</summary>
 public class Cross : Component
 {

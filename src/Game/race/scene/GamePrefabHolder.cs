@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>The race's car pools: progress opponents, traffic and fill cars, and the bonus truck.</summary>
 public class GamePrefabHolder : Component

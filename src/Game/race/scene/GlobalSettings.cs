@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>The race's settings assets: the environment parameters and the traffic pattern.</summary>
 public class GlobalSettings : Component

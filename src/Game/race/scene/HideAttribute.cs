@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.scene;
+
 /// <summary>Marks a field the developer tools show only while the named flag is set.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class HideAttribute : Attribute

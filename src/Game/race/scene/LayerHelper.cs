@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Layers of a whole hierarchy.</summary>
 public static class LayerHelper
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Keeps an interface rectangle upright whatever its parents turn.</summary>
 public class LockRotation : Component
 {

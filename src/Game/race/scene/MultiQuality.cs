@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Base of the components whose settings depend on the chosen quality; the choice is shared and stays 0.</summary>
 public class MultiQuality : Component
 {

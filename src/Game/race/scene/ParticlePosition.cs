@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>An effect that follows an interface button: it copies the button's world place each frame.</summary>
 public class ParticlePosition : Component
 {

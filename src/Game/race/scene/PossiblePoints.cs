@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>A marker beside a car: one of its two overtake slots, and whether the road has room there.</summary>
 public sealed class PossiblePoints

@@ -1,3 +1,8 @@
+using Overtake.Game.race.cars;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.scene;
+
 /// <summary>What the race scene builder made, for the scene's starter and for tests.</summary>
 public sealed class RaceScene
 {

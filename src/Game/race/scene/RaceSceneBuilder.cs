@@ -2,6 +2,18 @@ using System.Numerics;
 using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.camera;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>
 /// Builds the race scene "Track_1_A": the race driver and its helpers, the road's cross-section,

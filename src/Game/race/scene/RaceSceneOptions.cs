@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.scene;
+
 /// <summary>How a race scene starts: the mode it is held in, a scripted steer, other road figures.</summary>
 public sealed record RaceSceneOptions
 {

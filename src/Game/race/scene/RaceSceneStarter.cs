@@ -1,6 +1,15 @@
 using System.Collections;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>
 /// Starts a race scene opened on its own: once the road and the interface exist it starts the

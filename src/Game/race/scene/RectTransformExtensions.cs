@@ -1,5 +1,7 @@
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Re-parenting interface rectangles without losing their place and size.</summary>
 public static class RectTransformExtensions
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>
 /// Start-up of the race's cameras and of the curved-world controller, whose bend the road

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>The one-per-scene rule of the race's services: a second copy in the same run removes itself.</summary>
 public static class SceneInstance
 {

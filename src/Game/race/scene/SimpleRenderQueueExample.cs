@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>Puts its mesh's material first in the drawing queue when it starts.</summary>
 public class SimpleRenderQueueExample : Component

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Gives a blended 3D renderer its drawing order when it starts.</summary>
 public class Sorting3D : Component
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
+
+namespace Overtake.Game.race.scene;
 
 /// <summary>
 /// Builds the track scene "TrackMarra": the module generator with three themed module sets of

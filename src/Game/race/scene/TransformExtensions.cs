@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>Hierarchy functions: an object's path and re-parenting with a reset.</summary>
 public static class TransformExtensions
 {

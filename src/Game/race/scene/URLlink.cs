@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.scene;
+
 /// <summary>A text link: it marks itself used and opens its one fixed https address in the browser.</summary>
 public class URLlink : Component
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.scene;
+
 /// <summary>The allowed range of a two-component field in the developer tools.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class Vector2RangeAttribute : Attribute

@@ -3,6 +3,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.debug;
+using Overtake.Game.race.input;
+
+namespace Overtake.Game.race.tools;
 
 /// <summary>
 /// A developer tool that drives a model straight ahead under arrow or tilt input, to tune how the

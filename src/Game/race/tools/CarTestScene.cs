@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+
+namespace Overtake.Game.race.tools;
 
 /// <summary>
 /// The developer scene "car-test": a car on a straight road driven by <see cref="BikeTester"/>

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.debug;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.race.tools;
 
 /// <summary>A developer tool that opens a starter-pack offer by its number; only with the debug flag.</summary>
 public class DebugRoadBreaker : Component

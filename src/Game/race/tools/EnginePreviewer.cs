@@ -2,6 +2,10 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.debug;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.tools;
 
 /// <summary>
 /// A developer tool that sweeps an engine sound on its own to tune it: the engine sound's sweep

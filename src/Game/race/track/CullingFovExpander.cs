@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// Keeps the race camera's culling in step with the road's sideways bend: for the pick of what

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// The chances and ranges of the road's bends, from the table "curved_world". Until it is

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// Lays the endless road from a fixed stock of modules: middle modules of the current set in

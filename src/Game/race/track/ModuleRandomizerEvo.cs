@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.track;
+
 /// <summary>
 /// The generator's test form for developers: it moves its own camera down the road and
 /// recentres only when F1 is pressed, moving nobody but the camera. It lives in a developer

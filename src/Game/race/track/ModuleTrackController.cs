@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// Makes the straight road climb, dip and turn: eases the curved-world bend from one random

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.track;
+
 /// <summary>
 /// Base of everything that drives along the road: a desired position runs ahead of the object,
 /// and each move pulls the object halfway towards it.

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.track;
+
 /// <summary>The graphics quality levels of the per-quality settings tables.</summary>
 public enum Quality
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.track;
+
 /// <summary>
 /// Builds road modules from primitives: 128 units of four-lane road from the module's origin
 /// along +z, with shoulders, ground, lines and the theme's roadside; and transition gates that

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// The road's cross-section: the lanes' count and width and the margin at the edges. It

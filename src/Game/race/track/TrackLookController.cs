@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.camera;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>
 /// Gives the sky and fog the look of the module set on the road, easing from one to the next

@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.track;
+
 /// <summary>What a theme puts beside its road.</summary>
 public enum TrackScenery
 {

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.track;
 
 /// <summary>The look of one module set: sky and fog, road and roadside materials, scenery mix.</summary>
 public sealed class TrackTheme

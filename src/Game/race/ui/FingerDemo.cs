@@ -3,6 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.ui;
+
 /// <summary>Drives the finger demo's steps on real time, as a tutorial screen would.</summary>
 public class FingerDemo : Component
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.race.ui;
 
 /// <summary>
 /// "finger-demo": a panel of three buttons and the tutorial finger. The finger glides onto the

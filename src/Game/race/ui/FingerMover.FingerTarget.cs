@@ -1,3 +1,5 @@
+namespace Overtake.Game.race.ui;
+
 public partial class FingerMover
 {
     /// <summary>The controls a tutorial points at; the number is the index into <see cref="targets"/>, except <see cref="PopupClick"/>.</summary>

@@ -3,6 +3,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.grandprix;
+
+namespace Overtake.Game.race.ui;
 
 /// <summary>
 /// The pointing finger of the tutorials: an interface image that glides to the control the

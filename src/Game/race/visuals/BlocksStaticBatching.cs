@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// Merges the same-material pieces of each track block into static batches when the scene
 /// starts, each batch under its block's root, so a block costs a few draws wherever it is laid.

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// Turns the race's sun for the current car and camera view: one set of angles for the chase

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// Lights its camera does not see: they are switched off before the camera culls and on again
 /// after it has drawn, so they still light what the other cameras draw.

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// The race seen from above: the minimap camera draws into a square texture that the
 /// interface image shows.

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// The map markers' materials, one per colour and run: markers of one colour share it, so the

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// Mirrors the mirror camera's picture left to right: before the camera culls, its projection
 /// gets the horizontal flip, which also turns the faces' culling round while it draws.

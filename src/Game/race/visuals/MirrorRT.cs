@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// The rear-view mirror's picture: the mirror camera draws into a square texture that is the
 /// main texture of the mirror surface's material.

@@ -2,6 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// The race's scene effects once the interface exists: the mirror's panel on the race screen

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// Adds the scene effects to a race scene: the rear-view mirror camera with its flip and

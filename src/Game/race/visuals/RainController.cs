@@ -1,6 +1,8 @@
 using System.Collections;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// Showers that come and go: after 30 to 99 seconds of real time the wind picks a strength
 /// from 0 to 9 and the rain falls for another 30 to 99 seconds, again and again while

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>
 /// The rain effect: a fixed pool of thin unlit streaks in a box around the camera that fall,
 /// drift with the wind and wrap round inside the box, slanted along their motion. Built once;

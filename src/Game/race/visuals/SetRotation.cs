@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.camera;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.race.visuals;
 
 /// <summary>
 /// A car's paint: its colour on every detail level of the body, and the reflection that sweeps

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.race.visuals;
+
 /// <summary>Sets a lamp's world rotation to one of its authored angle sets.</summary>
 public class SunDirectionScript : Component
 {

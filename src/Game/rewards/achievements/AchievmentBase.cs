@@ -1,4 +1,7 @@
 using System.Globalization;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>
 /// Base of the achievement kinds: whether a level (or the next platform level) is reached, the

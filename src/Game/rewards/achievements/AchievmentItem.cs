@@ -5,6 +5,11 @@ using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>
 /// One achievement's row: its cups (levels collected), the next level's description, the

@@ -4,6 +4,10 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>The achievement row as drawn: ten cups built from shapes, the description, the progress bar and the collect button.</summary>
 public static class AchievmentItemTemplate

@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>The level ladder of one achievement, read from its three columns of the level table.</summary>
 public class AchievmentLevels
 {

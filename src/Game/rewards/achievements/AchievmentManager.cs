@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>
 /// Keeps the levels collected per achievement ("Achievment" + id), pays a collected level in

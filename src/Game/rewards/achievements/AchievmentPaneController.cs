@@ -3,6 +3,16 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>
 /// The achievements pane of the right-hand menu: one row per achievement, the collected-levels

@@ -1,3 +1,7 @@
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>The achievements; a member's value is its id in every list, table column and settings key.</summary>
 public enum AchievmentType
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>The level table "achievments": one header cell and three columns per achievement, one line per level.</summary>
 public class AchievmentsContainer : ContentContainer

@@ -2,6 +2,11 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>Builds the achievements pane in the right-hand panel: totals, bonus and collect-all above the scrolling rows.</summary>
 public static class AchievmentsViews

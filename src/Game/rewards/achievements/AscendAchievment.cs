@@ -1,3 +1,7 @@
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the ascends made.</summary>
 public class AscendAchievment : WholeCountAchievment
 {

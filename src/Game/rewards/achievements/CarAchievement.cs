@@ -1,3 +1,7 @@
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the cars unlocked beyond the first.</summary>
 public class CarAchievement : WholeCountAchievment
 {

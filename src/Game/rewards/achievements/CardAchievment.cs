@@ -1,3 +1,8 @@
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the most cards ever gathered.</summary>
 public class CardAchievment : HeldCountAchievment
 {

@@ -1,3 +1,8 @@
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the most soft currency this pane has seen held; only its progress looks at the amount again.</summary>
 public class CashAchievment : CountedAchievment
 {

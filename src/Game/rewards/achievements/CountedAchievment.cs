@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>The common contract of a kind that counts one figure against the next level's requirement.</summary>
 public abstract class CountedAchievment : AchievmentBase
 {

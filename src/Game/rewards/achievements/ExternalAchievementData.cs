@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>The platform achievement ids of one type, in level order.</summary>
 public class ExternalAchievementData
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.daily;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>The platform achievement ids, "external_achievements": one line per platform level, the type in cell 0 and the id in cell 6.</summary>
 public class ExternalAchievementsContainer : ContentContainer

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
 
 /// <summary>
 /// Counts, per achievement type, the platform achievement levels reported ("External" + type

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>A kind that counts the most ever held of something; its progress first raises that statistic to what is held now.</summary>
 public abstract class HeldCountAchievment : WholeCountAchievment
 {

@@ -1,3 +1,8 @@
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the seconds of nitro against requirements given in minutes.</summary>
 public class NitroAchievment : CountedAchievment
 {

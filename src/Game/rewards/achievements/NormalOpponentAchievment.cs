@@ -1,3 +1,7 @@
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the opponents defeated in all races.</summary>
 public class NormalOpponentAchievment : WholeCountAchievment
 {

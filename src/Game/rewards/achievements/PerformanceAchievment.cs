@@ -1,3 +1,8 @@
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the highest total gear score this pane has seen; only its progress looks at the score again.</summary>
 public class PerformanceAchievment : CountedAchievment
 {

@@ -1,3 +1,7 @@
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the near misses of all races.</summary>
 public class TapAchevment : WholeCountAchievment
 {

@@ -1,3 +1,8 @@
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>Counts the most distinct cards ever owned.</summary>
 public class UniqueCardAchievment : HeldCountAchievment
 {

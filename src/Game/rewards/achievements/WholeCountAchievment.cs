@@ -1,3 +1,7 @@
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.rewards.achievements;
+
 /// <summary>A kind whose figure is a whole number, compared with the requirement rounded down to two decimals.</summary>
 public abstract class WholeCountAchievment : CountedAchievment
 {

@@ -3,6 +3,17 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// After an ascend: sums up the run that ended (races, tournaments, league reached) and pays the

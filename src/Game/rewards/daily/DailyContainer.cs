@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// The "daily_rewards" table: from line 3 on one calendar day per line, day 1 first; cell 2 the

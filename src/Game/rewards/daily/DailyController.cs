@@ -2,6 +2,13 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.race.nitro;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// The daily rewards pane: one tile per calendar day, the collected ones faded and ticked, and

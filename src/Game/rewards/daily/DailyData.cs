@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>One day of the daily calendar: what it pays and how much (an amount or a count, by type).</summary>
 public readonly record struct DailyData(DailyRewardType rewardType, float reward)
 {

@@ -3,6 +3,10 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.race;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>One day tile of the daily window: its picture, day and reward labels, and the tick of a collected day.</summary>
 public class DailyElement : Component

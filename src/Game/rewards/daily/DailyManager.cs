@@ -1,6 +1,17 @@
 using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// The daily calendar: one reward a day, the next calendar day whatever the days skipped, from

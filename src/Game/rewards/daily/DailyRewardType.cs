@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>What one day of the daily calendar pays; the value is the table's and the save's.</summary>
 public enum DailyRewardType
 {

@@ -1,3 +1,7 @@
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>The tutorial on the first Grand Prix reward: it shows its first screen at start and adds no steps of its own.</summary>
 public class FirstGpRewardTutorial : BaseTutorial
 {

@@ -1,3 +1,14 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nitro;
+
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>
 /// What a used perk gives: soft currency worth a multiple of the current opponent's reward, a
 /// full critical nitro, or three random blueprints. The car change is the garage's key and

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>One reward: a kind and an amount.</summary>
 public record struct RewardData(RewardType type, float amount)
 {

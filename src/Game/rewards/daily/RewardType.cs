@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>The kind of an ad reward; <see cref="RewardData.ParseType"/> reads the names.</summary>
 public enum RewardType
 {

@@ -4,19 +4,29 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Animation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>Builds the daily rewards pane, the ascend reward popup and the tournament rewards popup.</summary>
 public static class RewardViews
 {
-    public const int Columns = 4;
-    public const float TileWidth = 130f;
+    public const int Columns = 5;
+    public const float TileWidth = 190f;
     public const float TileHeight = 150f;
-    public const float TileGap = 8f;
+    // Wide enough for the waiting day's pulse, which grows from its top-left corner.
+    public const float TileGap = 14f;
     public const float GridTop = 390f;
     public const float PictureTop = 130f;
     public const float PictureSize = 170f;
     public const int TileTextMin = 14;
     public const int RewardRows = 6;
+    private const float CollectBottom = 40f;
+    private const float IconSize = 72f;
 
     public static readonly Color TileColor = Color.FromBytes(52, 62, 92);
     public static readonly Color HighlightColor = Color.FromBytes(255, 200, 60);
@@ -49,13 +59,16 @@ public static class RewardViews
             float y = GridTop + i / Columns * (TileHeight + TileGap);
             pane.list[i] = Tile(root, i, x, y, ui);
         }
-        var button = GuiParts.Button(root, "CollectButton", "dailyreward_collect", 0f, 40f, 420f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, pane.CollectDaily);
+        var button = GuiParts.Button(root, "CollectButton", "dailyreward_collect", 0f, CollectBottom, 420f, SpriteHolder.instance?.greenButtonSprite, GuiParts.Green, pane.CollectDaily);
         var press = button.GameObject.AddComponent<Animation>();
         press.PlayAutomatically = false;
         press.AddClip(Pulse("Press", 0.96f, 0.25f));
         press.Clip = press["Press"]?.Clip;
         pane.buttonAnim = press;
         if (GUIController.Instance is { } gui) gui.dailyCollectButton ??= button;
+        // The days and the button under them shrink together on a pane too short for them.
+        int rows = (pane.list.Length + Columns - 1) / Columns;
+        ShrinkToFitHeight.Wrap(root, "Body", RightPanelBuilder.PanelWidth, GridTop + rows * (TileHeight + TileGap) + 20f + GuiParts.ButtonHeight + CollectBottom);
         return pane;
     }
 
@@ -76,7 +89,7 @@ public static class RewardViews
         tile.group = slot.GameObject.AddComponent<CanvasGroup>();
         tile.dayText = GuiParts.TextAt(body.Transform, "DayText", 4f, 4f, TileWidth - 8f, 32f, 26f, GuiParts.TextColor, TextAnchor.MiddleCenter);
         var icon = RectTransform.Create<Image>("Icon", body.Transform);
-        icon.RectTransform.PlaceTopLeft(20f, 36f, TileWidth - 40f, 72f);
+        icon.RectTransform.PlaceTopLeft((TileWidth - IconSize) * 0.5f, 36f, IconSize, IconSize);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         tile.icon = icon;

@@ -1,4 +1,8 @@
 using Kesh.PlayFabPhotonPlugin;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>The prizes of a tournament by ranking place, one view per band, the best places first.</summary>
 public class RewardsPanePopup : QueuedWindow

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>The rewards that belong to one numbered play session.</summary>
 public sealed class SessionRewardData
 {

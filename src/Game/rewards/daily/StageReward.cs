@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>
 /// What one Grand Prix stage can give: per kind a list of percent chances, one per amount of
 /// that kind (per box type for boxes). What a list leaves below 100 is the chance of nothing.

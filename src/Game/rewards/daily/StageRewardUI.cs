@@ -2,6 +2,8 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>One amount of the Grand Prix popup: hidden when there is none.</summary>
 public class StageRewardUI : Component
 {

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.stages;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// The "stage_rewards" table: line 2 the amounts that the chances pick (cells 5 collect, 6

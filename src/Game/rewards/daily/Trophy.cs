@@ -1,6 +1,14 @@
 using System.Collections;
 using Overtake.Engine;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>
 /// The trophy that shows up now and then over the race while the car drives itself. A tap pays

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.camera;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>Floats the trophy beside its target and keeps its tap button over it on the screen.</summary>
 public class TrophyAnims : Component

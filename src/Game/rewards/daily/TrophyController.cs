@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.rewards.daily;
 
 /// <summary>The trophy's periods, "collect_item_periods": which wait and stay apply how long after the start.</summary>
 public class TrophyController : ContentContainer

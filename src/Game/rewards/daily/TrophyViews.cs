@@ -4,6 +4,8 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
 
+namespace Overtake.Game.rewards.daily;
+
 /// <summary>Builds the trophy: a golden cup floating ahead of the race camera and its tap button on the interface canvas.</summary>
 public static class TrophyViews
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>A half of the double window: ascend currency, premium and a fixed perk.</summary>
 public class AscendMixedStarterPackWindowController : StarterPackWindowController

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>Offers two premium packs when premium runs short: one sized to the shortfall, and the largest.</summary>
 public class BuyDiamondsPopup : Component, IClose

@@ -1,3 +1,10 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>The car pack window: premium, a fixed perk and the car, shown turning in render texture 1.</summary>
 public class CarStarterPackWindowController : StarterPackWindowController
 {

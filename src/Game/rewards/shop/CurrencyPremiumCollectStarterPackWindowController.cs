@@ -1,3 +1,8 @@
+using Overtake.Game.core.content;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>The currency pack window: premium, collect currency and a fixed perk.</summary>
 public class CurrencyPremiumCollectStarterPackWindowController : StarterPackWindowController
 {

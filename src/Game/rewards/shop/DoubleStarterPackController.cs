@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.competition.social;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>The double window: two packs side by side, each in its own sub-panel with its own price and buy button.</summary>
 public class DoubleStarterPackController : StarterPackWindowController

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>
 /// The "iap_bundles" table: one store product per row from the fourth line: 0 catalogue id,
 /// 1 Android id, 2 Apple id, 3 type ("0" non-consumable, anything else consumable).

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// The "iaps" catalogue: the premium packs (<see cref="normal"/>) and every other product, the

@@ -1,5 +1,12 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.cars;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// One product of the "iaps" catalogue: its store id, its kind and the amounts the kind reads.

@@ -2,6 +2,12 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.device;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>One premium pack row: the pack at position <see cref="iapID"/> of the catalogue's premium packs.</summary>
 public class IAPItem : Component

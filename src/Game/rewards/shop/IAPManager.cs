@@ -1,5 +1,15 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// Connects the shop to the store: registers the products of "iap_bundles", gives prices, starts
@@ -71,7 +81,7 @@ public class IAPManager : Component, IStoreListener
         // would know none. The session's start-up starts it once the catalogue is in.
         if (!IAPBundleContainer.Instance.IsLoaded)
         {
-            Log.Info("Store: waits for the product table before it starts");
+            Debug.Log("Store: waits for the product table before it starts");
             return;
         }
         var products = new List<StoreProductDefinition>();
@@ -87,7 +97,7 @@ public class IAPManager : Component, IStoreListener
     {
         storeController = controller;
         storeExtensionProvider = extensions;
-        Log.Info("Store: ready");
+        Debug.Log("Store: ready");
         MenuPanel.instance?.premiumShop?.GetComponent<PremiumShopItemController>()?.RefreshIAPPrices();
     }
 
@@ -137,19 +147,19 @@ public class IAPManager : Component, IStoreListener
         }
         if (StoreReceiptJournal.Contains(receipt.transactionId!))
         {
-            Log.Info("Store: transaction " + transaction + " was granted before");
+            Debug.Log("Store: transaction " + transaction + " was granted before");
             return PurchaseProcessingResult.Complete;
         }
         AddReward(productId);
         StoreReceiptJournal.Add(receipt.transactionId!, productId);
         PlayerPrefsController.SaveAll();
-        Log.Info("Store: transaction " + transaction + " granted " + productId);
+        Debug.Log("Store: transaction " + transaction + " granted " + productId);
         return PurchaseProcessingResult.Complete;
     }
 
     // A failed purchase shows nothing, as the shop has always done.
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) =>
-        Log.Info("Store: purchase of " + product.definition.id + " did not go through (" + reason + ")");
+        Debug.Log("Store: purchase of " + product.definition.id + " did not go through (" + reason + ")");
 
     /// <summary>Grants a product and records the purchase: times, bought flag, and for a starter pack the offer's end.</summary>
     public static void AddReward(string id)

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>The kind of a shop product: what its amounts mean and what a purchase grants.</summary>
 public enum IAPType
 {

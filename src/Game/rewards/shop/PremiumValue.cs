@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>Shows the premium amount's short form anywhere in the interface.</summary>
 public class PremiumValue : Component

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// A shop table that checks every row as it loads: a copy that does not read is refused whole

@@ -2,6 +2,18 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// Builds the shop's screens on the interface canvas: the premium shop's rows, the buy-premium
@@ -49,12 +61,13 @@ public static class ShopViews
         rows.SizeDelta = Vector2.Zero;
         scroll.Content = rows;
         shop.listParent = rows.Transform;
-        shop.perkPrefab = parent => PerkRow(parent, ui, sprites).GameObject;
+        shop.perkPrefab = parent => PerkRow(parent, ui, sprites, RightPanelBuilder.PanelWidth - 40f).GameObject;
         shop.purchasePrefab = parent => PackRow(parent, ui, sprites, RightPanelBuilder.PanelWidth - 40f).GameObject;
         shop.cashMultiplerPrefab = parent => BonusCashAds.Create(parent, t.Root, RightPanelBuilder.PanelWidth - 40f, PremiumShopItemController.RowHeight).GameObject;
     }
 
-    private static PerkViewController PerkRow(Transform parent, SpriteSheet? ui, SpriteHolder sprites)
+    /// <summary>A perk row of the given width, laid out as the pack rows below it: the button at the right edge.</summary>
+    private static PerkViewController PerkRow(Transform parent, SpriteSheet? ui, SpriteHolder sprites, float width)
     {
         var bg = Row(parent, "PerkRow", ui);
         var row = bg.GameObject.AddComponent<PerkViewController>();
@@ -62,20 +75,20 @@ public static class ShopViews
         row.icon = Widgets.Image(t, "Icon", null, Color.White);
         row.icon.PreserveAspect = true;
         row.icon.RectTransform.PlaceTopLeft(15f, 10f, 108f, 108f);
-        row.nameText = Localized(t, "Name", 140f, 10f, 250f, 50f, 36f, GuiParts.TitleColor);
+        row.nameText = Localized(t, "Name", 140f, 10f, width - 340f, 50f, 36f, GuiParts.TitleColor);
         row.description = IconText(t, "Description", 0f, 0f, 0f, 28f, GuiParts.TextColor);
         row.description.text!.Alignment = TextAnchor.UpperLeft;
-        row.description.text.RectTransform.PlaceTopLeft(140f, 62f, 250f, 80f);
+        row.description.text.RectTransform.PlaceTopLeft(140f, 62f, width - 340f, 60f);
         row.buttonImage = Widgets.Image(t, "Button", sprites.greenButtonSprite, Color.White);
         row.buttonImage.Type = ImageType.Sliced;
-        row.buttonImage.RectTransform.PlaceTopLeft(400f, 10f, 150f, 108f);
+        row.buttonImage.RectTransform.PlaceTopLeft(width - 185f, 10f, 170f, 108f);
         var button = row.buttonImage.GameObject.AddComponent<Button>();
         button.TargetGraphic = row.buttonImage;
         button.OnClick.AddListener(row.ButtonAction);
-        row.buttonName = Localized(row.buttonImage.Transform, "Caption", 5f, 5f, 140f, 50f, 32f, Color.White);
+        row.buttonName = Localized(row.buttonImage.Transform, "Caption", 5f, 5f, 160f, 50f, 32f, Color.White);
         row.buttonName.GetComponent<Label>()!.Alignment = TextAnchor.MiddleCenter;
         row.price = IconText(row.buttonImage.Transform, "Price", 0f, 0f, 0f, 30f, Color.White);
-        row.price.text!.RectTransform.PlaceTopLeft(5f, 55f, 140f, 50f);
+        row.price.text!.RectTransform.PlaceTopLeft(5f, 55f, 160f, 50f);
         bg.GameObject.SetActive(false);
         return row;
     }
@@ -321,6 +334,7 @@ public static class ShopViews
     {
         var root = GuiParts.Layer(parent, name, GuiParts.Dim).GameObject;
         var panel = GuiParts.Panel(root.Transform, "Panel", new Vector2(WindowWidth, height), ui);
+        ShrinkToFitHeight.FitWindow(panel.Transform, height);
         return (root, panel.Transform);
     }
 

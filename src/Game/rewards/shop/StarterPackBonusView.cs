@@ -2,6 +2,10 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>One currency row of a starter-pack window: "+amount" with the currency's icon and label.</summary>
 public class StarterPackBonusView : Component

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>
 /// The "starterpack_conditions" table, one offer per row from the fourth line, tried in row
 /// order: 1 product id, then whole numbers in columns 2 to 13 (see <see cref="StarterPackData"/>);

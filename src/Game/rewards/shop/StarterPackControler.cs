@@ -1,6 +1,11 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>Picks the window for an offer by its product's kind and opens it once no tutorial is in the way.</summary>
 public class StarterPackControler : Component

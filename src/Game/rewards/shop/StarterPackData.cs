@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>One starter-pack offer: the product and the conditions under which it may come. Times in seconds.</summary>
 public class StarterPackData
 {

@@ -1,6 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// Decides when which starter pack is offered: a routine ticks every 5 seconds and offers the

@@ -2,6 +2,10 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>The fixed-perk row of a starter-pack window: "+count" with the perk's name and icon.</summary>
 public class StarterPackPerkBonusView : Component

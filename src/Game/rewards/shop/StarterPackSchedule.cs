@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop;
+
 /// <summary>The starter-pack schedule of one game session, shared by the whole game.</summary>
 public sealed class StarterPackSchedule
 {

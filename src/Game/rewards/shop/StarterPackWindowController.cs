@@ -3,6 +3,18 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>
 /// Base of the starter-pack windows: the pack's contents, price and twice-the-price worth,

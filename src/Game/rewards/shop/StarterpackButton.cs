@@ -2,6 +2,14 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>The menu button of the running offer: counts its time down, reopens its window, and goes when the time is up or the offered car is owned.</summary>
 public class StarterpackButton : Component

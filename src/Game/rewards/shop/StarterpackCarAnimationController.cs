@@ -1,5 +1,11 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.time;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.render;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>The car of a car pack on its stand, drawn by the stand's camera into render texture 1.</summary>
 public class StarterpackCarAnimationController : Component

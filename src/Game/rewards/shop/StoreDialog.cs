@@ -1,6 +1,10 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>The desktop store's payment dialog: the product and its price, and four answers.</summary>
 public class StoreDialog : Component, IClose

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.rewards.shop.store;
+
+namespace Overtake.Game.rewards.shop;
 
 /// <summary>Asks through the store dialog of the running interface; with none on screen the purchase is cancelled.</summary>
 public sealed class StoreDialogPrompt : ILocalStorePrompt

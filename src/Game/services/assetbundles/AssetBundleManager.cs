@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Kesh.AssetBundles;
 

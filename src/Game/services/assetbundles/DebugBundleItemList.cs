@@ -1,6 +1,7 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
 
 namespace Kesh.AssetBundles;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Kesh.AssetBundles;
 

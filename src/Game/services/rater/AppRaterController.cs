@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Kesh.Rater.Controller;
 using Overtake.Engine;
+using Overtake.Game.core.content;
 
 namespace Kesh.Rater;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.time;
 
 namespace Kesh.Rater.Controller;
 

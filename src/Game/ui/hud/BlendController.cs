@@ -3,6 +3,12 @@ using Overtake.Engine;
 using Kesh;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>Fades a full-screen blend in and out at stage changes and plays the boss animation.</summary>
 public class BlendController : Component

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>Starts the stored stage's boss battle once the race has started: the developer scene of a boss fight.</summary>
 public class BossFightStarter : Component

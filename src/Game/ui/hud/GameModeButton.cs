@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>Switches between manual and automatic driving and shows which one is on.</summary>
 public class GameModeButton : Component

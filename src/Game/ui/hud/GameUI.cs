@@ -1,6 +1,17 @@
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// The race screen's root: shows the steering buttons, the upgrade-to-maximum button and the

@@ -1,3 +1,10 @@
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.hud;
+
 /// <summary>The boss battle button: starts the stage's boss battle from farming, or goes back to farming.</summary>
 public partial class ProgressBarController
 {

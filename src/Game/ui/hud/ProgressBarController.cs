@@ -4,6 +4,10 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
 using EngineAudioSource = Overtake.Engine.Audio.AudioSource;
+using Overtake.Game.race;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// The race screen's strip for the fight against the current opponent: its progress fill, the

@@ -4,6 +4,12 @@ using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.shell;
+using Overtake.Game.race.scene;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>
 /// Builds the race screen's own widgets onto the race screen root: the progress bar at the top,
@@ -14,6 +20,8 @@ public static class RaceHudBuilder
 {
     public const float BarTop = 40f + CashBarController.Height;
     public const float BarHeight = 250f;
+    public const float NicknameTop = BarTop + BarHeight + 10f;
+    public const float NicknameHeight = 60f;
     // The steering arrows sit between the bottom bar and the skill buttons' row; the mode
     // button's caption clears the right arrow.
     public const float ControlsBottom = 150f;
@@ -38,7 +46,7 @@ public static class RaceHudBuilder
         BuildProgressBar(self, hud, icons);
 
         gameUi.nicknameText = Widgets.Label(self, "Nickname", "", 40f, TextAnchor.MiddleLeft, GuiParts.TextColor);
-        gameUi.nicknameText.RectTransform.PlaceTopLeft(40f, BarTop + BarHeight + 10f, 600f, 60f);
+        gameUi.nicknameText.RectTransform.PlaceTopLeft(40f, NicknameTop, 600f, NicknameHeight);
 
         var controls = RectTransform.Create("Controls", self);
         controls.AnchorMin = new Vector2(0f, 0f);
@@ -197,7 +205,10 @@ public static class RaceHudBuilder
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(bar.InitBossBattle);
-        bar.bossBattleText = Caption(image.Transform, "BossBattleText", "hud_boss_battle");
+        bar.bossBattleText = Caption(image.Transform, "BossBattleText", null);
+        var caption = bar.bossBattleText.AddComponent<LocalizedBossBattleText>();
+        caption.icon = image;
+        caption.textBoss = bar.bossBattleText.GetComponent<Label>();
         bar.quitBossText = Caption(image.Transform, "QuitBossText", "hud_quit_boss");
         bar.quitBossText.SetActive(false);
 
@@ -221,7 +232,7 @@ public static class RaceHudBuilder
         bar.bossBattleAnimator = animator;
     }
 
-    private static GameObject Caption(Transform parent, string name, string key)
+    private static GameObject Caption(Transform parent, string name, string? key)
     {
         var label = Widgets.Label(parent, name, "", 40f, TextAnchor.MiddleCenter, Color.White);
         label.FontStyle = FontStyle.Bold;
@@ -230,7 +241,7 @@ public static class RaceHudBuilder
         label.MaxSize = 40;
         label.WordWrap = true;
         label.RectTransform.Stretch(10f, 6f, 10f, 6f);
-        label.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
+        if (key is not null) label.GameObject.AddComponent<LocalizedLabel>().localizationId = key;
         return label.GameObject;
     }
 }

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.ui.hud;
+
 /// <summary>Starts its animator over from the default state each time the object is switched on, so a hidden button comes back whole.</summary>
 public class ResetAnimatorOnEnable : Component
 {

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.input;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>A steering button of the race screen: steers its way while it is held.</summary>
 public class SteerButton : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>
 /// Draws each newly pooled object once into a tiny off-screen target, so its meshes and
 /// textures are on the graphics device before the object is first shown. The camera stays off

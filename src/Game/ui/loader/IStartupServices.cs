@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>The services the loader starts, in the loader's order; a test records the calls.</summary>
 public interface IStartupServices
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>A screen blend that survives scene loads and goes once the interface scene has loaded.</summary>
 public class LoaderBlend : Component
 {

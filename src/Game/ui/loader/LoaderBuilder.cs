@@ -2,6 +2,9 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.loader;
 
 /// <summary>Builds the loader scene: backdrop, title with its light, the hint and the loading bar, and the splash that outlives it.</summary>
 public static class LoaderBuilder

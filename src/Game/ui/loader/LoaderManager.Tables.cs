@@ -2,6 +2,10 @@ using System.Collections;
 using System.Text;
 using Kesh.GoogleDriveAccess;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.debug;
+
+namespace Overtake.Game.ui.loader;
 
 /// <summary>
 /// The developer table tool: downloads every remote table, enciphers the table resources and

@@ -2,6 +2,9 @@ using System.Collections;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.ui.loader;
 
 /// <summary>
 /// The loader scene: starts the services in their fixed order, shows the loading hints and the

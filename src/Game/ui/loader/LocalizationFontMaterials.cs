@@ -2,6 +2,8 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>The materials that draw with the current language's font and take its texture when it changes.</summary>
 public sealed class LocalizationFontMaterials : ILocalizationFontMaterials
 {

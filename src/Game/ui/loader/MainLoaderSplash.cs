@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>Covers the first start from the loader until the race session driver exists.</summary>
 public class MainLoaderSplash : Component
 {

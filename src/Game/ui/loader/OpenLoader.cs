@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>Sends a player who opens a scene before the loader has run back to the loader.</summary>
 public class OpenLoader : Component
 {

@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.ui.loader;
 
 /// <summary>The game's own start-up services.</summary>
 public sealed class StartupServices : IStartupServices

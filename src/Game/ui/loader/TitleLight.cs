@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.loader;
+
 /// <summary>Draws the title material's light as a band that sweeps across the title with its angle.</summary>
 public class TitleLight : Component
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.menu;
 
 /// <summary>
 /// Builds the bottom bar: five buttons with an icon, a label and a highlight, and lockers over

@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
 
+namespace Overtake.Game.ui.menu;
+
 /// <summary>The lockers over the bottom menu's first four buttons: a shown locker means the menu is still locked.</summary>
 public class MenuLockerController : Component
 {

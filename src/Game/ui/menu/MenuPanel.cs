@@ -1,5 +1,16 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.menu;
 
 /// <summary>
 /// The bottom menu: it opens the five menu panes inside the right-hand panel, keeps which one is

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.menu;
+
 public enum MenuPanelEnum
 {
     BasicUpgrades = 0,

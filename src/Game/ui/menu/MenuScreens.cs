@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.ui.menu;
 
 /// <summary>
 /// The bottom menu, side panes and tutorial framework shown on their own over the race

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.menu;
+
 /// <summary>The bottom menu's icons and labels: the open menu's icon shows and its label turns white.</summary>
 public class MenuTextButtonController : Component
 {

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.menu;
 
 /// <summary>A small window that sits in the back queue exactly while it is enabled.</summary>
 public class MenuWindow : Component, IClose

@@ -3,6 +3,19 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition;
+using Overtake.Game.competition.social;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.sound;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.options;
 
 /// <summary>
 /// The options side pane: music and sound sliders, the language switch (device language or

@@ -2,6 +2,12 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.options;
 
 /// <summary>
 /// Builds the options side pane: the music and sound sliders, the language, notification and

@@ -1,3 +1,7 @@
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.panes;
+
 /// <summary>The help text, a window inside the right-hand panel opened from the options pane.</summary>
 public class HelpPane : QueuedWindow
 {

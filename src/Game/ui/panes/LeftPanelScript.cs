@@ -2,6 +2,8 @@ using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.panes;
+
 /// <summary>Slides the left-hand controls between their automatic part and their manual part.</summary>
 public class LeftPanelScript : Component
 {

@@ -4,6 +4,11 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.social;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.panes;
 
 /// <summary>
 /// Base of the side panes. A pane lives just beyond the right edge of the right-hand panel and

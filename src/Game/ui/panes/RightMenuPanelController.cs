@@ -3,6 +3,13 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.panes;
 
 /// <summary>
 /// The one host of the right-hand panel. Opening it slides the bottom bar left by

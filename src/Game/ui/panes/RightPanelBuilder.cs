@@ -2,6 +2,17 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.panes;
 
 /// <summary>
 /// Builds the right-hand panel: the host over the whole canvas, the sliding panel with its type

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.panes;
+
 public enum RightPanelTypes
 {
     NONE = 0,

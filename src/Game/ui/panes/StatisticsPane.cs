@@ -3,6 +3,15 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.panes;
 
 /// <summary>
 /// The player's statistics, a window inside the right-hand panel: the current figures, the best

@@ -2,6 +2,9 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.panes;
 
 /// <summary>Builds the statistics window: three sections of caption and value rows, and the league name.</summary>
 public static class StatisticsPaneBuilder

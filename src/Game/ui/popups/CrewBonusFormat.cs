@@ -1,4 +1,8 @@
 using System.Globalization;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>How a crew member's bonus reads, by its kind: percent, signed, or plain.</summary>
 public static class CrewBonusFormat

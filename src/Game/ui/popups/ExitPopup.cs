@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>The quit confirmation, shown by the back key over an empty back queue.</summary>
 public class ExitPopup : Component, IClose

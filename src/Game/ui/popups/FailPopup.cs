@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>The message popup: a text, one button, and a callback run once when it closes.</summary>
 public class FailPopup : Component, IClose

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.garage;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>A tutorial text popup that points to either side while its text reads left to right.</summary>
 public class InfoPopupScript : Component

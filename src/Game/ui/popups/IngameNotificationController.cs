@@ -1,5 +1,8 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>Base of the in-game notification badges: a condition and the badge it switches.</summary>
 public class IngameNotificationController : Component

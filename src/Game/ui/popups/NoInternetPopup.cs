@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>The no-connection popup.</summary>
 public class NoInternetPopup : Component, IClose

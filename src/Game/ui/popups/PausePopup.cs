@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>
 /// The pause popup. Closing it hides the pause content and counts 3, 2, 1 in real time (time

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.popups;
+
 /// <summary>Runs a popup's yes actions over a copy, so an action that changes the list is safe.</summary>
 public static class PopupActions
 {

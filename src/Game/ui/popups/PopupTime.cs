@@ -1,6 +1,8 @@
 using Kesh;
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.popups;
+
 /// <summary>
 /// Stopping and restarting the race for a popup. A popup restarts time only when it was the
 /// one that stopped it, so a popup opened over already stopped time leaves it stopped.

@@ -2,6 +2,10 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>
 /// Builds the shared popups, each a full-screen dim layer with a centred panel, inactive until

@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>The sell confirmation of a crew member: the price in premium currency and the refund.</summary>
 public class SellPopupController : Component, IClose

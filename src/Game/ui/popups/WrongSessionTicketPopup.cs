@@ -1,6 +1,11 @@
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>
 /// The lost-session popup: retry asks for a new session ticket and restarts the race scene;

@@ -1,5 +1,9 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.popups;
 
 /// <summary>The yes/no confirmation; callers add what yes does before they show it.</summary>
 public class YesNoPopup : Component, IClose

@@ -2,6 +2,9 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.ui.render;
 
 /// <summary>
 /// Drives the race camera's colour grading. The tap and nitro steps are kept with their

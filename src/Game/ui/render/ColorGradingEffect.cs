@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>
 /// A camera's colour grading, drawn as a tint laid over its picture: a blend amount of 0 leaves
 /// the picture as it is, 1 lays the whole tint (the look of the lookup texture) over it.

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>The materials track pieces share, by baked-lighting slot: atlas and road materials per slot, one palm and one overpass material.</summary>
 public class GlobalMaterials : Component
 {

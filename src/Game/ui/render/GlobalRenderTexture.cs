@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>
 /// The shared render textures through which 3D views appear in the interface, by slot: 0 the
 /// ascend menu's car, 1 the car pack window's car, 2 the tournament race's tunnel. Screens

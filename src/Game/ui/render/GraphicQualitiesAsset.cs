@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.ui.render;
 
 /// <summary>The graphics quality entries as authored in "data/graphic_qualities": High, Mid and Low with their fog and colours.</summary>
 public sealed class GraphicQualitiesAsset

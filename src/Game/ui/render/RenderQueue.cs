@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>Puts its renderer's material in a chosen draw order when enabled: the shared material, or this renderer's own copy.</summary>
 public class RenderQueue : Component
 {

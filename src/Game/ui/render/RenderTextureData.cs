@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>
 /// One shared render texture slot: the camera that draws into it, the interface images that
 /// show it, and its square size. The texture exists only while the slot is prepared.

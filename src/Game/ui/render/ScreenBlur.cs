@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.render;
 
 /// <summary>
 /// The background blur behind windows that ask for it, drawn as a dark layer over the race and

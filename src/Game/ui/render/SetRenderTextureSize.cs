@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>
 /// Gives the garage's camera a render texture exactly as large, in window pixels, as this
 /// image's rectangle, and shows it in the image. The texture lives as long as the component.

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.render;
+
 /// <summary>Draws a car without the road's bend, for the menus' car displays.</summary>
 public class ShaderChanger : Component
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.track;
+
+namespace Overtake.Game.ui.render;
 
 /// <summary>
 /// The graphics quality levels: each entry's shader detail level, fog and atlas values, colours

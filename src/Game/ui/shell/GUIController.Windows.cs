@@ -1,3 +1,15 @@
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+
+namespace Overtake.Game.ui.shell;
+
 /// <summary>The operations that open windows: menu buttons and small show operations.</summary>
 public partial class GUIController
 {

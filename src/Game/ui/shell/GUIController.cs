@@ -3,6 +3,35 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.rater;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nitro;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.options;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.shell;
 
 /// <summary>
 /// The one owner of the interface: it holds every pane, popup and shared widget, and keeps the

@@ -2,6 +2,9 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.shell;
 
 /// <summary>The pieces the shell's windows are built from: dim layers, panels, texts and buttons.</summary>
 public static class GuiParts

@@ -2,6 +2,12 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.popups;
+
+namespace Overtake.Game.ui.shell;
 
 /// <summary>
 /// The shell's screens on their own: the interface scene, and each shared popup shown over a

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.shell;
+
 /// <summary>A side pane: opened with or without its slide, closed at once or through the back queue.</summary>
 public interface ICloseRightPanel : IClose
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.shell;
+
 /// <summary>A window that simply opens into the back queue and closes out of it.</summary>
 public class QueuedWindow : Component, IClose
 {

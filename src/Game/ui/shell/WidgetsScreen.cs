@@ -2,6 +2,9 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.shell;
 
 /// <summary>The text, sprite, colour, layout and animation widgets on one screen, with sample values.</summary>
 public static class WidgetsScreen

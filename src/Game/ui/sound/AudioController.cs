@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.ui.sound;
 
 /// <summary>
 /// The game's two volumes, 0 to 1, kept in the settings and carried to the mixer's "MusicVolume"

@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
+namespace Overtake.Game.ui.sound;
+
 /// <summary>
 /// A sound with a start, a loop and an end: the start clip fades out while the loop fades in,
 /// and at the end the loop stops at once while the end clip fades in. Fades run in game time.

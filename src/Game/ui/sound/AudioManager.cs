@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
+namespace Overtake.Game.ui.sound;
+
 /// <summary>
 /// The one persistent player of music and effects. A second one made by a newly loaded scene
 /// destroys itself, so the first keeps playing across loads.

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 
+namespace Overtake.Game.ui.sound;
+
 /// <summary>The looping background music of a scene, played from start.</summary>
 public class MusicController : Component
 {

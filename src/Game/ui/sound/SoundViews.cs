@@ -1,6 +1,10 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.sound;
 
 /// <summary>The interface's sound: the persistent sound player, the common click of every button and the special clicks.</summary>
 public static class SoundViews
@@ -40,11 +44,22 @@ public static class SoundViews
         return special;
     }
 
-    /// <summary>Gives every button under <paramref name="root"/> without a sound of its own the common click.</summary>
+    /// <summary>
+    /// Gives every button under <paramref name="root"/> without a sound of its own the common
+    /// click, and so every button made later: list rows and popups built on demand.
+    /// </summary>
     public static void AddClicks(Transform root)
     {
-        foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
-            if (button.GetComponent<SpecialButtonSound>() is null && button.GetComponent<GlobalButtonSound>() is null)
-                button.GameObject.AddComponent<GlobalButtonSound>();
+        foreach (var button in root.GameObject.GetComponentsInChildren<Button>(includeInactive: true)) GiveClick(button);
+        var ui = root.GameObject.Runtime.GetService<UiSystem>();
+        // Once per runtime, however often the interface is built.
+        ui.ButtonAwoken -= GiveClick;
+        ui.ButtonAwoken += GiveClick;
+    }
+
+    private static void GiveClick(Button button)
+    {
+        if (button.GetComponent<SpecialButtonSound>() is null && button.GetComponent<GlobalButtonSound>() is null)
+            button.GameObject.AddComponent<GlobalButtonSound>();
     }
 }

@@ -2,6 +2,8 @@ using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.sound;
+
 /// <summary>A button with its own click sound.</summary>
 public class SpecialButtonSound : Component
 {

@@ -3,6 +3,12 @@ using System.Globalization;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// A tutorial: its screens in order and the progress of each, kept in the settings cache so a
@@ -87,6 +93,9 @@ public abstract class BaseTutorial : Component
         Invoke(nameof(Init), _init ??= Init, InitDelay);
         tutorialStepCheck = _checkStep ??= CheckStep;
     }
+
+    /// <summary>Takes the step checks back, once the tutorial enabled after this one has let them go.</summary>
+    public void TakeStepChecks() => tutorialStepCheck = _checkStep ??= CheckStep;
 
     public void ForceNextScreen()
     {

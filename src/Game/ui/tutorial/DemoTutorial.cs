@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// A two-screen developer tutorial over the bottom bar: the first screen asks for the shop

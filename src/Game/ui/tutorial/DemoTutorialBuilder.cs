@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>Builds the developer tutorial's screens on the real framework: fade with a cut-out, button copy, arrow and popup.</summary>
 public static class DemoTutorialBuilder

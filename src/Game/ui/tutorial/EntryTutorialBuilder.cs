@@ -1,6 +1,16 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.social;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// Builds the race's tutorials into the manager: the entry tutorial first, from its authored

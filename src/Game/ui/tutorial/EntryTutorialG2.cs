@@ -1,4 +1,16 @@
 using Overtake.Engine;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The first tutorial a new player sees. Screen 0 is never shown. In play order: 1 asks whether

@@ -1,4 +1,10 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
+using Overtake.Game.ui.hud;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The game-mode tutorial: screen 0 shows the mode button once the player has passed six
@@ -10,6 +16,9 @@ public class IdleModeTutorialG2 : BaseTutorial
     public const int OpponentsBeforeStart = 6;
     public const int NitroScreen = 2;
     public const float NextScreenDelay = 2f;
+
+    /// <summary>It comes after the entry tutorial, which holds the main tutorial's keys, so its progress has its own.</summary>
+    public override string TriggerName => "IdleMode";
 
     public override void Init() => StartCurrentScreen();
 

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.tutorial;
+
 /// <summary>
 /// Builds a tutorial that a step of the player's progress starts (the skills, the ascend, the
 /// crew) from its authored screens, each pointing at what <c>target</c> names.

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Overtake.Game.ui.tutorial;
+
 /// <summary>One row of "tutorial_param": where in the tour a tutorial step sits and what sets it off.</summary>
 public sealed class TutorialData
 {

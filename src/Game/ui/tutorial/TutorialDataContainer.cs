@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The "tutorial_param" table: three heading lines, then one row per tutorial step. A row that

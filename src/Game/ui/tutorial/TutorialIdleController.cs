@@ -2,6 +2,17 @@ using System.Collections;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.ui;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The tutorial manager: the list of tutorials and the shared pieces every tutorial screen
@@ -64,6 +75,7 @@ public class TutorialIdleController : Component
     public BaseTutorial? skillTutorial;
     public BaseTutorial? crewMemberTutorial;
     public BaseTutorial? upgradeTutorial;
+    public BaseTutorial? idleModeTutorial;
 
     public bool mainTutorialFinished => PlayerPrefsController.GetBool(tutorialFinishedLabel, false);
 
@@ -87,6 +99,7 @@ public class TutorialIdleController : Component
             yield return wait.For(TriggerPeriod);
             TriggerAscendTutorial();
             CheckUpgradeTutorial();
+            CheckIdleModeTutorial();
             // The skills tutorial waits for the money of the first skill level; nothing else asks for it.
             CheckSkillTutorial();
         }
@@ -172,6 +185,21 @@ public class TutorialIdleController : Component
         if (!mainTutorialFinished || PlayerPrefsController.GetBool(tutorialSkipLabel, false)) return;
         if (tutorials.Count == 0 || tutorials[0] is not { isCompleted: true } main || main.GameObject.ActiveSelf) return;
         if (!tutorial.ForceStartFirst() || FirstUpgradeAffordable()) tutorial.ForceNextScreen();
+    }
+
+    /// <summary>
+    /// The game-mode tutorial waits, with the step checks, for the seventh opponent of a stage
+    /// once the upgrade tutorial is done; a skip unlocked the mode button, so it stays away.
+    /// A tutorial enabled later takes the checks, and they come back here when it lets them go.
+    /// </summary>
+    public void CheckIdleModeTutorial()
+    {
+        if (isShowing || idleModeTutorial is not { isCompleted: false } tutorial) return;
+        if (!mainTutorialFinished || PlayerPrefsController.GetBool(tutorialSkipLabel, false)) return;
+        if (tutorials.Count == 0 || tutorials[0] is not { isCompleted: true } main || main.GameObject.ActiveSelf) return;
+        if (upgradeTutorial is { } upgrade && (!upgrade.isCompleted || upgrade.GameObject.ActiveSelf)) return;
+        if (!tutorial.GameObject.ActiveSelf) tutorial.GameObject.SetActive(true);
+        else if (BaseTutorial.tutorialStepCheck is null) tutorial.TakeStepChecks();
     }
 
     private static bool FirstUpgradeAffordable() =>

@@ -2,6 +2,13 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.ui;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// Builds the pieces every tutorial screen shares, on the tutorial manager: the large and the

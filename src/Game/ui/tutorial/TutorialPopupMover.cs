@@ -4,6 +4,8 @@ using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.tutorial;
+
 /// <summary>Bobs a tutorial text popup gently up and down about the place its screen gives it.</summary>
 public class TutorialPopupMover : Component
 {

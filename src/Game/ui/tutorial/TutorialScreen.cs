@@ -2,6 +2,13 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.device;
+using Overtake.Game.race;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// One tutorial screen: a dark fade with a hole over the control to press, a copy of that

@@ -2,6 +2,9 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
+
+namespace Overtake.Game.ui.tutorial;
 
 /// <summary>
 /// The tutorials' screens as authored in "data/tutorials": per tutorial trigger, each screen's

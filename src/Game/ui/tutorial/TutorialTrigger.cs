@@ -1,3 +1,7 @@
+using Overtake.Game.collection.garage;
+
+namespace Overtake.Game.ui.tutorial;
+
 public enum TutorialTrigger
 {
     MainTutorial = 0,

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.tutorial;
+
 public enum UpDownPanelsState
 {
     NONE = 0,

@@ -1,5 +1,7 @@
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Finds an animation clip of a state machine by name or by index.</summary>
 public static class AnimatorExtension
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// Grays a button out, or brings its colours back, over a short transition. It runs per frame
 /// only between a state change and the end of the transition.

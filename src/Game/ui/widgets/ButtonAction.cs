@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A screen area that acts on every touch beginning inside it, with no UI element.</summary>
 public class ButtonAction : Component
 {

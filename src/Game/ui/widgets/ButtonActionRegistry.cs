@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>The named actions that screen-area buttons may run, registered by their controllers.</summary>
 public sealed class ButtonActionRegistry
 {

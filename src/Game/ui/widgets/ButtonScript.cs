@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// A screen area that runs a named action of its controller on every touch beginning inside it.
 /// The names come from the controller's registered actions, never from looking up methods.

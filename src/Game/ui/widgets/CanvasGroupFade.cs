@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Fades a group of UI elements in and out in real time, so it works while the race is stopped.</summary>
 public class CanvasGroupFade : Component
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Switches a canvas to camera space at start and hides the listed elements.</summary>
 public class CanvasMove : Component
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A card's rarity colours and its pulsing glow.</summary>
 public class ColorGlows : Component
 {

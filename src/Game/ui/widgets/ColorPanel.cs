@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.ui.shell;
+
+namespace Overtake.Game.ui.widgets;
 
 /// <summary>A hue slider that colours the car's dashboard and model materials.</summary>
 public class ColorPanel : Component

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// The desktop's text entry behind a keyboard field: typed characters and Backspace edit it,
 /// Enter marks it done, Escape cancels the entry (and only the entry).

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A gauge needle or arc turned between two angles; it rises at once and falls smoothly.</summary>
 public class FillArcBar : Component
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Gives a group of texts one common font size: the smallest of them, at most 100.</summary>
 public class FitTextsSize : Component
 {

@@ -2,6 +2,8 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A 3D text label that follows the current localized font.</summary>
 public class FontLabelMesh : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// An image that builds its own mesh: the sprite quad, a filled circle or ring that follows the
 /// fill amount and direction (angle 0 at the top, growing clockwise), or a flat mesh mapped into

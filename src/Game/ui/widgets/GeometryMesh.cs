@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A flat mesh for <see cref="GeometryImage"/>: points laid out in their x–z plane, texture coordinates and a triangle list.</summary>
 public sealed class GeometryMesh
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Hide and show for animation events.</summary>
 public class HideAnim : Component
 {

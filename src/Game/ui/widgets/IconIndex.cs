@@ -1,3 +1,7 @@
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>The number of a currency icon in the texts' sprite set.</summary>
 public enum IconIndex
 {

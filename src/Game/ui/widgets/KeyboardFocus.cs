@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Whether a keyboard field holds the keys, so the back key leaves the windows alone.</summary>
 public sealed class KeyboardFocus
 {

@@ -2,15 +2,17 @@ using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
-/// The data asset of language-dependent sprites: records of a kind and a sprite name in the
-/// sprite holder's sheet. A missing or damaged asset holds no records.
+/// The data asset of language-dependent sprites: records of a kind and a sprite name the sprite
+/// holder knows. A missing or damaged asset holds no records.
 /// </summary>
 public sealed class LanguageSpriteHolder
 {
     public LanguageSprite[] sprites = Array.Empty<LanguageSprite>();
 
-    public static LanguageSpriteHolder Load(ResourceStore resources, string name, SpriteSheet? sheet)
+    public static LanguageSpriteHolder Load(ResourceStore resources, string name, Func<string, Sprite?> find)
     {
         var holder = new LanguageSpriteHolder();
         string path = "data/" + name + ".json";
@@ -28,7 +30,7 @@ public sealed class LanguageSpriteHolder
             {
                 var type = (LanguageSpriteType)e.GetProperty("type").GetInt32();
                 string sprite = e.GetProperty("defaultSprite").GetString() ?? "";
-                list.Add(new LanguageSprite(type, sheet?.Get(sprite)));
+                list.Add(new LanguageSprite(type, find(sprite)));
             }
             holder.sprites = list.ToArray();
         }

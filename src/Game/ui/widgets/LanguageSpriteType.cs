@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.widgets;
+
 public enum LanguageSpriteType
 {
     StarterPackCollect = 0,

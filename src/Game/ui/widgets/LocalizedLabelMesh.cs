@@ -1,5 +1,7 @@
 using Kesh.Localization;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A 3D text label showing a localized text by id, in the current font.</summary>
 public class LocalizedLabelMesh : FontLabelMesh
 {

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Base of components that set a language-dependent sprite once, at start.</summary>
 public class LocalizedSprite : Component
 {

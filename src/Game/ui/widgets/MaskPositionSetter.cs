@@ -2,6 +2,8 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Lays a highlight mask, and an optional button, over a target rectangle.</summary>
 public class MaskPositionSetter : Component
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Names the pair of properties a min-max slider edits.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class MinMaxSliderAttribute : Attribute

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// A name field edited with the keyboard. The text is cut to <see cref="maxLength"/> units and
 /// filtered for bad words; the display shows it as plain text, cut to <see cref="displayMaxLength"/>.

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Removes its physics body, its collider and then itself at start.</summary>
 public class OnTriggerColorChange : Component
 {

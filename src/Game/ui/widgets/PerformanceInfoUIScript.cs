@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+
+namespace Overtake.Game.ui.widgets;
 
 /// <summary>A 3D label or icon above an opponent that keeps facing the camera.</summary>
 public class PerformanceInfoUIScript : Component

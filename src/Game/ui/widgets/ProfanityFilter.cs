@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
 /// Replaces bad words in typed names with asterisks. The word list is "data/ProfanityWords.json";
 /// a missing or damaged list filters nothing and is logged once.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Finds the touches that begin this frame inside an area of the screen given in viewport units.</summary>
 public static class ScreenArea
 {

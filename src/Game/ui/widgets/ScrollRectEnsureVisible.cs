@@ -2,6 +2,9 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.garage;
+
+namespace Overtake.Game.ui.widgets;
 
 /// <summary>
 /// Centres an item of a horizontal scroll view, animated or at once, and after a drag snaps to

@@ -1,5 +1,7 @@
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Set-if-changed for widget properties: true when the value was different and is now stored.</summary>
 public static class SetPropertyUtility
 {

@@ -3,13 +3,19 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>
-/// The scene-wide store of shared sprites and sprite lists. It fills itself from the sheet
-/// "sprites/holder": single sprites by field name, list entries named "list/entry" in order.
+/// The scene-wide store of shared sprites and sprite lists. It fills itself from the sheets
+/// "sprites/holder" and then "sprites/icons": single sprites by field name, list entries named
+/// "list/entry" in order; an icon replaces a holder sprite of the same name.
 /// </summary>
 public class SpriteHolder : Component
 {
     public const string SheetPath = "sprites/holder";
+    public const string IconSheetPath = "sprites/icons";
+    /// <summary>The picture of a friend who has none of their own.</summary>
+    public const string FriendAvatar = "friendAvatar";
 
     private static SpriteHolder? _instance { get => RuntimeInstance<SpriteHolder>.Value; set => RuntimeInstance<SpriteHolder>.Value = value; }
 
@@ -17,6 +23,7 @@ public class SpriteHolder : Component
 
     public LanguageSpriteHolder languageSprites = new();
     public SpriteSheet? sheet;
+    public SpriteSheet? iconSheet;
 
     public Sprite? grayButtonSprite, greenButtonSprite, orangeButtonSprite, blueBackground, greenBackground, checkWheel,
         perkCash, iconCash, iconPremium, iconAscend, iconCollect, blueprintSprite, randomBlueprintSprite, perkKey,
@@ -35,10 +42,15 @@ public class SpriteHolder : Component
         if (instance is not null) return;
         _instance = this;
         sheet ??= SpriteSheet.Load(Runtime.Resources, SheetPath);
+        iconSheet ??= SpriteSheet.Load(Runtime.Resources, IconSheetPath);
         Fill(sheet);
+        Fill(iconSheet);
         string asset = LocalizationManager.CurrentLangId == "ru" ? "LanguageSpriteHolder_ru" : "LanguageSpriteHolder";
-        languageSprites = LanguageSpriteHolder.Load(Runtime.Resources, asset, sheet);
+        languageSprites = LanguageSpriteHolder.Load(Runtime.Resources, asset, Find);
     }
+
+    /// <summary>A sprite of either sheet by its name, the icons first; none when neither has it.</summary>
+    public Sprite? Find(string name) => iconSheet?.Get(name) ?? sheet?.Get(name);
 
     public Sprite? GetSkillIcon(int id) => Pick(skillIcons, id, nameof(skillIcons));
     public Sprite? GetBasicUpgradeIcon(int type) => Pick(basicUpgradeIcons, type, nameof(basicUpgradeIcons));
@@ -94,8 +106,19 @@ public class SpriteHolder : Component
             {
                 if (singles.TryGetValue(s.Name, out var set)) set(s);
             }
-            else if (lists.TryGetValue(s.Name[..slash], out var list)) list.Add(s);
+            else if (lists.TryGetValue(s.Name[..slash], out var list)) Put(list, s);
         }
+    }
+
+    private static void Put(List<Sprite> list, Sprite s)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Name != s.Name) continue;
+            list[i] = s;
+            return;
+        }
+        list.Add(s);
     }
 
     private Dictionary<string, Action<Sprite>> Singles() => new()

@@ -1,5 +1,7 @@
 using Overtake.Engine.Animation;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A curve with an output range.</summary>
 public sealed class SuperAnimationCurve
 {

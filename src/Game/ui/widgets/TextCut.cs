@@ -1,3 +1,5 @@
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Cuts text at a count of 16-bit units without splitting a surrogate pair.</summary>
 public static class TextCut
 {

@@ -2,6 +2,9 @@ using System.Globalization;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.upgrades;
+
+namespace Overtake.Game.ui.widgets;
 
 /// <summary>
 /// A text that puts a currency icon where its "{0}" stands; the result goes to the label as a

@@ -1,5 +1,7 @@
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Grays out a button through the grayscale of every graphic below it, inactive ones included.</summary>
 public class UIButtonAnimator : BaseButtonAnimator
 {

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>A thin wrapper of a UI image: colour, material and alpha cross-fade.</summary>
 public class UIImageController : Component
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Overtake.Engine;
 
+namespace Overtake.Game.ui.widgets;
+
 /// <summary>Fills a screen's format texts; a text with stray braces shows unformatted and is logged.</summary>
 public static class UiText
 {

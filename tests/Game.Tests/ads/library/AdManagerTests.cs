@@ -1,5 +1,6 @@
 using Kesh.Ads;
 using Kesh.Ads.Internal;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.Ads.Library;
 

@@ -2,6 +2,7 @@ using Kesh.Ads.Internal;
 
 namespace Overtake.Game.Tests.Ads.Library;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AdPumpAllocationTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kesh.Ads.Internal;
 using Overtake.Engine;
+using Overtake.Game.ads.network;
 
 namespace Overtake.Game.Tests.Ads.Library;
 

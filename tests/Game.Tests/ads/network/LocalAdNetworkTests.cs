@@ -3,6 +3,7 @@ using Kesh.Ads;
 using Kesh.Ads.Wrappers;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.network;
 
 namespace Overtake.Game.Tests.Ads.Network;
 

@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.network;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.Ads.Rewards;
 

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.Ads.Rewards;
 

@@ -1,6 +1,13 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.popups;
 
 namespace Overtake.Game.Tests.Ads.Rewards;
 

@@ -1,6 +1,11 @@
 using Kesh.Ads.Wrappers;
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.ads.network;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.content;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Ads.Rewards;
 

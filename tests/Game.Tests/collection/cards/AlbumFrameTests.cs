@@ -1,7 +1,10 @@
 using System.Numerics;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.collection.cards;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AlbumFrameTests
 {
     [Fact]

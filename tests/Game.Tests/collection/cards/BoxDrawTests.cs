@@ -1,5 +1,9 @@
 using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.collection.cards;
 

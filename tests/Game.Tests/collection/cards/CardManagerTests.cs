@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -2,6 +2,13 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.Config.Localization;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -2,6 +2,10 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Game.Tests.core.content;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.collection.cards;
 

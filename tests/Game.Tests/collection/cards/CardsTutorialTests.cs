@@ -1,5 +1,10 @@
 using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.cards;
 

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.core.content;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.collection.cars;
 

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.collection.cars;
 

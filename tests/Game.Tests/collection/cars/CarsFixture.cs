@@ -1,5 +1,7 @@
 using System.Globalization;
 using Overtake.Game.Tests.core.content;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
 
 namespace Overtake.Game.Tests.collection.cars;
 

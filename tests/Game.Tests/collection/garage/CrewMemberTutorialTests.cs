@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.garage;
 

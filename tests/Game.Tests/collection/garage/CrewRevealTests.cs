@@ -2,6 +2,10 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.garage;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -2,6 +2,15 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.Tests.Config.Localization;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.collection.garage;
 

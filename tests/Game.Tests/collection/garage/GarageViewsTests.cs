@@ -1,6 +1,12 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cars;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.collection.garage;
 

@@ -1,6 +1,13 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.collection.cars;
+using Overtake.Game.collection.cars;
+using Overtake.Game.collection.garage;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.collection.garage;
 

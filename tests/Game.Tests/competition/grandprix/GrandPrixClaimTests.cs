@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.competition.grandprix;
 
 namespace Overtake.Game.Tests.competition.grandprix;
 

@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.competition.grandprix;
 

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.economy.stages;
 
 namespace Overtake.Game.Tests.competition.grandprix;
 

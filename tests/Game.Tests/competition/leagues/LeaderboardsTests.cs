@@ -1,4 +1,5 @@
 using Overtake.Engine.UI;
+using Overtake.Game.competition.leagues;
 
 namespace Overtake.Game.Tests.competition.leagues;
 

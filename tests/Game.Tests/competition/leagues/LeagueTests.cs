@@ -2,6 +2,10 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.competition.leagues;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
 
 namespace Overtake.Game.Tests.competition.leagues;
 

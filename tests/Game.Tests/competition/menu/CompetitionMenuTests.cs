@@ -2,6 +2,8 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.competition.grandprix;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.menu;
 
 namespace Overtake.Game.Tests.competition.menu;
 

@@ -3,6 +3,10 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
 using Overtake.Game.Tests.backend;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.popups;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.competition.tournaments;
 

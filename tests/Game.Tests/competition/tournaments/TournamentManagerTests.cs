@@ -2,6 +2,10 @@ using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Game.Tests.backend;
+using Overtake.Game.competition;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
 using static Overtake.Game.Tests.competition.tournaments.TournamentTestData;
 
 namespace Overtake.Game.Tests.competition.tournaments;

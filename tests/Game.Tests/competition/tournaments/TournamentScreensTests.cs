@@ -3,6 +3,18 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.menu;
+using Overtake.Game.competition.social;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.widgets;
 using static Overtake.Game.Tests.competition.tournaments.TournamentTestData;
 
 namespace Overtake.Game.Tests.competition.tournaments;

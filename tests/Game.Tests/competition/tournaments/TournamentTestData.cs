@@ -1,4 +1,5 @@
 using Kesh.PlayFabPhotonPlugin;
+using Overtake.Game.competition.tournaments;
 
 namespace Overtake.Game.Tests.competition.tournaments;
 

@@ -1,5 +1,6 @@
 using Kesh.Connectivity.Internal;
 using Overtake.Engine;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.config.connectivity;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Kesh.Localization;
+using Overtake.Game.collection.cars;
+using Overtake.Game.rewards.shop;
 
 namespace Overtake.Game.Tests.Config.Localization;
 

@@ -1,6 +1,7 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.Config.Localization;
 

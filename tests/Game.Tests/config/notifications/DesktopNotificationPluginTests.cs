@@ -1,6 +1,8 @@
 using Kesh.Notifications.Internal;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.config.notifications;
 

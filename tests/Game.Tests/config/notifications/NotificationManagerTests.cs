@@ -1,6 +1,8 @@
 using Kesh.Notifications.Internal;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.config.notifications;
 
@@ -26,6 +28,17 @@ public class NotificationManagerTests
         var plugin = new Recorder(runtime.GetService<PluginBridge>());
         NotificationManager.Instance.Init();
         return (runtime, plugin);
+    }
+
+    [Fact]
+    public void The_plugins_start_line_is_a_developer_log_line_the_games_build_leaves_out()
+    {
+        var runtime = GameTestRuntime.Create();
+        var plugin = new Recorder(runtime.GetService<PluginBridge>());
+        using var capture = Log.Capture();
+        NotificationsAndroid.Init();
+        Assert.Contains(plugin.Calls, c => c.Method == "_init");
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("Initing managed", StringComparison.Ordinal));
     }
 
     [Fact]

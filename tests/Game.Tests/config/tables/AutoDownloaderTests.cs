@@ -5,7 +5,7 @@ namespace Overtake.Game.Tests.config.tables;
 
 public class AutoDownloaderTests
 {
-    private const string Table = "id\tname\n#\tnotes\n1\tcar\n";
+    private const string Table = "id\tname\n#\tnotes\n1\tcar";
 
     /// <summary>Three listed tables, a token already held, and the times at which each export was asked for.</summary>
     private static (TablesFixture F, AutoDownloader Queue, List<(string Gid, float At)> Asked) Start(Func<int, WebResponse>? answer = null)

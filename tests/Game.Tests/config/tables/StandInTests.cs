@@ -6,11 +6,11 @@ namespace Overtake.Game.Tests.config.tables;
 /// <summary>The table library against the loopback spreadsheet service over real HTTP.</summary>
 public sealed class StandInTests : IDisposable
 {
-    private const string Items = "id\tname\tamount\n1\tno_ads\t0\n2\tbox_key\t0\n";
-    private const string Stages = "id\tboss\n1\tyes\n";
-    private const string OldTransactions = "id\tname\titem\tprice\tproduct\tcount\n1\tkeys\tbox_key\t3\tticket\t1\n";
+    private const string Items = "id\tname\tamount\n1\tno_ads\t0\n2\tbox_key\t0";
+    private const string Stages = "id\tboss\n1\tyes";
+    private const string OldTransactions = "id\tname\titem\tprice\tproduct\tcount\n1\tkeys\tbox_key\t3\tticket\t1";
     private const string BrokenTransactions =
-        "id\tname\titem\tprice\tproduct\tcount\n#\tnotes\t\t\t\t\n1\ta\tx\t1\ty\t1\n2\tb\tx\t1\ty\t1\n3\tc\tx\t1\ty\t1\n4\td\tx\t1\ty\t1\n5\te\tx\n";
+        "id\tname\titem\tprice\tproduct\tcount\n#\tnotes\t\t\t\t\n1\ta\tx\t1\ty\t1\n2\tb\tx\t1\ty\t1\n3\tc\tx\t1\ty\t1\n4\td\tx\t1\ty\t1\n5\te\tx";
 
     private readonly string _fixtures = TestFolders.Create("sheets-");
     private readonly SettlingTransport _web = new();

@@ -1,4 +1,5 @@
 using Kesh.GoogleDriveAccess;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.config.tables;
 
@@ -11,10 +12,8 @@ public class TSVDataTests
 
     [Theory]
     [InlineData("notes||/ id |name|id/1|Car|9/#IGNORE|x|y/2| Bike |/#EOF||/3|Truck|", "id,name", "[1|Car][2| Bike ]")]
-    [InlineData("a|b/x|y/1|2/", "x,y", "[1|2]")]                         // one final line break is ignored
-    [InlineData("a|b\r\nx|y\r\n1|2\r\n", "x,y", "[1|2]")]                 // so is a final CRLF
-    [InlineData("a/x/1/", "x", "[1]")]                                   // also when one column wide
-    [InlineData("a/x//", "x", "[]")]                                     // a second break is a row of one empty cell
+    [InlineData("a/x/1/", "x", "[1][]")]                                 // one column wide: a final break is a row of one empty cell
+    [InlineData("a/x//", "x", "[][]")]                                   // and so is each empty line
     [InlineData("a|b/x|y/1|2|3|4", "x,y", "[1|2]")]                      // extra cells are dropped
     [InlineData("a/x/c|d", "x", "[c]")]                                  // the first line sets the width
     [InlineData("a|b/x|y/\"q\"|1\r2", "x,y", "[\"q\"|1\r2]")]            // quotes are text, a lone CR stays in the cell
@@ -32,7 +31,8 @@ public class TSVDataTests
     }
 
     [Theory]
-    [InlineData("a|b/x|y/1|2//")]        // two final breaks: the first empty line is short
+    [InlineData("a|b/x|y/1|2/")]         // a final break leaves a short, empty last line
+    [InlineData("a|b\r\nx|y\r\n1|2\r\n")] // so does a final CRLF
     [InlineData("a|b/x|y//1|2")]         // an empty line inside
     [InlineData("a|b/x|y/1")]            // a short data line
     [InlineData("a|b/c|d/e")]
@@ -88,7 +88,7 @@ public class TSVDataTests
         string path = Path.Combine(Path.GetTempPath(), "tsv-" + Guid.NewGuid().ToString("N") + ".tsv");
         try
         {
-            File.WriteAllText(path, T("a|b/id|name/1|Ärger/"), new System.Text.UTF8Encoding(true));
+            File.WriteAllText(path, T("a|b/id|name/1|Ärger"), new System.Text.UTF8Encoding(true));
             var data = TSVData.GetDataFromTSVFile(path, -1);
             Assert.Equal("id", data.keys[0]);
             Assert.Equal("Ärger", data[0]["name"]);

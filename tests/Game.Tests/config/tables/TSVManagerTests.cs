@@ -5,7 +5,7 @@ namespace Overtake.Game.Tests.config.tables;
 
 public class TSVManagerTests
 {
-    private const string Old = "id\tname\tprice\n#\tnotes\tnotes\n1\tcar\t5\n";
+    private const string Old = "id\tname\tprice\n#\tnotes\tnotes\n1\tcar\t5";
 
     // Lines are written with "|" between cells and "/" between lines.
     private static string T(string compact) => compact.Replace("|", "\t").Replace("/", "\n");
@@ -21,7 +21,8 @@ public class TSVManagerTests
     }
 
     [Theory]
-    [InlineData("id|name|price|extra/#|n|n|n/1|car|6|x/", null)]
+    [InlineData("id|name|price|extra/#|n|n|n/1|car|6|x", null)]
+    [InlineData("id|name|price/#|n|n/1|car|6/", "ITEMS: line 4, column 2 (name): missing, the line has 1 of 3 cells")]
     [InlineData("", "ITEMS: the download is empty")]
     [InlineData("id|name|price/#|n|n/1|car|6/2|bike/3|bus|7", "ITEMS: line 4, column 3 (price): missing, the line has 2 of 3 cells")]
     [InlineData("id|name/#|n/1|car", "ITEMS: line 1, column 3 (price): the column is missing from the download")]

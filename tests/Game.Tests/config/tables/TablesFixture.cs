@@ -1,6 +1,7 @@
 using Kesh.GoogleDriveAccess;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.config.tables;
 

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.content;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.content;
 

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using System.Text.RegularExpressions;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.content;
 
 namespace Overtake.Game.Tests.core.content;
 

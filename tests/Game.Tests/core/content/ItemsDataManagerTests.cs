@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
 
 namespace Overtake.Game.Tests.core.content;
 

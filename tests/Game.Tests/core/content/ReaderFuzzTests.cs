@@ -5,6 +5,15 @@ using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.Tests.rewards.shop;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.store;
 
 namespace Overtake.Game.Tests.core.content;
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.content;
 

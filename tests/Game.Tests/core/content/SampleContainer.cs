@@ -1,3 +1,5 @@
+using Overtake.Game.core.content;
+
 namespace Overtake.Game.Tests.core.content;
 
 /// <summary>A container over "sample_table" (or another name): data rows start at the fourth line.</summary>

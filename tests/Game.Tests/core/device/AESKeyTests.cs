@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.device;
 

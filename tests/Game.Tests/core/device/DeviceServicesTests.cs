@@ -1,5 +1,6 @@
 using Kesh.EditorTools.ObjectLocker;
 using Overtake.Engine;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.device;
 

@@ -1,6 +1,13 @@
 using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.device;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.render;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.core.device;
 

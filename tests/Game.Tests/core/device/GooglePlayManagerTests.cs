@@ -1,3 +1,5 @@
+using Overtake.Game.core.device;
+
 namespace Overtake.Game.Tests.core.device;
 
 public class GooglePlayManagerTests

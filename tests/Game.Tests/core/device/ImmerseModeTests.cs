@@ -1,6 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.device;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.core.device;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Overtake.Game.core.device;
 
 namespace Overtake.Game.Tests.core.device;
 

@@ -1,7 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.Tests.core.numbers;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class BigNumberAnimatorTests
 {
     private readonly EngineRuntime _runtime = GameTestRuntime.Create();

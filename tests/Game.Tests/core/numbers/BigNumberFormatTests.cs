@@ -1,5 +1,8 @@
+using Overtake.Game.core.numbers;
+
 namespace Overtake.Game.Tests.core.numbers;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class BigNumberFormatTests
 {
     [Theory]

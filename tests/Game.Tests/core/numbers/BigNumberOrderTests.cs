@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.Tests.core.numbers;
 

@@ -1,3 +1,5 @@
+using Overtake.Game.core.numbers;
+
 namespace Overtake.Game.Tests.core.numbers;
 
 public class BigNumberTests

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.core.settings;
 

@@ -1,8 +1,10 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.core.settings;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public sealed class PlayerPrefsControllerTests
 {
     private readonly SettingsFixture _fx = new();

@@ -1,5 +1,7 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.core.settings;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.core.settings;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.Tests.core.settings;
 

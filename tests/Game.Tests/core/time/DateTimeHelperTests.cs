@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.core.time;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Overtake.Engine;
+using Overtake.Game.core.time;
+using Timer = global::Overtake.Game.core.time.Timer;
 
 namespace Overtake.Game.Tests.core.time;
 

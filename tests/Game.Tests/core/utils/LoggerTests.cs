@@ -2,6 +2,7 @@ using Kesh.Utils.Qorv;
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.debug;
 
 namespace Overtake.Game.Tests.core.utils;
 

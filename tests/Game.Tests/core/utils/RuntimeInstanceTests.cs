@@ -2,6 +2,9 @@ using Kesh.Localization;
 using Kesh.Utils.Qorv;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.core.utils;
 

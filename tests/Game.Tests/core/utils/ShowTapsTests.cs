@@ -2,6 +2,7 @@ using System.Numerics;
 using Kesh.Utils.Qorv.Debugging;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.debug;
 
 namespace Overtake.Game.Tests.core.utils;
 

@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.core.content;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

@@ -1,3 +1,6 @@
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.ascend;
+
 namespace Overtake.Game.Tests.economy.ascend;
 
 public class AscendPurchaseTests

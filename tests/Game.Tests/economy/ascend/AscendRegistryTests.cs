@@ -1,5 +1,8 @@
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

@@ -1,6 +1,18 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.Tests.economy.skills;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

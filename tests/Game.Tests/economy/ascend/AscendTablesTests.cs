@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

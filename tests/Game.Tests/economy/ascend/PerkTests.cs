@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.rewards.daily;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.menu;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

@@ -1,6 +1,16 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

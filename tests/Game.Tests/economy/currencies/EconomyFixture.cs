@@ -1,6 +1,15 @@
 using Kesh.PlayFabPhotonPlugin;
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

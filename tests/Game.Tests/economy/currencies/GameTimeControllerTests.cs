@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.competition;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

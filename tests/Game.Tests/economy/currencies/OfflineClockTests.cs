@@ -1,6 +1,10 @@
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
 using Overtake.Game.Tests.rewards.daily;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

@@ -1,6 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

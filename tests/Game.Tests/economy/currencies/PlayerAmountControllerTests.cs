@@ -1,4 +1,9 @@
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.cars;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

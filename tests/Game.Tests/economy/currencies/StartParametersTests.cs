@@ -1,4 +1,8 @@
 using System.Globalization;
+using Overtake.Game.core.content;
+using Overtake.Game.core.device;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.Tests.economy.currencies;
 

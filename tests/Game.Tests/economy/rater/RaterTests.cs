@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.rater;
+using Overtake.Game.race;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.economy.rater;
 

@@ -2,6 +2,14 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
 
 namespace Overtake.Game.Tests.economy.skills;
 

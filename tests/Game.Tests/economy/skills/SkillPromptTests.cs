@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.skills;
+using Overtake.Game.ui.menu;
 
 namespace Overtake.Game.Tests.economy.skills;
 

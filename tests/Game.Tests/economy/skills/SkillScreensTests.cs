@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.economy.skills;
 

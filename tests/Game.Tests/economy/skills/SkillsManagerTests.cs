@@ -1,5 +1,10 @@
 using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Game.Tests.collection.cards;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.skills;
 namespace Overtake.Game.Tests.economy.skills;
 
 public class SkillsManagerTests

@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.economy.stages;
 
 namespace Overtake.Game.Tests.economy.stages;
 

@@ -2,6 +2,11 @@ using Overtake.Game.Tests.competition.tournaments;
 using System.Globalization;
 using System.Text;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
 
 namespace Overtake.Game.Tests.economy.stages;
 

@@ -1,6 +1,11 @@
 using Overtake.Game.Tests.competition.tournaments;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

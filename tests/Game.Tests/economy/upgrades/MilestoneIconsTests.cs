@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

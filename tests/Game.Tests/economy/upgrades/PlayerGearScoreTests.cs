@@ -1,4 +1,12 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.skills;
+using Overtake.Game.economy.stages;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.rewards.achievements;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

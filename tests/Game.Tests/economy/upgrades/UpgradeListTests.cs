@@ -1,5 +1,7 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 
@@ -102,6 +104,26 @@ public class UpgradeListTests
         Assert.True(list.GetBasicUpgradeItem(3).GameObject.ActiveSelf);
         Assert.False(list.GetBasicUpgradeItem(4).GameObject.ActiveSelf);
         Assert.Null(new GameObject("Empty").AddComponent<BasicUpgradeItemsController>().GetBasicUpgradeItemByBasicUpgradeType(BasicUpgradeType.Engine));
+    }
+
+    [Fact]
+    public void A_row_shows_its_level_and_gear_score_in_their_own_colour_after_the_word()
+    {
+        using var fx = Flat();
+        Levels(3);
+        fx.Amounts.SoftAmount = 100;
+        var row = List(rows: true).GetBasicUpgradeItem(0);
+        string Shown(ColorfulText t, string figure) => " <color=#" + ColorfulText.Hex(t.secondColor) + ">" + figure + "</color>";
+        var level = row.levelText!;
+        var score = row.gearScore!;
+        Assert.Equal(LocalizationManager.GetText(BasicUpgradeItem.LevelWordKey) + Shown(level, "3"), level.text!.Text);
+        Assert.Equal("PR." + Shown(score, "30"), score.text!.Text);
+        Assert.Equal((level.mainColor, score.mainColor), (level.text.Color, score.text.Color));
+        Assert.NotEqual(level.mainColor, level.secondColor);
+
+        row.BuyUpgrade(true);
+        Assert.Equal(LocalizationManager.GetText(BasicUpgradeItem.LevelWordKey) + Shown(level, "4"), level.text.Text);
+        Assert.Equal("PR." + Shown(score, "40"), score.text.Text);
     }
 
     [Fact]

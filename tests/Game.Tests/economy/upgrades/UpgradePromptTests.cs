@@ -1,6 +1,11 @@
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.ui.menu;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

@@ -1,5 +1,7 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.economy.skills;
+using Overtake.Game.race.camera;
 
 namespace Overtake.Game.Tests.race.camera;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Game.Tests.race.scene;
+using Overtake.Game.race;
+using Overtake.Game.race.camera;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.race.camera;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Game.Tests.race.track;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race.cars;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Game.Tests.race.track;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.race.cars;
 

@@ -1,4 +1,6 @@
 using Overtake.Engine;
+using Overtake.Game.debug;
+using Overtake.Game.race.tools;
 
 namespace Overtake.Game.Tests.race.input;
 

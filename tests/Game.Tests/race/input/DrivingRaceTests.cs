@@ -1,6 +1,16 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Game.Tests.race.scene;
+using Overtake.Game.core.settings;
+using Overtake.Game.debug;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.race.input;
 

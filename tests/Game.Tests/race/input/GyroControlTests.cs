@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.input;
 
 namespace Overtake.Game.Tests.race.input;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.race.input;
 
 namespace Overtake.Game.Tests.race.input;
 

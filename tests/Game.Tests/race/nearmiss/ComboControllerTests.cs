@@ -1,7 +1,15 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.race.nearmiss;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class ComboControllerTests
 {
     /// <summary>A combo on its own, over a threshold table given by the test and the shipped reward table.</summary>

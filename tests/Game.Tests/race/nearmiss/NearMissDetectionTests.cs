@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.race.nitro;
 
 namespace Overtake.Game.Tests.race.nearmiss;
 

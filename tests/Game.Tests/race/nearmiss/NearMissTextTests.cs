@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.Config.Localization;
 using Kesh.Localization;
+using Overtake.Game.race.nearmiss;
 
 namespace Overtake.Game.Tests.race.nearmiss;
 

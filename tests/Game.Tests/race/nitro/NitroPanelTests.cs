@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.debug;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.nitro;
 
 namespace Overtake.Game.Tests.race.nitro;
 

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.race.scene;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race.scene;
 

@@ -1,3 +1,6 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.race.scene;
+
 namespace Overtake.Game.Tests.race.scene;
 
 [Collection(FrameAllocationCollection.Name)]

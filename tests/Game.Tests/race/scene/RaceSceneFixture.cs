@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.race;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.scene;
 
 namespace Overtake.Game.Tests.race.scene;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race.track;
 

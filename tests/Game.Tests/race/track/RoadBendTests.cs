@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race.track;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.track;
 
 namespace Overtake.Game.Tests.race.track;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.garage;
+using Overtake.Game.race.ui;
 
 namespace Overtake.Game.Tests.race.ui;
 

@@ -1,5 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.Tests.race.visuals;
 

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.race.scene;
+using Overtake.Game.race.scene;
+using Overtake.Game.race.visuals;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.race.visuals;
 

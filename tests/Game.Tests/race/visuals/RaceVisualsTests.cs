@@ -3,6 +3,8 @@ using Kesh;
 using Kesh.LightmapHelper;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.cars;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.Tests.race.visuals;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.Tests.race.visuals;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.Tests.race.visuals;
 

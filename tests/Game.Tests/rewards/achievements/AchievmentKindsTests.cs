@@ -1,4 +1,11 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.rewards.achievements;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 

@@ -1,4 +1,7 @@
 using Overtake.Engine;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.rewards.achievements;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 

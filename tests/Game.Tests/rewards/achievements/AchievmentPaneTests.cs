@@ -1,7 +1,13 @@
 using Overtake.Engine.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 
+[Collection(Overtake.Game.Tests.race.scene.FrameAllocationCollection.Name)]
 public class AchievmentPaneTests
 {
     [Fact]

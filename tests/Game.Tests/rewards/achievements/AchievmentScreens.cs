@@ -1,6 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.Config.Localization;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.achievements;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.achievements;
 
 namespace Overtake.Game.Tests.rewards.achievements;
 

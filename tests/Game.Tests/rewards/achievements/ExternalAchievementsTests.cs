@@ -1,3 +1,6 @@
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.achievements;
+
 namespace Overtake.Game.Tests.rewards.achievements;
 
 public class ExternalAchievementsTests

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition;
+using Overtake.Game.config.notifications;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -2,6 +2,11 @@ using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -1,5 +1,10 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

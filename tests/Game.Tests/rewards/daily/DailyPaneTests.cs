@@ -1,5 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

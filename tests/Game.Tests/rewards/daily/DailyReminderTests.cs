@@ -1,3 +1,6 @@
+using Overtake.Game.config.notifications;
+using Overtake.Game.rewards.daily;
+
 namespace Overtake.Game.Tests.rewards.daily;
 
 public class DailyReminderTests

@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.collection.cars;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.stages;
+using Overtake.Game.race;
+using Overtake.Game.race.nitro;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

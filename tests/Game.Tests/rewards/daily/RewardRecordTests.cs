@@ -1,6 +1,8 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.competition.tournaments;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -1,6 +1,8 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -2,6 +2,13 @@ using Overtake.Engine;
 using Overtake.Game.Tests.collection.cards;
 using Overtake.Game.Tests.economy.currencies;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.ads.network;
+using Overtake.Game.ads.rewards;
+using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.race;
+using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -1,5 +1,8 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.core.content;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.catalogue;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

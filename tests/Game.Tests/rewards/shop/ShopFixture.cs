@@ -1,6 +1,15 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
 using Overtake.Game.Tests.economy.currencies;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.content;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.catalogue;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

@@ -1,5 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.cars;
+using Overtake.Game.rewards.shop;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.ascend;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.shop;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

@@ -1,5 +1,16 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.collection.cars;
+using Overtake.Game.competition;
+using Overtake.Game.core.settings;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.shell;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

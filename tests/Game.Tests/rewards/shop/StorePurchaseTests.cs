@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.settings;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.store;
 
 namespace Overtake.Game.Tests.rewards.shop;
 
@@ -120,9 +124,12 @@ public class StorePurchaseTests
         using var fx = new ShopFixture();
         var product = IAPManager.storeController!.WithID(Pack)!;
         var purchase = new PurchaseEvent(product, new StoreReceipt("replayed", Pack, fx.Key.Sign("replayed", Pack)));
+        using var capture = Log.Capture();
         fx.Manager.ProcessPurchase(purchase);
         fx.Manager.ProcessPurchase(purchase);
         Assert.Equal(Start + PackPremium, fx.Premium);
+        // A purchase that goes as it should is traced in developer builds only.
+        Assert.DoesNotContain(capture.Entries, e => e.Message.Contains("granted", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Overtake.Engine;
+using Overtake.Game.rewards.shop.store;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

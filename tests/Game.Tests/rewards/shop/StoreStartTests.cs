@@ -1,5 +1,12 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.race;
+using Overtake.Game.competition.social;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.track;
+using Overtake.Game.rewards.shop;
+using Overtake.Game.rewards.shop.store;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.rewards.shop;
 

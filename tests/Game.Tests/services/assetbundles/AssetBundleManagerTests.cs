@@ -1,5 +1,6 @@
 using Kesh.AssetBundles;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.Tests.services.assetbundles;
 

@@ -1,6 +1,7 @@
 using Kesh.Rater;
 using Kesh.Rater.Controller;
 using Overtake.Engine;
+using Overtake.Game.core.content;
 
 namespace Overtake.Game.Tests.services.rater;
 

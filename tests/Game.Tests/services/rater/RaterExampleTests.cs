@@ -2,6 +2,7 @@
 using Kesh.PlayFabPhotonPlugin;
 using Kesh.Rater.Example;
 using Overtake.Engine;
+using Overtake.Game.economy.rater;
 
 namespace Overtake.Game.Tests.services.rater;
 

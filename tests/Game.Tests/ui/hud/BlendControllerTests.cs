@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
+using Overtake.Game.race;
+using Overtake.Game.race.track;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.UI.Hud;
 

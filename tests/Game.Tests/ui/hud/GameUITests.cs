@@ -1,7 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
-using Steering = InputController.SteeringType;
+using Steering = global::Overtake.Game.race.input.InputController.SteeringType;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.UI.Hud;
 

@@ -1,6 +1,9 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.core.numbers;
+using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.ui.hud;
 

@@ -3,6 +3,9 @@ using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
 using Xunit;
 using EngineAnimation = Overtake.Engine.Animation.Animation;
+using Overtake.Game.core.time;
+using Overtake.Game.race;
+using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.Tests.UI.Hud;
 

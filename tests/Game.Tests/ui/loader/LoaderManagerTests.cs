@@ -2,6 +2,7 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Game.Tests.Config.Localization;
 using Xunit;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.UI.Loader;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Overtake.Engine;
 using Xunit;
+using Overtake.Game.race.cars;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.UI.Loader;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.UI.Loader;
 

@@ -1,6 +1,9 @@
 using Kesh.GoogleDriveAccess;
 using Overtake.Engine;
 using Xunit;
+using Overtake.Game.core.device;
+using Overtake.Game.debug;
+using Overtake.Game.ui.loader;
 
 namespace Overtake.Game.Tests.UI.Loader;
 

@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.race;
+using Overtake.Game.ui.render;
 
 namespace Overtake.Game.Tests.ui.render;
 

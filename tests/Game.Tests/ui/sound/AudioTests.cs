@@ -1,5 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.settings;
+using Overtake.Game.ui.sound;
 
 namespace Overtake.Game.Tests.ui.sound;
 

@@ -1,6 +1,18 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.competition.grandprix;
+using Overtake.Game.competition.social;
+using Overtake.Game.core.numbers;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race;
+using Overtake.Game.race.input;
+using Overtake.Game.race.nearmiss;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.menu;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.ui.tutorial;
 

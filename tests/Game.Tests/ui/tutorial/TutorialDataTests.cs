@@ -1,5 +1,11 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.UI;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+using Overtake.Game.economy.currencies;
+using Overtake.Game.race.nitro;
+using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.ui.tutorial;
 

@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.Tests.ui.tutorial;
 

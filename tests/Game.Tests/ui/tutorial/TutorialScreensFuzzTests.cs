@@ -1,3 +1,5 @@
+using Overtake.Game.ui.tutorial;
+
 namespace Overtake.Game.Tests.ui.tutorial;
 
 public class TutorialScreensFuzzTests

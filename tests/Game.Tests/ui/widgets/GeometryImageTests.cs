@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.ui.widgets;
 

@@ -1,5 +1,6 @@
 using Kesh.Ads.Internal;
 using Overtake.Engine;
+using Overtake.Game.ads.network;
 
 namespace Kesh.Ads.Wrappers;
 

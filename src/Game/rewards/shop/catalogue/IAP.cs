@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.catalogue;
+
 /// <summary>A plain product record.</summary>
 public class IAP
 {

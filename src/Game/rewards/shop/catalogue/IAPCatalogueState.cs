@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.catalogue;
+
 /// <summary>The store-neutral table as read in this run.</summary>
 public sealed class IAPCatalogueState
 {

@@ -1,5 +1,9 @@
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.shop.catalogue;
 
 /// <summary>
 /// The store-neutral product table "IAPS" (built in as "store_products": a file named "IAPS"

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.catalogue;
+
 /// <summary>One product of the store-neutral table: its id in each of five stores, type, price and line.</summary>
 public class IAPProduct
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>The ready store: its products and the start of a purchase.</summary>
 public interface IStoreController
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>Store extras beyond buying.</summary>
 public interface IStoreExtensions
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>What the store tells the game, always on the main thread.</summary>
 public interface IStoreListener
 {

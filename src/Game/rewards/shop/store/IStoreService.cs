@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>A store purchasing service: products are registered once, and the listener hears the rest.</summary>
 public interface IStoreService
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>Why the store could not start.</summary>
 public enum InitializationFailureReason
 {

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Overtake.Engine;
 
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>
 /// The desktop store's own record of its transactions, one JSON file in the data folder,
 /// replaced whole (temp file, flush, rename) so a kill leaves the old or the new copy.

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>The player's answer in the desktop store's dialog.</summary>
 public enum LocalStoreOutcome
 {

@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
+using Overtake.Game.collection.cars;
+using Overtake.Game.core.content;
+using Overtake.Game.core.time;
+
+namespace Overtake.Game.rewards.shop.store;
 
 /// <summary>
 /// The desktop's store. It sells the products of its price list "local_store_products"

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>
 /// One transaction of the desktop store as its file keeps it. <c>state</c>: "approval" (waits
 /// for the payment's approval), "paid" (paid, not yet answered complete) or "owned" (a finished

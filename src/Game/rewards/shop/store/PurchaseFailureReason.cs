@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>Why a purchase did not go through.</summary>
 public enum PurchaseFailureReason
 {

@@ -1,3 +1,5 @@
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>A product the store sells, with its localized price.</summary>
 public sealed class StoreProduct
 {

@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.core.content;
+using Overtake.Game.core.settings;
+
+namespace Overtake.Game.rewards.shop.store;
 
 /// <summary>
 /// The transactions already granted, kept in the settings cache under "StoreReceipts", one

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Overtake.Engine;
 
+namespace Overtake.Game.rewards.shop.store;
+
 /// <summary>
 /// Signs and checks the desktop store's receipts with a random key of this install, kept in a
 /// file readable by its owner only. The key never leaves this class and is never logged.

@@ -1,6 +1,7 @@
 #if DEVELOPER_TOOLS
 using System.Numerics;
 using Overtake.Engine;
+using Overtake.Game.core.time;
 
 namespace Kesh.AssetBundles.Example;
 

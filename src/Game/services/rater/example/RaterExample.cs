@@ -1,6 +1,8 @@
 #if DEVELOPER_TOOLS
 using Overtake.Engine;
 using Overtake.Engine.Gui;
+using Overtake.Game.core.time;
+using Overtake.Game.economy.rater;
 
 namespace Kesh.Rater.Example;
 

@@ -2,6 +2,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.economy.rater;
 
 namespace Kesh.Rater.Example;
 

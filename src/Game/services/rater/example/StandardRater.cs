@@ -1,5 +1,6 @@
 #if DEVELOPER_TOOLS
 using Kesh.Rater.Standard;
+using Overtake.Game.economy.rater;
 
 namespace Kesh.Rater.Example;
 

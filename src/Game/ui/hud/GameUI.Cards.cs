@@ -1,4 +1,8 @@
 using Overtake.Engine;
+using Overtake.Game.collection.cards;
+using Overtake.Game.economy.currencies;
+
+namespace Overtake.Game.ui.hud;
 
 /// <summary>The race screen's part in the cards: buying a box, opening it, and the cards of the last box.</summary>
 public partial class GameUI
