@@ -7,6 +7,7 @@ using Overtake.Game.core.content;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Bench;
 

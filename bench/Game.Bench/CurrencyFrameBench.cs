@@ -6,6 +6,7 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 
 namespace Overtake.Game.Bench;
 

@@ -28,6 +28,7 @@ public class RaceFrameBench
         });
         _runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         _runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        GameComposition.Register(_runtime);
         RaceSceneBuilder.Register(_runtime);
         _runtime.Scenes.Register("bench", _ => RaceSceneBuilder.Enter(_runtime, RaceSceneBuilder.BenchOptions() with { UpgradeLevels = Array.Empty<int>() }));
         _runtime.Scenes.LoadScene("bench");

@@ -4,6 +4,7 @@ using Overtake.Game.core.content;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.skills;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Bench;
 

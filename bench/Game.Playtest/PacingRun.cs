@@ -6,7 +6,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Tests.Shared;
 using Overtake.Game.collection.cards;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition;
 using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
@@ -18,11 +17,15 @@ using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
+using Overtake.Game.ui.crew;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.loader;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Playtest;
 
@@ -624,7 +627,8 @@ public sealed class PacingRun : IDisposable
         return false;
     }
 
-    // Turns the wheel over the list until the target lies wholly inside it.
+    // Turns the wheel over the list until the target lies wholly inside it and the list has come
+    // to rest: a list still springing back from the wheel moves another row under the finger.
     private void ScrollTo(ScrollRect scroll, RectTransform target)
     {
         for (int i = 0; i < 240; i++)
@@ -633,7 +637,11 @@ public sealed class PacingRun : IDisposable
             var b = target.WorldBounds();
             var v = scroll.Viewport.WorldBounds();
             float off = b.YMin < v.YMin ? v.YMin - b.YMin : b.YMax > v.YMax ? b.YMax - v.YMax : 0f;
-            if (off <= 0f) return;
+            if (off <= 0f)
+            {
+                if (AtRest(scroll)) return;
+                continue;
+            }
             var centre = v.Center;
             Runtime.Input.BeginFrame();
             Runtime.Input.SetPointer(new Vector2(centre.X, Runtime.App.ScreenHeight - centre.Y), false);
@@ -641,6 +649,21 @@ public sealed class PacingRun : IDisposable
             Runtime.Input.Wheel = (b.YMin < v.YMin ? -1f : 1f) * MathF.Min(5f, MathF.Max(1f, off / 120f));
             Tick();
         }
+    }
+
+    // Waits up to a second for the list's content to stop moving; true when it had stopped already.
+    private bool AtRest(ScrollRect scroll)
+    {
+        var before = scroll.Content!.AnchoredPosition;
+        Tick();
+        if (System.Numerics.Vector2.Distance(before, scroll.Content.AnchoredPosition) < 0.5f) return true;
+        for (int i = 0; i < 60; i++)
+        {
+            before = scroll.Content.AnchoredPosition;
+            Tick();
+            if (System.Numerics.Vector2.Distance(before, scroll.Content.AnchoredPosition) < 0.5f) break;
+        }
+        return false;
     }
 
     // Closes what lies on top with the back key; the back key on the race itself asks to quit, which is declined.

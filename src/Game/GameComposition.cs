@@ -5,7 +5,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.competition.menu;
@@ -13,8 +12,9 @@ using Overtake.Game.competition.social;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.device;
 using Overtake.Game.debug;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.economy.ascend;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
@@ -38,6 +38,14 @@ using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
 using Overtake.Game.core.content;
 using Overtake.Game.rewards.shop.catalogue;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.perks;
+using Overtake.Game.ui.rater;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.garage;
+using Overtake.Game.ui.cards;
+using Overtake.Game.ui.crew;
 
 namespace Overtake.Game;
 
@@ -65,6 +73,16 @@ public static class GameComposition
     private const float GearScoreX = 40f;
     // Left of the rear-view mirror, below the combo counter.
     private const float GearScoreTop = RaceHudBuilder.BarTop + 500f;
+
+    /// <summary>
+    /// The race speaks to the screens through one port; it is bound as the game's code loads, so
+    /// every runtime (the game, a developer scene, a test that builds a race by hand) has it.
+    /// </summary>
+    // The binding is what this library is for, not a side effect of loading it (CA2255's worry).
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void BindRaceScreens() => RaceScreens.Bind(new ShellRaceScreens());
+#pragma warning restore CA2255
 
     /// <summary>
     /// The game's scenes: the loader, the race "Track_1_A" (which loads the road and the interface

@@ -1,26 +1,28 @@
+using System.Runtime.InteropServices;
+using Kesh.Localization;
 using Overtake;
 using Overtake.Engine;
-using Kesh.Localization;
 using Overtake.Engine.Raylib;
 using Overtake.Engine.Raylib.UI;
-using Overtake.Scenes;
 using Overtake.Engine.UI;
-using System.Runtime.InteropServices;
+using Overtake.Game;
 using Overtake.Game.ads.network;
 using Overtake.Game.competition;
 using Overtake.Game.competition.social;
+using Overtake.Game.config.notifications;
 using Overtake.Game.core.content;
 using Overtake.Game.core.settings;
 using Overtake.Game.debug;
 using Overtake.Game.race;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.tools;
-using Overtake.Game.race.ui;
 using Overtake.Game.race.visuals;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.rewards.shop.catalogue;
 using Overtake.Game.rewards.shop.store;
 using Overtake.Game.ui.loader;
+using Overtake.Game.ui.tutorial;
+using Overtake.Scenes;
 
 var options = CommandLine.Parse(args);
 if (options.Error is not null)
@@ -170,47 +172,7 @@ ComposedGame Compose()
     var receiptKey = StoreReceiptKey.For(storeDir);
     IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
 
-    PlaceholderScene.Register(runtime);
-    UiGalleryScene.Register(runtime);
-    RoadDemoScene.Register(runtime);
-    TextsDemoScene.Register(runtime);
-    TablesScene.Register(runtime);
-    GuiScenes.Register(runtime);
-    SkillScenes.Register(runtime);
-    AscendScenes.Register(runtime);
-    CardScenes.Register(runtime);
-    AchievementScenes.Register(runtime);
-    RewardScenes.Register(runtime);
-    TournamentScenes.Register(runtime);
-    MenuScenes.Register(runtime);
-    OptionsScenes.Register(runtime);
-    GeometryImageScene.Register(runtime);
-    RenderTextureScene.Register(runtime);
-    SteeringChoiceScene.Register(runtime);
-    CurrencyBarScene.Register(runtime);
-    UpgradeScenes.Register(runtime);
-    ShopScenes.Register(runtime);
-    GarageScenes.Register(runtime);
-    CompetitionScenes.Register(runtime);
-    AdsDemoScene.Register(runtime);
-    AdRewardScenes.Register(runtime);
-    FloorScene.Register(runtime);
-    // The race's interface scene takes the name of the plain interface shell's screen.
-    RaceSceneBuilder.Register(runtime);
-    RaceVisualsBuilder.Register(runtime);
-    FingerDemoScene.Register(runtime);
-    // Developer scenes exist only in developer builds.
-    #if DEVELOPER_TOOLS
-    GameTimeScene.Register(runtime);
-    DeviceScenes.Register(runtime);
-    CarTestScene.Register(runtime);
-    DeveloperToolScenes.Register(runtime);
-    GuildScenes.Register(runtime);
-    // The road generator's test form recentres on F1: a developer's view only.
-    if (options.Debug) runtime.Scenes.Register(TrackSceneBuilder.EvoName, _ => TrackSceneBuilder.BuildEvo(runtime));
-    #endif
-    LoaderScenes.Register(runtime);
-    SocialScenes.Register(runtime);
+    SceneList.Register(runtime, options.Debug);
 
     // The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
     if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;

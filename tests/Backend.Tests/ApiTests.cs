@@ -40,6 +40,9 @@ public sealed class ApiTests : IAsyncLifetime
     [InlineData("POST", "/auth/link/android")]
     [InlineData("POST", "/auth/password")]
     [InlineData("POST", "/scripts/CheckSessionTicket")]
+    [InlineData("POST", "/currency/add")]
+    [InlineData("POST", "/auth/unlink/android")]
+    [InlineData("POST", "/auth/logout")]
     public async Task CallsWithoutATicketAreRefused(string method, string path)
     {
         var client = _backend.NewClient();
@@ -48,6 +51,10 @@ public sealed class ApiTests : IAsyncLifetime
         Assert.Equal(BackendErrorCodes.NotAuthenticated, body.GetProperty("errorCode").GetInt32());
         client.Ticket = "made-up";
         (status, body) = await client.SendAsync(new HttpMethod(method), path, new { });
+        Assert.Equal(BackendErrorCodes.NotAuthenticated, body.GetProperty("errorCode").GetInt32());
+        // The session is checked before the body is read: a stranger learns nothing of the body's rules.
+        (status, body) = await client.SendAsync(new HttpMethod(method), path, "{ not json");
+        Assert.Equal(HttpStatusCode.Unauthorized, status);
         Assert.Equal(BackendErrorCodes.NotAuthenticated, body.GetProperty("errorCode").GetInt32());
     }
 

@@ -17,12 +17,12 @@ public class ModuleDirectionTests
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        ["core"] = ["config", "race", "economy", "competition", "ui", "debug"],
+        ["core"] = [],
         ["config"] = ["core"],
         ["ads"] = ["core", "race", "economy", "collection", "competition", "rewards", "ui"],
-        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug", "ui", "(root)"],
-        ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards", "ui"],
-        ["collection"] = ["core", "config", "economy", "race", "competition", "rewards", "ui"],
+        ["race"] = ["core", "config", "ads", "economy", "collection", "competition", "rewards", "debug"],
+        ["economy"] = ["core", "config", "ads", "race", "collection", "competition", "rewards"],
+        ["collection"] = ["core", "config", "economy", "race", "competition"],
         ["competition"] = ["core", "config", "economy", "race", "collection", "rewards", "debug", "ui"],
         ["rewards"] = ["core", "config", "ads", "economy", "race", "collection", "competition", "ui"],
         ["ui"] = ["core", "config", "ads", "race", "economy", "collection", "competition", "rewards", "debug", "(root)"],

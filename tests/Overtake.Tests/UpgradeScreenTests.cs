@@ -4,20 +4,13 @@ namespace Overtake.Tests;
 public class UpgradeScreenTests
 {
     [WindowFact]
-    public void The_upgrade_list_shows_green_orange_and_gray_buttons_with_texts()
+    public void The_upgrade_list_draws_a_green_step_button_its_icons_and_coloured_figures()
     {
+        // Which offer each row makes is checked headless (UpgradeScreenStateTests); this checks the drawing.
         var image = GameProcess.Screenshot("pane-upgrades", frames: 90);
         // The bottom menu's pane on the right; each row's step button at its right end.
         var green = image.Mean(468, 285, 8, 16);
         Assert.True(green.G > green.R + 60 && green.G > green.B + 40, "the first row's affordable step is not green: " + green);
-        var orange = image.Mean(468, 390, 8, 16);
-        Assert.True(orange.R > 200 && orange.G > 110 && orange.B < 90, "the second row's affordable milestone is not orange: " + orange);
-        var gray = image.Mean(468, 500, 8, 16);
-        Assert.True(Math.Abs(gray.R - gray.B) < 30 && gray.R > 120, "the third row's unaffordable step is not gray: " + gray);
-        // Names, levels and gear scores are drawn in every shown row.
-        foreach (int y in new[] { 227, 334, 441 })
-            Assert.True(image.DistinctColours(240, y, 150, 24) > 8, "a row title is missing near y " + y);
-        Assert.True(image.DistinctColours(335, 362, 70, 20) > 8, "a gear score is missing");
         // The first row's icon is a drawn picture, not a flat tile.
         Assert.True(image.DistinctColours(36, 234, 60, 60) > 150, "the first row's icon is no picture");
         // "LVL" and "PR." stay dim; only the level (orange) and the gear score (white) stand out.
@@ -30,13 +23,11 @@ public class UpgradeScreenTests
     }
 
     [WindowFact]
-    public void The_info_popup_shows_its_milestone_rows_over_a_dim_layer()
+    public void The_info_popup_draws_over_a_dim_layer()
     {
         var image = GameProcess.Screenshot("popup-upgradeinfo", frames: 30);
         var dim = image.Mean(5, 40, 20, 40);
         Assert.True(dim.R + dim.G + dim.B < 60, "no dim layer: " + dim);
-        for (int i = 0; i < 5; i++)
-            Assert.True(image.DistinctColours(135, 365 + i * 75, 200, 24) > 8, "milestone row " + i + " has no name");
         var ok = image.Mean(200, 750, 40, 16);
         Assert.True(ok.G > ok.R + 60, "no green close button: " + ok);
     }

@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
-using Overtake.Backend.Auth;
+using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Store;
@@ -13,23 +13,21 @@ public static class AccountEndpoints
 {
     public static void MapAccount(this IEndpointRouteBuilder app, BackendContext b, NameWordList words)
     {
-        app.MapGet("/account", async (HttpContext http, CancellationToken ct) =>
+        var account = app.MapGroup("/account").RequireSession(b);
+        account.MapGet("", async (HttpContext http, CancellationToken ct) => Api.Ok(await InfoAsync(b, http.Caller().AccountId, ct)));
+        account.MapPut("/display-name", async (HttpContext http, CancellationToken ct) =>
         {
-            var (caller, error) = await Sessions.AuthenticateAsync(b, http, ct);
-            return caller is null ? error! : Api.Ok(await InfoAsync(b, caller.AccountId, ct));
-        });
-        app.MapPut("/account/display-name", async (HttpContext http, CancellationToken ct) =>
-        {
-            var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-            if (caller is null) return authError!;
-            var (req, error) = await Api.ReadJsonAsync<DisplayNameRequest>(http.Request, b.Limits, ct);
-            if (req is null) return error!;
-            if (!NameRules.IsDisplayName(req.DisplayName)) return Api.BadRequest("a display name is 3 to 25 letters, digits, spaces or _-.");
-            if (words.Hits(req.DisplayName!))
-                return Api.Error(StatusCodes.Status409Conflict, BackendErrorCodes.NameNotAvailable, "name not available");
-            await b.Store.SetDisplayNameAsync(caller.AccountId, req.DisplayName!, ct);
-            return Api.Ok(new DisplayNameRequest(req.DisplayName));
-        });
+            string name = http.Body<DisplayNameRequest>().DisplayName!;
+            await b.Store.SetDisplayNameAsync(http.Caller().AccountId, name, ct);
+            return Api.Ok(new DisplayNameRequest(name));
+        }).WithBody<DisplayNameRequest>(b, req => CheckDisplayName(req, words));
+    }
+
+    private static IResult? CheckDisplayName(DisplayNameRequest req, NameWordList words)
+    {
+        if (!NameRules.IsDisplayName(req.DisplayName)) return Api.BadRequest("a display name is 3 to 25 letters, digits, spaces or _-.");
+        if (words.Hits(req.DisplayName!)) return Api.Error(StatusCodes.Status409Conflict, BackendErrorCodes.NameNotAvailable, "name not available");
+        return null;
     }
 
     /// <summary>What the account's owner may see of it; bearer ids show their kind only.</summary>

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 using Overtake.Backend.Accounts;
+using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Store;
@@ -19,20 +20,34 @@ public static class AuthEndpoints
 
     public static void MapAuth(this IEndpointRouteBuilder app, BackendContext b)
     {
-        app.MapPost("/auth/login/{kind}", (string kind, HttpContext http, CancellationToken ct) => LoginAsync(b, kind, http, ct));
-        app.MapPost("/auth/link/{kind}", (string kind, HttpContext http, CancellationToken ct) => LinkAsync(b, kind, http, ct));
-        app.MapPost("/auth/unlink/{kind}", (string kind, HttpContext http, CancellationToken ct) => UnlinkAsync(b, kind, http, ct));
-        app.MapPost("/auth/password", (HttpContext http, CancellationToken ct) => PasswordAsync(b, http, ct));
-        app.MapPost("/auth/logout", (HttpContext http, CancellationToken ct) => LogoutAsync(b, http, ct));
-        app.MapPost("/auth/recovery", (HttpContext http, CancellationToken ct) => RecoveryAsync(b, http, ct));
+        var auth = app.MapGroup("/auth");
+        auth.MapPost("/login/{kind}", (string kind, HttpContext http, CancellationToken ct) => LoginAsync(b, kind, http, ct))
+            .WithBody<LoginRequest>(b, req => TitleCheck(b, req.TitleId));
+        auth.MapPost("/recovery", (HttpContext http, CancellationToken ct) => RecoveryAsync(b, http, ct))
+            .WithBody<RecoveryRequest>(b, req => TitleCheck(b, req.TitleId) ?? (NameRules.IsEmail(req.Email) ? null : Api.BadRequest("an e-mail address is required")));
+        // A session a newer login replaced may still end itself.
+        auth.MapPost("/logout", (HttpContext http, CancellationToken ct) => LogoutAsync(b, http, ct)).AddEndpointFilter(SessionFilter.LiveOrReplaced(b));
+
+        var signedIn = auth.MapGroup("").RequireSession(b);
+        signedIn.MapPost("/link/{kind}", (string kind, HttpContext http, CancellationToken ct) => LinkAsync(b, kind, http, ct)).WithBody<LinkRequest>(b);
+        signedIn.MapPost("/unlink/{kind}", (string kind, HttpContext http, CancellationToken ct) => UnlinkAsync(b, kind, http, ct));
+        signedIn.MapPost("/password", (HttpContext http, CancellationToken ct) => PasswordAsync(b, http, ct)).WithBody<PasswordRequest>(b, CheckPassword);
+    }
+
+    private static IResult? TitleCheck(BackendContext b, string? titleId) =>
+        titleId == b.Secrets.TitleId ? null : Api.Error(StatusCodes.Status403Forbidden, BackendErrorCodes.WrongTitle, "unknown title");
+
+    private static IResult? CheckPassword(PasswordRequest req)
+    {
+        if (!NameRules.IsUserName(req.UserName)) return Api.BadRequest("a user name is 3 to 20 letters, digits or _-.");
+        if (!NameRules.IsEmail(req.Email)) return Api.BadRequest("an e-mail address is required");
+        if (req.Password is null || req.Password.Length is < 6 or > 100) return Api.BadRequest("a password is 6 to 100 characters");
+        return null;
     }
 
     private static async Task<IResult> LoginAsync(BackendContext b, string kind, HttpContext http, CancellationToken ct)
     {
-        var (req, error) = await Api.ReadJsonAsync<LoginRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
-        if (req.TitleId != b.Secrets.TitleId)
-            return Api.Error(StatusCodes.Status403Forbidden, BackendErrorCodes.WrongTitle, "unknown title");
+        var req = http.Body<LoginRequest>();
         string identity = req.Id ?? req.AccessToken ?? "";
         string address = http.Connection.RemoteIpAddress?.ToString() ?? "";
         if (!await b.Rates.TryTakeAsync("login:" + Sessions.Hash(address + "\n" + kind + "\n" + identity), b.Limits.LoginsPerMinute, Minute, ct))
@@ -131,10 +146,8 @@ public static class AuthEndpoints
 
     private static async Task<IResult> LinkAsync(BackendContext b, string kind, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-        if (caller is null) return authError!;
-        var (req, error) = await Api.ReadJsonAsync<LinkRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
+        var caller = http.Caller();
+        var req = http.Body<LinkRequest>();
         string key;
         if (kind is IdentityKinds.Custom or IdentityKinds.Android or IdentityKinds.Ios)
         {
@@ -158,8 +171,7 @@ public static class AuthEndpoints
 
     private static async Task<IResult> UnlinkAsync(BackendContext b, string kind, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-        if (caller is null) return authError!;
+        var caller = http.Caller();
         if (kind is IdentityKinds.UserName or IdentityKinds.Email) return Api.BadRequest("a user name or e-mail is not unlinked");
         return await b.Store.UnlinkRecordingAsync(caller.AccountId, kind, b.NowMs, ct)
             ? Api.Ok(new { })
@@ -168,28 +180,23 @@ public static class AuthEndpoints
 
     private static async Task<IResult> PasswordAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-        if (caller is null) return authError!;
-        var (req, error) = await Api.ReadJsonAsync<PasswordRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
-        if (!NameRules.IsUserName(req.UserName)) return Api.BadRequest("a user name is 3 to 20 letters, digits or _-.");
-        if (!NameRules.IsEmail(req.Email)) return Api.BadRequest("an e-mail address is required");
-        if (req.Password is null || req.Password.Length is < 6 or > 100) return Api.BadRequest("a password is 6 to 100 characters");
+        var caller = http.Caller();
+        var req = http.Body<PasswordRequest>();
         // Each call hashes a password or two: bounded per account.
         if (!await b.Rates.TryTakeAsync("pwchange:" + caller.AccountId, b.Limits.PasswordChangesPer15Minutes, PasswordWindow, ct)) return Api.RateLimited();
         var account = await b.Store.GetAccountAsync(caller.AccountId, ct);
         // A password once set is changed, with the name and e-mail it signs in, only by who knows it.
         if (account?.PasswordHash is { } current && (string.IsNullOrEmpty(req.CurrentPassword) || !PasswordHasher.Verify(req.CurrentPassword, current)))
             return Api.Error(StatusCodes.Status403Forbidden, BackendErrorCodes.InvalidParams, "the current password is required and must match");
+        // The body filter's check let only a request with all three through.
         bool set = await b.Store.SetCredentialsAsync(caller.AccountId, NameKey(req.UserName!), NameKey(req.Email!), req.UserName!, req.Email!,
-            PasswordHasher.Hash(req.Password), ct);
+            PasswordHasher.Hash(req.Password!), ct);
         return set ? Api.Ok(new { }) : Api.Error(StatusCodes.Status409Conflict, BackendErrorCodes.NameNotAvailable, "user name or e-mail not available");
     }
 
     private static async Task<IResult> LogoutAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct, retiredToo: true);
-        if (caller is null) return authError!;
+        var caller = http.Caller();
         await b.Store.EndSessionAsync(caller.TicketHash, ct);
         b.Log.LogInformation("logout of {Account}", caller.AccountId);
         return Api.Ok(new { });
@@ -197,10 +204,7 @@ public static class AuthEndpoints
 
     private static async Task<IResult> RecoveryAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        var (req, error) = await Api.ReadJsonAsync<RecoveryRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
-        if (req.TitleId != b.Secrets.TitleId) return Api.Error(StatusCodes.Status403Forbidden, BackendErrorCodes.WrongTitle, "unknown title");
-        if (!NameRules.IsEmail(req.Email)) return Api.BadRequest("an e-mail address is required");
+        var req = http.Body<RecoveryRequest>();
         string address = http.Connection.RemoteIpAddress?.ToString() ?? "";
         if (!await b.Rates.TryTakeAsync("recovery:" + Sessions.Hash(address), b.Limits.LoginsPerMinute, Minute, ct)) return Api.RateLimited();
         string? account = await b.Store.FindAccountAsync(IdentityKinds.Email, NameKey(req.Email!), ct);

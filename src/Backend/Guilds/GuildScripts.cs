@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Overtake.Backend.Accounts;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Scripts;
 using Overtake.Backend.Store;
 
@@ -34,24 +35,24 @@ public sealed class GuildScripts(NameWordList words)
     public void AddTo(ScriptHost host)
     {
         int r = ScriptHost.GuildRevision;
-        host.Add("CreateGuild", r, CreateAsync);
-        host.Add("JoinGuild", r, (c, ct) => Change(c, ct, JoinAsync));
-        host.Add("LeaveGuild", r, (c, ct) => Change(c, ct, LeaveAsync));
-        host.Add("RemovePlayer", r, (c, ct) => Change(c, ct, RemovePlayerAsync));
-        host.Add("GetGuildStatus", r, StatusAsync);
-        host.Add("GetJoinRequest", r, RequestsAsync);
-        host.Add("AcceptRequest", r, (c, ct) => Change(c, ct, AcceptAsync));
-        host.Add("ChangeLeader", r, (c, ct) => Change(c, ct, ChangeLeaderAsync));
-        host.Add("SetIsOpen", r, (c, ct) => Change(c, ct, SetIsOpenAsync));
-        host.Add("SetMessage", r, (c, ct) => Change(c, ct, SetMessageAsync));
-        host.Add("RemoveMessage", r, (c, ct) => Change(c, ct, RemoveMessageAsync));
-        host.Add("GetMessages", r, MessagesAsync);
-        host.Add("UpdateExp", r, UpdateExpAsync);
-        host.Add("GetGuildData", r, GuildDataAsync);
-        host.Add("GetLatestGuilds", r, LatestAsync);
-        host.Add("GetGuilds", r, ListAsync);
-        host.Add("GetGuildsAround", r, AroundAsync);
-        host.Add("GetRandomGuilds", r, RandomAsync);
+        host.Add(ScriptCalls.CreateGuild, r, CreateAsync);
+        host.Add(ScriptCalls.JoinGuild, r, (c, a, ct) => Change(c, a, ct, JoinAsync));
+        host.Add(ScriptCalls.LeaveGuild, r, (c, a, ct) => Change(c, a, ct, LeaveAsync));
+        host.Add(ScriptCalls.RemovePlayer, r, (c, a, ct) => Change(c, a, ct, RemovePlayerAsync));
+        host.Add(ScriptCalls.GetGuildStatus, r, StatusAsync);
+        host.Add(ScriptCalls.GetJoinRequest, r, RequestsAsync);
+        host.Add(ScriptCalls.AcceptRequest, r, (c, a, ct) => Change(c, a, ct, AcceptAsync));
+        host.Add(ScriptCalls.ChangeLeader, r, (c, a, ct) => Change(c, a, ct, ChangeLeaderAsync));
+        host.Add(ScriptCalls.SetIsOpen, r, (c, a, ct) => Change(c, a, ct, SetIsOpenAsync));
+        host.Add(ScriptCalls.SetMessage, r, (c, a, ct) => Change(c, a, ct, SetMessageAsync));
+        host.Add(ScriptCalls.RemoveMessage, r, (c, a, ct) => Change(c, a, ct, RemoveMessageAsync));
+        host.Add(ScriptCalls.GetMessages, r, MessagesAsync);
+        host.Add(ScriptCalls.UpdateExp, r, UpdateExpAsync);
+        host.Add(ScriptCalls.GetGuildData, r, GuildDataAsync);
+        host.Add(ScriptCalls.GetLatestGuilds, r, LatestAsync);
+        host.Add(ScriptCalls.GetGuilds, r, ListAsync);
+        host.Add(ScriptCalls.GetGuildsAround, r, AroundAsync);
+        host.Add(ScriptCalls.GetRandomGuilds, r, RandomAsync);
     }
 
     private static ScriptOutcome Rule(int type) => ScriptOutcome.Result(type);
@@ -72,10 +73,10 @@ public sealed class GuildScripts(NameWordList words)
         return account?.DisplayName ?? account?.UserName ?? c.AccountId;
     }
 
-    private async Task<ScriptOutcome> CreateAsync(ScriptContext c, CancellationToken ct)
+    private async Task<ScriptOutcome> CreateAsync(ScriptContext c, CreateGuildArguments a, CancellationToken ct)
     {
-        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
-        bool? isOpen = ScriptParameters.Bool(c.Parameters, "IsOpen");
+        string? name = a.GuildName;
+        bool? isOpen = a.IsOpen;
         if (!ValidName(name) || isOpen is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         var store = c.Backend.Store;
         if (await store.GetGuildPlayerAsync(c.AccountId, ct) is { Status: Member or Request }) return Rule(GuildResultTypes.PlayerAlreadyInGuild);
@@ -96,14 +97,14 @@ public sealed class GuildScripts(NameWordList words)
         public static implicit operator Step(GuildWrite write) => new(null, write);
     }
 
-    private delegate Task<Step> GuildChange(ScriptContext c, CancellationToken ct);
+    private delegate Task<Step> GuildChange<in T>(ScriptContext c, T arguments, CancellationToken ct);
 
     // Reads, decides and writes over the version read; a write that lost a race is decided again.
-    private static async Task<ScriptOutcome> Change(ScriptContext c, CancellationToken ct, GuildChange change)
+    private static async Task<ScriptOutcome> Change<T>(ScriptContext c, T arguments, CancellationToken ct, GuildChange<T> change)
     {
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var step = await change(c, ct);
+            var step = await change(c, arguments, ct);
             if (step.Answer is { } answer) return answer;
             switch (await c.Backend.Store.WriteGuildAsync(step.Write!, ct))
             {
@@ -126,9 +127,9 @@ public sealed class GuildScripts(NameWordList words)
         return (guild, doc, null);
     }
 
-    private async Task<Step> JoinAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> JoinAsync(ScriptContext c, GuildNameArguments a, CancellationToken ct)
     {
-        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        string? name = a.GuildName;
         if (string.IsNullOrEmpty(name) || name.Length > 20) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         var store = c.Backend.Store;
         var guild = await store.GetGuildAsync(Key(name), ct);
@@ -146,7 +147,7 @@ public sealed class GuildScripts(NameWordList words)
         return new GuildWrite(With(guild, doc), false, false, [(c.AccountId, Request)]);
     }
 
-    private async Task<Step> LeaveAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> LeaveAsync(ScriptContext c, NoArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
         if (error is not null) return error;
@@ -160,35 +161,35 @@ public sealed class GuildScripts(NameWordList words)
         return new GuildWrite(With(guild!, doc), false, false, [(c.AccountId, null)]);
     }
 
-    private async Task<Step> RemovePlayerAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> RemovePlayerAsync(ScriptContext c, GuildPlayerArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
         if (error is not null) return error;
-        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
+        string? target = a.PlayerID;
         if (target is null || target == c.AccountId || doc!.Members.RemoveAll(m => m.Id == target) == 0) return Rule(GuildResultTypes.PlayerNotInGuild);
         return new GuildWrite(With(guild!, doc), false, false, [(target, Removed)]);
     }
 
-    private static async Task<ScriptOutcome> StatusAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> StatusAsync(ScriptContext c, NoArguments a, CancellationToken ct)
     {
         var player = await c.Backend.Store.GetGuildPlayerAsync(c.AccountId, ct);
         var guild = player is null ? null : await c.Backend.Store.GetGuildAsync(player.NameKey, ct);
-        if (player is null || guild is null) return ScriptOutcome.Success(JsonSerializer.Serialize(new { type = None }));
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { name = guild.Name, type = player.Status }));
+        if (player is null || guild is null) return ScriptOutcome.Success(ScriptCalls.GetGuildStatus, new GuildStatusValue(null, None));
+        return ScriptOutcome.Success(ScriptCalls.GetGuildStatus, new GuildStatusValue(guild.Name, player.Status));
     }
 
-    private static async Task<ScriptOutcome> RequestsAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> RequestsAsync(ScriptContext c, NoArguments a, CancellationToken ct)
     {
         var (_, doc, error) = await OwnAsync(c, leader: true, ct);
-        return error ?? ScriptOutcome.Success(JsonSerializer.Serialize(doc!.Requests));
+        return error ?? ScriptOutcome.Success(ScriptCalls.GetJoinRequest, doc!.Requests);
     }
 
-    private async Task<Step> AcceptAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> AcceptAsync(ScriptContext c, AcceptRequestArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
         if (error is not null) return error;
-        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
-        bool? accepted = ScriptParameters.Bool(c.Parameters, "IsAccepted");
+        string? target = a.PlayerID;
+        bool? accepted = a.IsAccepted;
         if (target is null || accepted is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         if (!doc!.Requests.Remove(target)) return Rule(GuildResultTypes.PlayerNotRequested);
         if (accepted == false) return new GuildWrite(With(guild!, doc), false, false, [(target, RequestDenied)]);
@@ -198,62 +199,62 @@ public sealed class GuildScripts(NameWordList words)
         return new GuildWrite(With(guild!, doc), false, false, [(target, Member)]);
     }
 
-    private async Task<Step> ChangeLeaderAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> ChangeLeaderAsync(ScriptContext c, GuildPlayerArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
         if (error is not null) return error;
-        string? target = ScriptParameters.Text(c.Parameters, "PlayerID");
+        string? target = a.PlayerID;
         if (target is null || !doc!.Members.Exists(m => m.Id == target)) return Rule(GuildResultTypes.PlayerNotInGuild);
         doc.Leader = target;
         return new GuildWrite(With(guild!, doc), false, false, []);
     }
 
-    private async Task<Step> SetIsOpenAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> SetIsOpenAsync(ScriptContext c, GuildOpenArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
         if (error is not null) return error;
-        bool? isOpen = ScriptParameters.Bool(c.Parameters, "IsOpen");
+        bool? isOpen = a.IsOpen;
         if (isOpen is null) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         return new GuildWrite(With(guild!, doc!, isOpen), false, false, []);
     }
 
-    private async Task<Step> SetMessageAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> SetMessageAsync(ScriptContext c, GuildMessageArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: false, ct);
         if (error is not null) return error;
-        string? message = ScriptParameters.Text(c.Parameters, "Message");
+        string? message = a.Message;
         if (string.IsNullOrWhiteSpace(message) || message.Length > MaxMessageLength) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         doc!.Messages.Add(message);
         if (doc.Messages.Count > KeptMessages) doc.Messages.RemoveRange(0, doc.Messages.Count - KeptMessages);
         return new GuildWrite(With(guild!, doc), false, false, []);
     }
 
-    private async Task<Step> RemoveMessageAsync(ScriptContext c, CancellationToken ct)
+    private async Task<Step> RemoveMessageAsync(ScriptContext c, GuildMessageIndexArguments a, CancellationToken ct)
     {
         var (guild, doc, error) = await OwnAsync(c, leader: true, ct);
         if (error is not null) return error;
-        int? index = ScriptParameters.Int(c.Parameters, "Index");
+        int? index = a.Index;
         if (index is not int i || i < 0 || i >= doc!.Messages.Count) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         doc.Messages.RemoveAt(i);
         return new GuildWrite(With(guild!, doc), false, false, []);
     }
 
-    private static async Task<ScriptOutcome> MessagesAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> MessagesAsync(ScriptContext c, NoArguments a, CancellationToken ct)
     {
         var (_, doc, error) = await OwnAsync(c, leader: false, ct);
-        return error ?? ScriptOutcome.Success(JsonSerializer.Serialize(doc!.Messages));
+        return error ?? ScriptOutcome.Success(ScriptCalls.GetMessages, doc!.Messages);
     }
 
-    private static async Task<ScriptOutcome> UpdateExpAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> UpdateExpAsync(ScriptContext c, GuildExpArguments a, CancellationToken ct)
     {
-        int? value = ScriptParameters.Int(c.Parameters, "Value");
+        int? value = a.Value;
         if (value is not int asked || asked < 1 || asked > MaxExpPerCall) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         if (await OwnAsync(c, leader: false, ct) is { Error: { } error }) return error;
         // A member earns a bounded amount an hour, however often the call comes.
         int v = (int)await c.Backend.Rates.TakeAmountAsync("guildexp:" + c.AccountId, asked, MaxExpPerMemberPerHour, TimeSpan.FromHours(1), ct);
         if (v < asked) c.Backend.Log.LogWarning("guild experience of account {Account}: {Granted} of {Asked} granted, the hour's allowance is spent", c.AccountId, v, asked);
         if (v == 0) return ScriptOutcome.Success();
-        return await Change(c, ct, (c, ct) => AddExpAsync(c, v, ct));
+        return await Change(c, v, ct, AddExpAsync);
     }
 
     private static async Task<Step> AddExpAsync(ScriptContext c, int v, CancellationToken ct)
@@ -267,45 +268,47 @@ public sealed class GuildScripts(NameWordList words)
 
     private static int Level(long exp) => (int)Math.Min(int.MaxValue, exp / ExpPerLevel + 1);
 
-    private static async Task<ScriptOutcome> GuildDataAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> GuildDataAsync(ScriptContext c, GuildNameArguments a, CancellationToken ct)
     {
-        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
+        string? name = a.GuildName;
         var guild = string.IsNullOrEmpty(name) || name.Length > 20 ? null : await c.Backend.Store.GetGuildAsync(Key(name), ct);
         if (guild is null) return Rule(GuildResultTypes.GuildNotExist);
         var doc = Read(guild);
-        var players = doc.Members.ConvertAll(m => new { playfabID = m.Id, name = m.Name, exp = m.Exp });
+        var players = doc.Members.ConvertAll(m => new GuildMemberValue(m.Id, m.Name, m.Exp));
         string leader = doc.Members.Find(m => m.Id == doc.Leader)?.Name ?? doc.Leader;
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { playerList = players, lv = Level(guild.Exp), exp = guild.Exp, leader, isOpen = guild.IsOpen }));
+        return ScriptOutcome.Success(ScriptCalls.GetGuildData, new GuildDataValue(players, Level(guild.Exp), guild.Exp, leader, guild.IsOpen));
     }
 
-    private static object Short(GuildRecord g, int position) =>
-        new { lv = Level(g.Exp), exp = (int)Math.Min(int.MaxValue, g.Exp), count = g.Members, position, name = g.Name, isOpen = g.IsOpen };
+    private static GuildSummary Short(GuildRecord g, int position) =>
+        new(Level(g.Exp), (int)Math.Min(int.MaxValue, g.Exp), g.Members, position, g.Name, g.IsOpen);
 
-    private static ScriptOutcome Listed(IEnumerable<object> guilds) => ScriptOutcome.Success(JsonSerializer.Serialize(guilds));
+    private static ScriptOutcome Listed<T>(ScriptCall<T, List<GuildSummary>> call, List<GuildSummary> guilds) where T : ScriptArguments =>
+        ScriptOutcome.Success(call, guilds);
 
     /// <summary>Guilds picked out of the ranking, each with its place in it.</summary>
-    private static async Task<ScriptOutcome> PlacedAsync(ScriptContext c, IReadOnlyList<GuildRecord> guilds, CancellationToken ct)
+    private static async Task<ScriptOutcome> PlacedAsync<T>(ScriptContext c, ScriptCall<T, List<GuildSummary>> call, IReadOnlyList<GuildRecord> guilds, CancellationToken ct)
+        where T : ScriptArguments
     {
-        var listed = new List<object>(guilds.Count);
+        var listed = new List<GuildSummary>(guilds.Count);
         foreach (var g in guilds) listed.Add(Short(g, await c.Backend.Store.GuildPositionAsync(g, ct)));
-        return Listed(listed);
+        return Listed(call, listed);
     }
 
-    private static async Task<ScriptOutcome> LatestAsync(ScriptContext c, CancellationToken ct) =>
-        await PlacedAsync(c, await c.Backend.Store.LatestGuildsAsync(LatestCount, ct), ct);
+    private static async Task<ScriptOutcome> LatestAsync(ScriptContext c, NoArguments a, CancellationToken ct) =>
+        await PlacedAsync(c, ScriptCalls.GetLatestGuilds, await c.Backend.Store.LatestGuildsAsync(LatestCount, ct), ct);
 
-    private static async Task<ScriptOutcome> ListAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> ListAsync(ScriptContext c, GuildPageArguments a, CancellationToken ct)
     {
-        int? start = ScriptParameters.Int(c.Parameters, "StartIndex"), count = ScriptParameters.Int(c.Parameters, "Count");
+        int? start = a.StartIndex, count = a.Count;
         if (start is not int s || s < 0 || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         var page = await c.Backend.Store.ListGuildsAsync(s, n, ct);
-        return Listed(page.Select((g, i) => Short(g, s + i)));
+        return Listed(ScriptCalls.GetGuilds, page.Select((g, i) => Short(g, s + i)).ToList());
     }
 
-    private static async Task<ScriptOutcome> AroundAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> AroundAsync(ScriptContext c, GuildsAroundArguments a, CancellationToken ct)
     {
-        string? name = ScriptParameters.Text(c.Parameters, "GuildName");
-        int? count = ScriptParameters.Int(c.Parameters, "Count");
+        string? name = a.GuildName;
+        int? count = a.Count;
         if (string.IsNullOrEmpty(name) || name.Length > 20 || count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
         var store = c.Backend.Store;
         var guild = await store.GetGuildAsync(Key(name), ct);
@@ -319,25 +322,22 @@ public sealed class GuildScripts(NameWordList words)
             first = Math.Max(0, first - (n - page.Count));
             page = await store.ListGuildsAsync(first, n, ct);
         }
-        return Listed(page.Select((g, i) => Short(g, first + i)));
+        return Listed(ScriptCalls.GetGuildsAround, page.Select((g, i) => Short(g, first + i)).ToList());
     }
 
-    private static async Task<ScriptOutcome> RandomAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> RandomAsync(ScriptContext c, RandomGuildsArguments a, CancellationToken ct)
     {
-        var p = c.Parameters;
-        int? count = ScriptParameters.Int(p, "Count");
-        if (count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
-        var members = Range(p, "MembersCount");
-        var exp = Range(p, "Exp");
+        if (a.Count is not int n || n < 1 || n > MaxListed) return Rule(GuildResultTypes.InvalidGuildConfiguration);
+        var members = Range(a.MembersCount);
+        var exp = Range(a.Exp);
         if (members.Bad || exp.Bad) return Rule(GuildResultTypes.InvalidGuildConfiguration);
-        var filter = new GuildFilter(members.Has ? (members.From, members.To) : null, exp.Has ? (exp.From, exp.To) : null, ScriptParameters.Bool(p, "IsOpen"));
-        return await PlacedAsync(c, await c.Backend.Store.RandomGuildsAsync(filter, n, ct), ct);
+        var filter = new GuildFilter(members.Has ? (members.From, members.To) : null, exp.Has ? (exp.From, exp.To) : null, a.IsOpen);
+        return await PlacedAsync(c, ScriptCalls.GetRandomGuilds, await c.Backend.Store.RandomGuildsAsync(filter, n, ct), ct);
     }
 
-    private static (bool Has, bool Bad, long From, long To) Range(JsonElement p, string name)
+    private static (bool Has, bool Bad, long From, long To) Range(GuildRange? range)
     {
-        if (!p.TryGetProperty(name, out var r) || r.ValueKind == JsonValueKind.Null) return (false, false, 0, 0);
-        int? from = ScriptParameters.Int(r, "from"), to = ScriptParameters.Int(r, "to");
-        return from is int f && to is int t && f <= t ? (true, false, f, t) : (false, true, 0, 0);
+        if (range is null) return (false, false, 0, 0);
+        return range is { From: int f, To: int t } && f <= t ? (true, false, f, t) : (false, true, 0, 0);
     }
 }

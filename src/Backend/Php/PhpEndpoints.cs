@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
-using Overtake.Backend.Auth;
+using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Store;
 
@@ -21,13 +21,11 @@ public static class PhpEndpoints
 
     public static void MapPhp(this IEndpointRouteBuilder app, BackendContext b)
     {
-        app.MapPost("/PlayFab.php", (HttpContext http, CancellationToken ct) => RunAsync(b, http, ct));
+        app.MapPost("/PlayFab.php", (HttpContext http, CancellationToken ct) => RunAsync(b, http, ct)).RequireSession(b);
     }
 
     private static async Task<IResult> RunAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-        if (caller is null) return authError!;
         if (!http.Request.HasFormContentType || (http.Request.ContentLength ?? 0) > b.Limits.MaxBodyBytes)
             return Api.BadRequest("a form of at most " + b.Limits.MaxBodyBytes + " bytes is expected");
         IFormCollection form;

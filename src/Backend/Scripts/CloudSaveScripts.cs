@@ -1,8 +1,8 @@
 using System.Text;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Overtake.Backend.Auth;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Scripts;
@@ -14,48 +14,27 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
 
     public void AddTo(ScriptHost host)
     {
-        host.Add("GetAllPlayerPrefs", ScriptHost.PlayerPrefsRevision, GetAllAsync);
-        host.Add("UpdateUserData", ScriptHost.PlayerPrefsRevision, UpdateAsync);
+        host.Add(ScriptCalls.GetAllPlayerPrefs, ScriptHost.PlayerPrefsRevision, GetAllAsync);
+        host.Add(ScriptCalls.UpdateUserData, ScriptHost.PlayerPrefsRevision, UpdateAsync);
     }
 
-    private static async Task<ScriptOutcome> GetAllAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> GetAllAsync(ScriptContext c, NoArguments _, CancellationToken ct)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
         var save = await c.Backend.Store.GetCloudSaveAsync(c.AccountId, ct);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            w.WriteStartObject("revisionData");
-            w.WriteString("deviceId", save.DeviceId);
-            w.WriteString("deviceModel", save.DeviceModel);
-            w.WriteEndObject();
-            w.WriteStartObject("playerPrefs");
-            foreach (var (key, value) in save.Entries) w.WriteString(key, value);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        // The value is the copy as one JSON text, as the game reads it.
-        return ScriptOutcome.Success(Encoding.UTF8.GetString(buffer.ToArray()));
+        return ScriptOutcome.Success(ScriptCalls.GetAllPlayerPrefs,
+            new CloudSaveValue(new DeviceRevision(save.DeviceId, save.DeviceModel), save.Entries));
     }
 
-    private async Task<ScriptOutcome> UpdateAsync(ScriptContext c, CancellationToken ct)
+    private async Task<ScriptOutcome> UpdateAsync(ScriptContext c, UpdateUserDataArguments p, CancellationToken ct)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
         var limits = c.Backend.Limits;
-        var p = c.Parameters;
-        var set = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (p.TryGetProperty("PlayerPrefsToSend", out var send) && send.ValueKind != JsonValueKind.Null)
-        {
-            if (send.ValueKind != JsonValueKind.Object) return Invalid("PlayerPrefsToSend must be an object of texts");
-            foreach (var entry in send.EnumerateObject())
-            {
-                if (entry.Value.ValueKind != JsonValueKind.String) return Invalid("PlayerPrefsToSend values must be texts");
-                set[entry.Name] = entry.Value.GetString()!;
-            }
-        }
-        var remove = Texts(p, "KeysToRemove");
-        var purchases = Texts(p, "PurchasesToClaim");
+        if (p.PlayerPrefsToSend is { IsNoObject: true }) return Invalid("PlayerPrefsToSend must be an object of texts");
+        if (p.PlayerPrefsToSend is { HasOtherValues: true }) return Invalid("PlayerPrefsToSend values must be texts");
+        var set = p.PlayerPrefsToSend?.Entries ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        var remove = p.KeysToRemove;
+        var purchases = p.PurchasesToClaim;
         if (remove is null || purchases is null) return Invalid("KeysToRemove and PurchasesToClaim must be arrays of texts");
         if (set.Count + remove.Count > limits.MaxEntriesPerUpdate) return Invalid("at most " + limits.MaxEntriesPerUpdate + " entries per update");
         foreach (var (key, value) in set)
@@ -65,12 +44,7 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
         }
         foreach (string key in remove)
             if (key.Length is 0 || key.Length > limits.MaxKeyLength) return Invalid("a key is 1 to " + limits.MaxKeyLength + " characters");
-        string device = "", model = "";
-        if (p.TryGetProperty("Revision", out var revision) && revision.ValueKind == JsonValueKind.Object)
-        {
-            device = Text(revision, "deviceId");
-            model = Text(revision, "deviceModel");
-        }
+        string device = p.Revision?.DeviceId ?? "", model = p.Revision?.DeviceModel ?? "";
         if (device.Length > MaxDeviceTextLength || model.Length > MaxDeviceTextLength) return Invalid("Revision texts are too long");
 
         var claims = new List<PurchaseClaim>();
@@ -91,19 +65,4 @@ public sealed class CloudSaveScripts(ReceiptVerifier receipts)
 
     private static ScriptOutcome Invalid(string message) => ScriptOutcome.ApiError(BackendErrorCodes.InvalidParams, message);
 
-    private static List<string>? Texts(JsonElement p, string name)
-    {
-        var list = new List<string>();
-        if (!p.TryGetProperty(name, out var array) || array.ValueKind == JsonValueKind.Null) return list;
-        if (array.ValueKind != JsonValueKind.Array) return null;
-        foreach (var item in array.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.String) return null;
-            list.Add(item.GetString()!);
-        }
-        return list;
-    }
-
-    private static string Text(JsonElement o, string name) =>
-        o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
 }

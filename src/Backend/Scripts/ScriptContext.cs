@@ -8,6 +8,7 @@ public sealed class ScriptContext(BackendContext backend, string accountId, stri
 {
     public BackendContext Backend { get; } = backend;
     public string AccountId { get; } = accountId;
+    /// <summary>The parameters as sent; the host reads them into the call's record before its script runs.</summary>
     public JsonElement Parameters { get; } = parameters;
     public string EnvelopeTicketHash { get; } = envelopeTicketHash;
     public string HeaderTicketHash { get; } = headerTicketHash;

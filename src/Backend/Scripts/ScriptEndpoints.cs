@@ -21,7 +21,8 @@ public static class ScriptEndpoints
 
     public static void MapScripts(this IEndpointRouteBuilder app, BackendContext b, ScriptHost host)
     {
-        app.MapPost("/scripts/{function}", (string function, HttpContext http, CancellationToken ct) => RunAsync(b, host, function, http, ct));
+        // The session is checked here and not by a filter: it is read in the same unit of work as the rate and the nonce.
+        app.MapGroup("/scripts").MapPost("/{function}", (string function, HttpContext http, CancellationToken ct) => RunAsync(b, host, function, http, ct));
     }
 
     private static async Task<IResult> RunAsync(BackendContext b, ScriptHost host, string function, HttpContext http, CancellationToken ct)

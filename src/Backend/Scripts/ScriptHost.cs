@@ -1,3 +1,5 @@
+using Overtake.Backend.Protocol.Scripts;
+
 namespace Overtake.Backend.Scripts;
 
 /// <summary>
@@ -14,7 +16,18 @@ public sealed class ScriptHost
 
     private readonly Dictionary<string, SortedDictionary<int, ScriptFunction>> _functions = new(StringComparer.Ordinal);
 
-    public void Add(string name, int revision, ScriptFunction function)
+    /// <summary>Runs <paramref name="function"/> for <paramref name="call"/> at <paramref name="revision"/>, with the call's parameters read.</summary>
+    public void Add<TArguments, TValue>(ScriptCall<TArguments, TValue> call, int revision, ScriptFunction<TArguments> function) where TArguments : ScriptArguments
+    {
+        if (typeof(TArguments) == typeof(NoArguments))
+        {
+            var none = (TArguments)(ScriptArguments)NoArguments.Instance;
+            Add(call.Name, revision, (c, ct) => function(c, none, ct));
+        }
+        else Add(call.Name, revision, (c, ct) => function(c, ScriptJson.Read<TArguments>(c.Parameters), ct));
+    }
+
+    private void Add(string name, int revision, ScriptFunction function)
     {
         if (!_functions.TryGetValue(name, out var revisions)) _functions[name] = revisions = new SortedDictionary<int, ScriptFunction>();
         revisions.Add(revision, function);

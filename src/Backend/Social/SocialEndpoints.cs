@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Logging;
 using Overtake.Backend.Accounts;
 using Overtake.Backend.Auth;
+using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
 using Overtake.Backend.Store;
@@ -22,17 +23,20 @@ public static class SocialEndpoints
 
     public static void MapSocial(this IEndpointRouteBuilder app, BackendContext b, NameWordList words)
     {
-        app.MapPost("/social/sessions", (HttpContext http, CancellationToken ct) => SessionAsync(b, words, http, ct));
-        app.MapGet("/social/me", (HttpContext http, CancellationToken ct) => MeAsync(b, http, ct));
-        app.MapPost("/social/refresh", (HttpContext http, CancellationToken ct) => RefreshAsync(b, http, ct));
-        app.MapPost("/social/invites", (HttpContext http, CancellationToken ct) => InviteAsync(b, http, ct));
-        app.MapGet("/social/users/{id}/picture", (string id) => PictureAsync(b, id));
+        var social = app.MapGroup("/social");
+        social.MapPost("/sessions", (HttpContext http, CancellationToken ct) => SessionAsync(b, words, http, ct)).WithBody<SocialSessionRequest>(b);
+        social.MapGet("/me", (HttpContext http, CancellationToken ct) => MeAsync(b, http, ct));
+        social.MapPost("/refresh", (HttpContext http, CancellationToken ct) => RefreshAsync(b, http, ct));
+        social.MapPost("/invites", (HttpContext http, CancellationToken ct) => InviteAsync(b, http, ct))
+            .AddEndpointFilter(new SocialUserFilter(b))
+            .WithBody<SocialInviteRequest>(b, req => (req.Message?.Length ?? 0) > 500 || (req.Title?.Length ?? 0) > 100 || (req.Data?.Length ?? 0) > 100
+                ? Api.BadRequest("an invite's texts are too long") : null);
+        social.MapGet("/users/{id}/picture", (string id) => PictureAsync(b, id));
     }
 
     private static async Task<IResult> SessionAsync(BackendContext b, NameWordList words, HttpContext http, CancellationToken ct)
     {
-        var (req, error) = await Api.ReadJsonAsync<SocialSessionRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
+        var req = http.Body<SocialSessionRequest>();
         string address = http.Connection.RemoteIpAddress?.ToString() ?? "";
         if (!await b.Rates.TryTakeAsync("social:" + Sessions.Hash(address), b.Limits.LoginsPerMinute, Minute, ct)) return Api.RateLimited();
         if (!NameRules.IsDisplayName(req.Name)) return Api.BadRequest("a name is 3 to 25 letters, digits, spaces or _-.");
@@ -85,11 +89,7 @@ public static class SocialEndpoints
 
     private static async Task<IResult> InviteAsync(BackendContext b, HttpContext http, CancellationToken ct)
     {
-        string? userId = await SocialTokens.UserOfAsync(b, SocialTokens.Bearer(http), ct);
-        if (userId is null) return NotSignedIn();
-        var (req, error) = await Api.ReadJsonAsync<SocialInviteRequest>(http.Request, b.Limits, ct);
-        if (req is null) return error!;
-        if ((req.Message?.Length ?? 0) > 500 || (req.Title?.Length ?? 0) > 100 || (req.Data?.Length ?? 0) > 100) return Api.BadRequest("an invite's texts are too long");
+        string userId = SocialUserFilter.UserId(http);
         var friends = await b.Store.GetSocialFriendsAsync(userId, ct);
         b.Log.LogInformation("social user {User} invited {Count} friends", userId, friends.Count);
         return Api.Ok(new { sent = friends.Count });
@@ -102,7 +102,7 @@ public static class SocialEndpoints
         return Task.FromResult(Results.Bytes(SocialPicture.Png(id), "image/png"));
     }
 
-    private static IResult NotSignedIn() => Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "not signed in");
+    public static IResult NotSignedIn() => Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "not signed in");
 
     public static string NameKey(string name) => name.Trim().ToLowerInvariant();
 }

@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Scripts;
 using Overtake.Backend.Store;
 
@@ -21,40 +21,40 @@ public static class SocialScripts
 
     public static void AddTo(ScriptHost host)
     {
-        host.Add("GetUserData", ScriptHost.AuthenticationRevision, GetUserDataAsync);
-        host.Add("GetPokerUserData", ScriptHost.AuthenticationRevision, GetPokerUserDataAsync);
-        host.Add("OverrideFacebook", ScriptHost.AuthenticationRevision, OverrideAsync);
-        host.Add("GetFacebookFriends", ScriptHost.AuthenticationRevision, ProfileFriendsAsync);
-        host.Add("GetFacebookFriendsUserData", ScriptHost.AuthenticationRevision, ProfileFriendsDataAsync);
-        host.Add("GetFacebookFriends", ScriptHost.FriendsRevision, FriendsAsync);
-        host.Add("GetFacebookFriendsData", ScriptHost.FriendsRevision, FriendsDataAsync);
+        host.Add(ScriptCalls.GetUserData, ScriptHost.AuthenticationRevision, GetUserDataAsync);
+        host.Add(ScriptCalls.GetPokerUserData, ScriptHost.AuthenticationRevision, GetPokerUserDataAsync);
+        host.Add(ScriptCalls.OverrideFacebook, ScriptHost.AuthenticationRevision, OverrideAsync);
+        host.Add(ScriptCalls.GetFriendProfiles, ScriptHost.AuthenticationRevision, ProfileFriendsAsync);
+        host.Add(ScriptCalls.GetFacebookFriendsUserData, ScriptHost.AuthenticationRevision, ProfileFriendsDataAsync);
+        host.Add(ScriptCalls.GetFacebookFriends, ScriptHost.FriendsRevision, FriendsAsync);
+        host.Add(ScriptCalls.GetFacebookFriendsData, ScriptHost.FriendsRevision, FriendsDataAsync);
     }
 
     // In the link chain the session is the other account's: it reads its own data, and nobody else's.
-    private static async Task<ScriptOutcome> GetUserDataAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> GetUserDataAsync(ScriptContext c, UserDataArguments p, CancellationToken ct)
     {
-        if (ScriptParameters.Text(c.Parameters, "User") != c.AccountId) return Invalid("only the calling account's data is read");
-        var keys = ScriptParameters.Texts(c.Parameters, "Keys");
+        if (p.User != c.AccountId) return Invalid("only the calling account's data is read");
+        var keys = p.Keys;
         if (keys is null || keys.Count > MaxKeys) return Invalid("Keys is at most " + MaxKeys + " texts");
         var save = await c.Backend.Store.GetCloudSaveAsync(c.AccountId, ct);
         var data = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (string key in keys)
             if (save.Entries.TryGetValue(key, out string? value)) data[key] = value;
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { playfabID = c.AccountId, data }));
+        return ScriptOutcome.Success(ScriptCalls.GetUserData, new UserDataValue(c.AccountId, data));
     }
 
-    private static Task<ScriptOutcome> GetPokerUserDataAsync(ScriptContext c, CancellationToken ct)
+    private static Task<ScriptOutcome> GetPokerUserDataAsync(ScriptContext c, UserArguments p, CancellationToken ct)
     {
-        if (ScriptParameters.Text(c.Parameters, "User") != c.AccountId) return Task.FromResult(Invalid("only the calling account's data is read"));
-        return Task.FromResult(ScriptOutcome.Success(JsonSerializer.Serialize(new { playfabID = c.AccountId, soft = "", hard = "", lv = 0 })));
+        if (p.User != c.AccountId) return Task.FromResult(Invalid("only the calling account's data is read"));
+        return Task.FromResult(ScriptOutcome.Success(ScriptCalls.GetPokerUserData, new PokerUserDataValue(c.AccountId, "", "", 0)));
     }
 
     // Copies only from the account this caller's Facebook identity has just left.
-    private static async Task<ScriptOutcome> OverrideAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> OverrideAsync(ScriptContext c, OverrideFacebookArguments p, CancellationToken ct)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
-        string? from = ScriptParameters.Text(c.Parameters, "PlayFabId");
-        var keys = ScriptParameters.Texts(c.Parameters, "Keys");
+        string? from = p.FromAccountId;
+        var keys = p.Keys;
         if (string.IsNullOrEmpty(from) || keys is null || keys.Count > c.Backend.Limits.MaxEntriesPerUpdate) return Invalid("PlayFabId and Keys are required");
         var store = c.Backend.Store;
         string? identity = await store.GetIdentityAsync(c.AccountId, IdentityKinds.Facebook, ct);
@@ -90,50 +90,50 @@ public static class SocialScripts
         return list;
     }
 
-    private static async Task<ScriptOutcome> FriendsAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> FriendsAsync(ScriptContext c, FriendsArguments p, CancellationToken ct)
     {
-        var leaderboards = ScriptParameters.Texts(c.Parameters, "Leaderboards");
-        var dataKeys = ScriptParameters.Texts(c.Parameters, "DataKeys");
+        var leaderboards = p.Leaderboards;
+        var dataKeys = p.DataKeys;
         if (leaderboards is null || dataKeys is null) return Invalid("Leaderboards and DataKeys are arrays of texts");
         foreach (string name in leaderboards)
             if (!await c.Backend.Store.StatExistsAsync(name, ct)) return ScriptOutcome.ApiError(StatisticNotFound, "statistic not found: " + Bounded(name));
         var friends = await PlayingFriendsAsync(c, ct);
         int kinds = (leaderboards.Count > 0 ? 1 : 0) + (dataKeys.Count > 0 ? 1 : 0);
         int complete = kinds == 0 ? friends.Count : Math.Min(friends.Count, MaxLookupsPerCall / kinds);
-        var delivered = new List<Dictionary<string, object>>();
-        var pending = new List<Dictionary<string, object>>();
+        var delivered = new List<FriendRow>();
+        var pending = new List<FriendRow>();
         for (int i = 0; i < friends.Count; i++)
         {
             var (account, user) = friends[i];
             var row = await FriendAsync(c, account, user, i < complete ? leaderboards : [], i < complete ? dataKeys : [], ct);
             (i < complete ? delivered : pending).Add(row);
         }
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { friendList = delivered, facebookFriendsWithoutData = pending, apiCallCount = 1 }));
+        return ScriptOutcome.Success(ScriptCalls.GetFacebookFriends, new FriendsValue(delivered, pending, 1));
     }
 
-    private static async Task<ScriptOutcome> FriendsDataAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> FriendsDataAsync(ScriptContext c, FriendsDataArguments p, CancellationToken ct)
     {
-        var leaderboards = ScriptParameters.Texts(c.Parameters, "Leaderboards");
-        var dataKeys = ScriptParameters.Texts(c.Parameters, "DataKeys");
+        var leaderboards = p.Leaderboards;
+        var dataKeys = p.DataKeys;
         if (leaderboards is null || dataKeys is null) return Invalid("Leaderboards and DataKeys are arrays of texts");
-        if (!c.Parameters.TryGetProperty("FacebookFriends", out var asked) || asked.ValueKind != JsonValueKind.Array) return Invalid("FacebookFriends is an array");
+        if (p.FacebookFriends is not { } asked) return Invalid("FacebookFriends is an array");
         int kinds = Math.Max(1, (leaderboards.Count > 0 ? 1 : 0) + (dataKeys.Count > 0 ? 1 : 0));
-        if (asked.GetArrayLength() * kinds > MaxLookupsPerCall) return Invalid("at most " + MaxLookupsPerCall + " lookups a call");
+        if (asked.Count * kinds > MaxLookupsPerCall) return Invalid("at most " + MaxLookupsPerCall + " lookups a call");
         foreach (string name in leaderboards)
             if (!await c.Backend.Store.StatExistsAsync(name, ct)) return ScriptOutcome.ApiError(StatisticNotFound, "statistic not found: " + Bounded(name));
         // Only the caller's own friends are looked up; other ids are left out.
         var friends = await PlayingFriendsAsync(c, ct);
-        var rows = new List<Dictionary<string, object>>();
-        foreach (var entry in asked.EnumerateArray())
+        var rows = new List<FriendRow>();
+        foreach (var entry in asked)
         {
-            string? id = ScriptParameters.Text(entry, "playfabID");
+            string? id = entry?.AccountId;
             int at = friends.FindIndex(f => f.Account == id);
             if (at >= 0) rows.Add(await FriendAsync(c, friends[at].Account, friends[at].User, leaderboards, dataKeys, ct));
         }
-        return ScriptOutcome.Success(JsonSerializer.Serialize(rows));
+        return ScriptOutcome.Success(ScriptCalls.GetFacebookFriendsData, rows);
     }
 
-    private static async Task<Dictionary<string, object>> FriendAsync(ScriptContext c, string account, SocialUserRecord user,
+    private static async Task<FriendRow> FriendAsync(ScriptContext c, string account, SocialUserRecord user,
         List<string> leaderboards, List<string> dataKeys, CancellationToken ct)
     {
         var store = c.Backend.Store;
@@ -152,36 +152,27 @@ public static class SocialScripts
             foreach (string key in dataKeys)
                 if (save.Entries.TryGetValue(key, out string? v)) data[key] = v;
         }
-        return new Dictionary<string, object>
-        {
-            ["playfabID"] = account,
-            ["username"] = info?.UserName ?? "",
-            ["displayName"] = info?.DisplayName ?? "",
-            ["facebookData"] = new Dictionary<string, string> { ["facebookID"] = user.Id, ["fullName"] = user.Name },
-            ["leaderboards"] = values,
-            ["data"] = data,
-        };
+        return new FriendRow(account, info?.UserName ?? "", info?.DisplayName ?? "", new FriendIdentity(user.Id, user.Name), values, data);
     }
 
-    private static async Task<ScriptOutcome> ProfileFriendsAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> ProfileFriendsAsync(ScriptContext c, NoArguments _, CancellationToken ct)
     {
-        var users = new List<object>();
+        var users = new List<FriendProfile>();
         foreach (var (account, user) in await PlayingFriendsAsync(c, ct)) users.Add(Profile(account, user.Id));
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { userList = users, userWithoutDataList = Array.Empty<string>() }));
+        return ScriptOutcome.Success(ScriptCalls.GetFriendProfiles, new FriendProfilesValue(users, []));
     }
 
-    private static async Task<ScriptOutcome> ProfileFriendsDataAsync(ScriptContext c, CancellationToken ct)
+    private static async Task<ScriptOutcome> ProfileFriendsDataAsync(ScriptContext c, FriendUsersArguments p, CancellationToken ct)
     {
-        var asked = ScriptParameters.Texts(c.Parameters, "Users");
+        var asked = p.Users;
         if (asked is null || asked.Count > MaxLookupsPerCall) return Invalid("Users is at most " + MaxLookupsPerCall + " texts");
-        var users = new List<object>();
+        var users = new List<FriendProfile>();
         foreach (var (account, user) in await PlayingFriendsAsync(c, ct))
             if (asked.Contains(account)) users.Add(Profile(account, user.Id));
-        return ScriptOutcome.Success(JsonSerializer.Serialize(new { userList = users, userWithoutDataList = Array.Empty<string>() }));
+        return ScriptOutcome.Success(ScriptCalls.GetFacebookFriendsUserData, new FriendProfilesValue(users, []));
     }
 
-    private static object Profile(string account, string socialId) =>
-        new { playfabID = account, facebookID = socialId, soft = "", avatarId = "", bestTrophie = "", hard = "", lv = 0 };
+    private static FriendProfile Profile(string account, string socialId) => new(account, socialId, "", "", "", "", 0);
 
     private static ScriptOutcome Invalid(string message) => ScriptOutcome.ApiError(BackendErrorCodes.InvalidParams, message);
 

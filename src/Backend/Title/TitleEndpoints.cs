@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
-using Overtake.Backend.Auth;
+using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
 
@@ -16,22 +16,16 @@ public static class TitleEndpoints
         app.MapGet("/health", async () => await b.Outage.IsReadyAsync()
             ? Api.Ok(new { status = "ok" })
             : Results.Json(new { status = "unavailable" }, BackendJson.Options, statusCode: StatusCodes.Status503ServiceUnavailable));
-        app.MapGet("/time", async (HttpContext http, CancellationToken ct) =>
+        var signedIn = app.MapGroup("").RequireSession(b);
+        signedIn.MapGet("/time", () => Api.Ok(new TimeResult(b.Time.GetUtcNow().UtcDateTime)));
+        signedIn.MapPost("/title-data", (HttpContext http) =>
         {
-            var (caller, error) = await Sessions.AuthenticateAsync(b, http, ct);
-            return caller is null ? error! : Api.Ok(new TimeResult(b.Time.GetUtcNow().UtcDateTime));
-        });
-        app.MapPost("/title-data", async (HttpContext http, CancellationToken ct) =>
-        {
-            var (caller, authError) = await Sessions.AuthenticateAsync(b, http, ct);
-            if (caller is null) return authError!;
-            var (req, error) = await Api.ReadJsonAsync<TitleDataRequest>(http.Request, b.Limits, ct);
-            if (req is null) return error!;
+            var req = http.Body<TitleDataRequest>();
             if (req.Keys is null) return Api.Ok(new TitleDataResult(b.Title.Entries));
             var data = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (string? key in req.Keys)
                 if (key is not null && b.Title.Entries.TryGetValue(key, out string? value)) data[key] = value;
             return Api.Ok(new TitleDataResult(data));
-        });
+        }).WithBody<TitleDataRequest>(b);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Backend.Tournaments;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Tournaments;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Scripts;
 using Overtake.Backend.Store;
 
@@ -29,31 +29,33 @@ public sealed class TournamentScripts(TournamentSettings settings)
     public void AddTo(ScriptHost host)
     {
         int r = ScriptHost.TournamentRevision;
-        host.Add("GetAllTournamentsConfiguration", r, GetAllAsync);
-        host.Add("GetTournamentConfiguration", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(ScriptOutcome.Success(p.View()))));
-        host.Add("JoinTournament", r, JoinAsync);
-        host.Add("SubmitTournamentValue", r, SubmitAsync);
-        host.Add("RemoveFromTournament", r, RemoveAsync);
-        host.Add("GetTournament", r, StandingsAsync);
-        host.Add("FinishTournament", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) =>
+        host.Add(ScriptCalls.GetAllTournamentsConfiguration, r, GetAllAsync);
+        host.Add(ScriptCalls.GetTournamentConfiguration, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(ScriptOutcome.Success(ScriptCalls.GetTournamentConfiguration, p.View()))));
+        host.Add(ScriptCalls.JoinTournament, r, JoinAsync);
+        host.Add(ScriptCalls.SubmitTournamentValue, r, SubmitAsync);
+        host.Add(ScriptCalls.RemoveFromTournament, r, RemoveAsync);
+        host.Add(ScriptCalls.GetTournament, r, StandingsAsync);
+        host.Add(ScriptCalls.FinishTournament, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) =>
             Done(p.Banned ? ScriptOutcome.Result(PlayerBanned) : (p.Current ?? p.Waiting) is null ? ScriptOutcome.Result(PlayerNotInTournament) : ScriptOutcome.Success())));
-        host.Add("RewardToCollect", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(ScriptOutcome.Success(p.RewardWaits))));
-        host.Add("CollectReward", r, CollectAsync);
-        host.Add("GetTimeToJoinEnd", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(JoinTime(p, date: false))));
-        host.Add("GetJoinEndDate", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(JoinTime(p, date: true))));
-        host.Add("GetTimeToEnd", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(EndTime(p, date: false))));
-        host.Add("GetEndDate", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(EndTime(p, date: true))));
-        host.Add("GetTimeToNextTournament", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(ScriptOutcome.Success(TournamentPlayer.Seconds(p.Run.NextStart - p.Now)))));
-        host.Add("GetNextTournamentDate", r, (c, ct) => WithPlayer(c, ct, static (_, p, _) => Done(ScriptOutcome.Success(TournamentPlayer.Date(p.Run.NextStart)))));
+        host.Add(ScriptCalls.RewardToCollect, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(ScriptOutcome.Success(ScriptCalls.RewardToCollect, p.RewardWaits))));
+        host.Add(ScriptCalls.CollectReward, r, CollectAsync);
+        host.Add(ScriptCalls.GetTimeToJoinEnd, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(JoinTime(p, date: false))));
+        host.Add(ScriptCalls.GetJoinEndDate, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(JoinTime(p, date: true))));
+        host.Add(ScriptCalls.GetTimeToEnd, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(EndTime(p, date: false))));
+        host.Add(ScriptCalls.GetEndDate, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) => Done(EndTime(p, date: true))));
+        host.Add(ScriptCalls.GetTimeToNextTournament, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) =>
+            Done(ScriptOutcome.Success(ScriptCalls.GetTimeToNextTournament, TournamentPlayer.Seconds(p.Run.NextStart - p.Now)))));
+        host.Add(ScriptCalls.GetNextTournamentDate, r, (c, a, ct) => WithPlayer(c, a, ct, static (_, p, _) =>
+            Done(ScriptOutcome.Success(ScriptCalls.GetNextTournamentDate, TournamentPlayer.Date(p.Run.NextStart)))));
     }
 
     private static Task<ScriptOutcome> Done(ScriptOutcome outcome) => Task.FromResult(outcome);
 
-    private async Task<ScriptOutcome> GetAllAsync(ScriptContext c, CancellationToken ct)
+    private async Task<ScriptOutcome> GetAllAsync(ScriptContext c, NoArguments _, CancellationToken ct)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
         var entries = await c.Backend.Store.GetTournamentEntriesAsync(c.AccountId, ct);
-        return ScriptOutcome.Success(Views(entries, c.Backend.NowMs));
+        return ScriptOutcome.Success(ScriptCalls.GetAllTournamentsConfiguration, Views(entries, c.Backend.NowMs));
     }
 
     /// <summary>Every tournament as the player sees it at <paramref name="now"/>.</summary>
@@ -64,18 +66,19 @@ public sealed class TournamentScripts(TournamentSettings settings)
         return views;
     }
 
-    private async Task<ScriptOutcome> WithPlayer(ScriptContext c, CancellationToken ct, Func<ScriptContext, TournamentPlayer, CancellationToken, Task<ScriptOutcome>> run)
+    private async Task<ScriptOutcome> WithPlayer(ScriptContext c, TournamentArguments a, CancellationToken ct,
+        Func<ScriptContext, TournamentPlayer, CancellationToken, Task<ScriptOutcome>> run)
     {
         if (!c.HasRegisteredTicket) return ScriptOutcome.Result(ScriptResultTypes.WrongSessionTicket);
-        var d = settings.Find(Text(c.Parameters, "TournamentID"));
+        var d = settings.Find(a.TournamentID);
         if (d is null) return ScriptOutcome.Result(TournamentNotExist);
         var entries = await c.Backend.Store.GetTournamentEntriesAsync(c.AccountId, ct);
         return await run(c, TournamentPlayer.Of(d, entries, c.Backend.NowMs), ct);
     }
 
-    private Task<ScriptOutcome> JoinAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
+    private Task<ScriptOutcome> JoinAsync(ScriptContext c, JoinTournamentArguments a, CancellationToken ct) => WithPlayer(c, a, ct, async (c, p, ct) =>
     {
-        if (!Number(c.Parameters, "RangeValue", out double range)) return Invalid("RangeValue is a number of at least 0");
+        if (!Number(a.RangeValue, out double range)) return Invalid("RangeValue is a number of at least 0");
         if (p.Banned) return ScriptOutcome.Result(PlayerBanned);
         if (p.Current is not null) return ScriptOutcome.Result(PlayerAlreadyInTournament);
         if (!p.Run.Started(p.Now)) return ScriptOutcome.Result(TournamentNotOpened);
@@ -93,9 +96,9 @@ public sealed class TournamentScripts(TournamentSettings settings)
         return outcome.Joined ? ScriptOutcome.Success() : ScriptOutcome.Result(PlayerAlreadyInTournament);
     });
 
-    private Task<ScriptOutcome> SubmitAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
+    private Task<ScriptOutcome> SubmitAsync(ScriptContext c, SubmitTournamentValueArguments a, CancellationToken ct) => WithPlayer(c, a, ct, async (c, p, ct) =>
     {
-        if (!Number(c.Parameters, "Value", out double value)) return Invalid("Value is a finite number of at least 0");
+        if (!Number(a.Value, out double value)) return Invalid("Value is a finite number of at least 0");
         if (p.Banned) return ScriptOutcome.Result(PlayerBanned);
         if (p.Current is not { } entry) return p.Waiting is not null ? ScriptOutcome.Result(PlayerFinishTournament) : ScriptOutcome.Result(PlayerNotInTournament);
         // Standings freeze at the end: nothing counts after it.
@@ -111,12 +114,13 @@ public sealed class TournamentScripts(TournamentSettings settings)
         return ScriptOutcome.Success();
     });
 
-    private Task<ScriptOutcome> RemoveAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
+    private Task<ScriptOutcome> RemoveAsync(ScriptContext c, RemoveFromTournamentArguments a, CancellationToken ct) => WithPlayer(c, a, ct, async (c, p, ct) =>
     {
-        if (!c.Parameters.TryGetProperty("EventData", out var data) || data.ValueKind != JsonValueKind.Object) return Invalid("EventData is an object of texts");
-        foreach (var item in data.EnumerateObject())
-            if (item.Value.ValueKind != JsonValueKind.String || item.Name.Length > 64 || item.Value.GetString()!.Length > 256) return Invalid("EventData is an object of short texts");
-        string type = Text(data, "Type") ?? "";
+        if (a.EventData is not { IsNoObject: false } data) return Invalid("EventData is an object of texts");
+        if (data.HasOtherValues) return Invalid("EventData is an object of short texts");
+        foreach (var (name, text) in data.Entries)
+            if (name.Length > 64 || text.Length > 256) return Invalid("EventData is an object of short texts");
+        string type = data.Entries.GetValueOrDefault("Type") ?? "";
         if (p.Banned) return ScriptOutcome.Success();
         var target = p.InRunning ? p.Current : p.Waiting;
         if (target is null) return ScriptOutcome.Result(PlayerNotInTournament);
@@ -132,20 +136,20 @@ public sealed class TournamentScripts(TournamentSettings settings)
         return ScriptOutcome.Success();
     });
 
-    private Task<ScriptOutcome> StandingsAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
+    private Task<ScriptOutcome> StandingsAsync(ScriptContext c, TournamentArguments a, CancellationToken ct) => WithPlayer(c, a, ct, async (c, p, ct) =>
     {
         if (p.Banned) return ScriptOutcome.Result(PlayerBanned);
         var entry = p.Waiting ?? p.Current;
         if (entry is null) return ScriptOutcome.Result(PlayerNotInTournament);
         var members = await c.Backend.Store.GetTournamentGroupAsync(entry.Tournament, entry.Iteration, entry.RangeValue, entry.Group, ct);
-        return ScriptOutcome.Success(Standings(p.Definition, entry, members, p.Now));
+        return ScriptOutcome.Success(ScriptCalls.GetTournament, Standings(p.Definition, entry, members, p.Now));
     });
 
     /// <summary>The standings of the entry's group in the wire form.</summary>
     public TournamentStandingsJson Standings(TournamentDefinition d, TournamentEntry entry, IReadOnlyList<TournamentMember> members, long now) =>
         new(TournamentStandings.Build(d, settings.GroupSize, TournamentRun.Of(d, entry.Iteration), entry.RangeValue, entry.Group, members, now));
 
-    private Task<ScriptOutcome> CollectAsync(ScriptContext c, CancellationToken ct) => WithPlayer(c, ct, async (c, p, ct) =>
+    private Task<ScriptOutcome> CollectAsync(ScriptContext c, TournamentArguments a, CancellationToken ct) => WithPlayer(c, a, ct, async (c, p, ct) =>
     {
         if (p.Banned && !p.RewardWaits) return ScriptOutcome.Result(PlayerBanned);
         if (p.Waiting is { } waiting)
@@ -162,25 +166,23 @@ public sealed class TournamentScripts(TournamentSettings settings)
     {
         if (!p.Run.Started(p.Now)) return ScriptOutcome.Result(TournamentNotOpened);
         if (!p.Run.JoinOpen(p.Now)) return ScriptOutcome.Result(TournamentJoinClosed);
-        return ScriptOutcome.Success(date ? TournamentPlayer.Date(p.Run.JoinEnd) : TournamentPlayer.Seconds(p.Run.JoinEnd - p.Now));
+        return date ? ScriptOutcome.Success(ScriptCalls.GetJoinEndDate, TournamentPlayer.Date(p.Run.JoinEnd))
+            : ScriptOutcome.Success(ScriptCalls.GetTimeToJoinEnd, TournamentPlayer.Seconds(p.Run.JoinEnd - p.Now));
     }
 
     private static ScriptOutcome EndTime(TournamentPlayer p, bool date)
     {
         if (!p.Run.Started(p.Now)) return ScriptOutcome.Result(TournamentNotOpened);
         if (!p.Run.Running(p.Now)) return ScriptOutcome.Result(PlayerFinishTournament);
-        return ScriptOutcome.Success(date ? TournamentPlayer.Date(p.Run.End) : TournamentPlayer.Seconds(p.Run.End - p.Now));
+        return date ? ScriptOutcome.Success(ScriptCalls.GetEndDate, TournamentPlayer.Date(p.Run.End))
+            : ScriptOutcome.Success(ScriptCalls.GetTimeToEnd, TournamentPlayer.Seconds(p.Run.End - p.Now));
     }
 
     private static ScriptOutcome Invalid(string message) => ScriptOutcome.ApiError(BackendErrorCodes.InvalidParams, message);
 
-    private static string? Text(JsonElement o, string name) =>
-        o.ValueKind == JsonValueKind.Object && o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static bool Number(JsonElement o, string name, out double value)
+    private static bool Number(double? given, out double value)
     {
-        value = 0;
-        return o.ValueKind == JsonValueKind.Object && o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number
-            && v.TryGetDouble(out value) && double.IsFinite(value) && value >= 0;
+        value = given ?? 0;
+        return given is double v && double.IsFinite(v) && v >= 0;
     }
 }

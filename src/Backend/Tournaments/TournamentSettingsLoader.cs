@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Backend.Tournaments;
 

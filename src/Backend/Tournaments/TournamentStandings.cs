@@ -1,3 +1,4 @@
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Tournaments;

@@ -6,7 +6,7 @@ namespace Overtake.Engine;
 /// and the new value; a handler bound for a component stops hearing once that component is
 /// destroyed. Setting the value it already has raises nothing.
 /// </summary>
-public sealed class Setting<T>
+public sealed class Setting<T> : IReadOnlySetting<T>
 {
     private struct Binding
     {

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Engine;
 
 namespace Kesh.PlayFabPhotonPlugin;
@@ -90,10 +90,11 @@ public static partial class PlayFabAuthentication
     private static void LoginWithFacebookToOldAccountSuccess(LoginResult result, object? context)
     {
         if (context is not LinkChain chain) return;
-        var parameters = new Dictionary<string, object?> { ["User"] = result.PlayerId };
-        if (!chain.Poker) parameters["Keys"] = new List<string>(chain.Keys);
-        ExecuteCloudScript(chain.Poker ? "GetPokerUserData" : "GetUserData", parameters, GetUserDataSuccess, GetUserDataFail,
-            chain with { OwnerId = result.PlayerId });
+        var chained = chain with { OwnerId = result.PlayerId };
+        if (chain.Poker) ExecuteCloudScript(ScriptCalls.GetPokerUserData, new UserArguments { User = result.PlayerId }, GetUserDataSuccess, GetUserDataFail, chained);
+        else
+            ExecuteCloudScript(ScriptCalls.GetUserData, new UserDataArguments { User = result.PlayerId, Keys = new List<string>(chain.Keys) }, GetUserDataSuccess,
+                GetUserDataFail, chained);
     }
 
     private static void LoginWithFacebookToOldAccountFail(BackendError error, object? context)
@@ -107,16 +108,17 @@ public static partial class PlayFabAuthentication
         LinkChain read;
         if (chain.Poker)
         {
-            var poker = PlayFabJson.Read<FacebookUserPokerData>(value);
+            var poker = PlayFabJson.Read(ScriptCalls.GetPokerUserData, value);
             read = poker is null ? chain : chain with
             {
-                PokerUser = new FacebookUserPokerData { playfabID = chain.OwnerId, soft = poker.soft, hard = poker.hard, lv = poker.lv, facebookID = "", avatarId = "", bestTrophie = "" },
+                PokerUser = new FacebookUserPokerData { playfabID = chain.OwnerId, soft = poker.Soft, hard = poker.Hard, lv = poker.Level, facebookID = "", avatarId = "", bestTrophie = "" },
             };
         }
         else
         {
-            var user = ReadFacebookUserData(value);
-            read = user is null ? chain : chain with { User = user };
+            // An answer whose members are of other types does not read, and fails the chain below.
+            var user = PlayFabJson.Read(ScriptCalls.GetUserData, value);
+            read = user is null ? chain : chain with { User = new FacebookUserData(user.AccountId ?? "", user.Data ?? new Dictionary<string, string>(StringComparer.Ordinal)) };
         }
         // An answer of the wrong shape is a failed read: the session stays the other account's.
         if (read.User is null && read.PokerUser is null)
@@ -135,39 +137,6 @@ public static partial class PlayFabAuthentication
         chain.End(ErrorType.LogOut, GetUserDataFailMessage);
     }
 
-    /// <summary>The other account's data, or null when the answer is not an object with a text "playfabID" and a "data" object of texts (or none).</summary>
-    private static FacebookUserData? ReadFacebookUserData(object? value)
-    {
-        if (value is not JsonElement element) return null;
-        try
-        {
-            using var doc = element.ValueKind == JsonValueKind.String ? JsonDocument.Parse(element.GetString()!) : null;
-            var root = doc?.RootElement ?? element;
-            if (root.ValueKind != JsonValueKind.Object) return null;
-            string id = "";
-            if (root.TryGetProperty("playfabID", out var p))
-            {
-                if (p.ValueKind != JsonValueKind.String) return null;
-                id = p.GetString()!;
-            }
-            var data = new Dictionary<string, string>(StringComparer.Ordinal);
-            if (root.TryGetProperty("data", out var d) && d.ValueKind != JsonValueKind.Null)
-            {
-                if (d.ValueKind != JsonValueKind.Object) return null;
-                foreach (var entry in d.EnumerateObject())
-                {
-                    if (entry.Value.ValueKind != JsonValueKind.String) return null;
-                    data[entry.Name] = entry.Value.GetString()!;
-                }
-            }
-            return new FacebookUserData(id, data);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     private static void LoginBack<T>(T chain, BackendResult<LoginResult> onSuccess, BackendFailure onFail) where T : FacebookChain
     {
         string saved = EngineRuntime.Current.Settings.GetString(CustomIdKey, "");
@@ -184,7 +153,7 @@ public static partial class PlayFabAuthentication
     {
         if (context is not LinkChain chain) return;
         S.SessionTicket = result.SessionTicket;
-        ExecuteCloudScript("SetSessionTicket", new Dictionary<string, object?>(), SetSessionTicketAfterLinkFacebookSuccess,
+        ExecuteCloudScript(ScriptCalls.SetSessionTicket, NoArguments.Instance, SetSessionTicketAfterLinkFacebookSuccess,
             SetSessionTicketAfterLinkFacebookFail, chain);
     }
 

@@ -1,3 +1,5 @@
+using Overtake.Backend.Protocol.Scripts;
+
 namespace Kesh.PlayFabPhotonPlugin;
 
 public static partial class PlayFabAuthentication
@@ -11,7 +13,7 @@ public static partial class PlayFabAuthentication
     public static void GetFacebookFriends(FacebookUserPOkerDataListResult? OnSuccess, Error? OnFail)
     {
         if (!Accessible(OnFail)) return;
-        ExecuteCloudScript("GetFacebookFriends", new Dictionary<string, object?>(), FacebookFriendsSuccess,
+        ExecuteCloudScript(ScriptCalls.GetFriendProfiles, NoArguments.Instance, FacebookFriendsSuccess,
             (e, m, _) => OnFail?.Invoke(e, m), new FriendsStep(OnSuccess, OnFail, new List<FacebookUserPokerData>(), 0));
     }
 
@@ -22,9 +24,9 @@ public static partial class PlayFabAuthentication
     private static void FacebookFriendsSuccess(object? value, object? customData)
     {
         if (customData is not FriendsStep step) return;
-        var result = PlayFabJson.Read<FacebookUserPokerDataList>(value) ?? new FacebookUserPokerDataList();
-        foreach (var user in result.userList ?? []) step.BaseList.Add(CheckFacebookUserPokerData(user));
-        NextFriendsStep(step, result.userWithoutDataList);
+        var result = PlayFabJson.Read(ScriptCalls.GetFriendProfiles, value);
+        foreach (var user in result?.Users ?? []) step.BaseList.Add(CheckFacebookUserPokerData(Profile(user)));
+        NextFriendsStep(step, result?.UsersWithoutData);
     }
 
     private static void NextFriendsStep(FriendsStep step, List<string>? without)
@@ -40,25 +42,29 @@ public static partial class PlayFabAuthentication
             step.OnSuccess?.Invoke(step.BaseList);
             return;
         }
-        var parameters = new Dictionary<string, object?> { ["Users"] = new List<string>(without) };
-        ExecuteCloudScript("GetFacebookFriendsUserData", parameters, FriendsUserDataSuccess,
+        ExecuteCloudScript(ScriptCalls.GetFacebookFriendsUserData, new FriendUsersArguments { Users = new List<string>(without) }, FriendsUserDataSuccess,
             (e, m, _) => step.OnFail?.Invoke(e, FriendsUserDataFailMessage + m), step with { FollowUps = step.FollowUps + 1 });
     }
 
     private static void FriendsUserDataSuccess(object? value, object? customData)
     {
         if (customData is not FriendsStep step) return;
-        var result = PlayFabJson.Read<FacebookUserPokerDataList>(value) ?? new FacebookUserPokerDataList();
-        foreach (var raw in result.userList ?? [])
+        var result = PlayFabJson.Read(ScriptCalls.GetFacebookFriendsUserData, value);
+        foreach (var raw in result?.Users ?? [])
         {
-            var user = CheckFacebookUserPokerData(raw);
+            var user = CheckFacebookUserPokerData(Profile(raw));
             int at = step.BaseList.FindIndex(u => u.playfabID == user.playfabID);
             if (at < 0) continue;
             var known = step.BaseList[at];
             step.BaseList[at] = user with { playfabID = known.playfabID, facebookID = known.facebookID, hard = known.hard };
         }
-        NextFriendsStep(step, result.userWithoutDataList);
+        NextFriendsStep(step, result?.UsersWithoutData);
     }
+
+    private static FacebookUserPokerData Profile(FriendProfile p) => new()
+    {
+        playfabID = p.AccountId, facebookID = p.SocialId, soft = p.Soft, avatarId = p.AvatarId, bestTrophie = p.BestTrophy, hard = p.Hard, lv = p.Level,
+    };
 
     private sealed record FriendsStep(FacebookUserPOkerDataListResult? OnSuccess, Error? OnFail, List<FacebookUserPokerData> BaseList, int FollowUps);
 }

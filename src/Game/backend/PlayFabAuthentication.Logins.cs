@@ -82,14 +82,14 @@ public static partial class PlayFabAuthentication
             return;
         }
         var step = new PriorityStep(loginPriority, index, OnLoginWithCustomDataSuccess, OnLoginWithCustomDataFail);
-        LoginWithKind(loginPriority[index], OnLoginCustomDataSuccess, OnLoginCustomDataFail, step);
+        Login(loginPriority[index], OnLoginCustomDataSuccess, OnLoginCustomDataFail, step);
     }
 
     /// <summary>Logs in with one kind; any failure is reported as <see cref="ErrorType.PlayFab"/> with its message.</summary>
     public static void LoginWithCustomData(LoginData loginData, EmptyResult? OnSuccess, Error? OnFail)
     {
         if (!CanStartLogin(OnFail)) return;
-        LoginWithKind(loginData, OnLoginSingleCustomDataSuccess, OnLoginSingleCustomDataFail, new SingleStep(OnSuccess, OnFail));
+        Login(loginData, OnLoginSingleCustomDataSuccess, OnLoginSingleCustomDataFail, new SingleStep(OnSuccess, OnFail));
     }
 
     private static void OnLoginCustomDataSuccess(AccountType linkType, object? customData)
@@ -112,39 +112,6 @@ public static partial class PlayFabAuthentication
         if (customData is SingleStep step) step.OnFail?.Invoke(ErrorType.PlayFab, msg);
     }
 
-    public static void LoginWithAndroidDeviceID(AndroidDeviceLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithCustomID(CustomIDLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithEmailAddress(EmailAddressLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithFacebook(FacebookLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithGameCenter(GameCenterLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithGoogleAccount(GoogleAccountLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithIOSDeviceID(IOSDeviceLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithKongregate(KongregateLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithPlayFab(PlayFabLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithSteam(SteamLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
-    public static void LoginWithTwitch(TwitchLoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null) =>
-        LoginWithKind(data, OnSuccess, OnFail, customData);
-
     // The request of a per-kind login, or null when a required field is absent or empty.
     private static BackendLoginRequest? LoginRequest(LoginData data) => data switch
     {
@@ -163,7 +130,11 @@ public static partial class PlayFabAuthentication
 
     private static bool Given(string? text) => !string.IsNullOrEmpty(text);
 
-    private static void LoginWithKind(LoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData)
+    /// <summary>
+    /// Logs in with the account kind <paramref name="data"/> is of; both outcomes receive that kind and
+    /// <paramref name="customData"/>. Data missing a field the kind needs fails at once, unsent.
+    /// </summary>
+    public static void Login(LoginData data, AuthenticationSuccess? OnSuccess, AuthenticationFail? OnFail, object? customData = null)
     {
         var kind = data.Type;
         if (kind == AccountType.Twitch)

@@ -1,4 +1,5 @@
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -74,7 +75,7 @@ public static partial class PlayFabAuthentication
     {
         if (context is not OverrideChain chain) return;
         S.SessionTicket = result.SessionTicket;
-        ExecuteCloudScript("SetSessionTicket", new Dictionary<string, object?>(), SetSessionTicketAfterOverrideFacebookSuccess,
+        ExecuteCloudScript(ScriptCalls.SetSessionTicket, NoArguments.Instance, SetSessionTicketAfterOverrideFacebookSuccess,
             SetSessionTicketAfterOverrideFacebookFail, chain);
     }
 
@@ -114,9 +115,9 @@ public static partial class PlayFabAuthentication
 
     private static void SendOverride(OverrideChain chain)
     {
-        var parameters = new Dictionary<string, object?> { ["PlayFabId"] = chain.OwnerId };
-        if (!chain.Poker) parameters["Keys"] = new List<string>(chain.Keys);
-        ExecuteCloudScript("OverrideFacebook", parameters, OverrideFacebookSuccess, OverrideFacebookFail, chain);
+        // The poker chain copies no keys: it sends none.
+        var arguments = new OverrideFacebookArguments { FromAccountId = chain.OwnerId, Keys = chain.Poker ? null : new List<string>(chain.Keys) };
+        ExecuteCloudScript(ScriptCalls.OverrideFacebook, arguments, OverrideFacebookSuccess, OverrideFacebookFail, chain);
     }
 
     private static void OverrideFacebookSuccess(object? value, object? context)

@@ -4,6 +4,7 @@ using Overtake.Backend.Protocol;
 using Overtake.Engine;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
 using Overtake.Game.competition;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -102,7 +103,7 @@ public static partial class PlayFabAuthentication
             PlayFabPluginSettings.TitleDataReceived?.Invoke();
         }
         s.SessionTicket = obj.SessionTicket;
-        ExecuteCloudScript("SetSessionTicket", new Dictionary<string, object?>(),
+        ExecuteCloudScript(ScriptCalls.SetSessionTicket, NoArguments.Instance,
             (_, c) => OnSuccess?.Invoke(c), (_, _, c) => OnFail?.Invoke(c), loginContext);
     }
 
@@ -156,17 +157,18 @@ public static partial class PlayFabAuthentication
 
     public static string GetTitleDataValue(string key) => S.TitleData.TryGetValue(key, out string? value) ? value : "";
 
-    public static void ExecuteCloudScript(string functionName, Dictionary<string, object?> parameters, CloudScriptResult? OnSuccess, CustomDataError? OnFail, object? customData) =>
-        PlayFabHelper.ExecuteCloudScript(functionName, parameters, OnSuccess, OnFail, customData, ScriptType.PlayFabAuthentication);
+    public static void ExecuteCloudScript<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult? OnSuccess, CustomDataError? OnFail,
+        object? customData) where TArguments : ScriptArguments =>
+        PlayFabHelper.ExecuteCloudScript(call, arguments, OnSuccess, OnFail, customData, ScriptType.PlayFabAuthentication);
 
-    public static void CheckSessionTicket(EmptyResult? OnSuccess, Error? OnFail) => SessionTicketCall("CheckSessionTicket", OnSuccess, OnFail);
+    public static void CheckSessionTicket(EmptyResult? OnSuccess, Error? OnFail) => SessionTicketCall(ScriptCalls.CheckSessionTicket, OnSuccess, OnFail);
 
-    public static void SetSessionTicket(EmptyResult? OnSuccess, Error? OnFail) => SessionTicketCall("SetSessionTicket", OnSuccess, OnFail);
+    public static void SetSessionTicket(EmptyResult? OnSuccess, Error? OnFail) => SessionTicketCall(ScriptCalls.SetSessionTicket, OnSuccess, OnFail);
 
-    private static void SessionTicketCall(string function, EmptyResult? OnSuccess, Error? OnFail)
+    private static void SessionTicketCall(ScriptCall<NoArguments, NoValue> function, EmptyResult? OnSuccess, Error? OnFail)
     {
         if (!Accessible(OnFail)) return;
-        ExecuteCloudScript(function, new Dictionary<string, object?>(), (_, _) => OnSuccess?.Invoke(), (e, m, _) => OnFail?.Invoke(e, m), null);
+        ExecuteCloudScript(function, NoArguments.Instance, (_, _) => OnSuccess?.Invoke(), (e, m, _) => OnFail?.Invoke(e, m), null);
     }
 
     /// <summary>Re-reads the pinned script revisions from the title data.</summary>

@@ -6,6 +6,7 @@ using System.Text;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.core.time;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -36,14 +37,6 @@ public static class PlayFabFriends
     }
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
-
-    /// <summary>The result of the friends listing.</summary>
-    public sealed record FacebookFriendsResult
-    {
-        public List<FriendData>? friendList { get; init; }
-        public List<FriendData>? facebookFriendsWithoutData { get; init; }
-        public int apiCallCount { get; init; }
-    }
 
     public static bool Initialized => S.routine is { IsDone: false };
 
@@ -149,29 +142,50 @@ public static class PlayFabFriends
     /// <summary>Starts one refresh; a failure ends it and the list stays as it was.</summary>
     public static void UpdateFriends(List<string> leaderboardList, List<string> dataKeyList)
     {
-        var parameters = Parameters(leaderboardList, dataKeyList);
-        ExecuteCloudScript("GetFacebookFriends", parameters, GetFriendsSuccess, null, new Lists(leaderboardList, dataKeyList));
+        var arguments = new FriendsArguments { Leaderboards = Sent(leaderboardList), DataKeys = Sent(dataKeyList) };
+        ExecuteCloudScript(ScriptCalls.GetFacebookFriends, arguments, GetFriendsSuccess, null, new Lists(leaderboardList, dataKeyList));
     }
 
-    private static Dictionary<string, object?> Parameters(List<string>? leaderboardList, List<string>? dataKeyList)
+    // An empty list is not sent.
+    private static List<string>? Sent(List<string>? list) => list is { Count: > 0 } ? new List<string>(list) : null;
+
+    /// <summary>A friend as the follow-up call names it: the row the first answer gave.</summary>
+    public static FriendRow Row(FriendData f)
     {
-        var p = new Dictionary<string, object?>();
-        if (leaderboardList is { Count: > 0 }) p["Leaderboards"] = new List<string>(leaderboardList);
-        if (dataKeyList is { Count: > 0 }) p["DataKeys"] = new List<string>(dataKeyList);
-        return p;
+        var leaderboards = new Dictionary<string, long>(f.leaderboards?.Count ?? 0, StringComparer.Ordinal);
+        foreach (var (name, value) in f.leaderboards ?? []) leaderboards[name] = value;
+        var identity = f.facebookData is { } d ? new FriendIdentity(d.facebookID, d.fullName) : null;
+        return new FriendRow(f.playfabID, f.username, f.displayName, identity, leaderboards, f.data);
     }
 
-    private static void ExecuteCloudScript(string functionName, Dictionary<string, object?> parameters, CloudScriptResult? OnSuccess,
-        CustomDataError? OnFail, object? customData) =>
-        PlayFabHelper.ExecuteCloudScript(functionName, parameters, OnSuccess, OnFail, customData, ScriptType.PlayFabFriends);
+    private static List<FriendData> Friends(List<FriendRow>? rows) => (rows ?? []).ConvertAll(Friend);
+
+    private static FriendData Friend(FriendRow r)
+    {
+        var leaderboards = new Dictionary<string, int>(r.Leaderboards?.Count ?? 0, StringComparer.Ordinal);
+        foreach (var (name, value) in r.Leaderboards ?? []) leaderboards[name] = (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+        return new FriendData
+        {
+            playfabID = r.AccountId ?? "",
+            username = r.UserName ?? "",
+            displayName = r.DisplayName ?? "",
+            facebookData = new FriendData.FacebookData { facebookID = r.Identity?.SocialId ?? "", fullName = r.Identity?.FullName ?? "" },
+            leaderboards = leaderboards,
+            data = r.Data ?? new Dictionary<string, string>(),
+        };
+    }
+
+    private static void ExecuteCloudScript<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult? OnSuccess,
+        CustomDataError? OnFail, object? customData) where TArguments : ScriptArguments =>
+        PlayFabHelper.ExecuteCloudScript(call, arguments, OnSuccess, OnFail, customData, ScriptType.PlayFabFriends);
 
     private static void GetFriendsSuccess(object? value, object? customData)
     {
         if (customData is not Lists lists) return;
-        var result = PlayFabJson.Read<FacebookFriendsResult>(value);
+        var result = PlayFabJson.Read(ScriptCalls.GetFacebookFriends, value);
         if (result is null) return;
-        var collected = result.friendList ?? new List<FriendData>();
-        var pending = result.facebookFriendsWithoutData ?? new List<FriendData>();
+        var collected = Friends(result.Friends);
+        var pending = Friends(result.FriendsWithoutData);
         if (pending.Count == 0)
         {
             StartAvatarPass(collected);
@@ -190,17 +204,19 @@ public static class PlayFabFriends
         int take = Math.Min(c.Size, c.Pending.Count);
         var chunk = c.Pending.GetRange(0, take);
         c.Pending.RemoveRange(0, take);
-        var parameters = Parameters(c.Lists.Leaderboards, c.Lists.DataKeys);
-        parameters["FacebookFriends"] = chunk;
-        ExecuteCloudScript("GetFacebookFriendsData", parameters, GetFriendsDataSuccess, null, c);
+        var arguments = new FriendsDataArguments
+        {
+            Leaderboards = Sent(c.Lists.Leaderboards), DataKeys = Sent(c.Lists.DataKeys), FacebookFriends = chunk.ConvertAll<FriendRow?>(Row),
+        };
+        ExecuteCloudScript(ScriptCalls.GetFacebookFriendsData, arguments, GetFriendsDataSuccess, null, c);
     }
 
     private static void GetFriendsDataSuccess(object? value, object? customData)
     {
         if (customData is not Chunks c) return;
-        var filled = PlayFabJson.Read<List<FriendData>>(value);
+        var filled = PlayFabJson.Read(ScriptCalls.GetFacebookFriendsData, value);
         if (filled is null) return;
-        c.Collected.AddRange(filled);
+        c.Collected.AddRange(Friends(filled));
         if (c.Pending.Count == 0) StartAvatarPass(c.Collected);
         else SendChunk(c);
     }

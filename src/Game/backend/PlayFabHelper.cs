@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Kesh.K417.Cryptography;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Engine;
 
 namespace Kesh.PlayFabPhotonPlugin;
@@ -43,7 +44,7 @@ public static class PlayFabHelper
         public readonly List<HeldCall> Held = new();
     }
 
-    private sealed record HeldCall(string FunctionName, Dictionary<string, object?> Parameters, CloudScriptResult? OnSuccess, CustomDataError? OnFail,
+    private sealed record HeldCall(string FunctionName, ScriptArguments Arguments, CloudScriptResult? OnSuccess, CustomDataError? OnFail,
         object? CustomData, ScriptType Type);
 
     // Result types 0 to 28; None marks the ones handled apart (success, message, busy).
@@ -113,9 +114,13 @@ public static class PlayFabHelper
         return ErrorType.None;
     }
 
-    /// <summary>Sends one cloud-script call; the caller's <paramref name="parameters"/> get the envelope's members.</summary>
-    public static void ExecuteCloudScript(string functionName, Dictionary<string, object?> parameters, CloudScriptResult? OnSuccess,
-        CustomDataError? OnFail, object? customData, ScriptType type)
+    /// <summary>Sends one cloud-script call; it goes with a copy of <paramref name="arguments"/> that carries the envelope.</summary>
+    public static void ExecuteCloudScript<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult? OnSuccess,
+        CustomDataError? OnFail, object? customData, ScriptType type) where TArguments : ScriptArguments =>
+        Execute(call.Name, arguments, OnSuccess, OnFail, customData, type);
+
+    private static void Execute(string functionName, ScriptArguments arguments, CloudScriptResult? OnSuccess, CustomDataError? OnFail, object? customData,
+        ScriptType type)
     {
         if (!SendEnable)
         {
@@ -125,17 +130,16 @@ public static class PlayFabHelper
         // The SDK's session may be another account's while a chain runs: only the chain's own area goes now.
         if (S.Chains > 0 && type != ScriptType.PlayFabAuthentication)
         {
-            S.Held.Add(new HeldCall(functionName, parameters, OnSuccess, OnFail, customData, type));
+            S.Held.Add(new HeldCall(functionName, arguments, OnSuccess, OnFail, customData, type));
             return;
         }
         string? ticket = PlayFabAuthentication.SessionTicket;
-        parameters["SessionTicket"] = ticket;
-        parameters["Version"] = EngineRuntime.Current.App.Version;
         // Signed once: a re-send repeats this very token.
-        parameters["Token"] = TOTPSigner.SignAppVersion(PlayFabAuthentication.Version, PlayFabAuthentication.TokenSecretKey ?? "",
+        var token = TOTPSigner.SignAppVersion(PlayFabAuthentication.Version, PlayFabAuthentication.TokenSecretKey ?? "",
             ticket ?? "", CurrentDate, PlayFabAuthentication.TokenValidTime);
+        var sent = arguments.WithEnvelope(ticket, EngineRuntime.Current.App.Version, new SignedToken(token.v, token.sig));
         int? revision = S.Versions.TryGetValue(type, out int pinned) ? pinned : null;
-        var call = new CloudScriptCall(OnSuccess, OnFail, customData, new BackendScriptRequest(functionName, parameters, revision), functionName);
+        var call = new CloudScriptCall(OnSuccess, OnFail, customData, new BackendScriptRequest(functionName, sent, revision), functionName);
         Send(call);
     }
 
@@ -154,7 +158,7 @@ public static class PlayFabHelper
         s.Held.Clear();
         foreach (var c in held)
         {
-            if (backOnOwnAccount) ExecuteCloudScript(c.FunctionName, c.Parameters, c.OnSuccess, c.OnFail, c.CustomData, c.Type);
+            if (backOnOwnAccount) Execute(c.FunctionName, c.Arguments, c.OnSuccess, c.OnFail, c.CustomData, c.Type);
             else c.OnFail?.Invoke(ErrorType.UserNotLoggedIn, "", c.CustomData);
         }
     }
@@ -164,7 +168,7 @@ public static class PlayFabHelper
 
     public static void CheckSessionTicket(CustomDataResult? OnSuccess, CustomDataError? OnFail, object? customData)
     {
-        ExecuteCloudScript("CheckSessionTicket", new Dictionary<string, object?>(),
+        ExecuteCloudScript(ScriptCalls.CheckSessionTicket, NoArguments.Instance,
             (_, c) => OnSuccess?.Invoke(c), OnFail, customData, ScriptType.PlayFabAuthentication);
     }
 

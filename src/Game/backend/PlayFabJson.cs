@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -19,6 +20,21 @@ public static class PlayFabJson
         catch (JsonException e)
         {
             Overtake.Engine.Log.Warning("[Playfab] a script answer does not read as " + typeof(T).Name + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The value as the record <paramref name="call"/> answers with; null when there is none or it does not read (logged).</summary>
+    public static TValue? Read<TArguments, TValue>(ScriptCall<TArguments, TValue> call, object? value) where TArguments : ScriptArguments where TValue : class
+    {
+        if (value is not JsonElement element) return null;
+        try
+        {
+            return call.Read(element);
+        }
+        catch (JsonException e)
+        {
+            Overtake.Engine.Log.Warning("[Playfab] the answer of " + call.Name + " does not read: " + e.Message);
             return null;
         }
     }

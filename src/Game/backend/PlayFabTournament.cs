@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -11,75 +12,70 @@ namespace Kesh.PlayFabPhotonPlugin;
 /// </summary>
 public static class PlayFabTournament
 {
-    private const string TournamentIdKey = "TournamentID";
-
     // Made once: the handlers carry no state of their own.
     private static readonly CustomDataError s_fail = OnFail;
     private static readonly CloudScriptResult s_empty = (_, c) => { if (Callbacks(c) is var (ok, _)) (ok as EmptyResult)?.Invoke(); };
     private static readonly CloudScriptResult s_bool = OnBool;
     private static readonly CloudScriptResult s_float = OnFloat;
     private static readonly CloudScriptResult s_date = OnDate;
-    private static readonly CloudScriptResult s_tournament = (v, c) => OnRecord<Tournament>(v, c, static (ok, t) => (ok as TournamentResult)?.Invoke(Normalize(t)));
-    private static readonly CloudScriptResult s_list = (v, c) => OnRecord<List<Tournament>>(v, c, static (ok, list) =>
+    private static readonly CloudScriptResult s_tournament = (v, c) => OnRecord(v, c, Read<Tournament>, static (ok, t) => (ok as TournamentResult)?.Invoke(Normalize(t)));
+    private static readonly CloudScriptResult s_list = (v, c) => OnRecord(v, c, Read<List<Tournament>>, static (ok, list) =>
     {
         foreach (var t in list) Normalize(t);
         (ok as TournamentListResult)?.Invoke(list);
     });
-    private static readonly CloudScriptResult s_users = (v, c) => OnRecord<List<UserLeaderboardData>>(v, c, static (ok, list) => (ok as UserListResult)?.Invoke(list));
+    private static readonly CloudScriptResult s_users = (v, c) => OnRecord(v, c, Standings, static (ok, list) => (ok as UserListResult)?.Invoke(list));
 
     public static void JoinTournament(string tournamentID, float rangeValue, EmptyResult? OnSuccess, Error? OnFail) =>
-        Send("JoinTournament", With(tournamentID, "RangeValue", rangeValue), s_empty, OnSuccess, OnFail);
+        Send(ScriptCalls.JoinTournament, new JoinTournamentArguments { TournamentID = tournamentID, RangeValue = rangeValue }, s_empty, OnSuccess, OnFail);
 
     public static void RemoveFromTournament(string tournamentID, Dictionary<string, string> eventData, EmptyResult? OnSuccess, Error? OnFail) =>
-        Send("RemoveFromTournament", With(tournamentID, "EventData", new Dictionary<string, string>(eventData)), s_empty, OnSuccess, OnFail);
+        Send(ScriptCalls.RemoveFromTournament, new RemoveFromTournamentArguments { TournamentID = tournamentID, EventData = new TextMap(new Dictionary<string, string>(eventData)) },
+            s_empty, OnSuccess, OnFail);
 
     public static void SubmitTournamentValue(string tournamentID, double value, EmptyResult? OnSuccess, Error? OnFail) =>
-        Send("SubmitTournamentValue", With(tournamentID, "Value", value), s_empty, OnSuccess, OnFail);
+        Send(ScriptCalls.SubmitTournamentValue, new SubmitTournamentValueArguments { TournamentID = tournamentID, Value = value }, s_empty, OnSuccess, OnFail);
 
     public static void GetAllTournamentsConfiguration(TournamentListResult? OnSuccess, Error? OnFail) =>
-        Send("GetAllTournamentsConfiguration", new Dictionary<string, object?>(), s_list, OnSuccess, OnFail);
+        Send(ScriptCalls.GetAllTournamentsConfiguration, NoArguments.Instance, s_list, OnSuccess, OnFail);
 
     public static void GetTournamentConfiguration(string tournamentID, TournamentResult? OnSuccess, Error? OnFail) =>
-        Send("GetTournamentConfiguration", With(tournamentID), s_tournament, OnSuccess, OnFail);
+        Send(ScriptCalls.GetTournamentConfiguration, With(tournamentID), s_tournament, OnSuccess, OnFail);
 
     public static void GetTournament(string tournamentID, UserListResult? OnSuccess, Error? OnFail) =>
-        Send("GetTournament", With(tournamentID), s_users, OnSuccess, OnFail);
+        Send(ScriptCalls.GetTournament, With(tournamentID), s_users, OnSuccess, OnFail);
 
     public static void FinishTournament(string tournamentID, EmptyResult? OnSuccess, Error? OnFail) =>
-        Send("FinishTournament", With(tournamentID), s_empty, OnSuccess, OnFail);
+        Send(ScriptCalls.FinishTournament, With(tournamentID), s_empty, OnSuccess, OnFail);
 
     public static void RewardToCollect(string tournamentID, BoolResult? OnSuccess, Error? OnFail) =>
-        Send("RewardToCollect", With(tournamentID), s_bool, OnSuccess, OnFail);
+        Send(ScriptCalls.RewardToCollect, With(tournamentID), s_bool, OnSuccess, OnFail);
 
     public static void CollectReward(string tournamentID, EmptyResult? OnSuccess, Error? OnFail) =>
-        Send("CollectReward", With(tournamentID), s_empty, OnSuccess, OnFail);
+        Send(ScriptCalls.CollectReward, With(tournamentID), s_empty, OnSuccess, OnFail);
 
     public static void GetTimeToJoinEnd(string tournamentID, FloatResult? OnSuccess, Error? OnFail) =>
-        Send("GetTimeToJoinEnd", With(tournamentID), s_float, OnSuccess, OnFail);
+        Send(ScriptCalls.GetTimeToJoinEnd, With(tournamentID), s_float, OnSuccess, OnFail);
 
     public static void GetJoinEndDate(string tournamentID, DateTimeResult? OnSuccess, Error? OnFail) =>
-        Send("GetJoinEndDate", With(tournamentID), s_date, OnSuccess, OnFail);
+        Send(ScriptCalls.GetJoinEndDate, With(tournamentID), s_date, OnSuccess, OnFail);
 
     public static void GetTimeToEnd(string tournamentID, FloatResult? OnSuccess, Error? OnFail) =>
-        Send("GetTimeToEnd", With(tournamentID), s_float, OnSuccess, OnFail);
+        Send(ScriptCalls.GetTimeToEnd, With(tournamentID), s_float, OnSuccess, OnFail);
 
     public static void GetEndDate(string tournamentID, DateTimeResult? OnSuccess, Error? OnFail) =>
-        Send("GetEndDate", With(tournamentID), s_date, OnSuccess, OnFail);
+        Send(ScriptCalls.GetEndDate, With(tournamentID), s_date, OnSuccess, OnFail);
 
     public static void GetTimeToNextTournament(string tournamentID, FloatResult? OnSuccess, Error? OnFail) =>
-        Send("GetTimeToNextTournament", With(tournamentID), s_float, OnSuccess, OnFail);
+        Send(ScriptCalls.GetTimeToNextTournament, With(tournamentID), s_float, OnSuccess, OnFail);
 
     public static void GetNextTournamentDate(string tournamentID, DateTimeResult? OnSuccess, Error? OnFail) =>
-        Send("GetNextTournamentDate", With(tournamentID), s_date, OnSuccess, OnFail);
+        Send(ScriptCalls.GetNextTournamentDate, With(tournamentID), s_date, OnSuccess, OnFail);
 
-    private static Dictionary<string, object?> With(string tournamentID, string? key = null, object? value = null)
-    {
-        var p = new Dictionary<string, object?> { [TournamentIdKey] = tournamentID };
-        if (key is not null) p[key] = value;
-        return p;
-    }
+    private static TournamentArguments With(string tournamentID) => new() { TournamentID = tournamentID };
 
-    private static void Send(string function, Dictionary<string, object?> parameters, CloudScriptResult handler, Delegate? OnSuccess, Error? OnFail)
+    private static void Send<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult handler, Delegate? OnSuccess, Error? OnFail)
+        where TArguments : ScriptArguments
     {
         var access = PlayFabHelper.CheckAccess();
         if (access != ErrorType.None)
@@ -87,7 +83,7 @@ public static class PlayFabTournament
             OnFail?.Invoke(access, "");
             return;
         }
-        PlayFabHelper.ExecuteCloudScript(function, parameters, handler, s_fail, new object?[] { OnSuccess, OnFail }, ScriptType.PlayFabTournament);
+        PlayFabHelper.ExecuteCloudScript(call, arguments, handler, s_fail, new object?[] { OnSuccess, OnFail }, ScriptType.PlayFabTournament);
     }
 
     private static (Delegate? Ok, Error? Fail)? Callbacks(object? customData) =>
@@ -120,7 +116,14 @@ public static class PlayFabTournament
         (ok as DateTimeResult)?.Invoke(ToUtc(date));
     }
 
-    private static void OnRecord<T>(object? value, object? customData, Action<Delegate?, T> deliver) where T : class
+    // The game's own records read by member name; the backend may also send one as a single JSON text.
+    private static T? Read<T>(JsonElement e) where T : class =>
+        e.ValueKind == JsonValueKind.String ? JsonSerializer.Deserialize<T>(e.GetString()!, BackendJson.Options) : e.Deserialize<T>(BackendJson.Options);
+
+    private static List<UserLeaderboardData>? Standings(JsonElement e) =>
+        ScriptCalls.GetTournament.Read(e)?.Rows.ConvertAll(r => new UserLeaderboardData(r.PlayFabId, r.DisplayName, r.Value, r.Position));
+
+    private static void OnRecord<T>(object? value, object? customData, Func<JsonElement, T?> read, Action<Delegate?, T> deliver) where T : class
     {
         if (Callbacks(customData) is not var (ok, fail)) return;
         T? record = null;
@@ -129,10 +132,7 @@ public static class PlayFabTournament
         {
             try
             {
-                // The backend may also send the record as one JSON text.
-                record = e.ValueKind == JsonValueKind.String
-                    ? JsonSerializer.Deserialize<T>(e.GetString()!, BackendJson.Options)
-                    : e.Deserialize<T>(BackendJson.Options);
+                record = read(e);
             }
             catch (JsonException x) { error = x.Message; }
         }

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Text.Json;
 using Overtake.Engine;
 using Overtake.Game.core.settings;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Kesh.PlayFabPhotonPlugin;
 
@@ -183,11 +184,12 @@ public static class PlayerPrefsManager
             return;
         }
         var context = new SyncContext(OnSuccess, OnPrefsConflict, OnFail, prefsFromServer);
-        ExecuteCloudScript("GetAllPlayerPrefs", new Dictionary<string, object?>(), OnPrefsFromServer, OnPrefsFromServerFail, context);
+        ExecuteCloudScript(ScriptCalls.GetAllPlayerPrefs, NoArguments.Instance, OnPrefsFromServer, OnPrefsFromServerFail, context);
     }
 
-    public static void ExecuteCloudScript(string functionName, Dictionary<string, object?> parameters, CloudScriptResult? OnSuccess, CustomDataError? OnFail, object? customData) =>
-        PlayFabHelper.ExecuteCloudScript(functionName, parameters, OnSuccess, OnFail, customData, ScriptType.PlayerPrefsManager);
+    public static void ExecuteCloudScript<TArguments, TValue>(ScriptCall<TArguments, TValue> call, TArguments arguments, CloudScriptResult? OnSuccess, CustomDataError? OnFail,
+        object? customData) where TArguments : ScriptArguments =>
+        PlayFabHelper.ExecuteCloudScript(call, arguments, OnSuccess, OnFail, customData, ScriptType.PlayerPrefsManager);
 
     private static void OnPrefsFromServer(object? value, object? customData)
     {
@@ -350,15 +352,15 @@ public static class PlayerPrefsManager
         foreach (string id in s.purchasesToClaim)
             if (!s.purchasesWaitingForAnwser.Contains(id)) purchases.Add(id);
         s.purchasesWaitingForAnwser.AddRange(purchases);
-        var parameters = new Dictionary<string, object?>
+        var arguments = new UpdateUserDataArguments
         {
-            ["PlayerPrefsToSend"] = map,
-            ["KeysToRemove"] = removals,
-            ["PurchasesToClaim"] = purchases,
-            ["Revision"] = new RevisionData { deviceId = DeviceIdentity.Id, deviceModel = DeviceIdentity.Model },
+            PlayerPrefsToSend = new TextMap(map),
+            KeysToRemove = removals,
+            PurchasesToClaim = purchases,
+            Revision = new DeviceRevision(DeviceIdentity.Id, DeviceIdentity.Model),
         };
         var upload = new UploadContext(map, removals, purchases, SendResult);
-        ExecuteCloudScript("UpdateUserData", parameters, OnUploadSuccess, OnUploadFail, upload);
+        ExecuteCloudScript(ScriptCalls.UpdateUserData, arguments, OnUploadSuccess, OnUploadFail, upload);
     }
 
     private static void OnUploadSuccess(object? value, object? customData)

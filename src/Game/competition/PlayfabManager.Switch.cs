@@ -157,6 +157,7 @@ public partial class PlayfabManager
         GUIController.Instance?.loaderBlendPrefab?.Invoke();
         PlayerPrefsController.Init();
         PlayerAmountController.Clear();
+        OptionsData.Instance.Load();
         PlayerGearScoreController.Clear();
         AchievmentManager.Instance.LoadCollected();
         CardManager.Instance.RefreshAllCards();

@@ -39,9 +39,6 @@ public partial class PlayfabManager : Component
     // The session's state belongs to the running game, as does its one component.
     private sealed class State
     {
-        public DateTime? _serverUtc;
-        public double _receivedAtRealtime;
-        public CheckedClock Clock = CheckedClock.System;
         public bool CanShowSessionTicketPopup = true;
         public PlayfabManager? instance;
         public TitleData titleData = new();
@@ -80,53 +77,25 @@ public partial class PlayfabManager : Component
     }
 
     /// <summary>The run's device clock and time zone, its impossible readings taken as unknown; tests put a fake one here.</summary>
-    public static TimeProvider TimeProvider
-    {
-        get => S.Clock;
-        set => S.Clock = value as CheckedClock ?? new CheckedClock(value);
-    }
+    public static TimeProvider TimeProvider { get => ServerClock.TimeProvider; set => ServerClock.TimeProvider = value; }
 
     /// <summary>
     /// Whether <see cref="ServerTime"/> is a real time: the backend's, or a device clock that
     /// reads a possible date. While it is not, nothing is paid or stored against it.
     /// </summary>
-    public static bool IsTimeKnown => S._serverUtc is not null || S.Clock.IsKnown;
+    public static bool IsTimeKnown => ServerClock.IsTimeKnown;
 
     /// <summary>The current local time as known from the backend.</summary>
-    public static DateTime ServerTime
-    {
-        get
-        {
-            if (S._serverUtc is null) return TimeProvider.GetLocalNow().DateTime;
-            return TimeZoneInfo.ConvertTimeFromUtc(ServerTimeUtc, TimeProvider.LocalTimeZone);
-        }
-    }
+    public static DateTime ServerTime => ServerClock.Now;
 
     /// <summary>The moment of <see cref="ServerTime"/> as UTC: stored instants use it, so a time-zone change shifts nothing.</summary>
-    public static DateTime ServerTimeUtc
-    {
-        get
-        {
-            if (S._serverUtc is not DateTime serverUtc) return TimeProvider.GetUtcNow().UtcDateTime;
-            double elapsed = Math.Max(0, RealtimeSinceStartup - S._receivedAtRealtime);
-            return DateTime.SpecifyKind(serverUtc.AddSeconds(elapsed), DateTimeKind.Utc);
-        }
-    }
+    public static DateTime ServerTimeUtc => ServerClock.UtcNow;
 
     /// <summary>The clock the request tokens are signed with: the server clock in UTC.</summary>
     public static DateTime GetDate() => ServerTimeUtc;
 
     /// <summary>Records a time received from the backend, as UTC.</summary>
-    public static void ReceiveServerTime(DateTime serverUtc)
-    {
-        if (!CheckedClock.IsSound(serverUtc))
-        {
-            Log.Warning("The backend's time " + serverUtc.ToString("o", CultureInfo.InvariantCulture) + " is no possible date; it is not used");
-            return;
-        }
-        S._serverUtc = serverUtc.Kind == DateTimeKind.Local ? serverUtc.ToUniversalTime() : serverUtc;
-        S._receivedAtRealtime = RealtimeSinceStartup;
-    }
+    public static void ReceiveServerTime(DateTime serverUtc) => ServerClock.Receive(serverUtc);
 
     /// <summary>
     /// Whether the lost-session popup may open; the popup sets it false when it opens and true once it
@@ -171,6 +140,7 @@ public partial class PlayfabManager : Component
     public static void ResetState()
     {
         if (EngineRuntime.HasCurrent) EngineRuntime.Current.Instances.Remove<State>();
+        ServerClock.ResetState();
     }
 
 

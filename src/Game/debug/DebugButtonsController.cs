@@ -16,6 +16,7 @@ using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.nitro;
 using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.render;

@@ -1,5 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
 using Overtake.Game.rewards.daily;
 
 namespace Overtake.Game.debug;
@@ -16,16 +17,8 @@ public class GlobalDebugController : Component
 
     public static bool active
     {
-        get => EngineRuntime.HasCurrent && State.Active;
-        set
-        {
-#if DEVELOPER_TOOLS
-            State.Active = value;
-#else
-            // Release builds keep the developer aids off, whatever asks.
-            State.Active = false;
-#endif
-        }
+        get => DeveloperFlag.Active;
+        set => DeveloperFlag.Active = value;
     }
 
     public static GlobalDebugController? instance
@@ -60,6 +53,4 @@ public class GlobalDebugController : Component
         var r = new Rect(gui.ScreenWidth / 2f - TrophyButtonSize / 2f, gui.ScreenHeight / 2f - TrophyButtonSize / 2f, TrophyButtonSize, TrophyButtonSize);
         if (Overtake.Engine.Gui.DevGui.Button(r, "Trophy")) Trophy.instance?.Show(false);
     }
-
-    private static GlobalDebugState State => EngineRuntime.Current.Instances.GetOrAdd<GlobalDebugState>();
 }

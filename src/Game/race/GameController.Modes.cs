@@ -2,8 +2,6 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.input;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.race;
 
@@ -21,9 +19,8 @@ public partial class GameController
     private void SetCurrentControlMode(GameControl value)
     {
         currentControlMode = value;
-        var max = gameUI?.maxUpgradeBtn?.GameObject;
-        if (value == GameControl.Automatic) max?.SetActive(false);
-        else if (PlayerPrefsController.GetBool(MainTutorialKey, false)) max?.SetActive(true);
+        if (value == GameControl.Automatic) gameUI?.ShowMaxUpgradeButton(false);
+        else if (PlayerPrefsController.GetBool(MainTutorialKey, false)) gameUI?.ShowMaxUpgradeButton(true);
     }
 
     private InputController Steering => inputController ??= InputController.Instance;
@@ -50,11 +47,10 @@ public partial class GameController
     /// <summary>Driving by hand needs the whole screen: the side panel closes at once.</summary>
     public void InitManualMode(bool instant, bool resetStage, bool setInvincible)
     {
-        var panel = GUIController.Instance?.rightMenuPanelController;
-        if (panel is not null && panel.isRightPanelOpened) panel.ClosePanelInstant();
+        RaceScreens.Current.CloseSidePanelInstant();
         KeepPlaceInStage();
         leftPanel?.ShowManualPart();
-        BlendController.onBlendHide += OnModeChanged;
+        RaceBlend.Covered += OnModeChanged;
         CurrentControlMode = GameControl.Manual;
         Steering.Enable();
         if (playerCar is not null) playerCar.speed = baseSpeed;
@@ -67,7 +63,7 @@ public partial class GameController
     public void InitAutomaticMode(bool instant, bool resetStage)
     {
         KeepPlaceInStage();
-        BlendController.onBlendHide += OnModeChanged;
+        RaceBlend.Covered += OnModeChanged;
         leftPanel?.HideManualPart();
         CurrentControlMode = GameControl.Automatic;
         if (playerCar is not null) playerCar.speed = baseSpeed;
@@ -82,7 +78,7 @@ public partial class GameController
     {
         KeepPlaceInStage();
         leftPanel?.ShowManualPart();
-        BlendController.onBlendHide += OnModeChanged;
+        RaceBlend.Covered += OnModeChanged;
         if (currentControlMode == GameControl.Manual) InitAutomaticMode(false, false);
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.content;
 using Overtake.Game.race.nearmiss;
-using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.race;
 
@@ -40,7 +39,7 @@ public partial class GameController
         {
             text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}", RewardIcon(opponent.rewardType), (reward * f).GetAmount);
         }
-        ProgressBarController.Instance?.SetReward(text);
+        RaceScreens.Current.SetReward(text);
     }
 
     /// <summary>The sprite index of a currency in the text sprite sheet.</summary>

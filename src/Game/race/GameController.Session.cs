@@ -21,12 +21,6 @@ using Overtake.Game.race.track;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.menu;
-using Overtake.Game.ui.popups;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.sound;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.race;
 
@@ -53,7 +47,7 @@ public partial class GameController
     }
 
     /// <summary>The in-game badges that start with the session.</summary>
-    public IngameNotificationController?[] ingameNotificationControllers = Array.Empty<IngameNotificationController?>();
+    public IRaceBadge?[] ingameNotificationControllers = Array.Empty<IRaceBadge?>();
 
     private PlayerPrefsDataResult? _onDifferentDevices;
     private Action<bool, FacebookUserData?>? _onLinkFacebook;
@@ -70,13 +64,14 @@ public partial class GameController
     private IEnumerator StartUp()
     {
         // The road, and the race screen of the interface scene the road loads beside it.
-        while (ModuleTrackController.instance is null || GameUI.Instance is null)
+        var screens = RaceScreens.Current;
+        while (ModuleTrackController.instance is null || screens.Hud is null)
         {
             if (IsDestroyed) yield break;
             yield return null;
         }
         if (IsDestroyed) yield break;
-        gameUI ??= GameUI.Instance;
+        gameUI ??= screens.Hud;
         var events = Runtime.GetService<UiSystem>().Events;
         events.DragThreshold = (int)(Runtime.App.Dpi * DragCentimetres / CentimetresPerInch);
         var track = ModuleTrackController.instance;
@@ -88,9 +83,8 @@ public partial class GameController
         gameUI?.Init();
         if (playerCar is not null) playerCar.speed = baseSpeed;
         SpawnPlayerCar();
-        var tutorials = TutorialIdleController.Instance;
-        tutorials?.Init();
-        if (tutorials is { mainTutorialFinished: true }) gameUI?.InitStarterPack();
+        screens.InitTutorials();
+        if (screens.IsMainTutorialFinished) gameUI?.InitStarterPack();
         SetDaily();
         StaticCoroutineAnchor.StartCoro(PlayerAmountController.Instance.UpdateSoftC());
         if (ModuleTrackController.instance is not null) gameUI?.InitBlend(Runtime.GetService<RenderWorld>().Sun?.Transform);
@@ -101,12 +95,12 @@ public partial class GameController
         var backend = PlayfabManager.Instance;
         backend.playerPrefstDifferentDevices -= _onDifferentDevices;
         backend.playerPrefstDifferentDevices += _onDifferentDevices ??= OnPlayerPrefstDifferentDevices;
-        AudioController.Instance.Init(masterMixer);
+        screens.InitVolumes(masterMixer);
         if (!ascendWaits) AddSoftFromOff.AddOfflineSoft();
         StartIngameNotifications();
         int s = StagesDataController.LoadCurrentStageNumber();
-        GUIController.instance?.tournamentProgress?.SetProgress((s - 1) % 5);
-        GUIController.instance?.competitionMenuView?.TournamentAnimation((s - 1) / 5 - (s - 1) / 50 * 10);
+        screens.ShowTournamentStep((s - 1) % 5);
+        screens.PlayTournamentAnimation((s - 1) / 5 - (s - 1) / 50 * 10);
         StaticCoroutineAnchor.StartCoro(DailyCheck());
         StaticCoroutineAnchor.StartCoro(SaveRoutine());
         if (!CarManager.Instance.IsCarUnlock(0)) CarManager.Instance.UnlockCar(0);
@@ -127,10 +121,10 @@ public partial class GameController
 
     public void SetDaily()
     {
-        var gui = GUIController.instance;
-        if (gui is null) return;
-        if (DailyDue) gui.ActivateDaily();
-        else gui.DeactivateDaily();
+        var screens = RaceScreens.Current;
+        if (!screens.HasShell) return;
+        if (DailyDue) screens.ActivateDaily();
+        else screens.DeactivateDaily();
     }
 
     private static bool DailyDue => PlayerPrefsController.GetBool(SkillTutorialFinishKey, false) && DailyManager.Instance.CanCollectDaily();
@@ -144,7 +138,7 @@ public partial class GameController
         {
             double until = clock.TimeAsDouble + DailyCheckSeconds;
             while (!IsDestroyed && clock.TimeAsDouble < until) yield return null;
-            if (!IsDestroyed && DailyDue) GUIController.instance?.ActivateDaily();
+            if (!IsDestroyed && DailyDue) RaceScreens.Current.ActivateDaily();
         }
     }
 
@@ -182,7 +176,7 @@ public partial class GameController
     }
 
     /// <summary>The backend found a cloud save from another device: the player chooses which to keep.</summary>
-    public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => GUIController.instance?.playerPrefsConflictPopup?.Show(data);
+    public void OnPlayerPrefstDifferentDevices(PlayerPrefsData data) => RaceScreens.Current.ShowSaveConflict(data);
 
     /// <summary>Links the Facebook login to the backend account, retrying every few seconds until it answers.</summary>
     public void LinkFacebookToPlayfab()
@@ -198,11 +192,11 @@ public partial class GameController
     public void LinkFacebookResult(bool success, FacebookUserData? user)
     {
         if (success) return;
-        if (user is { } owner) GUIController.instance?.facebookConflictPopup?.Show(owner.playfabID, owner.data, null);
+        if (user is { } owner) RaceScreens.Current.ShowFacebookConflict(owner);
         else Invoke(nameof(LinkFacebookToPlayfab), LinkFacebookToPlayfab, LinkRetrySeconds);
     }
 
-    public void CloseMenu() => MenuPanel.instance?.Close();
+    public void CloseMenu() => RaceScreens.Current.CloseMenu();
 
     public void NewLeagueInit(int finishedLeague) { }
 
@@ -219,9 +213,9 @@ public partial class GameController
         {
             if (afterStart) NotificationManager.Instance.DeleteAllNotifications();
             // Back in the foreground the race waits for the player who drives by hand.
-            if (currentControlMode == GameControl.Manual) GUIController.instance?.ShowPausePopup();
+            if (currentControlMode == GameControl.Manual) RaceScreens.Current.ShowPausePopup();
         }
-        if (PlayfabManager.ServerTime.Hour > 11 && DailyDue) GUIController.instance?.ActivateDaily();
+        if (PlayfabManager.ServerTime.Hour > 11 && DailyDue) RaceScreens.Current.ActivateDaily();
         GameManager.SaveOpponentsInLastSession();
         afterStart = true;
         PlayerPrefsController.SaveAll();

@@ -7,9 +7,6 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.track;
 using Overtake.Game.rewards.shop;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.race;
 
@@ -55,7 +52,7 @@ public partial class GameController
     public void ShowSetupBlend(bool resetTimeScale)
     {
         if (gameUI is not null) gameUI.ShowBlend(resetTimeScale);
-        else BlendController.Show();
+        else RaceBlend.ShowWithoutScreen();
     }
 
     /// <summary>
@@ -240,8 +237,7 @@ public partial class GameController
             f.canFire = true;
             opp.AddLaneCar(f);
         }
-        var tutorial = TutorialIdleController.Instance;
-        bool firstOpponentOfTutorial = tutorial is not null && tutorial.currentTutorialStage == 0 && opp.opponent.id == 1;
+        bool firstOpponentOfTutorial = RaceScreens.Current.IsFirstTutorialStep && opp.opponent.id == 1;
         if (!firstOpponentOfTutorial)
         {
             int w = -1;
@@ -266,12 +262,12 @@ public partial class GameController
     /// <summary>Shows the league and, with <paramref name="tournamentAnim"/>, the tournament step of a stage.</summary>
     public void SetTournamentAndGP(int stageNumber, bool tournamentAnim)
     {
-        var gui = GUIController.instance;
+        var screens = RaceScreens.Current;
         int s = stageNumber - 1;
-        gui?.competitionMenuView?.SetLeague(s / StagesPerLeague + 1);
+        screens.ShowLeague(s / StagesPerLeague + 1);
         if (!tournamentAnim) return;
-        if (s % StagesPerTournament == 0) gui?.competitionMenuView?.TournamentAnimation(s / StagesPerTournament - s / StagesPerLeague * 10);
-        gui?.tournamentProgress?.SetProgress(s % StagesPerTournament);
+        if (s % StagesPerTournament == 0) screens.PlayTournamentAnimation(s / StagesPerTournament - s / StagesPerLeague * 10);
+        screens.ShowTournamentStep(s % StagesPerTournament);
     }
 
     public Stage SelectNextStage() => StagesManager.LoadNextStage();

@@ -1,6 +1,3 @@
-using Overtake.Game.ui.render;
-using Overtake.Game.ui.shell;
-
 namespace Overtake.Game.race;
 
 /// <summary>The window counters: the background blur and the full-screen mix.</summary>
@@ -13,8 +10,8 @@ public partial class GameController
         SetParticles(false);
         g.blurActiveWindows++;
         // The interface may be built after the driver: the blur is looked up when first needed.
-        g.canvasCamera ??= ScreenBlur.Find();
-        if (g.canvasCamera is { enabled: false } blur) blur.enabled = true;
+        g.canvasCamera ??= RaceScreens.Current.FindBlur();
+        if (g.canvasCamera is { IsShown: false } blur) blur.IsShown = true;
     }
 
     /// <summary>Such a window closed. The particles come back with every closing window.</summary>
@@ -23,7 +20,7 @@ public partial class GameController
         var g = Instance;
         SetParticles(true);
         g.blurActiveWindows--;
-        if (g.blurActiveWindows <= 0 && g.canvasCamera is { enabled: true } blur) blur.enabled = false;
+        if (g.blurActiveWindows <= 0 && g.canvasCamera is { IsShown: true } blur) blur.IsShown = false;
     }
 
     public void AddFullScreenWindow()
@@ -47,11 +44,5 @@ public partial class GameController
         for (int i = 0; i < ingameNotificationControllers.Length; i++) ingameNotificationControllers[i]?.ForceSetNotification();
     }
 
-    private static void SetParticles(bool on)
-    {
-        var gui = GUIController.Instance;
-        if (gui is null) return;
-        gui.starterPackButton?.ActiveParticles(on);
-        gui.tournamentButton?.SetParticleActive(on);
-    }
+    private static void SetParticles(bool on) => RaceScreens.Current.SetWindowParticles(on);
 }

@@ -13,11 +13,6 @@ using Overtake.Game.race.input;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.track;
 using Overtake.Game.rewards.shop;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.loader;
-using Overtake.Game.ui.menu;
-using Overtake.Game.ui.panes;
-using Overtake.Game.ui.render;
 
 namespace Overtake.Game.race;
 
@@ -70,7 +65,7 @@ public partial class GameController : Component
     public static float baseSpeed => GlobalSettings.instance.enviroParameters.baseEnemySpeed;
 
     public GameControl currentControlMode = GameControl.Manual;
-    public GameUI? gameUI;
+    public IRaceHud? gameUI;
     public float opponentCarSpeed;
     public float possiblePlayerSpeed;
     public float playerOpponentSpeedDiff;
@@ -97,8 +92,8 @@ public partial class GameController : Component
     /// <summary>The skill buttons by skill id; set by the race screen.</summary>
     public SkillBase?[] skills = Array.Empty<SkillBase?>();
     /// <summary>The background blur behind windows that ask for it.</summary>
-    public ScreenBlur? canvasCamera;
-    public BatterySavingController? batteryController;
+    public IScreenBlur? canvasCamera;
+    public IEcoMode? batteryController;
     /// <summary>The shape of the speed smoothing, evaluated from 1 down to 0.</summary>
     public AnimationCurve speedDifferenceCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public PlayerCarController? playerCar;
@@ -112,7 +107,7 @@ public partial class GameController : Component
     public GameObject? CashMultiplerIcon;
     /// <summary>The premium shop's bonus-cash row.</summary>
     public GameObject? CashMultiplerItem;
-    public LeftPanelScript? leftPanel;
+    public IDrivingModePanel? leftPanel;
     public float lastModeChange;
     public float smoothDiffChangeTimer;
     public bool refreshSpeed;
@@ -150,7 +145,7 @@ public partial class GameController : Component
     public bool isFullScreenWindowOpen => fullScreenWindowOpen > 0;
 
     /// <summary>True while at least one window blurs the race.</summary>
-    public bool IsBlurOn => canvasCamera?.enabled ?? blurActiveWindows > 0;
+    public bool IsBlurOn => canvasCamera?.IsShown ?? blurActiveWindows > 0;
 
     public float GetMaxPlayerSpeed() => maxPlayerSpeed;
 
@@ -160,11 +155,11 @@ public partial class GameController : Component
         Kesh.TimeSmoother.Init();
         maxPlayerSpeed = distanceValue + 10f;
         PlayerGearScoreController.Init();
-        MainLoaderSplash.instance?.DestroyLoader();
+        RaceScreens.Current.DestroyLoader();
         gameStop = false;
         blurActiveWindows = 0;
         GameManager.spawnedEnemies = 0;
-        canvasCamera ??= ScreenBlur.Find();
+        canvasCamera ??= RaceScreens.Current.FindBlur();
         NotificationManager.Instance.Init();
     }
 
@@ -192,13 +187,12 @@ public partial class GameController : Component
         current._gearScore = current._gearScore - rate * (double)dt;
         current.progress = (double)record.gearScore == 0 ? 0f : (float)(current._gearScore / record.gearScore);
         if ((double)rate != 0) timeToDefeat = (float)(current._gearScore / rate);
-        var bar = ProgressBarController.Instance;
+        var screens = RaceScreens.Current;
         if (record.type == OpponentType.Boss)
         {
             current._timeLimit -= dt;
-            var menu = MenuPanel.instance;
-            if (!(menu is not null && menu.isShow && menu.resolution3to4))
-                bar?.UpdateProgressBarBoss(current.progress, current._timeLimit / current.maxTimeLimit, current.maxTimeLimit, timeToDefeat);
+            if (!screens.IsMenuCoveringBar)
+                screens.UpdateBossProgress(current.progress, current._timeLimit / current.maxTimeLimit, current.maxTimeLimit, timeToDefeat);
             if (current._timeLimit <= 0f)
             {
                 OpponentsController.Instance.ClearOpponents();
@@ -207,7 +201,7 @@ public partial class GameController : Component
                 return;
             }
         }
-        else bar?.UpdateProgressBar(current.progress, timeToDefeat);
+        else screens.UpdateProgress(current.progress, timeToDefeat);
         LoosOpponent();
         UpdateOpponents();
     }
@@ -390,7 +384,7 @@ public partial class GameController : Component
         playerCar?.TrackNewOpponent(current, timeToDefeat);
         int m = lessStages + OpponentsController.Instance.opponentsInStage;
         int n = current.opponent.type == OpponentType.Boss ? m : current.opponent.numberInStage;
-        ProgressBarController.Instance?.SetEnnemyInStage(n, m);
+        RaceScreens.Current.SetOpponentInStage(n, m);
     }
 
     public void InitFirstOpponent()

@@ -2,7 +2,6 @@ using Overtake.Engine;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.core.content;
 using Overtake.Game.core.numbers;
@@ -19,8 +18,6 @@ using Overtake.Game.race.track;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.race;
 
@@ -67,7 +64,7 @@ public static partial class GameManager
             var s = S;
             if (s.Mode == GameModeEnum.Null)
             {
-                var stored = PlayerDataController.LoadGameModeEnum(GameModeEnum.Normal);
+                var stored = LoadGameModeEnum(GameModeEnum.Normal);
                 s.Mode = stored == GameModeEnum.Farming ? GameModeEnum.Farming : GameModeEnum.Normal;
             }
             return s.Mode;
@@ -75,9 +72,14 @@ public static partial class GameManager
         set
         {
             S.Mode = value;
-            PlayerDataController.SaveGameModeEnum(value);
+            SaveGameModeEnum(value);
         }
     }
+
+    public static void SaveGameModeEnum(GameModeEnum gameModeEnum) => PlayerPrefsController.SetInt(PlayerDataController.GameModeKey, (int)gameModeEnum);
+
+    public static GameModeEnum LoadGameModeEnum(GameModeEnum defaultgameModeEnum) =>
+        (GameModeEnum)PlayerPrefsController.GetInt(PlayerDataController.GameModeKey, (int)defaultgameModeEnum);
 
     /// <summary>Starts the game's managers in their fixed order and builds the first race line.</summary>
     public static void Init()
@@ -108,7 +110,7 @@ public static partial class GameManager
         FixedPerksContainer.Instance.Load();
         CarGearsContainer.GetInstance.Load();
         LeagueReward.Instance.Load();
-        TutorialDataContainer.Instance.Load();
+        RaceScreens.Current.LoadTutorialData();
         ComboRewardContainer.Instance.Load();
         ComboTresholdContainer.Instance.Load();
         GarageLevelsContainer.Instance.Load();
@@ -119,7 +121,7 @@ public static partial class GameManager
         if (PlayerPrefsController.GetBool(GameController.SteeringModeKey, false)) game.InitAutomaticMode(true, true);
         else game.InitManualMode(true, true, true);
         EngineRuntime.Current.App.SleepTimeout = NeverSleep;
-        GUIController.Init();
+        RaceScreens.Current.InitShell();
         initDone = true;
     }
 
@@ -191,12 +193,12 @@ public static partial class GameManager
             if (PlayerDataController.MaxRace < stage) PlayerDataController.MaxRace = stage;
             if (gameModeEnum == GameModeEnum.Farming) game.InitOpponents(StagesManager.GetLastDefeatedOpponent(), true, false);
             else if (currentStage is not null) StageDefeted(currentStage);
-            TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.Booster, 1f);
+            RaceScreens.Current.TriggerBoosterTutorial(1f);
         }
         else
         {
             PlayerDataController.DefeatedOpponents += 1;
-            if (opponent.id >= GarageTutorialOpponent) TutorialIdleController.Instance?.TriggerTutorial(TutorialTrigger.Garage, 0f);
+            if (opponent.id >= GarageTutorialOpponent) RaceScreens.Current.TriggerGarageTutorial(0f);
         }
     }
 

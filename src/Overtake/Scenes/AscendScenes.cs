@@ -6,12 +6,13 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.race.cars;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Scenes;
 

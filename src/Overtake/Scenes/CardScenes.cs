@@ -9,9 +9,11 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Scenes;
 

@@ -8,6 +8,7 @@ using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
 using Overtake.Game.debug;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Scenes;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;

@@ -11,6 +11,8 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.debug;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Backend.Store;
 using Overtake.Backend.Tournaments;
 using Overtake.Engine;
@@ -58,8 +59,7 @@ public sealed class TournamentSceneServer
 
     private ScriptResult Script(BackendScriptRequest r)
     {
-        var p = r.FunctionParameter;
-        var d = _settings.Find(p.TryGetValue("TournamentID", out var id) ? id as string : null);
+        var d = _settings.Find((r.FunctionParameter as TournamentArguments)?.TournamentID);
         switch (r.FunctionName)
         {
             case "GetAllTournamentsConfiguration":

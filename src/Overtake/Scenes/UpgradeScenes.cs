@@ -4,6 +4,7 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Scenes;
 

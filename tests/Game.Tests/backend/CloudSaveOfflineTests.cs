@@ -1,4 +1,5 @@
 using Kesh.PlayFabPhotonPlugin;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -25,9 +26,9 @@ public sealed class CloudSaveOfflineTests
         f.LogIn();
         f.StepSeconds(3.2f);
         var upload = Assert.Single(f.Scripts("UpdateUserData"));
-        var parameters = ((BackendScriptRequest)upload.Request!).FunctionParameter;
-        Assert.Equal("1", ((Dictionary<string, string>)parameters["PlayerPrefsToSend"]!)["a"]);
-        Assert.Equal(["gone"], (List<string>)parameters["KeysToRemove"]!);
+        var arguments = (UpdateUserDataArguments)((BackendScriptRequest)upload.Request!).FunctionParameter;
+        Assert.Equal("1", arguments.PlayerPrefsToSend!.Entries["a"]);
+        Assert.Equal(["gone"], arguments.KeysToRemove!);
         Assert.Empty(PlayerPrefsManager.KeysToSend);
     }
 }

@@ -1,6 +1,7 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Game.core.settings;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -11,11 +12,11 @@ public sealed class CloudSaveTests
 
     private List<MemoryCall> Uploads => _f.Scripts("UpdateUserData");
 
-    private static Dictionary<string, string> Sent(MemoryCall upload) =>
-        (Dictionary<string, string>)((BackendScriptRequest)upload.Request!).FunctionParameter["PlayerPrefsToSend"]!;
+    private static UpdateUserDataArguments Upload(MemoryCall upload) => (UpdateUserDataArguments)((BackendScriptRequest)upload.Request!).FunctionParameter;
 
-    private static List<string> Removed(MemoryCall upload) =>
-        (List<string>)((BackendScriptRequest)upload.Request!).FunctionParameter["KeysToRemove"]!;
+    private static Dictionary<string, string> Sent(MemoryCall upload) => Upload(upload).PlayerPrefsToSend!.Entries;
+
+    private static List<string> Removed(MemoryCall upload) => Upload(upload).KeysToRemove!;
 
     private string Player => PlayFabAuthentication.PlayFabId!;
 
@@ -139,9 +140,9 @@ public sealed class CloudSaveTests
         _f.StepSeconds(3.2f);
         var upload = Assert.Single(Uploads);
         Assert.Empty(Sent(upload));
-        var revision = (RevisionData)((BackendScriptRequest)upload.Request!).FunctionParameter["Revision"]!;
-        Assert.Equal(DeviceIdentity.Id, revision.deviceId);
-        Assert.StartsWith("Desktop", revision.deviceModel);
+        var revision = Upload(upload).Revision!;
+        Assert.Equal(DeviceIdentity.Id, revision.DeviceId);
+        Assert.StartsWith("Desktop", revision.DeviceModel);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -122,7 +123,7 @@ public class FacebookChainTests
         if (got == ErrorType.None)
         {
             Assert.Equal(name == "copy fails" ? 2 : 1, copies.Count);
-            Assert.Equal("OWNER", ((BackendScriptRequest)copies[0].Request!).FunctionParameter["PlayFabId"]);
+            Assert.Equal("OWNER", FakeBackend.Wire(copies[0]).GetProperty("PlayFabId").GetString());
         }
     }
 
@@ -135,13 +136,13 @@ public class FacebookChainTests
         PlayFabAuthentication.LinkFacebook("fb-token", ["k"], null, null);
         f.Step(3);
         bool answered = false;
-        PlayFabHelper.ExecuteCloudScript("UpdateUserData", new(), (_, _) => answered = true, null, null, ScriptType.PlayerPrefsManager);
+        PlayFabHelper.ExecuteCloudScript(ScriptCalls.UpdateUserData, new UpdateUserDataArguments(), (_, _) => answered = true, null, null, ScriptType.PlayerPrefsManager);
         Assert.Empty(f.Scripts("UpdateUserData"));
         Assert.Equal(1, PlayFabHelper.HeldCalls);
         hold = false;
         f.Step(20);
         var sent = Assert.Single(f.Scripts("UpdateUserData"));
-        Assert.Equal(PlayFabAuthentication.SessionTicket, ((BackendScriptRequest)sent.Request!).FunctionParameter["SessionTicket"]);
+        Assert.Equal(PlayFabAuthentication.SessionTicket, ((BackendScriptRequest)sent.Request!).FunctionParameter.SessionTicket);
         _ = answered;
     }
 

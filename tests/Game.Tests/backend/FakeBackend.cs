@@ -3,6 +3,7 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
 using Overtake.Game.competition;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -90,7 +91,7 @@ internal sealed class FakeBackend
     private object Script(BackendScriptRequest r)
     {
         var p = r.FunctionParameter;
-        string ticket = p.TryGetValue("SessionTicket", out var t) ? t as string ?? "" : "";
+        string ticket = p.SessionTicket ?? "";
         if (!_tickets.TryGetValue(ticket, out string? player)) return new BackendError(BackendErrorCodes.NotAuthenticated, "unknown session ticket");
         bool registered = _scriptTickets.TryGetValue(player, out string? current) && current == ticket;
         switch (r.FunctionName)
@@ -111,14 +112,18 @@ internal sealed class FakeBackend
             case "UpdateUserData":
                 if (!registered) return Result(7);
                 var save = SaveOf(player);
-                foreach (var (k, v) in (Dictionary<string, string>)p["PlayerPrefsToSend"]!) save[k] = v;
-                foreach (string k in (List<string>)p["KeysToRemove"]!) save.Remove(k);
-                SaveDevice[player] = ((RevisionData)p["Revision"]!).deviceId;
+                var upload = (UpdateUserDataArguments)p;
+                foreach (var (k, v) in upload.PlayerPrefsToSend!.Entries) save[k] = v;
+                foreach (string k in upload.KeysToRemove!) save.Remove(k);
+                SaveDevice[player] = upload.Revision!.DeviceId ?? "";
                 return Result(0);
             default:
                 return new ScriptResult(r.FunctionName, 0, null, [], new ScriptError("CloudScriptNotFound", "no cloud script " + r.FunctionName));
         }
     }
+
+    /// <summary>A script call's parameters as they go over the wire.</summary>
+    public static JsonElement Wire(MemoryCall c) => ScriptJson.Write(((BackendScriptRequest)c.Request!).FunctionParameter);
 
     /// <summary>A script answer of a result type, with the value given as its JSON text.</summary>
     public static ScriptResult Result(int type, string? valueJson = null, string function = "f")

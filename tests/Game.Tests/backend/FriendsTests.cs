@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -35,7 +36,7 @@ public class FriendsTests
     });
 
     private static List<string> ChunkNames(MemoryCall c) =>
-        ((List<FriendData>)((BackendScriptRequest)c.Request!).FunctionParameter["FacebookFriends"]!).Select(f => f.playfabID).ToList();
+        ((FriendsDataArguments)((BackendScriptRequest)c.Request!).FunctionParameter).FacebookFriends!.Select(f => f!.AccountId!).ToList();
 
     [Fact]
     public void RefreshesAtOnceThenEveryIntervalAndOnDemand()
@@ -54,8 +55,8 @@ public class FriendsTests
         Assert.Equal(2, f.Scripts("GetFacebookFriends").Count);
         f.StepSeconds(3);
         Assert.Equal(3, f.Scripts("GetFacebookFriends").Count);
-        Assert.Equal(["ints"], (List<string>)((BackendScriptRequest)f.Scripts("GetFacebookFriends")[0].Request!).FunctionParameter["DataKeys"]!);
-        Assert.False(((BackendScriptRequest)f.Scripts("GetFacebookFriends")[0].Request!).FunctionParameter.ContainsKey("Leaderboards"));
+        Assert.Equal(["ints"], ((FriendsArguments)((BackendScriptRequest)f.Scripts("GetFacebookFriends")[0].Request!).FunctionParameter).DataKeys!);
+        Assert.False(FakeBackend.Wire(f.Scripts("GetFacebookFriends")[0]).TryGetProperty("Leaderboards", out _));
     }
 
     [Theory]

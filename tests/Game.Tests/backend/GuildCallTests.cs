@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -14,9 +15,10 @@ public class GuildCallTests
         return f;
     }
 
-    private static Dictionary<string, object?> Own(MemoryCall c)
+    private static Dictionary<string, JsonElement> Own(MemoryCall c)
     {
-        var p = new Dictionary<string, object?>(((BackendScriptRequest)c.Request!).FunctionParameter);
+        var p = new Dictionary<string, JsonElement>();
+        foreach (var member in FakeBackend.Wire(c).EnumerateObject()) p[member.Name] = member.Value;
         foreach (string envelope in new[] { "SessionTicket", "Version", "Token" }) p.Remove(envelope);
         return p;
     }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using Overtake.Engine;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -84,7 +85,7 @@ public sealed class HttpBackendSdkTests
     public async Task A_script_call_pins_its_revision_and_carries_its_parameters()
     {
         _web.Handler = _ => Json(200, new ScriptResult("f", 601, null, [], null));
-        var parameters = new Dictionary<string, object?> { ["KeysToRemove"] = new List<string> { "a" }, ["Revision"] = new RevisionData { deviceId = "D" } };
+        var parameters = new UpdateUserDataArguments { KeysToRemove = ["a"], Revision = new DeviceRevision("D", "") };
         _sdk.ExecuteCloudScript(new BackendScriptRequest("Update User", parameters, 601), (r, _) => _outcomes.Add(r.Revision.ToString()), null, null);
         await StepAsync();
         var sent = _web.Requests[0];

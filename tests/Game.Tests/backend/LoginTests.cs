@@ -139,8 +139,8 @@ public sealed class LoginTests
     public void A_login_of_one_kind_hands_its_custom_data_back()
     {
         var data = new object();
-        PlayFabAuthentication.LoginWithTwitch(new TwitchLoginData("t"), null, (k, e, m, c) => _outcomes.Add(k + " " + e + " " + ReferenceEquals(c, data)), data);
-        PlayFabAuthentication.LoginWithEmailAddress(new EmailAddressLoginData("a@b.c", null), null, (k, e, m, c) => _outcomes.Add(k + " " + e + " " + ReferenceEquals(c, data)), data);
+        PlayFabAuthentication.Login(new TwitchLoginData("t"), null, (k, e, m, c) => _outcomes.Add(k + " " + e + " " + ReferenceEquals(c, data)), data);
+        PlayFabAuthentication.Login(new EmailAddressLoginData("a@b.c", null), null, (k, e, m, c) => _outcomes.Add(k + " " + e + " " + ReferenceEquals(c, data)), data);
         Assert.Equal(["Twitch Other True", "EmailAddress InvalidParams True"], _outcomes);
         Assert.Empty(_f.Sdk.Calls);
     }

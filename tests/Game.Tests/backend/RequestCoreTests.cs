@@ -2,6 +2,7 @@ using System.Text.Json;
 using Kesh.K417.Cryptography;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -10,8 +11,8 @@ public sealed class RequestCoreTests
     private readonly BackendFixture _f = new();
     private readonly List<string> _outcomes = new();
 
-    private void Call(string function = "f", Dictionary<string, object?>? parameters = null) =>
-        PlayFabHelper.ExecuteCloudScript(function, parameters ?? new Dictionary<string, object?>(),
+    private void Call(string function = "f", ScriptArguments? arguments = null) =>
+        PlayFabHelper.ExecuteCloudScript(new ScriptCall<ScriptArguments, NoValue>(function), arguments ?? NoArguments.Instance,
             (v, c) => _outcomes.Add("ok " + (v is JsonElement e ? e.GetRawText() : "none") + " " + c),
             (e, m, c) => _outcomes.Add(e + " " + m + " " + c), "ctx", ScriptType.PlayFabTournament);
 
@@ -84,17 +85,18 @@ public sealed class RequestCoreTests
     {
         _f.LogIn();
         PlayFabHelper.cloudScriptVersions[ScriptType.PlayFabTournament] = 12;
-        var parameters = new Dictionary<string, object?> { ["own"] = 1 };
-        Call(parameters: parameters);
+        Call(arguments: new GuildExpArguments { Value = 1 });
         var request = (BackendScriptRequest)_f.Sdk.Calls[^1].Request!;
+        var parameters = (GuildExpArguments)request.FunctionParameter;
 
         Assert.Equal(12, request.SpecificRevision);
-        Assert.Equal(PlayFabAuthentication.SessionTicket, parameters["SessionTicket"]);
-        Assert.Equal(_f.Runtime.App.Version, parameters["Version"]);
-        var token = (SignedVersion)parameters["Token"]!;
-        Assert.Equal(1, token.v);
+        Assert.Equal(1, parameters.Value);
+        Assert.Equal(PlayFabAuthentication.SessionTicket, parameters.SessionTicket);
+        Assert.Equal(_f.Runtime.App.Version, parameters.Version);
+        var token = parameters.Token!;
+        Assert.Equal(1, token.V);
         long step = TOTPSigner.TimeStep(_f.Clock.GetUtcNow().UtcDateTime, PlayFabAuthentication.TokenValidTime);
-        Assert.Equal(TOTPSigner.Hash(token.sig[..16], 1, BackendFixture.Secret, PlayFabAuthentication.SessionTicket!, step), token.sig[16..]);
+        Assert.Equal(TOTPSigner.Hash(token.Sig[..16], 1, BackendFixture.Secret, PlayFabAuthentication.SessionTicket!, step), token.Sig[16..]);
 
         PlayFabHelper.cloudScriptVersions.Clear();
         Call();
@@ -107,10 +109,10 @@ public sealed class RequestCoreTests
         _f.LogIn();
         PlayFabHelper.SendEnable = false;
         int calls = _f.Sdk.Calls.Count;
-        var parameters = new Dictionary<string, object?>();
-        Call(parameters: parameters);
+        var parameters = new GuildExpArguments { Value = 1 };
+        Call(arguments: parameters);
         Assert.Equal(["InvalidToken  ctx"], _outcomes);
-        Assert.Empty(parameters);
+        Assert.Null(parameters.SessionTicket);
         Assert.Equal(calls, _f.Sdk.Calls.Count);
     }
 
@@ -122,7 +124,7 @@ public sealed class RequestCoreTests
         PlayFabHelper.InvalidToken += () => _outcomes.Add("token event");
         Call();
         Answer(FakeBackend.Result(7));
-        PlayFabHelper.ExecuteCloudScript("f", new(), null, null, null, ScriptType.PlayFabTournament);
+        PlayFabHelper.ExecuteCloudScript(new ScriptCall<NoArguments, NoValue>("f"), NoArguments.Instance, null, null, null, ScriptType.PlayFabTournament);
         Answer(FakeBackend.Result(28));
         Assert.Equal(["WrongSessionTicket  ctx", "ticket event", "token event"], _outcomes);
     }

@@ -5,9 +5,10 @@ using Overtake.Game.competition;
 using Overtake.Game.competition.social;
 using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.rater;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.rater;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -27,7 +28,7 @@ public sealed class SessionTests
     private void Alarm(int resultType)
     {
         _f.Server.Override = c => c.FunctionName == "alarm" ? FakeBackend.Result(resultType) : null;
-        PlayFabHelper.ExecuteCloudScript("alarm", new(), null, null, null, ScriptType.PlayFabTournament);
+        PlayFabHelper.ExecuteCloudScript(new ScriptCall<NoArguments, NoValue>("alarm"), NoArguments.Instance, null, null, null, ScriptType.PlayFabTournament);
         _f.Step();
     }
 
@@ -42,9 +43,9 @@ public sealed class SessionTests
         Assert.Equal(order, _f.Sdk.Calls.Select(c => c.FunctionName.Length > 0 ? c.FunctionName : c.Name).Take(5));
         Assert.Equal(300, PlayFabAuthentication.TokenValidTime);
         // The ticket registration of the very first login is signed with the title data's step already.
-        var token = (Kesh.K417.Cryptography.SignedVersion)((BackendScriptRequest)_f.Scripts("SetSessionTicket")[0].Request!).FunctionParameter["Token"]!;
+        var token = ((BackendScriptRequest)_f.Scripts("SetSessionTicket")[0].Request!).FunctionParameter.Token!;
         long step = Kesh.K417.Cryptography.TOTPSigner.TimeStep(_f.Clock.GetUtcNow().UtcDateTime, 300);
-        Assert.Equal(Kesh.K417.Cryptography.TOTPSigner.Hash(token.sig[..16], 1, BackendFixture.Secret, PlayFabAuthentication.SessionTicket!, step), token.sig[16..]);
+        Assert.Equal(Kesh.K417.Cryptography.TOTPSigner.Hash(token.Sig[..16], 1, BackendFixture.Secret, PlayFabAuthentication.SessionTicket!, step), token.Sig[16..]);
         Assert.Equal(601, ((BackendScriptRequest)_f.Scripts("GetAllPlayerPrefs")[0].Request!).SpecificRevision);
         Assert.True(PlayFabFriends.Initialized);
         Assert.Equal(0, Count("UpdateUserTitleDisplayName"));

@@ -3,6 +3,7 @@ using Kesh.PlayFabPhotonPlugin;
 using Overtake.Backend.Protocol;
 using static Overtake.Game.Tests.competition.tournaments.TournamentTestData;
 using PluginRange = Kesh.PlayFabPhotonPlugin.Range;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.backend;
 
@@ -84,8 +85,7 @@ public sealed class TournamentClientTests
         Assert.Equal(DateTimeKind.Utc, t.endDate!.Value.Kind);
         // A number call whose answer does not read as a number answers neither callback.
         Assert.Equal(["join 12.5", "date Utc True", "reward True"], outcomes);
-        var sent = f.Scripts("GetAllTournamentsConfiguration")[0].Request as BackendScriptRequest;
-        Assert.False(sent!.FunctionParameter.ContainsKey("TournamentID"));
+        Assert.False(FakeBackend.Wire(f.Scripts("GetAllTournamentsConfiguration")[0]).TryGetProperty("TournamentID", out _));
     }
 
     [Fact]

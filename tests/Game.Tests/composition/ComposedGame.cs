@@ -13,6 +13,7 @@ using Overtake.Game.ui.loader;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.Composition;
 

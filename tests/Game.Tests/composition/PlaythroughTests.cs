@@ -2,7 +2,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Xunit;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
@@ -19,6 +18,11 @@ using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.collection.cards;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.crew;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.Composition;
 

@@ -1,9 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Xunit;
 using Overtake.Game.economy.currencies;
+using Xunit;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
+using Overtake.Game.ui.hud;
+using Xunit;
 
 namespace Overtake.Game.Tests.Composition;
 

@@ -3,6 +3,8 @@ using Overtake.Game.Tests.Composition;
 using Overtake.Game.core.device;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.panes;
+using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.Tests.Play;
 
@@ -14,7 +16,7 @@ public class DrivingModePlayTests
     private static void AssertManual(ComposedGame game, bool manual)
     {
         var immerse = ImmerseModeController.instance!;
-        var left = GameController.Instance.leftPanel!;
+        var left = (LeftPanelScript)GameController.Instance.leftPanel!;
         string shown = game.Describe();
         Assert.Equal(manual, game.Gui.isUiHidden);
         foreach (var bar in immerse.upperUI) Assert.True(MathF.Abs(Y(bar) - (manual ? immerse.upperUiy : 0f)) < 0.5f, bar.GameObject.Name + " at " + Y(bar) + ": " + shown);

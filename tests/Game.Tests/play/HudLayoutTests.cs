@@ -3,8 +3,8 @@ using Overtake.Engine.UI;
 using Overtake.Game.race;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.scene;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.Play;
 

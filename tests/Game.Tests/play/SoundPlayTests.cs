@@ -3,9 +3,11 @@ using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
 using Overtake.Game.race;
 using Overtake.Game.ui.sound;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.scene;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.core.audio;
+using Overtake.Game.economy.upgrades;
 
 namespace Overtake.Game.Tests.Play;
 

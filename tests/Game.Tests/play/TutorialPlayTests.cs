@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.tutorial;
 

@@ -5,11 +5,12 @@ using Overtake.Game.collection.cards;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.perks;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.Tests.Play;
 

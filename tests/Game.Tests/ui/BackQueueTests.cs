@@ -2,6 +2,7 @@ using Overtake.Engine;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.race;
+using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
 

@@ -1,12 +1,16 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.Tests.collection.cards;
+using Overtake.Game.Tests.economy.skills;
+using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
+using Overtake.Game.economy.skills;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
@@ -81,6 +85,21 @@ public class GuiOperationTests
         f.Gui.PlayBlueprintPerkAnim(Array.Empty<int>());
 
         Assert.Equal(new[] { "carIcons/3", "carIcons/7" }, f.Gui.blueprintContainer.iconQueue.Select(s => s?.Name));
+    }
+
+    [Fact]
+    public void A_legendary_card_brings_its_skill_button_up_at_once()
+    {
+        using var fx = SkillsFixture.Create();
+        CardsFixture.Encode(fx.ResourcesRoot, CardsFixture.Levels((CardType.Legendary, 1, 1f)));
+        CardsFixture.Start();
+        var row = GameComposition.BuildInterface(fx.Runtime).skillButtons!;
+        fx.Run(0.1f);
+        Assert.False(row.buttons[1].ActiveSelf);
+
+        CardManager.Instance.AddLegendaryCard(SkillID.Skill_2);
+
+        Assert.Equal((1, true), (SkillsManager.GetSkillLv(1), row.buttons[1].ActiveSelf));
     }
 
     [Fact]

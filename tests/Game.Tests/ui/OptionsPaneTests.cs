@@ -47,6 +47,22 @@ public class OptionsPaneTests
     }
 
     [Fact]
+    public void Once_shown_the_sliders_and_switches_follow_the_options_whoever_changes_them()
+    {
+        var t = new Fixture();
+        var options = OptionsData.Instance;
+        options.SoundVolume.Value = 0.4f;
+        options.Notifications.Value = !options.Notifications.Value;
+        LocalizationManager.ForceEnglish = !LocalizationManager.ForceEnglish;
+
+        Assert.Equal(0.4f, t.Pane.sound!.Value, 3);
+        Assert.Equal(options.Notifications.Value ? "gameoptions_turnoff_text" : "gameoptions_turnon_text", t.Pane.notificationButtonText!.localizationId);
+        Assert.Equal(LocalizationManager.ForceEnglish ? "gameoptions_turnoff_text" : "gameoptions_turnon_text", t.Pane.languageButtonText!.localizationId);
+        t.F.Runtime.GetService<AudioSystem>().Mixer.GetFloat("SoundVolume", out float db);
+        Assert.Equal(AudioController.ToDecibels(0.4f), db, 3);
+    }
+
+    [Fact]
     public void The_notification_button_clears_the_scheduled_ones_switches_and_relabels()
     {
         var t = new Fixture();

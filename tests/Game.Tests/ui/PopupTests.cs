@@ -9,10 +9,12 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
+using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.Tests.UI;
 

@@ -21,7 +21,7 @@ namespace Overtake.Game.ads.rewards;
 /// watched towards a free blueprint. Each video's outcome is handled once: both outcome
 /// handlers end together, and closing the popup ends them too.
 /// </summary>
-public class AdPopup : Component, IClose
+public class AdPopup : Window
 {
     public const float WaitBeforeVideo = 1f;
     protected static readonly Color Shade = Color.FromBytes(0, 0, 0, 170);
@@ -44,15 +44,11 @@ public class AdPopup : Component, IClose
     public GameObject? loadingBlend;
 
     private Action? _success, _fail;
-    private bool _shown;
 
-    public virtual void Show()
+    public override void Show()
     {
         if (TutorialIdleController.Instance is { isShowing: true }) return;
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        if (!_shown) GameController.addBlurOnWindow();
-        _shown = true;
-        GameObject.SetActive(true);
+        base.Show();
         SetProgressBar();
         SetReward();
         canTap = true;
@@ -160,15 +156,11 @@ public class AdPopup : Component, IClose
         if (GameObject.ActiveSelf) Close();
     }
 
-    public virtual void Close()
+    public override void Close()
     {
         Unsubscribe();
         loadingBlend?.SetActive(false);
-        if (!_shown) return;
-        _shown = false;
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        GameController.removeBlurOnWindow();
-        GameObject.SetActive(false);
+        if (IsShown) Hide();
     }
 
     protected override void OnDestroy() => Unsubscribe();

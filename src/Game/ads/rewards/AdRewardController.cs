@@ -10,6 +10,7 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.shell;
 
@@ -171,7 +172,7 @@ public class AdRewardController
             var animation = GUIController.instance?.blueprintAnimation;
             if (animation is not null)
             {
-                animation.SetIcon(CarHolder.instance?.GetBikeIcon(car), false);
+                animation.SetIcon(CarIcon.Of(car), false);
                 animation.Play(false);
             }
         }

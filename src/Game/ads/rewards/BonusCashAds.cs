@@ -9,12 +9,12 @@ using Overtake.Game.competition;
 using Overtake.Game.core.device;
 using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
 
 namespace Overtake.Game.ads.rewards;
 

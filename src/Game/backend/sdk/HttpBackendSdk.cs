@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Overtake.Backend.Protocol;
+using Overtake.Backend.Protocol.Scripts;
 using Overtake.Engine;
 using ProtocolAccountInfo = Overtake.Backend.Protocol.AccountInfo;
 using Overtake.Game.core.time;
@@ -65,7 +66,7 @@ public sealed class HttpBackendSdk : IBackendSdk
     {
         var body = new ScriptRequest
         {
-            FunctionParameter = JsonSerializer.SerializeToElement(request.FunctionParameter, BackendJson.Options),
+            FunctionParameter = ScriptJson.Write(request.FunctionParameter),
             RevisionSelection = request.SpecificRevision is null ? null : "Specific",
             SpecificRevision = request.SpecificRevision,
         };

@@ -3,7 +3,6 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
-using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.collection.cards;
 
@@ -29,6 +28,9 @@ public sealed class BoxManager
         get => _random ?? EngineRuntime.Current.GetService<RandomService>();
         set => _random = value;
     }
+
+    /// <summary>The cards of the last box opened on screen, in draw order; kept by the run, so a box opened before the screen exists is kept too.</summary>
+    public List<CardInformations> LastOpened { get; set; } = new();
 
     public void Init() => BoxesContainer.Instance.Load();
 
@@ -124,13 +126,13 @@ public sealed class BoxManager
         _ => Random.Next(CardManager.UpgradeKinds),
     };
 
-    /// <summary>Adds a box's cards for the opening screen: the tournament counts them and <see cref="GameUI.addedCards"/> lists them in order.</summary>
+    /// <summary>Adds a box's cards for the opening screen: the tournament counts them and <see cref="LastOpened"/> lists them in order.</summary>
     public void AddCardsToAlbumsCoroutine(List<int> cards)
     {
         TournamentManager.SubmitTournamentValue(cards.Count, TournamentManager.cardKey, TournamentManager.SubmitType.Add);
         var game = GameController.Instance;
         game.canOpenBox = false;
-        var added = GameUI.AddedCards;
+        var added = LastOpened;
         added.Clear();
         var collection = CardManager.Instance;
         for (int i = 0; i < cards.Count; i++)

@@ -4,7 +4,6 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.collection.cards;
 
@@ -106,8 +105,7 @@ public sealed class CardManager
     {
         if (!_tiers[3].Has((int)id)) return;
         Add(CardType.Legendary, (int)id);
-        SkillItemsController.instance?.RefreshSkills();
-        GUIController.Instance?.skillButtons?.RefreshButtons();
+        CardEvents.Current.RaiseLegendaryCardAdded(id);
     }
 
     public void AddCard(CardType type, int id)

@@ -1,7 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.race.cars;
-using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.collection.cars;
 
@@ -51,9 +50,8 @@ public class CarHolder : Component
     /// <summary>The template of the car's garage model; copy it, never change it.</summary>
     public static GameObject? GetGarageModel(int id) => instance?.GetBike(id)?.GameObject;
 
-    /// <summary>The car's icon; the sprite holder's car icons stand in while no garage model carries one.</summary>
-    public Sprite? GetBikeIcon(int id) =>
-        GetBike(id)?.icon ?? SpriteHolder.instance?.Pick(SpriteHolder.instance.carIcons, id, "carIcons");
+    /// <summary>The icon of the car's garage model; none while no garage model carries one.</summary>
+    public Sprite? GetBikeIcon(int id) => GetBike(id)?.icon;
 
     public Color GetBikeColor(int id) => GetBike(id)?.dashboardColor ?? Color.White;
 

@@ -1,7 +1,5 @@
 using Overtake.Engine;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.settings;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.collection.cars;
 
@@ -44,7 +42,6 @@ public sealed class CarManager
     // The cars one AddBlueprints call has passed blueprints through, so receiver links that loop
     // back to a full car end in the garage pool.
     private readonly List<int> _chain = new();
-    private readonly int[] _oneId = new int[1];
 
     public List<int> blueprints => _blueprints;
 
@@ -71,7 +68,7 @@ public sealed class CarManager
         LoadCarsBlueprints();
         LoadCurrentCarID();
         currentCar = Cars.GetCar(currentCarID);
-        GUIController.Instance?.garageButtonView?.SetCarIcon(currentCarID);
+        CarEvents.Current.RaiseCurrentCarSet(currentCarID);
         RaiseBonusChanged();
     }
 
@@ -128,7 +125,7 @@ public sealed class CarManager
         if (id < 0 || id >= Cars.GetCount() || !IsCarUnlock(id)) return false;
         currentCar = Cars.GetCar(id);
         currentCarID = id;
-        GUIController.Instance?.garageButtonView?.SetCarIcon(id);
+        CarEvents.Current.RaiseCurrentCarSet(id);
         SaveCurrentCarID();
         RaiseBonusChanged();
         return true;
@@ -194,10 +191,10 @@ public sealed class CarManager
                 else result = AddSpecialCarBlueprints(id, 1);
             }
         }
-        GarageController.instance?.carNotification?.SetNotification(id);
+        CarEvents.Current.RaiseBlueprintsStored(id);
         SaveBlueprints(id);
         if (!IsCarUnlock(id) && value != 0 && GetMissingBlueprints(id) == 0)
-            GUIController.Instance?.garageNotification?.SetActive(true);
+            CarEvents.Current.RaiseUnlockableChanged(true);
         return result;
     }
 
@@ -216,12 +213,9 @@ public sealed class CarManager
         return receiver;
     }
 
-    private void QueueFlights(int id, int count)
+    private static void QueueFlights(int id, int count)
     {
-        var container = BlueprintAnimationContainer.instance;
-        if (container is null) return;
-        _oneId[0] = id;
-        for (int i = 0; i < count; i++) container.AddBlueprint(_oneId);
+        if (count > 0) CarEvents.Current.RaiseBlueprintsAdded(id, count);
     }
 
     /// <summary>Turns the unlock requirement's blueprints into the unlocked car.</summary>
@@ -232,29 +226,24 @@ public sealed class CarManager
         unlockCars[id] = true;
         SaveBlueprints(id);
         SaveCarLockStatus(id);
-        var badge = GUIController.Instance?.garageNotification;
-        if (badge is null) return;
-        badge.SetActive(false);
+        CarEvents.Current.RaiseUnlockableChanged(AnyCarReadyToUnlock());
+    }
+
+    private bool AnyCarReadyToUnlock()
+    {
         for (int i = 0; i < _blueprints.Count; i++)
-        {
-            if (!IsCarUnlock(i) && _blueprints[i] == Cars.GetBlueprint(i))
-            {
-                badge.SetActive(true);
-                break;
-            }
-        }
+            if (!IsCarUnlock(i) && _blueprints[i] == Cars.GetBlueprint(i)) return true;
+        return false;
     }
 
     public void UnlockNextStar(int id)
     {
         if (!CanUnlockStar(id) || (uint)id >= (uint)_blueprints.Count) return;
         int stars = StarsUnlocked(id);
-        var animator = GarageController.instance?.garageAnimator;
-        animator?.SetInteger("StarId", stars);
         _blueprints[id] = Math.Max(0, _blueprints[id] - Cars.GetMaxBlueprints(id));
         SaveBlueprints(id);
         PlayerPrefsController.SetInt(StarsLabel + Key(id), stars + 1);
-        animator?.SetTrigger("UnlockStar");
+        CarEvents.Current.RaiseStarUnlocked(id, stars);
     }
 
     /// <summary>

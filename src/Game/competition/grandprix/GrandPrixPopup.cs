@@ -9,7 +9,6 @@ using Overtake.Game.collection.cars;
 using Overtake.Game.competition.menu;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.popups;
@@ -22,7 +21,7 @@ namespace Overtake.Game.competition.grandprix;
 /// The claim-all popup of a pin map: it shows the summed reward of the map's waiting pins and
 /// pays it on Continue. The race stands still while it is open; its closing wait is real time.
 /// </summary>
-public class GrandPrixPopup : Component, IClose
+public class GrandPrixPopup : Window
 {
     public const string ShowState = "Show";
     public const string HideState = "Hide";
@@ -89,9 +88,7 @@ public class GrandPrixPopup : Component, IClose
         GrandPrixController.instance?.RefreshList();
         SetTitleHeader();
         SetRewardObjects();
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameController.addBlurOnWindow();
-        GameObject.SetActive(true);
+        Show();
         animator?.Play(ShowState);
         StopTime();
     }
@@ -136,7 +133,8 @@ public class GrandPrixPopup : Component, IClose
         Close();
     }
 
-    public void Close()
+    /// <summary>Plays the hide animation; the popup leaves the back queue and the blur when it ends.</summary>
+    public override void Close()
     {
         // The closing steps run once per showing.
         if (_closing) return;
@@ -149,9 +147,7 @@ public class GrandPrixPopup : Component, IClose
     {
         float wait = animator is null ? 0f : AnimatorExtension.GetClip(animator, HideState)?.Length ?? 0f;
         yield return new WaitForRealSeconds(wait);
-        GameObject.SetActive(false);
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue();
+        Hide();
         StartTime();
     }
 

@@ -7,7 +7,7 @@ using Color = Overtake.Engine.UI.Color;
 using Overtake.Game.collection.cars;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
-using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
 

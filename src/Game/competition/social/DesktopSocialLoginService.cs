@@ -99,7 +99,7 @@ public sealed class DesktopSocialLoginService : ISocialLoginService
             yield break;
         }
         Keep(new SocialLogin(session.AccessToken, session.UserId, session.Name));
-        dialog.Close();
+        dialog.Hide();
         onResult(true);
     }
 

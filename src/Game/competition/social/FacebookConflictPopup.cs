@@ -1,7 +1,6 @@
 using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
-using Overtake.Game.race;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
@@ -13,7 +12,7 @@ namespace Overtake.Game.competition.social;
 /// The Facebook conflict popup: another backend account owns the Facebook login. The player loads
 /// that account's progress (after a confirmation), keeps this one and moves the login here, or cancels.
 /// </summary>
-public class FacebookConflictPopup : QueuedWindow
+public class FacebookConflictPopup : Window
 {
     public const string TitleKey = "popup_accountLink_top_title1";
     public const string LoadKey = "popup_accountLink_load_description";
@@ -33,14 +32,10 @@ public class FacebookConflictPopup : QueuedWindow
     public LocalizedLabel?[] progressDescriptionLabel = new LocalizedLabel?[3];
     public Action? onWindowCLose;
 
-    private bool _dimmed;
-
     public void Show(FacebookUserData user, Action? onCLose) => Show(user.playfabID, user.data, onCLose);
 
     public void Show(string playfabID, Dictionary<string, string>? data, Action? onCLose)
     {
-        if (!_dimmed) GameController.addBlurOnWindow();
-        _dimmed = true;
         onWindowCLose = onCLose;
         mainWindow?.SetActive(true);
         confirmWindow?.SetActive(false);
@@ -52,7 +47,7 @@ public class FacebookConflictPopup : QueuedWindow
         PlayerPrefsConflictPopup.Set(progressDescriptionLabel[2], ScoreKey, AccountProgress.ScoreText(maxRace));
         PlayerPrefsConflictPopup.Set(confirmDescriptionLabel, WarningKey, name);
         PlayerPrefsConflictPopup.Set(mainLinkDescriptionLabel, LinkKey, name);
-        if (!GameObject.ActiveSelf) Show();
+        Show();
     }
 
     public void TryLoginToOldFacebook()
@@ -112,8 +107,6 @@ public class FacebookConflictPopup : QueuedWindow
     public override void Close()
     {
         base.Close();
-        if (_dimmed) GameController.removeBlurOnWindow();
-        _dimmed = false;
         var done = onWindowCLose;
         onWindowCLose = null;
         done?.Invoke();

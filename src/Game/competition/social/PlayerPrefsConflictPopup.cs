@@ -2,7 +2,6 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Game.core.settings;
-using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.competition.social;
@@ -11,7 +10,7 @@ namespace Overtake.Game.competition.social;
 /// The save-conflict popup: the backend copy's progress (written by another device) beside this
 /// device's; the player keeps one. Uploads stay paused while it is open.
 /// </summary>
-public class PlayerPrefsConflictPopup : QueuedWindow
+public class PlayerPrefsConflictPopup : Window
 {
     public const string Device1Key = "popup_pickProgress_device1";
     public const string PlayTime1Key = "popup_pickProgress_playTime";
@@ -24,15 +23,11 @@ public class PlayerPrefsConflictPopup : QueuedWindow
     public LocalizedLabel?[] currentAccount = new LocalizedLabel?[3];
     public PlayerPrefsData? playerPrefsData;
 
-    private bool _dimmed;
-
     public PlayerPrefsData? data => playerPrefsData;
 
     public void Show(PlayerPrefsData serverData)
     {
-        // A second conflict while open replaces the copy; the scene is dimmed once.
-        if (!_dimmed) GameController.addBlurOnWindow();
-        _dimmed = true;
+        // A second conflict while open replaces the copy.
         PlayerPrefsManager.DisableSend();
         playerPrefsData = serverData;
         var (maxRace, ascends) = AccountProgress.Read(serverData.playerPrefs);
@@ -42,7 +37,7 @@ public class PlayerPrefsConflictPopup : QueuedWindow
         Set(currentAccount[0], Device2Key, AccountProgress.DeviceText(DeviceIdentity.Model));
         Set(currentAccount[1], PlayTime2Key, AccountProgress.PlayTimeText(PlayerDataController.AscendsCount));
         Set(currentAccount[2], Score2Key, AccountProgress.ScoreText(PlayerDataController.MaxRace));
-        if (!GameObject.ActiveSelf) Show();
+        Show();
     }
 
     internal static void Set(LocalizedLabel? label, string key, params string[] parameters)
@@ -71,8 +66,6 @@ public class PlayerPrefsConflictPopup : QueuedWindow
 
     private void Finish()
     {
-        if (_dimmed) GameController.removeBlurOnWindow();
-        _dimmed = false;
         Close();
         PlayerPrefsManager.EnableSend();
     }

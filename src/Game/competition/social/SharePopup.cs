@@ -5,8 +5,10 @@ using Overtake.Game.ui.shell;
 namespace Overtake.Game.competition.social;
 
 /// <summary>The share popup the ascend offers: sharing grants the share reward; closing either way ascends.</summary>
-public class SharePopup : QueuedWindow
+public class SharePopup : Window
 {
+    protected override bool BlursRace => false;
+
     public override void Close()
     {
         base.Close();

@@ -11,7 +11,7 @@ namespace Overtake.Game.competition.social;
 /// The social login's own dialog: name, password (shown masked), "new user", sign in and cancel.
 /// It stays open on a refusal and shows why; it never shows or keeps the password.
 /// </summary>
-public class SocialLoginDialog : Component
+public class SocialLoginDialog : Window
 {
     public const int NameLength = 25;
     public const int PasswordLength = 100;
@@ -28,14 +28,15 @@ public class SocialLoginDialog : Component
     private Action<SocialLoginAnswer>? _submit;
     private Action? _cancel;
 
+    protected override bool BlursRace => false;
+
     public void Open(Action<SocialLoginAnswer> submit, Action cancel)
     {
         _submit = submit;
         _cancel = cancel;
         if (error is not null) error.Text = "";
         if (passwordField is not null) passwordField.Text = "";
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
+        Show();
     }
 
     public void Submit()
@@ -58,17 +59,18 @@ public class SocialLoginDialog : Component
     public void Cancel()
     {
         var cancel = _cancel;
-        Close();
+        Hide();
         cancel?.Invoke();
     }
 
-    public void Close()
+    /// <summary>The back key cancels, as the cancel button does: the sign-in waits for an answer either way.</summary>
+    public override void Close() => Cancel();
+
+    protected override void PopOut()
     {
         _submit = null;
         _cancel = null;
         if (passwordField is not null) passwordField.Text = "";
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
     }
 
     /// <summary>Builds the dialog, hidden, over <paramref name="parent"/>.</summary>

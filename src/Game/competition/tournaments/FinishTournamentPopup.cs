@@ -12,7 +12,7 @@ using Overtake.Game.ui.shell;
 namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The final place and the reward after the collection; the claim grants the prizes once.</summary>
-public class FinishTournamentPopup : Component, IClose
+public class FinishTournamentPopup : Window
 {
     public TournamentRewardView? rewardView;
     public Image? positionImage;
@@ -26,11 +26,12 @@ public class FinishTournamentPopup : Component, IClose
     /// <summary>Shows the tunnel's picture behind the panel.</summary>
     public RawImage? backdrop;
 
+    protected override bool BlursRace => false;
+
     public void Show(int position, Reward reward)
     {
-        GUIController.Instance?.AddToBackQueue(GameObject);
+        Show();
         TournamentPopup.PlayMenuAnimations(tunelAnim, raceAnim, backdrop, finish: true);
-        GameObject.SetActive(true);
         this.position = position;
         this.reward = reward;
         var gui = GUIController.Instance;
@@ -92,12 +93,9 @@ public class FinishTournamentPopup : Component, IClose
         Close();
     }
 
-    public void Close()
+    protected override void PopOut()
     {
-        if (!GameObject.ActiveSelf) return;
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
         TournamentPopup.StopMenuAnimations(tunelAnim, raceAnim, backdrop);
-        GameObject.SetActive(false);
         TournamentPopup.ParticlesOn();
     }
 }

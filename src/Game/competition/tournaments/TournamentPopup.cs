@@ -10,7 +10,7 @@ using Overtake.Game.ui.shell;
 namespace Overtake.Game.competition.tournaments;
 
 /// <summary>The base of the start and active popups: the shown tournament and its real-time countdown.</summary>
-public class TournamentPopup : Component, IClose
+public class TournamentPopup : Window
 {
     public LocalizedLabel? timeText;
     public Tournament? tournament;
@@ -21,9 +21,11 @@ public class TournamentPopup : Component, IClose
 
     public virtual string TimeTextId => "";
 
+    protected override bool BlursRace => false;
+
     public void Init(Tournament tournament, float timeToEnd, bool showTime)
     {
-        GUIController.Instance?.AddToBackQueue(GameObject);
+        Show();
         this.tournament = tournament;
         startTime = Time.realtimeSinceStartup;
         if (!showTime) return;
@@ -63,12 +65,10 @@ public class TournamentPopup : Component, IClose
         TournamentManager.Init();
     }
 
-    public virtual void Close()
+    protected override void PopOut()
     {
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
         StopRoutine(_countdown);
         _countdown = null;
-        GameObject.SetActive(false);
     }
 
     /// <summary>

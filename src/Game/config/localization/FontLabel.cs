@@ -5,7 +5,9 @@ namespace Kesh.Localization;
 /// <summary>Gives a UI text the current language's font; with none, the UI's built-in font.</summary>
 public class FontLabel : FontLabelBase<Label>
 {
-    public override void RefreshFont()
+    public override void RefreshFont() => ApplyCurrentFont(display);
+
+    internal static void ApplyCurrentFont(Label? display)
     {
         if (display is null) return;
         var font = LocalizationManager.CurrentFont;

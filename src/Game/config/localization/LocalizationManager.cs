@@ -33,7 +33,11 @@ public static class LocalizationManager
         public LocalizationSettings? settings;
         public LanguageResource? langResource;
         public readonly Dictionary<string, LocalizedText> localizedStrings = new(StringComparer.Ordinal);
-        public bool forceEnglish = true;
+        public readonly Setting<bool> forceEnglish = new(true);
+        // Set while the stored choice is read in: it switches and stores nothing.
+        public bool loadingForceEnglish;
+
+        public State() => forceEnglish.BindChanged((_, _) => { if (!loadingForceEnglish) OnForceEnglishChanged(); }, runNow: false);
         public readonly Dictionary<string, CustomFontKeeper> customFontKeepers = new(StringComparer.Ordinal);
         public bool initialized;
         public UiFont? currentFont;
@@ -74,16 +78,12 @@ public static class LocalizationManager
     /// <summary>English regardless of the device; a new value switches the language at once and is stored.</summary>
     public static bool ForceEnglish
     {
-        get { EnsureFirstUse(); return S.forceEnglish; }
-        set
-        {
-            EnsureFirstUse();
-            if (S.forceEnglish == value) return;
-            S.forceEnglish = value;
-            RefreshLang();
-            Save();
-        }
+        get { EnsureFirstUse(); return S.forceEnglish.Value; }
+        set { EnsureFirstUse(); S.forceEnglish.Value = value; }
     }
+
+    /// <summary>The English switch as a setting, for a screen that shows it.</summary>
+    public static IReadOnlySetting<bool> ForceEnglishOption { get { EnsureFirstUse(); return S.forceEnglish; } }
 
     /// <summary>The current language's main font; none makes font labels use the built-in font.</summary>
     public static UiFont? CurrentFont
@@ -178,13 +178,13 @@ public static class LocalizationManager
     public static void RefreshLang()
     {
         EnsureFirstUse();
-        SwitchTo(S.forceEnglish ? DefaultLanguageId : LocalizationUtils.GetSystemLanguageId(DefaultLanguageId));
+        SwitchTo(S.forceEnglish.Value ? DefaultLanguageId : LocalizationUtils.GetSystemLanguageId(DefaultLanguageId));
     }
 
     public static void Load()
     {
         EnsureFirstUse();
-        S.forceEnglish = RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1;
+        PutForceEnglish(S, RuntimeSettings()?.GetInt(ForcedEnKey, 0) == 1);
     }
 
     public static void Save()
@@ -193,7 +193,7 @@ public static class LocalizationManager
         EnsureFirstUse();
         var store = RuntimeSettings();
         if (store is null) return;
-        store.SetInt(ForcedEnKey, S.forceEnglish ? 1 : 0);
+        store.SetInt(ForcedEnKey, S.forceEnglish.Value ? 1 : 0);
         store.Save();
     }
 
@@ -338,7 +338,7 @@ public static class LocalizationManager
             NoRuntime.langResource = null;
             NoRuntime.localizedStrings.Clear();
             NoRuntime.currentFont = null;
-            NoRuntime.forceEnglish = true;
+            PutForceEnglish(NoRuntime, true);
             NoRuntime.customFontKeepers.Clear();
             NoRuntime.initialized = false;
         }
@@ -354,6 +354,19 @@ public static class LocalizationManager
         try { Init(); }
         catch (Exception e) { Log.Warning(GetTag() + "Init failed: " + e.Message); }
         finally { state.initializing = false; }
+    }
+
+    private static void OnForceEnglishChanged()
+    {
+        RefreshLang();
+        Save();
+    }
+
+    private static void PutForceEnglish(State state, bool value)
+    {
+        state.loadingForceEnglish = true;
+        try { state.forceEnglish.Value = value; }
+        finally { state.loadingForceEnglish = false; }
     }
 
     private static ISettingsStore? RuntimeSettings() => EngineRuntime.HasCurrent ? EngineRuntime.Current.Settings : null;

@@ -6,7 +6,9 @@ namespace Kesh.Localization;
 /// <summary>Gives a rich text the font of the rich-text font keeper, when it holds one.</summary>
 public class TMProFontLabel : FontLabelBase<Label>
 {
-    public override void RefreshFont()
+    public override void RefreshFont() => ApplyKeeperFont(display);
+
+    internal static void ApplyKeeperFont(Label? display)
     {
         if (display is null) return;
         var font = LocalizationManager.GetFontKeeper<TMProFontKeeper>(TMProFontKeeper.NameKey)?.Font;

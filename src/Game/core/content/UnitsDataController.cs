@@ -1,6 +1,5 @@
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.currencies;
 
 namespace Overtake.Game.core.content;
 
@@ -19,7 +18,7 @@ public static class UnitsDataController
 
     /// <summary>The stored amount; a missing one, or one that is no sound amount (not finite, negative), gives the default.</summary>
     public static BigNumber LoadBigNumber(UnitType unitType, string defaultENotationAmount) =>
-        StoredAmount.TryParse(PlayerPrefsController.GetString(GetKey(unitType), defaultENotationAmount), out var amount)
+        BigNumber.TryParseStored(PlayerPrefsController.GetString(GetKey(unitType), defaultENotationAmount), out var amount)
             ? amount
             : new BigNumber(defaultENotationAmount);
 

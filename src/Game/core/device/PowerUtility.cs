@@ -1,7 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
-using Overtake.Game.debug;
+using Overtake.Game.core.settings;
 
 namespace Overtake.Game.core.device;
 
@@ -68,7 +68,7 @@ public class PowerUtility : Component
 
     protected override void OnGUI()
     {
-        if (!GlobalDebugController.active) return;
+        if (!DeveloperFlag.Active) return;
         // The row is 700 px wide; a narrower window shrinks it to fit.
         float side = ButtonSide * Math.Min(1f, DevGui.ScreenWidth / RowWidth);
         if (DevGui.Button(new Rect(0f, 0f, side, side), "Set dim\nbrightness")) SetBrightness(0);

@@ -51,6 +51,23 @@ public struct BigNumber : IEquatable<BigNumber>
             : 0;
     }
 
+    /// <summary>
+    /// Reads a stored amount strictly, so a damaged value can fall back instead of reading as 0:
+    /// true only for a finite invariant number text of 0 or more ("1.500000E+003").
+    /// </summary>
+    public static bool TryParseStored(string? text, out BigNumber amount)
+    {
+        if (!string.IsNullOrWhiteSpace(text)
+            && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
+            && double.IsFinite(v) && v >= 0)
+        {
+            amount = new BigNumber(v);
+            return true;
+        }
+        amount = default;
+        return false;
+    }
+
     public BigNumber(BigNumber number)
     {
         val = number.val;

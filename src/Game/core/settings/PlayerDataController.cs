@@ -1,7 +1,6 @@
 using System.Globalization;
 using Overtake.Engine;
-using Overtake.Game.competition;
-using Overtake.Game.race;
+using Overtake.Game.core.time;
 
 namespace Overtake.Game.core.settings;
 
@@ -12,7 +11,7 @@ namespace Overtake.Game.core.settings;
 /// </summary>
 public static class PlayerDataController
 {
-    public const string notifKey = "NotificationsOnOff";
+    public const string notifKey = OptionsData.NotificationsKey;
     public const string ascendTimeLabel = "LastTimeAscend";
     public const string StartDateKey = "StartDate";
     public const string GameModeKey = "PlayerDataController.GameModeEnum";
@@ -137,7 +136,7 @@ public static class PlayerDataController
         {
             S.ascendsCount = value;
             SaveAscendsCount();
-            S.ascendTime = PlayfabManager.ServerTime;
+            S.ascendTime = ServerClock.Now;
             S.ascendTimeLoad = true;
             PlayerPrefsController.SetString(ascendTimeLabel, FormatDate(S.ascendTime));
         }
@@ -180,7 +179,7 @@ public static class PlayerDataController
         string stored = PlayerPrefsController.GetString(StartDateKey, "");
         if (stored.Length > 0 && TryParseDate(stored, out S.startTime)) return;
         if (stored.Length > 0) Log.Warning("Stored start date \"" + stored + "\" does not read; starting it again");
-        S.startTime = PlayfabManager.ServerTime;
+        S.startTime = ServerClock.Now;
         PlayerPrefsController.SetString(StartDateKey, FormatDate(S.startTime));
     }
 
@@ -215,14 +214,9 @@ public static class PlayerDataController
         }
     }
 
-    public static void SaveGameModeEnum(GameModeEnum gameModeEnum) => PlayerPrefsController.SetInt(GameModeKey, (int)gameModeEnum);
+    public static bool IsNotificationsOn() => OptionsData.Instance.Notifications.Value;
 
-    public static GameModeEnum LoadGameModeEnum(GameModeEnum defaultgameModeEnum) =>
-        (GameModeEnum)PlayerPrefsController.GetInt(GameModeKey, (int)defaultgameModeEnum);
-
-    public static bool IsNotificationsOn() => PlayerPrefsController.GetBool(notifKey, true);
-
-    public static void SetNotificationsStatus(bool value) => PlayerPrefsController.SetBool(notifKey, value);
+    public static void SetNotificationsStatus(bool value) => OptionsData.Instance.Notifications.Value = value;
 
     /// <summary>Forgets this run's cached values; the next reads go to the settings cache again.</summary>
     public static void ResetState()

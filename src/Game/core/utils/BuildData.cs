@@ -1,8 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
-using Overtake.Game.debug;
 
 namespace Kesh.Utils.Qorv;
 
@@ -40,7 +40,7 @@ public class BuildData : Component
 
     protected override void OnGUI()
     {
-        if (!GlobalDebugController.active) return;
+        if (!DeveloperFlag.Active) return;
         DevGui.Label(new Rect(0f, DevGui.ScreenHeight - 40f, 400f, 20f), _label);
     }
 }

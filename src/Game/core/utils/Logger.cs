@@ -4,8 +4,8 @@ using Kesh.Networking;
 using Overtake.Engine;
 using Overtake.Engine.Gui;
 using Overtake.Engine.UI;
+using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
-using Overtake.Game.debug;
 
 namespace Kesh.Utils.Qorv;
 
@@ -119,7 +119,7 @@ public class Logger : Component
 
     protected override void OnGUI()
     {
-        if (!GlobalDebugController.active) return;
+        if (!DeveloperFlag.Active) return;
         int w = DevGui.ScreenWidth, h = DevGui.ScreenHeight;
         if (DevGui.Button(new Rect(w - ShowButtonWidth, h - ShowButtonHeight, ShowButtonWidth, ShowButtonHeight), ShowButtonText))
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Overtake.Engine;
-using Overtake.Game.debug;
+using Overtake.Game.core.settings;
 
 namespace Kesh.Utils.Qorv.Debugging;
 
@@ -56,7 +56,7 @@ public class ShowTaps : Component
 
     protected override void Update()
     {
-        if (!initiated || !GlobalDebugController.active) return;
+        if (!initiated || !DeveloperFlag.Active) return;
         var input = Runtime.Input;
         if (input.PointerDown)
         {

@@ -10,9 +10,6 @@ using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
-using Overtake.Game.ui.hud;
-using Overtake.Game.ui.loader;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.economy.ascend;
 
@@ -27,6 +24,12 @@ public static partial class AscendManager
     /// <summary>Raised after each step of an ascend, in order.</summary>
     public static event Action<AscendResetStep>? ResetStepped { add => S.Stepped += value; remove => S.Stepped -= value; }
 
+    /// <summary>Raised when a crew member joins, after its level is stored.</summary>
+    public static event Action<CrewMemberHired>? MemberHired { add => S.Hired += value; remove => S.Hired -= value; }
+
+    /// <summary>The screens the ascend shows itself on; the interface sets them.</summary>
+    public static IAscendScreens? Screens { get => S.Screens; set => S.Screens = value; }
+
     /// <summary>Hires a random kind; 0, and nothing paid, when none is left or the currency is short.</summary>
     public static int BuyNewAscend()
     {
@@ -38,7 +41,7 @@ public static partial class AscendManager
         amounts.AscendAmount -= price;
         int kind = left[Random.Range(0, left.Count)];
         SetAscendUpgradeLv(kind, 1);
-        AscendTeamMemberItemsController.instance?.AddAscendTeamMemberItem(kind);
+        S.Hired?.Invoke(new CrewMemberHired(kind));
         SaveAscendOrder();
         return kind;
     }
@@ -48,7 +51,7 @@ public static partial class AscendManager
     {
         if (GetAscendUpgradeLv(type) > 0) return;
         SetAscendUpgradeLv(type, 1);
-        AscendTeamMemberItemsController.instance?.AddAscendTeamMemberItem((int)type);
+        S.Hired?.Invoke(new CrewMemberHired((int)type));
         SaveAscendOrder();
     }
 
@@ -139,15 +142,13 @@ public static partial class AscendManager
 
         AddSoftFromOff.ClearOpponentInfo();
         Step(AscendResetStep.ClearOfflineOpponent);
-        GUIController.Instance?.loaderBlendPrefab?.Invoke();
+        S.Screens?.ShowLoaderBlend();
         Step(AscendResetStep.LoaderBlend);
         PerkManager.Instance.Add(PerkType.CarChange, 1);
         Step(AscendResetStep.CarChangePerk);
         GameManager.gameModeEnum = GameModeEnum.Normal;
         Step(AscendResetStep.NormalGameMode);
-        var buttons = GUIController.Instance?.skillButtons;
-        buttons?.ResetSkills();
-        buttons?.AscendReset();
+        S.Screens?.ResetSkillButtons();
         Step(AscendResetStep.SkillButtons);
         PlayerDataController.AscendsCount += 1;
         Step(AscendResetStep.AscendsCount);
@@ -175,7 +176,7 @@ public static partial class AscendManager
         Step(AscendResetStep.BackFromPause);
         PlayerPrefsController.SaveAll();
         Step(AscendResetStep.SaveAll);
-        GameUI.Instance?.ascendSplash?.SetActive(true);
+        S.Screens?.ShowSplash();
         Step(AscendResetStep.Splash);
         ascendFlag = true;
         Step(AscendResetStep.AscendFlag);

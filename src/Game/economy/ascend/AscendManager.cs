@@ -34,6 +34,8 @@ public static partial class AscendManager
         public float SoftBonus;
         public RandomService? Random;
         public Action<AscendResetStep>? Stepped;
+        public Action<CrewMemberHired>? Hired;
+        public IAscendScreens? Screens;
     }
 
     private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();

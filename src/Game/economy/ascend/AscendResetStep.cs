@@ -1,5 +1,3 @@
-using Overtake.Game.ui.loader;
-
 namespace Overtake.Game.economy.ascend;
 
 /// <summary>The steps of an ascend, in the order they run.</summary>

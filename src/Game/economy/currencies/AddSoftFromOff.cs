@@ -9,8 +9,6 @@ using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.economy.currencies;
 
@@ -18,7 +16,7 @@ namespace Overtake.Game.economy.currencies;
 /// Soft earned while the game was closed: the raced opponent is written down when the game
 /// goes away, and at the next track start the copies of it the car would have beaten in the
 /// time away are paid, once. Short absences pay at once; from <see cref="timeSinceQuit"/>
-/// on, once the idle tutorial is done, the offline-earnings popup pays.
+/// on, the screen's offer (the offline-earnings popup once the idle tutorial is done) pays.
 /// </summary>
 public static class AddSoftFromOff
 {
@@ -60,16 +58,7 @@ public static class AddSoftFromOff
         }
         float t = GetTimeSinceExit();
         if (!ConnectivityManager.Instance.IsInternetConnected()) return;
-        if (t >= timeSinceQuit && TutorialIdleController.Instance is { tutorialFinished: true })
-        {
-            var popup = GUIController.Instance?.adOffPopup;
-            if (popup is not null)
-            {
-                popup.Show();
-                return;
-            }
-            Log.Error("No offline-earnings popup is set; the offline earnings are paid directly");
-        }
+        if (t >= timeSinceQuit && IOfflineEarningsOffer.Current?.TryOfferOfflineEarnings() == true) return;
         PayOfflineSoft(GetOfflineSoft());
     }
 

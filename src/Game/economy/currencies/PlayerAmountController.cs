@@ -10,156 +10,92 @@ using Overtake.Game.economy.ascend;
 namespace Overtake.Game.economy.currencies;
 
 /// <summary>
-/// The player's four currencies (soft, premium, ascend, collect), the highest soft and ascend
-/// amounts ever held and the recent premium and collect spending. Each amount loads from the
-/// settings cache on first read, is written back on every change and announces the change;
-/// the soft announcement is held back to one per <see cref="minUpdateTime"/> unless forced.
+/// The player's four currencies (soft, premium, ascend, collect), each a <see cref="CurrencyAmount"/>
+/// whose setting is the amount itself, with the highest soft and ascend amounts ever held and
+/// the recent premium and collect spending. Screens bind to <see cref="Shown"/>: the soft
+/// amount they see is held back to one change per <see cref="minUpdateTime"/> unless forced.
 /// </summary>
 /// <remarks>Main thread only. One instance per run of the game.</remarks>
 public sealed class PlayerAmountController
 {
-    /// <summary>Least time in seconds between two held-back soft announcements.</summary>
+    /// <summary>Least time in seconds between two held-back soft changes on the screens.</summary>
     public const float minUpdateTime = 0.5f;
 
     private const string SoftMaxKey = "SoftMax";
     private const string AscendMaxKey = "AscendMax";
-    private static readonly TimeSpan SpendingWindow = TimeSpan.FromMinutes(20);
 
     private static PlayerAmountController? instance { get => RuntimeInstance<PlayerAmountController>.Value; set => RuntimeInstance<PlayerAmountController>.Value = value; }
 
-    private BigNumber? softAmountMax;
-    private BigNumber? ascendAmountMax;
-    private BigNumber? softAmount;
-    private BigNumber? premiumAmount;
-    private BigNumber? ascendAmount;
-    private BigNumber? collectAmount;
-    // The amounts of the last load, kept across a reload so a copy with a damaged amount keeps them.
-    private readonly Dictionary<UnitType, BigNumber> lastSound = new();
-    private readonly List<TimeAmount> premiumList = new();
-    private readonly List<TimeAmount> collectList = new();
-    private float lastSoftUpdate;
+    private readonly CurrencyAmount[] _currencies;
+    private readonly Setting<BigNumber> _shownSoft = new();
+    private float lastSoftUpdate = float.NegativeInfinity;
     private bool softDirty;
     private bool _softRoutineRunning;
 
-    /// <summary>Set just before a soft change that must show at once; cleared when the soft event is raised.</summary>
+    /// <summary>Set just before a soft change that must show at once; cleared when the screens are told.</summary>
     public bool forceUpdate;
 
-    public event Action? SoftAction;
-    public event Action? CollectAction;
-    public event Action? AscendAction;
-    public event Action? PremiumAction;
+    private PlayerAmountController()
+    {
+        Soft = new CurrencyAmount(new CurrencyKind(UnitType.Soft, SoftMaxKey), GetSoftDefaultAmount, OnSoftChanged);
+        Premium = new CurrencyAmount(new CurrencyKind(UnitType.Premium, ListsSpending: true), GetPremiumDefaultAmount);
+        Ascend = new CurrencyAmount(new CurrencyKind(UnitType.Ascend, AscendMaxKey, MaxFollowsLoad: true), GetAscendDefaultAmount);
+        Collect = new CurrencyAmount(new CurrencyKind(UnitType.Collect, ListsSpending: true), GetCollectDefaultAmount);
+        _currencies = new[] { Soft, Premium, Ascend, Collect };
+    }
 
     /// <summary>The one instance, made on first use; a new engine runtime is a new run.</summary>
-    public static PlayerAmountController Instance
+    public static PlayerAmountController Instance => instance ??= new PlayerAmountController();
+
+    public CurrencyAmount Soft { get; }
+    public CurrencyAmount Premium { get; }
+    public CurrencyAmount Ascend { get; }
+    public CurrencyAmount Collect { get; }
+
+    /// <summary>The soft amount as the screens show it.</summary>
+    public IReadOnlySetting<BigNumber> ShownSoft => Shown(UnitType.Soft);
+
+    /// <summary>
+    /// What a screen shows of a currency: the soft amount as last told to the screens, the others
+    /// as they are. Bind with run-now to show the amount from the first frame.
+    /// </summary>
+    public IReadOnlySetting<BigNumber> Shown(UnitType type)
     {
-        get
-        {
-            if (instance is null)
-            {
-                instance = new PlayerAmountController();
-            }
-            return instance;
-        }
+        if (type != UnitType.Soft) return Of(type);
+        // A first look loads the amount, which is then shown at once.
+        _ = Soft.Value;
+        return _shownSoft;
     }
+
+    public CurrencyAmount Of(UnitType type) => type switch
+    {
+        UnitType.Soft => Soft,
+        UnitType.Premium => Premium,
+        UnitType.Ascend => Ascend,
+        UnitType.Collect => Collect,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "not a currency"),
+    };
 
     public BigNumber SoftAmount
     {
-        get => softAmount ?? KeepLoaded(ref softAmount, UnitType.Soft);
+        get => Soft.Value;
         set
         {
-            softAmount = value;
-            UnitsDataController.SaveBigNumber(value, UnitType.Soft);
-            if (value > SoftAmountMax)
-            {
-                softAmountMax = value;
-                SaveSoftMax();
-            }
-            if (!forceUpdate && Time.realtimeSinceStartup - lastSoftUpdate < minUpdateTime)
-            {
-                softDirty = true;
-                return;
-            }
-            UpdateSoft();
+            Soft.Value = value;
+            // Setting the amount it already has tells no one; a forced show still happens.
+            if (forceUpdate) UpdateSoft();
         }
     }
 
-    public BigNumber PremiumAmount
-    {
-        get => premiumAmount ?? KeepLoaded(ref premiumAmount, UnitType.Premium);
-        set
-        {
-            premiumAmount = StoreSpendable(value, PremiumAmount, premiumList, UnitType.Premium);
-            PremiumAction?.Invoke();
-        }
-    }
+    public BigNumber PremiumAmount { get => Premium.Value; set => Premium.Value = value; }
+    public BigNumber AscendAmount { get => Ascend.Value; set => Ascend.Value = value; }
+    public BigNumber CollectAmount { get => Collect.Value; set => Collect.Value = value; }
 
-    public BigNumber AscendAmount
-    {
-        get
-        {
-            var amount = ascendAmount ?? KeepLoaded(ref ascendAmount, UnitType.Ascend);
-            if (ascendAmount is not null && amount > AscendAmountMax)
-            {
-                ascendAmountMax = amount;
-                SaveAscendMax();
-            }
-            return amount;
-        }
-        set
-        {
-            ascendAmount = value;
-            UnitsDataController.SaveBigNumber(value, UnitType.Ascend);
-            if (value > AscendAmountMax)
-            {
-                ascendAmountMax = value;
-                SaveAscendMax();
-            }
-            AscendAction?.Invoke();
-        }
-    }
+    public BigNumber SoftAmountMax => Soft.Max;
+    public BigNumber AscendAmountMax => Ascend.Max;
 
-    public BigNumber CollectAmount
-    {
-        get => collectAmount ?? KeepLoaded(ref collectAmount, UnitType.Collect);
-        set
-        {
-            collectAmount = StoreSpendable(value, CollectAmount, collectList, UnitType.Collect);
-            CollectAction?.Invoke();
-        }
-    }
-
-    public BigNumber SoftAmountMax
-    {
-        get
-        {
-            if (softAmountMax is null) LoadSoftMax();
-            return softAmountMax!.Value; // LoadSoftMax always fills it
-        }
-        set
-        {
-            softAmountMax = value;
-            SaveSoftMax();
-        }
-    }
-
-    public BigNumber AscendAmountMax
-    {
-        get
-        {
-            if (ascendAmountMax is null) LoadAscendMax();
-            return ascendAmountMax!.Value; // LoadAscendMax always fills it
-        }
-        set
-        {
-            ascendAmountMax = value;
-            SaveAscendMax();
-        }
-    }
-
-    public void LoadSoftMax() => softAmountMax = LoadMax(SoftMaxKey);
-    public void LoadAscendMax() => ascendAmountMax = LoadMax(AscendMaxKey);
-    public void SaveSoftMax() => PlayerPrefsController.SetString(SoftMaxKey, SoftAmountMax.GetSaveFormat);
-    public void SaveAscendMax() => PlayerPrefsController.SetString(AscendMaxKey, AscendAmountMax.GetSaveFormat);
+    /// <summary>Reads the highest soft amount from the settings cache again.</summary>
+    public void LoadSoftMax() => Soft.LoadMax();
 
     public BigNumber GetSoftDefaultAmount() =>
         StartParametersManager.GetStartSoftCurrency() + AscendManager.GetAscendBonus(AscendType.maxCritNitro);
@@ -170,18 +106,18 @@ public sealed class PlayerAmountController
     public BigNumber GetPremiumDefaultAmount() => StartParametersManager.GetStartPremiumCurrency();
     public BigNumber GetAscendDefaultAmount() => StartParametersManager.GetStartAscendCurrency();
 
-    /// <summary>Raises the soft event now.</summary>
+    /// <summary>Tells the screens the soft amount now.</summary>
     public void UpdateSoft()
     {
         forceUpdate = false;
         softDirty = false;
         lastSoftUpdate = Time.realtimeSinceStartup;
-        SoftAction?.Invoke();
+        _shownSoft.Value = Soft.Value;
     }
 
     /// <summary>
-    /// Delivers a held-back soft event once its time has come. Every track start asks for it;
-    /// only the first copy of a run keeps going, the others end at once.
+    /// Tells the screens a held-back soft change once its time has come. Every track start asks
+    /// for it; only the first copy of a run keeps going, the others end at once.
     /// </summary>
     public IEnumerator UpdateSoftC()
     {
@@ -201,99 +137,37 @@ public sealed class PlayerAmountController
         }
     }
 
-    /// <summary>Sets the soft amount back to its start amount and announces it whatever the throttle did.</summary>
+    /// <summary>Sets the soft amount back to its start amount and shows it whatever the hold-back did.</summary>
     public void ResetSoftValue()
     {
+        forceUpdate = true;
         SoftAmount = new BigNumber(GetSoftDefaultAmount().FloorRoundedValue);
-        SoftAction?.Invoke();
     }
-
-    public void AddPremiumList(BigNumber cash) => AddSpending(premiumList, cash);
-    public void AddCollectList(BigNumber cash) => AddSpending(collectList, cash);
 
     /// <summary>The premium spent in the last 20 minutes of backend time, as a negative sum.</summary>
-    public BigNumber GetLastMinutesPremiumCount() => SumRecent(premiumList);
-    public BigNumber GetLastMinutesCollectCount() => SumRecent(collectList);
+    public BigNumber GetLastMinutesPremiumCount() => Premium.RecentSpending();
+    public BigNumber GetLastMinutesCollectCount() => Collect.RecentSpending();
 
-    /// <summary>Forgets every loaded amount and the spending, so the next reads load again; listeners stay.</summary>
+    /// <summary>Forgets every loaded amount and the spending, so the next reads load again; bindings stay.</summary>
     public static void Clear()
     {
-        var c = Instance;
-        c.softAmountMax = c.ascendAmountMax = null;
-        Remember(c, UnitType.Soft, c.softAmount);
-        Remember(c, UnitType.Premium, c.premiumAmount);
-        Remember(c, UnitType.Ascend, c.ascendAmount);
-        Remember(c, UnitType.Collect, c.collectAmount);
-        c.softAmount = c.premiumAmount = c.ascendAmount = c.collectAmount = null;
-        c.premiumList.Clear();
-        c.collectList.Clear();
+        foreach (var currency in Instance._currencies) currency.Forget();
     }
 
-    private static void Remember(PlayerAmountController c, UnitType type, BigNumber? amount)
+    private void OnSoftChanged(BigNumber old, BigNumber value)
     {
-        if (amount is { } a) c.lastSound[type] = a;
-    }
-
-    // The stored amount; one that is no sound amount (not finite, negative) keeps the amount
-    // of the last load, and with none the start amount. Screens built before the start table has loaded
-    // may ask already: they get the start amount as far as it is known, and it is not kept, so a
-    // new player still starts with the table's figure once it has loaded.
-    private BigNumber KeepLoaded(ref BigNumber? cache, UnitType type)
-    {
-        string stored = PlayerPrefsController.GetString(UnitsDataController.GetKey(type), "");
-        if (stored.Length > 0)
+        // A loaded amount is no payment to count up to: the screens take it at once, outside the hold-back.
+        if (Soft.IsLoading)
         {
-            if (StoredAmount.TryParse(stored, out var amount)) return (cache = amount).Value;
-            if (lastSound.TryGetValue(type, out var last))
-            {
-                Log.Warning("The stored " + type + " amount is no sound amount; the amount loaded before is kept");
-                return (cache = last).Value;
-            }
-            Log.Warning("The stored " + type + " amount is no sound amount; the start amount is used");
+            softDirty = false;
+            _shownSoft.Value = value;
+            return;
         }
-        if (!StartParametersContainer.GetInstance.IsLoaded) return new BigNumber(0);
-        return (cache = StartAmount(type)).Value;
-    }
-
-    private BigNumber StartAmount(UnitType type) => type switch
-    {
-        UnitType.Soft => GetSoftDefaultAmount(),
-        UnitType.Premium => GetPremiumDefaultAmount(),
-        UnitType.Ascend => GetAscendDefaultAmount(),
-        _ => GetCollectDefaultAmount(),
-    };
-
-    private static BigNumber LoadMax(string key)
-    {
-        string stored = PlayerPrefsController.GetString(key, "0");
-        if (StoredAmount.TryParse(stored, out var amount)) return amount;
-        Log.Warning("The stored " + key + " does not read as a number; 0 is used");
-        return new BigNumber(0);
-    }
-
-    // Spending (a drop, on hundredths) is listed; gains are not.
-    private static BigNumber StoreSpendable(BigNumber value, BigNumber current, List<TimeAmount> list, UnitType type)
-    {
-        BigNumber change = value - current;
-        if (change < 0) AddSpending(list, change);
-        UnitsDataController.SaveBigNumber(value, type);
-        return value;
-    }
-
-    private static void AddSpending(List<TimeAmount> list, BigNumber cash)
-    {
-        DateTime now = PlayfabManager.ServerTimeUtc;
-        list.Add(new TimeAmount(now, cash));
-        // One old entry leaves per call; the sum skips any that stay behind.
-        if (list[0].time < now - SpendingWindow) list.RemoveAt(0);
-    }
-
-    private static BigNumber SumRecent(List<TimeAmount> list)
-    {
-        DateTime cutoff = PlayfabManager.ServerTimeUtc - SpendingWindow;
-        BigNumber sum = 0;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (cutoff <= list[i].time) sum += list[i].cash;
-        return sum;
+        if (!forceUpdate && Time.realtimeSinceStartup - lastSoftUpdate < minUpdateTime)
+        {
+            softDirty = true;
+            return;
+        }
+        UpdateSoft();
     }
 }

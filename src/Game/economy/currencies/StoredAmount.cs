@@ -1,4 +1,3 @@
-using System.Globalization;
 using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.economy.currencies;
@@ -10,16 +9,5 @@ namespace Overtake.Game.economy.currencies;
 public static class StoredAmount
 {
     /// <summary>True for a finite invariant number text of 0 or more ("1.500000E+003").</summary>
-    public static bool TryParse(string? text, out BigNumber amount)
-    {
-        if (!string.IsNullOrWhiteSpace(text)
-            && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v)
-            && double.IsFinite(v) && v >= 0)
-        {
-            amount = new BigNumber(v);
-            return true;
-        }
-        amount = default;
-        return false;
-    }
+    public static bool TryParse(string? text, out BigNumber amount) => BigNumber.TryParseStored(text, out amount);
 }

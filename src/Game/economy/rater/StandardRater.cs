@@ -1,7 +1,7 @@
 using Kesh.Rater.Standard;
+using Overtake.Engine;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.core.settings;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.economy.rater;
 
@@ -13,6 +13,9 @@ public class StandardRater : StandardRaterBase<StandardRater>
     private const int WonInARow = 10;
 
     public int winStages = 1;
+
+    /// <summary>Where the rating window shows; without one the offer is counted and not shown.</summary>
+    public static IRaterScreen? Screen { get => RuntimeInstance<IRaterScreen>.Value; set => RuntimeInstance<IRaterScreen>.Value = value; }
 
     public override void Init()
     {
@@ -34,6 +37,6 @@ public class StandardRater : StandardRaterBase<StandardRater>
     {
         PlayerPrefsController.SetInt(ShowRaterCountKey, PlayerPrefsController.GetInt(ShowRaterCountKey, 0) + 1);
         winStages = 1;
-        GUIController.Instance?.ShowRater();
+        Screen?.ShowRater();
     }
 }

@@ -8,7 +8,6 @@ using Overtake.Game.core.time;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.race;
 using Overtake.Game.race.cars;
-using Overtake.Game.ui.sound;
 
 namespace Overtake.Game.economy.skills;
 
@@ -35,7 +34,6 @@ public class SkillBase : Component
     public Label? timeText;
     public Image? image;
     public Image? icon;
-    public AudioFade? soundController;
     public CanvasGroup? canvasGroup;
 
     private readonly SkillCounter _counter = new();
@@ -44,6 +42,12 @@ public class SkillBase : Component
     private int _adSecondSaved = int.MinValue;
 
     public bool canRun { get => _canRun; set => _canRun = value; }
+
+    /// <summary>Raised when a run starts.</summary>
+    public event Action? WorkStarted;
+
+    /// <summary>Raised when a cooldown starts, the one a button begins with included.</summary>
+    public event Action? CooldownStarted;
 
     public Color WorkColor { set => workColor = value; }
     public Color FadeColor { set => fadeColor = value; }
@@ -74,7 +78,7 @@ public class SkillBase : Component
         StopAllRoutines();
         _adWork = null;
         _work = StartRoutine(Work());
-        soundController?.StartPlay();
+        WorkStarted?.Invoke();
     }
 
     /// <summary>A run paid by an ad; a second one restarts the first rather than running beside it.</summary>
@@ -238,7 +242,7 @@ public class SkillBase : Component
 
     private IEnumerator Cooldown()
     {
-        soundController?.EndPlay();
+        CooldownStarted?.Invoke();
         if (image is not null)
         {
             image.Enabled = true;

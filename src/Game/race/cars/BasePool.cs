@@ -1,5 +1,5 @@
 using Overtake.Engine;
-using Overtake.Game.ui.loader;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.race.cars;
 

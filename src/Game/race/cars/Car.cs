@@ -4,7 +4,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
 using Overtake.Game.race.nearmiss;
 using Overtake.Game.race.visuals;
-using Overtake.Game.ui.render;
 
 namespace Overtake.Game.race.cars;
 

@@ -3,7 +3,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.race.nearmiss;
 using Overtake.Game.race.visuals;
-using Overtake.Game.ui.render;
 
 namespace Overtake.Game.race.cars;
 

@@ -1,8 +1,8 @@
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.audio;
 using Overtake.Game.race.input;
-using Overtake.Game.ui.sound;
 
 namespace Overtake.Game.race.cars;
 

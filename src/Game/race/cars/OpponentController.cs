@@ -4,7 +4,6 @@ using Overtake.Engine;
 using Overtake.Game.core.numbers;
 using Overtake.Game.race.scene;
 using Overtake.Game.race.track;
-using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.race.cars;
 

@@ -4,7 +4,6 @@ using Overtake.Game.collection.cars;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nitro;
 using Overtake.Game.race.scene;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.race.cars;
 
@@ -90,7 +89,7 @@ public partial class PlayerCarController
             GameController.Instance.UpdateSpeed(true);
             NitroPanel.instance?.ResetNitro();
             doubleNearMissDetector?.Clear();
-            GUIController.instance?.PlayCrashEffect();
+            RaceScreens.Current.PlayCrashEffect();
         }
         SetInvincible(invincibilityTime);
     }

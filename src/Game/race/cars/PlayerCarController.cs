@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
-using Overtake.Game.collection.garage;
+using Overtake.Game.collection.cars;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;
@@ -136,7 +136,7 @@ public partial class PlayerCarController : CarController
     /// <summary>Builds car <paramref name="index"/>: its engine sound, its model and its paint.</summary>
     public void SpawnCar(Overtake.Engine.UI.Color color, int index)
     {
-        GarageController.SetCurrentCarAudio(index);
+        CarEngineSound.SetCurrentCarAudio(index);
         SetCarModel(index);
         SetColor();
         spawnedCar = index;

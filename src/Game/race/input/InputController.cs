@@ -4,7 +4,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.core.time;
 using Overtake.Game.debug;
 using Overtake.Game.race.cars;
-using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.race.input;
 
@@ -129,7 +128,7 @@ public class InputController : Component, IArrowSteering
         int t = (int)steeringType;
         if (steeringTest is not null) steeringTest.Text = TypeNames[t];
         if (steeringImage is not null && t < steeringSprites.Length) steeringImage.Sprite = steeringSprites[t];
-        GameUI.Instance?.Refresh();
+        RaceScreens.Current.Hud?.Refresh();
     }
 
     /// <summary>The debug sliders show the gyro configuration; without one they keep what they show.</summary>

@@ -3,7 +3,6 @@ using Overtake.Engine.UI;
 using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.debug;
-using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.race.nearmiss;
 
@@ -49,7 +48,7 @@ public partial class ComboController : Component
     public Label?[] rewardTexts = new Label?[MAX_COMBO_PARTS];
     public Label?[] sectionComboText = Array.Empty<Label?>();
     public Label? comboCounterText;
-    public FillArcBar? comboBar;
+    public IGauge? comboBar;
     public ComboScoreAnimation? scoreTimer;
     public GameObject? comboRewards;
     public bool shown;

@@ -1,6 +1,6 @@
 using Overtake.Engine;
 using Overtake.Game.race.cars;
-using Overtake.Game.ui.loader;
+using Overtake.Game.race.visuals;
 
 namespace Overtake.Game.race.nearmiss;
 

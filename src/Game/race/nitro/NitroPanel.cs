@@ -7,9 +7,6 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.nearmiss;
-using Overtake.Game.ui.menu;
-using Overtake.Game.ui.shell;
-using Overtake.Game.ui.sound;
 
 namespace Overtake.Game.race.nitro;
 
@@ -18,7 +15,7 @@ namespace Overtake.Game.race.nitro;
 /// score takes in, and above it the critical reserve that keeps the charge full, plays the nitro
 /// sound and burns the fire while it drains. The single owner of both values and the gear table.
 /// </summary>
-public partial class NitroPanel : Component, IGuiControl
+public partial class NitroPanel : Component
 {
     public const float MAX_NITRO = 100f;
     public const float MAX_CRITICAL_NITRO = 120f;
@@ -46,7 +43,7 @@ public partial class NitroPanel : Component, IGuiControl
     public System.Numerics.Vector3 nearMissSpawn;
     public Overtake.Engine.Animation.Animation? nitroAnimation;
     public Overtake.Engine.Animation.Animation? flareAnimation;
-    public AudioFade? nitroSound;
+    public ILoopSound? nitroSound;
     public GameObject? fire;
     public GameObject? nitroParticle;
     /// <summary>Seconds between taps a script makes (the bench); 0 leaves tapping to the player.</summary>
@@ -210,7 +207,7 @@ public partial class NitroPanel : Component, IGuiControl
     public void SetFire()
     {
         if (fire is null) return;
-        bool menu = MenuPanel.instance is { isShow: true };
+        bool menu = RaceScreens.Current.IsMenuShown;
         if (nitroCritAmount > 0f && !fire.ActiveSelf && !menu && !animationBlock) fire.SetActive(true);
         else if ((nitroCritAmount <= 0f || menu || animationBlock) && fire.ActiveSelf) fire.SetActive(false);
     }

@@ -3,15 +3,13 @@ using Kesh;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cars;
+using Overtake.Game.core.audio;
 using Overtake.Game.economy.stages;
 using Overtake.Game.race.camera;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.input;
 using Overtake.Game.race.track;
 using Overtake.Game.race.visuals;
-using Overtake.Game.ui.render;
-using Overtake.Game.ui.sound;
-using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.race.scene;
 
@@ -41,10 +39,9 @@ public static class RaceSceneBuilder
         new(0.55f, 0.25f, 0.75f), new(0.95f, 0.5f, 0.1f), new(0.3f, 0.55f, 0.85f), new(0.6f, 0.6f, 0.62f),
     };
 
-    /// <summary>The game's scenes and the developer races over them.</summary>
+    /// <summary>The developer races; they load over the game's scenes, which the composition registers.</summary>
     public static void Register(EngineRuntime runtime)
     {
-        GameComposition.Register(runtime);
         runtime.Scenes.Register(RaceName, _ => Enter(runtime, RaceOptions()));
         runtime.Scenes.Register(BenchName, _ => Enter(runtime, BenchOptions()));
     }

@@ -1,5 +1,4 @@
 using Overtake.Engine;
-using Overtake.Game.ui.render;
 
 namespace Overtake.Game.race.scene;
 

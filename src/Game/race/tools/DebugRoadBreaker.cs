@@ -1,7 +1,6 @@
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Game.debug;
-using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.race.tools;
 
@@ -14,7 +13,7 @@ public class DebugRoadBreaker : Component
     public bool StarterPacks()
     {
         if (!GlobalDebugController.active || !int.TryParse(starterPackID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) return false;
-        GUIController.Instance?.ShowStarterPack(id);
+        RaceScreens.Current.ShowStarterPack(id);
         return true;
     }
 }

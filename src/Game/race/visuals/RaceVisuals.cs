@@ -4,7 +4,6 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.race.cars;
 using Overtake.Game.race.scene;
-using Overtake.Game.ui.hud;
 
 namespace Overtake.Game.race.visuals;
 
@@ -48,15 +47,11 @@ public class RaceVisuals : Component
     // The race screen and its progress bar come with the interface scene, which loads beside the road.
     private IEnumerator WaitForInterface()
     {
-        while (GameUI.Instance is null || ProgressBarController.Instance?.minimap is null || SceneInitializer.instance is null) yield return null;
-        var ui = GameUI.Instance;
-        BuildMirrorPanel(ui.Transform);
-        BuildMinimap(ProgressBarController.Instance!.minimap!.Transform);
-        if (ui.blend is { } blend && lightController is not null)
-        {
-            blend.lightController ??= lightController;
-            lightController.Init(sun?.Transform);
-        }
+        var screens = RaceScreens.Current;
+        while (screens.Hud is null || screens.MinimapHolder is null || SceneInitializer.instance is null) yield return null;
+        BuildMirrorPanel(screens.Hud.Transform);
+        BuildMinimap(screens.MinimapHolder);
+        if (lightController is not null && screens.ShareLights(lightController)) lightController.Init(sun?.Transform);
         if (sun is not null) SceneInitializer.instance!.SetLights(new[] { sun });
     }
 

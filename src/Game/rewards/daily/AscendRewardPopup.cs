@@ -8,10 +8,11 @@ using Overtake.Game.core.settings;
 using Overtake.Game.core.time;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.race;
+using Overtake.Game.ui.shell;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.rewards.daily;
 
@@ -20,7 +21,7 @@ namespace Overtake.Game.rewards.daily;
 /// stored ascend reward. The reward is paid once, by collecting or, when the player closes the
 /// popup without collecting, by closing; the payment and the claimed mark are saved together.
 /// </summary>
-public class AscendRewardPopup : Component
+public class AscendRewardPopup : Window
 {
     public const float Claimed = -10f;
     public const float DefaultReward = 100f;
@@ -41,13 +42,15 @@ public class AscendRewardPopup : Component
     public float reward;
     public int stageNumber;
 
-    private bool _shown;
     private bool _paid;
+
+    /// <summary>It leaves only through collecting or its own close button.</summary>
+    protected override bool ClosesOnBack => false;
 
     /// <summary>The race start shows the popup while a reward above 0 is stored.</summary>
     public static bool IsWaiting => PlayerPrefsController.GetFloat(AscendManager.RewardKey, Claimed) > 0f;
 
-    public void Show()
+    public override void Show()
     {
         PlayerAmountController.Instance.ResetSoftValue();
         carAnim?.Show();
@@ -68,9 +71,7 @@ public class AscendRewardPopup : Component
         GP_text?.Refresh(LeagueTitleId(stageNumber));
         rewardText?.Refresh("skills_resetgame_description");
         rewardValue?.SetText(string.Format(CultureInfo.InvariantCulture, "{0} {1}", "{0}", reward), IconIndex.Ascend);
-        if (!_shown) GameController.addBlurOnWindow();
-        _shown = true;
-        GameObject.SetActive(true);
+        base.Show();
     }
 
     /// <summary>The league title id of a run that reached <paramref name="stages"/>.</summary>
@@ -79,21 +80,20 @@ public class AscendRewardPopup : Component
     /// <summary>The collect button: pays, flies the currency, closes, and lets the crew tutorial start.</summary>
     public void GetReward()
     {
-        if (!_shown) return;
+        if (!IsShown) return;
         Pay();
         if (cashAnim is not null) StaticCoroutineAnchor.StartCoro(CashRoutine(cashAnim));
         Close();
         TutorialIdleController.Instance?.CheckCrewMemberTutorial();
     }
 
-    public void Close()
+    public override void Close()
     {
-        if (_shown) GameController.removeBlurOnWindow();
-        GameObject.SetActive(false);
+        bool shown = IsShown;
+        Hide();
         carAnim?.Close();
         // Closing without collecting would lose the reward: it is paid here instead.
-        if (_shown) Pay();
-        _shown = false;
+        if (shown) Pay();
         PlayerPrefsController.SetFloat(AscendManager.RewardKey, Claimed);
         PlayerPrefsController.SaveAll();
         GameUI.Instance?.starterPackManager?.TryShowAscendStarterPack();

@@ -5,8 +5,10 @@ using Overtake.Game.ui.shell;
 namespace Overtake.Game.rewards.daily;
 
 /// <summary>The prizes of a tournament by ranking place, one view per band, the best places first.</summary>
-public class RewardsPanePopup : QueuedWindow
+public class RewardsPanePopup : Window
 {
+    protected override bool BlursRace => false;
+
     private static readonly Comparison<Reward> ByPlace = (a, b) => a.placeFrom.CompareTo(b.placeFrom);
 
     public TournamentRewardView[] rewardsView = Array.Empty<TournamentRewardView>();

@@ -1,11 +1,9 @@
-using Overtake.Engine;
-using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.rewards.shop;
 
 /// <summary>Offers two premium packs when premium runs short: one sized to the shortfall, and the largest.</summary>
-public class BuyDiamondsPopup : Component, IClose
+public class BuyDiamondsPopup : Window
 {
     public const int BigPack = 4;
 
@@ -16,9 +14,7 @@ public class BuyDiamondsPopup : Component, IClose
     public void Show(float requiredDiamonds)
     {
         missing = requiredDiamonds;
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameObject.SetActive(true);
-        GameController.addBlurOnWindow();
+        Show();
         // A catalogue of fewer packs offers its last one in their place; an empty one hides both rows.
         int last = Math.Max(0, IAPContainer.Instance.GetNormalIAPSCount() - 1);
         iapSmall?.Fill(Math.Min(SmallPack(requiredDiamonds), last));
@@ -34,11 +30,4 @@ public class BuyDiamondsPopup : Component, IClose
         < 3200f => 3,
         _ => 4,
     };
-
-    public void Close()
-    {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue();
-        GameController.removeBlurOnWindow();
-    }
 }

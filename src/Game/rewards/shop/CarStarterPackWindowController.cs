@@ -1,7 +1,7 @@
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.content;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.render;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.rewards.shop;
 
@@ -20,9 +20,9 @@ public class CarStarterPackWindowController : StarterPackWindowController
         carAnimation?.Show((int)(data?.Amount(2) ?? 0f));
     }
 
-    public override void Close()
+    protected override void PopOut()
     {
-        base.Close();
+        base.PopOut();
         carAnimation?.Close();
         GlobalRenderTexture.ReleaseRT(PreviewTexture);
     }

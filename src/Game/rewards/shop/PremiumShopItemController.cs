@@ -9,6 +9,7 @@ using Overtake.Game.race;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
 
 namespace Overtake.Game.rewards.shop;
 
@@ -35,12 +36,10 @@ public class PremiumShopItemController : RightMenuBasePane
     public bool visible;
 
     private bool _listening;
-    private readonly Action _refreshCash;
 
     /// <summary>Makes the bonus-cash row, listed after the packs.</summary>
     public Func<Transform, GameObject>? cashMultiplerPrefab;
 
-    public PremiumShopItemController() => _refreshCash = RefreshCashValue;
 
     protected override void Awake()
     {
@@ -55,7 +54,7 @@ public class PremiumShopItemController : RightMenuBasePane
         RefreshCashValue();
         if (!_listening)
         {
-            PlayerAmountController.Instance.PremiumAction += _refreshCash;
+            PlayerAmountController.Instance.Premium.BindChanged((_, _) => RefreshCashValue(), runNow: false, owner: this);
             _listening = true;
         }
         if (perks.Count > 0 || items.Count > 0) return;
@@ -68,7 +67,7 @@ public class PremiumShopItemController : RightMenuBasePane
 
     protected override void OnDestroy()
     {
-        if (_listening) PlayerAmountController.Instance.PremiumAction -= _refreshCash;
+        if (_listening) PlayerAmountController.Instance.Premium.UnbindAll(this);
         _listening = false;
     }
 

@@ -4,14 +4,15 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.render;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.perks;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.rewards.shop;
 
@@ -47,7 +48,7 @@ public static class ShopViews
     private static void PremiumShop(PremiumShopItemController shop, SpriteSheet? ui, SpriteHolder sprites)
     {
         var t = shop.Transform;
-        shop.cash = IconText(t, "Cash", 125f, 520f, 60f, 44f, GuiParts.TextColor);
+        shop.cash = GuiParts.IconText(t, "Cash", 125f, 520f, 60f, 44f, GuiParts.TextColor);
         var list = RectTransform.Create("List", t);
         list.Stretch(20f, 20f, 20f, 195f);
         // The rows outgrow the pane once the bonus-cash row joins: the list scrolls inside it.
@@ -70,25 +71,13 @@ public static class ShopViews
     private static PerkViewController PerkRow(Transform parent, SpriteSheet? ui, SpriteHolder sprites, float width)
     {
         var bg = Row(parent, "PerkRow", ui);
-        var row = bg.GameObject.AddComponent<PerkViewController>();
-        var t = bg.Transform;
-        row.icon = Widgets.Image(t, "Icon", null, Color.White);
-        row.icon.PreserveAspect = true;
-        row.icon.RectTransform.PlaceTopLeft(15f, 10f, 108f, 108f);
-        row.nameText = Localized(t, "Name", 140f, 10f, width - 340f, 50f, 36f, GuiParts.TitleColor);
-        row.description = IconText(t, "Description", 0f, 0f, 0f, 28f, GuiParts.TextColor);
-        row.description.text!.Alignment = TextAnchor.UpperLeft;
-        row.description.text.RectTransform.PlaceTopLeft(140f, 62f, width - 340f, 60f);
-        row.buttonImage = Widgets.Image(t, "Button", sprites.greenButtonSprite, Color.White);
-        row.buttonImage.Type = ImageType.Sliced;
-        row.buttonImage.RectTransform.PlaceTopLeft(width - 185f, 10f, 170f, 108f);
-        var button = row.buttonImage.GameObject.AddComponent<Button>();
-        button.TargetGraphic = row.buttonImage;
-        button.OnClick.AddListener(row.ButtonAction);
-        row.buttonName = Localized(row.buttonImage.Transform, "Caption", 5f, 5f, 160f, 50f, 32f, Color.White);
-        row.buttonName.GetComponent<Label>()!.Alignment = TextAnchor.MiddleCenter;
-        row.price = IconText(row.buttonImage.Transform, "Price", 0f, 0f, 0f, 30f, Color.White);
-        row.price.text!.RectTransform.PlaceTopLeft(5f, 55f, 160f, 50f);
+        var layout = RowLayout(width) with
+        {
+            Name = new(140f, 10f, width - 340f, 50f), NameSize = 36f,
+            Body = new(140f, 62f, width - 340f, 60f), BodySize = 28f, BodyAlignment = TextAnchor.UpperLeft, BodyName = "Description",
+            PriceName = "Price",
+        };
+        var row = AscendViews.PerkCard(bg, layout, sprites.greenButtonSprite);
         bg.GameObject.SetActive(false);
         return row;
     }
@@ -100,26 +89,23 @@ public static class ShopViews
         bg.RectTransform.SizeDelta = new Vector2(width, PremiumShopItemController.RowHeight);
         var item = bg.GameObject.AddComponent<IAPItem>();
         bg.GameObject.AddComponent<PremiumShopItem>();
-        var t = bg.Transform;
-        item.icon = Widgets.Image(t, "Icon", null, Color.White);
-        item.icon.PreserveAspect = true;
-        item.icon.RectTransform.PlaceTopLeft(15f, 10f, 108f, 108f);
-        item.iapName = Localized(t, "Name", 140f, 15f, width - 340f, 55f, 38f, GuiParts.TitleColor);
-        item.value = IconText(t, "Value", 0f, 0f, 0f, 34f, GuiParts.TextColor);
-        item.value.text!.Alignment = TextAnchor.MiddleLeft;
-        item.value.text.RectTransform.PlaceTopLeft(140f, 66f, width - 340f, 55f);
-        var image = Widgets.Image(t, "Button", sprites.greenButtonSprite, Color.White);
-        image.Type = ImageType.Sliced;
-        image.RectTransform.PlaceTopLeft(width - 185f, 10f, 170f, 108f);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(item.Buy);
-        item.buttonName = Localized(image.Transform, "Caption", 5f, 5f, 160f, 50f, 32f, Color.White);
-        item.buttonName.GetComponent<Label>()!.Alignment = TextAnchor.MiddleCenter;
-        item.cost = IconText(image.Transform, "Cost", 0f, 0f, 0f, 30f, Color.White);
-        item.cost.text!.RectTransform.PlaceTopLeft(5f, 55f, 160f, 50f);
+        var parts = ItemCard.Build(bg.Transform, RowLayout(width), sprites.greenButtonSprite, item.Buy);
+        item.icon = parts.Icon;
+        item.iapName = parts.Name;
+        item.value = parts.Body;
+        item.buttonName = parts.Caption;
+        item.cost = parts.Price;
         return item;
     }
+
+    /// <summary>The pack row's layout; the perk row above it differs in its texts only.</summary>
+    private static ItemCardLayout RowLayout(float width) => new(
+        Icon: new(15f, 10f, 108f, 108f),
+        Name: new(140f, 15f, width - 340f, 55f), NameSize: 38f,
+        Body: new(140f, 66f, width - 340f, 55f), BodySize: 34f, BodyAlignment: TextAnchor.MiddleLeft, BodyName: "Value",
+        Button: new(width - 185f, 10f, 170f, 108f),
+        Caption: new(5f, 5f, 160f, 50f), CaptionSize: 32f,
+        Price: new(5f, 55f, 160f, 50f), PriceSize: 30f, PriceName: "Cost");
 
     private static BuyDiamondsPopup BuyPremium(Transform windows, SpriteSheet? ui, SpriteHolder sprites)
     {
@@ -343,22 +329,5 @@ public static class ShopViews
         var bg = Widgets.Image(parent, name, ui?.Get("panel"), RowColor);
         bg.Type = ImageType.Sliced;
         return bg;
-    }
-
-    private static LocalizedLabel Localized(Transform parent, string name, float x, float y, float w, float h, float size, Color color)
-    {
-        var label = GuiParts.TextAt(parent, name, x, y, w, h, size, color, TextAnchor.MiddleLeft);
-        return label.GameObject.AddComponent<LocalizedLabel>();
-    }
-
-    private static TextManager IconText(Transform parent, string name, float top, float width, float height, float size, Color color)
-    {
-        var label = GuiParts.Text(parent, name, top, width, height, size, color);
-        label.RichText = true;
-        if (width == 0f) label.RectTransform.Stretch();
-        label.GameObject.AddComponent<TMProLocalizedLabel>();
-        var text = label.GameObject.AddComponent<TextManager>();
-        text.text = label;
-        return text;
     }
 }

@@ -20,7 +20,7 @@ namespace Overtake.Game.rewards.shop;
 /// Base of the starter-pack windows: the pack's contents, price and twice-the-price worth,
 /// title and the countdown to the offer's end; in manual driving it pauses the race while open.
 /// </summary>
-public class StarterPackWindowController : Component, IClose
+public class StarterPackWindowController : Window
 {
     public const float CountdownStep = 1f;
 
@@ -43,9 +43,7 @@ public class StarterPackWindowController : Component, IClose
 
     public virtual void Show(int index)
     {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameController.addBlurOnWindow();
+        Show();
         if (StarterPackContainer.Instance.GetStarterPack(index) is { } row)
         {
             iapID = row.iapID;
@@ -59,11 +57,8 @@ public class StarterPackWindowController : Component, IClose
         StopGameTime();
     }
 
-    public virtual void Close()
+    protected override void PopOut()
     {
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        GameObject.SetActive(false);
         MenuPanel.instance?.SetLockers();
         StartGameTime();
     }

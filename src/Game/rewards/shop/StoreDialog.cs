@@ -7,7 +7,7 @@ using Overtake.Game.ui.shell;
 namespace Overtake.Game.rewards.shop;
 
 /// <summary>The desktop store's payment dialog: the product and its price, and four answers.</summary>
-public class StoreDialog : Component, IClose
+public class StoreDialog : Window
 {
     private static StoreDialog? _instance { get => RuntimeInstance<StoreDialog>.Value; set => RuntimeInstance<StoreDialog>.Value = value; }
 
@@ -17,6 +17,8 @@ public class StoreDialog : Component, IClose
     public Label? priceText;
     private Action<LocalStoreOutcome>? _answer;
 
+    protected override bool BlursRace => false;
+
     protected override void Awake() => _instance = this;
 
     public void Ask(StoreProduct product, Action<LocalStoreOutcome> answer)
@@ -24,8 +26,7 @@ public class StoreDialog : Component, IClose
         _answer = answer;
         if (productText is not null) productText.Text = product.title;
         if (priceText is not null) priceText.Text = product.localizedPrice.ToString(CultureInfo.InvariantCulture) + " " + product.isoCurrencyCode;
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
+        Show();
     }
 
     public void Pay() => Answer(LocalStoreOutcome.Pay);
@@ -33,12 +34,11 @@ public class StoreDialog : Component, IClose
     public void Later() => Answer(LocalStoreOutcome.Pending);
 
     /// <summary>The back key cancels, as closing a payment sheet does.</summary>
-    public void Close() => Answer(LocalStoreOutcome.Cancel);
+    public override void Close() => Answer(LocalStoreOutcome.Cancel);
 
     private void Answer(LocalStoreOutcome outcome)
     {
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        Hide();
         var answer = _answer;
         _answer = null;
         answer?.Invoke(outcome);

@@ -20,13 +20,7 @@ public class BlendController : Component
     public const float FrameHoldSeconds = 0.3f;
 
     /// <summary>How long a blend without a picture takes before its listeners hear it.</summary>
-    public const float BlendTime = 1f;
-
-    private sealed class State
-    {
-        public Action? BlendHidden;
-        public Routine? Running;
-    }
+    public const float BlendTime = RaceBlend.BlendTime;
 
     public Image? blend;
     public CameraManager? cameraManager;
@@ -37,47 +31,20 @@ public class BlendController : Component
     /// <summary>Raised once at the next full blend, then cleared; the state belongs to the run.</summary>
     public static event Action? onBlendHide
     {
-        add => S.BlendHidden += value;
-        remove => S.BlendHidden -= value;
+        add => RaceBlend.Covered += value;
+        remove => RaceBlend.Covered -= value;
     }
 
-    private static State S => EngineRuntime.Current.Instances.GetOrAdd<State>();
-
-    protected override void OnDestroy() => S.BlendHidden = null;
+    protected override void OnDestroy() => RaceBlend.Clear();
 
     /// <summary>
     /// A blend with no race screen to draw it (a headless race): the mode changes waiting for it
     /// still land, after the same time; a blend already running starts over.
     /// </summary>
-    public static void Show()
-    {
-        var s = S;
-        StaticCoroutineAnchor.StopCoro(s.Running);
-        s.Running = StaticCoroutineAnchor.StartCoro(RunWithoutScreen(s));
-    }
-
-    private static IEnumerator RunWithoutScreen(State s)
-    {
-        yield return new WaitForScaledSeconds(BlendTime);
-        s.Running = null;
-        RaiseBlendHidden(s);
-    }
+    public static void Show() => RaceBlend.ShowWithoutScreen();
 
     /// <summary>Ends a blend without a picture now: its listeners hear it at once.</summary>
-    public static void Hide()
-    {
-        var s = S;
-        StaticCoroutineAnchor.StopCoro(s.Running);
-        s.Running = null;
-        RaiseBlendHidden(s);
-    }
-
-    private static void RaiseBlendHidden(State s)
-    {
-        var hidden = s.BlendHidden;
-        s.BlendHidden = null;
-        hidden?.Invoke();
-    }
+    public static void Hide() => RaceBlend.HideNow();
 
     public void ShowBlend(bool changeMapSet)
     {
@@ -128,7 +95,7 @@ public class BlendController : Component
             yield return null;
         }
         ChangeBlendAlfa(1f);
-        RaiseBlendHidden(S);
+        RaceBlend.Raise();
         if (changeMapSet)
         {
             changeMapSet = false;

@@ -1,23 +1,18 @@
 using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.hud;
 
 /// <summary>The race screen's part in the cards: buying a box, opening it, and the cards of the last box.</summary>
 public partial class GameUI
 {
-    private sealed class CardsState
-    {
-        public List<CardInformations> Added = new();
-    }
+    /// <summary>The cards of the last box opened on screen: <see cref="BoxManager.LastOpened"/>.</summary>
+    public static List<CardInformations> AddedCards => BoxManager.Instance.LastOpened;
 
-    private static CardsState Cards => EngineRuntime.Current.Instances.GetOrAdd<CardsState>();
-
-    /// <summary>The cards of the last box opened on screen, in draw order; kept by the run, so a box opened before the screen exists is kept too.</summary>
-    public static List<CardInformations> AddedCards => Cards.Added;
-
-    public List<CardInformations> addedCards { get => Cards.Added; set => Cards.Added = value; }
+    public List<CardInformations> addedCards { get => BoxManager.Instance.LastOpened; set => BoxManager.Instance.LastOpened = value; }
 
     public CardBoxController? boxController;
     public CardsMenuController? cardMenu;

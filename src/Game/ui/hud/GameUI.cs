@@ -3,13 +3,14 @@ using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.popups;
+using Overtake.Game.ui.upgrades;
+using Overtake.Game.ui.cards;
 
 namespace Overtake.Game.ui.hud;
 
@@ -18,7 +19,7 @@ namespace Overtake.Game.ui.hud;
 /// game-mode button as the control mode and steering type ask, and carries the overlay, the
 /// nickname, the ascend reward and the stage blend.
 /// </summary>
-public partial class GameUI : Component
+public partial class GameUI : Component, IRaceHud
 {
     public const string GarageTutorialKey = "Tut_Completed_Garage";
     public const string ModeChangeUnlockedKey = "isModeChangeUnlocked";
@@ -115,6 +116,8 @@ public partial class GameUI : Component
     public void PlayBossAnim() => blend?.PlayBossAnim();
 
     public void RefreshAchievement() => achievmentPane?.Refresh(false);
+
+    void IRaceHud.ShowMaxUpgradeButton(bool shown) => maxUpgradeBtn?.GameObject.SetActive(shown);
 
     public void ShowBlend(bool changeMapSet)
     {

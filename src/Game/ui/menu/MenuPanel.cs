@@ -1,14 +1,14 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.skills;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.shop;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.menu;
 

@@ -48,17 +48,26 @@ public class OptionsPane : RightMenuBasePane
     public Image? facebookButton;
 
     private Routine? _facebookWait;
+    private bool _bound;
 
     public override void ShowActions(bool force)
     {
         GUIController.Instance?.rightMenuPanelController?.SetPanelType(RightPanelTypes.MENU);
-        var audio = AudioController.Instance;
-        music?.SetValueWithoutNotify(audio.MusicVolume);
-        sound?.SetValueWithoutNotify(audio.SoundVolume);
-        SetNotificationButton();
-        SetKey(languageButtonText, LocalizationManager.ForceEnglish ? TurnOffKey : TurnOnKey);
+        BindOptions();
         SetFacebookButton();
         SetGoogleButton();
+    }
+
+    // The sliders and switches follow the options from the first show on, whoever changes them.
+    private void BindOptions()
+    {
+        if (_bound) return;
+        _bound = true;
+        var options = OptionsData.Instance;
+        options.MusicVolume.BindChanged((_, v) => music?.SetValueWithoutNotify(v), runNow: true, owner: this);
+        options.SoundVolume.BindChanged((_, v) => sound?.SetValueWithoutNotify(v), runNow: true, owner: this);
+        options.Notifications.BindChanged((_, on) => SetKey(notificationButtonText, on ? TurnOffKey : TurnOnKey), runNow: true, owner: this);
+        LocalizationManager.ForceEnglishOption.BindChanged((_, on) => SetKey(languageButtonText, on ? TurnOffKey : TurnOnKey), runNow: true, owner: this);
     }
 
     public void SetMusicVolume(float value) => AudioController.Instance.MusicVolume = value;
@@ -91,7 +100,6 @@ public class OptionsPane : RightMenuBasePane
             PlayerDataController.SetNotificationsStatus(false);
         }
         else PlayerDataController.SetNotificationsStatus(true);
-        SetNotificationButton();
     }
 
     public void LoginToGoogle()
@@ -177,8 +185,7 @@ public class OptionsPane : RightMenuBasePane
         if (helpPane is null) return;
         // Over the options pane, which was built after it.
         GUIController.Instance?.rightMenuPanelController?.BringToFront(helpPane.Transform);
-        helpPane.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(helpPane);
+        helpPane.GetComponent<HelpPane>()?.Show();
     }
 
     public void ShowStatistics()
@@ -198,8 +205,6 @@ public class OptionsPane : RightMenuBasePane
         if (facebookButton is not null && sprites is not null) facebookButton.Sprite = logged ? sprites.grayButtonSprite : sprites.greenButtonSprite;
         SetKey(facebookButtonText, logged ? LoggedInKey : LoginKey);
     }
-
-    private void SetNotificationButton() => SetKey(notificationButtonText, PlayerDataController.IsNotificationsOn() ? TurnOffKey : TurnOnKey);
 
     private void StopAnswerWait()
     {

@@ -1,11 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.Tween;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
 
 namespace Overtake.Game.ui.panes;
 
 /// <summary>Slides the left-hand controls between their automatic part and their manual part.</summary>
-public class LeftPanelScript : Component
+public class LeftPanelScript : Component, IDrivingModePanel
 {
     public RectTransform? autoPart;
     public RectTransform? manualPart;

@@ -3,14 +3,15 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
-using Overtake.Game.economy.ascend;
-using Overtake.Game.economy.skills;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.cards;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.panes;
 

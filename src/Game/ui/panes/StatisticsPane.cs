@@ -17,7 +17,7 @@ namespace Overtake.Game.ui.panes;
 /// The player's statistics, a window inside the right-hand panel: the current figures, the best
 /// ride and the lifetime totals, with the play time ticking each second while it is open.
 /// </summary>
-public class StatisticsPane : Component, IClose
+public class StatisticsPane : Window
 {
     public const string LeagueTitleKey = "main_league{0}_title";
     private const int RacesPerTournament = 5;
@@ -45,22 +45,18 @@ public class StatisticsPane : Component, IClose
 
     private readonly char[] _playTime = new char[32];
 
-    public void Show()
+    protected override bool BlursRace => false;
+
+    public override void Show()
     {
-        GameObject.SetActive(true);
+        base.Show();
         FillCurrent();
         FillBestRide();
         FillLifetime();
-        GUIController.Instance?.AddToBackQueue(GameObject);
         SetLeagueName();
     }
 
-    public void Close()
-    {
-        StopRoutine(nameof(PlayTimeRoutine));
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-    }
+    protected override void PopOut() => StopRoutine(nameof(PlayTimeRoutine));
 
     private void FillCurrent()
     {

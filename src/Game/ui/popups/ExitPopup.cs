@@ -1,31 +1,25 @@
 using Overtake.Engine;
 using Overtake.Game.collection.cards;
 using Overtake.Game.race;
+using Overtake.Game.ui.boxes;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;
 
 /// <summary>The quit confirmation, shown by the back key over an empty back queue.</summary>
-public class ExitPopup : Component, IClose
+public class ExitPopup : Window
 {
     public bool stopTime;
 
-    public void Show()
+    public override void Show()
     {
         if (CardBoxController.cardPackExist) return;
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameController.addBlurOnWindow();
-        GameObject.SetActive(true);
-        StopTime();
+        base.Show();
     }
 
-    public void Close()
-    {
-        GameObject.SetActive(false);
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        StartTime();
-    }
+    protected override void PopIn() => StopTime();
+
+    protected override void PopOut() => StartTime();
 
     /// <summary>Asks the host to end the application; the settings are saved on the way out.</summary>
     public void QuitGame() => Runtime.App.Quit();

@@ -1,13 +1,12 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.tutorial;
 
 namespace Overtake.Game.ui.popups;
 
 /// <summary>The message popup: a text, one button, and a callback run once when it closes.</summary>
-public class FailPopup : Component, IClose
+public class FailPopup : Window
 {
     public Label? popupText;
     public Label? buttonText;
@@ -17,20 +16,15 @@ public class FailPopup : Component, IClose
     /// <remarks>A second show before the close replaces the pending callback.</remarks>
     public void Show(string text, string buttonText, Action? onCLose)
     {
-        GameController.addBlurOnWindow();
         onWindowCLose = onCLose;
         if (popupText is not null) popupText.Text = text;
         if (this.buttonText is not null) this.buttonText.Text = buttonText;
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
+        Show();
         nickNameActive = TutorialIdleController.Instance?.nicknamePopup is { GameObject.ActiveSelf: true };
     }
 
-    public void Close()
+    protected override void PopOut()
     {
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        GameObject.SetActive(false);
         if (nickNameActive) TutorialIdleController.Instance?.nicknamePopup?.GameObject.SetActive(true);
         var callback = onWindowCLose;
         onWindowCLose = null;

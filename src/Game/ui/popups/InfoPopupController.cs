@@ -5,15 +5,15 @@ using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.race;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.ui.popups;
 
 /// <summary>The crew member info popup: levels, bonuses now and at the next level, and the sale.</summary>
-public class InfoPopupController : Component, IClose
+public class InfoPopupController : Window
 {
     private const string Max = "Max";
 
@@ -70,21 +70,9 @@ public class InfoPopupController : Component, IClose
         bonus1Label.RefreshExplicit(title);
     }
 
-    public void Show()
-    {
-        GameController.addBlurOnWindow();
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        MenuPanel.instance?.lockerController?.HideLockers();
-    }
+    protected override void PopIn() => MenuPanel.instance?.lockerController?.HideLockers();
 
-    public void Close()
-    {
-        GameController.removeBlurOnWindow();
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        MenuPanel.instance?.SetLockers();
-    }
+    protected override void PopOut() => MenuPanel.instance?.SetLockers();
 
     public void ShowInfo()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.collection.garage;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;

@@ -1,11 +1,12 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Game.core.time;
+using Overtake.Game.race;
 
 namespace Overtake.Game.ui.popups;
 
 /// <summary>Base of the in-game notification badges: a condition and the badge it switches.</summary>
-public class IngameNotificationController : Component
+public class IngameNotificationController : Component, IRaceBadge
 {
     public GameObject? notificationIcon;
 

@@ -8,7 +8,7 @@ namespace Overtake.Game.ui.popups;
 /// The pause popup. Closing it hides the pause content and counts 3, 2, 1 in real time (time
 /// stands still meanwhile) before the race goes on.
 /// </summary>
-public class PausePopup : Component, IClose
+public class PausePopup : Window
 {
     public const float CountdownSeconds = 3f;
 
@@ -20,10 +20,12 @@ public class PausePopup : Component, IClose
     public bool timerEnabled;
     public float timer;
 
-    public void Show()
+    protected override bool BlursRace => false;
+
+    /// <summary>Showing it again, even during the countdown, starts the pause over.</summary>
+    public override void Show()
     {
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        GameObject.SetActive(true);
+        base.Show();
         timerEnabled = false;
         timer = CountdownSeconds;
         if (timerText is not null) timerText.Text = "";
@@ -31,9 +33,10 @@ public class PausePopup : Component, IClose
         StopTime();
     }
 
-    public void Close()
+    /// <summary>Starts the countdown; the popup hides when it ends, and the back key waits for it.</summary>
+    public override void Close()
     {
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
+        if (!IsShown || timerEnabled) return;
         timerEnabled = true;
         pauseObject?.SetActive(false);
     }
@@ -60,6 +63,6 @@ public class PausePopup : Component, IClose
     public void StartTime()
     {
         PopupTime.Start(ref stopTime);
-        GameObject.SetActive(false);
+        Hide();
     }
 }

@@ -9,7 +9,7 @@ using Overtake.Game.ui.widgets;
 namespace Overtake.Game.ui.popups;
 
 /// <summary>The sell confirmation of a crew member: the price in premium currency and the refund.</summary>
-public class SellPopupController : Component, IClose
+public class SellPopupController : Window
 {
     public static readonly Color Unaffordable = Color.FromBytes(255, 0, 0);
     public static readonly Color Affordable = Color.FromBytes(255, 255, 255);
@@ -19,18 +19,13 @@ public class SellPopupController : Component, IClose
     public TextManager? ascendValue;
     public Image? button;
 
-    public void Show()
-    {
-        GameObject.SetActive(true);
-        GUIController.Instance?.AddToBackQueue(GameObject);
-        MenuPanel.instance?.lockerController?.HideLockers();
-    }
+    protected override bool BlursRace => false;
 
-    public void Close()
+    protected override void PopIn() => MenuPanel.instance?.lockerController?.HideLockers();
+
+    protected override void PopOut()
     {
         yesButtonAction.Clear();
-        GameObject.SetActive(false);
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
         MenuPanel.instance?.SetLockers();
     }
 

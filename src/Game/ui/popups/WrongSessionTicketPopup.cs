@@ -2,7 +2,6 @@ using Kesh.Localization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
 using Overtake.Game.competition;
-using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;
@@ -11,7 +10,7 @@ namespace Overtake.Game.ui.popups;
 /// The lost-session popup: retry asks for a new session ticket and restarts the race scene;
 /// a failed retry shows a message and then this popup again.
 /// </summary>
-public class WrongSessionTicketPopup : Component
+public class WrongSessionTicketPopup : Window
 {
     public const string RetryFailedKey = "login_toCloudScript_fail";
     public const string TrackScene = "Track_1_A";
@@ -27,26 +26,19 @@ public class WrongSessionTicketPopup : Component
         _showAgain = Show;
     }
 
-    public void Show()
-    {
-        GameController.addBlurOnWindow();
-        GameObject.SetActive(true);
-        PlayfabManager.CanShowSessionTicketPopup = false;
-    }
+    /// <summary>Only its two answers close it.</summary>
+    protected override bool ClosesOnBack => false;
+
+    protected override void PopIn() => PlayfabManager.CanShowSessionTicketPopup = false;
 
     public void Restart() => PlayFabAuthentication.SetSessionTicket(_onSuccess, _onFailure);
 
-    public void Continue()
-    {
-        GameController.removeBlurOnWindow();
-        GameObject.SetActive(false);
-    }
+    public void Continue() => Hide();
 
     private void OnRetryFailed(ErrorType error, string message)
     {
-        GameController.removeBlurOnWindow();
+        Hide();
         GUIController.Instance?.failPopup?.Show(LocalizationManager.GetText(RetryFailedKey), "OK", _showAgain);
-        GameObject.SetActive(false);
     }
 
     private void OnRetrySucceeded()

@@ -1,12 +1,11 @@
 using Kesh.Localization;
 using Overtake.Engine;
-using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.popups;
 
 /// <summary>The yes/no confirmation; callers add what yes does before they show it.</summary>
-public class YesNoPopup : Component, IClose
+public class YesNoPopup : Window
 {
     public const string DefaultTextKey = "yesno_popup_text";
     public const string BuyTextKey = "yesno_popup_buy";
@@ -19,13 +18,13 @@ public class YesNoPopup : Component, IClose
     public void ShowBuy(string itemKey)
     {
         SetMessage(BuyTextKey, LocalizationManager.GetText(itemKey) ?? itemKey);
-        Open();
+        base.Show();
     }
 
-    public void Show()
+    public override void Show()
     {
         SetMessage(DefaultTextKey);
-        Open();
+        base.Show();
     }
 
     private void SetMessage(string key, params string[] args)
@@ -36,20 +35,7 @@ public class YesNoPopup : Component, IClose
         message.Refresh();
     }
 
-    private void Open()
-    {
-        GameObject.SetActive(true);
-        GameController.addBlurOnWindow();
-        GUIController.Instance?.AddToBackQueue(GameObject);
-    }
-
-    public void Close()
-    {
-        GameObject.SetActive(false);
-        GameController.removeBlurOnWindow();
-        GUIController.Instance?.RemoveFromBackQueue(GameObject);
-        yesButtonAction.Clear();
-    }
+    protected override void PopOut() => yesButtonAction.Clear();
 
     public void YesButtonAction()
     {

@@ -1,5 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 
 namespace Overtake.Game.ui.render;
@@ -8,7 +9,7 @@ namespace Overtake.Game.ui.render;
 /// The background blur behind windows that ask for it, drawn as a dark layer over the race and
 /// the interface just below the interface's windows, so every open window sits on top.
 /// </summary>
-public sealed class ScreenBlur : Component
+public sealed class ScreenBlur : Component, IScreenBlur
 {
     public static readonly Color LayerColor = new(0f, 0f, 0f, 0.55f);
     /// <summary>The interface's holder of windows and popups; without one the layer lies at the back.</summary>
@@ -27,6 +28,8 @@ public sealed class ScreenBlur : Component
             _layer?.GameObject.SetActive(value);
         }
     }
+
+    bool IScreenBlur.IsShown { get => enabled; set => enabled = value; }
 
     /// <summary>The blur of the interface canvas, made under its windows on first use; none before the windows exist.</summary>
     public static ScreenBlur? Find()

@@ -5,6 +5,7 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 
@@ -74,10 +75,9 @@ public partial class GUIController
 
     public void ShowRater() => rater?.Show();
 
+    // The blur also puts the menu buttons' particles out and lights them again.
     public void ShowThanksPopup()
     {
-        starterPackButton?.ActiveParticles(false);
-        tournamentButton?.SetParticleActive(false);
         thanksPopup?.SetActive(true);
         GameController.addBlurOnWindow();
     }
@@ -86,8 +86,6 @@ public partial class GUIController
     {
         GameController.removeBlurOnWindow();
         thanksPopup?.SetActive(false);
-        starterPackButton?.ActiveParticles(true);
-        tournamentButton?.SetParticleActive(true);
     }
 
     public void ShowStarterPackButtonFunction()
@@ -124,6 +122,6 @@ public partial class GUIController
     public void PlayBlueprintPerkAnim(int[] id)
     {
         if (blueprintContainer is null) return;
-        for (int i = 0; i < id.Length; i++) blueprintContainer.AddBlueprint(CarHolder.instance?.GetBikeIcon(id[i]));
+        for (int i = 0; i < id.Length; i++) blueprintContainer.AddBlueprint(CarIcon.Of(id[i]));
     }
 }

@@ -6,15 +6,14 @@ using EngineAnimation = Overtake.Engine.Animation.Animation;
 using Overtake.Game.ads.rewards;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.leagues;
 using Overtake.Game.competition.menu;
 using Overtake.Game.competition.social;
 using Overtake.Game.competition.tournaments;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
+using Overtake.Game.ui.currencies;
 using Overtake.Game.economy.rater;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.upgrades;
@@ -23,6 +22,8 @@ using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.achievements;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.rewards.shop;
+using Overtake.Game.ui.boxes;
+using Overtake.Game.ui.garage;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.options;
@@ -30,6 +31,10 @@ using Overtake.Game.ui.panes;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.tutorial;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.ascend;
+using Overtake.Game.ui.rater;
+using Overtake.Game.ui.skills;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.shell;
 
@@ -122,6 +127,28 @@ public partial class GUIController : Component
         backQueue = new List<GameObject>();
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
+        EconomyScreens.Install();
+        IOfflineEarningsOffer.Current = this;
+        CarEvents.Of(Runtime).UnlockableChanged += ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded += RefreshSkills;
+    }
+
+    protected override void OnDestroy()
+    {
+        CarEvents.Of(Runtime).UnlockableChanged -= ShowGarageBadge;
+        CardEvents.Of(Runtime).LegendaryCardAdded -= RefreshSkills;
+    }
+
+    private void ShowGarageBadge(CarEvents.Unlockable e)
+    {
+        if (instance == this) garageNotification?.SetActive(e.Any);
+    }
+
+    private void RefreshSkills(CardEvents.SkillCard e)
+    {
+        if (instance != this) return;
+        SkillItemsController.instance?.RefreshSkills();
+        skillButtons?.RefreshButtons();
     }
 
     protected override void Update()

@@ -132,6 +132,9 @@ public static class GuiParts
         var viewport = RectTransform.Create("Viewport", parent);
         viewport.Stretch(0f, bottom, 0f, top);
         viewport.GameObject.AddComponent<RectMask>();
+        // A clear surface over the whole list takes the wheel and drags between and beside the
+        // rows too; without it a turn over a gap reaches the pane behind and scrolls nothing.
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         var content = RectTransform.Create("Rows", viewport.Transform);

@@ -6,6 +6,7 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.ui.popups;
+using Overtake.Game.ui.ascend;
 
 namespace Overtake.Game.ui.shell;
 

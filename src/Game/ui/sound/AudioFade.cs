@@ -1,6 +1,7 @@
 using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Game.race.nitro;
 
 namespace Overtake.Game.ui.sound;
 
@@ -8,7 +9,7 @@ namespace Overtake.Game.ui.sound;
 /// A sound with a start, a loop and an end: the start clip fades out while the loop fades in,
 /// and at the end the loop stops at once while the end clip fades in. Fades run in game time.
 /// </summary>
-public class AudioFade : Component
+public class AudioFade : Component, ILoopSound
 {
     public AudioSource? firstSource;
     public AudioSource? loopSource;

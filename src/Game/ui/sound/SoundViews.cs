@@ -1,6 +1,7 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Engine.UI;
+using Overtake.Game.core.audio;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
 

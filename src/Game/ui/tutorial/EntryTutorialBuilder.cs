@@ -3,12 +3,12 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.competition.social;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.tutorial;
 

@@ -2,13 +2,13 @@ using Overtake.Engine;
 using Overtake.Game.competition.grandprix;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.currencies;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.race.nearmiss;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.tutorial;
 

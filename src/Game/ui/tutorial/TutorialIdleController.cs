@@ -8,9 +8,9 @@ using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
 using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
-using Overtake.Game.race.ui;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.widgets;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.ui.tutorial;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Engine.UI;
-using Overtake.Game.race.ui;
 using Overtake.Game.ui.menu;
 using Overtake.Game.ui.popups;
 using Overtake.Game.ui.shell;

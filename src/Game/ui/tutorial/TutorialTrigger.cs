@@ -1,4 +1,3 @@
-using Overtake.Game.collection.garage;
 
 namespace Overtake.Game.ui.tutorial;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
+using Overtake.Game.race.nearmiss;
 
 namespace Overtake.Game.ui.widgets;
 
 /// <summary>A gauge needle or arc turned between two angles; it rises at once and falls smoothly.</summary>
-public class FillArcBar : Component
+public class FillArcBar : Component, IGauge
 {
     private const float StopDistance = 0.01f;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
-using Overtake.Game.collection.garage;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.ui.widgets;
 

@@ -7,6 +7,7 @@ using Overtake.Game.core.numbers;
 using Overtake.Game.core.settings;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.Ads.Rewards;
 

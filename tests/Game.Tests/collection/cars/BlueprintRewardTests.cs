@@ -1,9 +1,9 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.time;
 using Overtake.Game.race;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.collection.cars;
 

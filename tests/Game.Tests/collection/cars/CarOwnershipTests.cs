@@ -2,6 +2,7 @@ using Overtake.Engine;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.settings;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.collection.cars;
 

@@ -3,8 +3,8 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.collection.cars;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.settings;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.collection.cars;
 

@@ -7,6 +7,7 @@ using Overtake.Game.competition.tournaments;
 using Overtake.Game.config.notifications;
 using Overtake.Game.core.settings;
 using static Overtake.Game.Tests.competition.tournaments.TournamentTestData;
+using Overtake.Backend.Protocol.Scripts;
 
 namespace Overtake.Game.Tests.competition.tournaments;
 
@@ -113,7 +114,7 @@ public sealed class TournamentManagerTests
         Assert.Equal(0, TournamentManager.CurrentTournament!.value);
     }
 
-    private List<double> SentValues() => _f.Calls("SubmitTournamentValue").ConvertAll(r => (double)r.FunctionParameter["Value"]!);
+    private List<double> SentValues() => _f.Calls("SubmitTournamentValue").ConvertAll(r => ((SubmitTournamentValueArguments)r.FunctionParameter).Value!.Value);
 
     [Fact]
     public void Values_go_out_every_3_s_only_when_changed_and_a_failed_one_once_more()
@@ -296,7 +297,7 @@ public sealed class TournamentManagerTests
         _f.F.StepSeconds(1.5f);
         var sent = _f.Calls("RemoveFromTournament");
         Assert.Equal(3, sent.Count);
-        Assert.All(sent, r => Assert.Equal(new Dictionary<string, string> { ["speed"] = "9", ["Type"] = "Value" }, (Dictionary<string, string>)r.FunctionParameter["EventData"]!));
+        Assert.All(sent, r => Assert.Equal(new Dictionary<string, string> { ["speed"] = "9", ["Type"] = "Value" }, ((RemoveFromTournamentArguments)r.FunctionParameter).EventData!.Entries));
 
         _f.Scripts.Remove("RemoveFromTournament");
         _f.F.StepSeconds(21f);
@@ -320,7 +321,7 @@ public sealed class TournamentManagerTests
         _f.Apply(Tour("a", toEnd: 600f));
         _f.F.Step(3);
         var sent = Assert.Single(_f.Calls("RemoveFromTournament"));
-        Assert.Equal("NotAscended", ((Dictionary<string, string>)sent.FunctionParameter["EventData"]!)["Type"]);
+        Assert.Equal("NotAscended", ((RemoveFromTournamentArguments)sent.FunctionParameter).EventData!.Entries["Type"]);
         Assert.False(_f.Gui.failPopup!.GameObject.ActiveSelf);
     }
 
@@ -332,7 +333,7 @@ public sealed class TournamentManagerTests
         _f.Scripts["JoinTournament"] = _ => TournamentFixture.Fail(14);
         TournamentManager.StartTournament();
         _f.F.Step(2);
-        Assert.Equal(2f, (float)Assert.Single(_f.Calls("JoinTournament")).FunctionParameter["RangeValue"]!);
+        Assert.Equal(2f, (float)((JoinTournamentArguments)Assert.Single(_f.Calls("JoinTournament")).FunctionParameter).RangeValue!);
         Assert.False(TournamentManager.AscendAfterJoin);
         Assert.True(_f.Gui.failPopup!.GameObject.ActiveSelf);
     }

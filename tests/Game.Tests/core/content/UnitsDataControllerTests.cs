@@ -25,6 +25,18 @@ public sealed class UnitsDataControllerTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("abc")]
+    [InlineData("NaN")]
+    [InlineData("1e309")]
+    [InlineData("-5.000000E+000")]
+    public void A_damaged_stored_amount_falls_back_to_the_default_rather_than_zero(string stored)
+    {
+        PlayerPrefsController.SetString("PremiumeNotationAmount", stored);
+        Assert.Equal(250d, UnitsDataController.LoadBigNumber(UnitType.Premium, "2.5E+002").GetValue);
+    }
+
+    [Theory]
     [InlineData(UnitType.Soft, "SofteNotationAmount")]
     [InlineData(UnitType.GearScore, "GearScoreeNotationAmount")]
     [InlineData(UnitType.Collect, "CollecteNotationAmount")]

@@ -18,7 +18,7 @@ public sealed class PlayerDataControllerTests
         Assert.Equal(0f, PlayerDataController.NitroTimeCount);
         Assert.True(PlayerDataController.IsNotificationsOn());
         Assert.Equal(DateTime.MinValue, PlayerDataController.AscendTime);
-        Assert.Equal(GameModeEnum.Farming, PlayerDataController.LoadGameModeEnum(GameModeEnum.Farming));
+        Assert.Equal(GameModeEnum.Farming, GameManager.LoadGameModeEnum(GameModeEnum.Farming));
         Assert.Equal(DateTime.MinValue, PlayerDataController.purchaseTime);
         Assert.Equal(DateTime.MinValue, PlayerDataController.starterPackPurchaseTime);
     }
@@ -30,7 +30,7 @@ public sealed class PlayerDataControllerTests
         PlayerDataController.NearMissCount = 17;
         PlayerDataController.MaxGP = 2;
         PlayerDataController.NitroTimeCount = 12.5f;
-        PlayerDataController.SaveGameModeEnum(GameModeEnum.Farming);
+        GameManager.SaveGameModeEnum(GameModeEnum.Farming);
         PlayerDataController.SetNotificationsStatus(false);
 
         Assert.Equal(4, PlayerPrefsController.GetInt("TrophyCount", 0));
@@ -46,7 +46,7 @@ public sealed class PlayerDataControllerTests
         Assert.Equal(17, PlayerDataController.NearMissCount);
         Assert.Equal(2, PlayerDataController.MaxGP);
         Assert.Equal(12.5f, PlayerDataController.NitroTimeCount);
-        Assert.Equal(GameModeEnum.Farming, PlayerDataController.LoadGameModeEnum(GameModeEnum.Normal));
+        Assert.Equal(GameModeEnum.Farming, GameManager.LoadGameModeEnum(GameModeEnum.Normal));
         Assert.False(PlayerDataController.IsNotificationsOn());
     }
 

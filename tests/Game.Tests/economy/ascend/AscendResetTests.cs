@@ -13,6 +13,8 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.hud;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Tests.economy.ascend;
 
@@ -75,6 +77,30 @@ public class AscendResetTests
         Assert.Equal(1, AscendManager.GetAscendUpgradeLv(AscendType.MoreAscendResource));
         Assert.Equal((40.0, 77.0), (fx.Amounts.AscendAmount.GetValue, fx.Amounts.PremiumAmount.GetValue));
         Assert.Equal(1, PerkManager.Instance.GetCount(PerkType.CarChange));
+    }
+
+    [Fact]
+    public void With_the_interface_up_the_ascend_blends_first_clears_the_skill_waits_and_shows_the_splash_last()
+    {
+        using var fx = Seeded(57, out _);
+        var gui = EconomyFixture.Shell();
+        int blends = 0;
+        gui.loaderBlendPrefab = () => { blends++; return new GameObject("Blend"); };
+        gui.skillButtons = SkillButtonsController.Create(gui.Transform, 0f);
+        var splash = new GameObject("Splash");
+        splash.SetActive(false);
+        new GameObject("GameUI").AddComponent<GameUI>().ascendSplash = splash;
+        SkillTimeStore.SaveTime(0, 30f, false);
+        static bool Waiting() { SkillTimeStore.LoadTime(0, 60f, out float left, out _); return left > 0f; }
+        var seen = new List<(AscendResetStep, int, bool, bool)>();
+        AscendManager.ResetStepped += s => seen.Add((s, blends, Waiting(), splash.ActiveSelf));
+
+        AscendManager.ASCEND_RESET();
+
+        Assert.Equal((AscendResetStep.LoaderBlend, 1, true, false), seen.Single(x => x.Item1 == AscendResetStep.LoaderBlend));
+        Assert.Equal((AscendResetStep.SkillButtons, 1, false, false), seen.Single(x => x.Item1 == AscendResetStep.SkillButtons));
+        Assert.Equal((AscendResetStep.SaveAll, 1, false, false), seen.Single(x => x.Item1 == AscendResetStep.SaveAll));
+        Assert.Equal((AscendResetStep.Splash, 1, false, true), seen.Single(x => x.Item1 == AscendResetStep.Splash));
     }
 
     [Fact]

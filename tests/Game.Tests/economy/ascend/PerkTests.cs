@@ -4,6 +4,7 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.rewards.daily;
 using Overtake.Game.ui.menu;
+using Overtake.Game.ui.perks;
 
 namespace Overtake.Game.Tests.economy.ascend;
 

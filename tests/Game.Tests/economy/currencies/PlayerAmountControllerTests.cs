@@ -142,7 +142,7 @@ public class PlayerAmountControllerTests
         var anchor = new GameObject("anchor").AddComponent<OpponentController>();
         anchor.StartRoutine(a.UpdateSoftC());
         int events = 0;
-        a.SoftAction += () => events++;
+        a.ShownSoft.BindChanged((_, _) => events++, runNow: false);
         fx.Run(1f);
 
         a.SoftAmount = 10;
@@ -182,9 +182,9 @@ public class PlayerAmountControllerTests
     }
 
     [Theory]
-    [InlineData(0.1f, 1)]
-    [InlineData(1f, 2)]
-    public void ResetSoftValue_goes_back_to_the_floored_start_amount_and_announces_it(float sinceLastEvent, int expected)
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    public void ResetSoftValue_goes_back_to_the_floored_start_amount_and_shows_it_at_once(float sinceLastEvent)
     {
         using var fx = new EconomyFixture();
         AscendManager.SetBonus(AscendType.maxCritNitro, 0.129f);
@@ -192,10 +192,11 @@ public class PlayerAmountControllerTests
         fx.Run(1f);
         a.SoftAmount = 500;
         int events = 0;
-        a.SoftAction += () => events++;
+        a.ShownSoft.BindChanged((_, _) => events++, runNow: false);
         fx.Run(sinceLastEvent);
         a.ResetSoftValue();
-        Assert.Equal(expected, events);
+        Assert.Equal(1, events);
         Assert.Equal(7.12, a.SoftAmount.GetValue, 6);
+        Assert.Equal(7.12, a.ShownSoft.Value.GetValue, 6);
     }
 }

@@ -5,6 +5,7 @@ using Overtake.Game.core.settings;
 using Overtake.Game.economy.rater;
 using Overtake.Game.race;
 using Overtake.Game.ui.shell;
+using Overtake.Game.ui.rater;
 
 namespace Overtake.Game.Tests.economy.rater;
 

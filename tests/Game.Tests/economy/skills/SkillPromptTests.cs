@@ -3,6 +3,7 @@ using Overtake.Engine.UI;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.skills;
 using Overtake.Game.ui.menu;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Tests.economy.skills;
 

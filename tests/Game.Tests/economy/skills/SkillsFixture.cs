@@ -6,6 +6,7 @@ using Overtake.Game.core.device;
 using Overtake.Game.core.numbers;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.skills;
+using Overtake.Game.ui.skills;
 
 namespace Overtake.Game.Tests.economy.skills;
 

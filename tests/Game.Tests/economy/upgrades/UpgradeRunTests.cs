@@ -2,6 +2,7 @@ using Kesh.Localization;
 using Overtake.Engine;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.economy.upgrades;
 

@@ -84,7 +84,7 @@ public class ComboControllerTests
         var rig = new Rig(new[] { 2, 2, 4, 8 });
         rig.Combo.IncreaseNearMiss(1f, true);
         Assert.Equal(1, rig.Combo.currentTresholdLevel);
-        Assert.Equal(0.5f, rig.Combo.comboBar!.desiredPercent);
+        Assert.Equal(0.5f, ((FillArcBar)rig.Combo.comboBar!).desiredPercent);
         rig.Runtime.StepFrames(70, GameTestRuntime.Frame);
         Assert.Equal((0, 0, false), (rig.Combo.comboCounter, rig.Combo.currentTresholdLevel, rig.Combo.anim));
     }

@@ -25,6 +25,7 @@ public sealed class RaceSceneFixture
         });
         Runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
         Runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+        GameComposition.Register(Runtime);
         RaceSceneBuilder.Register(Runtime);
         RaceScene? built = null;
         Runtime.Scenes.Register("race-test", _ => built = RaceSceneBuilder.Enter(Runtime, options ?? RaceSceneBuilder.RaceOptions()));

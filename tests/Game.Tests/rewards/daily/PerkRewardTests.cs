@@ -7,6 +7,7 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.race;
 using Overtake.Game.race.nitro;
 using Overtake.Game.rewards.daily;
+using Overtake.Game.ui.garage;
 
 namespace Overtake.Game.Tests.rewards.daily;
 

@@ -3,10 +3,10 @@ using Overtake.Engine.UI;
 using Xunit;
 using Steering = global::Overtake.Game.race.input.InputController.SteeringType;
 using Overtake.Game.core.settings;
-using Overtake.Game.economy.upgrades;
 using Overtake.Game.race;
 using Overtake.Game.race.input;
 using Overtake.Game.ui.hud;
+using Overtake.Game.ui.upgrades;
 
 namespace Overtake.Game.Tests.UI.Hud;
 

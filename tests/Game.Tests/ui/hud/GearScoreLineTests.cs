@@ -2,7 +2,7 @@ using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.Tests.UI;
 using Overtake.Game.core.numbers;
-using Overtake.Game.economy.upgrades;
+using Overtake.Game.ui.upgrades;
 using Overtake.Game.ui.widgets;
 
 namespace Overtake.Game.Tests.ui.hud;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Overtake.Engine;
-using Xunit;
 using Overtake.Game.race.cars;
+using Overtake.Game.race.visuals;
 using Overtake.Game.ui.loader;
+using Xunit;
 
 namespace Overtake.Game.Tests.UI.Loader;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.race.track;
+using Overtake.Game.race.visuals;
 using Overtake.Game.ui.render;
 
 namespace Overtake.Game.Tests.ui.render;

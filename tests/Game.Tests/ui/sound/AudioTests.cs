@@ -1,5 +1,6 @@
 using Overtake.Engine;
 using Overtake.Engine.Audio;
+using Overtake.Game.core.audio;
 using Overtake.Game.core.settings;
 using Overtake.Game.ui.sound;
 

@@ -1,6 +1,5 @@
 using Overtake.Engine;
 using Overtake.Game.Tests.UI;
-using Overtake.Game.collection.garage;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.stages;
 using Overtake.Game.ui.tutorial;

@@ -1,0 +1,7 @@
+namespace Overtake.Backend.Protocol.Scripts;
+
+/// <summary>"SetMessage".</summary>
+public sealed record GuildMessageArguments : ScriptArguments
+{
+    public string? Message { get; init; }
+}

@@ -1,7 +1,0 @@
-namespace Overtake.Game.core.device;
-
-/// <summary>Whether eco mode is on in this run; a controller of a later scene sees it.</summary>
-public sealed class BatterySavingState
-{
-    public bool Sleep;
-}
