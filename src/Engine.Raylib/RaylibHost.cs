@@ -19,6 +19,8 @@ public sealed class RaylibHost
     private volatile bool _stopRequested;
     private bool _focused = true;
     private double? _startupMs;
+    private double? _firstFrameMs;
+    private double? _firstSceneFrameMs;
     private double _floorMs;
 
     public RaylibHost(EngineRuntime runtime, HostOptions options)
@@ -45,17 +47,14 @@ public sealed class RaylibHost
     /// <returns>False when no window could be opened (no display).</returns>
     public bool Run(Action? afterOpen = null)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if (_early is { } early)
         {
-            Log.Error("Could not open the game window: " + problem);
-            return false;
+            if (!early.Opened) return false;
+            Multisampled = early.Multisampled;
+            _firstFrameMs = early.FirstFrameMs;
         }
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow())
-        {
-            Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
-            return false;
-        }
+        else if (!Open(_options, out bool multisampled)) return false;
+        else Multisampled = multisampled;
         // Also the sign, for whoever started the game, that it now quits cleanly on a signal.
         Log.Info("Game window open");
         InitAudioDevice();
@@ -93,7 +92,8 @@ public sealed class RaylibHost
         }
         if (_options.Bench && _options.StartupDone is not null)
             Console.WriteLine(_startupMs is { } ms
-                ? "startup: first frame after the start-up " + ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after the process started (the bench floor left out)"
+                ? "startup: first frame " + Ms(_firstFrameMs ?? _firstSceneFrameMs ?? ms) + " ms, first frame of the first scene " + Ms(_firstSceneFrameMs ?? ms)
+                    + " ms, first frame after the start-up " + Ms(ms) + " ms after the process started (the bench floor left out)"
                 : "startup: the start-up did not finish within the run");
         if (IsAudioDeviceReady()) CloseAudioDevice();
         CloseWindow();
@@ -103,24 +103,75 @@ public sealed class RaylibHost
     /// <summary>Whether the window uses 4x multisampling, as chosen when it opened.</summary>
     public bool Multisampled { get; private set; }
 
-    private bool OpenWindow()
+    /// <summary>A window opened before its host was made, with the first picture it showed.</summary>
+    public sealed class EarlyWindow
+    {
+        internal EarlyWindow(bool opened, bool multisampled, double? firstFrameMs)
+        {
+            Opened = opened;
+            Multisampled = multisampled;
+            FirstFrameMs = firstFrameMs;
+        }
+
+        public bool Opened { get; }
+        internal bool Multisampled { get; }
+        internal double? FirstFrameMs { get; }
+    }
+
+    private EarlyWindow? _early;
+
+    /// <summary>
+    /// Opens the window and shows <paramref name="firstPicture"/> (drawn with the window's size)
+    /// before the game is put together, so the player sees its first frame while the rest loads
+    /// elsewhere; <see cref="Run"/> then goes on in that window. Call it on the thread that runs
+    /// the frames. False (the reason logged) when no window could be opened.
+    /// </summary>
+    public static EarlyWindow OpenFirst(HostOptions options, Action<int, int> firstPicture)
+    {
+        if (!Open(options, out bool multisampled)) return new EarlyWindow(false, false, null);
+        BeginDrawing();
+        firstPicture(GetScreenWidth(), GetScreenHeight());
+        EndDrawing();
+        return new EarlyWindow(true, multisampled, options.Bench ? SinceProcessStart() : null);
+    }
+
+    /// <summary>Goes on in a window opened by <see cref="OpenFirst"/> instead of opening one.</summary>
+    public void UseWindow(EarlyWindow window) => _early = window;
+
+    private static bool Open(HostOptions options, out bool multisampled)
+    {
+        multisampled = false;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Log.Error("Could not open the game window: " + problem);
+            return false;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!OpenWindow(options, out multisampled))
+        {
+            Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
+            return false;
+        }
+        return true;
+    }
+
+    private static bool OpenWindow(HostOptions options, out bool msaa)
     {
         // Multisampling is fixed when the window opens, but the renderer is known only after:
         // on auto, open plain, ask, and open again with it only for graphics hardware.
-        bool msaa = _options.Msaa == MsaaMode.On;
+        msaa = options.Msaa == MsaaMode.On;
         SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(_options.Width, _options.Height, _options.Title);
+        InitWindow(options.Width, options.Height, options.Title);
         DisplayCheck.Release();
         if (!IsWindowReady()) return false;
-        if (_options.Msaa == MsaaMode.Auto && MsaaChoice.UseMsaa(MsaaMode.Auto, MsaaChoice.CurrentRenderer()))
+        if (options.Msaa == MsaaMode.Auto && MsaaChoice.UseMsaa(MsaaMode.Auto, MsaaChoice.CurrentRenderer()))
         {
             CloseWindow();
             SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            InitWindow(_options.Width, _options.Height, _options.Title);
+            InitWindow(options.Width, options.Height, options.Title);
             if (!IsWindowReady()) return false;
             msaa = true;
         }
-        Multisampled = msaa;
         return true;
     }
 
@@ -159,6 +210,7 @@ public sealed class RaylibHost
             double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
             double whole = watch.Elapsed.TotalMilliseconds;
+            if (_options.Bench && _firstSceneFrameMs is null && screenshot) _firstSceneFrameMs = SinceProcessStart() - _floorMs;
             if (_options.Bench && _startupMs is null && _options.StartupDone?.Invoke() == true) _startupMs = SinceProcessStart() - _floorMs;
 
             // The first frames warm caches and JIT; leave them out of the figures.
@@ -182,6 +234,8 @@ public sealed class RaylibHost
         for (int i = 0; i < _layers.Count; i++) layer ??= _layers[i] as RaylibUiLayer;
         return new UiWork(ui.CanvasesLaidOut, ui.RectsLaidOut, layer?.Rebuilds ?? 0, layer?.CachedDraws ?? 0);
     }
+
+    private static string Ms(double ms) => ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static double SinceProcessStart()
     {

@@ -72,29 +72,6 @@ using var embeddedBackend = options.Backend is null && !options.Offline && (opti
 if (sceneBackend && embeddedBackend is not null) embeddedBackend.ClientAsync.GetAwaiter().GetResult();
 #endif
 
-var runtime = new EngineRuntime(new EngineOptions
-{
-    DataPath = dataDir,
-    // A named scene is a screen shown on its own: it never touches the player's saved progress.
-    Settings = options.Scene is null
-        ? new FileSettingsStore(Path.Combine(dataDir, "settings.json"))
-        : new MemorySettingsStore(),
-    // Runs with a frame count are checks and screenshots: without --seed they repeat too.
-    Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
-});
-runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
-// The machine's running time caps an absence at the real time away, however the clock was set.
-runtime.SetService<IUptimeClock>(new SystemUptimeClock());
-// The session's backend: the named one, the embedded one once it runs, or none when playing offline.
-runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
-    : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
-    : Task.FromResult<BackendEndpoint?>(null)));
-// The social login signs in at the backend's own provider and keeps the login in the data folder;
-// a named scene keeps none.
-SocialMedia.Service = new DesktopSocialLoginService(runtime, runtime.GetService<BackendConnection>().Endpoint,
-    options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-social-" + Environment.ProcessId));
-runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
-
 var hostOptions = new HostOptions
 {
     Frames = options.Frames,
@@ -108,31 +85,27 @@ var hostOptions = new HostOptions
     StartupDone = options.Scene is null ? () => GameController.SessionStartUps > 0 : null,
 };
 if (options.Size is { } size) hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
-var host = new RaylibHost(runtime, hostOptions);
+// The game's own start opens its window at once and shows the loader's backdrop while the game
+// is put together on a worker; a named scene is put together first, as it may not open a window.
+RaylibHost.EarlyWindow? earlyWindow = null;
+ComposedGame game;
+if (options.Scene is null)
+{
+    var composing = Task.Run(Compose);
+    earlyWindow = RaylibHost.OpenFirst(hostOptions, DrawLoaderBackdrop);
+    game = composing.GetAwaiter().GetResult();
+    game.Runtime.MakeCurrent();
+}
+else game = Compose();
+var runtime = game.Runtime;
+var host = game.Host;
+using var devicePlugins = game.Plugins;
+if (earlyWindow is not null) host.UseWindow(earlyWindow);
 
 // A logout or kill ends the game like a closed window: the loop stops and progress is saved.
 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
 using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, StopGracefully);
 using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
-
-// Every scene gets the 3D view, world labels, UI and developer GUI layers.
-Raylib3D.Install(runtime, host);
-RaylibUi.Install(runtime, host);
-// Language fonts are made from their files once the window (and its renderer) is open.
-LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
-DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
-// The backend's health route tells whether it answers; the embedded one's address is known once it runs.
-Func<string?>? backendHealth = options.Backend is { } named ? () => new Uri(named, "/health").AbsoluteUri
-    : embeddedBackend is not null ? () => embeddedBackend.Client is { } c ? new Uri(c.Url, "/health").AbsoluteUri : null
-    : null;
-using var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug, backendHealth);
-// The desktop has no phone store: purchases go through the local store and its dialog.
-// A named scene keeps its store in a folder of its own, so it never answers the player's open purchases.
-string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
-var receiptKey = StoreReceiptKey.For(storeDir);
-IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
-
-SceneList.Register(runtime, options.Debug);
 
 string first = options.Scene ?? LoaderBuilder.SceneName;
 if (!runtime.Scenes.IsRegistered(first))
@@ -142,15 +115,6 @@ if (!runtime.Scenes.IsRegistered(first))
     Console.Error.WriteLine("unknown scene: " + first + " (the scenes are: " + string.Join(", ", known) + ")");
     return 2;
 }
-// The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
-if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
-
-var render = runtime.GetService<RenderSettings>();
-render.DetailLevels = !options.NoLod;
-render.StaticBatching = !options.NoBatching;
-
-// Says in the game when progress cannot be saved; the store keeps trying.
-SaveProblemWatch.Install(runtime);
 bool ran = false;
 try { ran = host.Run(() => runtime.Scenes.LoadScene(first)); }
 finally
@@ -161,6 +125,74 @@ finally
 if (!ran) return 1;
 if (!host.ScreenshotSaved) return 1;
 return 0;
+
+// Everything the game is made of, put together before its window runs frames; no graphics call here,
+// so the game's own start can do it on a worker while the window opens.
+ComposedGame Compose()
+{
+    var runtime = new EngineRuntime(new EngineOptions
+    {
+        DataPath = dataDir,
+        // A named scene is a screen shown on its own: it never touches the player's saved progress.
+        Settings = options.Scene is null
+            ? new FileSettingsStore(Path.Combine(dataDir, "settings.json"))
+            : new MemorySettingsStore(),
+        // Runs with a frame count are checks and screenshots: without --seed they repeat too.
+        Seed = options.Seed ?? (options.Frames > 0 ? CommandLine.DefaultSeed : Environment.TickCount),
+    });
+    runtime.Resources.AddRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+    // The machine's running time caps an absence at the real time away, however the clock was set.
+    runtime.SetService<IUptimeClock>(new SystemUptimeClock());
+    // The session's backend: the named one, the embedded one once it runs, or none when playing offline.
+    runtime.SetService(BackendConnection.Http(runtime, namedBackend is not null ? Task.FromResult(namedBackend.ToEndpoint())
+        : embeddedBackend is not null ? embeddedBackend.ClientAsync.ContinueWith(t => t.Result?.ToEndpoint(), TaskScheduler.Default)
+        : Task.FromResult<BackendEndpoint?>(null)));
+    // The social login signs in at the backend's own provider and keeps the login in the data folder;
+    // a named scene keeps none.
+    SocialMedia.Service = new DesktopSocialLoginService(runtime, runtime.GetService<BackendConnection>().Endpoint,
+        options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-social-" + Environment.ProcessId));
+    runtime.Resources.AddRoot(ContentManager.BuiltInRoot);
+
+    var host = new RaylibHost(runtime, hostOptions);
+
+    // Every scene gets the 3D view, world labels, UI and developer GUI layers.
+    Raylib3D.Install(runtime, host);
+    RaylibUi.Install(runtime, host);
+    // Language fonts are made from their files once the window (and its renderer) is open.
+    LocalizationManager.Fonts = new DesktopFontSource((path, size) => RaylibFont.Load(path, size));
+    DesktopLocalePlugin.Register(runtime.GetService<PluginBridge>());
+    // The backend's health route tells whether it answers; the embedded one's address is known once it runs.
+    Func<string?>? backendHealth = options.Backend is { } named ? () => new Uri(named, "/health").AbsoluteUri
+        : embeddedBackend is not null ? () => embeddedBackend.Client is { } c ? new Uri(c.Url, "/health").AbsoluteUri : null
+        : null;
+    var devicePlugins = DevicePlugins.Register(runtime, dataDir, options.Debug, backendHealth);
+    // The desktop has no phone store: purchases go through the local store and its dialog.
+    // A named scene keeps its store in a folder of its own, so it never answers the player's open purchases.
+    string storeDir = options.Scene is null ? dataDir : Path.Combine(Path.GetTempPath(), "overtake-scene-store-" + Environment.ProcessId);
+    var receiptKey = StoreReceiptKey.For(storeDir);
+    IAPManager.Configure(new LocalStoreService(storeDir, receiptKey, new StoreDialogPrompt()), receiptKey);
+
+    SceneList.Register(runtime, options.Debug);
+
+    // The developer scenes are all first scenes: back from one quits. In the game the back key opens the exit popup.
+    if (options.Scene is not null) runtime.GetService<UiSystem>().Events.BackRequested += runtime.App.Quit;
+
+    var render = runtime.GetService<RenderSettings>();
+    render.DetailLevels = !options.NoLod;
+    render.StaticBatching = !options.NoBatching;
+
+    // Says in the game when progress cannot be saved; the store keeps trying.
+    SaveProblemWatch.Install(runtime);
+    return new ComposedGame(runtime, host, devicePlugins);
+}
+
+// The loader's sky and road, as its scene will show them.
+static void DrawLoaderBackdrop(int width, int height)
+{
+    Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(LoaderBuilder.Sky));
+    int left = (int)(width * LoaderBuilder.RoadLeft), top = (int)(height * (1f - LoaderBuilder.RoadTop));
+    Raylib_cs.Raylib.DrawRectangle(left, top, (int)(width * LoaderBuilder.RoadRight) - left, height - top, RaylibConvert.ToRaylib(LoaderBuilder.Road));
+}
 
 void StopGracefully(PosixSignalContext context)
 {
@@ -178,3 +210,5 @@ static bool SaveSettings(EngineRuntime runtime, string dataDir)
         return false;
     }
 }
+
+sealed record ComposedGame(EngineRuntime Runtime, RaylibHost Host, DevicePlugins Plugins);

@@ -14,7 +14,9 @@ namespace Overtake.Engine.Raylib;
 /// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
 /// shapes have fewer sides, all built with the group so that drawing on allocates nothing. A
 /// group is built again when a member goes, a batch joins its root or a member's colour
-/// changes; one unseen for a minute, or whose batches were destroyed, gives its shapes back. Flat pieces
+/// changes; one whose batches were all destroyed gives its shapes back. One that is only out of
+/// sight keeps them: pooled road pieces come back, and building them again each time made
+/// garbage and churned native memory. Flat pieces
 /// shorter than the full strip count needs get fewer strips: the bend moves vertices only, and
 /// a short piece bends little.
 /// </summary>
@@ -25,7 +27,6 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Length of a cell along the root's z axis.</summary>
     public const float CellLength = 64f;
 
-    private const int KeepFrames = 3600;
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
     private const int MaxPlaneStrips = 16;
@@ -61,7 +62,6 @@ internal sealed unsafe class StaticBatchMeshes
                 _merged[key] = group = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2), merged: true), tiers);
             }
         }
-        group.LastFrame = _frame;
         return group;
     }
 
@@ -76,15 +76,15 @@ internal sealed unsafe class StaticBatchMeshes
     public RlMesh[] Get(Group group, Cell cell, int tier, PrimitiveMeshes[] tiers) =>
         cell.ByTier[tier] ??= Build(group, cell.Parts, tiers[tier]);
 
-    /// <summary>Counts frames and gives back what has not been drawn for a while.</summary>
+    /// <summary>Counts frames and now and then gives back the shapes of batches that are gone.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % SweepEvery != 0) return;
         foreach (var kv in _single)
-            if (kv.Value.IsStale(_frame - KeepFrames)) _staleSingle.Add(kv.Key);
+            if (kv.Value.IsGone()) _staleSingle.Add(kv.Key);
         foreach (var kv in _merged)
-            if (kv.Value.IsStale(_frame - KeepFrames)) _staleMerged.Add(kv.Key);
+            if (kv.Value.IsGone()) _staleMerged.Add(kv.Key);
         for (int i = 0; i < _staleSingle.Count; i++)
         {
             _single[_staleSingle[i]].Unload();
@@ -277,7 +277,6 @@ internal sealed unsafe class StaticBatchMeshes
         public RlColor[] Tints { get; }
         public Cell[] Cells { get; }
         public Bounds LocalBounds { get; }
-        public int LastFrame { get; set; }
         /// <summary>The camera pass that last took this group, so a merged group is drawn once per camera.</summary>
         public int Pass { get; set; } = -1;
 
@@ -294,10 +293,9 @@ internal sealed unsafe class StaticBatchMeshes
             return found;
         }
 
-        /// <summary>Whether the group was last drawn before <paramref name="frame"/> or lost all its batches.</summary>
-        public bool IsStale(int frame)
+        /// <summary>Whether the group lost all its batches.</summary>
+        public bool IsGone()
         {
-            if (LastFrame < frame) return true;
             for (int m = 0; m < Members.Length; m++)
                 if (!Members[m].IsDestroyed) return false;
             return true;

@@ -45,15 +45,15 @@ public sealed class WorldLabelLayer : IDrawLayer
             if (!label.TryGetScreenPoint(world, out var s)) continue;
             float size = label.FontSize, spacing = size / 10f;
             var text = _texts.GetValue(label, static _ => new LabelText());
-            text.Update(label.Text, size, _font, spacing);
+            text.Update(label, size, _font, spacing);
             var pos = new Vector2(MathF.Round(s.X - text.Size.X * 0.5f), MathF.Round(s.Y - text.Size.Y * 0.5f));
             var color = RaylibConvert.ToRaylib(label.Color);
-            if (!label.Outline) { _shader.End(); Glyphs(label.Text, pos, size, spacing, color); continue; }
+            if (!label.Outline) { _shader.End(); Glyphs(label.TextSpan, pos, size, spacing, color); continue; }
             float rim = MathF.Max(1f, size / 16f);
-            if (_shader.Begin(RimStep(rim, size))) { Glyphs(label.Text, pos, size, spacing, color); continue; }
+            if (_shader.Begin(RimStep(rim, size))) { Glyphs(label.TextSpan, pos, size, spacing, color); continue; }
             var shade = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(OutlinedTextShader.RimAlpha * color.A / 255));
-            for (int k = 0; k < OutlineOffsets.Length; k++) Glyphs(label.Text, pos + OutlineOffsets[k] * rim, size, spacing, shade);
-            Glyphs(label.Text, pos, size, spacing, color);
+            for (int k = 0; k < OutlineOffsets.Length; k++) Glyphs(label.TextSpan, pos + OutlineOffsets[k] * rim, size, spacing, shade);
+            Glyphs(label.TextSpan, pos, size, spacing, color);
         }
         _shader.End();
     }
@@ -67,7 +67,7 @@ public sealed class WorldLabelLayer : IDrawLayer
     }
 
     // Lays glyphs out as Raylib's text drawing does, as quads of the padded glyph boxes.
-    private unsafe void Glyphs(string text, Vector2 pos, float size, float spacing, Raylib_cs.Color color)
+    private unsafe void Glyphs(ReadOnlySpan<char> text, Vector2 pos, float size, float spacing, Raylib_cs.Color color)
     {
         float scale = size / _font.BaseSize, pad = _font.GlyphPadding;
         float tw = _font.Texture.Width, th = _font.Texture.Height;

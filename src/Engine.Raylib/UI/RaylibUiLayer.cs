@@ -17,6 +17,10 @@ public sealed class RaylibUiLayer : IDrawLayer
     // A canvas with nested canvases keeps a buffer for each run of its own items between them.
     private readonly Dictionary<(Canvas, int), UiCanvasBuffer> _buffers = new();
     private readonly List<(Canvas, int)> _gone = new();
+    // Buffers given back keep their arrays for the next canvas that shows, so a popup that comes
+    // and goes makes no garbage.
+    private readonly Stack<UiCanvasBuffer> _spare = new();
+    private const int MaxSpare = 8;
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private UiCanvasRange[] _ranges = Array.Empty<UiCanvasRange>();
     private int _frame;
@@ -57,7 +61,7 @@ public sealed class RaylibUiLayer : IDrawLayer
                 var key = (range.Canvas, range.Segment);
                 if (!_buffers.TryGetValue(key, out var buffer))
                 {
-                    buffer = new UiCanvasBuffer();
+                    buffer = _spare.Count > 0 ? _spare.Pop() : new UiCanvasBuffer();
                     _buffers.Add(key, buffer);
                 }
                 buffer.LastFrame = _frame;
@@ -89,8 +93,10 @@ public sealed class RaylibUiLayer : IDrawLayer
             if (_frame - buffer.LastFrame > 120) _gone.Add(key);
         for (int i = 0; i < _gone.Count; i++)
         {
-            _buffers[_gone[i]].Unload();
+            var buffer = _buffers[_gone[i]];
+            buffer.Unload();
             _buffers.Remove(_gone[i]);
+            if (_spare.Count < MaxSpare) _spare.Push(buffer);
         }
         _gone.Clear();
     }

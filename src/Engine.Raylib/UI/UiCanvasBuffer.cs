@@ -183,6 +183,10 @@ internal sealed class UiCanvasBuffer
         _vbo = _ebo = _vao = 0;
         _capacityBytes = _indexCapacityBytes = 0;
         Cache.Unload();
+        // Kept for another canvas: nothing of this one is watched or counts as current.
+        Clear();
+        DrawVersion = -1;
+        ScreenWidth = ScreenHeight = 0;
     }
 
     private unsafe void Upload()

@@ -229,7 +229,9 @@ public sealed class EngineRuntime
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            c.Guard(c.CallStart);
+            // Called here rather than through Guard: a delegate a start is garbage for every new component.
+            try { c.CallStart(); }
+            catch (Exception e) { Log.Exception(e); }
         }
         _startBatch.Clear();
     }

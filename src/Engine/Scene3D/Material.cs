@@ -120,12 +120,18 @@ public sealed class Material
 
     public void SetMatrix(string name, Matrix4x4 value)
     {
-        _matrices[name] = value;
-        if (name != RotationProperty) return;
+        // The reflection turns every frame on a car's first drive past: kept in its fields only,
+        // so its first setting adds no entry to the table.
+        if (name != RotationProperty)
+        {
+            _matrices[name] = value;
+            return;
+        }
         HasReflection = true;
         ReflectionRotation = value;
     }
-    public Matrix4x4 GetMatrix(string name) => _matrices.TryGetValue(name, out var v) ? v : Matrix4x4.Identity;
+    public Matrix4x4 GetMatrix(string name) =>
+        name == RotationProperty ? ReflectionRotation : _matrices.TryGetValue(name, out var v) ? v : Matrix4x4.Identity;
 
     public void SetTexture(string name, TextureRef? value)
     {
@@ -138,7 +144,8 @@ public sealed class Material
     /// <summary>Whether a parameter of any kind was set under <paramref name="name"/>.</summary>
     public bool HasProperty(string name) =>
         name == ColorProperty || name == MainTextureProperty || _floats.ContainsKey(name) || _vectors.ContainsKey(name)
-        || _colors.ContainsKey(name) || _matrices.ContainsKey(name) || _textures.ContainsKey(name);
+        || _colors.ContainsKey(name) || _matrices.ContainsKey(name) || _textures.ContainsKey(name)
+        || (name == RotationProperty && HasReflection);
 
     public override string ToString() => Name;
 

@@ -10,14 +10,38 @@ namespace Overtake.Engine;
 /// </summary>
 public sealed class WorldLabel : Component
 {
-    private string _text = "";
+    // A text given as characters stays in the buffer; a string is made only when someone reads Text.
+    private string? _text = "";
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
 
-    public string Text { get => _text; set => _text = value ?? ""; }
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text)) return;
+            _text = value;
+            TextVersion++;
+        }
+    }
 
-    /// <summary>Sets the text from characters formatted into a buffer; nothing is allocated unless they differ from the text shown.</summary>
+    /// <summary>The text shown, without making a string of it.</summary>
+    public ReadOnlySpan<char> TextSpan => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Goes up whenever the text is set anew, so a drawer can keep its work for a text until then.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>Sets the text from characters formatted into a buffer; nothing is allocated once the buffer has grown to the longest text.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (!text.SequenceEqual(_text)) _text = new string(text);
+        if (text.SequenceEqual(TextSpan)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        TextVersion++;
     }
     public Color Color { get; set; } = Color.White;
 

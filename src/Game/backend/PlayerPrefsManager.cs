@@ -325,6 +325,17 @@ public static class PlayerPrefsManager
             SendResult?.Invoke(false);
             return;
         }
+        // Out of reach, the batch would only go back to the queues: fail before making it.
+        var access = PlayFabHelper.CheckAccess();
+        if (access != ErrorType.None)
+        {
+            StopRoutine(s);
+            s.routine = null;
+            SendResult?.Invoke(false);
+            s.startPermission = true;
+            StartSendCourutine();
+            return;
+        }
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         int take = Math.Min(MaxEntriesPerUpload, s.keysToSend.Count);
         for (int i = 0; i < take; i++) map[s.keysToSend[i]] = Get(s.keysToSend[i], "");
@@ -349,12 +360,6 @@ public static class PlayerPrefsManager
             Revision = new DeviceRevision(DeviceIdentity.Id, DeviceIdentity.Model),
         };
         var upload = new UploadContext(map, removals, purchases, SendResult);
-        var access = PlayFabHelper.CheckAccess();
-        if (access != ErrorType.None)
-        {
-            OnUploadFail(access, "", upload);
-            return;
-        }
         ExecuteCloudScript(ScriptCalls.UpdateUserData, arguments, OnUploadSuccess, OnUploadFail, upload);
     }
 
@@ -427,6 +432,13 @@ public static class PlayerPrefsManager
         var s = S;
         s.startPermission = false;
         yield return new WaitForScaledSeconds(s.updatePeriod);
+        // Offline this waits a period at a time until the backend can be reached, making nothing.
+        var clock = EngineRuntime.Current.Clock;
+        while (PlayFabHelper.CheckAccess() != ErrorType.None)
+        {
+            double next = clock.TimeAsDouble + s.updatePeriod;
+            while (clock.TimeAsDouble < next) yield return null;
+        }
         var sent = new List<string>(s.keysToSend);
         var removals = new List<string>(s.keysToRemove);
         Send(null);

@@ -47,4 +47,43 @@ public class FrameAllocationTests
         Assert.True(busy[0].Calls > 100);
         Assert.Equal(0, allocated);
     }
+
+    private sealed class Starter : Component
+    {
+        public static int Started;
+        protected override void Start() => Started++;
+    }
+
+    [Fact]
+    public void Starting_components_made_earlier_allocates_nothing_in_the_frame()
+    {
+        var rt = TestRuntime.Create();
+        // A first wave sizes the start lists; the second, made while switched off, starts when switched on.
+        for (int i = 0; i < 25; i++)
+        {
+            var first = new GameObject("first" + i);
+            first.AddComponent<Busy>();
+            first.AddComponent<Starter>();
+        }
+        rt.StepFrames(3);
+        var pooled = new List<GameObject>();
+        for (int i = 0; i < 25; i++)
+        {
+            var obj = new GameObject("pooled" + i);
+            obj.SetActive(false);
+            obj.AddComponent<Busy>();
+            obj.AddComponent<Starter>();
+            pooled.Add(obj);
+        }
+        rt.StepFrames(2);
+        foreach (var obj in pooled) obj.SetActive(true);
+        int startedBefore = Starter.Started;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.Step(1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(25, Starter.Started - startedBefore);
+        Assert.Equal(0, allocated);
+    }
 }

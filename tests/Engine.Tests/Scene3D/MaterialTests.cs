@@ -35,6 +35,31 @@ public class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void The_reflection_turn_reads_back_and_its_first_setting_on_a_copy_makes_no_garbage()
+    {
+        var paint = new Material("Paint");
+        Assert.False(paint.HasProperty(Material.RotationProperty));
+        Assert.Equal(Matrix4x4.Identity, paint.GetMatrix(Material.RotationProperty));
+        var turn = Matrix4x4.CreateRotationY(0.5f);
+        new Material(paint).SetMatrix(Material.RotationProperty, Matrix4x4.Identity);
+
+        // A pooled car's renderer takes its own copy when it is built and turns it on its first drive past.
+        var own = new Material(paint);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) own.SetMatrix(Material.RotationProperty, turn);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.True(own.HasReflection);
+        Assert.True(own.HasProperty(Material.RotationProperty));
+        Assert.Equal(turn, own.GetMatrix(Material.RotationProperty));
+        Assert.Equal(turn, new Material(own).GetMatrix(Material.RotationProperty));
+        Assert.False(paint.HasReflection);
+        paint.SetMatrix("_Other", turn);
+        Assert.Equal(turn, paint.GetMatrix("_Other"));
+        Assert.Equal(Matrix4x4.Identity, paint.GetMatrix(Material.RotationProperty));
+    }
+
+    [Fact]
     public void A_renderer_copies_the_shared_material_on_first_own_use_and_swaps_on_assignment()
     {
         var shared = new Material("Shared", Color.White);

@@ -28,6 +28,13 @@ public class TMProLocalizedLabel : LocalizedLabelBase<Label>
 
     public override void RefreshFont() => TMProFontLabel.ApplyKeeperFont(display);
 
+    /// <summary>As <see cref="LocalizedLabelBase{TText}.RefreshExplicit(string)"/> for characters formatted into a buffer; the label copies them without making a string.</summary>
+    public void RefreshExplicit(ReadOnlySpan<char> text)
+    {
+        isExplicitlySet = true;
+        display?.SetText(text);
+    }
+
     protected override string GetText(Label display) => display.Text;
     protected override void SetText(Label display, string text) => display.Text = text;
     protected override float GetFontSize(Label display) => display.FontSize;

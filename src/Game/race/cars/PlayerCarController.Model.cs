@@ -160,6 +160,17 @@ public partial class PlayerCarController
         if (car?.textM is { } t) t.Text = speed;
     }
 
+    /// <summary>As <see cref="SetSpeed(string)"/> from a formatted buffer; the dashboard copies it, and <see cref="speedText"/> is made only when read.</summary>
+    public void SetSpeed(ReadOnlySpan<char> speed)
+    {
+        if (car?.textM is { } t)
+        {
+            t.SetText(speed);
+            _speedFromDash = true;
+        }
+        else speedText = new string(speed);
+    }
+
     /// <summary>Sets the needle between its two end poses.</summary>
     public void SetArrowM(float range)
     {

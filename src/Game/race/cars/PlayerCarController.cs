@@ -85,7 +85,15 @@ public partial class PlayerCarController : CarController
     /// <summary>Builds the race models; set by the race scene.</summary>
     public CarModelBuilder? modelBuilder;
     public string lastAnimationTrigger = "";
-    public string speedText = "";
+    private string _speedText = "";
+    private bool _speedFromDash;
+
+    /// <summary>The speed text last shown; set from a buffer, it is the dashboard's.</summary>
+    public string speedText
+    {
+        get => _speedFromDash && car?.textM is { } t ? t.Text : _speedText;
+        set { _speedText = value; _speedFromDash = false; }
+    }
     /// <summary>Seconds of invincibility last asked for.</summary>
     public float invincibleTime;
     public int spawnedCar = -1;

@@ -11,6 +11,11 @@ namespace Overtake.Game.ui.garage;
 /// <summary>
 /// The garage's 3D stage: a copy of the shown car's garage model on layer 14, seen by the
 /// stage's own camera. The camera turns slowly about the car; a drag turns it by hand.
+/// The picture is drawn only in frames in which it changes: the slow turn moves in steps of
+/// <see cref="TurnStepDegrees"/> (every other frame at 60 frames a second, under a pixel at the
+/// car's edge), and a drag, another car, the buy animation or a new picture target draws it at
+/// once; between them the last picture stays shown, and it is drawn again at least every
+/// <see cref="RedrawEveryFrames"/> frames.
 /// </summary>
 public class Garage : Component
 {
@@ -22,6 +27,10 @@ public class Garage : Component
     public GameObject? carModel;
     /// <summary>Degrees per second of the slow turn.</summary>
     public float rotationSpeed = 12f;
+    /// <summary>The slow turn's step: the camera moves, and the picture is drawn, once this much has built up.</summary>
+    public const float TurnStepDegrees = 0.4f;
+    /// <summary>The longest run of frames the picture is left as it stands.</summary>
+    public const int RedrawEveryFrames = 10;
     /// <summary>Degrees per pointer pixel of a drag.</summary>
     public float swipeSensitivity = 0.3f;
     public bool blockRotation;
@@ -33,7 +42,26 @@ public class Garage : Component
 
     public bool IsBuyAnimationPlaying => carBuyAnimation is { IsPlaying: true };
 
-    public void Show() => garageCamera?.GameObject.SetActive(true);
+    private float _pendingTurn;
+    private bool _changed = true;
+    private int _framesSinceDrawn;
+    private Camera? _camera;
+    private RenderTarget? _drawnTarget;
+
+    /// <summary>Whether the stage's camera draws the picture this frame.</summary>
+    public bool DrawsThisFrame => StageCamera is { Enabled: true };
+
+    private Camera? StageCamera => _camera is { IsDestroyed: false } ? _camera
+        : _camera = garageCamera?.GameObject.GetComponentInChildren<Camera>(true);
+
+    /// <summary>Draws the picture in the coming frame, for a change the stage cannot see (a new paint).</summary>
+    public void Redraw() => _changed = true;
+
+    public void Show()
+    {
+        _changed = true;
+        garageCamera?.GameObject.SetActive(true);
+    }
 
     public void Close() => garageCamera?.GameObject.SetActive(false);
 
@@ -45,6 +73,7 @@ public class Garage : Component
         if (carModel is not null) GameObject.Destroy(carModel);
         carModel = null;
         shownCar = index;
+        _changed = true;
         var template = CarHolder.GetGarageModel(index);
         if (template is null) return;
         var copy = template.Clone(carHolder ?? Transform);
@@ -59,7 +88,24 @@ public class Garage : Component
     protected override void Update()
     {
         if (blockRotation || garageCamera is null) return;
-        Turn(rotationSpeed * Time.deltaTime);
+        _pendingTurn += rotationSpeed * Time.deltaTime;
+        if (MathF.Abs(_pendingTurn) < TurnStepDegrees) return;
+        Turn(_pendingTurn);
+        _pendingTurn = 0f;
+    }
+
+    // After every Update, so a car chosen or a drag made this frame is drawn in it.
+    protected override void LateUpdate()
+    {
+        var cam = StageCamera;
+        if (cam is null) return;
+        if (!ReferenceEquals(cam.TargetTexture, _drawnTarget)) _changed = true;
+        bool draw = _changed || IsBuyAnimationPlaying || ++_framesSinceDrawn >= RedrawEveryFrames;
+        cam.Enabled = draw;
+        if (!draw) return;
+        _changed = false;
+        _framesSinceDrawn = 0;
+        _drawnTarget = cam.TargetTexture;
     }
 
     public void TouchDown(Vector3 pointer)
@@ -80,6 +126,7 @@ public class Garage : Component
     {
         if (garageCamera is null) return;
         garageCamera.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
+        _changed = true;
     }
 
     public void PlayUnlockSound() => unlockSound?.Play();

@@ -21,8 +21,10 @@ public static class LoaderBuilder
     private const float BarBottom = 300f;
     private const float HintBottom = 420f;
 
-    private static readonly Color Sky = Color.FromBytes(22, 30, 52);
-    private static readonly Color Road = Color.FromBytes(56, 60, 70);
+    /// <summary>The backdrop's sky, which fills the screen, and its road, a band up the middle of its lower part.</summary>
+    public static readonly Color Sky = Color.FromBytes(22, 30, 52);
+    public static readonly Color Road = Color.FromBytes(56, 60, 70);
+    public const float RoadLeft = 0.22f, RoadRight = 0.78f, RoadTop = 0.45f;
     private static readonly Color Fill = Color.FromBytes(255, 170, 50);
 
     public static LoaderManager Build(EngineRuntime runtime)
@@ -92,8 +94,8 @@ public static class LoaderBuilder
         GuiParts.Layer(root, "Sky", Sky);
         var road = Widgets.Image(root, "Road", null, Road);
         road.RaycastTarget = false;
-        road.RectTransform.AnchorMin = new Vector2(0.22f, 0f);
-        road.RectTransform.AnchorMax = new Vector2(0.78f, 0.45f);
+        road.RectTransform.AnchorMin = new Vector2(RoadLeft, 0f);
+        road.RectTransform.AnchorMax = new Vector2(RoadRight, RoadTop);
         road.RectTransform.SizeDelta = Vector2.Zero;
     }
 

@@ -32,10 +32,21 @@ public class MenuGearScore : Component
     protected override void Update()
     {
         if (valueAnimator is null || !valueAnimator.IsAnimating()) return;
-        string s = valueAnimator.ComputedValueString();
-        text?.SetText(FormatText(prText + s), IconIndex.GearScore);
-        PlayerCarController.instance?.SetSpeed(s);
+        // Formatted into a kept buffer: the number counts every frame while it animates.
+        var value = valueAnimator.currentValue = valueAnimator.ComputeValue();
+        var buffer = _shown.AsSpan();
+        if (!prText.AsSpan().TryCopyTo(buffer) || !value.TryFormat(buffer[prText.Length..], out int written))
+        {
+            string s = value.GetAmount;
+            text?.SetText(FormatText(prText + s), IconIndex.GearScore);
+            PlayerCarController.instance?.SetSpeed(s);
+            return;
+        }
+        text?.SetText(IconIndex.GearScore, buffer[..(prText.Length + written)]);
+        PlayerCarController.instance?.SetSpeed(buffer.Slice(prText.Length, written));
     }
+
+    private readonly char[] _shown = new char[64];
 
     /// <summary>"{0}" before the text, where the icon goes.</summary>
     public static string FormatText(string text) => "{0}" + text;

@@ -14,8 +14,11 @@ public class TextManager : Component
 {
     private static readonly string[] IconNumbers = BuildIconNumbers();
 
+    private const string SpriteOpen = "<sprite=";
+
     public TMProLocalizedLabel? localize;
     public Label? text;
+    private char[] _buffer = Array.Empty<char>();
 
     protected override void Awake() => FindLabel();
 
@@ -28,6 +31,21 @@ public class TextManager : Component
     }
 
     public void SetText(string text, IconIndex index) => SetText(UiText.Fill(text, "<sprite=" + IconNumber(index) + ">"));
+
+    /// <summary>The icon, then <paramref name="text"/>, written into a buffer of this text's own: a changing number makes no garbage.</summary>
+    public void SetText(IconIndex index, ReadOnlySpan<char> text)
+    {
+        if (localize is null) return;
+        string icon = IconNumber(index);
+        int length = SpriteOpen.Length + icon.Length + 1 + text.Length;
+        if (_buffer.Length < length) _buffer = new char[length * 2];
+        var b = _buffer.AsSpan();
+        SpriteOpen.CopyTo(b);
+        icon.CopyTo(b[SpriteOpen.Length..]);
+        b[SpriteOpen.Length + icon.Length] = '>';
+        text.CopyTo(b[(SpriteOpen.Length + icon.Length + 1)..]);
+        localize.RefreshExplicit((ReadOnlySpan<char>)b[..length]);
+    }
 
     public void SetText(string text, IconIndex index, int sizeChange) =>
         SetText(UiText.Fill(text, "<size=" + sizeChange.ToString(CultureInfo.InvariantCulture) + "><sprite=" + IconNumber(index) + "></size>"));

@@ -185,4 +185,46 @@ public class GarageWindowTests
         garage.TouchUp();
         Assert.False(garage.blockRotation);
     }
+
+    [Fact]
+    public void The_picture_is_drawn_in_the_frames_that_change_it_and_never_left_long()
+    {
+        var f = new GarageFixture(GarageFixture.EightCars());
+        f.Open();
+        var garage = f.Pane.garage!;
+        f.Run(0.5f);
+
+        // The slow turn: every step is drawn in its frame, and only about half the frames take one.
+        int drawn = 0;
+        var last = garage.garageCamera!.LocalRotation;
+        for (int i = 0; i < 120; i++)
+        {
+            f.Step();
+            bool turned = garage.garageCamera.LocalRotation != last;
+            last = garage.garageCamera.LocalRotation;
+            if (turned) Assert.True(garage.DrawsThisFrame, "a turn was not drawn in frame " + i);
+            if (garage.DrawsThisFrame) drawn++;
+        }
+        Assert.InRange(drawn, 50, 70);
+
+        // Held still: drawn only now and then; a drag and another car are drawn at once.
+        garage.TouchDown(new System.Numerics.Vector3(100f, 0f, 0f));
+        drawn = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Step();
+            if (garage.DrawsThisFrame) drawn++;
+        }
+        Assert.InRange(drawn, 60 / Garage.RedrawEveryFrames - 1, 60 / Garage.RedrawEveryFrames + 1);
+        f.Step();
+        garage.TouchDrag(new System.Numerics.Vector3(101f, 0f, 0f));
+        f.Step();
+        Assert.True(garage.DrawsThisFrame);
+        f.Step();
+        Assert.False(garage.DrawsThisFrame);
+        f.Pane.NextCar();
+        f.Step();
+        Assert.True(garage.DrawsThisFrame);
+        garage.TouchUp();
+    }
 }
