@@ -12,9 +12,6 @@ namespace Overtake.Tests.States;
 /// <summary>The rewarded-video screens: a soft offer of 1.23K with 2 of 5 videos watched, 1.23K offline, 11 bonus videos left.</summary>
 public class AdRewardScreenStateTests
 {
-    private static Button Named(Engine.Component within, string name) =>
-        within.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
-
     [Fact]
     public void The_ad_popup_offers_the_soft_and_fills_two_fifths_of_its_bar()
     {
@@ -24,7 +21,7 @@ public class AdRewardScreenStateTests
         Assert.Contains("1.23K", popup.rewardText!.text!.Text);
         Assert.Equal("2/5", popup.progressBarText!.Text);
         Assert.Equal(popup.progressBarMaxSize * 2 / 5, popup.progressBar!.SizeDelta.X, 3);
-        Assert.True(SceneState.Shown(Named(popup, "Watch")));
+        Assert.True(SceneState.Shown(ButtonFinds.Named(popup, "Watch")));
         Assert.False(SceneState.Shown(popup.loadingBlend?.GetComponent<RectTransform>()));
     }
 
@@ -35,11 +32,11 @@ public class AdRewardScreenStateTests
         var popup = GUIController.Instance!.adOffPopup!;
         Assert.True(SceneState.Shown(popup));
         Assert.Equal("+1.23K", popup.rewardText!.text!.Text);
-        Assert.True(SceneState.Shown(Named(popup, "Watch")), "no watch button");
-        Assert.NotEmpty(SceneState.Texts(Named(popup, "Watch")));
+        Assert.True(SceneState.Shown(ButtonFinds.Named(popup, "Watch")), "no watch button");
+        Assert.NotEmpty(SceneState.Texts(ButtonFinds.Named(popup, "Watch")));
 
         var soft = PlayerAmountController.Instance.SoftAmount;
-        scene.Press(Named(popup, "Collect"));
+        scene.Press(ButtonFinds.Named(popup, "Collect"));
         scene.Step(30);
         Assert.Equal(soft + new BigNumber(1230), PlayerAmountController.Instance.SoftAmount);
         Assert.False(SceneState.Shown(popup), "collect left the popup open");
@@ -71,7 +68,7 @@ public class AdRewardScreenStateTests
         Assert.True(popup.loadingBlend!.ActiveInHierarchy);
         var blend = popup.loadingBlend.GetComponent<RectTransform>()!;
         Assert.NotEmpty(SceneState.Texts(blend));
-        var watch = scene.Bounds(Named(popup, "Watch"));
+        var watch = scene.Bounds(ButtonFinds.Named(popup, "Watch"));
         var hit = scene.Runtime.GetService<Engine.UI.UiSystem>().Raycast(new Vector2(watch.X + watch.Width / 2f, watch.Y + watch.Height / 2f));
         Assert.True(hit is not null && hit.Transform.IsChildOf(blend.Transform), "the watch button still takes taps: " + hit?.GameObject.Name);
     }

@@ -59,8 +59,7 @@ public class AscendScreenStateTests
         Assert.NotEqual("+0%", pane.carBonus!.Text);
         Assert.False(SceneState.Shown(pane.ascendPopup));
 
-        var ascend = pane.GameObject.GetComponentsInChildren<Button>().Where(SceneState.Shown)
-            .Single(b => b.TargetGraphic is Image { } i && i.Sprite == SpriteHolder.instance!.greenButtonSprite);
+        var ascend = ButtonFinds.Green(pane);
         scene.Press(ascend);
         scene.Step(30);
         Assert.True(SceneState.Shown(pane.ascendPopup), "the ascend button asks nothing");

@@ -36,7 +36,7 @@ public class CardScreenStateTests
         Assert.Same(popup.goldIcon, popup.boxIcon!.Sprite);
         Assert.Contains(popup.GetBoxTranslation(), popup.text!.text!.Text);
 
-        var buy = popup.GameObject.GetComponentsInChildren<Button>().First(b => SceneState.Shown(b) && b.TargetGraphic is Image { } i && i.Sprite == SpriteHolder.instance!.greenButtonSprite);
+        var buy = ButtonFinds.Green(popup);
         scene.Press(buy);
         scene.Step(30);
         Assert.False(SceneState.Shown(popup), "buying left the question open");
@@ -81,7 +81,7 @@ public class CardScreenStateTests
         Assert.Contains("3", exchange.countCards.text.Text);
 
         var collect = PlayerAmountController.Instance.CollectAmount;
-        var sell = exchange.GameObject.GetComponentsInChildren<Button>().First(b => SceneState.Shown(b) && b.TargetGraphic is Image { } i && i.Sprite == SpriteHolder.instance!.greenButtonSprite);
+        var sell = ButtonFinds.Green(exchange);
         scene.Press(sell);
         scene.Step(30);
         Assert.Equal(spare - 3, CardManager.Instance.GetCardsOnLevel(CardType.Rare, (int)BasicUpgradeType.Tires));

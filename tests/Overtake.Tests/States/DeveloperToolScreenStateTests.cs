@@ -18,8 +18,8 @@ public class DeveloperToolScreenStateTests
         var panels = scene.Runtime.FindObjectsOfType<DebugButtonsController>();
         // The race under it builds a panel of its own for the developer flag: this one lies on top.
         var panel = panels.Last();
-        var canvas = panel.GameObject.Transform.Parent!;
-        Button Named(string caption) => canvas.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == caption);
+        var canvas = panel.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
+        Button Named(string caption) => ButtonFinds.Named(canvas, caption);
         Assert.True(SceneState.Shown(panel), "panels: " + panels.Count());
         Assert.Contains("Add soft", SceneState.Texts(Named("Add soft")));
         Assert.Equal("God mode off", panel.godModeText!.Text);

@@ -14,11 +14,10 @@ public class EntryTutorialScreenStateTests
         var tutorial = TutorialIdleController.Instance!;
         var popup = tutorial.skipTutorialPopup!;
         Assert.True(SceneState.Shown(popup), "no skip question");
-        Button Named(string name) => popup.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
-        Assert.True(SceneState.Shown(Named("No")), "no play button");
+        Assert.True(SceneState.Shown(ButtonFinds.Named(popup, "No")), "no play button");
         Assert.False(tutorial.mainTutorialFinished);
 
-        scene.Press(Named("Yes"));
+        scene.Press(ButtonFinds.Named(popup, "Yes"));
         scene.Step(30);
         Assert.False(SceneState.Shown(popup), "skipping left the question open");
         Assert.True(tutorial.mainTutorialFinished, "skipping did not mark the tutorial done");

@@ -7,9 +7,6 @@ namespace Overtake.Tests.States;
 
 public class SocialScreenStateTests
 {
-    internal static Button Named(Engine.Component within, string name) =>
-        within.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
-
     [Fact]
     public void The_login_dialog_holds_the_name_a_masked_password_the_ticked_box_and_refuses_a_short_password()
     {
@@ -22,7 +19,7 @@ public class SocialScreenStateTests
         Assert.Contains("Racer", SceneState.Texts(dialog));
         Assert.DoesNotContain("secret1", SceneState.Texts(dialog));
         Assert.True(dialog.newUser!.IsOn);
-        var signIn = Named(dialog, "SignIn");
+        var signIn = ButtonFinds.Named(dialog, "SignIn");
         Assert.True(signIn.Interactable);
 
         scene.Press(signIn);
@@ -44,9 +41,9 @@ public class SocialScreenStateTests
         Assert.Equal(AccountProgress.PlayTimeText(2), popup.currentAccount[1]!.localizationParams[0]);
         Assert.Equal(AccountProgress.ScoreText(51), popup.currentAccount[2]!.localizationParams[0]);
         Assert.All(popup.oldAccount.Concat(popup.currentAccount), l => Assert.False(string.IsNullOrEmpty(l!.text)));
-        Assert.True(SceneState.Shown(Named(popup, "Server")), "no take-online button");
+        Assert.True(SceneState.Shown(ButtonFinds.Named(popup, "Server")), "no take-online button");
 
-        scene.Press(Named(popup, "Local"));
+        scene.Press(ButtonFinds.Named(popup, "Local"));
         scene.Step(60);
         Assert.False(SceneState.Shown(popup), "keeping this device left the popup open");
         Assert.Null(popup.playerPrefsData);
@@ -64,10 +61,10 @@ public class SocialScreenStateTests
         Assert.Equal(AccountProgress.ScoreText(260), popup.progressDescriptionLabel[2]!.localizationParams[0]);
         Assert.False(string.IsNullOrEmpty(popup.mainDescriptionLabel.text));
         foreach (string choice in new[] { "Load", "Link", "Cancel" })
-            Assert.True(SceneState.Shown(Named(popup, choice)), "no " + choice + " button");
+            Assert.True(SceneState.Shown(ButtonFinds.Named(popup, choice)), "no " + choice + " button");
         Assert.False(popup.confirmWindow!.ActiveSelf);
 
-        scene.Press(Named(popup, "Load"));
+        scene.Press(ButtonFinds.Named(popup, "Load"));
         Assert.True(popup.confirmWindow.ActiveSelf, "load asks for no confirmation");
         Assert.False(popup.mainWindow!.ActiveSelf);
     }
@@ -79,8 +76,8 @@ public class SocialScreenStateTests
         var popup = scene.Find<SharePopup>();
         Assert.True(SceneState.Shown(popup));
         Assert.NotEmpty(SceneState.Texts(popup));
-        Assert.True(SceneState.Shown(Named(popup, "Share")));
-        scene.Press(Named(popup, "Close"));
+        Assert.True(SceneState.Shown(ButtonFinds.Named(popup, "Share")));
+        scene.Press(ButtonFinds.Named(popup, "Close"));
         scene.Step(60);
         Assert.False(SceneState.Shown(popup), "close left the share popup open");
     }
@@ -94,7 +91,7 @@ public class SocialScreenStateTests
         Assert.Equal("Speedy", screen.nickname!.Text);
         Assert.False(screen.acceptPopup!.ActiveSelf);
 
-        scene.Press(Named(screen, "Confirm"));
+        scene.Press(ButtonFinds.Named(screen, "Confirm"));
         Assert.True(screen.acceptPopup.ActiveSelf, "confirm does not ask to accept the name");
         Assert.Equal("Speedy", screen.nicknameString);
         Assert.Equal(new[] { "Speedy" }, screen.acceptText!.localizationParams);

@@ -64,8 +64,7 @@ public class TournamentScreenStateTests
         Assert.Contains(popup.rewardView!.rewardText, t => t is not null && t.Text.Contains("35"));
 
         var premium = PlayerAmountController.Instance.PremiumAmount;
-        var claim = popup.GameObject.GetComponentsInChildren<Button>().Where(SceneState.Shown)
-            .Single(b => b.TargetGraphic is Image { } i && i.Sprite == SpriteHolder.instance!.greenButtonSprite);
+        var claim = ButtonFinds.Green(popup);
         scene.Press(claim);
         scene.Step(120);
         Assert.Equal(premium + 35, PlayerAmountController.Instance.PremiumAmount);
