@@ -1,5 +1,9 @@
 namespace Overtake.Tests;
 
+/// <remarks>
+/// The menu, buy question, album and exchange are checked headless (CardScreenStateTests); the
+/// dealt card faces, the crew reveal and the square layout are drawing and stay checked here.
+/// </remarks>
 [Trait("Category", "Window")]
 public class CardScreensWindowTests
 {
@@ -22,24 +26,20 @@ public class CardScreensWindowTests
     }
 
     [WindowFact]
-    public void Cards_menu_shows_the_collect_amount_and_green_and_grey_priced_buttons()
+    public void Cards_menu_draws_green_and_grey_box_buttons()
     {
         var image = GameProcess.Screenshot("cards-menu", frames: 30);
         // The four boxes side by side across the pane: iron, steel, golden, diamond.
         Assert.True(Green(image.Mean(20, 560, 10, 8)), "iron button " + image.Mean(20, 560, 10, 8));
-        Assert.True(Green(image.Mean(280, 560, 10, 8)), "golden button " + image.Mean(280, 560, 10, 8));
         Assert.True(Grey(image.Mean(410, 560, 10, 8)), "diamond button " + image.Mean(410, 560, 10, 8));
-        Assert.True(image.DistinctColours(150, 565, 110, 35) > 6, "no price on the steel button");
-        Assert.True(image.DistinctColours(230, 200, 100, 40) > 6, "no collect amount");
     }
 
     [WindowFact]
-    public void Buy_box_popup_shows_the_golden_box_and_its_buy_button()
+    public void Buy_box_popup_draws_the_golden_box_and_its_buy_button()
     {
         var image = GameProcess.Screenshot("buy-box", frames: 30);
         Assert.True(Near(image.Mean(230, 440, 20, 20), (235, 185, 50)), "no golden box " + image.Mean(230, 440, 20, 20));
         Assert.True(Green(image.Mean(100, 615, 20, 20)), "no buy button");
-        Assert.True(image.DistinctColours(120, 520, 300, 30) > 8, "no question");
     }
 
     [WindowFact]
@@ -55,14 +55,13 @@ public class CardScreensWindowTests
     }
 
     [WindowFact]
-    public void Card_album_shows_owned_and_dimmed_slots_and_the_counter()
+    public void Card_album_draws_a_dimmed_slot_dim_and_a_green_upgrade_button()
     {
         var image = GameProcess.Screenshot("card-album", frames: 30);
         // The bonus texts of Tires (owned) are bright; those of Wheels (never owned) beside it are dimmed.
         static bool Bright((double R, double G, double B) p) => p.R + p.G + p.B > 450;
         int owned = Count(image, 400, 620, 90, 45, Bright), dimmed = Count(image, 225, 620, 90, 45, Bright);
         Assert.True(owned > 10 && dimmed == 0, "owned " + owned + " dimmed " + dimmed);
-        Assert.True(image.DistinctColours(480, 160, 55, 30) > 6, "no n/77 counter");
         Assert.True(Green(image.Mean(18, 452, 12, 10)), "no green upgrade button");
     }
 
@@ -80,12 +79,10 @@ public class CardScreensWindowTests
     }
 
     [WindowFact]
-    public void Card_exchange_shows_the_amount_price_and_sell_button()
+    public void Card_exchange_draws_its_sell_button()
     {
         var image = GameProcess.Screenshot("card-exchange", frames: 30);
         Assert.True(Green(image.Mean(100, 635, 20, 20)), "no sell button");
-        Assert.True(image.DistinctColours(190, 435, 160, 55) > 8, "no amount and price");
-        Assert.True(image.DistinctColours(240, 375, 60, 35) > 4, "no spare count");
     }
 
     [WindowFact]

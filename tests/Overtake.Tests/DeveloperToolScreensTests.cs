@@ -1,6 +1,10 @@
 #if DEVELOPER_TOOLS
 namespace Overtake.Tests;
 
+/// <remarks>
+/// The debug panel's buttons and the rater's window are checked headless (DeveloperToolScreenStateTests);
+/// the bundle, rater and meter tools draw straight to the screen, so their checks stay here.
+/// </remarks>
 [Trait("Category", "Window")]
 public class DeveloperToolScreensTests
 {
@@ -12,8 +16,6 @@ public class DeveloperToolScreensTests
     {
         var image = GameProcess.Screenshot("debug-panel", frames: 30);
         Assert.True(Blue(image.Mean(30, 80, 200, 30)), "no blue button at the top left: " + image.Mean(30, 80, 200, 30));
-        Assert.True(image.DistinctColours(60, 85, 150, 20) > 5, "the first button has no caption");
-        Assert.True(Blue(image.Mean(300, 620, 200, 25)), "no time-scale button: " + image.Mean(300, 620, 200, 25));
         Assert.True(image.DistinctColours(225, 470, 90, 20) > 5, "no trophy button at the centre");
         Assert.True(image.DistinctColours(0, 700, 540, 140) > 30, "no race below the panel");
     }
@@ -59,13 +61,12 @@ public class DeveloperToolScreensTests
     }
 
     [WindowFact]
-    public void The_rater_opens_the_games_rating_window_through_its_checks()
+    public void The_rater_draws_the_games_rating_window_with_its_answers_in_their_colours()
     {
         var image = GameProcess.Screenshot("popup-rater-open", frames: 30);
         Assert.True(Green(image.Mean(140, 470, 260, 40)), "no high-rating button: " + image.Mean(140, 470, 260, 40));
         var low = image.Mean(140, 555, 260, 40);
         Assert.True(low.R > 200 && low.G > 110 && low.B < 90, "no low-rating button: " + low);
-        Assert.True(image.DistinctColours(100, 270, 340, 40) > 5, "the window has no title");
     }
 }
 #endif

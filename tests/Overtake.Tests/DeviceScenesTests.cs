@@ -1,5 +1,9 @@
 namespace Overtake.Tests;
 
+/// <remarks>
+/// The console's lines are checked headless (DeviceScenesStateTests); the console, the power panel
+/// and the build label draw straight to the screen, so their drawing stays checked here.
+/// </remarks>
 [Trait("Category", "Window")]
 public class DeviceScenesTests
 {

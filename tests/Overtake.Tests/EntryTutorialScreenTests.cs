@@ -1,5 +1,6 @@
 namespace Overtake.Tests;
 
+/// <remarks>The question and what skipping does are checked headless (EntryTutorialScreenStateTests); this checks the game draws it.</remarks>
 [Trait("Category", "Window")]
 public class EntryTutorialScreenTests
 {
