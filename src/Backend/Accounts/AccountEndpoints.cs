@@ -15,8 +15,14 @@ public static class AccountEndpoints
     {
         app.MapGet("/account", async (HttpContext http, CancellationToken ct) =>
         {
-            var (caller, error) = await Sessions.AuthenticateAsync(b, http, ct);
-            return caller is null ? error! : Api.Ok(await InfoAsync(b, caller.AccountId, ct));
+            string? hash = Sessions.TicketHash(http);
+            if (hash is null) return Sessions.MissingTicket();
+            // The session and the account in one trip: this is the call a game makes most.
+            var found = await b.Store.GetSessionWithAccountAsync(hash, ct);
+            var (caller, error) = await Sessions.AdmitAsync(b, hash, found.Session, ct);
+            if (caller is null) return error!;
+            var account = found.Account ?? throw new InvalidOperationException("account " + caller.AccountId + " has a session but no row");
+            return Api.Ok(Info(account, found.Identities));
         });
         app.MapPut("/account/display-name", async (HttpContext http, CancellationToken ct) =>
         {
@@ -37,6 +43,11 @@ public static class AccountEndpoints
     {
         var (account, identities) = await b.Store.GetAccountWithIdentitiesAsync(accountId, ct)
             ?? throw new InvalidOperationException("account " + accountId + " has a session but no row");
+        return Info(account, identities);
+    }
+
+    private static AccountInfo Info(AccountRecord account, IReadOnlyList<IdentityRecord> identities)
+    {
         var links = new List<AccountLink>();
         foreach (var identity in identities)
         {

@@ -149,6 +149,24 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
         ReadAsync((c, tx, ct) => SessionAsync(c, tx, ticketHash, ct), ct);
 
+    public Task<SessionWithAccount> GetSessionWithAccountAsync(string ticketHash, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
+        {
+            SessionRecord? session = null;
+            AccountRecord? account = null;
+            var identities = new List<IdentityRecord>();
+            await QueryAsync(c, tx,
+                "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT), " +
+                "a.id, a.display_name, a.user_name, a.email, a.password_hash, i.kind, i.id_key " +
+                "FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id LEFT JOIN identities i ON i.account_id = a.id WHERE s.ticket_hash = @t ORDER BY i.kind", ct, r =>
+                {
+                    session ??= new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3));
+                    if (account is null && !r.IsNull(4)) account = new AccountRecord(r.GetString(4), Text(r, 5), Text(r, 6), Text(r, 7), Text(r, 8), Text(r, 2));
+                    if (!r.IsNull(9)) identities.Add(new IdentityRecord(r.GetString(9), r.GetString(10)));
+                }, ("t", ticketHash));
+            return new SessionWithAccount(session, account, identities);
+        }, ct);
+
     private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
     {
         SessionRecord? found = null;

@@ -77,6 +77,12 @@ public abstract class StoreContract : IAsyncLifetime
         await S.CreateSessionAsync("h1", "A1", 100, default);
         await S.SetScriptTicketAsync("A1", "h1", default);
         Assert.Equal(new SessionRecord("A1", 100, "h1"), await S.GetSessionAsync("h1", default));
+        Assert.True(await S.LinkAsync("A1", "android", "d1", false, default) == LinkOutcome.Linked);
+        var found = await S.GetSessionWithAccountAsync("h1", default);
+        Assert.Equal((new SessionRecord("A1", 100, "h1"), "h1"), (found.Session, found.Account!.ScriptTicketHash));
+        Assert.Equal(["android:d1", "custom:k1"], found.Identities.Select(i => i.Kind + ":" + i.IdKey));
+        var none = await S.GetSessionWithAccountAsync("unknown", default);
+        Assert.Equal(((SessionRecord?)null, (AccountRecord?)null, 0), (none.Session, none.Account, none.Identities.Count));
         await S.TouchSessionAsync("h1", 200, default);
         Assert.Equal(200, (await S.GetSessionAsync("h1", default))!.Expires);
         Assert.Equal(1, await S.IncrementCounterAsync("c", 150, default));
@@ -106,6 +112,7 @@ public abstract class StoreContract : IAsyncLifetime
         foreach (string t in new[] { "old", "new", "newest" }) await S.CreateSessionAsync(t, "A1", 100, default);
         await S.SetScriptTicketAsync("A1", "new", default);
         Assert.Equal(new[] { true, false, false }, await Task.WhenAll(new[] { "old", "new", "newest" }.Select(async t => (await S.GetSessionAsync(t, default))!.Retired)));
+        Assert.True((await S.GetSessionWithAccountAsync("old", default)).Session!.Retired);
         // Registering an older ticket again brings it back; nothing issued after it is retired.
         await S.SetScriptTicketAsync("A1", "old", default);
         Assert.False((await S.GetSessionAsync("new", default))!.Retired);
