@@ -89,7 +89,7 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.Equal(2, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.GetCounterAsync("c", 149, default));
         Assert.Equal(0, await S.GetCounterAsync("c", 150, default));
-        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, a => ("r:" + a, 150), nonce, body, 150);
+        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, "r:", "", 150, nonce, body, 150);
         var session = new SessionRecord("A1", 200, "h1");
         Assert.Equal(new ScriptCallRecord(session, 1, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
         Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 2, NonceUse.SameBody), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
