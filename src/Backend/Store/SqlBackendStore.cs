@@ -19,6 +19,13 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// <summary>Runs write work in a transaction: kept when it asks, rolled back when it asks or throws.</summary>
     protected abstract Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct);
 
+    /// <summary>
+    /// Runs write work whose changes all come from one batch, its other statements only reading: a store that
+    /// runs a batch as one transaction needs none of its own, and so no trip to commit it. Such work keeps
+    /// what it changed even when it asks to discard it, so it must change nothing it would discard.
+    /// </summary>
+    protected virtual Task<T> WriteBatchAsync<T>(WriteWork<T> work, CancellationToken ct) => WriteAsync(work, ct);
+
     /// <summary>A connection of its own for the migrations, before any other work.</summary>
     protected abstract ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct);
 
@@ -279,11 +286,11 @@ public abstract partial class SqlBackendStore : IBackendStore
         }, ct);
 
     public Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) =>
+        WriteBatchAsync(async (c, tx, ct) =>
         {
             // One trip for all of it: the renewal, the rate count and the nonce find the account through the
             // ticket's live session themselves, so none waits for the session's answer, and for an unknown or
-            // expired ticket they change nothing.
+            // expired ticket they change nothing (so nothing is left to discard).
             const string Live = " FROM sessions WHERE ticket_hash = @t AND expires > @n";
             SessionRecord? session = null;
             var statements = new List<BatchStatement>(4)
