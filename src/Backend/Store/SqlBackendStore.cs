@@ -232,9 +232,12 @@ public abstract partial class SqlBackendStore : IBackendStore
             // Writing the writer first takes the account's row lock (where the store has row locks) in the same
             // statement; an upload that turns out too large rolls it back with the rest. The statements up to the
             // size check go out together: none needs another's answer.
+            // Without row locks an unchanged writer is left alone: rewriting its row would only copy its page into the log.
             var statements = new List<BatchStatement>(4)
             {
-                new("UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", false, [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
+                new(RowLock.Length > 0 ? "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a"
+                    : "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a AND (save_device IS NOT @d OR save_model IS NOT @m)", false,
+                    [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
             };
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)

@@ -96,7 +96,9 @@ public abstract class StoreContract : IAsyncLifetime
         Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 3, NonceUse.OtherBody), await S.StartScriptCallAsync(Call(100, "n", "b2"), default));
         Assert.Equal(4, (await S.StartScriptCallAsync(Call(100, null, "b3"), default)).Count);
         Assert.Equal(new ScriptCallRecord(null, 0, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1") with { TicketHash = "unknown" }, default));
-        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "n", "b1"), default)).Count);
+        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "m", "b1"), default)).Count);
+        // The call on the expired session counted nothing and kept no nonce.
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 5, NonceUse.New), await S.StartScriptCallAsync(Call(100, "m", "b1"), default));
         await S.PurgeExpiredAsync(160, default);
         Assert.Equal(1, (await S.StartScriptCallAsync(Call(100, "n", "b2"), default)).Count);
         Assert.NotNull(await S.GetSessionAsync("h1", default));
