@@ -15,6 +15,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
 {
     private const int MaxWorkPerCommit = 256;
 
+    // Catching up on the log before the writer copies its last frames: at most this many passes, until one copies this few.
+    private const int MaxCatchUpPasses = 8;
+    private const long TailFrames = 256;
+
     /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
@@ -174,8 +178,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// The checkpoints on the other connection copy the log into the database, but under steady writes
     /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
     /// and only grows. Past its limit the writer wakes the other connection's checkpoint, which copies the
-    /// bulk without holding anyone up, and then, between two batches, copies the few frames committed
-    /// since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
+    /// bulk without holding anyone up, then what was committed meanwhile until little is left; the writer
+    /// then, between two batches, copies the few frames committed since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
     /// checkpoint that is busy is tried at the next look.
     /// </summary>
     private void BoundWal(SqliteConnection c)
@@ -241,12 +245,32 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // Once a second, or at once when the writer finds the log past its limit.
             await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
-            try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
-            catch (SqliteException)
+            long copied = await CheckpointAsync(cmd);
+            if (!_walOver) continue;
+            // The writer copies what is left itself while every call waits, so what is left is made small
+            // first: each pass copies what was committed during the one before, a fraction of it.
+            for (int pass = 0; pass < MaxCatchUpPasses && copied >= 0; pass++)
             {
-                // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+                long before = copied;
+                copied = await CheckpointAsync(cmd);
+                if (copied - before <= TailFrames) break;
             }
-            if (_walOver) _tailReady = true;
+            _tailReady = true;
+        }
+    }
+
+    /// <summary>Frames of the log copied into the database so far, or -1 when the checkpoint could not run.</summary>
+    private async Task<long> CheckpointAsync(SqliteCommand cmd)
+    {
+        try
+        {
+            await using var r = await cmd.ExecuteReaderAsync(_stopping.Token);
+            return await r.ReadAsync(_stopping.Token) ? r.GetInt64(2) : -1;
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+            return -1;
         }
     }
 
