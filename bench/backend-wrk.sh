@@ -57,19 +57,25 @@ start() {
 
 # CPU time in clock ticks of the server process, and of every PostgreSQL process (all of them: the database's
 # share of a call is the machine's too).
-ticks() { awk '{ t += $14 + $15 } END { print t + 0 }' "$@" 2>/dev/null || echo 0; }
+# (utime and stime are the 12th and 13th fields after the name in brackets, which may hold spaces.)
+ticks() { { cat "$@" 2>/dev/null || true; } | sed 's/.*) //' | awk '{ t += $12 + $13 } END { print t + 0 }'; }
+# The SQLite writer thread's own stat file: the one thread every write passes through.
+writer_stat() { for f in /proc/"$server"/task/*; do [ "$(cat "$f/comm" 2>/dev/null)" = "sqlite writer" ] && echo "$f/stat"; done; true; }
 postgres_stats() { for f in /proc/[0-9]*/stat; do read -r _ comm _ <"$f" 2>/dev/null && [ "$comm" = "(postgres)" ] && echo "$f"; done; }
 
 run() { # NAME SECONDS SCRIPT PATH
   echo "== $1: ${2}s, $conns connections, $threads threads, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start" >&2
-  local server0 pg0 pg=()
+  local server0 writer0 writer pg0 pg=()
   server0=$(ticks "/proc/$server/stat")
+  writer=$(writer_stat)
+  [ -n "$writer" ] && writer0=$(ticks "$writer")
   [ "$store" = postgres ] && mapfile -t pg < <(postgres_stats) && pg0=$(ticks "${pg[@]}")
   WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
     wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
   local requests cpu
   requests=$(grep -o '^RESULT requests=[0-9]*' "$work/$1.txt" | cut -d= -f2)
   cpu="server_cpu_us=$(( ($(ticks "/proc/$server/stat") - server0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
+  [ -n "$writer" ] && cpu="$cpu writer_cpu_us=$(( ($(ticks "$writer") - writer0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   if [ "$store" = postgres ]; then
     mapfile -t pg < <(postgres_stats)
     cpu="$cpu postgres_cpu_us=$(( ($(ticks "${pg[@]}") - pg0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
