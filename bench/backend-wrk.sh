@@ -117,7 +117,11 @@ for var, names in (("PGHOST", ("host", "server")), ("PGPORT", ("port",)), ("PGUS
 PY
 )"
     psql -q -c "CREATE SCHEMA $schema"
-    export OVERTAKE_LOAD_STORE="postgres:$OVERTAKE_TEST_POSTGRES;Search Path=$schema"
+    # On one machine TLS only costs both sides CPU (a fifth of a read's): without an SSL mode of its own, a
+    # loopback server is reached without it, as a backend beside its database would be configured.
+    conn=$OVERTAKE_TEST_POSTGRES
+    if ! grep -qiE 'ssl ?mode' <<<"$conn" && [[ "$PGHOST" =~ ^(127\.0\.0\.1|localhost|::1)$ ]]; then conn="$conn;SSL Mode=Disable"; fi
+    export OVERTAKE_LOAD_STORE="postgres:$conn;Search Path=$schema"
     ;;
   *) echo "unknown store: $store" >&2; exit 2 ;;
 esac
