@@ -70,8 +70,25 @@ run() { # NAME SECONDS SCRIPT PATH
   writer=$(writer_stat)
   [ -n "$writer" ] && writer0=$(ticks "$writer")
   [ "$store" = postgres ] && mapfile -t pg < <(postgres_stats) && pg0=$(ticks "${pg[@]}")
+  # The load average every 5 s while the run lasts; under a raised priority (nice -n -10 bench/backend-wrk.sh …)
+  # this run's PostgreSQL processes get the same as the server and wrk, so that the database competes with
+  # the machine's other work on the same terms.
+  local sampler
+  (
+    while :; do
+      cut -d' ' -f1 /proc/loadavg
+      if [ "$store" = postgres ] && [ "$(nice)" -lt 0 ]; then
+        psql -qtA -c "SELECT pid FROM pg_stat_activity WHERE usename = current_user AND pid <> pg_backend_pid()" 2>/dev/null |
+          xargs -r renice -n "$(nice)" -p >/dev/null 2>&1 || true
+      fi
+      sleep 5
+    done
+  ) >"$work/$1.load" &
+  sampler=$!
   WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
     wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
+  kill "$sampler" 2>/dev/null || true
+  wait "$sampler" 2>/dev/null || true
   local requests cpu
   requests=$(grep -o '^RESULT requests=[0-9]*' "$work/$1.txt" | cut -d= -f2)
   cpu="server_cpu_us=$(( ($(ticks "/proc/$server/stat") - server0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
@@ -80,7 +97,7 @@ run() { # NAME SECONDS SCRIPT PATH
     mapfile -t pg < <(postgres_stats)
     cpu="$cpu postgres_cpu_us=$(( ($(ticks "${pg[@]}") - pg0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   fi
-  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load_end=$(cut -d' ' -f1 /proc/loadavg)"
+  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load=$(sort -n "$work/$1.load" | sed -n '1p;$p' | paste -sd-)"
   if grep -q 'wrong=[1-9]' "$work/$1.txt"; then echo "wrong answers in $1" >&2; exit 1; fi
 }
 
