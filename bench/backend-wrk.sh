@@ -61,15 +61,17 @@ start() {
 ticks() { { cat "$@" 2>/dev/null || true; } | sed 's/.*) //' | awk '{ t += $12 + $13 } END { print t + 0 }'; }
 # The SQLite writer thread's own stat file: the one thread every write passes through.
 writer_stat() { for f in /proc/"$server"/task/*; do [ "$(cat "$f/comm" 2>/dev/null)" = "sqlite writer" ] && echo "$f/stat"; done; true; }
-postgres_stats() { for f in /proc/[0-9]*/stat; do read -r _ comm _ <"$f" 2>/dev/null && [ "$comm" = "(postgres)" ] && echo "$f"; done; }
+# "pid ticks" for each PostgreSQL process: a run counts what each one used meanwhile (a new one all of it), so
+# that a process ending during the run drops only its own share instead of taking its past ticks from the sum.
+postgres_ticks() { for f in /proc/[0-9]*/stat; do read -r pid comm _ <"$f" 2>/dev/null && [ "$comm" = "(postgres)" ] && echo "$pid $(ticks "$f")"; done; true; }
 
 run() { # NAME SECONDS SCRIPT PATH
   echo "== $1: ${2}s, $conns connections, $threads threads, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start" >&2
-  local server0 writer0 writer pg0 pg=()
+  local server0 writer0 writer
   server0=$(ticks "/proc/$server/stat")
   writer=$(writer_stat)
   [ -n "$writer" ] && writer0=$(ticks "$writer")
-  [ "$store" = postgres ] && mapfile -t pg < <(postgres_stats) && pg0=$(ticks "${pg[@]}")
+  [ "$store" = postgres ] && postgres_ticks >"$work/$1.pg0"
   # The load average every 5 s while the run lasts; under a raised priority (nice -n -10 bench/backend-wrk.sh …)
   # this run's PostgreSQL processes get the same as the server and wrk, so that the database competes with
   # the machine's other work on the same terms.
@@ -94,8 +96,10 @@ run() { # NAME SECONDS SCRIPT PATH
   cpu="server_cpu_us=$(( ($(ticks "/proc/$server/stat") - server0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   [ -n "$writer" ] && cpu="$cpu writer_cpu_us=$(( ($(ticks "$writer") - writer0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   if [ "$store" = postgres ]; then
-    mapfile -t pg < <(postgres_stats)
-    cpu="$cpu postgres_cpu_us=$(( ($(ticks "${pg[@]}") - pg0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
+    postgres_ticks >"$work/$1.pg1"
+    local pg
+    pg=$(awk 'NR == FNR { before[$1] = $2; next } { t += $2 - ($1 in before ? before[$1] : 0) } END { print t + 0 }' "$work/$1.pg0" "$work/$1.pg1")
+    cpu="$cpu postgres_cpu_us=$(( pg * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   fi
   echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load=$(sort -n "$work/$1.load" | sed -n '1p;$p' | paste -sd-)"
   if grep -q 'wrong=[1-9]' "$work/$1.txt"; then echo "wrong answers in $1" >&2; exit 1; fi
