@@ -55,11 +55,53 @@ start() {
   exit 1
 }
 
+# CPU time in clock ticks of the server process, and of every PostgreSQL process (all of them: the database's
+# share of a call is the machine's too).
+# (utime and stime are the 12th and 13th fields after the name in brackets, which may hold spaces.)
+ticks() { { cat "$@" 2>/dev/null || true; } | sed 's/.*) //' | awk '{ t += $12 + $13 } END { print t + 0 }'; }
+# The SQLite writer thread's own stat file: the one thread every write passes through.
+writer_stat() { for f in /proc/"$server"/task/*; do [ "$(cat "$f/comm" 2>/dev/null)" = "sqlite writer" ] && echo "$f/stat"; done; true; }
+# "pid ticks" for each PostgreSQL process: a run counts what each one used meanwhile (a new one all of it), so
+# that a process ending during the run drops only its own share instead of taking its past ticks from the sum.
+postgres_ticks() { for f in /proc/[0-9]*/stat; do read -r pid comm _ <"$f" 2>/dev/null && [ "$comm" = "(postgres)" ] && echo "$pid $(ticks "$f")"; done; true; }
+
 run() { # NAME SECONDS SCRIPT PATH
   echo "== $1: ${2}s, $conns connections, $threads threads, load average $(cut -d' ' -f1-3 /proc/loadavg) at the start" >&2
+  local server0 writer0 writer
+  server0=$(ticks "/proc/$server/stat")
+  writer=$(writer_stat)
+  [ -n "$writer" ] && writer0=$(ticks "$writer")
+  [ "$store" = postgres ] && postgres_ticks >"$work/$1.pg0"
+  # The load average every 5 s while the run lasts; under a raised priority (nice -n -10 bench/backend-wrk.sh …)
+  # this run's PostgreSQL processes get the same as the server and wrk, so that the database competes with
+  # the machine's other work on the same terms.
+  local sampler
+  (
+    while :; do
+      cut -d' ' -f1 /proc/loadavg
+      if [ "$store" = postgres ] && [ "$(nice)" -lt 0 ]; then
+        psql -qtA -c "SELECT pid FROM pg_stat_activity WHERE usename = current_user AND pid <> pg_backend_pid()" 2>/dev/null |
+          xargs -r renice -n "$(nice)" -p >/dev/null 2>&1 || true
+      fi
+      sleep 5
+    done
+  ) >"$work/$1.load" &
+  sampler=$!
   WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
     wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
-  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) load_end=$(cut -d' ' -f1 /proc/loadavg)"
+  kill "$sampler" 2>/dev/null || true
+  wait "$sampler" 2>/dev/null || true
+  local requests cpu
+  requests=$(grep -o '^RESULT requests=[0-9]*' "$work/$1.txt" | cut -d= -f2)
+  cpu="server_cpu_us=$(( ($(ticks "/proc/$server/stat") - server0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
+  [ -n "$writer" ] && cpu="$cpu writer_cpu_us=$(( ($(ticks "$writer") - writer0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
+  if [ "$store" = postgres ]; then
+    postgres_ticks >"$work/$1.pg1"
+    local pg
+    pg=$(awk 'NR == FNR { before[$1] = $2; next } { t += $2 - ($1 in before ? before[$1] : 0) } END { print t + 0 }' "$work/$1.pg0" "$work/$1.pg1")
+    cpu="$cpu postgres_cpu_us=$(( pg * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
+  fi
+  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load=$(sort -n "$work/$1.load" | sed -n '1p;$p' | paste -sd-)"
   if grep -q 'wrong=[1-9]' "$work/$1.txt"; then echo "wrong answers in $1" >&2; exit 1; fi
 }
 
@@ -96,7 +138,11 @@ for var, names in (("PGHOST", ("host", "server")), ("PGPORT", ("port",)), ("PGUS
 PY
 )"
     psql -q -c "CREATE SCHEMA $schema"
-    export OVERTAKE_LOAD_STORE="postgres:$OVERTAKE_TEST_POSTGRES;Search Path=$schema"
+    # On one machine TLS only costs both sides CPU (a fifth of a read's): without an SSL mode of its own, a
+    # loopback server is reached without it, as a backend beside its database would be configured.
+    conn=$OVERTAKE_TEST_POSTGRES
+    if ! grep -qiE 'ssl ?mode' <<<"$conn" && [[ "$PGHOST" =~ ^(127\.0\.0\.1|localhost|::1)$ ]]; then conn="$conn;SSL Mode=Disable"; fi
+    export OVERTAKE_LOAD_STORE="postgres:$conn;Search Path=$schema"
     ;;
   *) echo "unknown store: $store" >&2; exit 2 ;;
 esac

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Overtake.Backend.Auth;
 using Overtake.Backend.Filters;
 using Overtake.Backend.Hosting;
 using Overtake.Backend.Protocol;
@@ -13,14 +14,25 @@ public static class AccountEndpoints
 {
     public static void MapAccount(this IEndpointRouteBuilder app, BackendContext b, NameWordList words)
     {
-        var account = app.MapGroup("/account").RequireSession(b);
-        account.MapGet("", async (HttpContext http, CancellationToken ct) => Api.Ok(await InfoAsync(b, http.Caller().AccountId, ct)));
+        var account = app.MapGroup("/account");
+        // The read checks its session itself: the session and the account come in one store trip,
+        // as this is the call a game makes most.
+        account.MapGet("", async (HttpContext http, CancellationToken ct) =>
+        {
+            string? hash = Sessions.TicketHash(http);
+            if (hash is null) return Sessions.MissingTicket();
+            var found = await b.Store.GetSessionWithAccountAsync(hash, ct);
+            var (caller, error) = await Sessions.AdmitAsync(b, hash, found.Session, ct);
+            if (caller is null) return error!;
+            var row = found.Account ?? throw new InvalidOperationException("account " + caller.AccountId + " has a session but no row");
+            return Api.Ok(Info(row, found.Identities));
+        });
         account.MapPut("/display-name", async (HttpContext http, CancellationToken ct) =>
         {
             string name = http.Body<DisplayNameRequest>().DisplayName!;
             await b.Store.SetDisplayNameAsync(http.Caller().AccountId, name, ct);
             return Api.Ok(new DisplayNameRequest(name));
-        }).WithBody<DisplayNameRequest>(b, req => CheckDisplayName(req, words));
+        }).RequireSession(b).WithBody<DisplayNameRequest>(b, req => CheckDisplayName(req, words));
     }
 
     private static IResult? CheckDisplayName(DisplayNameRequest req, NameWordList words)
@@ -35,6 +47,11 @@ public static class AccountEndpoints
     {
         var (account, identities) = await b.Store.GetAccountWithIdentitiesAsync(accountId, ct)
             ?? throw new InvalidOperationException("account " + accountId + " has a session but no row");
+        return Info(account, identities);
+    }
+
+    private static AccountInfo Info(AccountRecord account, IReadOnlyList<IdentityRecord> identities)
+    {
         var links = new List<AccountLink>();
         foreach (var identity in identities)
         {

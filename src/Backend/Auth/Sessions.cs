@@ -28,7 +28,12 @@ public static class Sessions
     {
         string? hash = TicketHash(http);
         if (hash is null) return (null, MissingTicket());
-        var session = await b.Store.GetSessionAsync(hash, ct);
+        return await AdmitAsync(b, hash, await b.Store.GetSessionAsync(hash, ct), ct, retiredToo);
+    }
+
+    /// <summary>The caller of the session found for the ticket's hash, or the error answer; renews the session when it is due.</summary>
+    public static async Task<(Caller? Caller, IResult? Error)> AdmitAsync(BackendContext b, string hash, SessionRecord? session, CancellationToken ct, bool retiredToo = false)
+    {
         if (session is { Retired: true } && !retiredToo)
             return (null, Api.Error(StatusCodes.Status401Unauthorized, BackendErrorCodes.NotAuthenticated, "the session was replaced by a newer login"));
         long now = b.NowMs;

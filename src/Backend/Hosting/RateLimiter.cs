@@ -36,9 +36,16 @@ public sealed class RateLimiter(IBackendStore store, TimeProvider time)
     /// <summary>The counter key of this window and when it ends.</summary>
     public (string Key, long Expires) Window(string key, TimeSpan window)
     {
+        var (suffix, expires) = WindowSuffix(window);
+        return (key + suffix, expires);
+    }
+
+    /// <summary>What follows a key in its counter key for this window, and when the window ends.</summary>
+    public (string Suffix, long Expires) WindowSuffix(TimeSpan window)
+    {
         long now = time.GetUtcNow().ToUnixTimeMilliseconds();
         long size = (long)window.TotalMilliseconds;
         long index = now / size;
-        return (key + "@" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), (index + 1) * size);
+        return ("@" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), (index + 1) * size);
     }
 }

@@ -43,9 +43,9 @@ public static class ScriptEndpoints
         // The session, the account's rate (every call counts, a refused one too) and the nonce in one unit
         // of work. A re-send repeats its request whole, token included; the same nonce on another body is a replay.
         long now = b.NowMs;
+        var (counterSuffix, counterExpires) = b.Rates.WindowSuffix(Minute);
         var record = await b.Store.StartScriptCallAsync(new ScriptCallStart(
-            ticketHash, now, Sessions.Renewed(b, now), Sessions.RenewalStepMs,
-            account => b.Rates.Window("script:" + account, Minute),
+            ticketHash, now, Sessions.Renewed(b, now), Sessions.RenewalStepMs, "script:", counterSuffix, counterExpires,
             // Led by the token's step, so that the nonces a purge deletes (the oldest) lie together.
             tokenOk ? step.ToString("D12", System.Globalization.CultureInfo.InvariantCulture) + ":" + token.Sig[..RequestTokenForm.NonceLength] : null,
             Convert.ToHexString(SHA256.HashData(body)) + ":" + function,

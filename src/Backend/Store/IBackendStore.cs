@@ -38,6 +38,9 @@ public interface IBackendStore : IAsyncDisposable, ISocialStore, IGuildStore
 
     Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct);
 
+    /// <summary>The ticket's session with its account and the account's sign-in ids, in one trip to the store.</summary>
+    Task<SessionWithAccount> GetSessionWithAccountAsync(string ticketHash, CancellationToken ct);
+
     /// <summary>Ends one session (a logout); its ticket is unknown from then on.</summary>
     Task EndSessionAsync(string ticketHash, CancellationToken ct);
 

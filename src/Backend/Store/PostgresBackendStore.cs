@@ -70,6 +70,22 @@ public sealed class PostgresBackendStore : SqlBackendStore
         }
     }
 
+    // PostgreSQL runs the statements of one batch sent without a transaction as one implicit transaction.
+    protected override async Task<T> WriteBatchAsync<T>(WriteWork<T> work, CancellationToken ct)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await using var c = await _source.OpenConnectionAsync(ct);
+                return (await work(c, null, ct)).Value;
+            }
+            catch (PostgresException e) when (attempt < Attempts && LostRace(e))
+            {
+            }
+        }
+    }
+
     /// <summary>A conflict with a concurrent transaction, which running the work again resolves.</summary>
     private static bool LostRace(PostgresException e) =>
         e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;

@@ -19,6 +19,13 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// <summary>Runs write work in a transaction: kept when it asks, rolled back when it asks or throws.</summary>
     protected abstract Task<T> WriteAsync<T>(WriteWork<T> work, CancellationToken ct);
 
+    /// <summary>
+    /// Runs write work whose changes all come from one batch, its other statements only reading: a store that
+    /// runs a batch as one transaction needs none of its own, and so no trip to commit it. Such work keeps
+    /// what it changed even when it asks to discard it, so it must change nothing it would discard.
+    /// </summary>
+    protected virtual Task<T> WriteBatchAsync<T>(WriteWork<T> work, CancellationToken ct) => WriteAsync(work, ct);
+
     /// <summary>A connection of its own for the migrations, before any other work.</summary>
     protected abstract ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct);
 
@@ -149,12 +156,33 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task<SessionRecord?> GetSessionAsync(string ticketHash, CancellationToken ct) =>
         ReadAsync((c, tx, ct) => SessionAsync(c, tx, ticketHash, ct), ct);
 
+    public Task<SessionWithAccount> GetSessionWithAccountAsync(string ticketHash, CancellationToken ct) =>
+        ReadAsync(async (c, tx, ct) =>
+        {
+            SessionRecord? session = null;
+            AccountRecord? account = null;
+            var identities = new List<IdentityRecord>();
+            await QueryAsync(c, tx,
+                "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT), " +
+                "a.id, a.display_name, a.user_name, a.email, a.password_hash, i.kind, i.id_key " +
+                "FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id LEFT JOIN identities i ON i.account_id = a.id WHERE s.ticket_hash = @t ORDER BY i.kind", ct, r =>
+                {
+                    session ??= new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3));
+                    if (account is null && !r.IsNull(4)) account = new AccountRecord(r.GetString(4), Text(r, 5), Text(r, 6), Text(r, 7), Text(r, 8), Text(r, 2));
+                    if (!r.IsNull(9)) identities.Add(new IdentityRecord(r.GetString(9), r.GetString(10)));
+                }, ("t", ticketHash));
+            return new SessionWithAccount(session, account, identities);
+        }, ct);
+
+    private const string SessionSql =
+        "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT) FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t";
+
+    private static SessionRecord SessionOf(ISqlRow r) => new(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3));
+
     private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
     {
         SessionRecord? found = null;
-        await QueryAsync(c, tx,
-            "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT) FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t", ct,
-            r => found = new SessionRecord(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3)), ("t", ticketHash));
+        await QueryAsync(c, tx, SessionSql, ct, r => found = SessionOf(r), ("t", ticketHash));
         return found;
     }
 
@@ -204,9 +232,12 @@ public abstract partial class SqlBackendStore : IBackendStore
             // Writing the writer first takes the account's row lock (where the store has row locks) in the same
             // statement; an upload that turns out too large rolls it back with the rest. The statements up to the
             // size check go out together: none needs another's answer.
-            var statements = new List<(string, bool, (string, object)[])>(4)
+            // Without row locks an unchanged writer is left alone: rewriting its row would only copy its page into the log.
+            var statements = new List<BatchStatement>(4)
             {
-                ("UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a", false, [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
+                new(RowLock.Length > 0 ? "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a"
+                    : "UPDATE accounts SET save_device = @d, save_model = @m WHERE id = @a AND (save_device IS NOT @d OR save_model IS NOT @m)", false,
+                    [("d", change.DeviceId), ("m", change.DeviceModel), ("a", accountId)]),
             };
             // One statement for all removals and one for all writes: an upload is a handful of statements, not one per key.
             if (change.Remove.Count > 0)
@@ -214,7 +245,7 @@ public abstract partial class SqlBackendStore : IBackendStore
                 var args = new (string, object)[1 + change.Remove.Count];
                 args[0] = ("a", accountId);
                 for (int i = 0; i < change.Remove.Count; i++) args[1 + i] = (CloudSaveSql.Name('r', i), change.Remove[i]);
-                statements.Add((CloudSaveSql.Remove(change.Remove.Count), false, args));
+                statements.Add(new(CloudSaveSql.Remove(change.Remove.Count), false, args));
             }
             if (change.Set.Count > 0)
             {
@@ -228,9 +259,9 @@ public abstract partial class SqlBackendStore : IBackendStore
                     args[3 + 3 * i] = (CloudSaveSql.Name('s', i), (long)Encoding.UTF8.GetByteCount(key) + Encoding.UTF8.GetByteCount(value));
                     i++;
                 }
-                statements.Add((CloudSaveSql.Upsert(change.Set.Count), false, args));
+                statements.Add(new(CloudSaveSql.Upsert(change.Set.Count), false, args));
             }
-            statements.Add(("SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", true, [("a", accountId)]));
+            statements.Add(new("SELECT COALESCE(SUM(size), 0) FROM cloud_save WHERE account_id = @a", true, [("a", accountId)]));
             object? total = (await BatchAsync(c, tx, ct, [.. statements]))[^1];
             if (Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture) > maxCopyBytes)
                 return Written<CloudSaveOutcome>.Discard(new CloudSaveOutcome(true, []));
@@ -258,29 +289,33 @@ public abstract partial class SqlBackendStore : IBackendStore
         }, ct);
 
     public Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
-        WriteAsync(async (c, tx, ct) =>
+        WriteBatchAsync(async (c, tx, ct) =>
         {
-            var session = await SessionAsync(c, tx, call.TicketHash, ct);
-            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
-            if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
-                await ExecAsync(c, tx, "UPDATE sessions SET expires = @e WHERE ticket_hash = @t", ct, ("e", call.RenewedExpires), ("t", call.TicketHash));
-            var (counterKey, counterExpires) = call.CounterFor(session.AccountId);
-            var use = NonceUse.New;
-            // The nonce first: its keys stay in the order they were made, and the oldest are purged from one end.
-            string key = call.Nonce + ":" + session.AccountId;
-            // The rate count and the nonce go out together.
-            var counted = await BatchAsync(c, tx, ct, call.Nonce is null ? [Count(counterKey, counterExpires)] :
-            [
-                Count(counterKey, counterExpires),
-                ("INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", false, [("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)]),
-            ]);
-            long count = Convert.ToInt64(counted[0], System.Globalization.CultureInfo.InvariantCulture);
-            if (call.Nonce is not null)
+            // One trip for all of it: the renewal, the rate count and the nonce find the account through the
+            // ticket's live session themselves, so none waits for the session's answer, and for an unknown or
+            // expired ticket they change nothing (so nothing is left to discard).
+            const string Live = " FROM sessions WHERE ticket_hash = @t AND expires > @n";
+            SessionRecord? session = null;
+            var statements = new List<BatchStatement>(4)
             {
-                int added = Convert.ToInt32(counted[1], System.Globalization.CultureInfo.InvariantCulture);
-                if (added == 0)
-                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
-            }
+                new(SessionSql, false, [("t", call.TicketHash)], r => session = SessionOf(r)),
+                new("UPDATE sessions SET expires = @r WHERE ticket_hash = @t AND expires > @n AND @r - expires >= @w", false,
+                    [("r", call.RenewedExpires), ("t", call.TicketHash), ("n", call.Now), ("w", call.TouchAfterMs)]),
+                new("INSERT INTO counters (key, count, expires) SELECT @p || account_id || @q, 1, @e" + Live +
+                    " ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", true,
+                    [("p", call.CounterPrefix), ("q", call.CounterSuffix), ("e", call.CounterExpires), ("t", call.TicketHash), ("n", call.Now)]),
+            };
+            // The nonce first: its keys stay in the order they were made, and the oldest are purged from one end.
+            if (call.Nonce is not null)
+                statements.Add(new("INSERT INTO nonces (key, body_hash, expires) SELECT @k || ':' || account_id, @b, @e" + Live + " ON CONFLICT (key) DO NOTHING", false,
+                    [("k", call.Nonce), ("b", call.BodyHash), ("e", call.NonceExpires), ("t", call.TicketHash), ("n", call.Now)]));
+            var done = await BatchAsync(c, tx, ct, [.. statements]);
+            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
+            long count = Convert.ToInt64(done[2], System.Globalization.CultureInfo.InvariantCulture);
+            var use = NonceUse.New;
+            if (call.Nonce is not null && Convert.ToInt32(done[3], System.Globalization.CultureInfo.InvariantCulture) == 0)
+                use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", call.Nonce + ":" + session.AccountId)) as string == call.BodyHash
+                    ? NonceUse.SameBody : NonceUse.OtherBody;
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
@@ -312,34 +347,36 @@ public abstract partial class SqlBackendStore : IBackendStore
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
 
-    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1)
-    {
-        var (sql, _, args) = Count(key, expires, by);
-        return Convert.ToInt64(await ScalarAsync(c, tx, sql, ct, args), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1) =>
+        Convert.ToInt64(await ScalarAsync(c, tx,
+            "INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", ct,
+            ("k", key), ("b", by), ("e", expires)), System.Globalization.CultureInfo.InvariantCulture);
 
-    private static (string Sql, bool Scalar, (string, object)[] Args) Count(string key, long expires, long by = 1) =>
-        ("INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", true,
-            [("k", key), ("b", by), ("e", expires)]);
+    /// <summary>One statement of a batch: a scalar one answers its first value, one with <c>Rows</c> hands each row on.</summary>
+    protected readonly record struct BatchStatement(string Sql, bool Scalar, (string, object)[] Args, Action<ISqlRow>? Rows = null)
+    {
+        public bool Answers => Scalar || Rows is not null;
+    }
 
     /// <summary>
     /// Runs statements of which none needs another's answer, in order; PostgreSQL gets them in one round
     /// trip. For each, its first value when it is a scalar one, else the rows it changed.
     /// </summary>
-    protected static async Task<object?[]> BatchAsync(DbConnection c, DbTransaction? tx, CancellationToken ct, params (string Sql, bool Scalar, (string, object)[] Args)[] statements)
+    protected static async Task<object?[]> BatchAsync(DbConnection c, DbTransaction? tx, CancellationToken ct, params BatchStatement[] statements)
     {
         var results = new object?[statements.Length];
         if (c is not NpgsqlConnection pg)
         {
             for (int i = 0; i < statements.Length; i++)
             {
-                var (sql, scalar, args) = statements[i];
-                results[i] = scalar ? await ScalarAsync(c, tx, sql, ct, args) : await ExecAsync(c, tx, sql, ct, args);
+                var (sql, scalar, args, rows) = statements[i];
+                if (rows is not null) await QueryAsync(c, tx, sql, ct, rows, args);
+                else results[i] = scalar ? await ScalarAsync(c, tx, sql, ct, args) : await ExecAsync(c, tx, sql, ct, args);
             }
             return results;
         }
         await using var batch = new NpgsqlBatch(pg, (NpgsqlTransaction?)tx);
-        foreach (var (sql, _, args) in statements)
+        foreach (var (sql, _, args, _) in statements)
         {
             UnstorableTextException.Check(args);
             var command = new NpgsqlBatchCommand(sql);
@@ -348,18 +385,21 @@ public abstract partial class SqlBackendStore : IBackendStore
         }
         await using (var r = await batch.ExecuteReaderAsync(ct))
         {
-            // Statements without rows may leave no result of their own: the answers go to the scalar ones in order.
-            int next = Array.FindIndex(statements, s => s.Scalar);
+            // Statements without rows may leave no result of their own: the answers go to the answering ones in order.
+            int next = Array.FindIndex(statements, s => s.Answers);
+            var row = new ReaderRow(r);
             do
             {
                 if (r.FieldCount == 0 || next < 0) continue;
-                if (await r.ReadAsync(ct)) results[next] = r.GetValue(0);
-                next = Array.FindIndex(statements, next + 1, s => s.Scalar);
+                if (statements[next].Rows is { } rows)
+                    while (await r.ReadAsync(ct)) rows(row);
+                else if (await r.ReadAsync(ct)) results[next] = r.GetValue(0);
+                next = Array.FindIndex(statements, next + 1, s => s.Answers);
             }
             while (await r.NextResultAsync(ct));
         }
         for (int i = 0; i < statements.Length; i++)
-            if (!statements[i].Scalar) results[i] = batch.BatchCommands[i].RecordsAffected;
+            if (!statements[i].Answers) results[i] = batch.BatchCommands[i].RecordsAffected;
         return results;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -5,13 +6,18 @@ using SQLitePCL;
 namespace Overtake.Backend.Store;
 
 /// <summary>
-/// The embedded store: one SQLite file in write-ahead-log mode. All work goes to one thread with one
+/// The embedded store: one SQLite file in write-ahead-log mode. All writes go to one thread with one
 /// connection, which runs whatever work is waiting in one transaction, each piece
-/// in a savepoint of its own, and answers only once that transaction is committed.
+/// in a savepoint of its own, and answers only once that transaction is committed. Reads run on the
+/// calling thread on read-only connections of their own, so that none waits behind the writer.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
     private const int MaxWorkPerCommit = 256;
+
+    // Catching up on the log before the writer copies its last frames: at most this many passes, until one copies this few.
+    private const int MaxCatchUpPasses = 8;
+    private const long TailFrames = 256;
 
     /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
@@ -29,6 +35,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly SemaphoreSlim _checkpointNow = new(0);
     private volatile bool _walOver;
     private volatile bool _tailReady;
+    // Null for a database in memory, which another connection would not see: its reads go to the writer.
+    private readonly ConcurrentBag<Reader>? _readers;
+    private readonly SemaphoreSlim _readSlots = new(ReaderCount);
+
+    /// <summary>Reads at once, one connection each: a read keeps its thread busy throughout, so more would only queue for the cores.</summary>
+    private static readonly int ReaderCount = Math.Max(2, Environment.ProcessorCount);
 
     public SqliteBackendStore(string file, long walLimitBytes = DefaultWalLimitBytes)
     {
@@ -36,15 +48,62 @@ public sealed class SqliteBackendStore : SqlBackendStore
         _walLimitBytes = walLimitBytes;
         OwnerOnly(file);
         _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
+        if (file.Length > 0 && file != ":memory:") _readers = [];
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
         _writer.Start();
         _checkpoints = Task.Run(CheckpointLoopAsync);
     }
 
-    // Reads go to the writer too: one connection, its statements prepared once, and no locks shared
-    // between connections; a read answers after the batch it ran in, seeing everything before it.
-    protected override Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct) =>
-        Enqueue(new WriteJob<T>(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct, readOnly: true));
+    // A read runs in a transaction of its own, so that all its statements see one moment; it sees every
+    // write answered before it began, since the writer answers only after the commit.
+    protected override async Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct)
+    {
+        if (_readers is null) return await Enqueue(new WriteJob<T>(async (c, tx, ct) => Written<T>.Discard(await work(c, tx, ct)), ct, readOnly: true));
+        ObjectDisposedException.ThrowIf(Volatile.Read(ref _closed), this);
+        if (!_readSlots.Wait(0)) await _readSlots.WaitAsync(ct);
+        try
+        {
+            var reader = _readers.TryTake(out var r) ? r : OpenReader();
+            T value;
+            try
+            {
+                Exec(reader.Connection, "BEGIN");
+                try { value = await work(reader.Connection, null, ct); }
+                finally { Exec(reader.Connection, "COMMIT"); }
+            }
+            catch
+            {
+                // A connection whose read failed is not handed on: the next read opens a fresh one.
+                reader.Dispose();
+                throw;
+            }
+            _readers.Add(reader);
+            return value;
+        }
+        finally { _readSlots.Release(); }
+    }
+
+    private Reader OpenReader()
+    {
+        var c = new SqliteConnection(_connectionString);
+        try
+        {
+            c.Open();
+            using (var cmd = c.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA query_only=ON; PRAGMA busy_timeout=30000";
+                cmd.ExecuteNonQuery();
+            }
+            var statements = new SqliteStatements(c);
+            UsePrepared(c, statements);
+            return new Reader(c, statements);
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+    }
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
@@ -81,6 +140,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
         catch (OperationCanceledException) { }
         _stopping.Dispose();
         _checkpointNow.Dispose();
+        if (_readers is not null)
+            while (_readers.TryTake(out var reader)) reader.Dispose();
+        _readSlots.Dispose();
         SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
     }
@@ -116,8 +178,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// The checkpoints on the other connection copy the log into the database, but under steady writes
     /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
     /// and only grows. Past its limit the writer wakes the other connection's checkpoint, which copies the
-    /// bulk without holding anyone up, and then, between two batches, copies the few frames committed
-    /// since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
+    /// bulk without holding anyone up, then what was committed meanwhile until little is left; the writer
+    /// then, between two batches, copies the few frames committed since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
     /// checkpoint that is busy is tried at the next look.
     /// </summary>
     private void BoundWal(SqliteConnection c)
@@ -183,12 +245,32 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             // Once a second, or at once when the writer finds the log past its limit.
             await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
-            try { await cmd.ExecuteNonQueryAsync(_stopping.Token); }
-            catch (SqliteException)
+            long copied = await CheckpointAsync(cmd);
+            if (!_walOver) continue;
+            // The writer copies what is left itself while every call waits, so what is left is made small
+            // first: each pass copies what was committed during the one before, a fraction of it.
+            for (int pass = 0; pass < MaxCatchUpPasses && copied >= 0; pass++)
             {
-                // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+                long before = copied;
+                copied = await CheckpointAsync(cmd);
+                if (copied - before <= TailFrames) break;
             }
-            if (_walOver) _tailReady = true;
+            _tailReady = true;
+        }
+    }
+
+    /// <summary>Frames of the log copied into the database so far, or -1 when the checkpoint could not run.</summary>
+    private async Task<long> CheckpointAsync(SqliteCommand cmd)
+    {
+        try
+        {
+            await using var r = await cmd.ExecuteReaderAsync(_stopping.Token);
+            return await r.ReadAsync(_stopping.Token) ? r.GetInt64(2) : -1;
+        }
+        catch (SqliteException)
+        {
+            // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
+            return -1;
         }
     }
 
@@ -236,6 +318,17 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private static void Exec(SqliteConnection c, string sql) =>
         ExecAsync(c, null, sql, CancellationToken.None).GetAwaiter().GetResult();
+
+    private sealed class Reader(SqliteConnection connection, SqliteStatements statements) : IDisposable
+    {
+        public SqliteConnection Connection { get; } = connection;
+
+        public void Dispose()
+        {
+            statements.Dispose();
+            Connection.Dispose();
+        }
+    }
 
     private interface IWriteJob
     {

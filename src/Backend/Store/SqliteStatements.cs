@@ -5,9 +5,10 @@ using SQLitePCL;
 namespace Overtake.Backend.Store;
 
 /// <summary>
-/// The SQLite writer's statements, prepared once per SQL text and bound by position. The provider's
+/// A SQLite connection's statements, prepared once per SQL text and bound by position. The provider's
 /// command path looked each parameter up by name and made several objects on every run; the writer
-/// runs every unit of work of the store, so that was its main cost. Used from the writer thread only.
+/// runs every write of the store, so that was its main cost. Used by one thread at a time: the writer's,
+/// or that of the read holding a reader connection.
 /// </summary>
 public sealed class SqliteStatements(SqliteConnection connection) : PreparedStatements, IDisposable
 {

@@ -3,7 +3,7 @@ using Overtake.Backend.Store;
 
 namespace Overtake.Backend.Tests.Store;
 
-/// <summary>The embedded store's upkeep under load: the minute purge, the log's size and the files' modes.</summary>
+/// <summary>The embedded store's upkeep under load: the minute purge, the log's size, reads beside the writer and the files' modes.</summary>
 public sealed class SqliteUpkeepTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("overtake-upkeep-").FullName;
@@ -26,11 +26,12 @@ public sealed class SqliteUpkeepTests : IDisposable
         await Task.WhenAll(Enumerable.Range(0, rows).Select(i => s.IncrementCounterAsync("k" + i, 1 + i, default)));
 
         var purge = s.PurgeExpiredAsync(10_000, default);
-        // Queued right behind the purge's first step: it runs before the second, while the latest rows are still there.
-        long last = await s.GetCounterAsync("k" + (rows - 1), 0, default);
+        // Queued right behind the purge's first step (reads do not queue for the writer): it runs before the
+        // second, while the latest rows are still there.
+        long last = await s.IncrementCounterAsync("k" + (rows - 1), 1, default);
         await purge;
 
-        Assert.Equal(1, last);
+        Assert.Equal(2, last);
         Assert.Equal(0, await s.GetCounterAsync("k" + (rows - 1), 0, default));
         using var c = new SqliteConnection("Data Source=" + File);
         c.Open();
@@ -61,6 +62,35 @@ public sealed class SqliteUpkeepTests : IDisposable
             Assert.True(wal <= 16 * Limit, "the log holds " + wal + " bytes");
             Assert.Equal(80, (await s.GetCloudSaveAsync("A", default)).Entries.Count);
         }
+    }
+
+    [Fact]
+    public async Task Reads_answer_while_the_writer_waits_and_see_each_write_once_it_is_answered()
+    {
+        await using var s = new SqliteBackendStore(File);
+        await s.MigrateAsync(default);
+        Assert.True(await s.CreateAccountAsync("A", "custom", "a", 1, default));
+
+        // Another connection holds the write lock, so the writer's next batch waits for it.
+        using var other = new SqliteConnection("Data Source=" + File);
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+        var write = s.SetDisplayNameAsync("A", "Ann", default);
+        var read = await s.GetAccountAsync("A", default).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Null(read!.DisplayName);
+        Assert.False(write.IsCompleted);
+
+        using (var commit = other.CreateCommand())
+        {
+            commit.CommandText = "COMMIT";
+            commit.ExecuteNonQuery();
+        }
+        await write;
+        Assert.Equal("Ann", (await s.GetAccountAsync("A", default))!.DisplayName);
     }
 
     [Fact]

@@ -77,20 +77,28 @@ public abstract class StoreContract : IAsyncLifetime
         await S.CreateSessionAsync("h1", "A1", 100, default);
         await S.SetScriptTicketAsync("A1", "h1", default);
         Assert.Equal(new SessionRecord("A1", 100, "h1"), await S.GetSessionAsync("h1", default));
+        Assert.True(await S.LinkAsync("A1", "android", "d1", false, default) == LinkOutcome.Linked);
+        var found = await S.GetSessionWithAccountAsync("h1", default);
+        Assert.Equal((new SessionRecord("A1", 100, "h1"), "h1"), (found.Session, found.Account!.ScriptTicketHash));
+        Assert.Equal(["android:d1", "custom:k1"], found.Identities.Select(i => i.Kind + ":" + i.IdKey));
+        var none = await S.GetSessionWithAccountAsync("unknown", default);
+        Assert.Equal(((SessionRecord?)null, (AccountRecord?)null, 0), (none.Session, none.Account, none.Identities.Count));
         await S.TouchSessionAsync("h1", 200, default);
         Assert.Equal(200, (await S.GetSessionAsync("h1", default))!.Expires);
         Assert.Equal(1, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.IncrementCounterAsync("c", 150, default));
         Assert.Equal(2, await S.GetCounterAsync("c", 149, default));
         Assert.Equal(0, await S.GetCounterAsync("c", 150, default));
-        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, a => ("r:" + a, 150), nonce, body, 150);
+        ScriptCallStart Call(long now, string? nonce, string body) => new("h1", now, 300, 50, "r:", "", 150, nonce, body, 150);
         var session = new SessionRecord("A1", 200, "h1");
         Assert.Equal(new ScriptCallRecord(session, 1, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
         Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 2, NonceUse.SameBody), await S.StartScriptCallAsync(Call(100, "n", "b1"), default));
         Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 3, NonceUse.OtherBody), await S.StartScriptCallAsync(Call(100, "n", "b2"), default));
         Assert.Equal(4, (await S.StartScriptCallAsync(Call(100, null, "b3"), default)).Count);
         Assert.Equal(new ScriptCallRecord(null, 0, NonceUse.New), await S.StartScriptCallAsync(Call(100, "n", "b1") with { TicketHash = "unknown" }, default));
-        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "n", "b1"), default)).Count);
+        Assert.Equal(0, (await S.StartScriptCallAsync(Call(300, "m", "b1"), default)).Count);
+        // The call on the expired session counted nothing and kept no nonce.
+        Assert.Equal(new ScriptCallRecord(session with { Expires = 300 }, 5, NonceUse.New), await S.StartScriptCallAsync(Call(100, "m", "b1"), default));
         await S.PurgeExpiredAsync(160, default);
         Assert.Equal(1, (await S.StartScriptCallAsync(Call(100, "n", "b2"), default)).Count);
         Assert.NotNull(await S.GetSessionAsync("h1", default));
@@ -106,6 +114,7 @@ public abstract class StoreContract : IAsyncLifetime
         foreach (string t in new[] { "old", "new", "newest" }) await S.CreateSessionAsync(t, "A1", 100, default);
         await S.SetScriptTicketAsync("A1", "new", default);
         Assert.Equal(new[] { true, false, false }, await Task.WhenAll(new[] { "old", "new", "newest" }.Select(async t => (await S.GetSessionAsync(t, default))!.Retired)));
+        Assert.True((await S.GetSessionWithAccountAsync("old", default)).Session!.Retired);
         // Registering an older ticket again brings it back; nothing issued after it is retired.
         await S.SetScriptTicketAsync("A1", "old", default);
         Assert.False((await S.GetSessionAsync("new", default))!.Retired);
