@@ -22,14 +22,15 @@ public sealed class SceneState
 
     public EngineRuntime Runtime { get; }
 
-    private SceneState(string scene, int frames, int width, int height)
+    private SceneState(string scene, int frames, int width, int height, IWebTransport? web, Action<string>? prepare)
     {
         string data = TestFolders.Create("scene-");
+        prepare?.Invoke(data);
         Runtime = new EngineRuntime(new EngineOptions
         {
             DataPath = data,
             Settings = new MemorySettingsStore(),
-            Web = new FakeWebTransport(),
+            Web = web ?? new FakeWebTransport(),
             Seed = CommandLine.DefaultSeed,
         });
         Runtime.App.ScreenWidth = width;
@@ -46,7 +47,10 @@ public sealed class SceneState
     }
 
     /// <summary>Starts <paramref name="scene"/> and runs <paramref name="frames"/> frames, as `--scene NAME --frames N` does.</summary>
-    public static SceneState Open(string scene, int frames = 30, int width = 540, int height = 960) => new(scene, frames, width, height);
+    /// <param name="web">The network the run talks to; none by default.</param>
+    /// <param name="prepare">Fills the run's data folder before it starts.</param>
+    public static SceneState Open(string scene, int frames = 30, int width = 540, int height = 960, IWebTransport? web = null, Action<string>? prepare = null) =>
+        new(scene, frames, width, height, web, prepare);
 
     public void Step(int frames)
     {
