@@ -5,18 +5,11 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class TablesSceneTests
 {
-    private const string Items = "id\tname\tamount\n1\tno_ads\t0";
-    private const string BrokenTransactions = "id\tname\titem\tprice\n#\tnotes\t\t\n1\ta\tx";
-
     [WindowFact]
     public void Tables_scene_finds_its_service_through_the_environment_and_draws_its_rows()
     {
         // Each row's status, colour and reason are checked headless (TablesSceneStateTests).
-        string fixtures = TestFolders.Create("sheets-");
-        Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
-        using var service = new SheetsStandIn(fixtures);
+        using var service = States.TablesSceneStateTests.StandIn();
         string deployment = TestFolders.Create("deploy-");
         TestServiceAccount.Instance.WriteDeployment(deployment, service.BaseUrl, service.BaseUrl);
 

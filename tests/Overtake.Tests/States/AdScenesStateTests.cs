@@ -21,7 +21,7 @@ public class AdScenesStateTests
         var close = scene.Bounds(overlay.CloseButton!);
         Assert.True(close.XMin > 270 && close.YMin > 480, "the close button is not at the top right: " + close);
         Assert.Contains(LocalAdOverlay.CloseText, SceneState.Texts(overlay.CloseButton!));
-        Assert.True(close.Contains(close.Center) && scene.Runtime.GetService<UiSystem>().Raycast(close.Center) is not null);
+        Assert.True(scene.TakesTaps(overlay.CloseButton!), "the close button takes no taps");
 
         scene.Step(180);
         Assert.Null(scene.Runtime.FindObjectOfType<LocalAdOverlay>());

@@ -40,7 +40,7 @@ public class GarageScreenStateTests
         scene.Step(5);
         var confirm = scene.Find<YesNoPopup>();
         Assert.True(confirm.IsShown, "no confirmation before the purchase");
-        scene.Press(confirm.GameObject.GetComponentsInChildren<Button>().Single(b => SceneState.Texts(b).Contains("Yes")));
+        scene.Press(SceneState.ShownButton(confirm, "Yes"));
         scene.Step(5);
         Assert.Equal(10, CarManager.Instance.GetBlueprints(GarageScenes.SeededCar));
         Assert.Equal("20", PlayerAmountController.Instance.PremiumAmount.GetAmount);
@@ -59,11 +59,10 @@ public class GarageScreenStateTests
         Assert.All(rows, r => Assert.Same(SpriteHolder.instance!.greenButtonSprite, r.GetComponent<Image>()!.Sprite));
         Assert.Contains(SceneState.Texts(info), t => t.Length > 60);
         // The pane behind takes no taps while the window is open.
-        var under = scene.Bounds(GarageController.instance.blueprintButtonController!.buyButton!);
-        var hit = scene.Runtime.GetService<UiSystem>().Raycast(under.Center);
-        Assert.True(hit is not null && IsWithin(hit.Transform, info.Transform), "the pane is not covered: " + hit?.GameObject.Name);
+        var hit = scene.HitAt(GarageController.instance.blueprintButtonController!.buyButton!);
+        Assert.True(hit is not null && SceneState.IsWithin(hit.Transform, info.Transform), "the pane is not covered: " + hit?.GameObject.Name);
 
-        scene.Press(info.GameObject.GetComponentsInChildren<Button>().Single(b => SceneState.Shown(b) && SceneState.Texts(b).Contains("Close")));
+        scene.Press(SceneState.ShownButton(info, "Close"));
         scene.Step(30);
         Assert.False(SceneState.Shown(info), "the info window stayed open");
     }
@@ -80,11 +79,5 @@ public class GarageScreenStateTests
         var screen = tutorials.GameObject.GetComponentsInChildren<TutorialScreen>().Single(s => SceneState.Shown(s));
         var button = GUIController.Instance!.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "GarageButton");
         Assert.Equal(scene.Bounds(button), scene.Bounds(screen.chosedMask!));
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
-        return false;
     }
 }

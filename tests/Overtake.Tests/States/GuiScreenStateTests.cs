@@ -1,4 +1,3 @@
-using System.Numerics;
 using Overtake.Engine;
 using Overtake.Engine.UI;
 using Overtake.Game.ui.popups;
@@ -29,7 +28,7 @@ public class GuiScreenStateTests
         Assert.True(SceneState.Texts(panel).Count >= 2 + buttons.Split('|').Length, screen + " shows no text: " + string.Join(" / ", SceneState.Texts(panel)));
         var shown = ShownButtons(panel);
         Assert.Equal(buttons, string.Join("|", shown.Select(b => string.Join("", SceneState.Texts(b)))));
-        Assert.All(shown, b => Assert.True(b.Interactable && OnTop(scene, b), b.GameObject.Name + " cannot be tapped"));
+        Assert.All(shown, b => Assert.True(b.Interactable && scene.TakesTaps(b), b.GameObject.Name + " cannot be tapped"));
     }
 
     [Theory]
@@ -51,13 +50,13 @@ public class GuiScreenStateTests
         var popup = scene.Find<YesNoPopup>();
         int ran = 0;
         popup.yesButtonAction.Add(() => ran++);
-        scene.Press(Named(popup, "No"));
+        scene.Press(SceneState.ShownButton(popup, "No"));
         Assert.Equal((0, false), (ran, popup.IsShown));
 
         popup.yesButtonAction.Add(() => ran++);
         popup.Show();
         scene.Step(2);
-        scene.Press(Named(popup, "Yes"));
+        scene.Press(SceneState.ShownButton(popup, "Yes"));
         Assert.Equal((1, false), (ran, popup.IsShown));
         Assert.Empty(popup.yesButtonAction);
     }
@@ -68,14 +67,14 @@ public class GuiScreenStateTests
         var scene = SceneState.Open(GuiScreens.Exit);
         var popup = scene.Find<ExitPopup>();
         Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
-        scene.Press(Named(popup, "Stay"));
+        scene.Press(SceneState.ShownButton(popup, "Stay"));
         Assert.False(popup.IsShown);
         Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
         Assert.False(scene.Runtime.App.QuitRequested);
 
         popup.Show();
         scene.Step(2);
-        scene.Press(Named(popup, "Quit"));
+        scene.Press(SceneState.ShownButton(popup, "Quit"));
         Assert.True(scene.Runtime.App.QuitRequested);
     }
 
@@ -84,7 +83,7 @@ public class GuiScreenStateTests
     {
         var scene = SceneState.Open(GuiScreens.Pause);
         var popup = scene.Find<PausePopup>();
-        scene.Press(Named(popup, "Resume"));
+        scene.Press(SceneState.ShownButton(popup, "Resume"));
         Assert.True(popup.IsShown, "the pause closed before its countdown");
         Assert.False(popup.pauseObject!.ActiveSelf);
         scene.Step(1);
@@ -107,14 +106,4 @@ public class GuiScreenStateTests
     private static List<Button> ShownButtons(Component within) =>
         within.GameObject.GetComponentsInChildren<Button>().Where(b => SceneState.Shown(b)).ToList();
 
-    private static Button Named(Component within, string caption) =>
-        ShownButtons(within).Single(b => SceneState.Texts(b).Contains(caption));
-
-    private static bool OnTop(SceneState scene, Button b)
-    {
-        var r = scene.Bounds(b);
-        var hit = scene.Runtime.GetService<UiSystem>().Raycast(new Vector2(r.Center.X, r.Center.Y));
-        for (Transform? t = hit?.Transform; t is not null; t = t.Parent) if (t == b.Transform) return true;
-        return false;
-    }
 }

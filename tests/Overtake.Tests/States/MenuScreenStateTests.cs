@@ -19,7 +19,7 @@ public class MenuScreenStateTests
             Assert.True(SceneState.Shown(menu.lockerController!.lockers[slot]!.GetComponent<RectTransform>()), "no locker on slot " + slot);
         var shop = MenuScreens.ShopSlot();
         Assert.Equal(4, MenuPanel.Slot(MenuPanelEnum.PremiumShop));
-        Assert.DoesNotContain(menu.lockerController!.lockers, l => l is not null && IsWithin(l.Transform, shop.Transform));
+        Assert.DoesNotContain(menu.lockerController!.lockers, l => l is not null && SceneState.IsWithin(l.Transform, shop.Transform));
         // The bar lies centred under its five buttons, the shop the last of them.
         var bar = scene.Bounds(Host().downSlider!);
         Assert.Equal((45f, 495f), (bar.XMin, bar.XMax));
@@ -110,12 +110,6 @@ public class MenuScreenStateTests
     }
 
     private static RightMenuPanelController Host() => GUIController.Instance!.rightMenuPanelController!;
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
-        return false;
-    }
 
     private sealed class Tolerance : IEqualityComparer<(float, float)>
     {

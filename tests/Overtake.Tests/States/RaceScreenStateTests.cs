@@ -39,8 +39,7 @@ public class RaceScreenStateTests
         foreach (var button in new[] { mode, options })
         {
             Assert.True(SceneState.Shown(button), button.GameObject.Name + " is hidden");
-            var hit = scene.Runtime.GetService<UiSystem>().Raycast(scene.Bounds(button).Center);
-            Assert.True(hit is not null && IsWithin(hit.Transform, button.Transform), button.GameObject.Name + " is covered by " + hit?.GameObject.Name);
+            Assert.True(scene.TakesTaps(button), button.GameObject.Name + " is covered by " + scene.HitAt(button)?.GameObject.Name);
         }
         if (width == 540)
         {
@@ -66,11 +65,5 @@ public class RaceScreenStateTests
         Assert.False(bar.bossBattleText is { ActiveInHierarchy: true });
         Assert.True(bar.progressBarTimeBoss!.Enabled && SceneState.Shown(bar.progressBarTimeBoss), "no boss time fill");
         Assert.True(scene.Bounds(bar.progressBarTimeBoss).Width > 0f, "the boss time is used up already");
-    }
-
-    private static bool IsWithin(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
-        return false;
     }
 }

@@ -48,7 +48,7 @@ public class ShopScreenStateTests
         var confirm = scene.Find<YesNoPopup>();
         Assert.True(confirm.IsShown, "no confirmation before the purchase");
         Assert.Equal("120", PlayerAmountController.Instance.PremiumAmount.GetAmount);
-        scene.Press(Named(confirm, "Yes"));
+        scene.Press(SceneState.ShownButton(confirm, "Yes"));
         scene.Step(5);
         Assert.Equal("110", PlayerAmountController.Instance.PremiumAmount.GetAmount);
         Assert.Equal(nitros + 1, PerkManager.Instance.perks.GetValueOrDefault(PerkType.CriticalNitro));
@@ -71,7 +71,7 @@ public class ShopScreenStateTests
             Assert.Matches(@"^\d+\.\d\d USD$", texts.Last());
         }
         Assert.NotEqual(SceneState.Texts(packs[0]).Last(), SceneState.Texts(packs[1]).Last());
-        scene.Press(Named(popup, "Not now"));
+        scene.Press(SceneState.ShownButton(popup, "Not now"));
         Assert.False(popup.IsShown);
     }
 
@@ -89,15 +89,15 @@ public class ShopScreenStateTests
         Assert.Equal(product.title, dialog.productText!.Text);
         Assert.Equal("9.99 USD", dialog.priceText!.Text);
         var sprites = SpriteHolder.instance!;
-        Assert.Same(sprites.greenButtonSprite, Named(dialog, "Pay").GetComponent<Image>()!.Sprite);
-        Assert.Same(sprites.orangeButtonSprite, Named(dialog, "Decline").GetComponent<Image>()!.Sprite);
-        Assert.Same(sprites.grayButtonSprite, Named(dialog, "Later").GetComponent<Image>()!.Sprite);
-        Assert.Same(sprites.grayButtonSprite, Named(dialog, "Cancel").GetComponent<Image>()!.Sprite);
+        Assert.Same(sprites.greenButtonSprite, SceneState.ShownButton(dialog, "Pay").GetComponent<Image>()!.Sprite);
+        Assert.Same(sprites.orangeButtonSprite, SceneState.ShownButton(dialog, "Decline").GetComponent<Image>()!.Sprite);
+        Assert.Same(sprites.grayButtonSprite, SceneState.ShownButton(dialog, "Later").GetComponent<Image>()!.Sprite);
+        Assert.Same(sprites.grayButtonSprite, SceneState.ShownButton(dialog, "Cancel").GetComponent<Image>()!.Sprite);
 
         var answers = new List<LocalStoreOutcome>();
         dialog.Ask(product, answers.Add);
         scene.Step(2);
-        scene.Press(Named(dialog, answer));
+        scene.Press(SceneState.ShownButton(dialog, answer));
         Assert.Equal(new[] { outcome }, answers);
         Assert.False(dialog.IsShown);
     }
@@ -114,14 +114,14 @@ public class ShopScreenStateTests
         Assert.Equal(GuiParts.TitleColor, labels["Title"].Color);
         Assert.Equal(worth, labels["WorthPrice"].Text.Trim());
         Assert.Matches(@"^\d\d:\d\d:\d\d$", labels["Countdown"].Text);
-        var buy = Named(window, price);
+        var buy = SceneState.ShownButton(window, price);
         Assert.Same(SpriteHolder.instance!.greenButtonSprite, buy.GetComponent<Image>()!.Sprite);
         Assert.True(buy.Interactable);
         // Each content line has its amount beside its name.
         var contents = window.GameObject.GetComponentsInChildren<Label>().Where(l => SceneState.Shown(l) && l.GameObject.Name == "Amount").ToList();
         Assert.True(contents.Count >= 2, "the pack lists no contents");
         Assert.All(contents, a => Assert.Matches(@"^\+\d+$", a.Text));
-        scene.Press(Named(window, "X"));
+        scene.Press(SceneState.ShownButton(window, "X"));
         Assert.False(window.IsShown);
     }
 
@@ -149,7 +149,4 @@ public class ShopScreenStateTests
 
     private static Button ButtonOf(Component row) =>
         row.GameObject.GetComponentsInChildren<Button>().First(b => SceneState.Shown(b));
-
-    private static Button Named(Component within, string caption) =>
-        within.GameObject.GetComponentsInChildren<Button>().Single(b => SceneState.Shown(b) && SceneState.Texts(b).Contains(caption));
 }

@@ -17,11 +17,7 @@ public class TablesSceneStateTests
     [Fact]
     public void The_tables_scene_fetches_each_table_and_marks_a_good_one_ready_and_a_broken_one_an_error_with_its_reason()
     {
-        string fixtures = TestFolders.Create("sheets-");
-        Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
-        using var service = new SheetsStandIn(fixtures);
+        using var service = StandIn();
         using var client = new HttpClient();
         // The run finds its service in the deployment folder of its data folder.
         var scene = SceneState.Open(TablesScene.Name, frames: 1, web: new HttpWebTransport(client),
@@ -39,6 +35,16 @@ public class TablesSceneStateTests
         Assert.Equal(("Ready", Green), (rows[0].Status.Text, rows[0].Status.Color));
         Assert.Equal(("Error", Red), (rows[1].Status.Text, rows[1].Status.Color));
         Assert.False(string.IsNullOrWhiteSpace(rows[1].Reason.Text), "the broken table shows no reason");
+    }
+
+    /// <summary>The spreadsheet service with two tables: a good one and one whose rows break.</summary>
+    internal static SheetsStandIn StandIn()
+    {
+        string fixtures = TestFolders.Create("sheets-");
+        Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
+        File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
+        File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
+        return new SheetsStandIn(fixtures);
     }
 
     private static (Label Status, Label Reason) Row(SceneState scene, int index)
