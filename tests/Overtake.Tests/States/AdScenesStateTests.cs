@@ -23,19 +23,20 @@ public class AdScenesStateTests
         Assert.Contains(LocalAdOverlay.CloseText, SceneState.Texts(overlay.CloseButton!));
         Assert.True(scene.TakesTaps(overlay.CloseButton!), "the close button takes no taps");
 
+        Assert.Equal(AdsDemoStatus.Ready, Settled(scene, AdsDemoStatus.Loading));
         scene.Step(180);
         Assert.Null(scene.Runtime.FindObjectOfType<LocalAdOverlay>());
-        Assert.Equal(AdsDemoStatus.Rewarded, Status(scene));
+        Assert.Equal(AdsDemoStatus.Rewarded, Settled(scene, AdsDemoStatus.Ready));
     }
 
     [Fact]
     public void Closing_the_video_early_pays_nothing()
     {
         var scene = SceneState.Open(AdsDemoScene.VideoName, frames: 210);
+        Assert.Equal(AdsDemoStatus.Ready, Settled(scene, AdsDemoStatus.Loading));
         scene.Press(scene.Find<LocalAdOverlay>().CloseButton!);
-        scene.Step(120);
         Assert.Null(scene.Runtime.FindObjectOfType<LocalAdOverlay>());
-        Assert.Equal(AdsDemoStatus.NotRewarded, Status(scene));
+        Assert.Equal(AdsDemoStatus.NotRewarded, Settled(scene, AdsDemoStatus.Ready));
     }
 
     [Fact]
@@ -48,5 +49,18 @@ public class AdScenesStateTests
         Assert.False(string.IsNullOrEmpty(ad.adId));
     }
 
-    private static string Status(SceneState scene) => scene.Find<AdsDemoStatus>().Status!.Text;
+    /// <summary>
+    /// The status once the network's answers are in: they come through a worker thread, which a
+    /// stepped run does not wait for, so frames run while the status still reads <paramref name="waiting"/>.
+    /// </summary>
+    private static string Settled(SceneState scene, string waiting)
+    {
+        var status = scene.Find<AdsDemoStatus>().Status!;
+        for (int i = 0; i < 2000 && status.Text == waiting; i++)
+        {
+            scene.Step(1);
+            Thread.Sleep(2);
+        }
+        return status.Text;
+    }
 }
