@@ -4,8 +4,9 @@ namespace Overtake.Tests;
 public class CurrencyBarTests
 {
     [WindowFact]
-    public void The_bar_shows_four_amounts_behind_their_icons_while_the_soft_amount_counts()
+    public void The_bar_draws_its_strip_and_the_four_icon_pictures()
     {
+        // The amounts, their order and the counting are checked headless (CurrencyBarStateTests); this checks the drawing.
         var image = GameProcess.Screenshot("currency-bar", frames: 90);
 
         // The bar: a darker strip across the top, over the page colour.
@@ -21,10 +22,5 @@ public class CurrencyBarTests
         Assert.True(gem.B > gem.R + 40, "no premium icon: " + gem);
         var star = image.Mean(454, 23, 10, 10);
         Assert.True(star.R > 150 && star.R > star.G + 40, "no collect icon: " + star);
-        // Each cell has its amount beside the icon.
-        foreach (int x in new[] { 52, 193, 331, 473 })
-            Assert.True(image.DistinctColours(x, 18, 50, 24) > 8, "a currency amount is missing near x " + x);
-        // The soft amount again, in the upgrades pane's header.
-        Assert.True(image.DistinctColours(470, 136, 65, 20) > 8, "the soft value is missing");
     }
 }

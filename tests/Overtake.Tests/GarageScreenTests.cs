@@ -5,11 +5,10 @@ public class GarageScreenTests
 {
     private static bool Blue((double R, double G, double B) p) => p.B > 150 && p.R < 120;
 
-    private static bool Dark((double R, double G, double B) p) => p.R < 60 && p.G < 60 && p.B < 80;
-
     [WindowFact]
-    public void The_garage_shows_the_shaded_car_its_blueprints_tier_bonuses_and_strip()
+    public void The_garage_draws_the_shaded_car_on_its_stage()
     {
+        // What the pane shows and what its buttons do is checked headless (GarageScreenStateTests); this checks the drawing.
         var image = GameProcess.Screenshot("garage", frames: 90);
         // The seeded car's blue body in shades of its lit and unlit faces, on the stage.
         int blue = 0;
@@ -24,34 +23,25 @@ public class GarageScreenTests
             }
         Assert.True(blue > 80, "no car on the stage: " + blue);
         Assert.True(shades.Count >= 3, "the car is not shaded: " + shades.Count);
-        // "6/10": the bar is filled to six tenths.
-        Assert.True(Blue(image.Mean(180, 410, 6, 4)), "blueprint bar not filled at 40 % " + image.Mean(180, 410, 6, 4));
-        Assert.True(Dark(image.Mean(310, 410, 6, 4)), "blueprint bar filled past 60 % " + image.Mean(310, 410, 6, 4));
-        Assert.True(image.DistinctColours(190, 405, 90, 35) > 6, "no count on the bar");
-        Assert.True(image.DistinctColours(385, 198, 115, 35) > 8, "no tier");
-        Assert.True(image.DistinctColours(20, 561, 500, 105) > 30, "no bonus lines");
-        Assert.True(image.DistinctColours(150, 690, 390, 140) > 30, "no card strip");
     }
 
     [WindowFact]
-    public void The_garage_info_window_lies_over_the_dimmed_pane()
+    public void The_garage_info_window_draws_over_the_dimmed_pane()
     {
         var image = GameProcess.Screenshot("garage-info", frames: 90);
         var row = image.Mean(100, 370, 20, 15);
         Assert.True(row.G > 150 && row.R < 110, "no shortcut rows " + row);
-        Assert.True(image.DistinctColours(70, 500, 400, 60) > 10, "no text");
         // The pane behind is dimmed, down to its card strip.
         Assert.False(Blue(image.Mean(270, 290, 6, 6)));
         Assert.True(image.Mean(180, 800, 20, 10).R < 40, "the strip is not dimmed " + image.Mean(180, 800, 20, 10));
     }
 
     [WindowFact]
-    public void The_garage_tutorial_opens_on_its_trophy_screen_over_the_race()
+    public void The_garage_tutorial_draws_its_popup_and_the_lit_garage_button()
     {
         var image = GameProcess.Screenshot("tutorial-garage", frames: 300);
         var popup = image.Mean(120, 450, 30, 10);
         Assert.True(popup.R > 220 && popup.G > 220, "no tutorial popup " + popup);
-        Assert.True(image.DistinctColours(100, 480, 340, 50) > 6, "the popup shows no text");
         // The garage button stays lit in the fade's cut-out.
         var frame = image.Mean(13, 400, 2, 20);
         Assert.True(frame.R > 140 && frame.R > 2 * frame.G && frame.B < 60, "garage button not in the cut-out " + frame);

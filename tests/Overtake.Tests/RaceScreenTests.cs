@@ -6,7 +6,6 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class RaceScreenTests
 {
-    private static readonly (int R, int G, int B) ModeButton = (46, 120, 210);
     private static readonly (int R, int G, int B) BossButton = (220, 50, 50);
 
     private static PngImage Shot(string? scene, int frames, params string[] extra)
@@ -37,17 +36,15 @@ public class RaceScreenTests
     private static bool Near((double R, double G, double B) c, (int R, int G, int B) want, double tolerance) =>
         Math.Abs(c.R - want.R) <= tolerance && Math.Abs(c.G - want.G) <= tolerance && Math.Abs(c.B - want.B) <= tolerance;
 
+    // Which controls the race screen shows, where and in which mode is checked headless
+    // (RaceScreenStateTests); these check the started game draws them over the race.
     [WindowFact]
-    public void The_plain_start_plays_the_race_with_its_hud_and_progress_bar()
+    public void The_plain_start_draws_the_race_with_its_bar_and_button_icons()
     {
         var image = Shot(null, 600);
 
-        // The counter and the bar's frame at the top, the road below, the mode button on the right.
-        // The currency bar lies across the top; the race screen's top row starts below it.
-        Assert.True(image.DistinctColours(15, 85, 90, 40) > 6, "no stage counter");
         Assert.True(Near(image.Mean(200, 100, 150, 6), (30, 34, 46), 25), "no progress bar frame: " + image.Mean(200, 100, 150, 6));
         Assert.True(image.DistinctColours(0, 300, 540, 500) > 60, "no race drawn");
-        Assert.True(Near(image.Mean(430, 575, 8, 8), ModeButton, 30), "no game-mode button: " + image.Mean(430, 575, 8, 8));
         // The steering buttons' white chevrons, whatever traffic passes behind them.
         Assert.True(image.Count(60, 760, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no left steering button in manual play");
         Assert.True(image.Count(420, 760, 60, 60, static p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "no right steering button in manual play");
@@ -57,7 +54,7 @@ public class RaceScreenTests
     }
 
     [WindowFact]
-    public void In_a_square_window_the_bar_and_mode_button_keep_their_places()
+    public void In_a_square_window_the_bar_and_race_are_drawn()
     {
         var image = Shot(null, 600, "--size", "900x900");
         Assert.Equal((900, 900), (image.Width, image.Height));
@@ -66,12 +63,11 @@ public class RaceScreenTests
     }
 
     [WindowFact]
-    public void The_boss_fight_shows_the_time_fill_and_the_quit_caption()
+    public void The_boss_fight_draws_the_boss_button_and_the_time_fill()
     {
         var image = Shot("race-boss", 180);
 
         Assert.True(Near(image.Mean(440, 100, 70, 10), BossButton, 40), "no boss button: " + image.Mean(440, 100, 70, 10));
-        Assert.True(image.DistinctColours(435, 105, 85, 30) > 10, "the boss button shows no caption");
         var time = image.Mean(112, 134, 6, 4);
         Assert.True(time.R > 150 && time.G < 110, "no boss time fill: " + time);
     }

@@ -22,14 +22,15 @@ public sealed class SceneState
 
     public EngineRuntime Runtime { get; }
 
-    private SceneState(string scene, int frames, int width, int height)
+    private SceneState(string scene, int frames, int width, int height, IWebTransport? web, Action<string>? prepare)
     {
         string data = TestFolders.Create("scene-");
+        prepare?.Invoke(data);
         Runtime = new EngineRuntime(new EngineOptions
         {
             DataPath = data,
             Settings = new MemorySettingsStore(),
-            Web = new FakeWebTransport(),
+            Web = web ?? new FakeWebTransport(),
             Seed = CommandLine.DefaultSeed,
         });
         Runtime.App.ScreenWidth = width;
@@ -46,7 +47,10 @@ public sealed class SceneState
     }
 
     /// <summary>Starts <paramref name="scene"/> and runs <paramref name="frames"/> frames, as `--scene NAME --frames N` does.</summary>
-    public static SceneState Open(string scene, int frames = 30, int width = 540, int height = 960) => new(scene, frames, width, height);
+    /// <param name="web">The network the run talks to; none by default.</param>
+    /// <param name="prepare">Fills the run's data folder before it starts.</param>
+    public static SceneState Open(string scene, int frames = 30, int width = 540, int height = 960, IWebTransport? web = null, Action<string>? prepare = null) =>
+        new(scene, frames, width, height, web, prepare);
 
     public void Step(int frames)
     {
@@ -81,14 +85,22 @@ public sealed class SceneState
         return c.GetComponent<RectTransform>()!.WorldBounds();
     }
 
+    /// <summary>What takes a tap on the middle of <paramref name="c"/>, if anything does.</summary>
+    public Graphic? HitAt(Component c) => Runtime.GetService<UiSystem>().Raycast(Bounds(c).Center);
+
+    /// <summary>True when a tap on the middle of <paramref name="c"/> reaches it: nothing else lies on top there.</summary>
+    public bool TakesTaps(Component c) => HitAt(c) is { } hit && IsWithin(hit.Transform, c.Transform);
+
+    /// <summary>The shown button under <paramref name="within"/> whose labels include <paramref name="caption"/>.</summary>
+    public static Button ShownButton(Component within, string caption) =>
+        within.GameObject.GetComponentsInChildren<Button>().Single(b => Shown(b) && Texts(b).Contains(caption));
+
     /// <summary>Taps the middle of <paramref name="button"/>, failing when something else lies on top there.</summary>
     public void Press(Button button)
     {
         var b = Bounds(button);
         var world = new Vector2(b.X + b.Width / 2f, b.Y + b.Height / 2f);
-        var hit = Runtime.GetService<UiSystem>().Raycast(world);
-        Assert.True(hit is not null && IsWithin(hit.Transform, button.Transform),
-            button.GameObject.Name + " is covered by " + (hit?.GameObject.Name ?? "nothing that takes taps"));
+        Assert.True(TakesTaps(button), button.GameObject.Name + " is covered by " + (HitAt(button)?.GameObject.Name ?? "nothing that takes taps"));
         var window = new Vector2(world.X, Runtime.App.ScreenHeight - world.Y);
         Runtime.Input.BeginFrame();
         Runtime.Input.SetPointer(window, true);
@@ -98,7 +110,7 @@ public sealed class SceneState
         Runtime.Step(Frame);
     }
 
-    private static bool IsWithin(Transform t, Transform root)
+    public static bool IsWithin(Transform t, Transform root)
     {
         for (Transform? p = t; p is not null; p = p.Parent) if (p == root) return true;
         return false;

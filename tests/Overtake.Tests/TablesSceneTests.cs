@@ -5,17 +5,11 @@ namespace Overtake.Tests;
 [Trait("Category", "Window")]
 public class TablesSceneTests
 {
-    private const string Items = "id\tname\tamount\n1\tno_ads\t0";
-    private const string BrokenTransactions = "id\tname\titem\tprice\n#\tnotes\t\t\n1\ta\tx";
-
     [WindowFact]
-    public void Tables_scene_fetches_from_the_service_and_shows_a_ready_and_an_error_row()
+    public void Tables_scene_finds_its_service_through_the_environment_and_draws_its_rows()
     {
-        string fixtures = TestFolders.Create("sheets-");
-        Directory.CreateDirectory(Path.Combine(fixtures, "doc-1"));
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "0.tsv"), Items);
-        File.WriteAllText(Path.Combine(fixtures, "doc-1", "1.tsv"), BrokenTransactions);
-        using var service = new SheetsStandIn(fixtures);
+        // Each row's status, colour and reason are checked headless (TablesSceneStateTests).
+        using var service = States.TablesSceneStateTests.StandIn();
         string deployment = TestFolders.Create("deploy-");
         TestServiceAccount.Instance.WriteDeployment(deployment, service.BaseUrl, service.BaseUrl);
 
@@ -26,9 +20,6 @@ public class TablesSceneTests
         Assert.Equal(1, service.TokenRequests);
         Assert.Equal(2, service.ExportRequests);
         var ready = image.Mean(420, 140, 80, 30);   // first row's status: green
-        var error = image.Mean(420, 250, 80, 30);   // second row's status: red
-        Assert.True(ready.G > ready.R + 10, "the first row is not marked Ready: " + ready);
-        Assert.True(error.R > error.G + 10, "the second row is not marked Error: " + error);
-        Assert.True(image.DistinctColours(40, 290, 450, 40) > 4, "the second row shows no reason");
+        Assert.True(ready.G > ready.R + 10, "the first row is not drawn Ready: " + ready);
     }
 }
