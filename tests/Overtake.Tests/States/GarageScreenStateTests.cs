@@ -40,6 +40,7 @@ public class GarageScreenStateTests
         scene.Step(5);
         var confirm = scene.Find<YesNoPopup>();
         Assert.True(confirm.IsShown, "no confirmation before the purchase");
+        Assert.Contains(SceneState.Texts(confirm), t => t.Contains("missing blueprints"));
         scene.Press(SceneState.ShownButton(confirm, "Yes"));
         scene.Step(5);
         Assert.Equal(10, CarManager.Instance.GetBlueprints(GarageScenes.SeededCar));

@@ -44,6 +44,7 @@ public class RewardScreenStateTests
         scene.Step(120);
         Assert.Equal(4, DailyManager.Instance.lastDaily);
         Assert.False(DailyManager.Instance.CanCollectDaily(), "today can be collected twice");
+        Assert.Equal(DailyElement.CollectedAlpha, tiles[3].group!.Alpha);
         Assert.False(GUIController.Instance!.rightMenuPanelController!.isRightPanelOpened, "the pane stayed open after collecting");
     }
 

@@ -47,6 +47,7 @@ public class ShopScreenStateTests
         scene.Step(5);
         var confirm = scene.Find<YesNoPopup>();
         Assert.True(confirm.IsShown, "no confirmation before the purchase");
+        Assert.Contains(SceneState.Texts(confirm), t => t.Contains("Full Nitro"));
         Assert.Equal("120", PlayerAmountController.Instance.PremiumAmount.GetAmount);
         scene.Press(SceneState.ShownButton(confirm, "Yes"));
         scene.Step(5);

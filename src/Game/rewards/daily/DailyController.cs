@@ -87,6 +87,7 @@ public class DailyController : RightMenuBasePane
         tileAnim?.Play(DailyElement.CollectClip);
         float wait = tileAnim?[DailyElement.CollectClip]?.Clip.Length ?? 0f;
         yield return new WaitForRealSeconds(wait);
+        Tile()?.SetRewarded();
         _collecting = false;
         if (NitroPanel.instance is { } nitro) nitro.animationBlock = false;
         if (ProgressBarController.Instance is { } bar) bar.BlockAnimation = false;

@@ -310,11 +310,14 @@ public class GarageController : RightMenuBasePane
             if (GameUI.Instance?.yesNoPopup is { } popup && !popup.GameObject.ActiveSelf)
             {
                 popup.yesButtonAction.Add(_buyAction ??= BuyBlueprintsAction);
-                popup.Show();
+                popup.ShowBuy(MissingBlueprintsKey);
             }
         }
         else GUIController.Instance?.buyDiamondsPopup?.Show((float)(price - premium));
     }
+
+    /// <summary>What the purchase confirmation names when the missing blueprints are bought.</summary>
+    public const string MissingBlueprintsKey = "garage_missing_blueprints_name";
 
     private static BigNumber Price(int id, int need, int count) => Cars.GetCost(id) * Math.Max(need - count, 0);
 

@@ -101,7 +101,8 @@ public class PerkViewController : Component
         else if (premium >= cost && GameUI.Instance?.yesNoPopup is { } popup)
         {
             popup.yesButtonAction.Add(_buy);
-            popup.Show();
+            if (perkName is not null) popup.ShowBuy(perkName.description + "_name");
+            else popup.Show();
         }
         else if (premium < cost) GUIController.Instance?.buyDiamondsPopup?.Show(cost - premium);
         RefreshButton();
