@@ -1,3 +1,4 @@
+using Overtake.Engine;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.currencies;
 using Overtake.Game.economy.rater;
@@ -10,7 +11,7 @@ namespace Overtake.Game.ui.shell;
 /// The shell's answers to what the economy shows: each call goes to the interface that is live
 /// when it is made, so a rebuilt interface needs no new registration.
 /// </summary>
-internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
+internal sealed class EconomyScreens : IAscendScreens, IRaterScreen, IOfflineEarningsOffer
 {
     private static readonly EconomyScreens Shared = new();
 
@@ -19,6 +20,7 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
     {
         AscendManager.Screens = Shared;
         StandardRater.Screen = Shared;
+        IOfflineEarningsOffer.Current = Shared;
     }
 
     public void ShowLoaderBlend() => GUIController.Instance?.loaderBlendPrefab?.Invoke();
@@ -33,4 +35,17 @@ internal sealed class EconomyScreens : IAscendScreens, IRaterScreen
     public void ShowSplash() => GameUI.Instance?.ascendSplash?.SetActive(true);
 
     public void ShowRater() => GUIController.Instance?.ShowRater();
+
+    /// <summary>The offline-earnings popup, from the end of the idle tutorial on.</summary>
+    public bool TryOfferOfflineEarnings()
+    {
+        if (GUIController.Instance is not { } gui || TutorialIdleController.Instance is not { tutorialFinished: true }) return false;
+        if (gui.adOffPopup is null)
+        {
+            Log.Error("No offline-earnings popup is set; the offline earnings are paid directly");
+            return false;
+        }
+        gui.adOffPopup.Show();
+        return true;
+    }
 }

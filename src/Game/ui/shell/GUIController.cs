@@ -128,7 +128,6 @@ public partial class GUIController : Component
         mainCanvas = GetComponent<RectTransform>();
         _instance = this;
         EconomyScreens.Install();
-        IOfflineEarningsOffer.Current = this;
         CarEvents.Of(Runtime).UnlockableChanged += ShowGarageBadge;
         CardEvents.Of(Runtime).LegendaryCardAdded += RefreshSkills;
     }
