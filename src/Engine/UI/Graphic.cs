@@ -65,11 +65,15 @@ public abstract class Graphic : Component
     /// <summary>The mesh needs rebuilding before it is drawn again.</summary>
     public void SetVerticesDirty() => _meshDirty = true;
 
-    /// <summary>The layout sizes this graphic offers changed.</summary>
+    /// <summary>
+    /// The layout sizes this graphic offers changed. Only a fitter on its object or a layout
+    /// group on its parent reads them; otherwise (a text in a fixed box) the mesh alone is redone
+    /// and the canvas keeps its layout.
+    /// </summary>
     public void SetLayoutDirty()
     {
         _meshDirty = true;
-        if (GameObject is not null) Ui.MarkLayoutDirty(Transform);
+        if (GameObject is not null && RectTransform.SizeIsRead()) Ui.MarkLayoutDirty(Transform);
     }
 
     /// <summary>The mesh for the current rectangle, in the rectangle's space.</summary>

@@ -27,11 +27,11 @@ public sealed class RectTransform : Component
 
     internal UiSystem Ui => _ui ??= GameObject.Runtime.GetService<UiSystem>();
 
-    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Changed(); } } }
-    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Changed(); } } }
-    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Changed(); } } }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Changed(); } } }
-    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Changed(); } } }
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Placed(true); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Placed(true); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Placed(true); } } }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Placed(false); } } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Placed(true); } } }
 
     /// <summary>Lower-left corner's distance from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -42,7 +42,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMin;
             _sizeDelta -= offset;
             _anchoredPosition += offset * (Vector2.One - _pivot);
-            Changed();
+            Placed(true);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMax;
             _sizeDelta += offset;
             _anchoredPosition += offset * _pivot;
-            Changed();
+            Placed(true);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class RectTransform : Component
         SetAxis(ref _sizeDelta, axis, size);
         float p = axis == 0 ? _pivot.X : _pivot.Y;
         SetAxis(ref _anchoredPosition, axis, end ? -inset - size * (1f - p) : inset + size * p);
-        Changed();
+        Placed(true);
     }
 
     /// <summary>Stretches to the parent with the given insets (left, bottom, right, top).</summary>
@@ -131,7 +131,7 @@ public sealed class RectTransform : Component
         _anchorMax = Vector2.One;
         _sizeDelta = new Vector2(-left - right, -bottom - top);
         _anchoredPosition = new Vector2(left + _sizeDelta.X * _pivot.X, bottom + _sizeDelta.Y * _pivot.Y);
-        Changed();
+        Placed(true);
     }
 
     /// <summary>Makes the size along <paramref name="axis"/> (0 width, 1 height) equal <paramref name="size"/> with the current anchors.</summary>
@@ -140,7 +140,7 @@ public sealed class RectTransform : Component
         var parentSize = ParentSize();
         float span = axis == 0 ? (_anchorMax.X - _anchorMin.X) * parentSize.X : (_anchorMax.Y - _anchorMin.Y) * parentSize.Y;
         SetAxis(ref _sizeDelta, axis, size - span);
-        Changed();
+        Placed(true);
     }
 
     /// <summary>Corners in UI world space: lower left, upper left, upper right, lower right.</summary>
@@ -203,6 +203,51 @@ public sealed class RectTransform : Component
         LayoutStamp = -1;
         if (GameObject is not null) Ui.MarkLayoutDirty(Transform);
     }
+
+    // A new placement of this rectangle alone. When nothing else follows from it (no layout group
+    // places it, nothing inside it follows its size, no fitter sizes it), only this rectangle is
+    // placed again at the next pass; its canvas keeps its layout and draw list.
+    private void Placed(bool resized)
+    {
+        LayoutStamp = -1;
+        var obj = GameObject;
+        if (obj is null) return;
+        if (!obj.ActiveInHierarchy) return;
+        if (PlacesAlone(resized)) Ui.MarkPlaced(this);
+        else Ui.MarkLayoutDirty(Transform);
+    }
+
+    private bool PlacesAlone(bool resized)
+    {
+        var obj = GameObject;
+        if (obj.GetComponent<Canvas>() is not null) return false;
+        var parent = Transform.Parent;
+        if (parent is null || parent.GameObject.GetComponent<RectTransform>() is null) return false;
+        if (UiSystem.HasEnabled<LayoutGroup>(parent.GameObject)) return false;
+        // A move leaves the rectangle's own space as it was, so what lies inside stays in place.
+        return !resized || (Transform.ChildCount == 0 && !UiSystem.HasEnabled<ContentSizeFitter>(obj));
+    }
+
+    /// <summary>Whether the parent's layout reads this object's layout sizes.</summary>
+    internal bool SizeIsRead()
+    {
+        var obj = GameObject;
+        if (UiSystem.HasEnabled<ContentSizeFitter>(obj)) return true;
+        var parent = Transform.Parent;
+        return parent is null || UiSystem.HasEnabled<LayoutGroup>(parent.GameObject);
+    }
+
+    /// <summary>Placed again from the parent's rectangle, outside a canvas's layout; true when it was.</summary>
+    internal bool PlaceAlone(int stamp)
+    {
+        if (IsDestroyed || LayoutStamp == stamp || !GameObject.ActiveInHierarchy) return false;
+        var parent = ParentRect();
+        if (parent is null) return false;
+        Compute(parent.RectInternal, stamp);
+        return true;
+    }
+
+    internal bool PlacePending;
 
     internal Vector2 ParentSize()
     {

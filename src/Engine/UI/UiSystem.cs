@@ -9,7 +9,9 @@ namespace Overtake.Engine.UI;
 /// <c>runtime.GetService&lt;UiSystem&gt;()</c>; at the end of every frame it lays out the canvases
 /// that changed, routes input and lays out again if handlers changed anything. A change to an
 /// object marks only the root canvas above it; canvases nothing touched keep their layout and
-/// their part of the draw list.
+/// their part of the draw list. A rectangle moved or sized where nothing else follows from it,
+/// and a text in a box that does not follow it, lay out no canvas: the rectangle is placed
+/// alone, and the renderer sees its mesh or transform change.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,6 +21,7 @@ public sealed class UiSystem
     private readonly List<UiCanvasRange> _ranges = new();
     private List<UiDrawItem> _visiting = new();
     private readonly List<Graphic> _fading = new();
+    private readonly List<RectTransform> _placed = new();
     private UiFont _font = FixedWidthFont.Instance;
     private SpriteSheet? _spriteSet;
     private bool _dirty = true;
@@ -91,10 +94,27 @@ public sealed class UiSystem
         _dirty = true;
     }
 
+    /// <summary>A rectangle was placed anew and nothing else follows from it: only it is placed again at the next pass.</summary>
+    internal void MarkPlaced(RectTransform rt)
+    {
+        if (rt.PlacePending) return;
+        rt.PlacePending = true;
+        _placed.Add(rt);
+    }
+
+    /// <summary>Whether <paramref name="obj"/> has an enabled component of type T.</summary>
+    internal static bool HasEnabled<T>(GameObject obj) where T : Component
+    {
+        int n = obj.ComponentCount;
+        for (int i = 0; i < n; i++)
+            if (obj.GetComponentAt(i) is T { Enabled: true }) return true;
+        return false;
+    }
+
     /// <summary>Lays out now if anything changed since the last pass.</summary>
     public void EnsureLayout()
     {
-        if (!InPass && (_dirty || ScreenSize != _lastScreen)) LayoutAll();
+        if (!InPass && (_dirty || _placed.Count > 0 || ScreenSize != _lastScreen)) LayoutAll();
     }
 
     /// <summary>Lays out the canvases that changed (all of them when the window's size did) and rebuilds the draw list.</summary>
@@ -102,7 +122,11 @@ public sealed class UiSystem
     {
         if (InPass) return;
         var screen = ScreenSize;
-        if (!_dirty && screen == _lastScreen) return;
+        if (!_dirty && screen == _lastScreen)
+        {
+            if (_placed.Count > 0) PlaceAlone();
+            return;
+        }
         LayoutStarting?.Invoke(this);
         InPass = true;
         bool all = _allDirty || screen != _lastScreen;
@@ -132,6 +156,22 @@ public sealed class UiSystem
             LayOut(c, c.InheritedAlpha, c.InheritedBlocks);
         }
         GatherItems();
+        InPass = false;
+        PlaceAlone();
+    }
+
+    // Rectangles placed anew on their own: their canvases keep their layout and draw lists, and
+    // the pass's stamp stays, so every other rectangle still counts as fresh.
+    private void PlaceAlone()
+    {
+        InPass = true;
+        for (int i = 0; i < _placed.Count; i++)
+        {
+            var rt = _placed[i];
+            rt.PlacePending = false;
+            if (rt.PlaceAlone(Stamp)) RectsLaidOut++;
+        }
+        _placed.Clear();
         InPass = false;
     }
 

@@ -12,7 +12,10 @@ public class DirtyLayoutTests
         var scene = new UiTestScene();
         var other = Canvas.Create("Other", sortingOrder: 1);
         var label = scene.Add<Label>("Text", Vector2.Zero, new Vector2(400f, 80f));
+        // Sized to its text and holding a child: changes to either need their canvas laid out.
+        label.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var box = RectTransform.Create<Image>("Box", other.Transform);
+        RectTransform.Create("Inner", box.Transform);
         scene.Step();
         int main = scene.Canvas.LayoutPasses, second = other.LayoutPasses;
 
@@ -70,6 +73,8 @@ public class DirtyLayoutTests
         var bar = scene.Rect("Bar", new Vector2(0f, 200f), new Vector2(300f, 50f), group.Transform);
         var nested = bar.GameObject.AddComponent<Canvas>();
         var fill = scene.Add<Image>("Fill", Vector2.Zero, new Vector2(100f, 20f), bar.Transform);
+        // What lies inside follows the fill's size, so its changes lay out its canvas.
+        RectTransform.Create("Inner", fill.Transform);
         var above = scene.Add<Image>("Above", Vector2.Zero, new Vector2(100f, 100f), group.Transform);
         scene.Step();
         Assert.Equal(new Component[] { below, fill, above }, Graphics(scene.Ui));
@@ -106,6 +111,8 @@ public class DirtyLayoutTests
     {
         var scene = new UiTestScene(540, 960);
         var label = scene.Add<Label>("Counter", Vector2.Zero, new Vector2(600f, 80f));
+        // Sized to its text: every change lays out the canvas.
+        label.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         for (int i = 0; i < 40; i++) scene.Add<Image>("Cell" + i, new Vector2(i * 10f, 100f), new Vector2(40f, 40f));
         var texts = new string[8];
         for (int i = 0; i < texts.Length; i++) texts[i] = "score " + i.ToString(CultureInfo.InvariantCulture);
