@@ -41,6 +41,8 @@ internal sealed class UiCanvasBuffer
     public readonly UiCanvasCache Cache = new();
     /// <summary>Shows a render target, whose picture changes without the canvas changing: never kept as a picture.</summary>
     public bool ShowsRenderTarget;
+    /// <summary>An opaque graphic covers the whole window: every pixel drawn has full alpha.</summary>
+    public bool Opaque;
 
     public struct Watched
     {
@@ -71,6 +73,7 @@ internal sealed class UiCanvasBuffer
         Clips.Clear();
         Textures.Clear();
         ShowsRenderTarget = false;
+        Opaque = false;
         _uploaded = false;
     }
 

@@ -25,7 +25,7 @@ internal sealed class UiCanvasBuilder
     private int[] _nodeNext = new int[1024];
     private int _nodes, _cellsX, _cellsY;
     private UiCanvasBuffer _out = null!;
-    private float _screenHeight;
+    private float _screenWidth, _screenHeight;
     private int _sx, _sy, _sw = -1, _sh;
 
     private struct Entry
@@ -52,6 +52,7 @@ internal sealed class UiCanvasBuilder
         buffer.DrawVersion = canvas.DrawVersion;
         buffer.ScreenWidth = width;
         buffer.ScreenHeight = height;
+        _screenWidth = width;
         _screenHeight = height;
         _sw = -1;
         PrepareGrid(width, height);
@@ -149,6 +150,7 @@ internal sealed class UiCanvasBuilder
             _out.Graphics.Add(new UiCanvasBuffer.Watched { Graphic = g, MeshVersion = mesh.Version, ToWorld = m, Gray = gray });
             if (mesh.TriangleCount == 0) continue;
             var box = Bounds(mesh.Bounds, m);
+            if (!_out.Opaque && CoversWindow(g, mesh, m, alpha, box)) _out.Opaque = true;
             for (int b = 0; b < mesh.Batches.Length; b++)
             {
                 // Wholly transparent corners leave the picture as it was under alpha blending, yet
@@ -165,6 +167,19 @@ internal sealed class UiCanvasBuilder
         }
         _pending.Clear();
         return n;
+    }
+
+    // A plain image without a sprite is one quad over its rectangle; unturned, unclipped, with
+    // full alpha in every corner and over the whole window, it leaves no pixel of the canvas
+    // less than opaque.
+    private bool CoversWindow(Graphic g, UiMesh mesh, in Matrix4x4 m, float alpha, Rect box)
+    {
+        if (g.GetType() != typeof(Image) || ((Image)g).ActiveSprite is not null || ((Image)g).Type == ImageType.Filled) return false;
+        if (m.M12 != 0f || m.M21 != 0f || mesh.Batches.Length != 1 || mesh.Batches[0].Texture is not null) return false;
+        if (_sw >= 0 && (_sx > 0 || _sy > 0 || _sx + _sw < _screenWidth || _sy + _sh < _screenHeight)) return false;
+        foreach (var v in mesh.Vertices)
+            if (CornerAlpha(v.Color, alpha) != 255) return false;
+        return box.XMin <= 0f && box.YMin <= 0f && box.XMax >= _screenWidth && box.YMax >= _screenHeight;
     }
 
     // Whether any corner of the batch keeps some alpha once the graphic's own alpha is applied.

@@ -9,6 +9,11 @@ namespace Overtake.Engine.Raylib.UI;
 /// quad. On a software renderer the canvas's thousands of vertices cost far more each frame
 /// than one full-window copy. Any rebuild of the canvas drops the picture until the canvas has
 /// stayed unchanged again.
+/// The quad reads a plain copy of the picture: the software renderer holds a draw that reads a
+/// texture drawn into until everything queued in the frame so far (the window's clear) is
+/// rasterised, and a texture that only takes copies is never drawn into. A picture the canvas
+/// covers with an opaque full-window graphic is drawn without blending, which spares the
+/// renderer reading every pixel below it.
 /// </summary>
 internal sealed class UiCanvasCache
 {
@@ -23,7 +28,14 @@ internal sealed class UiCanvasCache
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
+
     private RenderTexture2D _picture;
+    private Texture2D _copy;
+    private uint _copyFramebuffer;
     private bool _valid;
     private int _steady;
 
@@ -52,6 +64,7 @@ internal sealed class UiCanvasCache
             {
                 Unload();
                 _picture = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+                _copy = MakeCopy(width, height, out _copyFramebuffer);
             }
             Raylib_cs.Raylib.BeginTextureMode(_picture);
             Raylib_cs.Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -62,18 +75,54 @@ internal sealed class UiCanvasCache
             buffer.Draw(grayscale);
             Raylib_cs.Raylib.EndBlendMode();
             Raylib_cs.Raylib.EndTextureMode();
+            Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, _copyFramebuffer);
+            BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlFramebuffer, 0);
             _valid = true;
         }
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored bottom up: a negative height draws them upright.
-        Raylib_cs.Raylib.DrawTextureRec(_picture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        var source = new Rectangle(0, 0, width, -height);
+        if (buffer.Opaque)
+        {
+            // Every pixel of the picture has full alpha: blending would give the picture itself.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib_cs.Raylib.DrawTextureRec(_copy, source, Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib_cs.Raylib.DrawTextureRec(_copy, source, Vector2.Zero, Color.White);
         Raylib_cs.Raylib.EndBlendMode();
     }
 
     public void Unload()
     {
         if (_picture.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_picture);
+        if (_copyFramebuffer != 0) Rlgl.UnloadFramebuffer(_copyFramebuffer);
+        if (_copy.Id != 0) Raylib_cs.Raylib.UnloadTexture(_copy);
         _picture = default;
+        _copy = default;
+        _copyFramebuffer = 0;
         _valid = false;
     }
+
+    // A plain texture of the picture's size, and a framebuffer around it that only copies land in.
+    private static unsafe Texture2D MakeCopy(int width, int height, out uint framebuffer)
+    {
+        var copy = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, copy.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return copy;
+    }
+
+    // The binding's rlBlitFramebuffer takes no arguments; the library's own takes the two rectangles and a mask.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
