@@ -7,8 +7,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// Draws every canvas from a vertex buffer of its own, in a few draw calls per texture and clip
 /// (see <see cref="UiCanvasBuilder"/>). A canvas is rebuilt only when its draw list, a mesh, a
 /// placement, a clip or a texture changed since the last frame; otherwise its buffer is drawn
-/// again as it stands, and a large canvas that stays unchanged is drawn from a picture of
-/// itself (see <see cref="UiCanvasCache"/>).
+/// again as it stands, and a canvas that stays unchanged, with more corners and draw calls
+/// than the pixels it covers are worth, is drawn from a picture of itself (see <see cref="UiCanvasCache"/>).
 /// </summary>
 public sealed class RaylibUiLayer : IDrawLayer
 {
@@ -72,7 +72,7 @@ public sealed class RaylibUiLayer : IDrawLayer
                     Rebuilds++;
                     buffer.Draw(_state.Grayscale);
                 }
-                else if (!buffer.ShowsRenderTarget && buffer.Cache.Steady(buffer.IndexCount, width, height))
+                else if (!buffer.ShowsRenderTarget && buffer.Cache.Steady(buffer, width, height))
                 {
                     buffer.Cache.Draw(buffer, _state.Grayscale, width, height);
                     CachedDraws++;

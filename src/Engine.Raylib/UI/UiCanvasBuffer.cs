@@ -43,6 +43,8 @@ internal sealed class UiCanvasBuffer
     public bool ShowsRenderTarget;
     /// <summary>An opaque graphic covers the whole window: every pixel drawn has full alpha.</summary>
     public bool Opaque;
+    /// <summary>The window pixels the triangles can touch, as of the last build (empty without triangles).</summary>
+    public int BoundsX, BoundsY, BoundsWidth, BoundsHeight;
 
     public struct Watched
     {
@@ -74,6 +76,7 @@ internal sealed class UiCanvasBuffer
         Textures.Clear();
         ShowsRenderTarget = false;
         Opaque = false;
+        BoundsX = BoundsY = BoundsWidth = BoundsHeight = 0;
         _uploaded = false;
     }
 
@@ -118,6 +121,27 @@ internal sealed class UiCanvasBuffer
         CutoutMask { Hole: { IsDestroyed: false } hole } => hole.WorldBounds(),
         _ => default,
     };
+
+    /// <summary>Finds <see cref="BoundsX"/> and its fellows from the vertices, within the window.</summary>
+    public void FindBounds()
+    {
+        BoundsX = BoundsY = BoundsWidth = BoundsHeight = 0;
+        if (VertexCount == 0) return;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var v in Vertices.AsSpan(0, VertexCount))
+        {
+            if (v.X < x0) x0 = v.X;
+            if (v.X > x1) x1 = v.X;
+            if (v.Y < y0) y0 = v.Y;
+            if (v.Y > y1) y1 = v.Y;
+        }
+        int left = Math.Max(0, (int)MathF.Floor(x0)), top = Math.Max(0, (int)MathF.Floor(y0));
+        int right = Math.Min(ScreenWidth, (int)MathF.Ceiling(x1)), bottom = Math.Min(ScreenHeight, (int)MathF.Ceiling(y1));
+        BoundsX = left;
+        BoundsY = top;
+        BoundsWidth = Math.Max(0, right - left);
+        BoundsHeight = Math.Max(0, bottom - top);
+    }
 
     public void EnsureRoom(int vertices, int indices)
     {

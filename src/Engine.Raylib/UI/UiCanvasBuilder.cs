@@ -59,6 +59,7 @@ internal sealed class UiCanvasBuilder
         var screen = new Rect(0f, 0f, width, height);
         Run(start, end, screen);
         Flush();
+        buffer.FindBounds();
         _out = null!;
         _items = Array.Empty<UiDrawItem>();
     }

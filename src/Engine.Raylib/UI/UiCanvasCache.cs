@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Overtake.Engine.Raylib.UI;
 
 /// <summary>
-/// A picture of a large canvas that has stopped changing: its draw calls run once into a
-/// window-sized texture with premultiplied alpha, and later frames draw that texture as one
-/// quad. On a software renderer the canvas's thousands of vertices cost far more each frame
-/// than one full-window copy. Any rebuild of the canvas drops the picture until the canvas has
-/// stayed unchanged again.
+/// A picture of a canvas that has stopped changing: its draw calls run once into a
+/// window-sized texture with premultiplied alpha, and later frames draw the part of that
+/// texture the canvas covers as one quad. On a software renderer a canvas's thousands of
+/// vertices and dozens of draw calls cost more each frame than one blend of the pixels it
+/// covers (see <see cref="Pays"/>). Any rebuild of the canvas drops the picture until the
+/// canvas has stayed unchanged again.
 /// The quad reads a plain copy of the picture: the software renderer holds a draw that reads a
 /// texture drawn into until everything queued in the frame so far (the window's clear) is
 /// rasterised, and a texture that only takes copies is never drawn into. A picture the canvas
@@ -17,8 +18,14 @@ namespace Overtake.Engine.Raylib.UI;
 /// </summary>
 internal sealed class UiCanvasCache
 {
-    /// <summary>Canvases with fewer triangle corners draw faster directly than through a picture.</summary>
-    public const int MinIndices = 4000;
+    /// <summary>
+    /// What a picture over the whole window costs, in triangle corners drawn directly: the
+    /// picture blends every pixel it covers once, so one over part of the window costs that part.
+    /// </summary>
+    public const int FullWindowCorners = 4000;
+
+    /// <summary>What each draw call of a direct draw costs beside its corners, in corners.</summary>
+    public const int CallCorners = 100;
 
     /// <summary>Frames a canvas must stay unchanged before it is drawn through a picture.</summary>
     public const int SteadyFrames = 2;
@@ -47,11 +54,19 @@ internal sealed class UiCanvasCache
     }
 
     /// <summary>Counts an unchanged frame; true when the canvas should be drawn through its picture.</summary>
-    public bool Steady(int indices, int width, int height)
+    public bool Steady(UiCanvasBuffer buffer, int width, int height)
     {
         if (_steady < SteadyFrames) _steady++;
-        return _steady >= SteadyFrames && indices >= MinIndices && width > 0 && height > 0
+        return _steady >= SteadyFrames && width > 0 && height > 0 && Pays(buffer, width, height)
             && Raylib_cs.Raylib.GetRenderWidth() == width && Raylib_cs.Raylib.GetRenderHeight() == height;
+    }
+
+    /// <summary>Whether drawing the canvas directly costs more than blending its picture over the part it covers.</summary>
+    public static bool Pays(UiCanvasBuffer buffer, int width, int height)
+    {
+        long direct = buffer.IndexCount + (long)CallCorners * buffer.Commands.Count;
+        long covered = (long)buffer.BoundsWidth * buffer.BoundsHeight;
+        return covered > 0 && direct * width * height >= FullWindowCorners * covered;
     }
 
     /// <summary>Draws the canvas through its picture, drawing the picture first if it is out of date.</summary>
@@ -81,20 +96,24 @@ internal sealed class UiCanvasCache
             Rlgl.BindFramebuffer(GlFramebuffer, 0);
             _valid = true;
         }
-        // Render textures are stored bottom up: a negative height draws them upright.
-        var source = new Rectangle(0, 0, width, -height);
+        // Only the part the canvas can touch is drawn. Render textures are stored bottom up: a
+        // negative height draws them upright.
+        int x = buffer.BoundsX, y = buffer.BoundsY, w = buffer.BoundsWidth, h = buffer.BoundsHeight;
+        if (w == 0 || h == 0) return;
+        var source = new Rectangle(x, height - (y + h), w, -h);
+        var at = new Vector2(x, y);
         if (buffer.Opaque)
         {
             // Every pixel of the picture has full alpha: blending would give the picture itself.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Raylib_cs.Raylib.DrawTextureRec(_copy, source, Vector2.Zero, Color.White);
+            Raylib_cs.Raylib.DrawTextureRec(_copy, source, at, Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             return;
         }
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib_cs.Raylib.DrawTextureRec(_copy, source, Vector2.Zero, Color.White);
+        Raylib_cs.Raylib.DrawTextureRec(_copy, source, at, Color.White);
         Raylib_cs.Raylib.EndBlendMode();
     }
 
