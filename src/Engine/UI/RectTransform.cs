@@ -228,7 +228,7 @@ public sealed class RectTransform : Component
         return !resized || (Transform.ChildCount == 0 && !UiSystem.HasEnabled<ContentSizeFitter>(obj));
     }
 
-    /// <summary>Whether the parent's layout reads this object's layout sizes.</summary>
+    /// <summary>Whether a layout reads this object's layout sizes: a fitter on it, or a layout group on its parent.</summary>
     internal bool SizeIsRead()
     {
         var obj = GameObject;
