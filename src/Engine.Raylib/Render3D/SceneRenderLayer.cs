@@ -16,7 +16,8 @@ namespace Overtake.Engine.Raylib;
 /// drawn one by one, far to near. Each camera chooses the detail levels of the scene's
 /// <see cref="LodGroup"/>s for its own position before it culls; a <see cref="StaticBatch"/> is
 /// culled and drawn as one shape in place of its members. Materials with a reflection draw
-/// one by one with the reflective shader. Draws nothing while no camera is enabled.
+/// one by one with the reflective shader. Draws nothing while no camera is enabled, and leaves
+/// out the cameras whose pictures the interface hides this frame (<see cref="CoveredPictures"/>).
 /// </summary>
 public sealed class SceneRenderLayer : IDrawLayer
 {
@@ -24,6 +25,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private const int CullBack = 1;
 
     private readonly List<Camera> _cameras = new();
+    private readonly CoveredPictures _covered = new();
     private readonly List<MeshRenderer> _opaque = new();
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new();
@@ -103,18 +105,21 @@ public sealed class SceneRenderLayer : IDrawLayer
         MeasureBounds(renderers, settings.StaticBatching);
         SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
+        _covered.BeginFrame(runtime);
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
             // An earlier camera's handlers may have switched this one off.
             if (!cam.IsActiveAndEnabled) continue;
             if (cam.TargetTexture is { IsCreated: false }) continue;
+            bool hidden = _covered.IsHidden(cam);
             if (cam.TargetTexture is null)
             {
-                // The window's clear was left to its first camera; one that does not paint every pixel still needs it.
-                if (!(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
+                // The window's clear was left to its first camera; one that does not paint every pixel (or at all) still needs it.
+                if (hidden || !(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
                 _owedClear = null;
             }
+            if (hidden) continue;
             DrawCamera(world, settings, cam);
         }
         PayOwedClear();
