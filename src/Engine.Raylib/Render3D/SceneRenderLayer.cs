@@ -26,6 +26,8 @@ public sealed class SceneRenderLayer : IDrawLayer
 
     private readonly List<Camera> _cameras = new();
     private readonly CoveredPictures _covered = new();
+    private readonly ViewParts _view = new();
+    private readonly List<PixelRect> _parts = new();
     private readonly List<MeshRenderer> _opaque = new();
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new();
@@ -137,6 +139,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         _detailLevels = settings.DetailLevels;
         Cull(world, cam, settings.StaticBatching);
         cam.RaiseBeforeRender();
+        // What could only be drawn under opaque interface goes, judged by the view as it draws.
+        _covered.VisibleParts(cam, _parts);
+        if (_parts.Count > 0)
+        {
+            _view.Set(cam, _parts);
+            KeepShown(world.CurvedWorld);
+        }
+        else _view.Clear();
 
         var target = cam.TargetTexture;
         if (target is not null) BeginTextureMode(Targets.Get(target));
@@ -247,6 +257,38 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
     }
 
+    // Keeps of the camera's pick only what may show in the uncovered parts of its picture.
+    private void KeepShown(CurvedWorldController? curved)
+    {
+        int kept = 0;
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i];
+            var b = r.WorldBounds;
+            if (!_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) continue;
+            _opaque[kept] = r;
+            _opaqueDistance[kept++] = _opaqueDistance[i];
+        }
+        _opaque.RemoveRange(kept, _opaque.Count - kept);
+        _opaqueDistance.RemoveRange(kept, _opaqueDistance.Count - kept);
+        kept = 0;
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            var r = _transparent[i];
+            var b = r.WorldBounds;
+            if (_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) _transparent[kept++] = r;
+        }
+        _transparent.RemoveRange(kept, _transparent.Count - kept);
+        kept = 0;
+        for (int i = 0; i < _visibleGroups.Count; i++)
+        {
+            var g = _visibleGroups[i];
+            var b = g.LocalBounds.Transformed(g.Root.LocalToWorld);
+            if (_view.MayShow(b.Center, b.Extents.Length(), curved, !g.Material.IsCurvedRemoved)) _visibleGroups[kept++] = g;
+        }
+        _visibleGroups.RemoveRange(kept, _visibleGroups.Count - kept);
+    }
+
     // After the nearer single objects, so the depth test turns away what they hide. Each cell
     // in view is drawn in the form its distance asks for.
     private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
@@ -275,6 +317,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                 if (curved is not null && !mat.IsCurvedRemoved)
                     center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
                 if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+                if (!_view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved)) continue;
                 int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
                 var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
                 for (int k = 0; k < meshes.Length; k++)

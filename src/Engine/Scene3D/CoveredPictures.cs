@@ -45,6 +45,20 @@ public sealed class CoveredPictures
         }
     }
 
+    /// <summary>
+    /// The parts of a window camera's rectangle the interface leaves uncovered, into
+    /// <paramref name="parts"/>; left empty when nothing covers any of it (and for cameras
+    /// drawing into textures).
+    /// </summary>
+    public void VisibleParts(Camera camera, List<PixelRect> parts)
+    {
+        parts.Clear();
+        if (_ui is null || _covers.Count == 0 || camera.TargetTexture is not null) return;
+        var rect = ToPixels(camera.PixelRect);
+        _covers.VisibleParts(rect, -1, parts);
+        if (parts.Count == 1 && parts[0] == rect) parts.Clear();
+    }
+
     /// <summary>Whether the player can see nothing of <paramref name="camera"/>'s picture in this frame.</summary>
     public bool IsHidden(Camera camera)
     {
