@@ -25,8 +25,6 @@ public static class RightPanelBuilder
     public const float PanelWidth = 1080f;
     public const float PanelTop = 150f;
     public const float HeaderHeight = 110f;
-    /// <summary>How far in the panel sprite's pixels are wholly opaque: past its soft edge and round corners, and a pixel more for the texture's filtering.</summary>
-    public const float PanelOpaqueInset = 8f;
 
     public static readonly Color PaneColor = Color.FromBytes(34, 42, 64);
     public static readonly string[] HeaderKeys = { "panel_header_menu", "panel_header_garage", "panel_header_achievements" };
@@ -90,7 +88,7 @@ public static class RightPanelBuilder
         var background = Widgets.Image(rt.Transform, "Background", ui?.Get("panel"), PaneColor);
         background.Type = ImageType.Sliced;
         // An open pane hides the race's pictures under it, which then need not be drawn.
-        background.OpaqueInset = PanelOpaqueInset;
+        background.OpaqueInset = GuiParts.PanelOpaqueInset;
         background.RectTransform.Stretch();
         GuiParts.Localized(rt.Transform, "Title", titleKey, 40f, PanelWidth - 60f, 90f, GuiParts.TitleSize, GuiParts.TitleColor);
         var pane = rt.GameObject.AddComponent<T>();
@@ -105,7 +103,7 @@ public static class RightPanelBuilder
     {
         var header = Widgets.Image(slider, "Header_" + key, ui?.Get("panel"), GuiParts.PanelColor);
         header.Type = ImageType.Sliced;
-        header.OpaqueInset = PanelOpaqueInset;
+        header.OpaqueInset = GuiParts.PanelOpaqueInset;
         GuiParts.FromTop(header.RectTransform, 0f, PanelWidth, HeaderHeight);
         var label = GuiParts.Localized(header.Transform, "Text", key, 10f, PanelWidth - 160f, HeaderHeight - 20f, 52f, GuiParts.TextColor);
         label.FontStyle = FontStyle.Bold;
