@@ -28,6 +28,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly CoveredPictures _covered = new();
     private readonly ViewParts _view = new();
     private readonly List<PixelRect> _parts = new();
+    // Texture cameras left out while hidden: the first picture after is shown in its own frame.
+    private readonly List<Camera> _leftOut = new();
     private readonly List<MeshRenderer> _opaque = new();
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new();
@@ -121,11 +123,18 @@ public sealed class SceneRenderLayer : IDrawLayer
                 if (hidden || !(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
                 _owedClear = null;
             }
-            if (hidden) continue;
+            if (hidden)
+            {
+                if (cam.TargetTexture is not null && !_leftOut.Contains(cam)) _leftOut.Add(cam);
+                continue;
+            }
             DrawCamera(world, settings, cam);
+            if (cam.TargetTexture is not null && _leftOut.Remove(cam)) Targets.ShowNow(cam.TargetTexture);
         }
         PayOwedClear();
         _cameras.Clear();
+        for (int i = _leftOut.Count - 1; i >= 0; i--)
+            if (_leftOut[i].IsDestroyed) _leftOut.RemoveAt(i);
         _batchMeshes.EndFrame();
         // And the world while the labels and the interface are sent.
         RasterFlush.Flush();

@@ -37,6 +37,9 @@ public sealed class CoveredPictures
             _covers.Clear();
             return;
         }
+        // The interface as it will be drawn: a change since the frame's layout (a developer
+        // panel's button) is laid out now rather than after the 3D view.
+        _ui.EnsureLayout();
         _covers.Gather(_ui);
         for (int i = 0; i < _cameras.Count; i++)
         {
