@@ -71,12 +71,29 @@ public sealed class RenderTargetTextures
                 continue;
             }
             if (target is null || !b.Drawn) continue;
-            (b.Draw, b.Show) = (b.Show, b.Draw);
-            b.Drawn = false;
-            b.Turn = (b.Turn + 1) % b.Copies.Length;
-            CopyShown(b);
-            Publish(target, b.Copies[b.Turn]);
+            Show(b, target);
         }
+    }
+
+    /// <summary>
+    /// Shows the picture drawn into <paramref name="target"/> in this frame at once, instead of
+    /// from the next frame on: for a picture left undrawn while hidden, whose last one is old.
+    /// Showing it waits for it to be finished, once.
+    /// </summary>
+    public void ShowNow(RenderTarget target)
+    {
+        var b = Find(target);
+        if (b is not null && b.Drawn) Show(b, target);
+    }
+
+    // The picture drawn last becomes the one shown, through the next copy in turn.
+    private static void Show(Buffers b, RenderTarget target)
+    {
+        (b.Draw, b.Show) = (b.Show, b.Draw);
+        b.Drawn = false;
+        b.Turn = (b.Turn + 1) % b.Copies.Length;
+        CopyShown(b);
+        Publish(target, b.Copies[b.Turn]);
     }
 
     private Buffers? Find(RenderTarget target)

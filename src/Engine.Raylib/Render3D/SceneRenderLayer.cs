@@ -16,7 +16,8 @@ namespace Overtake.Engine.Raylib;
 /// drawn one by one, far to near. Each camera chooses the detail levels of the scene's
 /// <see cref="LodGroup"/>s for its own position before it culls; a <see cref="StaticBatch"/> is
 /// culled and drawn as one shape in place of its members. Materials with a reflection draw
-/// one by one with the reflective shader. Draws nothing while no camera is enabled.
+/// one by one with the reflective shader. Draws nothing while no camera is enabled, and leaves
+/// out the cameras whose pictures the interface hides this frame (<see cref="CoveredPictures"/>).
 /// </summary>
 public sealed class SceneRenderLayer : IDrawLayer
 {
@@ -24,6 +25,11 @@ public sealed class SceneRenderLayer : IDrawLayer
     private const int CullBack = 1;
 
     private readonly List<Camera> _cameras = new();
+    private readonly CoveredPictures _covered = new();
+    private readonly ViewParts _view = new();
+    private readonly List<PixelRect> _parts = new();
+    // Texture cameras left out while hidden: the first picture after is shown in its own frame.
+    private readonly List<Camera> _leftOut = new();
     private readonly List<MeshRenderer> _opaque = new();
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new();
@@ -103,22 +109,32 @@ public sealed class SceneRenderLayer : IDrawLayer
         MeasureBounds(renderers, settings.StaticBatching);
         SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
+        _covered.BeginFrame(runtime);
         for (int i = 0; i < _cameras.Count; i++)
         {
             var cam = _cameras[i];
             // An earlier camera's handlers may have switched this one off.
             if (!cam.IsActiveAndEnabled) continue;
             if (cam.TargetTexture is { IsCreated: false }) continue;
+            bool hidden = _covered.IsHidden(cam);
             if (cam.TargetTexture is null)
             {
-                // The window's clear was left to its first camera; one that does not paint every pixel still needs it.
-                if (!(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
+                // The window's clear was left to its first camera; one that does not paint every pixel (or at all) still needs it.
+                if (hidden || !(cam.ClearMode == CameraClearMode.SolidColor && FillsPicture(cam))) PayOwedClear();
                 _owedClear = null;
             }
+            if (hidden)
+            {
+                if (cam.TargetTexture is not null && !_leftOut.Contains(cam)) _leftOut.Add(cam);
+                continue;
+            }
             DrawCamera(world, settings, cam);
+            if (cam.TargetTexture is not null && _leftOut.Remove(cam)) Targets.ShowNow(cam.TargetTexture);
         }
         PayOwedClear();
         _cameras.Clear();
+        for (int i = _leftOut.Count - 1; i >= 0; i--)
+            if (_leftOut[i].IsDestroyed) _leftOut.RemoveAt(i);
         _batchMeshes.EndFrame();
         // And the world while the labels and the interface are sent.
         RasterFlush.Flush();
@@ -132,6 +148,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         _detailLevels = settings.DetailLevels;
         Cull(world, cam, settings.StaticBatching);
         cam.RaiseBeforeRender();
+        // What could only be drawn under opaque interface goes, judged by the view as it draws.
+        _covered.VisibleParts(cam, _parts);
+        if (_parts.Count > 0)
+        {
+            _view.Set(cam, _parts);
+            KeepShown(world.CurvedWorld);
+        }
+        else _view.Clear();
 
         var target = cam.TargetTexture;
         if (target is not null) BeginTextureMode(Targets.Get(target));
@@ -242,6 +266,38 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
     }
 
+    // Keeps of the camera's pick only what may show in the uncovered parts of its picture.
+    private void KeepShown(CurvedWorldController? curved)
+    {
+        int kept = 0;
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i];
+            var b = r.WorldBounds;
+            if (!_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) continue;
+            _opaque[kept] = r;
+            _opaqueDistance[kept++] = _opaqueDistance[i];
+        }
+        _opaque.RemoveRange(kept, _opaque.Count - kept);
+        _opaqueDistance.RemoveRange(kept, _opaqueDistance.Count - kept);
+        kept = 0;
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            var r = _transparent[i];
+            var b = r.WorldBounds;
+            if (_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) _transparent[kept++] = r;
+        }
+        _transparent.RemoveRange(kept, _transparent.Count - kept);
+        kept = 0;
+        for (int i = 0; i < _visibleGroups.Count; i++)
+        {
+            var g = _visibleGroups[i];
+            var b = g.LocalBounds.Transformed(g.Root.LocalToWorld);
+            if (_view.MayShow(b.Center, b.Extents.Length(), curved, !g.Material.IsCurvedRemoved)) _visibleGroups[kept++] = g;
+        }
+        _visibleGroups.RemoveRange(kept, _visibleGroups.Count - kept);
+    }
+
     // After the nearer single objects, so the depth test turns away what they hide. Each cell
     // in view is drawn in the form its distance asks for.
     private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
@@ -270,6 +326,7 @@ public sealed class SceneRenderLayer : IDrawLayer
                 if (curved is not null && !mat.IsCurvedRemoved)
                     center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
                 if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+                if (!_view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved)) continue;
                 int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
                 var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
                 for (int k = 0; k < meshes.Length; k++)

@@ -138,6 +138,8 @@ public sealed class Camera : Component
     }
 
     internal void RaiseBeforeCull() => Raise(BeforeCull);
+    // A handler may change the view for the pick, so a test of the view as it stands may not hold.
+    internal bool ChangesViewToCull => BeforeCull is not null;
     internal void RaiseBeforeRender() => Raise(BeforeRender);
     internal void RaiseAfterRender() => Raise(AfterRender);
 

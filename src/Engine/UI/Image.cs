@@ -33,6 +33,14 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Whether a sliced image draws its middle part.</summary>
     public bool FillCenter { get => _fillCenter; set { _fillCenter = value; SetVerticesDirty(); } }
 
+    /// <summary>
+    /// How far in from the rectangle's edges the sprite is wholly opaque (its soft edge and round
+    /// corners left out), in rectangle units; below zero, the default, claims nothing. What such
+    /// an image covers at full alpha the 3D view need not draw (<see cref="ScreenCovers"/>). An
+    /// image of a plain colour, without a sprite, covers its whole rectangle on its own.
+    /// </summary>
+    public float OpaqueInset { get; set; } = -1f;
+
     public int LayoutPriority => 0;
     public float MinWidth => 0f;
     public float PreferredWidth => _sprite is null ? 0f : _type == ImageType.Sliced ? _sprite.Border.X + _sprite.Border.Z : _sprite.Size.X;

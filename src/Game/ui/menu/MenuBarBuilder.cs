@@ -31,6 +31,7 @@ public static class MenuBarBuilder
     {
         var bar = Widgets.Image(parent, "BottomBar", ui?.Get("panel"), BarColor);
         bar.Type = ImageType.Sliced;
+        bar.OpaqueInset = GuiParts.PanelOpaqueInset;
         var rt = bar.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         rt.Pivot = new Vector2(0.5f, 0f);

@@ -87,6 +87,8 @@ public static class RightPanelBuilder
         group.BlocksRaycasts = false;
         var background = Widgets.Image(rt.Transform, "Background", ui?.Get("panel"), PaneColor);
         background.Type = ImageType.Sliced;
+        // An open pane hides the race's pictures under it, which then need not be drawn.
+        background.OpaqueInset = GuiParts.PanelOpaqueInset;
         background.RectTransform.Stretch();
         GuiParts.Localized(rt.Transform, "Title", titleKey, 40f, PanelWidth - 60f, 90f, GuiParts.TitleSize, GuiParts.TitleColor);
         var pane = rt.GameObject.AddComponent<T>();
@@ -101,6 +103,7 @@ public static class RightPanelBuilder
     {
         var header = Widgets.Image(slider, "Header_" + key, ui?.Get("panel"), GuiParts.PanelColor);
         header.Type = ImageType.Sliced;
+        header.OpaqueInset = GuiParts.PanelOpaqueInset;
         GuiParts.FromTop(header.RectTransform, 0f, PanelWidth, HeaderHeight);
         var label = GuiParts.Localized(header.Transform, "Text", key, 10f, PanelWidth - 160f, HeaderHeight - 20f, 52f, GuiParts.TextColor);
         label.FontStyle = FontStyle.Bold;

@@ -11,6 +11,8 @@ public static class GuiParts
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     public static readonly Color PanelColor = Color.FromBytes(38, 46, 70);
+    /// <summary>How far in the "panel" sprite is wholly opaque, past its soft edge and round corners, with a pixel more for the texture's filtering.</summary>
+    public const float PanelOpaqueInset = 8f;
     public static readonly Color TitleColor = Color.FromBytes(255, 170, 50);
     public static readonly Color TextColor = Color.FromBytes(236, 240, 248);
     public static readonly Color Green = Color.FromBytes(60, 180, 90);
