@@ -232,11 +232,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             var group = _batchMeshes.GroupOf(b, _tierMeshes);
             if (group.Pass == _pass) continue;
             group.Pass = _pass;
-            var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);
-            var center = bounds.Center;
-            if (curved is not null && !group.Material.IsCurvedRemoved)
-                center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
-            if (!frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+            if (!InView(group.LocalBounds.Transformed(group.Root.LocalToWorld), group.Material, camPos, curved)) continue;
             for (int m = 0; m < group.Members.Length; m++) group.Members[m].IsVisible = true;
             _visibleGroups.Add(group);
         }
@@ -262,23 +258,41 @@ public sealed class SceneRenderLayer : IDrawLayer
             SetMaps(ref target, mat);
             if (group.IsMerged) SetMapColor(ref target, Raylib_cs.Color.White);
             var model = RaylibConvert.ToRaylibModel(placement);
+            float coarse = group.Members[0].CoarseDistance;
+            // A group wholly far is drawn in one: none of its cells would be culled or drawn finer.
+            if (detailLevels && group.Whole is { } whole
+                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)), coarse) == StaticBatchMeshes.FarTier)
+            {
+                DrawCell(group, whole, StaticBatchMeshes.FarTier, target, model);
+                continue;
+            }
             var cells = group.Cells;
             for (int c = 0; c < cells.Length; c++)
             {
                 var bounds = cells[c].LocalBounds.Transformed(placement);
-                var center = bounds.Center;
-                if (curved is not null && !mat.IsCurvedRemoved)
-                    center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
-                if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
-                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
-                var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
-                for (int k = 0; k < meshes.Length; k++)
-                {
-                    DrawMesh(meshes[k], target, model);
-                    Count(meshes[k].TriangleCount);
-                }
+                if (!InView(bounds, mat, camPos, curved)) continue;
+                DrawCell(group, cells[c], detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0, target, model);
             }
         }
+    }
+
+    private void DrawCell(StaticBatchMeshes.Group group, StaticBatchMeshes.Cell cell, int tier, RlMaterial target, Matrix4x4 model)
+    {
+        var meshes = _batchMeshes.Get(group, cell, tier, _tierMeshes);
+        for (int k = 0; k < meshes.Length; k++)
+        {
+            DrawMesh(meshes[k], target, model);
+            Count(meshes[k].TriangleCount);
+        }
+    }
+
+    private static float NearestDistance(Vector3 point, Bounds bounds) => Vector3.Distance(point, Vector3.Clamp(point, bounds.Min, bounds.Max));
+
+    // Static pieces are long and flat: their box, bent as drawn, is a far closer fit than a sphere.
+    private bool InView(Bounds bounds, Overtake.Engine.Material mat, Vector3 camPos, CurvedWorldController? curved)
+    {
+        if (curved is not null && !mat.IsCurvedRemoved) bounds = CurvedWorld.Apply(bounds, camPos, curved.VerticalBend, curved.HorizontalBend);
+        return _frustum.IntersectsBox(bounds);
     }
 
     private static int Tier(float distance, float coarseDistance) =>

@@ -11,8 +11,10 @@ namespace Overtake.Engine.Raylib;
 /// no reflection, the same switches) are merged into one group whatever their colours, which go
 /// into the corners; any other batch is a group of its own. A group is cut into cells along its
 /// root's z axis, each culled on its own (a road module's far end and the part behind the
-/// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
-/// shapes have fewer sides, all built with the group so that drawing on allocates nothing. A
+/// camera cost nothing; a plain group's long planes are cut at the cell edges so that each cell's
+/// box holds only what lies in it), and each cell has three forms: near, and two farther ones
+/// whose round shapes have fewer sides, all built with the group so that drawing on allocates
+/// nothing. A group wholly far also has all its cells in one far form, drawn in one call. A
 /// group is built again when a member goes, a batch joins its root or a member's colour
 /// changes; one whose batches were all destroyed gives its shapes back. One that is only out of
 /// sight keeps them: pooled road pieces come back, and building them again each time made
@@ -25,7 +27,9 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Forms of each cell: near, middle, far.</summary>
     public const int Tiers = 3;
     /// <summary>Length of a cell along the root's z axis.</summary>
-    public const float CellLength = 64f;
+    public const float CellLength = 32f;
+    /// <summary>The form of a group drawn far: all its cells in one, since nothing of it is near enough to cull apart.</summary>
+    public const int FarTier = Tiers - 1;
 
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
@@ -69,6 +73,7 @@ internal sealed unsafe class StaticBatchMeshes
     {
         for (int c = 0; c < group.Cells.Length; c++)
             for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, tiers);
+        if (group.Whole is { } whole) Get(group, whole, FarTier, tiers);
         return group;
     }
 
@@ -251,8 +256,9 @@ internal sealed unsafe class StaticBatchMeshes
                 var own = members[m].Parts;
                 for (int i = 0; i < own.Length; i++)
                 {
-                    parts.Add(own[i]);
-                    tints.Add(tint);
+                    // Without a texture a cut plane looks the same; a textured one keeps its mapping.
+                    int added = merged ? StaticBatchCuts.Add(own[i], CellLength, parts) : Add(own[i], parts);
+                    for (int k = 0; k < added; k++) tints.Add(tint);
                 }
             }
             Parts = parts.ToArray();
@@ -265,6 +271,18 @@ internal sealed unsafe class StaticBatchMeshes
                 max = Vector3.Max(max, Cells[c].LocalBounds.Max);
             }
             LocalBounds = Cells.Length == 0 ? default : Bounds.FromMinMax(min, max);
+            if (Cells.Length > 1)
+            {
+                var all = new List<int>(Parts.Length);
+                for (int c = 0; c < Cells.Length; c++) all.AddRange(Cells[c].Parts);
+                Whole = new Cell(all.ToArray(), LocalBounds);
+            }
+        }
+
+        private static int Add(StaticBatchPart part, List<StaticBatchPart> parts)
+        {
+            parts.Add(part);
+            return 1;
         }
 
         public StaticBatch[] Members { get; }
@@ -276,6 +294,8 @@ internal sealed unsafe class StaticBatchMeshes
         public StaticBatchPart[] Parts { get; }
         public RlColor[] Tints { get; }
         public Cell[] Cells { get; }
+        /// <summary>Every cell in one, drawn in the far form alone; null for a group of one cell.</summary>
+        public Cell? Whole { get; }
         public Bounds LocalBounds { get; }
         /// <summary>The camera pass that last took this group, so a merged group is drawn once per camera.</summary>
         public int Pass { get; set; } = -1;
@@ -303,10 +323,15 @@ internal sealed unsafe class StaticBatchMeshes
 
         public void Unload()
         {
-            for (int c = 0; c < Cells.Length; c++)
-                for (int t = 0; t < Tiers; t++)
-                    if (Cells[c].ByTier[t] is { } meshes)
-                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
+            for (int c = 0; c < Cells.Length; c++) Unload(Cells[c]);
+            if (Whole is not null) Unload(Whole);
+        }
+
+        private static void Unload(Cell cell)
+        {
+            for (int t = 0; t < Tiers; t++)
+                if (cell.ByTier[t] is { } meshes)
+                    for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
         }
     }
 }

@@ -46,4 +46,23 @@ public readonly struct Frustum
         if ((MathF.Abs(c.Y) - c.Z * _halfY) / _sideY > radius) return false;
         return true;
     }
+
+    /// <summary>
+    /// Whether any part of the world box may be in view: tighter than its sphere for long or
+    /// wide flat boxes such as a stretch of road with its verges (a box near an edge can pass
+    /// when it is just outside).
+    /// </summary>
+    public bool IntersectsBox(Bounds world)
+    {
+        var b = world.Transformed(_worldToCamera);
+        var c = b.Center;
+        var e = b.Extents;
+        if (c.Z + e.Z < _near || c.Z - e.Z > _far) return false;
+        if (_orthographic)
+            return MathF.Abs(c.X) - e.X <= _halfX && MathF.Abs(c.Y) - e.Y <= _halfY;
+        // The box's nearest corner to a side plane |x| = z * slope.
+        if (MathF.Abs(c.X) - e.X - (c.Z + e.Z) * _halfX > 0f) return false;
+        if (MathF.Abs(c.Y) - e.Y - (c.Z + e.Z) * _halfY > 0f) return false;
+        return true;
+    }
 }

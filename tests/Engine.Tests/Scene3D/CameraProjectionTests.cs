@@ -108,6 +108,26 @@ public class CameraProjectionTests : IDisposable
         Assert.Equal(visible, new Frustum(cam).IntersectsSphere(new Vector3(x, y, z), radius));
     }
 
+    // Static road pieces are wide and flat: their sphere reaches far past their box.
+    [Theory]
+    [InlineData(0f, 0f, -40f, 144f, 4f, 64f, false)]
+    [InlineData(0f, 0f, -4f, 144f, 4f, 64f, true)]
+    [InlineData(0f, -2f, 60f, 144f, 4f, 64f, true)]
+    [InlineData(200f, 0f, 50f, 100f, 4f, 64f, false)]
+    [InlineData(99f, 0f, 50f, 100f, 4f, 64f, true)]
+    [InlineData(0f, 70f, 50f, 10f, 10f, 10f, false)]
+    [InlineData(0f, 0f, 1200f, 10f, 10f, 300f, false)]
+    [InlineData(0f, 0f, 1100f, 10f, 10f, 300f, true)]
+    public void The_frustum_keeps_boxes_that_reach_into_view(float x, float y, float z, float sizeX, float sizeY, float sizeZ, bool visible)
+    {
+        var cam = _scene.Camera(Vector3.Zero);
+        var box = new Bounds(new Vector3(x, y, z), new Vector3(sizeX, sizeY, sizeZ));
+
+        Assert.Equal(visible, new Frustum(cam).IntersectsBox(box));
+        // Whatever the box keeps, the sphere around it keeps too.
+        if (visible) Assert.True(new Frustum(cam).IntersectsSphere(box.Center, box.Extents.Length()));
+    }
+
     [Fact]
     public void The_main_camera_is_the_tagged_one_else_the_first_drawing_to_the_window()
     {
