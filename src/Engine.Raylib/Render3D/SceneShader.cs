@@ -177,23 +177,39 @@ void main()
     public Shader Shader { get; }
     public bool IsValid { get; }
 
-    /// <summary>Values shared by every draw of one camera; all vectors already in Raylib's space.</summary>
+    /// <summary>
+    /// Values shared by every draw of one camera; all vectors already in Raylib's space. Each is
+    /// sent only when it differs from what the program holds: a uniform sent makes the software
+    /// renderer switch programs, and from frame to frame mostly the camera moves.
+    /// </summary>
     public void SetFrame(Vector3 cameraPosition, float verticalBend, float horizontalBend, Vector3 lightDirection,
         Vector3 lightColor, Vector3 ambient, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
     {
-        SetShaderValue(Shader, _cwCamera, cameraPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _cwBend, new Vector2(verticalBend, horizontalBend), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _cwScale, CurvedWorld.DistanceScale, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _fogEnabled, fog ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        var frame = new FrameValues(cameraPosition, new Vector2(verticalBend, horizontalBend), new Vector2(fogStart, fogEnd), fog ? 1f : 0f,
+            fogColor, lightDirection, lightColor, ambient);
+        var sent = _sent;
+        bool all = !_anySent;
+        if (all || frame.Camera != sent.Camera) SetShaderValue(Shader, _cwCamera, frame.Camera, ShaderUniformDataType.Vec3);
+        if (all || frame.Bend != sent.Bend) SetShaderValue(Shader, _cwBend, frame.Bend, ShaderUniformDataType.Vec2);
+        if (all) SetShaderValue(Shader, _cwScale, CurvedWorld.DistanceScale, ShaderUniformDataType.Float);
+        if (all || frame.FogRange != sent.FogRange) SetShaderValue(Shader, _fogRange, frame.FogRange, ShaderUniformDataType.Vec2);
+        if (all || frame.Fog != sent.Fog) SetShaderValue(Shader, _fogEnabled, frame.Fog, ShaderUniformDataType.Float);
+        if (all || frame.FogColor != sent.FogColor) SetShaderValue(Shader, _fogColor, frame.FogColor, ShaderUniformDataType.Vec3);
+        if (all || frame.LightDirection != sent.LightDirection) SetShaderValue(Shader, _lightDir, frame.LightDirection, ShaderUniformDataType.Vec3);
+        if (all || frame.LightColor != sent.LightColor) SetShaderValue(Shader, _lightColor, frame.LightColor, ShaderUniformDataType.Vec3);
+        if (all || frame.Ambient != sent.Ambient) SetShaderValue(Shader, _ambient, frame.Ambient, ShaderUniformDataType.Vec3);
+        _sent = frame;
+        _anySent = true;
         _lastCurved = -1f;
         _lastUnlit = -1f;
         _lastFlipY = -1f;
     }
+
+    private FrameValues _sent;
+    private bool _anySent;
+
+    private readonly record struct FrameValues(Vector3 Camera, Vector2 Bend, Vector2 FogRange, float Fog, Vector3 FogColor,
+        Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient);
 
     /// <summary>Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture stored bottom row first (a render target) upright.</summary>
     public void SetSurface(bool curved, bool unlit, bool flipY)
