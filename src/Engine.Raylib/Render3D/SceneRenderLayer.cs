@@ -35,6 +35,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
     private Vector3[] _centers = new Vector3[256];
     private float[] _radii = new float[256];
+    // The frame each renderer's bounds were taken in; they are taken when a camera first asks.
+    private int[] _measuredFrame = new int[256];
+    private int _frame;
     private long[] _keys = new long[256];
     private MeshRenderer[] _sorted = new MeshRenderer[256];
     private Matrix4x4[] _placements = new Matrix4x4[256];
@@ -100,7 +103,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         EnsureResources();
         _countedFrames++;
         var settings = runtime.GetService<RenderSettings>();
-        MeasureBounds(renderers, settings.StaticBatching);
+        _frame++;
         SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
         for (int i = 0; i < _cameras.Count; i++)
@@ -176,24 +179,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         cam.RaiseAfterRender();
     }
 
-    // Bounds for the frame, shared by all cameras; a radius below zero marks what draws nothing
-    // on its own (members of a static batch are culled with their batch).
-    private void MeasureBounds(IReadOnlyList<MeshRenderer> renderers, bool batching)
+    // Bounds for the frame, shared by all cameras, taken the first time one culls the object:
+    // what no camera looks at (the detail levels a camera does not show) is never measured.
+    private void EnsureBoundsRoom(int n)
     {
-        int n = renderers.Count;
-        if (_centers.Length < n)
-        {
-            _centers = new Vector3[n * 2];
-            _radii = new float[n * 2];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is null || r.SharedMaterial is null || (batching && r.Batch is not null)) { _radii[i] = -1f; continue; }
-            var b = r.WorldBounds;
-            _centers[i] = b.Center;
-            _radii[i] = b.Extents.Length();
-        }
+        if (_centers.Length >= n) return;
+        Array.Resize(ref _centers, n * 2);
+        Array.Resize(ref _radii, n * 2);
+        Array.Resize(ref _measuredFrame, n * 2);
     }
 
     private void Cull(RenderWorld world, Camera cam, bool batching)
@@ -203,13 +196,20 @@ public sealed class SceneRenderLayer : IDrawLayer
         var curved = world.CurvedWorld;
         int mask = cam.CullingMask;
         var renderers = world.Renderers;
+        EnsureBoundsRoom(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (_radii[i] < 0f) continue;
             var r = renderers[i];
-            if (r.IsHiddenByLod || (batching && r.Batch is not null)) continue;
-            var mat = r.SharedMaterial!;
+            // Members of a static batch are culled with their batch.
+            if (r.IsHiddenByLod || r.Mesh is null || r.SharedMaterial is not { } mat || (batching && r.Batch is not null)) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (_measuredFrame[i] != _frame)
+            {
+                var b = r.WorldBounds;
+                _centers[i] = b.Center;
+                _radii[i] = b.Extents.Length();
+                _measuredFrame[i] = _frame;
+            }
             var center = _centers[i];
             if (curved is not null && !mat.IsCurvedRemoved)
                 center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
