@@ -252,7 +252,9 @@ public sealed class SceneRenderLayer : IDrawLayer
             ref var target = ref MaterialFor(shader);
             if (shader is { IsValid: true })
             {
-                shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+                // A merged group's corners say which of its surfaces are unlit.
+                if (group.IsMerged) shader.SetSurface(!mat.IsCurvedRemoved, false, false, cornersUnlit: true);
+                else shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
                 if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
             }
             SetMaps(ref target, mat);

@@ -48,6 +48,8 @@ out vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 fogColor;
 uniform float unlit;
+// Merged static shapes of lit and unlit surfaces carry the switch in each corner's first texture coordinate.
+uniform float unlitFromCorners;
 #else
 out vec2 fragTexCoord;
 out vec3 fragLight;
@@ -82,8 +84,9 @@ void main()
     float fog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
 #ifdef PLAIN
     vec4 base = colDiffuse * vertexColor;
-    vec3 c = mix(base.rgb * light, base.rgb, unlit);
-    fragColor = vec4(mix(c, fogColor, fog * (1.0 - unlit)), base.a);
+    float u = mix(unlit, vertexTexCoord.x, unlitFromCorners);
+    vec3 c = mix(base.rgb * light, base.rgb, u);
+    fragColor = vec4(mix(c, fogColor, fog * (1.0 - u)), base.a);
 #else
     fragColor = vertexColor;
     fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
@@ -137,8 +140,8 @@ void main()
 #endif";
 
     private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
-    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation;
-    private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
+    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation, _unlitFromCorners;
+    private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f, _lastCornersUnlit = -1f;
 
     public unsafe SceneShader(bool instanced, bool reflective = false, bool plain = false, bool turnPerCorner = false)
     {
@@ -168,6 +171,7 @@ void main()
         _unlit = GetShaderLocation(Shader, "unlit");
         _texFlipY = GetShaderLocation(Shader, "texFlipY");
         _reflRotation = GetShaderLocation(Shader, "reflRotation");
+        _unlitFromCorners = GetShaderLocation(Shader, "unlitFromCorners");
         Globals = new ShaderGlobalUniforms(Shader);
     }
 
@@ -203,6 +207,7 @@ void main()
         _lastCurved = -1f;
         _lastUnlit = -1f;
         _lastFlipY = -1f;
+        _lastCornersUnlit = -1f;
     }
 
     private FrameValues _sent;
@@ -211,10 +216,15 @@ void main()
     private readonly record struct FrameValues(Vector3 Camera, Vector2 Bend, Vector2 FogRange, float Fog, Vector3 FogColor,
         Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient);
 
-    /// <summary>Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture stored bottom row first (a render target) upright.</summary>
-    public void SetSurface(bool curved, bool unlit, bool flipY)
+    /// <summary>
+    /// Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture
+    /// stored bottom row first (a render target) upright; <paramref name="cornersUnlit"/> (the
+    /// plain form only) takes the unlit switch from each corner's first texture coordinate.
+    /// </summary>
+    public void SetSurface(bool curved, bool unlit, bool flipY, bool cornersUnlit = false)
     {
-        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f, f = flipY ? 1f : 0f;
+        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f, f = flipY ? 1f : 0f, k = cornersUnlit ? 1f : 0f;
+        if (_unlitFromCorners >= 0 && k != _lastCornersUnlit) { SetShaderValue(Shader, _unlitFromCorners, k, ShaderUniformDataType.Float); _lastCornersUnlit = k; }
         if (c != _lastCurved) { SetShaderValue(Shader, _cwEnabled, c, ShaderUniformDataType.Float); _lastCurved = c; }
         if (u != _lastUnlit) { SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
         if (f != _lastFlipY) { SetShaderValue(Shader, _texFlipY, f, ShaderUniformDataType.Float); _lastFlipY = f; }

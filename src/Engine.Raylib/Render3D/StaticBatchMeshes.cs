@@ -8,8 +8,8 @@ namespace Overtake.Engine.Raylib;
 /// <summary>
 /// The merged shapes of the static batches, built on the CPU the first time they are drawn and
 /// kept on the graphics card while they are drawn. The plain batches of one root (no texture,
-/// no reflection, the same switches) are merged into one group whatever their colours, which go
-/// into the corners; any other batch is a group of its own. A group is cut into cells along its
+/// no reflection, the same bend switch) are merged into one group whatever their colours and
+/// whether they are lit, which go into the corners; any other batch is a group of its own. A group is cut into cells along its
 /// root's z axis, each culled on its own (a road module's far end and the part behind the
 /// camera cost nothing; a plain group's long planes are cut at the cell edges so that each cell's
 /// box holds only what lies in it), and each cell has three forms: near, and two farther ones
@@ -45,7 +45,8 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Whether a batch's colour can go into the corners of a merged group.</summary>
     public static bool IsPlain(Material m) => m.MainTexture is null && !m.HasReflection && !m.IsTransparent;
 
-    private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
+    // The unlit switch goes into the corners, so lit and unlit surfaces of one root share a group.
+    private static int Switches(Material m) => m.IsCurvedRemoved ? 1 : 0;
 
     /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
     public Group GroupOf(StaticBatch batch, PrimitiveMeshes[] tiers)
@@ -179,6 +180,7 @@ internal sealed unsafe class StaticBatchMeshes
         {
             var part = group.Parts[order[o]];
             var tint = group.Tints[order[o]];
+            bool unlit = group.PartUnlit[order[o]];
             var shape = Shape(part, shapes);
             var m = RaylibConvert.ToRaylibPlacement(part.ToRoot);
             if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
@@ -191,7 +193,13 @@ internal sealed unsafe class StaticBatchMeshes
                 normals[v + k] = Vector3.Normalize(Vector3.TransformNormal(sn[k], normalMatrix));
                 tints[v + k] = tint;
             }
-            if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
+            // A merged group has no texture: its corners' first coordinate carries the unlit switch.
+            if (group.IsMerged)
+            {
+                var uv = new Span<Vector2>(mesh.TexCoords + v * 2, shape.VertexCount);
+                uv.Fill(new Vector2(unlit ? 1f : 0f, 0f));
+            }
+            else if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
             else new Span<float>(mesh.TexCoords + v * 2, shape.VertexCount * 2).Clear();
             // A mirrored placement turns the winding round; swapping two corners turns it back.
             bool mirrored = m.GetDeterminant() < 0f;
@@ -239,6 +247,7 @@ internal sealed unsafe class StaticBatchMeshes
     internal sealed class Group
     {
         private readonly Overtake.Engine.UI.Color[] _colors;
+        private readonly bool[] _unlit;
 
         public Group(StaticBatch[] members, bool merged)
         {
@@ -247,22 +256,30 @@ internal sealed unsafe class StaticBatchMeshes
             Material = members[0].Material!;
             Root = members[0].Transform;
             _colors = new Overtake.Engine.UI.Color[members.Length];
+            _unlit = new bool[members.Length];
+            var partUnlit = new List<bool>();
             var parts = new List<StaticBatchPart>();
             var tints = new List<RlColor>();
             for (int m = 0; m < members.Length; m++)
             {
                 _colors[m] = members[m].Material!.Color;
+                _unlit[m] = members[m].Material!.IsUnlit;
                 var tint = merged ? RaylibConvert.ToRaylib(_colors[m]) : RlColor.White;
                 var own = members[m].Parts;
                 for (int i = 0; i < own.Length; i++)
                 {
                     // Without a texture a cut plane looks the same; a textured one keeps its mapping.
                     int added = merged ? StaticBatchCuts.Add(own[i], CellLength, parts) : Add(own[i], parts);
-                    for (int k = 0; k < added; k++) tints.Add(tint);
+                    for (int k = 0; k < added; k++)
+                    {
+                        tints.Add(tint);
+                        partUnlit.Add(_unlit[m]);
+                    }
                 }
             }
             Parts = parts.ToArray();
             Tints = tints.ToArray();
+            PartUnlit = partUnlit.ToArray();
             Cells = Cut(Parts);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             for (int c = 0; c < Cells.Length; c++)
@@ -293,6 +310,8 @@ internal sealed unsafe class StaticBatchMeshes
         public Transform Root { get; }
         public StaticBatchPart[] Parts { get; }
         public RlColor[] Tints { get; }
+        /// <summary>Whether each part's surface is unlit (in a merged group, where the corners carry it).</summary>
+        public bool[] PartUnlit { get; }
         public Cell[] Cells { get; }
         /// <summary>Every cell in one, drawn in the far form alone; null for a group of one cell.</summary>
         public Cell? Whole { get; }
@@ -307,7 +326,7 @@ internal sealed unsafe class StaticBatchMeshes
             for (int m = 0; m < Members.Length; m++)
             {
                 var b = Members[m];
-                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m]) return false;
+                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m] || b.Material.IsUnlit != _unlit[m]) return false;
                 found |= ReferenceEquals(b, batch);
             }
             return found;
