@@ -268,14 +268,32 @@ public sealed class SceneRenderLayer : IDrawLayer
                 DrawCell(group, whole, StaticBatchMeshes.FarTier, target, model);
                 continue;
             }
-            var cells = group.Cells;
-            for (int c = 0; c < cells.Length; c++)
-            {
-                var bounds = cells[c].LocalBounds.Transformed(placement);
-                if (!InView(bounds, mat, camPos, curved)) continue;
-                DrawCell(group, cells[c], detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0, target, model);
-            }
+            var slices = group.Slices;
+            for (int sl = 0; sl < slices.Length; sl++) DrawSlice(group, slices[sl], placement, mat, camPos, curved, detailLevels, coarse, target, model);
         }
+    }
+
+    // A stretch's side-by-side cells, each culled and in the form its distance asks for; when
+    // every one is in view in the same form, they go in one draw.
+    private void DrawSlice(StaticBatchMeshes.Group group, StaticBatchMeshes.Slice slice, Matrix4x4 placement, Overtake.Engine.Material mat,
+        Vector3 camPos, CurvedWorldController? curved, bool detailLevels, float coarse, RlMaterial target, Matrix4x4 model)
+    {
+        var bands = slice.Bands;
+        Span<int> tiers = stackalloc int[bands.Length];
+        bool together = slice.All is not null;
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var bounds = bands[b].LocalBounds.Transformed(placement);
+            tiers[b] = !InView(bounds, mat, camPos, curved) ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0;
+            together &= tiers[b] >= 0 && tiers[b] == tiers[0];
+        }
+        if (together)
+        {
+            DrawCell(group, slice.All!, tiers[0], target, model);
+            return;
+        }
+        for (int b = 0; b < bands.Length; b++)
+            if (tiers[b] >= 0) DrawCell(group, bands[b], tiers[b], target, model);
     }
 
     private void DrawCell(StaticBatchMeshes.Group group, StaticBatchMeshes.Cell cell, int tier, RlMaterial target, Matrix4x4 model)

@@ -14,7 +14,9 @@ namespace Overtake.Engine.Raylib;
 /// camera cost nothing; a plain group's long planes are cut at the cell edges so that each cell's
 /// box holds only what lies in it), and each cell has three forms: near, and two farther ones
 /// whose round shapes have fewer sides, all built with the group so that drawing on allocates
-/// nothing. A group wholly far also has all its cells in one far form, drawn in one call. A
+/// nothing. Cells also split across x into the middle and the two sides (a view down the road
+/// does not see the sides near it); each stretch along z has its cells in one as well, drawn when
+/// all of them are in view in one form, and a group wholly far has all its cells in one far form. A
 /// group is built again when a member goes, a batch joins its root or a member's colour
 /// changes; one whose batches were all destroyed gives its shapes back. One that is only out of
 /// sight keeps them: pooled road pieces come back, and building them again each time made
@@ -28,6 +30,8 @@ internal sealed unsafe class StaticBatchMeshes
     public const int Tiers = 3;
     /// <summary>Length of a cell along the root's z axis.</summary>
     public const float CellLength = 32f;
+    /// <summary>How far from the root's axis across x a piece belongs to a side cell.</summary>
+    public const float SideOffset = 16f;
     /// <summary>The form of a group drawn far: all its cells in one, since nothing of it is near enough to cull apart.</summary>
     public const int FarTier = Tiers - 1;
 
@@ -74,6 +78,9 @@ internal sealed unsafe class StaticBatchMeshes
     {
         for (int c = 0; c < group.Cells.Length; c++)
             for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, tiers);
+        foreach (var slice in group.Slices)
+            if (slice.All is { } all)
+                for (int t = 0; t < Tiers; t++) Get(group, all, t, tiers);
         if (group.Whole is { } whole) Get(group, whole, FarTier, tiers);
         return group;
     }
@@ -114,12 +121,15 @@ internal sealed unsafe class StaticBatchMeshes
         return list.ToArray();
     }
 
+    // Cells run along z and split across x into the middle and the two sides: a narrow view
+    // looking down the road sees neither side near it.
     private static Cell[] Cut(StaticBatchPart[] parts)
     {
-        var byCell = new SortedDictionary<int, List<int>>();
+        var byCell = new SortedDictionary<(int Z, int Side), List<int>>();
         for (int i = 0; i < parts.Length; i++)
         {
-            int key = (int)MathF.Floor(parts[i].ToRoot.Translation.Z / CellLength);
+            var at = parts[i].ToRoot.Translation;
+            var key = ((int)MathF.Floor(at.Z / CellLength), at.X < -SideOffset ? -1 : at.X > SideOffset ? 1 : 0);
             if (!byCell.TryGetValue(key, out var list)) byCell[key] = list = new List<int>();
             list.Add(i);
         }
@@ -134,9 +144,39 @@ internal sealed unsafe class StaticBatchMeshes
                 min = Vector3.Min(min, b.Min);
                 max = Vector3.Max(max, b.Max);
             }
-            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max));
+            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max), kv.Key.Z);
         }
         return cells;
+    }
+
+    // The cells of each stretch along z, side by side, and all of them in one for when every
+    // one is in view in the same form (a view farther down the road sees all three).
+    private static Slice[] SliceUp(Cell[] cells)
+    {
+        var slices = new List<Slice>();
+        int start = 0;
+        while (start < cells.Length)
+        {
+            int end = start + 1;
+            while (end < cells.Length && cells[end].Row == cells[start].Row) end++;
+            var bands = cells[start..end];
+            Cell? all = null;
+            if (bands.Length > 1)
+            {
+                var parts = new List<int>();
+                Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+                foreach (var b in bands)
+                {
+                    parts.AddRange(b.Parts);
+                    min = Vector3.Min(min, b.LocalBounds.Min);
+                    max = Vector3.Max(max, b.LocalBounds.Max);
+                }
+                all = new Cell(parts.ToArray(), Bounds.FromMinMax(min, max), cells[start].Row);
+            }
+            slices.Add(new Slice(bands, all));
+            start = end;
+        }
+        return slices.ToArray();
     }
 
     private RlMesh[] Build(Group group, int[] order, PrimitiveMeshes shapes)
@@ -232,16 +272,23 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>The parts of one cell, in the order combined, and the box around them in the root's space.</summary>
     internal sealed class Cell
     {
-        public Cell(int[] parts, Bounds localBounds)
+        public Cell(int[] parts, Bounds localBounds, int row)
         {
             Parts = parts;
             LocalBounds = localBounds;
+            Row = row;
         }
+
+        /// <summary>Which stretch along z the cell lies in.</summary>
+        public int Row { get; }
 
         public int[] Parts { get; }
         public Bounds LocalBounds { get; }
         public RlMesh[]?[] ByTier { get; } = new RlMesh[]?[Tiers];
     }
+
+    /// <summary>The side-by-side cells of one stretch along z; <see cref="All"/> holds them all, when there are several.</summary>
+    internal sealed record Slice(Cell[] Bands, Cell? All);
 
     /// <summary>Batches of one root drawn together: their parts, each part's corner colour, and the cells.</summary>
     internal sealed class Group
@@ -281,6 +328,7 @@ internal sealed unsafe class StaticBatchMeshes
             Tints = tints.ToArray();
             PartUnlit = partUnlit.ToArray();
             Cells = Cut(Parts);
+            Slices = SliceUp(Cells);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             for (int c = 0; c < Cells.Length; c++)
             {
@@ -292,7 +340,7 @@ internal sealed unsafe class StaticBatchMeshes
             {
                 var all = new List<int>(Parts.Length);
                 for (int c = 0; c < Cells.Length; c++) all.AddRange(Cells[c].Parts);
-                Whole = new Cell(all.ToArray(), LocalBounds);
+                Whole = new Cell(all.ToArray(), LocalBounds, int.MinValue);
             }
         }
 
@@ -313,6 +361,7 @@ internal sealed unsafe class StaticBatchMeshes
         /// <summary>Whether each part's surface is unlit (in a merged group, where the corners carry it).</summary>
         public bool[] PartUnlit { get; }
         public Cell[] Cells { get; }
+        public Slice[] Slices { get; }
         /// <summary>Every cell in one, drawn in the far form alone; null for a group of one cell.</summary>
         public Cell? Whole { get; }
         public Bounds LocalBounds { get; }
@@ -344,6 +393,8 @@ internal sealed unsafe class StaticBatchMeshes
         {
             for (int c = 0; c < Cells.Length; c++) Unload(Cells[c]);
             if (Whole is not null) Unload(Whole);
+            foreach (var slice in Slices)
+                if (slice.All is not null) Unload(slice.All);
         }
 
         private static void Unload(Cell cell)
