@@ -9,14 +9,15 @@ namespace Overtake.Engine.Raylib;
 /// The merged shapes of the static batches, built on the CPU the first time they are drawn and
 /// kept on the graphics card while they are drawn. The plain batches of one root (no texture,
 /// no reflection, the same bend switch) are merged into one group whatever their colours and
-/// whether they are lit, which go into the corners; any other batch is a group of its own. A group is cut into cells along its
-/// root's z axis, each culled on its own (a road module's far end and the part behind the
-/// camera cost nothing; a plain group's long planes are cut at the cell edges so that each cell's
-/// box holds only what lies in it), and each cell has three forms: near, and two farther ones
-/// whose round shapes have fewer sides, all built with the group so that drawing on allocates
-/// nothing. Cells also split across x into the middle and the two sides (a view down the road
-/// does not see the sides near it); each stretch along z has its cells in one as well, drawn when
-/// all of them are in view in one form, and a group wholly far has all its cells in one far form. A
+/// whether they are lit, which go into the corners; any other batch is a group of its own. A
+/// group is cut into cells along its root's z axis, each culled on its own (a road module's far
+/// end and the part behind the camera cost nothing; a plain group's long planes are cut at the
+/// cell edges so that each cell's box holds only what lies in it), and each cell has three
+/// forms: near, and two farther ones whose round shapes have fewer sides, all built with the
+/// group so that drawing on allocates nothing. Cells also split across x into the middle and the
+/// two sides (a view down the road does not see the sides near it); each stretch along z has its
+/// cells in one as well, drawn when all of them are in view in one form, and a group wholly far
+/// has all its cells in one far form. A
 /// group is built again when a member goes, a batch joins its root or a member's colour
 /// changes; one whose batches were all destroyed gives its shapes back. One that is only out of
 /// sight keeps them: pooled road pieces come back, and building them again each time made
