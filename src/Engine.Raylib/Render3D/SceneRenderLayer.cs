@@ -41,6 +41,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
     private Vector3[] _centers = new Vector3[256];
     private float[] _radii = new float[256];
+    // The frame each renderer's bounds were taken in; they are taken when a camera first asks.
+    private int[] _measuredFrame = new int[256];
+    private int _frame;
     private long[] _keys = new long[256];
     private MeshRenderer[] _sorted = new MeshRenderer[256];
     private Matrix4x4[] _placements = new Matrix4x4[256];
@@ -106,7 +109,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         EnsureResources();
         _countedFrames++;
         var settings = runtime.GetService<RenderSettings>();
-        MeasureBounds(renderers, settings.StaticBatching);
+        _frame++;
         SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
         _covered.BeginFrame(runtime);
@@ -200,24 +203,14 @@ public sealed class SceneRenderLayer : IDrawLayer
         cam.RaiseAfterRender();
     }
 
-    // Bounds for the frame, shared by all cameras; a radius below zero marks what draws nothing
-    // on its own (members of a static batch are culled with their batch).
-    private void MeasureBounds(IReadOnlyList<MeshRenderer> renderers, bool batching)
+    // Bounds for the frame, shared by all cameras, taken the first time one culls the object:
+    // what no camera looks at (the detail levels a camera does not show) is never measured.
+    private void EnsureBoundsRoom(int n)
     {
-        int n = renderers.Count;
-        if (_centers.Length < n)
-        {
-            _centers = new Vector3[n * 2];
-            _radii = new float[n * 2];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is null || r.SharedMaterial is null || (batching && r.Batch is not null)) { _radii[i] = -1f; continue; }
-            var b = r.WorldBounds;
-            _centers[i] = b.Center;
-            _radii[i] = b.Extents.Length();
-        }
+        if (_centers.Length >= n) return;
+        Array.Resize(ref _centers, n * 2);
+        Array.Resize(ref _radii, n * 2);
+        Array.Resize(ref _measuredFrame, n * 2);
     }
 
     private void Cull(RenderWorld world, Camera cam, bool batching)
@@ -227,13 +220,20 @@ public sealed class SceneRenderLayer : IDrawLayer
         var curved = world.CurvedWorld;
         int mask = cam.CullingMask;
         var renderers = world.Renderers;
+        EnsureBoundsRoom(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (_radii[i] < 0f) continue;
             var r = renderers[i];
-            if (r.IsHiddenByLod || (batching && r.Batch is not null)) continue;
-            var mat = r.SharedMaterial!;
+            // Members of a static batch are culled with their batch.
+            if (r.IsHiddenByLod || r.Mesh is null || r.SharedMaterial is not { } mat || (batching && r.Batch is not null)) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (_measuredFrame[i] != _frame)
+            {
+                var b = r.WorldBounds;
+                _centers[i] = b.Center;
+                _radii[i] = b.Extents.Length();
+                _measuredFrame[i] = _frame;
+            }
             var center = _centers[i];
             if (curved is not null && !mat.IsCurvedRemoved)
                 center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
@@ -256,11 +256,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             var group = _batchMeshes.GroupOf(b, _tierMeshes);
             if (group.Pass == _pass) continue;
             group.Pass = _pass;
-            var bounds = group.LocalBounds.Transformed(group.Root.LocalToWorld);
-            var center = bounds.Center;
-            if (curved is not null && !group.Material.IsCurvedRemoved)
-                center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
-            if (!frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
+            if (!InView(group.LocalBounds.Transformed(group.Root.LocalToWorld), group.Material, camPos, curved)) continue;
             for (int m = 0; m < group.Members.Length; m++) group.Members[m].IsVisible = true;
             _visibleGroups.Add(group);
         }
@@ -312,30 +308,69 @@ public sealed class SceneRenderLayer : IDrawLayer
             ref var target = ref MaterialFor(shader);
             if (shader is { IsValid: true })
             {
-                shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
+                // A merged group's corners say which of its surfaces are unlit.
+                if (group.IsMerged) shader.SetSurface(!mat.IsCurvedRemoved, false, false, cornersUnlit: true);
+                else shader.SetSurface(!mat.IsCurvedRemoved, mat.IsUnlit, mat.MainTexture?.FlipY ?? false);
                 if (shader == _reflectShader) shader.SetReflection(mat.ReflectionRotation);
             }
             SetMaps(ref target, mat);
             if (group.IsMerged) SetMapColor(ref target, Raylib_cs.Color.White);
             var model = RaylibConvert.ToRaylibModel(placement);
-            var cells = group.Cells;
-            for (int c = 0; c < cells.Length; c++)
+            float coarse = group.Members[0].CoarseDistance;
+            // A group wholly far is drawn in one: none of its cells would be culled or drawn finer.
+            if (detailLevels && group.Whole is { } whole
+                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)), coarse) == StaticBatchMeshes.FarTier)
             {
-                var bounds = cells[c].LocalBounds.Transformed(placement);
-                var center = bounds.Center;
-                if (curved is not null && !mat.IsCurvedRemoved)
-                    center += CurvedWorld.Offset(center, camPos, curved.VerticalBend, curved.HorizontalBend);
-                if (!_frustum.IntersectsSphere(center, bounds.Extents.Length())) continue;
-                if (!_view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved)) continue;
-                int tier = detailLevels ? Tier(Vector3.Distance(camPos, Vector3.Clamp(camPos, bounds.Min, bounds.Max)), group.Members[0].CoarseDistance) : 0;
-                var meshes = _batchMeshes.Get(group, cells[c], tier, _tierMeshes);
-                for (int k = 0; k < meshes.Length; k++)
-                {
-                    DrawMesh(meshes[k], target, model);
-                    Count(meshes[k].TriangleCount);
-                }
+                DrawCell(group, whole, StaticBatchMeshes.FarTier, target, model);
+                continue;
             }
+            var slices = group.Slices;
+            for (int sl = 0; sl < slices.Length; sl++) DrawSlice(group, slices[sl], placement, mat, camPos, curved, detailLevels, coarse, target, model);
         }
+    }
+
+    // A stretch's side-by-side cells, each culled and in the form its distance asks for; when
+    // every one is in view in the same form, they go in one draw.
+    private void DrawSlice(StaticBatchMeshes.Group group, StaticBatchMeshes.Slice slice, Matrix4x4 placement, Overtake.Engine.Material mat,
+        Vector3 camPos, CurvedWorldController? curved, bool detailLevels, float coarse, RlMaterial target, Matrix4x4 model)
+    {
+        var bands = slice.Bands;
+        Span<int> tiers = stackalloc int[bands.Length];
+        bool together = slice.All is not null;
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var bounds = bands[b].LocalBounds.Transformed(placement);
+            // A band the pane hides goes as well; the view's cut is set for this camera by now.
+            bool shown = _view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved) && InView(bounds, mat, camPos, curved);
+            tiers[b] = !shown ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0;
+            together &= tiers[b] >= 0 && tiers[b] == tiers[0];
+        }
+        if (together)
+        {
+            DrawCell(group, slice.All!, tiers[0], target, model);
+            return;
+        }
+        for (int b = 0; b < bands.Length; b++)
+            if (tiers[b] >= 0) DrawCell(group, bands[b], tiers[b], target, model);
+    }
+
+    private void DrawCell(StaticBatchMeshes.Group group, StaticBatchMeshes.Cell cell, int tier, RlMaterial target, Matrix4x4 model)
+    {
+        var meshes = _batchMeshes.Get(group, cell, tier, _tierMeshes);
+        for (int k = 0; k < meshes.Length; k++)
+        {
+            DrawMesh(meshes[k], target, model);
+            Count(meshes[k].TriangleCount);
+        }
+    }
+
+    private static float NearestDistance(Vector3 point, Bounds bounds) => Vector3.Distance(point, Vector3.Clamp(point, bounds.Min, bounds.Max));
+
+    // Static pieces are long and flat: their box, bent as drawn, is a far closer fit than a sphere.
+    private bool InView(Bounds bounds, Overtake.Engine.Material mat, Vector3 camPos, CurvedWorldController? curved)
+    {
+        if (curved is not null && !mat.IsCurvedRemoved) bounds = CurvedWorld.Apply(bounds, camPos, curved.VerticalBend, curved.HorizontalBend);
+        return _frustum.IntersectsBox(bounds);
     }
 
     private static int Tier(float distance, float coarseDistance) =>

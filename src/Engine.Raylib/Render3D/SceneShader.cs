@@ -48,6 +48,8 @@ out vec4 fragColor;
 uniform vec4 colDiffuse;
 uniform vec3 fogColor;
 uniform float unlit;
+// Merged static shapes of lit and unlit surfaces carry the switch in each corner's first texture coordinate.
+uniform float unlitFromCorners;
 #else
 out vec2 fragTexCoord;
 out vec3 fragLight;
@@ -82,8 +84,9 @@ void main()
     float fog = fogEnabled * clamp((-view.z - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
 #ifdef PLAIN
     vec4 base = colDiffuse * vertexColor;
-    vec3 c = mix(base.rgb * light, base.rgb, unlit);
-    fragColor = vec4(mix(c, fogColor, fog * (1.0 - unlit)), base.a);
+    float u = mix(unlit, vertexTexCoord.x, unlitFromCorners);
+    vec3 c = mix(base.rgb * light, base.rgb, u);
+    fragColor = vec4(mix(c, fogColor, fog * (1.0 - u)), base.a);
 #else
     fragColor = vertexColor;
     fragTexCoord = vec2(vertexTexCoord.x, mix(vertexTexCoord.y, 1.0 - vertexTexCoord.y, texFlipY));
@@ -137,8 +140,8 @@ void main()
 #endif";
 
     private readonly int _cwCamera, _cwBend, _cwScale, _cwEnabled, _fogRange, _fogEnabled;
-    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation;
-    private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f;
+    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _unlit, _texFlipY, _reflRotation, _unlitFromCorners;
+    private float _lastCurved = -1f, _lastUnlit = -1f, _lastFlipY = -1f, _lastCornersUnlit = -1f;
 
     public unsafe SceneShader(bool instanced, bool reflective = false, bool plain = false, bool turnPerCorner = false)
     {
@@ -168,6 +171,7 @@ void main()
         _unlit = GetShaderLocation(Shader, "unlit");
         _texFlipY = GetShaderLocation(Shader, "texFlipY");
         _reflRotation = GetShaderLocation(Shader, "reflRotation");
+        _unlitFromCorners = GetShaderLocation(Shader, "unlitFromCorners");
         Globals = new ShaderGlobalUniforms(Shader);
     }
 
@@ -177,28 +181,50 @@ void main()
     public Shader Shader { get; }
     public bool IsValid { get; }
 
-    /// <summary>Values shared by every draw of one camera; all vectors already in Raylib's space.</summary>
+    /// <summary>
+    /// Values shared by every draw of one camera; all vectors already in Raylib's space. Each is
+    /// sent only when it differs from what the program holds: a uniform sent makes the software
+    /// renderer switch programs, and from frame to frame mostly the camera moves.
+    /// </summary>
     public void SetFrame(Vector3 cameraPosition, float verticalBend, float horizontalBend, Vector3 lightDirection,
         Vector3 lightColor, Vector3 ambient, bool fog, Vector3 fogColor, float fogStart, float fogEnd)
     {
-        SetShaderValue(Shader, _cwCamera, cameraPosition, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _cwBend, new Vector2(verticalBend, horizontalBend), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _cwScale, CurvedWorld.DistanceScale, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _fogEnabled, fog ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        var frame = new FrameValues(cameraPosition, new Vector2(verticalBend, horizontalBend), new Vector2(fogStart, fogEnd), fog ? 1f : 0f,
+            fogColor, lightDirection, lightColor, ambient);
+        var sent = _sent;
+        bool all = !_anySent;
+        if (all || frame.Camera != sent.Camera) SetShaderValue(Shader, _cwCamera, frame.Camera, ShaderUniformDataType.Vec3);
+        if (all || frame.Bend != sent.Bend) SetShaderValue(Shader, _cwBend, frame.Bend, ShaderUniformDataType.Vec2);
+        if (all) SetShaderValue(Shader, _cwScale, CurvedWorld.DistanceScale, ShaderUniformDataType.Float);
+        if (all || frame.FogRange != sent.FogRange) SetShaderValue(Shader, _fogRange, frame.FogRange, ShaderUniformDataType.Vec2);
+        if (all || frame.Fog != sent.Fog) SetShaderValue(Shader, _fogEnabled, frame.Fog, ShaderUniformDataType.Float);
+        if (all || frame.FogColor != sent.FogColor) SetShaderValue(Shader, _fogColor, frame.FogColor, ShaderUniformDataType.Vec3);
+        if (all || frame.LightDirection != sent.LightDirection) SetShaderValue(Shader, _lightDir, frame.LightDirection, ShaderUniformDataType.Vec3);
+        if (all || frame.LightColor != sent.LightColor) SetShaderValue(Shader, _lightColor, frame.LightColor, ShaderUniformDataType.Vec3);
+        if (all || frame.Ambient != sent.Ambient) SetShaderValue(Shader, _ambient, frame.Ambient, ShaderUniformDataType.Vec3);
+        _sent = frame;
+        _anySent = true;
         _lastCurved = -1f;
         _lastUnlit = -1f;
         _lastFlipY = -1f;
+        _lastCornersUnlit = -1f;
     }
 
-    /// <summary>Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture stored bottom row first (a render target) upright.</summary>
-    public void SetSurface(bool curved, bool unlit, bool flipY)
+    private FrameValues _sent;
+    private bool _anySent;
+
+    private readonly record struct FrameValues(Vector3 Camera, Vector2 Bend, Vector2 FogRange, float Fog, Vector3 FogColor,
+        Vector3 LightDirection, Vector3 LightColor, Vector3 Ambient);
+
+    /// <summary>
+    /// Per-draw switches, sent only when they change. <paramref name="flipY"/> reads a texture
+    /// stored bottom row first (a render target) upright; <paramref name="cornersUnlit"/> (the
+    /// plain form only) takes the unlit switch from each corner's first texture coordinate.
+    /// </summary>
+    public void SetSurface(bool curved, bool unlit, bool flipY, bool cornersUnlit = false)
     {
-        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f, f = flipY ? 1f : 0f;
+        float c = curved ? 1f : 0f, u = unlit ? 1f : 0f, f = flipY ? 1f : 0f, k = cornersUnlit ? 1f : 0f;
+        if (_unlitFromCorners >= 0 && k != _lastCornersUnlit) { SetShaderValue(Shader, _unlitFromCorners, k, ShaderUniformDataType.Float); _lastCornersUnlit = k; }
         if (c != _lastCurved) { SetShaderValue(Shader, _cwEnabled, c, ShaderUniformDataType.Float); _lastCurved = c; }
         if (u != _lastUnlit) { SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
         if (f != _lastFlipY) { SetShaderValue(Shader, _texFlipY, f, ShaderUniformDataType.Float); _lastFlipY = f; }

@@ -8,11 +8,16 @@ namespace Overtake.Engine.Raylib;
 /// <summary>
 /// The merged shapes of the static batches, built on the CPU the first time they are drawn and
 /// kept on the graphics card while they are drawn. The plain batches of one root (no texture,
-/// no reflection, the same switches) are merged into one group whatever their colours, which go
-/// into the corners; any other batch is a group of its own. A group is cut into cells along its
-/// root's z axis, each culled on its own (a road module's far end and the part behind the
-/// camera cost nothing), and each cell has three forms: near, and two farther ones whose round
-/// shapes have fewer sides, all built with the group so that drawing on allocates nothing. A
+/// no reflection, the same bend switch) are merged into one group whatever their colours and
+/// whether they are lit, which go into the corners; any other batch is a group of its own. A
+/// group is cut into cells along its root's z axis, each culled on its own (a road module's far
+/// end and the part behind the camera cost nothing; a plain group's long planes are cut at the
+/// cell edges so that each cell's box holds only what lies in it), and each cell has three
+/// forms: near, and two farther ones whose round shapes have fewer sides, all built with the
+/// group so that drawing on allocates nothing. Cells also split across x into the middle and the
+/// two sides (a view down the road does not see the sides near it); each stretch along z has its
+/// cells in one as well, drawn when all of them are in view in one form, and a group wholly far
+/// has all its cells in one far form. A
 /// group is built again when a member goes, a batch joins its root or a member's colour
 /// changes; one whose batches were all destroyed gives its shapes back. One that is only out of
 /// sight keeps them: pooled road pieces come back, and building them again each time made
@@ -25,7 +30,11 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Forms of each cell: near, middle, far.</summary>
     public const int Tiers = 3;
     /// <summary>Length of a cell along the root's z axis.</summary>
-    public const float CellLength = 64f;
+    public const float CellLength = 32f;
+    /// <summary>How far from the root's axis across x a piece belongs to a side cell.</summary>
+    public const float SideOffset = 16f;
+    /// <summary>The form of a group drawn far: all its cells in one, since nothing of it is near enough to cull apart.</summary>
+    public const int FarTier = Tiers - 1;
 
     private const int SweepEvery = 120;
     private const float StripLength = 8f;
@@ -41,7 +50,8 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>Whether a batch's colour can go into the corners of a merged group.</summary>
     public static bool IsPlain(Material m) => m.MainTexture is null && !m.HasReflection && !m.IsTransparent;
 
-    private static int Switches(Material m) => (m.IsCurvedRemoved ? 1 : 0) | (m.IsUnlit ? 2 : 0);
+    // The unlit switch goes into the corners, so lit and unlit surfaces of one root share a group.
+    private static int Switches(Material m) => m.IsCurvedRemoved ? 1 : 0;
 
     /// <summary>The group that draws <paramref name="batch"/>: its root's merged one for a plain batch, else its own.</summary>
     public Group GroupOf(StaticBatch batch, PrimitiveMeshes[] tiers)
@@ -69,6 +79,10 @@ internal sealed unsafe class StaticBatchMeshes
     {
         for (int c = 0; c < group.Cells.Length; c++)
             for (int t = 0; t < Tiers; t++) Get(group, group.Cells[c], t, tiers);
+        foreach (var slice in group.Slices)
+            if (slice.All is { } all)
+                for (int t = 0; t < Tiers; t++) Get(group, all, t, tiers);
+        if (group.Whole is { } whole) Get(group, whole, FarTier, tiers);
         return group;
     }
 
@@ -108,12 +122,15 @@ internal sealed unsafe class StaticBatchMeshes
         return list.ToArray();
     }
 
+    // Cells run along z and split across x into the middle and the two sides: a narrow view
+    // looking down the road sees neither side near it.
     private static Cell[] Cut(StaticBatchPart[] parts)
     {
-        var byCell = new SortedDictionary<int, List<int>>();
+        var byCell = new SortedDictionary<(int Z, int Side), List<int>>();
         for (int i = 0; i < parts.Length; i++)
         {
-            int key = (int)MathF.Floor(parts[i].ToRoot.Translation.Z / CellLength);
+            var at = parts[i].ToRoot.Translation;
+            var key = ((int)MathF.Floor(at.Z / CellLength), at.X < -SideOffset ? -1 : at.X > SideOffset ? 1 : 0);
             if (!byCell.TryGetValue(key, out var list)) byCell[key] = list = new List<int>();
             list.Add(i);
         }
@@ -128,9 +145,39 @@ internal sealed unsafe class StaticBatchMeshes
                 min = Vector3.Min(min, b.Min);
                 max = Vector3.Max(max, b.Max);
             }
-            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max));
+            cells[n++] = new Cell(kv.Value.ToArray(), Bounds.FromMinMax(min, max), kv.Key.Z);
         }
         return cells;
+    }
+
+    // The cells of each stretch along z, side by side, and all of them in one for when every
+    // one is in view in the same form (a view farther down the road sees all three).
+    private static Slice[] SliceUp(Cell[] cells)
+    {
+        var slices = new List<Slice>();
+        int start = 0;
+        while (start < cells.Length)
+        {
+            int end = start + 1;
+            while (end < cells.Length && cells[end].Row == cells[start].Row) end++;
+            var bands = cells[start..end];
+            Cell? all = null;
+            if (bands.Length > 1)
+            {
+                var parts = new List<int>();
+                Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+                foreach (var b in bands)
+                {
+                    parts.AddRange(b.Parts);
+                    min = Vector3.Min(min, b.LocalBounds.Min);
+                    max = Vector3.Max(max, b.LocalBounds.Max);
+                }
+                all = new Cell(parts.ToArray(), Bounds.FromMinMax(min, max), cells[start].Row);
+            }
+            slices.Add(new Slice(bands, all));
+            start = end;
+        }
+        return slices.ToArray();
     }
 
     private RlMesh[] Build(Group group, int[] order, PrimitiveMeshes shapes)
@@ -174,6 +221,7 @@ internal sealed unsafe class StaticBatchMeshes
         {
             var part = group.Parts[order[o]];
             var tint = group.Tints[order[o]];
+            bool unlit = group.PartUnlit[order[o]];
             var shape = Shape(part, shapes);
             var m = RaylibConvert.ToRaylibPlacement(part.ToRoot);
             if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
@@ -186,7 +234,13 @@ internal sealed unsafe class StaticBatchMeshes
                 normals[v + k] = Vector3.Normalize(Vector3.TransformNormal(sn[k], normalMatrix));
                 tints[v + k] = tint;
             }
-            if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
+            // A merged group has no texture: its corners' first coordinate carries the unlit switch.
+            if (group.IsMerged)
+            {
+                var uv = new Span<Vector2>(mesh.TexCoords + v * 2, shape.VertexCount);
+                uv.Fill(new Vector2(unlit ? 1f : 0f, 0f));
+            }
+            else if (shape.TexCoords != null) Buffer.MemoryCopy(shape.TexCoords, mesh.TexCoords + v * 2, shape.VertexCount * 2 * sizeof(float), shape.VertexCount * 2 * sizeof(float));
             else new Span<float>(mesh.TexCoords + v * 2, shape.VertexCount * 2).Clear();
             // A mirrored placement turns the winding round; swapping two corners turns it back.
             bool mirrored = m.GetDeterminant() < 0f;
@@ -219,21 +273,29 @@ internal sealed unsafe class StaticBatchMeshes
     /// <summary>The parts of one cell, in the order combined, and the box around them in the root's space.</summary>
     internal sealed class Cell
     {
-        public Cell(int[] parts, Bounds localBounds)
+        public Cell(int[] parts, Bounds localBounds, int row)
         {
             Parts = parts;
             LocalBounds = localBounds;
+            Row = row;
         }
+
+        /// <summary>Which stretch along z the cell lies in.</summary>
+        public int Row { get; }
 
         public int[] Parts { get; }
         public Bounds LocalBounds { get; }
         public RlMesh[]?[] ByTier { get; } = new RlMesh[]?[Tiers];
     }
 
+    /// <summary>The side-by-side cells of one stretch along z; <see cref="All"/> holds them all, when there are several.</summary>
+    internal sealed record Slice(Cell[] Bands, Cell? All);
+
     /// <summary>Batches of one root drawn together: their parts, each part's corner colour, and the cells.</summary>
     internal sealed class Group
     {
         private readonly Overtake.Engine.UI.Color[] _colors;
+        private readonly bool[] _unlit;
 
         public Group(StaticBatch[] members, bool merged)
         {
@@ -242,22 +304,32 @@ internal sealed unsafe class StaticBatchMeshes
             Material = members[0].Material!;
             Root = members[0].Transform;
             _colors = new Overtake.Engine.UI.Color[members.Length];
+            _unlit = new bool[members.Length];
+            var partUnlit = new List<bool>();
             var parts = new List<StaticBatchPart>();
             var tints = new List<RlColor>();
             for (int m = 0; m < members.Length; m++)
             {
                 _colors[m] = members[m].Material!.Color;
+                _unlit[m] = members[m].Material!.IsUnlit;
                 var tint = merged ? RaylibConvert.ToRaylib(_colors[m]) : RlColor.White;
                 var own = members[m].Parts;
                 for (int i = 0; i < own.Length; i++)
                 {
-                    parts.Add(own[i]);
-                    tints.Add(tint);
+                    // Without a texture a cut plane looks the same; a textured one keeps its mapping.
+                    int added = merged ? StaticBatchCuts.Add(own[i], CellLength, parts) : Add(own[i], parts);
+                    for (int k = 0; k < added; k++)
+                    {
+                        tints.Add(tint);
+                        partUnlit.Add(_unlit[m]);
+                    }
                 }
             }
             Parts = parts.ToArray();
             Tints = tints.ToArray();
+            PartUnlit = partUnlit.ToArray();
             Cells = Cut(Parts);
+            Slices = SliceUp(Cells);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             for (int c = 0; c < Cells.Length; c++)
             {
@@ -265,6 +337,18 @@ internal sealed unsafe class StaticBatchMeshes
                 max = Vector3.Max(max, Cells[c].LocalBounds.Max);
             }
             LocalBounds = Cells.Length == 0 ? default : Bounds.FromMinMax(min, max);
+            if (Cells.Length > 1)
+            {
+                var all = new List<int>(Parts.Length);
+                for (int c = 0; c < Cells.Length; c++) all.AddRange(Cells[c].Parts);
+                Whole = new Cell(all.ToArray(), LocalBounds, int.MinValue);
+            }
+        }
+
+        private static int Add(StaticBatchPart part, List<StaticBatchPart> parts)
+        {
+            parts.Add(part);
+            return 1;
         }
 
         public StaticBatch[] Members { get; }
@@ -275,7 +359,12 @@ internal sealed unsafe class StaticBatchMeshes
         public Transform Root { get; }
         public StaticBatchPart[] Parts { get; }
         public RlColor[] Tints { get; }
+        /// <summary>Whether each part's surface is unlit (in a merged group, where the corners carry it).</summary>
+        public bool[] PartUnlit { get; }
         public Cell[] Cells { get; }
+        public Slice[] Slices { get; }
+        /// <summary>Every cell in one, drawn in the far form alone; null for a group of one cell.</summary>
+        public Cell? Whole { get; }
         public Bounds LocalBounds { get; }
         /// <summary>The camera pass that last took this group, so a merged group is drawn once per camera.</summary>
         public int Pass { get; set; } = -1;
@@ -287,7 +376,7 @@ internal sealed unsafe class StaticBatchMeshes
             for (int m = 0; m < Members.Length; m++)
             {
                 var b = Members[m];
-                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m]) return false;
+                if (!b.IsActiveAndEnabled || b.Material!.Color != _colors[m] || b.Material.IsUnlit != _unlit[m]) return false;
                 found |= ReferenceEquals(b, batch);
             }
             return found;
@@ -303,10 +392,17 @@ internal sealed unsafe class StaticBatchMeshes
 
         public void Unload()
         {
-            for (int c = 0; c < Cells.Length; c++)
-                for (int t = 0; t < Tiers; t++)
-                    if (Cells[c].ByTier[t] is { } meshes)
-                        for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
+            for (int c = 0; c < Cells.Length; c++) Unload(Cells[c]);
+            if (Whole is not null) Unload(Whole);
+            foreach (var slice in Slices)
+                if (slice.All is not null) Unload(slice.All);
+        }
+
+        private static void Unload(Cell cell)
+        {
+            for (int t = 0; t < Tiers; t++)
+                if (cell.ByTier[t] is { } meshes)
+                    for (int k = 0; k < meshes.Length; k++) UnloadMesh(meshes[k]);
         }
     }
 }

@@ -22,6 +22,26 @@ public static class CurvedWorld
         return new Vector3(horizontalBend * k, -verticalBend * k, 0f);
     }
 
+    /// <summary>
+    /// The box around every point of <paramref name="box"/> as drawn: the offset grows with the
+    /// distance along z on either side of the camera, so its extremes are at the box's two ends
+    /// or, when the camera lies between them, nothing.
+    /// </summary>
+    public static Bounds Apply(Bounds box, Vector3 cameraPosition, float verticalBend, float horizontalBend)
+    {
+        Vector3 min = box.Min, max = box.Max;
+        var a = Offset(min, cameraPosition, verticalBend, horizontalBend);
+        var b = Offset(max, cameraPosition, verticalBend, horizontalBend);
+        var low = Vector3.Min(a, b);
+        var high = Vector3.Max(a, b);
+        if (cameraPosition.Z > min.Z && cameraPosition.Z < max.Z)
+        {
+            low = Vector3.Min(low, Vector3.Zero);
+            high = Vector3.Max(high, Vector3.Zero);
+        }
+        return Bounds.FromMinMax(min + low, max + high);
+    }
+
     /// <summary>Where <paramref name="point"/> is drawn: the point plus its offset.</summary>
     public static Vector3 Apply(Vector3 point, Vector3 cameraPosition, float verticalBend, float horizontalBend) =>
         point + Offset(point, cameraPosition, verticalBend, horizontalBend);

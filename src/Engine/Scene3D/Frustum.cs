@@ -56,4 +56,25 @@ public readonly struct Frustum
         if ((c.Z * _bottom - c.Y) / _bottomLength > radius) return false;
         return true;
     }
+
+    /// <summary>
+    /// Whether any part of the world box may be in view: tighter than its sphere for long or
+    /// wide flat boxes such as a stretch of road with its verges (a box near an edge can pass
+    /// when it is just outside).
+    /// </summary>
+    public bool IntersectsBox(Bounds world)
+    {
+        var b = world.Transformed(_worldToCamera);
+        var c = b.Center;
+        var e = b.Extents;
+        if (c.Z + e.Z < _near || c.Z - e.Z > _far) return false;
+        if (_orthographic)
+            return c.X + e.X >= _left && c.X - e.X <= _right && c.Y + e.Y >= _bottom && c.Y - e.Y <= _top;
+        // The box's nearest corner to each side plane x = z * slope (y likewise).
+        if (c.X - e.X - c.Z * _right - e.Z * MathF.Abs(_right) > 0f) return false;
+        if (c.X + e.X - c.Z * _left + e.Z * MathF.Abs(_left) < 0f) return false;
+        if (c.Y - e.Y - c.Z * _top - e.Z * MathF.Abs(_top) > 0f) return false;
+        if (c.Y + e.Y - c.Z * _bottom + e.Z * MathF.Abs(_bottom) < 0f) return false;
+        return true;
+    }
 }

@@ -108,6 +108,42 @@ public class CameraProjectionTests : IDisposable
         Assert.Equal(visible, new Frustum(cam).IntersectsSphere(new Vector3(x, y, z), radius));
     }
 
+    // Static road pieces are wide and flat: their sphere reaches far past their box.
+    [Theory]
+    [InlineData(0f, 0f, -40f, 144f, 4f, 64f, false)]
+    [InlineData(0f, 0f, -4f, 144f, 4f, 64f, true)]
+    [InlineData(0f, -2f, 60f, 144f, 4f, 64f, true)]
+    [InlineData(200f, 0f, 50f, 100f, 4f, 64f, false)]
+    [InlineData(99f, 0f, 50f, 100f, 4f, 64f, true)]
+    [InlineData(0f, 70f, 50f, 10f, 10f, 10f, false)]
+    [InlineData(0f, 0f, 1200f, 10f, 10f, 300f, false)]
+    [InlineData(0f, 0f, 1100f, 10f, 10f, 300f, true)]
+    public void The_frustum_keeps_boxes_that_reach_into_view(float x, float y, float z, float sizeX, float sizeY, float sizeZ, bool visible)
+    {
+        var cam = _scene.Camera(Vector3.Zero);
+        var box = new Bounds(new Vector3(x, y, z), new Vector3(sizeX, sizeY, sizeZ));
+
+        Assert.Equal(visible, new Frustum(cam).IntersectsBox(box));
+        // Whatever the box keeps, the sphere around it keeps too.
+        if (visible) Assert.True(new Frustum(cam).IntersectsSphere(box.Center, box.Extents.Length()));
+    }
+
+    // A part of the view (the left half here) keeps only boxes its own sides reach, mirrored or not.
+    [Theory]
+    [InlineData(-20f, false, true)]
+    [InlineData(20f, false, false)]
+    [InlineData(20f, true, true)]
+    [InlineData(-20f, true, false)]
+    public void A_part_of_the_view_keeps_only_the_boxes_in_that_part(float x, bool mirrored, bool visible)
+    {
+        var cam = _scene.Camera(Vector3.Zero);
+        cam.FlipHorizontal = mirrored;
+        var box = new Bounds(new Vector3(x, 0f, 50f), new Vector3(4f, 4f, 4f));
+
+        Assert.True(new Frustum(cam).IntersectsBox(box));
+        Assert.Equal(visible, new Frustum(cam, 0f, 0f, 0.5f, 1f).IntersectsBox(box));
+    }
+
     [Fact]
     public void The_main_camera_is_the_tagged_one_else_the_first_drawing_to_the_window()
     {

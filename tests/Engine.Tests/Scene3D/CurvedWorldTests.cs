@@ -27,6 +27,34 @@ public class CurvedWorldTests : IDisposable
         Assert.Equal(0f, offset.Z);
     }
 
+    // A box is culled by its bent box: every point of it, bent, must lie inside, wherever the camera is along it.
+    [Theory]
+    [InlineData(100f, 164f, 0.2f, -0.05f)]
+    [InlineData(-60f, 4f, 0.2f, -0.05f)]
+    [InlineData(-200f, -120f, -0.4f, 0.3f)]
+    [InlineData(10f, 20f, 0f, 0f)]
+    public void A_bent_box_holds_every_bent_point_of_the_box(float fromZ, float toZ, float horizontal, float vertical)
+    {
+        var camera = new Vector3(2f, 8f, 0f);
+        var box = Bounds.FromMinMax(new Vector3(-72f, -0.1f, fromZ), new Vector3(72f, 6f, toZ));
+
+        var bent = CurvedWorld.Apply(box, camera, vertical, horizontal);
+
+        for (int i = 0; i <= 64; i++)
+        {
+            float z = fromZ + (toZ - fromZ) * i / 64f;
+            foreach (var corner in new[] { new Vector3(box.Min.X, box.Min.Y, z), new Vector3(box.Max.X, box.Max.Y, z) })
+            {
+                var p = CurvedWorld.Apply(corner, camera, vertical, horizontal);
+                Assert.True(p.X >= bent.Min.X - 1e-3f && p.X <= bent.Max.X + 1e-3f, $"x {p.X} at z {z}");
+                Assert.True(p.Y >= bent.Min.Y - 1e-3f && p.Y <= bent.Max.Y + 1e-3f, $"y {p.Y} at z {z}");
+            }
+        }
+        Assert.Equal(box.Min.Z, bent.Min.Z);
+        Assert.Equal(box.Max.Z, bent.Max.Z);
+        if (horizontal == 0f && vertical == 0f) Assert.Equal(box, bent);
+    }
+
     [Fact]
     public void A_label_follows_the_bend_of_the_scene_unless_it_is_unbent()
     {

@@ -59,4 +59,48 @@ public class StaticBatchTests : IDisposable
         Assert.Null(a.Batch);
         Assert.DoesNotContain(batch, _scene.Runtime.GetService<RenderWorld>().Batches);
     }
+
+    // A long plane is cut at the cell edges into pieces that cover the same surface.
+    [Theory]
+    [InlineData(24f, 128f, 64f, false, new[] { 0f, 32f, 64f, 96f, 128f })]
+    [InlineData(24f, 128f, 64f, true, new[] { 0f, 32f, 64f, 96f, 128f })]
+    [InlineData(3f, 100f, 40f, false, new[] { -10f, 0f, 32f, 64f, 90f })]
+    [InlineData(3f, 20f, 44f, false, new[] { 34f, 54f })]
+    [InlineData(3f, 20f, 70f, false, new[] { 60f, 64f, 80f })]
+    public void Long_planes_are_cut_at_the_cell_edges(float width, float length, float centerZ, bool reversed, float[] edges)
+    {
+        var toRoot = Matrix4x4.CreateScale(width, 1f, reversed ? -length : length) * Matrix4x4.CreateTranslation(12f, -0.1f, centerZ);
+        var pieces = new List<StaticBatchPart>();
+
+        int added = StaticBatchCuts.Add(new StaticBatchPart(Mesh.Plane, toRoot), 32f, pieces);
+
+        Assert.Equal(edges.Length - 1, added);
+        var spans = pieces
+            .Select(p => (Near: Vector3.Transform(new Vector3(-0.5f, 0f, -0.5f), p.ToRoot), Far: Vector3.Transform(new Vector3(0.5f, 0f, 0.5f), p.ToRoot)))
+            .OrderBy(s => MathF.Min(s.Near.Z, s.Far.Z))
+            .ToArray();
+        for (int i = 0; i < spans.Length; i++)
+        {
+            var (near, far) = spans[i];
+            Assert.Equal(edges[i], MathF.Min(near.Z, far.Z), 3);
+            Assert.Equal(edges[i + 1], MathF.Max(near.Z, far.Z), 3);
+            Assert.Equal(12f - width / 2f, MathF.Min(near.X, far.X), 3);
+            Assert.Equal(12f + width / 2f, MathF.Max(near.X, far.X), 3);
+            Assert.Equal(-0.1f, near.Y, 4);
+            // The winding is kept: a reversed plane's pieces stay reversed.
+            Assert.Equal(toRoot.GetDeterminant() < 0f, pieces[i].ToRoot.GetDeterminant() < 0f);
+        }
+    }
+
+    [Fact]
+    public void Boxes_and_planes_lying_across_the_road_are_kept_whole()
+    {
+        var across = Matrix4x4.CreateScale(128f, 1f, 4f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 64f);
+        var wall = Matrix4x4.CreateScale(1f, 3f, 128f) * Matrix4x4.CreateTranslation(-12f, 1.5f, 64f);
+        var pieces = new List<StaticBatchPart>();
+
+        Assert.Equal(1, StaticBatchCuts.Add(new StaticBatchPart(Mesh.Plane, across), 32f, pieces));
+        Assert.Equal(1, StaticBatchCuts.Add(new StaticBatchPart(Mesh.Box, wall), 32f, pieces));
+        Assert.Equal(new[] { across, wall }, pieces.Select(p => p.ToRoot));
+    }
 }
