@@ -46,11 +46,12 @@ public class RaceAllocationTests
         Assert.True(worst < 1024, "a frame allocated " + worst + " bytes");
     }
 
-    // The new soft amount and its highest are stored as text (two "E6" numbers) when an opponent pays.
-    private const int StoredAmountTexts = 2 * 64;
+    // The new soft amount is stored as text when an opponent pays: one "E6" number ("1.234560E+005",
+    // 48 bytes), which serves as its highest too.
+    private const int StoredAmountText = 48;
 
     [Fact]
-    public void Beating_opponents_after_warm_up_makes_nothing_but_the_stored_amount_texts()
+    public void Beating_opponents_after_warm_up_makes_nothing_but_the_stored_amount_text()
     {
         // The bench race: every opponent brings its fill cars and traffic, pays, drives off and is
         // saved. Three minutes grow the car pools, the labels' buffers and the stage records.
@@ -76,6 +77,6 @@ public class RaceAllocationTests
         }
 
         Assert.Equal(wanted, beaten);
-        Assert.True(worst <= StoredAmountTexts, "beating an opponent allocated " + worst + " bytes");
+        Assert.True(worst <= StoredAmountText, "beating an opponent allocated " + worst + " bytes");
     }
 }
