@@ -68,7 +68,7 @@ public sealed class WorldLabel : Component
     {
         screen = default;
         var cam = Camera ?? world.MainCamera;
-        if (cam is null || !cam.IsActiveAndEnabled || cam.TargetTexture is not null || Text.Length == 0) return false;
+        if (cam is null || !cam.IsActiveAndEnabled || cam.TargetTexture is not null || TextSpan.Length == 0) return false;
         var point = Transform.Position + Offset;
         var camPos = cam.Transform.Position;
         if (Bent) point = CurvedWorld.Apply(world, point, camPos);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.content;
+using Overtake.Game.core.numbers;
 using Overtake.Game.race.nearmiss;
 
 namespace Overtake.Game.race;
@@ -9,6 +10,9 @@ namespace Overtake.Game.race;
 public partial class GameController
 {
     public const int CollectSpriteIndex = 12;
+
+    // The reward text is written here for every new opponent; the label copies it.
+    private readonly char[] _rewardText = new char[160];
 
     /// <summary>Shows the first opponent's reward; <paramref name="stageNumber"/> is the boss's stage, or 1.</summary>
     public void InitReward(int stageNumber)
@@ -28,18 +32,68 @@ public partial class GameController
         reward = reward + reward * CarManager.Instance.GetBonus(CarBonusType.bonusCash);
         multiplierBig = reward * f;
         ComboController.Instance.RewardRefresh();
-        string text;
+        // "<sprite=I> AMOUNT", and for a boss "    <sprite=12>COLLECT" after it.
+        var text = new RewardTextWriter(_rewardText);
+        text.Sprite(RewardIcon(opponent.rewardType));
+        text.Append(' ');
+        text.Amount(reward * f);
         if (opponent.type == OpponentType.Boss)
         {
-            float collect = GameManager.CollectReward(stageNumber);
-            text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}    <sprite={2}>{3}",
-                RewardIcon(opponent.rewardType), (reward * f).GetAmount, CollectSpriteIndex, collect.ToString(CultureInfo.InvariantCulture));
+            text.Append("    ");
+            text.Sprite(CollectSpriteIndex);
+            text.Number(GameManager.CollectReward(stageNumber));
         }
-        else
+        RaceScreens.Current.SetReward(text.Written);
+    }
+
+    // Writes the reward text into a kept buffer; a far-out amount that does not fit is written as its string.
+    private ref struct RewardTextWriter
+    {
+        private readonly Span<char> _buffer;
+        private int _length;
+
+        public RewardTextWriter(Span<char> buffer)
         {
-            text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}", RewardIcon(opponent.rewardType), (reward * f).GetAmount);
+            _buffer = buffer;
+            _length = 0;
         }
-        RaceScreens.Current.SetReward(text);
+
+        public readonly ReadOnlySpan<char> Written => _buffer[.._length];
+
+        public void Append(char c)
+        {
+            if (_length < _buffer.Length) _buffer[_length++] = c;
+        }
+
+        public void Append(ReadOnlySpan<char> s)
+        {
+            int n = Math.Min(s.Length, _buffer.Length - _length);
+            s[..n].CopyTo(_buffer[_length..]);
+            _length += n;
+        }
+
+        public void Sprite(int index)
+        {
+            Append("<sprite=");
+            Number(index);
+            Append('>');
+        }
+
+        public void Number(int value)
+        {
+            if (value.TryFormat(_buffer[_length..], out int n, default, CultureInfo.InvariantCulture)) _length += n;
+        }
+
+        public void Number(float value)
+        {
+            if (value.TryFormat(_buffer[_length..], out int n, default, CultureInfo.InvariantCulture)) _length += n;
+        }
+
+        public void Amount(BigNumber value)
+        {
+            if (value.TryFormat(_buffer[_length..], out int n)) _length += n;
+            else Append(value.GetAmount);
+        }
     }
 
     /// <summary>The sprite index of a currency in the text sprite sheet.</summary>

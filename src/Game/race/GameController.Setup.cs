@@ -28,6 +28,8 @@ public partial class GameController
 
     private IEnumerator DelayedStage(Stage stageToInit, bool resetStage)
     {
+        // The stage the race holds is filled again when a stage is beaten: wait with a copy.
+        stageToInit = new Stage(stageToInit);
         Runtime.Clock.TimeScale = 1f;
         ShowSetupBlend(true);
         yield return new WaitForScaledSeconds(SetupBlendTime);
@@ -64,6 +66,14 @@ public partial class GameController
         if (opponent is not null) return opponent;
         Log.Warning("No beaten opponent to farm; farming the current opponent instead.");
         return StagesManager.LoadCurrentOpponent();
+    }
+
+    /// <summary>The record to farm, loaded into <paramref name="into"/>.</summary>
+    private static Opponent LoadFarmingRecord(Opponent into)
+    {
+        if (StagesManager.GetLastDefeatedOpponent(into) is { } beaten) return beaten;
+        Log.Warning("No beaten opponent to farm; farming the current opponent instead.");
+        return StagesManager.LoadCurrentOpponent(into);
     }
 
     /// <summary>The stage set-up: the opponents of a stage from the start index on, running on into the next stage.</summary>
@@ -232,7 +242,7 @@ public partial class GameController
         for (int k = 1; k < progressEnemies.Count; k++)
         {
             var e = progressEnemies[k];
-            var f = spawner.FillSpawnCar(new Opponent(opp.opponent), e.spawnOffset.X);
+            var f = spawner.FillSpawnCar(opp.opponent, e.spawnOffset.X);
             f.InitNonPerformanceCar(e.laneIndex, false);
             f.canFire = true;
             opp.AddLaneCar(f);
@@ -244,7 +254,7 @@ public partial class GameController
             for (int k = 0; k < trafficEnemies.Count; k++)
             {
                 var e = trafficEnemies[k];
-                var c = spawner.TrafficSpawnCar(new Opponent(opp.opponent), opp, e.spawnOffset);
+                var c = spawner.TrafficSpawnCar(opp.opponent, opp, e.spawnOffset);
                 if (e.waveIndex != w)
                 {
                     list.AddSortedCar(c);

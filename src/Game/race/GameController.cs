@@ -83,6 +83,10 @@ public partial class GameController : Component
     private OpponentController? _currentOpponent;
     public readonly List<SpawnedEnemyData> trafficEnemies = new();
     public readonly List<SpawnedEnemyData> progressEnemies = new();
+    // Loaded again for every car spawned past the stage's end and every farmed car: filled in
+    // place, as each car copies its opponent into its own record.
+    private readonly Stage _nextStage = new();
+    private readonly Opponent _farmRecord = new();
     public float timeToDefeat;
     public int lessStages;
     public bool canOpenBox;
@@ -338,7 +342,7 @@ public partial class GameController : Component
         OpponentController car;
         if (farming)
         {
-            car = spawner.SpawnCar(FarmingRecord(StagesManager.GetLastDefeatedOpponent()));
+            car = spawner.SpawnCar(LoadFarmingRecord(_farmRecord));
             car.SetPositionIcon();
         }
         else
@@ -348,7 +352,7 @@ public partial class GameController : Component
             if (i >= stage.opponents.Count)
             {
                 i -= stage.opponents.Count;
-                stage = StagesManager.LoadNextStage();
+                stage = StagesManager.LoadNextStage(_nextStage);
                 if (stage.opponents.Count == 0)
                 {
                     Log.Warning("The next stage has no opponents; the line is not refilled.");

@@ -207,7 +207,8 @@ public static partial class GameManager
     {
         StagesManager.StageDefeted(stage);
         nextEnemyIndex -= currentStage?.opponents.Count ?? 0;
-        currentStage = StagesManager.LoadCurrentStage();
+        // Filled in place: the cars keep copies of their opponents, and a waiting set-up its own stage.
+        currentStage = StagesManager.LoadCurrentStage(currentStage);
         StandardRater.Instance.winStages += 1;
     }
 

@@ -38,7 +38,8 @@ public interface IRaceScreens
     void CloseMenu();
     void CloseSidePanelInstant();
 
-    void SetReward(string text);
+    /// <summary>The current opponent's reward line; the screen copies the characters.</summary>
+    void SetReward(ReadOnlySpan<char> text);
     void SetOpponentInStage(int number, int count);
     void UpdateProgress(float progress, float timeToDefeat);
     void UpdateBossProgress(float progress, float timeShare, float maxTime, float timeToDefeat);

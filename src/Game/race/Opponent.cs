@@ -19,7 +19,14 @@ public class Opponent
     public Opponent() { }
 
     /// <summary>Copies every field but the reward currency, which a copy always pays in soft.</summary>
-    public Opponent(Opponent other)
+    public Opponent(Opponent other) => CopyFrom(other, paysSoft: true);
+
+    /// <summary>
+    /// Takes every field of <paramref name="other"/> into this record, the reward currency as soft
+    /// with <paramref name="paysSoft"/> (a fill or traffic car's copy). A car keeps one record for
+    /// all its rides and fills it this way, so spawning one makes nothing.
+    /// </summary>
+    public void CopyFrom(Opponent other, bool paysSoft)
     {
         id = other.id;
         numberInStage = other.numberInStage;
@@ -29,6 +36,6 @@ public class Opponent
         bonusOpponent = other.bonusOpponent;
         rewardSoft = other.rewardSoft;
         gearScore = other.gearScore;
-        rewardType = UnitType.Soft;
+        rewardType = paysSoft ? UnitType.Soft : other.rewardType;
     }
 }

@@ -64,23 +64,25 @@ public class OpponentsController : Component
         return car;
     }
 
+    /// <summary>A progress opponent at <paramref name="spawnPoint"/>; the car takes a copy of <paramref name="opponent"/> into its own record.</summary>
     public OpponentController SpawnProgressCar(Opponent opponent, Transform spawnPoint)
     {
         var car = NewOpponent(opponent, spawnPoint);
         car.desiredPos = spawnPoint.Position;
         car.progress = StagesManager.LoadOpponentProgress(opponent);
         car._gearScore = opponent.gearScore * car.progress;
-        car.opponent = opponent;
+        car.opponent.CopyFrom(opponent, paysSoft: false);
         opponents.Add(car);
         return car;
     }
 
+    /// <summary>A car beside the opponent <paramref name="opponent"/>; its record is a copy that pays in soft.</summary>
     public OpponentController SpawnFillCar(Opponent opponent, Transform spawnPoint, float offsetX)
     {
         var car = GamePrefabHolder.GetTrafficCar(spawnPoint);
         car.desiredPos = spawnPoint.Position;
         car.ForceRoadPos(offsetX);
-        car.opponent = opponent;
+        car.opponent.CopyFrom(opponent, paysSoft: true);
         return car;
     }
 
@@ -93,7 +95,7 @@ public class OpponentsController : Component
         car.desiredPos = p;
         car.ForceRoadPos(offset.X);
         car.progress = 0f;
-        car.opponent = opponent;
+        car.opponent.CopyFrom(opponent, paysSoft: true);
         trafficCars.Add(car);
         return car;
     }

@@ -87,7 +87,8 @@ public class RaceLineTests
         fx.Road.ignoredTrafficCount = 4;
         fx.FirstLine();
         Assert.Equal(0, fx.Road.ignoredTrafficCount);
-        for (int i = 0; i < 4; i++) Assert.Null(fx.Road.opponents[i].laneCars);
+        // Every car holds its lane list from the start; the ignored ones have no fill cars in it.
+        for (int i = 0; i < 4; i++) Assert.Empty(fx.Road.opponents[i].laneCars!);
         Assert.Contains(fx.Road.opponents[4], fx.Road.sortedCars);
         Assert.DoesNotContain(fx.Road.opponents[0], fx.Road.sortedCars);
         // The fifth opponent (100 against 10 a second) waits 10 s: the three waves the table allows.

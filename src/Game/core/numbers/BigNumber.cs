@@ -199,6 +199,15 @@ public struct BigNumber : IEquatable<BigNumber>
         }
     }
 
+    /// <summary>Writes exactly the <see cref="GetAmountRounded"/> text into <paramref name="destination"/> without allocating; false when it does not fit.</summary>
+    public readonly bool TryFormatRounded(Span<char> destination, out int written)
+    {
+        int i = GetIndex;
+        if (i <= 0) return (Math.Floor(val) + 0.0).TryFormat(destination, out written, "0", CultureInfo.CurrentCulture);
+        if (i == 1) return (Math.Truncate(Math.Truncate(val / 0.1) / 10) + 0.0).TryFormat(destination, out written, "0", CultureInfo.CurrentCulture);
+        return TryFormatLarge(val, i, destination, out written);
+    }
+
     /// <summary>The storage text, "E6" in the invariant format: 1234.5 is 1.234500E+003.</summary>
     public readonly string GetSaveFormat => val.ToString("E6", CultureInfo.InvariantCulture);
 

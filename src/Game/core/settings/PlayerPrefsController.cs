@@ -134,6 +134,20 @@ public class PlayerPrefsController : Component
         if (floatList.Remove(key)) isFloatDirty = true;
     }
 
+    /// <summary>As <see cref="DeleteKey(string)"/> for a key made in a buffer: no string is made for it.</summary>
+    public static void DeleteKey(ReadOnlySpan<char> key)
+    {
+        var s = Ready;
+        if (Remove(s.Strings, key)) s.StringDirty = true;
+        if (Remove(s.Ints, key)) s.IntDirty = true;
+        if (Remove(s.Longs, key)) s.LongDirty = true;
+        if (Remove(s.Bools, key)) s.BoolDirty = true;
+        if (Remove(s.Floats, key)) s.FloatDirty = true;
+    }
+
+    private static bool Remove<T>(Dictionary<string, T> values, ReadOnlySpan<char> key) =>
+        values.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup) ? lookup.Remove(key) : values.Remove(key.ToString());
+
     /// <summary>
     /// Wipes the blobs (also in the cloud save), every key of the device store and the
     /// dictionaries. The dirty flags stay as they were.

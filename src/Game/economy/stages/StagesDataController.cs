@@ -64,28 +64,34 @@ public class StagesDataController : BaseSOContainer
     /// <summary>Kept as the race expects it: the last id is one short of the full list.</summary>
     public int GetOpponentsCount() => GetStagesCount() * opponentsInStage - 1;
 
-    public Stage LoadStageData(int stageNumber)
+    public Stage LoadStageData(int stageNumber) => LoadStageData(stageNumber, null);
+
+    /// <summary>As <see cref="LoadStageData(int)"/>, filled into <paramref name="into"/> when given (its records are reused).</summary>
+    public Stage LoadStageData(int stageNumber, Stage? into)
     {
         int count = GetStagesCount();
         if (stageNumber > count) stageNumber = count;
         if (stageNumber < 1) stageNumber = 1;
-        var stage = stagesData!.GetStage(stageNumber);
+        var stage = into is null ? stagesData!.GetStage(stageNumber) : stagesData!.GetStage(stageNumber, into);
         // A positive bonus would add opponents; it counts as none, and the boss always stays.
         int k = (int)-Math.Min(0f, AscendManager.GetAscendBonus(AscendType.LessStages));
         k = Math.Min(k, stage.opponents.Count - 1);
-        if (k > 0) stage.opponents.RemoveRange(stage.opponents.Count - 1 - k, k);
+        if (k > 0) stage.RemoveOpponents(stage.opponents.Count - 1 - k, k);
         return stage;
     }
 
     public Stage LoadStageDataTemp(int stageNumber) => LoadStageData(stageNumber);
 
-    public Opponent LoadOpponent(int opponentID)
+    public Opponent LoadOpponent(int opponentID) => LoadOpponent(opponentID, new Opponent());
+
+    /// <summary>As <see cref="LoadOpponent(int)"/>, filled into <paramref name="into"/>.</summary>
+    public Opponent LoadOpponent(int opponentID, Opponent into)
     {
         int max = GetOpponentsCount();
         if (opponentID > max) opponentID = max;
         if (opponentID < 1) opponentID = 1;
         int stage = (int)MathF.Floor((opponentID - 1) / (float)opponentsInStage) + 1;
-        var o = stagesData!.GetOpponent(stage, opponentID);
+        var o = stagesData!.GetOpponent(stage, opponentID, into);
         o.bonusOpponent = false;
         if (o.timeLimit == 0)
         {
@@ -138,7 +144,11 @@ public class StagesDataController : BaseSOContainer
     public static void DeleteOpponentProgress(Opponent? opponent)
     {
         if (opponent is null) return;
-        PlayerPrefsController.DeleteKey(ProgressKey(opponent));
+        // Every beaten opponent comes here: the key is made on the stack.
+        Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
+        OpponentProgressKey.AsSpan().CopyTo(key);
+        opponent.id.TryFormat(key[OpponentProgressKey.Length..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        PlayerPrefsController.DeleteKey(key[..(OpponentProgressKey.Length + n)]);
     }
 
     private static string ProgressKey(Opponent o) =>

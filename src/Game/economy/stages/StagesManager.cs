@@ -8,16 +8,18 @@ public class StagesManager : StagesDataController
 {
     public static void Init() => Instance.Load();
 
-    public static Stage LoadCurrentStage()
+    /// <summary>The stored stage, filled into <paramref name="into"/> when given, else a fresh copy.</summary>
+    public static Stage LoadCurrentStage(Stage? into = null)
     {
         Instance.Load();
-        return Instance.LoadStageData(LoadCurrentStageNumber());
+        return Instance.LoadStageData(LoadCurrentStageNumber(), into);
     }
 
-    public static Stage LoadNextStage()
+    /// <summary>The stage after the stored one, filled into <paramref name="into"/> when given, else a fresh copy.</summary>
+    public static Stage LoadNextStage(Stage? into = null)
     {
         Instance.Load();
-        return Instance.LoadStageData(LoadCurrentStageNumber() + 1);
+        return Instance.LoadStageData(LoadCurrentStageNumber() + 1, into);
     }
 
     public static Stage LoadNextStageTemp()
@@ -38,12 +40,22 @@ public class StagesManager : StagesDataController
     }
 
     /// <summary>The opponent before the current one; none when the current one is the first.</summary>
-    public static Opponent? GetLastDefeatedOpponent()
+    public static Opponent? GetLastDefeatedOpponent() => GetLastDefeatedOpponent(null);
+
+    /// <summary>As <see cref="GetLastDefeatedOpponent()"/>, filled into <paramref name="into"/> when given.</summary>
+    public static Opponent? GetLastDefeatedOpponent(Opponent? into)
     {
         int id = LoadCurrentOpponentID();
         if (id == 1) return null;
         Instance.Load();
-        return Instance.LoadOpponent(id - 1);
+        return Instance.LoadOpponent(id - 1, into ?? new Opponent());
+    }
+
+    /// <summary>As <see cref="LoadCurrentOpponent()"/>, filled into <paramref name="into"/>.</summary>
+    public static Opponent LoadCurrentOpponent(Opponent into)
+    {
+        Instance.Load();
+        return Instance.LoadOpponent(LoadCurrentOpponentID(), into);
     }
 
     public static void OpponentDefeted(Opponent opponentDefeted)

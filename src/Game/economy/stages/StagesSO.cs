@@ -17,7 +17,17 @@ public class StagesSO
     /// <summary>A deep copy of stage <paramref name="stageNumber"/>.</summary>
     public Stage GetStage(int stageNumber) => new(stages[stageNumber - 1]);
 
-    public Opponent GetOpponent(int stageID, int opponentID) => GetStage(stageID).GetOpponent(opponentID);
+    /// <summary>Stage <paramref name="stageNumber"/> copied into <paramref name="into"/>, whose records are reused.</summary>
+    public Stage GetStage(int stageNumber, Stage into) => into.CopyFrom(stages[stageNumber - 1]);
+
+    public Opponent GetOpponent(int stageID, int opponentID) => GetOpponent(stageID, opponentID, new Opponent());
+
+    /// <summary>A copy of one opponent in <paramref name="into"/>, as a copy of its stage would hold it.</summary>
+    public Opponent GetOpponent(int stageID, int opponentID, Opponent into)
+    {
+        into.CopyFrom(stages[stageID - 1].GetOpponent(opponentID), paysSoft: true);
+        return into;
+    }
 
     /// <summary>The asset's form on disk.</summary>
     public sealed class Asset

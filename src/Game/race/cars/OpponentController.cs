@@ -21,6 +21,7 @@ public class OpponentController : CarController
     public const float MinTurnSpeed = 10f;
     public const float LaneChangePause = 2f;
     private const float LoseTime = 4f;
+    private const int LaneCarsCapacity = 4;
 
     public bool lose;
     public Vector2 moveAmp;
@@ -68,9 +69,10 @@ public class OpponentController : CarController
 
     protected override void Awake()
     {
-        // Pooled copies may come from one template: each needs its own record and lane list.
+        // Pooled copies may come from one template: each needs its own record and lane list, made
+        // with the pool at the race's start rather than the first time the car leads a row.
         opponent = new Opponent();
-        laneCars = null;
+        laneCars = new List<OpponentController>(LaneCarsCapacity);
         _changeLane = ChangeLane;
         // Named once: a pooled car is switched on again and again while racing.
         no = Random.Range(0, 10000);

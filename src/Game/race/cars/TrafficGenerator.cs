@@ -28,8 +28,12 @@ public class TrafficGenerator : Component
     /// <summary>Appends the traffic waves expected within <paramref name="timeToDefeat"/> and the opponent's row.</summary>
     public void GetNextWavePositions(float timeToDefeat, List<SpawnedEnemyData> spawnedTraffic, List<SpawnedEnemyData> spawnedProgress, int opponentNo)
     {
-        if (Pattern.lanes.Count == 0 || Track is null) return;
-        int n = Math.Min(GetTrafficCarsNumber(timeToDefeat), GlobalSettings.instance.enviroParameters.maxAdditionalWaves);
+        if (Pattern.lanes.Count == 0 || Track is not { } track) return;
+        int most = GlobalSettings.instance.enviroParameters.maxAdditionalWaves;
+        int n = Math.Min(GetTrafficCarsNumber(timeToDefeat), most);
+        // Sized for the most waves at once on the first call: the waves grow as the race gets longer.
+        spawnedTraffic.EnsureCapacity(spawnedTraffic.Count + Math.Max(0, most) * track.NumberOfLanes);
+        spawnedProgress.EnsureCapacity(spawnedProgress.Count + track.NumberOfLanes);
         SpawnTrafficCars(n, spawnedTraffic);
         SpawnProgressCars(spawnedProgress, opponentNo);
     }

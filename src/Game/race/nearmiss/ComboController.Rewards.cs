@@ -63,7 +63,11 @@ public partial class ComboController
         for (int n = 0; n < MAX_COMBO_PARTS; n++)
         {
             if (PlayerPrefsController.GetInt(TypeKeys[n], 0) != 1 || n >= rewardTexts.Length || rewardTexts[n] is not { } text) continue;
-            text.Text = SoftText(PlayerPrefsController.GetString(AmountKeys[n], "0"));
+            // Every new opponent changes the multiplier: the text is written into the label, not made.
+            var amount = new BigNumber(PlayerPrefsController.GetString(AmountKeys[n], "0")) * multiplier;
+            Span<char> shown = stackalloc char[64];
+            if (amount.TryFormatRounded(shown, out int written)) text.SetText(shown[..written]);
+            else text.Text = amount.GetAmountRounded;
         }
     }
 

@@ -15,8 +15,12 @@ public class SoftValue : Component
     protected override void Start() =>
         PlayerAmountController.Instance.Soft.BindChanged(Show, runNow: true, owner: this);
 
+    // Every beaten opponent pays: the amount is written into the label, not made as a string.
     private void Show(BigNumber old, BigNumber soft)
     {
-        if (amount is not null) amount.Text = soft.GetAmount;
+        if (amount is null) return;
+        Span<char> text = stackalloc char[64];
+        if (soft.TryFormat(text, out int written)) amount.SetText(text[..written]);
+        else amount.Text = soft.GetAmount;
     }
 }

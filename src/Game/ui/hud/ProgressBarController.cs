@@ -47,10 +47,11 @@ public partial class ProgressBarController : Component
     public Animator? bossBattleAnimator;
 
     // One run of each effect at a time: a refresh while it plays would only restart the same picture.
-    private Routine? _flare;
-    private Routine? _glow;
+    // The flare and the glow end at a time of the game clock, stepped in Update: they start with
+    // nearly every opponent, and a routine for each would be garbage.
+    private readonly TimedEffect _flare = new();
+    private readonly TimedEffect _glow = new();
     private Routine? _bossCash;
-    private Routine? _opponentCash;
     private int _shownCurrent = -1;
     private int _shownTotal = -1;
 
@@ -75,6 +76,9 @@ public partial class ProgressBarController : Component
 
     protected override void Update()
     {
+        double now = Runtime.Clock.TimeAsDouble;
+        _flare.Step(now);
+        _glow.Step(now);
         var mode = GameManager.gameModeEnum;
         if (mode == GameModeEnum.Farming || (mode == GameModeEnum.Normal && GameController.isBossBattle))
         {
@@ -109,10 +113,7 @@ public partial class ProgressBarController : Component
         cashCollect?.GameObject.SetActive(false);
     }
 
-    public void SetReward(string _reward)
-    {
-        if (reward is not null) reward.Text = _reward;
-    }
+    public void SetReward(ReadOnlySpan<char> text) => reward?.SetText(text);
 
     public void SetEnnemyInStage(int _enemyInStage, int _enemysInStage)
     {
@@ -153,7 +154,7 @@ public partial class ProgressBarController : Component
         // No upper clamp: an opponent beaten past zero draws the fill wider than its background.
         SetFill(progressBarTime, Math.Max(0f, 1f - _progress), BackgroundWidth);
         if (timetoDefeat < 0.5f * ClipLength(flare)) ActiveFlare(_progress);
-        if (timetoDefeat < 0.5f * ClipLength(glow) && !blockAnimation && GameObject.ActiveSelf) StartOnce(ref _glow, nameof(PlayGlow));
+        if (timetoDefeat < 0.5f * ClipLength(glow) && !blockAnimation && GameObject.ActiveSelf) _glow.Start(glow, Runtime.Clock.TimeAsDouble);
         ActiveSoft(_progress);
     }
 
@@ -168,7 +169,7 @@ public partial class ProgressBarController : Component
         SetFill(progressBarTimeBoss, Math.Max(0f, 1f - _progressTime), progressBarFillMaxWidth);
         SetFill(progressBarTime, Math.Clamp(1f - _progress, 0f, 1f), BackgroundWidth);
         if (timeToDefeat < ClipLength(flare)) ActiveFlare(_progress);
-        if (timeToDefeat < 0.5f * ClipLength(glow) && !blockAnimation) StartOnce(ref _glow, nameof(PlayGlow));
+        if (timeToDefeat < 0.5f * ClipLength(glow) && !blockAnimation) _glow.Start(glow, Runtime.Clock.TimeAsDouble);
         ActiveCollect(_progress);
     }
 
@@ -193,24 +194,21 @@ public partial class ProgressBarController : Component
 
     public void ActiveFlare(float _progress)
     {
-        if (!blockAnimation && GameObject.ActiveInHierarchy) StartOnce(ref _flare, nameof(AnimateFlare));
+        if (!blockAnimation && GameObject.ActiveInHierarchy) _flare.Start(flare, Runtime.Clock.TimeAsDouble);
     }
 
-    public void ActiveSoft(float _progress)
-    {
-        if (_progress <= 0f && !blockAnimation && GameObject.ActiveInHierarchy) StartOnce(ref _opponentCash, nameof(PlayOpponentCash));
-    }
+    // The opponent's cash has no picture of its own on the bar: the cash bar counts it up.
+    public void ActiveSoft(float _progress) { }
 
     public void ActiveCollect(float progress)
     {
         if (progress > 0f || blockAnimation) return;
         StartOnce(ref _bossCash, nameof(PlayBossCash));
-        StartOnce(ref _opponentCash, nameof(PlayOpponentCash));
     }
 
-    public void PlayCash() => StartOnce(ref _opponentCash, nameof(PlayOpponentCash));
+    public void PlayCash() { }
 
-    public void ForceSoft() => StartOnce(ref _opponentCash, nameof(PlayOpponentCash));
+    public void ForceSoft() { }
 
     public void PlayCollect() => StartOnce(ref _bossCash, nameof(PlayBossCash));
 
@@ -222,17 +220,31 @@ public partial class ProgressBarController : Component
         running = StartRoutine(routine);
     }
 
-    private IEnumerator AnimateFlare() => PlayEffect(flare);
-
-    private IEnumerator PlayGlow() => PlayEffect(glow);
-
-    private static IEnumerator PlayEffect(EngineAnimation? effect)
+    /// <summary>An effect shown for its clip's length of game time, then hidden; one run at a time.</summary>
+    private sealed class TimedEffect
     {
-        if (effect is null) yield break;
-        effect.GameObject.SetActive(true);
-        effect.Play();
-        yield return new WaitForScaledSeconds(ClipLength(effect));
-        effect.GameObject.SetActive(false);
+        private EngineAnimation? _effect;
+        private double _end = double.NaN;
+
+        public bool Running => !double.IsNaN(_end);
+
+        public void Start(EngineAnimation? effect, double now)
+        {
+            if (Running) return;
+            _effect = effect;
+            if (effect is null) return;
+            effect.GameObject.SetActive(true);
+            effect.Play();
+            _end = now + ClipLength(effect);
+        }
+
+        /// <summary>Hides the effect once its time is up; a paused clock keeps it shown.</summary>
+        public void Step(double now)
+        {
+            if (!Running || now < _end) return;
+            _end = double.NaN;
+            _effect?.GameObject.SetActive(false);
+        }
     }
 
     private IEnumerator PlayBossCash()
@@ -243,11 +255,6 @@ public partial class ProgressBarController : Component
             cashCollect.Play();
         }
         if (collectSound is { Enabled: true }) collectSound.Play();
-        yield return null;
-    }
-
-    private IEnumerator PlayOpponentCash()
-    {
         yield return null;
     }
 }

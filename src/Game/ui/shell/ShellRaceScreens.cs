@@ -51,7 +51,7 @@ public sealed class ShellRaceScreens : IRaceScreens
         if (panel is not null && panel.isRightPanelOpened) panel.ClosePanelInstant();
     }
 
-    public void SetReward(string text) => ProgressBarController.Instance?.SetReward(text);
+    public void SetReward(ReadOnlySpan<char> text) => ProgressBarController.Instance?.SetReward(text);
 
     public void SetOpponentInStage(int number, int count) => ProgressBarController.Instance?.SetEnnemyInStage(number, count);
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
 using Overtake.Game.race.nitro;
@@ -22,8 +21,17 @@ public class AudioFade : Component, ILoopSound
     public float endFadeTimeOffset;
     public bool isPlaying;
 
-    private Routine? _start;
-    private Routine? _end;
+    // The two fades are stepped in Update rather than run as routines: the nitro starts and ends
+    // this sound every few seconds of a race, and each routine would be garbage. An end fade does
+    // not stop a start fade still running, nor the other way round, as before.
+    private enum Phase { None, WaitingForLoop, Fading }
+
+    private Phase _start;
+    private Phase _end;
+    private float _startT, _endT;
+    private double _loopAt;
+    // A fade takes its first step at once and its next in the frame after.
+    private int _startFrame = -1, _endFrame = -1;
 
     protected override void Awake()
     {
@@ -55,54 +63,77 @@ public class AudioFade : Component, ILoopSound
     {
         isPlaying = true;
         if (firstSource is not null) firstSource.Clip = startClip;
-        StopRoutine(_start);
-        _start = StartRoutine(FadeIntoLoop());
+        _startFrame = Runtime.Clock.FrameCount;
+        firstSource?.Play();
+        if (startFadeTimeOffset > 0f)
+        {
+            _start = Phase.WaitingForLoop;
+            _loopAt = Runtime.Clock.TimeAsDouble + startFadeTimeOffset;
+        }
+        else BeginLoop();
     }
 
     public void EndPlay()
     {
         isPlaying = false;
         if (firstSource is not null) firstSource.Clip = endClip;
-        StopRoutine(_end);
-        _end = StartRoutine(FadeIntoEnd());
+        _endFrame = Runtime.Clock.FrameCount;
+        loopSource?.Stop();
+        firstSource?.Play();
+        _end = Phase.Fading;
+        _endT = 0f;
+        SetVolumes(0f, volume);
     }
 
     public void Stop()
     {
         isPlaying = false;
-        StopRoutine(_start);
-        StopRoutine(_end);
-        _start = _end = null;
+        _start = _end = Phase.None;
         firstSource?.Stop();
         loopSource?.Stop();
     }
 
-    private IEnumerator FadeIntoLoop()
+    protected override void Update()
     {
-        firstSource?.Play();
-        if (startFadeTimeOffset > 0f) yield return new WaitForScaledSeconds(Runtime.Clock, startFadeTimeOffset);
-        loopSource?.Play();
-        float d = (startClip?.Length ?? 0f) - startFadeTimeOffset;
-        for (float t = 0f; t <= volume; t += Step(d))
-        {
-            SetVolumes(volume - t, t);
-            yield return null;
-        }
-        SetVolumes(0f, volume);
+        int frame = Runtime.Clock.FrameCount;
+        if (_start != Phase.None && frame != _startFrame) StepStart();
+        if (_end != Phase.None && frame != _endFrame) StepEnd();
     }
 
-    private IEnumerator FadeIntoEnd()
+    private void BeginLoop()
     {
-        loopSource?.Stop();
-        firstSource?.Play();
-        float d = (loopClip?.Length ?? 0f) - endFadeTimeOffset;
-        for (float t = 0f; t <= volume; t += Step(d))
-        {
-            SetVolumes(t, volume - t);
-            yield return null;
-        }
+        loopSource?.Play();
+        _start = Phase.Fading;
+        _startT = 0f;
         SetVolumes(volume, 0f);
-        loopSource?.Stop();
+    }
+
+    private void StepStart()
+    {
+        if (_start == Phase.WaitingForLoop)
+        {
+            if (Runtime.Clock.TimeAsDouble >= _loopAt) BeginLoop();
+            return;
+        }
+        _startT += Step((startClip?.Length ?? 0f) - startFadeTimeOffset);
+        if (_startT <= volume) SetVolumes(volume - _startT, _startT);
+        else
+        {
+            SetVolumes(0f, volume);
+            _start = Phase.None;
+        }
+    }
+
+    private void StepEnd()
+    {
+        _endT += Step((loopClip?.Length ?? 0f) - endFadeTimeOffset);
+        if (_endT <= volume) SetVolumes(_endT, volume - _endT);
+        else
+        {
+            SetVolumes(volume, 0f);
+            loopSource?.Stop();
+            _end = Phase.None;
+        }
     }
 
     private void SetVolumes(float first, float loop)

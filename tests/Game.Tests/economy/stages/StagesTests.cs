@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Overtake.Game.Tests.economy.currencies;
 using Overtake.Game.competition.tournaments;
+using Overtake.Game.core.content;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
 using Overtake.Game.economy.stages;
@@ -88,6 +89,36 @@ public class StagesTests
         Assert.Equal(count, stage.opponents.Count);
         foreach (int k in kept) Assert.Contains(stage.opponents, o => o.numberInStage == k);
         Assert.Equal(OpponentType.Boss, stage.opponents[^1].type);
+    }
+
+    private static (int, int, int, double, double, OpponentType, float, UnitType) Fields(Opponent o) =>
+        (o.id, o.numberInStage, o.stageNumber, o.rewardSoft.GetValue, o.gearScore.GetValue, o.type, o.timeLimit, o.rewardType);
+
+    [Fact]
+    public void A_stage_loaded_into_a_kept_one_is_a_fresh_copy_made_from_the_same_records()
+    {
+        using var fx = TenStages();
+        AscendManager.SetBonus(AscendType.LessStages, -3);
+        var kept = new Stage();
+        StagesManager.LoadCurrentStage(kept);
+        var records = new List<Opponent>(kept.opponents);
+        kept.opponents[0].rewardSoft = 1e9;
+        Assert.Equal(10, StagesManager.LoadStage(1).opponents[0].rewardSoft.GetValue, 6);
+
+        // The next stage with more opponents: the records cut before come back first.
+        AscendManager.SetBonus(AscendType.LessStages, 0);
+        var next = StagesManager.LoadNextStage(kept);
+        var fresh = StagesManager.LoadNextStage();
+        Assert.Same(kept, next);
+        Assert.Equal(fresh.stageNumber, kept.stageNumber);
+        Assert.Equal(fresh.opponents.Count, kept.opponents.Count);
+        for (int i = 0; i < fresh.opponents.Count; i++) Assert.Equal(Fields(fresh.opponents[i]), Fields(kept.opponents[i]));
+        for (int i = 0; i < records.Count; i++) Assert.Same(records[i], kept.opponents[i]);
+        Assert.Equal(fresh.opponents.Count, kept.opponents.Distinct().Count());
+
+        // A farmed record loaded in place reads as a loaded one.
+        var record = new Opponent { rewardType = UnitType.Premium };
+        Assert.Equal(Fields(StagesManager.Instance.LoadOpponent(33)), Fields(StagesManager.Instance.LoadOpponent(33, record)));
     }
 
     [Fact]

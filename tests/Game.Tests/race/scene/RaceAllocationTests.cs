@@ -45,4 +45,38 @@ public class RaceAllocationTests
         Assert.True(allocatingFrames <= saves, allocatingFrames + " of " + frames + " frames allocated (at most " + saves + " saves expected)");
         Assert.True(worst < 1024, "a frame allocated " + worst + " bytes");
     }
+
+    // The new soft amount is stored as text when an opponent pays: one "E6" number ("1.234560E+005",
+    // 48 bytes), which serves as its highest too.
+    private const int StoredAmountText = 48;
+
+    [Fact]
+    public void Beating_opponents_after_warm_up_makes_nothing_but_the_stored_amount_text()
+    {
+        // The bench race: every opponent brings its fill cars and traffic, pays, drives off and is
+        // saved. Three minutes grow the car pools, the labels' buffers and the stage records.
+        var fx = new RaceSceneFixture(RaceSceneBuilder.BenchOptions());
+        fx.Seconds(180f);
+        foreach (var root in fx.Runtime.Scenes.DontDestroyScene.RootObjects)
+            if (root.Name == "PlayFabPlugin") root.SetActive(false);
+        Kesh.PlayFabPhotonPlugin.PlayerPrefsManager.DisableSend();
+
+        // A boss pays its collect reward and moves the tournament on: that frame is not counted.
+        const int wanted = 5;
+        int beaten = 0;
+        long worst = 0;
+        for (int i = 0; i < 12000 && beaten < wanted; i++)
+        {
+            int opponents = PlayerDataController.DefeatedOpponents, bosses = PlayerDataController.DefeatedBosses;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Runtime.StepFrames(1, RaceSceneFixture.Frame);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (PlayerDataController.DefeatedOpponents == opponents || PlayerDataController.DefeatedBosses != bosses) continue;
+            beaten++;
+            worst = Math.Max(worst, allocated);
+        }
+
+        Assert.Equal(wanted, beaten);
+        Assert.True(worst <= StoredAmountText, "beating an opponent allocated " + worst + " bytes");
+    }
 }
