@@ -7,7 +7,7 @@ namespace Overtake.Backend.Load;
 
 /// <summary>
 /// The server's own view of a run, beside what the load tester sees: the handlers' time (ASP.NET Core's
-/// request duration), the SQLite writer's queue wait, batches and checkpoints, and the collections' pauses.
+/// request duration), the SQLite writer's queue wait, batches and checkpoints, the purge's steps, and the collections' pauses.
 /// <see cref="Report"/> gives what happened since the last report as one line.
 /// </summary>
 public sealed class ServerTimings : IDisposable
@@ -18,6 +18,7 @@ public sealed class ServerTimings : IDisposable
         ["sqlite.writer.queue_wait"] = "queue",
         ["sqlite.writer.batch"] = "batch",
         ["sqlite.writer.log_cut"] = "cut",
+        ["store.purge_step"] = "purge",
     };
 
     // Filled by the probe thread: each collection's pause, the thread pool's delay in starting a work item,
@@ -36,7 +37,7 @@ public sealed class ServerTimings : IDisposable
     {
         _listener.InstrumentPublished = (instrument, listener) =>
         {
-            if ((instrument.Meter.Name is "Microsoft.AspNetCore.Hosting" or SqliteBackendStore.MeterName) && Names.ContainsKey(instrument.Name))
+            if ((instrument.Meter.Name is "Microsoft.AspNetCore.Hosting" or SqlBackendStore.MeterName) && Names.ContainsKey(instrument.Name))
                 listener.EnableMeasurementEvents(instrument, _histograms[Names[instrument.Name]]);
         };
         _listener.SetMeasurementEventCallback<double>((instrument, value, _, state) =>

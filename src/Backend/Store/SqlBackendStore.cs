@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics.Metrics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Npgsql;
@@ -11,6 +12,14 @@ namespace Overtake.Backend.Store;
 /// </summary>
 public abstract partial class SqlBackendStore : IBackendStore
 {
+    /// <summary>The stores' timings, for a load test to listen to (nothing is measured while none does).</summary>
+    public const string MeterName = "Overtake.Backend.Store";
+
+    protected static readonly Meter StoreTimings = new(MeterName);
+    protected static readonly TimeProvider Clock = TimeProvider.System;
+    // Milliseconds a step of the purge took to run, queue excluded.
+    private static readonly Histogram<double> PurgeStepTime = StoreTimings.CreateHistogram<double>("store.purge_step", "ms");
+
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
     /// <summary>Runs read work; <c>tx</c> is the transaction the connection is in, if any.</summary>
@@ -332,7 +341,13 @@ public abstract partial class SqlBackendStore : IBackendStore
         {
             // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
             string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
-            while (await WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, ("n", before))), ct) >= PurgeBatch) { }
+            while (await WriteAsync(async (c, tx, ct) =>
+            {
+                long start = Clock.GetTimestamp();
+                int deleted = await ExecAsync(c, tx, sql, ct, ("n", before));
+                if (PurgeStepTime.Enabled) PurgeStepTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
+                return Written<int>.Keep(deleted);
+            }, ct) >= PurgeBatch) { }
         }
     }
 

@@ -20,15 +20,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private const int MaxCatchUpPasses = 8;
     private const long TailFrames = 256;
 
-    /// <summary>The writer's timings, for a load test to listen to (nothing is measured while none does).</summary>
-    public const string MeterName = "Overtake.Backend.Sqlite";
-
-    private static readonly Meter Timings = new(MeterName);
-    private static readonly TimeProvider Clock = TimeProvider.System;
     // Milliseconds from a unit of work's queuing to its batch's start, a batch's run up to its commit, and the writer's own checkpoints.
-    private static readonly Histogram<double> QueueWait = Timings.CreateHistogram<double>("sqlite.writer.queue_wait", "ms");
-    private static readonly Histogram<double> BatchTime = Timings.CreateHistogram<double>("sqlite.writer.batch", "ms");
-    private static readonly Histogram<double> LogCutTime = Timings.CreateHistogram<double>("sqlite.writer.log_cut", "ms");
+    private static readonly Histogram<double> QueueWait = StoreTimings.CreateHistogram<double>("sqlite.writer.queue_wait", "ms");
+    private static readonly Histogram<double> BatchTime = StoreTimings.CreateHistogram<double>("sqlite.writer.batch", "ms");
+    private static readonly Histogram<double> LogCutTime = StoreTimings.CreateHistogram<double>("sqlite.writer.log_cut", "ms");
 
     /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
