@@ -331,8 +331,11 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task PingAsync(CancellationToken ct) =>
         ReadAsync(async (c, tx, ct) => await ScalarAsync(c, tx, "SELECT 1", ct), ct);
 
-    /// <summary>Rows one purge step deletes: small enough that the work queued behind it waits only a moment.</summary>
-    public const int PurgeBatch = 500;
+    /// <summary>
+    /// Rows one purge step deletes: small enough that the work queued behind it waits only a moment. Under
+    /// load every SQLite batch of the purge's few seconds a minute carries a step; 500 rows took 7.5 ms a step.
+    /// </summary>
+    public const int PurgeBatch = 100;
 
     public async Task PurgeExpiredAsync(long now, CancellationToken ct)
     {
