@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The backend under an outside load tester (wrk), as bench/README.md "Backend under wrk" describes.
-#   bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]
-# (defaults: 300 s each, 32 connections, 2,000 accounts)
+#   [ANCHOR_SECONDS=60] bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]
+# (defaults: 300 s each, 32 connections, 2,000 accounts; a store's runs between two of the anchor's)
 # sqlite and postgres: one server for both runs, cloud-save writes ("UpdateUserData", 10 keys, each
 # call signed afresh) for WRITE_SECONDS, then ticket-checked reads (GET /account); postgres takes its
 # connection string from OVERTAKE_TEST_POSTGRES and a new schema of its own (made with psql).
@@ -14,7 +14,16 @@ reads=${2:-300}
 writes=${3:-300}
 conns=${4:-32}
 accounts=${5:-2000}
-threads=4
+threads=${WRK_THREADS:-4}
+# A store's runs come between two of the anchor's, ANCHOR_SECONDS each (60; 0 for none).
+anchor_seconds=${ANCHOR_SECONDS:-60}
+if [ "$store" != anchor ] && [ "$anchor_seconds" -gt 0 ]; then
+  "$0" anchor "$anchor_seconds"
+  rc=0
+  ANCHOR_SECONDS=0 "$0" "$@" || rc=$?
+  "$0" anchor "$anchor_seconds"
+  exit $rc
+fi
 step=30
 root=$(cd "$(dirname "$0")/.." && pwd)
 
@@ -85,12 +94,30 @@ run() { # NAME SECONDS SCRIPT PATH
       fi
       sleep 5
     done
-  ) >"$work/$1.load" &
+  ) >"$work/$1.load" 3>&- &
   sampler=$!
+  # A second client on a connection of its own, from 5 s in to 5 s before the end: what a client that is not
+  # wrk's Lua event loop sees from the same server at the same time.
+  local probe=""
+  if [ "$store" != anchor ] && [ "$2" -gt 15 ]; then
+    (sleep 5; python3 "$root/bench/wrk/probe.py" "$url" "$work/accounts.lua" "$1" $(($2 - 10))) >"$work/$1.probe" 2>&1 3>&- &
+    probe=$!
+  fi
+  echo report >&3 # starts the server's timings afresh
   WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
     wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
   kill "$sampler" 2>/dev/null || true
   wait "$sampler" 2>/dev/null || true
+  local probed=""
+  if [ -n "$probe" ]; then wait "$probe" || true; probed=$(grep -m1 '^PROBE' "$work/$1.probe" | cut -d' ' -f2- || true); fi
+  # The server's own timings of the run (handlers, the SQLite writer's queue, batches and log cut-backs, collections).
+  local reported stats=""
+  reported=$(grep -c '^STATS' "$work/server.out" || true)
+  echo report >&3
+  for _ in $(seq 100); do
+    [ "$(grep -c '^STATS' "$work/server.out" || true)" -gt "$reported" ] && { stats=$(grep '^STATS' "$work/server.out" | tail -1 | cut -d' ' -f2-); break; }
+    sleep 0.1
+  done
   local requests cpu
   requests=$(grep -o '^RESULT requests=[0-9]*' "$work/$1.txt" | cut -d= -f2)
   cpu="server_cpu_us=$(( ($(ticks "/proc/$server/stat") - server0) * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
@@ -101,7 +128,7 @@ run() { # NAME SECONDS SCRIPT PATH
     pg=$(awk 'NR == FNR { before[$1] = $2; next } { t += $2 - ($1 in before ? before[$1] : 0) } END { print t + 0 }' "$work/$1.pg0" "$work/$1.pg1")
     cpu="$cpu postgres_cpu_us=$(( pg * 1000000 / $(getconf CLK_TCK) / (requests > 0 ? requests : 1) ))"
   fi
-  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load=$(sort -n "$work/$1.load" | sed -n '1p;$p' | paste -sd-)"
+  echo "$store $1 $(grep '^RESULT' "$work/$1.txt" | cut -d' ' -f2-) $cpu load=$(sort -n "$work/$1.load" | sed -n '1p;$p' | paste -sd-) $probed $stats"
   if grep -q 'wrong=[1-9]' "$work/$1.txt"; then echo "wrong answers in $1" >&2; exit 1; fi
 }
 

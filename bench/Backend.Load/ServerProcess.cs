@@ -107,9 +107,10 @@ public sealed class ServerProcess : IAsyncDisposable
     private const string WriterThreadName = "sqlite writer";
     private const int ClockTicksPerSecond = 100;
 
-    /// <summary>The child's side: serves until its standard input closes.</summary>
+    /// <summary>The child's side: serves until its standard input closes; a line "report" prints the <see cref="ServerTimings"/> since the last.</summary>
     public static async Task<int> ServeAsync(string dataDir)
     {
+        using var timings = new ServerTimings();
         string? store = Environment.GetEnvironmentVariable(StoreVariable);
         string? content = Environment.GetEnvironmentVariable(ContentVariable);
         await using var host = await BackendHost.StartAsync(new BackendOptions
@@ -123,13 +124,15 @@ public sealed class ServerProcess : IAsyncDisposable
             Log = new LogSink(LogLevel.Warning, (level, line) => Console.Error.WriteLine(level + ": " + line)),
         });
         Console.WriteLine(ReadyLine + host.Url);
-        while (await Console.In.ReadLineAsync() is not null) { }
+        while (await Console.In.ReadLineAsync() is { } line)
+            if (line == "report") Console.WriteLine(timings.Report());
         return 0;
     }
 
     /// <summary>The yardstick: a hello-world minimal API on the same runtime, served until standard input closes.</summary>
     public static async Task<int> AnchorAsync()
     {
+        using var timings = new ServerTimings();
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = ["--hostBuilder:reloadConfigOnChange=false"],
@@ -142,7 +145,8 @@ public sealed class ServerProcess : IAsyncDisposable
         var addresses = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<Microsoft.AspNetCore.Hosting.Server.Features.IServerAddressesFeature>()!.Addresses;
         Console.WriteLine(ReadyLine + addresses.First());
-        while (await Console.In.ReadLineAsync() is not null) { }
+        while (await Console.In.ReadLineAsync() is { } line)
+            if (line == "report") Console.WriteLine(timings.Report());
         await app.StopAsync();
         return 0;
     }

@@ -48,10 +48,10 @@ function done(summary, latency, requests)
     all_wrong = all_wrong + t:get("wrong")
   end
   local seconds = summary.duration / 1e6
-  io.write(string.format("RESULT requests=%d per_second=%.0f checked_ok=%d wrong=%d socket_errors=%d p50_ms=%.2f p90_ms=%.2f p99_ms=%.2f p999_ms=%.2f max_ms=%.2f\n",
+  io.write(string.format("RESULT requests=%d per_second=%.0f checked_ok=%d wrong=%d socket_errors=%d p50_ms=%.2f p90_ms=%.2f p95_ms=%.2f p98_ms=%.2f p99_ms=%.2f p999_ms=%.2f max_ms=%.2f\n",
     summary.requests, summary.requests / seconds, all_ok, all_wrong,
     summary.errors.connect + summary.errors.read + summary.errors.write + summary.errors.timeout,
-    latency:percentile(50) / 1000, latency:percentile(90) / 1000, latency:percentile(99) / 1000, latency:percentile(99.9) / 1000, latency.max / 1000))
+    latency:percentile(50) / 1000, latency:percentile(90) / 1000, latency:percentile(95) / 1000, latency:percentile(98) / 1000, latency:percentile(99) / 1000, latency:percentile(99.9) / 1000, latency.max / 1000))
 end
 
 return M

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Diagnostics.Metrics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Npgsql;
@@ -11,6 +12,14 @@ namespace Overtake.Backend.Store;
 /// </summary>
 public abstract partial class SqlBackendStore : IBackendStore
 {
+    /// <summary>The stores' timings, for a load test to listen to (nothing is measured while none does).</summary>
+    public const string MeterName = "Overtake.Backend.Store";
+
+    protected static readonly Meter StoreTimings = new(MeterName);
+    protected static readonly TimeProvider Clock = TimeProvider.System;
+    // Milliseconds a step of the purge took to run, queue excluded.
+    private static readonly Histogram<double> PurgeStepTime = StoreTimings.CreateHistogram<double>("store.purge_step", "ms");
+
     public static readonly long ExpiredSessionKeptMs = (long)TimeSpan.FromDays(7).TotalMilliseconds;
 
     /// <summary>Runs read work; <c>tx</c> is the transaction the connection is in, if any.</summary>
@@ -322,8 +331,11 @@ public abstract partial class SqlBackendStore : IBackendStore
     public Task PingAsync(CancellationToken ct) =>
         ReadAsync(async (c, tx, ct) => await ScalarAsync(c, tx, "SELECT 1", ct), ct);
 
-    /// <summary>Rows one purge step deletes: small enough that the work queued behind it waits only a moment.</summary>
-    public const int PurgeBatch = 500;
+    /// <summary>
+    /// Rows one purge step deletes: small enough that the work queued behind it waits only a moment. Under
+    /// load every SQLite batch of the purge's few seconds a minute carries a step; 500 rows took 7.5 ms a step.
+    /// </summary>
+    public const int PurgeBatch = 100;
 
     public async Task PurgeExpiredAsync(long now, CancellationToken ct)
     {
@@ -332,7 +344,13 @@ public abstract partial class SqlBackendStore : IBackendStore
         {
             // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
             string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
-            while (await WriteAsync(async (c, tx, ct) => Written<int>.Keep(await ExecAsync(c, tx, sql, ct, ("n", before))), ct) >= PurgeBatch) { }
+            while (await WriteAsync(async (c, tx, ct) =>
+            {
+                long start = Clock.GetTimestamp();
+                int deleted = await ExecAsync(c, tx, sql, ct, ("n", before));
+                if (PurgeStepTime.Enabled) PurgeStepTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
+                return Written<int>.Keep(deleted);
+            }, ct) >= PurgeBatch) { }
         }
     }
 

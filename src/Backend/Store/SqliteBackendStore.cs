@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Diagnostics.Metrics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -18,6 +19,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
     // Catching up on the log before the writer copies its last frames: at most this many passes, until one copies this few.
     private const int MaxCatchUpPasses = 8;
     private const long TailFrames = 256;
+
+    // Milliseconds from a unit of work's queuing to its batch's start, a batch's run up to its commit, and the writer's own checkpoints.
+    private static readonly Histogram<double> QueueWait = StoreTimings.CreateHistogram<double>("sqlite.writer.queue_wait", "ms");
+    private static readonly Histogram<double> BatchTime = StoreTimings.CreateHistogram<double>("sqlite.writer.batch", "ms");
+    private static readonly Histogram<double> LogCutTime = StoreTimings.CreateHistogram<double>("sqlite.writer.log_cut", "ms");
 
     /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
@@ -188,8 +194,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             _tailReady = false;
             _walOver = false;
+            long start = Clock.GetTimestamp();
             try { Exec(c, "PRAGMA wal_checkpoint(PASSIVE)"); }
             catch (SqliteException) { }
+            if (LogCutTime.Enabled) LogCutTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
             return;
         }
         if (_walOver) return;
@@ -276,6 +284,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private static void RunBatch(SqliteConnection c, List<IWriteJob> batch)
     {
+        long start = Clock.GetTimestamp();
+        if (QueueWait.Enabled)
+            foreach (var job in batch) QueueWait.Record(Clock.GetElapsedTime(job.Queued, start).TotalMilliseconds);
         try
         {
             // Begun and ended by prepared statements like the work's own; the provider would prepare both anew each time.
@@ -313,6 +324,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             foreach (var job in batch) job.Fail(e);
             return;
         }
+        if (BatchTime.Enabled) BatchTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
         foreach (var job in batch) job.Complete();
     }
 
@@ -334,6 +346,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         bool ReadOnly { get; }
 
+        /// <summary>When it was queued (a timestamp of the store's clock).</summary>
+        long Queued { get; }
+
         /// <summary>Runs the work; whether its changes are kept. A failure of the work itself is its own, not the batch's.</summary>
         bool Run(SqliteConnection c);
 
@@ -345,6 +360,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly) : IWriteJob
     {
         public bool ReadOnly => readOnly;
+
+        public long Queued { get; } = Clock.GetTimestamp();
 
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? _value;
