@@ -15,6 +15,12 @@ writes=${3:-300}
 conns=${4:-32}
 accounts=${5:-2000}
 threads=${WRK_THREADS:-4}
+# Optional CPU sets (taskset lists such as "0-1" and "2-14"): wrk on cores of its own, so that its
+# event loops wait for no server thread and the latency it measures is the server's. With SERVER_CPUS,
+# a postgres run also moves this run's database processes there.
+wrk_cpus=${WRK_CPUS:-}
+server_cpus=${SERVER_CPUS:-}
+pin() { local cpus=$1; shift; if [ -n "$cpus" ]; then taskset -c "$cpus" "$@"; else "$@"; fi; }
 # A store's runs come between two of the anchor's, ANCHOR_SECONDS each (60; 0 for none).
 anchor_seconds=${ANCHOR_SECONDS:-60}
 if [ "$store" != anchor ] && [ "$anchor_seconds" -gt 0 ]; then
@@ -52,7 +58,7 @@ trap cleanup EXIT
 # The server reads its standard input until it closes: a FIFO that this script holds open.
 mkfifo "$work/stdin"
 start() {
-  dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
+  pin "$server_cpus" dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
   server=$!
   exec 3>"$work/stdin"
   for _ in $(seq 600); do
@@ -92,6 +98,10 @@ run() { # NAME SECONDS SCRIPT PATH
         psql -qtA -c "SELECT pid FROM pg_stat_activity WHERE usename = current_user AND pid <> pg_backend_pid()" 2>/dev/null |
           xargs -r renice -n "$(nice)" -p >/dev/null 2>&1 || true
       fi
+      if [ "$store" = postgres ] && [ -n "$server_cpus" ]; then
+        psql -qtA -c "SELECT pid FROM pg_stat_activity WHERE usename = current_user AND pid <> pg_backend_pid()" 2>/dev/null |
+          xargs -r -n1 taskset -a -p -c "$server_cpus" >/dev/null 2>&1 || true
+      fi
       sleep 5
     done
   ) >"$work/$1.load" 3>&- &
@@ -105,7 +115,7 @@ run() { # NAME SECONDS SCRIPT PATH
   fi
   echo report >&3 # starts the server's timings afresh
   WRK_LUA_DIR="$root/bench/wrk" WRK_ACCOUNTS="$work/accounts.lua" \
-    wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
+    pin "$wrk_cpus" wrk -t"$threads" -c"$conns" -d"${2}s" --timeout 10s --latency -s "$root/bench/wrk/$3" "$url$4" | tee "$work/$1.txt" >&2
   kill "$sampler" 2>/dev/null || true
   wait "$sampler" 2>/dev/null || true
   local probed=""
