@@ -143,6 +143,14 @@ internal sealed class UiCanvasBuffer
         BoundsHeight = Math.Max(0, bottom - top);
     }
 
+    /// <summary>Room in the watched lists and draw calls for a canvas of <paramref name="items"/> draw items, taken once for its most items rather than list by list as they fill.</summary>
+    public void Reserve(int items)
+    {
+        Commands.EnsureCapacity(items);
+        Graphics.EnsureCapacity(items);
+        Textures.EnsureCapacity(items);
+    }
+
     public void EnsureRoom(int vertices, int indices)
     {
         if (VertexCount + vertices > Vertices.Length) Array.Resize(ref Vertices, Math.Max(VertexCount + vertices, Vertices.Length * 2));

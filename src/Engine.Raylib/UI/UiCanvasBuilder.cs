@@ -49,6 +49,8 @@ internal sealed class UiCanvasBuilder
         _items = items;
         _out = buffer;
         buffer.Clear();
+        buffer.Reserve(end - start);
+        _pending.EnsureCapacity(end - start);
         buffer.DrawVersion = canvas.DrawVersion;
         buffer.ScreenWidth = width;
         buffer.ScreenHeight = height;
