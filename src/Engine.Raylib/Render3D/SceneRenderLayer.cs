@@ -62,6 +62,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader[] _forms = Array.Empty<SceneShader>();
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
+    private int _madeBatches;
     private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
@@ -151,6 +152,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         var made = world.NewBatches;
         if (made.Count == 0) return;
+        // No more batches can be in view than were ever made.
+        _madeBatches += made.Count;
+        _visibleGroups.EnsureCapacity(_madeBatches);
         if (batching)
             for (int i = 0; i < made.Count; i++) _batchMeshes.Prepare(made[i], _tierMeshes);
         made.Clear();

@@ -30,10 +30,12 @@ internal sealed class UiCanvasBuffer
     public int VertexCount;
     public int[] Indices = new int[1536];
     public int IndexCount;
-    public readonly List<UiDrawCommand> Commands = new();
-    public readonly List<Watched> Graphics = new();
-    public readonly List<WatchedClip> Clips = new();
-    public readonly List<WatchedTexture> Textures = new();
+    // Room for a small canvas from the start: the race's bars gain items now and then, and
+    // their lists would otherwise grow mid-race.
+    public readonly List<UiDrawCommand> Commands = new(32);
+    public readonly List<Watched> Graphics = new(64);
+    public readonly List<WatchedClip> Clips = new(8);
+    public readonly List<WatchedTexture> Textures = new(16);
     public int DrawVersion = -1;
     public int ScreenWidth, ScreenHeight;
     /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>
@@ -141,14 +143,6 @@ internal sealed class UiCanvasBuffer
         BoundsY = top;
         BoundsWidth = Math.Max(0, right - left);
         BoundsHeight = Math.Max(0, bottom - top);
-    }
-
-    /// <summary>Room in the watched lists and draw calls for a canvas of <paramref name="items"/> draw items, taken once for its most items rather than list by list as they fill.</summary>
-    public void Reserve(int items)
-    {
-        Commands.EnsureCapacity(items);
-        Graphics.EnsureCapacity(items);
-        Textures.EnsureCapacity(items);
     }
 
     public void EnsureRoom(int vertices, int indices)

@@ -15,7 +15,7 @@ internal sealed class UiCanvasBuilder
     private const float CellSize = 64f;
 
     private readonly RaylibUiState _state;
-    private readonly List<(Graphic Graphic, float Alpha)> _pending = new();
+    private readonly List<(Graphic Graphic, float Alpha)> _pending = new(256);
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private Entry[] _entries = new Entry[256];
     private long[] _keys = new long[256];
@@ -49,8 +49,6 @@ internal sealed class UiCanvasBuilder
         _items = items;
         _out = buffer;
         buffer.Clear();
-        buffer.Reserve(end - start);
-        _pending.EnsureCapacity(end - start);
         buffer.DrawVersion = canvas.DrawVersion;
         buffer.ScreenWidth = width;
         buffer.ScreenHeight = height;
