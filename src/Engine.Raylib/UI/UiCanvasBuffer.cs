@@ -30,12 +30,10 @@ internal sealed class UiCanvasBuffer
     public int VertexCount;
     public int[] Indices = new int[1536];
     public int IndexCount;
-    // Room for a small canvas from the start: the race's bars gain items now and then, and
-    // their lists would otherwise grow mid-race.
-    public readonly List<UiDrawCommand> Commands = new(32);
-    public readonly List<Watched> Graphics = new(64);
-    public readonly List<WatchedClip> Clips = new(8);
-    public readonly List<WatchedTexture> Textures = new(16);
+    public readonly List<UiDrawCommand> Commands = new();
+    public readonly List<Watched> Graphics = new();
+    public readonly List<WatchedClip> Clips = new();
+    public readonly List<WatchedTexture> Textures = new();
     public int DrawVersion = -1;
     public int ScreenWidth, ScreenHeight;
     /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>

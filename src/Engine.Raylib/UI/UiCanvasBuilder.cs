@@ -15,7 +15,7 @@ internal sealed class UiCanvasBuilder
     private const float CellSize = 64f;
 
     private readonly RaylibUiState _state;
-    private readonly List<(Graphic Graphic, float Alpha)> _pending = new(256);
+    private readonly List<(Graphic Graphic, float Alpha)> _pending = new();
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private Entry[] _entries = new Entry[256];
     private long[] _keys = new long[256];
