@@ -29,9 +29,17 @@ internal sealed unsafe class MeshBatches
     private readonly List<Batch>[] _byType = new List<Batch>[Kinds * 2];
     private readonly int[] _used = new int[Kinds * 2];
 
+    // Runs of one shape a camera draws in a frame, made ahead: a run more than ever before then
+    // takes a kept batch (its corners are still grown on the graphics side) rather than a new one mid-race.
+    private const int BatchesAhead = 8;
+
     public MeshBatches()
     {
-        for (int i = 0; i < _byType.Length; i++) _byType[i] = new List<Batch>();
+        for (int i = 0; i < _byType.Length; i++)
+        {
+            _byType[i] = new List<Batch>(BatchesAhead * 2);
+            for (int k = 0; k < BatchesAhead; k++) _byType[i].Add(new Batch());
+        }
     }
 
     /// <summary>Whether runs of the shape are drawn here: small, indexed shapes with normals.</summary>

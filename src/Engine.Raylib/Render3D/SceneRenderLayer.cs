@@ -30,13 +30,14 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly List<PixelRect> _parts = new();
     // Texture cameras left out while hidden: the first picture after is shown in its own frame.
     private readonly List<Camera> _leftOut = new();
-    private readonly List<MeshRenderer> _opaque = new();
+    private readonly List<MeshRenderer> _opaque = new(256);
     // Each opaque object's squared distance from the camera, found while culling.
-    private readonly List<float> _opaqueDistance = new();
+    private readonly List<float> _opaqueDistance = new(256);
     private OpaqueItem[] _items = new OpaqueItem[256];
-    private float[] _runNearest = new float[64];
-    private int[] _runStart = new int[64];
-    private readonly List<MeshRenderer> _transparent = new();
+    // As long as the opaque arrays: a frame has at most one run per object.
+    private float[] _runNearest = new float[256];
+    private int[] _runStart = new int[256];
+    private readonly List<MeshRenderer> _transparent = new(256);
     private long[] _transparentKeys = new long[64];
     private MeshRenderer[] _transparentSorted = new MeshRenderer[64];
     private Vector3[] _centers = new Vector3[256];
@@ -61,6 +62,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader[] _forms = Array.Empty<SceneShader>();
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
+    private int _madeBatches;
     private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
@@ -109,6 +111,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         EnsureResources();
         _countedFrames++;
         var settings = runtime.GetService<RenderSettings>();
+        PrepareNewBatches(world, settings.StaticBatching);
         _frame++;
         SortCameras(world.Cameras);
         _globals = runtime.GetService<ShaderGlobals>();
@@ -141,6 +144,20 @@ public sealed class SceneRenderLayer : IDrawLayer
         _batchMeshes.EndFrame();
         // And the world while the labels and the interface are sent.
         RasterFlush.Flush();
+    }
+
+    // New batches' shapes are built the frame they are made (while the scene loads), not when
+    // a parked piece first comes into view in the race.
+    private void PrepareNewBatches(RenderWorld world, bool batching)
+    {
+        var made = world.NewBatches;
+        if (made.Count == 0) return;
+        // No more batches can be in view than were ever made.
+        _madeBatches += made.Count;
+        _visibleGroups.EnsureCapacity(_madeBatches);
+        if (batching)
+            for (int i = 0; i < made.Count; i++) _batchMeshes.Prepare(made[i], _tierMeshes);
+        made.Clear();
     }
 
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
@@ -211,6 +228,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         Array.Resize(ref _centers, n * 2);
         Array.Resize(ref _radii, n * 2);
         Array.Resize(ref _measuredFrame, n * 2);
+        // The camera's picks hold at most every renderer: they grow here, with the bounds, not mid-race.
+        _opaque.EnsureCapacity(n * 2);
+        _opaqueDistance.EnsureCapacity(n * 2);
+        _transparent.EnsureCapacity(n * 2);
     }
 
     private void Cull(RenderWorld world, Camera cam, bool batching)
@@ -249,6 +270,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         if (!batching) return;
         _pass++;
         var batches = world.Batches;
+        _visibleGroups.EnsureCapacity(batches.Count);
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
@@ -494,6 +516,8 @@ public sealed class SceneRenderLayer : IDrawLayer
             _tints = new Raylib_cs.Color[n * 2];
             _turns = new Vector4[n * 2];
             _items = new OpaqueItem[n * 2];
+            _runStart = new int[n * 2];
+            _runNearest = new float[n * 2];
         }
         for (int i = 0; i < n; i++)
         {
@@ -511,11 +535,6 @@ public sealed class SceneRenderLayer : IDrawLayer
             _keys[i] = _items[i].Key;
             _sorted[i] = _items[i].Renderer;
             if (i > 0 && _keys[i] == _keys[i - 1]) continue;
-            if (runs == _runStart.Length)
-            {
-                Array.Resize(ref _runStart, runs * 2);
-                Array.Resize(ref _runNearest, runs * 2);
-            }
             _runStart[runs] = i;
             _runNearest[runs] = _items[i].Distance;
             runs++;

@@ -75,6 +75,24 @@ internal sealed unsafe class StaticBatchMeshes
         return group;
     }
 
+    /// <summary>
+    /// Builds the shapes of a new batch ahead of its first draw, parked or not; a plain batch's
+    /// root is built with all its plain batches, so the root's others find their group made.
+    /// </summary>
+    public void Prepare(StaticBatch batch, PrimitiveMeshes[] tiers)
+    {
+        if (batch.IsDestroyed || !batch.Enabled || batch.Material is not { } mat) return;
+        if (!IsPlain(mat))
+        {
+            if (!_single.ContainsKey(batch.Id)) _single.Add(batch.Id, BuildAll(new Group(new[] { batch }, merged: false), tiers));
+            return;
+        }
+        var key = (batch.GameObject, Switches(mat));
+        if (_merged.TryGetValue(key, out var group) && group.Holds(batch)) return;
+        group?.Unload();
+        _merged[key] = BuildAll(new Group(PlainBatches(batch.GameObject, key.Item2, parked: true), merged: true), tiers);
+    }
+
     private Group BuildAll(Group group, PrimitiveMeshes[] tiers)
     {
         for (int c = 0; c < group.Cells.Length; c++)
@@ -113,11 +131,13 @@ internal sealed unsafe class StaticBatchMeshes
         _staleMerged.Clear();
     }
 
-    private static StaticBatch[] PlainBatches(GameObject root, int switches)
+    // A parked root's batches are taken by their own switch: they show when it is laid.
+    private static StaticBatch[] PlainBatches(GameObject root, int switches, bool parked = false)
     {
         var list = new List<StaticBatch>();
         for (int i = 0; i < root.ComponentCount; i++)
-            if (root.GetComponentAt(i) is StaticBatch { IsActiveAndEnabled: true, Material: { } m } b && IsPlain(m) && Switches(m) == switches)
+            if (root.GetComponentAt(i) is StaticBatch { Material: { } m } b && (parked ? b.Enabled && !b.IsDestroyed : b.IsActiveAndEnabled)
+                && IsPlain(m) && Switches(m) == switches)
                 list.Add(b);
         return list.ToArray();
     }
@@ -381,6 +401,9 @@ internal sealed unsafe class StaticBatchMeshes
             }
             return found;
         }
+
+        /// <summary>Whether <paramref name="batch"/> is one of the members.</summary>
+        public bool Holds(StaticBatch batch) => Array.IndexOf(Members, batch) >= 0;
 
         /// <summary>Whether the group lost all its batches.</summary>
         public bool IsGone()

@@ -47,7 +47,8 @@ public sealed class RaylibUiLayer : IDrawLayer
         _frame++;
         // Graphics may lay out again while they build meshes; keep this frame's lists steady.
         var items = ui.DrawItems;
-        if (_items.Length < items.Length) _items = new UiDrawItem[Math.Max(items.Length, _items.Length * 2)];
+        // Sized as the system's list: a popup's items then find room in both, not only in the list.
+        if (_items.Length < items.Length) _items = new UiDrawItem[Math.Max(items.Length, ui.DrawItemCapacity)];
         items.CopyTo(_items);
         int count = ui.CanvasRanges.Length;
         if (_ranges.Length < count) _ranges = new UiCanvasRange[Math.Max(count, _ranges.Length * 2)];

@@ -16,6 +16,7 @@ public sealed class RenderWorld
     private readonly List<CurvedWorldController> _curved = new();
     private readonly SwapRemoveList<LodGroup> _lodGroups = new();
     private readonly SwapRemoveList<StaticBatch> _batches = new();
+    private readonly List<StaticBatch> _newBatches = new();
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -93,6 +94,12 @@ public sealed class RenderWorld
     internal void Remove(LodGroup g) => _lodGroups.Remove(g);
     internal void Add(StaticBatch b) => _batches.Add(b);
     internal void Remove(StaticBatch b) => _batches.Remove(b);
+
+    /// <summary>
+    /// Batches combined since the renderer last took them, switched on or not: a drawing host
+    /// builds their shapes at once, so a pooled piece laid later costs nothing when it first shows.
+    /// </summary>
+    internal List<StaticBatch> NewBatches => _newBatches;
 
     internal void SetCurvedWorld(CurvedWorldController c)
     {

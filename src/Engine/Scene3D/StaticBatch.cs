@@ -83,6 +83,7 @@ public sealed class StaticBatch : Component
             r.Batch = batch;
         }
         batch.LocalBounds = Bounds.FromMinMax(min, max);
+        root.Runtime.GetService<RenderWorld>().NewBatches.Add(batch);
         return batch;
     }
 

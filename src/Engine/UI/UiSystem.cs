@@ -42,6 +42,8 @@ public sealed class UiSystem
     public bool InPass { get; private set; }
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public ReadOnlySpan<UiDrawItem> DrawItems => CollectionsMarshal.AsSpan(_items);
+    /// <summary>How many draw items the list holds before it grows; a copy sized to it grows only with it.</summary>
+    public int DrawItemCapacity => _items.Capacity;
     /// <summary>Where each drawn root canvas's items lie in <see cref="DrawItems"/>, in drawing order.</summary>
     public ReadOnlySpan<UiCanvasRange> CanvasRanges => CollectionsMarshal.AsSpan(_ranges);
     public Vector2 ScreenSize => new(_runtime.App.ScreenWidth, _runtime.App.ScreenHeight);

@@ -28,6 +28,25 @@ public class StaticBatchTests : IDisposable
         Assert.Contains(batch, _scene.Runtime.GetService<RenderWorld>().Batches);
     }
 
+    // A pooled piece is batched and parked at once; the drawing host still hears of its batch,
+    // so it can build the shapes before the piece is first laid.
+    [Fact]
+    public void A_batch_made_on_a_root_parked_at_once_is_handed_to_the_renderer_but_not_drawn()
+    {
+        var world = _scene.Runtime.GetService<RenderWorld>();
+        world.NewBatches.Clear();
+        var root = new GameObject(_scene.Runtime, "Module");
+        var stone = new Material("Stone");
+        var a = Primitive.Create(_scene.Runtime, PrimitiveType.Box, "A", stone, Vector3.Zero, Vector3.One, root.Transform);
+        var b = Primitive.Create(_scene.Runtime, PrimitiveType.Box, "B", stone, Vector3.UnitZ, Vector3.One, root.Transform);
+
+        var batch = StaticBatch.Combine(root, new[] { a, b })!;
+        root.SetActive(false);
+
+        Assert.DoesNotContain(batch, world.Batches);
+        Assert.Equal(new[] { batch }, world.NewBatches);
+    }
+
     [Fact]
     public void Mixed_materials_are_refused_and_a_single_renderer_or_one_already_batched_makes_no_batch()
     {
