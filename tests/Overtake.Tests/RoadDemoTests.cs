@@ -44,25 +44,6 @@ public class RoadDemoTests
     }
 
     [Fact]
-    public void The_busy_road_steps_a_thousand_warm_frames_without_allocating()
-    {
-        var dataPath = new DirectoryInfo(TestFolders.Create("road-"));
-        var runtime = new EngineRuntime(new EngineOptions { Settings = new MemorySettingsStore(), DataPath = dataPath.FullName });
-        // The host only collects layers until it runs; no window is opened here.
-        RoadDemoScene.Register(runtime);
-        runtime.Scenes.LoadScene(RoadDemoScene.ManyBodiesName);
-        runtime.StepFrames(300);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        runtime.StepFrames(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        dataPath.Delete(true);
-        Assert.True(runtime.GetService<TriggerWorld>().OverlapCount > 0);
-        Assert.Equal(0, allocated);
-    }
-
-    [Fact]
     public void The_seed_picks_the_roadside_the_same_way_every_time()
     {
         static List<Vector3> Roadside(int seed)
@@ -106,5 +87,29 @@ public class RoadDemoTests
     {
         int min = Math.Min(p.R, Math.Min(p.G, p.B));
         return min > 190 && min < 250 && Math.Abs(p.R - p.G) < 20 && Math.Abs(p.G - p.B) < 30;
+    }
+}
+
+/// <summary>The busy road's allocation guard, apart from the parallel tests (see <see cref="FrameAllocationCollection"/>).</summary>
+[Collection(FrameAllocationCollection.Name)]
+public class RoadDemoAllocationTests
+{
+    [Fact]
+    public void The_busy_road_steps_a_thousand_warm_frames_without_allocating()
+    {
+        var dataPath = new DirectoryInfo(TestFolders.Create("road-"));
+        var runtime = new EngineRuntime(new EngineOptions { Settings = new MemorySettingsStore(), DataPath = dataPath.FullName });
+        // The host only collects layers until it runs; no window is opened here.
+        RoadDemoScene.Register(runtime);
+        runtime.Scenes.LoadScene(RoadDemoScene.ManyBodiesName);
+        runtime.StepFrames(300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.StepFrames(1000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        dataPath.Delete(true);
+        Assert.True(runtime.GetService<TriggerWorld>().OverlapCount > 0);
+        Assert.Equal(0, allocated);
     }
 }
