@@ -424,13 +424,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         switch (cam.ClearMode)
         {
             case CameraClearMode.SolidColor:
-                ClearBackground(RaylibConvert.ToRaylib(cam.BackgroundColor));
+                RasterClear.All(RaylibConvert.ToRaylib(cam.BackgroundColor));
                 break;
             case CameraClearMode.DepthOnly:
-                // Clearing honours the colour mask, so this clears the depth alone.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                RasterClear.Depth();
                 break;
         }
     }

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Overtake.Engine.Raylib;
+
+/// <summary>
+/// Clears of a camera's picture that take the software renderer's plain fill. The window's depth
+/// buffer shares its words with an 8-bit stencil nothing draws with; a clear of the depth alone
+/// must keep those bits and so goes word by word through a mask, while a clear of depth and
+/// stencil together writes whole words (about a fifth of the time over the window). The window
+/// library clears no stencil, so the GL entry point is read from the pointer its loader keeps;
+/// where that pointer is not exported this clears as the library does.
+/// </summary>
+internal static unsafe class RasterClear
+{
+    private const uint DepthBit = 0x0100, StencilBit = 0x0400, ColorBit = 0x4000;
+
+    private static readonly nint Slot = FindSlot();
+
+    /// <summary>Colour, depth and stencil of the bound picture (within the scissor, if set).</summary>
+    public static void All(Color color)
+    {
+        if (!TryClear(ColorBit | DepthBit | StencilBit, color)) ClearBackground(color);
+    }
+
+    /// <summary>Depth and stencil only: the colour is kept.</summary>
+    public static void Depth()
+    {
+        if (TryClear(DepthBit | StencilBit, default)) return;
+        // Clearing honours the colour mask, so this clears the depth alone.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static bool TryClear(uint mask, Color color)
+    {
+        if (Slot == 0) return false;
+        var clear = (delegate* unmanaged<uint, void>)*(nint*)Slot;
+        if (clear == null) return false;
+        if ((mask & ColorBit) != 0) Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        clear(mask);
+        return true;
+    }
+
+    private static void ClearBackground(Color color) => Raylib_cs.Raylib.ClearBackground(color);
+
+    private static nint FindSlot()
+    {
+        try
+        {
+            var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+            return NativeLibrary.TryGetExport(library, "glad_glClear", out var slot) ? slot : 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+    }
+}
