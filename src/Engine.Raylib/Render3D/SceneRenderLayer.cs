@@ -61,6 +61,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private SceneShader[] _forms = Array.Empty<SceneShader>();
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
+    private float[] _groupDistance = new float[16];
     private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
@@ -298,6 +299,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     // in view is drawn in the form its distance asks for.
     private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
     {
+        NearestGroupsFirst(camPos);
         for (int i = 0; i < _visibleGroups.Count; i++)
         {
             var group = _visibleGroups[i];
@@ -326,6 +328,28 @@ public sealed class SceneRenderLayer : IDrawLayer
             }
             var slices = group.Slices;
             for (int sl = 0; sl < slices.Length; sl++) DrawSlice(group, slices[sl], placement, mat, camPos, curved, detailLevels, coarse, target, model);
+        }
+    }
+
+    // Road pieces near to far, so a nearer piece's buildings turn away the farther pieces' pixels
+    // behind them. A few dozen groups at most: sorted in place, without garbage.
+    private void NearestGroupsFirst(Vector3 camPos)
+    {
+        int n = _visibleGroups.Count;
+        if (_groupDistance.Length < n) _groupDistance = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            var g = _visibleGroups[i];
+            float d = NearestDistance(camPos, g.LocalBounds.Transformed(g.Root.LocalToWorld));
+            int j = i - 1;
+            while (j >= 0 && _groupDistance[j] > d)
+            {
+                _groupDistance[j + 1] = _groupDistance[j];
+                _visibleGroups[j + 1] = _visibleGroups[j];
+                j--;
+            }
+            _groupDistance[j + 1] = d;
+            _visibleGroups[j + 1] = g;
         }
     }
 
