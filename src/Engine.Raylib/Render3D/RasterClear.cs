@@ -43,14 +43,49 @@ internal static unsafe class RasterClear
         return true;
     }
 
+    /// <summary>
+    /// Gives a picture's depth buffer a stencil beside it, so its clears take the plain fill as the
+    /// window's do; the library's own depth buffer has unused bits beside the depth instead. Left as
+    /// it was where the entry points are not exported or the driver refuses the pair.
+    /// </summary>
+    public static void GiveStencil(RenderTexture2D rt)
+    {
+        if (Storage == 0 || Attach == 0 || BindBuffer == 0 || rt.Depth.Id == 0) return;
+        var storage = (delegate* unmanaged<uint, uint, int, int, void>)*(nint*)Storage;
+        var attach = (delegate* unmanaged<uint, uint, uint, uint, void>)*(nint*)Attach;
+        var bind = (delegate* unmanaged<uint, uint, void>)*(nint*)BindBuffer;
+        if (storage == null || attach == null || bind == null) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(rt.Id);
+        bind(GlRenderbuffer, rt.Depth.Id);
+        storage(GlRenderbuffer, GlDepth24Stencil8, rt.Texture.Width, rt.Texture.Height);
+        attach(GlFramebuffer, GlDepthStencilAttachment, GlRenderbuffer, rt.Depth.Id);
+        if (!Rlgl.FramebufferComplete(rt.Id))
+        {
+            attach(GlFramebuffer, GlDepthStencilAttachment, GlRenderbuffer, 0);
+            storage(GlRenderbuffer, GlDepthComponent24, rt.Texture.Width, rt.Texture.Height);
+            attach(GlFramebuffer, GlDepthAttachment, GlRenderbuffer, rt.Depth.Id);
+        }
+        bind(GlRenderbuffer, 0);
+        Rlgl.DisableFramebuffer();
+    }
+
+    private const uint GlFramebuffer = 0x8D40, GlRenderbuffer = 0x8D41;
+    private const uint GlDepth24Stencil8 = 0x88F0, GlDepthComponent24 = 0x81A6;
+    private const uint GlDepthAttachment = 0x8D00, GlDepthStencilAttachment = 0x821A;
+
+    private static readonly nint Storage = FindSlot("glad_glRenderbufferStorage");
+    private static readonly nint Attach = FindSlot("glad_glFramebufferRenderbuffer");
+    private static readonly nint BindBuffer = FindSlot("glad_glBindRenderbuffer");
+
     private static void ClearBackground(Color color) => Raylib_cs.Raylib.ClearBackground(color);
 
-    private static nint FindSlot()
+    private static nint FindSlot(string name = "glad_glClear")
     {
         try
         {
             var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
-            return NativeLibrary.TryGetExport(library, "glad_glClear", out var slot) ? slot : 0;
+            return NativeLibrary.TryGetExport(library, name, out var slot) ? slot : 0;
         }
         catch (DllNotFoundException)
         {
