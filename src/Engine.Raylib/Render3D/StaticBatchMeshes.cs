@@ -126,7 +126,7 @@ internal sealed unsafe class StaticBatchMeshes
 
     // Cells run along z and split across x into the middle and the two sides: a narrow view
     // looking down the road sees neither side near it.
-    private static Cell[] Cut(StaticBatchPart[] parts)
+    internal static Cell[] Cut(StaticBatchPart[] parts)
     {
         var byCell = new SortedDictionary<(int Z, int Side), List<int>>();
         for (int i = 0; i < parts.Length; i++)
