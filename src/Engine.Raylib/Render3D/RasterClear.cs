@@ -44,6 +44,22 @@ internal static unsafe class RasterClear
     }
 
     /// <summary>
+    /// Sets the depth nearest of all (within the scissor), so whatever is drawn there after fails
+    /// the depth test before its pixels are shaded. False where the entry points are not exported.
+    /// </summary>
+    public static bool Nearest()
+    {
+        if (Slot == 0 || ClearDepth == 0) return false;
+        var clear = (delegate* unmanaged<uint, void>)*(nint*)Slot;
+        var depth = (delegate* unmanaged<double, void>)*(nint*)ClearDepth;
+        if (clear == null || depth == null) return false;
+        depth(0.0);
+        clear(DepthBit | StencilBit);
+        depth(1.0);
+        return true;
+    }
+
+    /// <summary>
     /// Gives a picture's depth buffer a stencil beside it, so its clears take the plain fill as the
     /// window's do; the library's own depth buffer has unused bits beside the depth instead. Left as
     /// it was where the entry points are not exported or the driver refuses the pair.
@@ -77,6 +93,7 @@ internal static unsafe class RasterClear
     private static readonly nint Storage = FindSlot("glad_glRenderbufferStorage");
     private static readonly nint Attach = FindSlot("glad_glFramebufferRenderbuffer");
     private static readonly nint BindBuffer = FindSlot("glad_glBindRenderbuffer");
+    private static readonly nint ClearDepth = FindSlot("glad_glClearDepth");
 
     private static void ClearBackground(Color color) => Raylib_cs.Raylib.ClearBackground(color);
 

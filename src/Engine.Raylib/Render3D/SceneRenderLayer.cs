@@ -171,6 +171,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         bool scissored = !FillsPicture(cam);
         if (scissored) BeginScissorMode(px, py, pw, ph);
         Clear(cam);
+        if (target is null) StampCovers(scissored, px, py, pw, ph);
         Rlgl.Viewport(px, fbH - py - ph, pw, ph);
         BeginCamera(cam, (float)pw / ph);
 
@@ -499,6 +500,30 @@ public sealed class SceneRenderLayer : IDrawLayer
         shader.SetFrame(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f,
             lightDir, lightColor, ToVector(settings.AmbientColor), settings.Fog, ToVector(settings.FogColor), settings.FogStart, settings.FogEnd);
     }
+
+    // Where opaque interface will lie over the window's picture, the depth is set nearest of all:
+    // the software renderer then turns the 3D view's pixels there away before shading them. Small
+    // covers are left: each stamp is a pass of its own.
+    private void StampCovers(bool scissored, int px, int py, int pw, int ph)
+    {
+        var covers = _covered.Covers;
+        bool stamped = false;
+        for (int i = 0; i < covers.Count; i++)
+        {
+            var c = covers[i];
+            int x0 = Math.Max(c.X, px), y0 = Math.Max(c.Y, py), x1 = Math.Min(c.XMax, px + pw), y1 = Math.Min(c.YMax, py + ph);
+            if ((x1 - x0) * (y1 - y0) < MinStampPixels || x1 <= x0 || y1 <= y0) continue;
+            if (!stamped) Rlgl.DrawRenderBatchActive();
+            BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            stamped = true;
+            if (!RasterClear.Nearest()) break;
+        }
+        if (!stamped) return;
+        if (scissored) BeginScissorMode(px, py, pw, ph);
+        else EndScissorMode();
+    }
+
+    private const int MinStampPixels = 64 * 64;
 
     // Sorts the opaque objects by material, mesh and winding into runs drawn at once, then draws
     // the runs nearest first and each run's objects near to far: what is hidden behind them is
