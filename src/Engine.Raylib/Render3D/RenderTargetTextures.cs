@@ -107,6 +107,7 @@ public sealed class RenderTargetTextures
     {
         var rt = target.Format == RenderTargetFormat.Rgb565 && TryMake565(target.Width, target.Height, out var small)
             ? small : LoadRenderTexture(target.Width, target.Height);
+        RasterClear.GiveStencil(rt);
         SetTextureFilter(rt.Texture, target.Filter == RenderTargetFilter.Bilinear ? RlTextureFilter.Bilinear : RlTextureFilter.Point);
         BeginTextureMode(rt);
         ClearBackground(new Color(0, 0, 0, 0));

@@ -63,6 +63,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly StaticBatchMeshes _batchMeshes = new();
     private readonly List<StaticBatchMeshes.Group> _visibleGroups = new();
     private int _madeBatches;
+    private float[] _groupDistance = new float[16];
     private int _pass;
     private Frustum _frustum;
     private long _drawCalls, _triangles, _countedFrames;
@@ -155,6 +156,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         // No more batches can be in view than were ever made.
         _madeBatches += made.Count;
         _visibleGroups.EnsureCapacity(_madeBatches);
+        if (_groupDistance.Length < _madeBatches) _groupDistance = new float[_madeBatches];
         if (batching)
             for (int i = 0; i < made.Count; i++) _batchMeshes.Prepare(made[i], _tierMeshes);
         made.Clear();
@@ -187,6 +189,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         bool scissored = !FillsPicture(cam);
         if (scissored) BeginScissorMode(px, py, pw, ph);
         Clear(cam);
+        if (target is null) StampCovers(scissored, px, py, pw, ph);
         Rlgl.Viewport(px, fbH - py - ph, pw, ph);
         BeginCamera(cam, (float)pw / ph);
 
@@ -320,6 +323,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     // in view is drawn in the form its distance asks for.
     private void DrawBatches(bool flipped, Vector3 camPos, CurvedWorldController? curved, bool detailLevels)
     {
+        NearestGroupsFirst(camPos);
         for (int i = 0; i < _visibleGroups.Count; i++)
         {
             var group = _visibleGroups[i];
@@ -348,6 +352,28 @@ public sealed class SceneRenderLayer : IDrawLayer
             }
             var slices = group.Slices;
             for (int sl = 0; sl < slices.Length; sl++) DrawSlice(group, slices[sl], placement, mat, camPos, curved, detailLevels, coarse, target, model);
+        }
+    }
+
+    // Road pieces near to far, so a nearer piece's buildings turn away the farther pieces' pixels
+    // behind them. A few dozen groups at most: sorted in place, without garbage.
+    private void NearestGroupsFirst(Vector3 camPos)
+    {
+        int n = _visibleGroups.Count;
+        if (_groupDistance.Length < n) _groupDistance = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            var g = _visibleGroups[i];
+            float d = NearestDistance(camPos, g.LocalBounds.Transformed(g.Root.LocalToWorld));
+            int j = i - 1;
+            while (j >= 0 && _groupDistance[j] > d)
+            {
+                _groupDistance[j + 1] = _groupDistance[j];
+                _visibleGroups[j + 1] = _visibleGroups[j];
+                j--;
+            }
+            _groupDistance[j + 1] = d;
+            _visibleGroups[j + 1] = g;
         }
     }
 
@@ -446,13 +472,10 @@ public sealed class SceneRenderLayer : IDrawLayer
         switch (cam.ClearMode)
         {
             case CameraClearMode.SolidColor:
-                ClearBackground(RaylibConvert.ToRaylib(cam.BackgroundColor));
+                RasterClear.All(RaylibConvert.ToRaylib(cam.BackgroundColor));
                 break;
             case CameraClearMode.DepthOnly:
-                // Clearing honours the colour mask, so this clears the depth alone.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                RasterClear.Depth();
                 break;
         }
     }
@@ -500,6 +523,30 @@ public sealed class SceneRenderLayer : IDrawLayer
         shader.SetFrame(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f,
             lightDir, lightColor, ToVector(settings.AmbientColor), settings.Fog, ToVector(settings.FogColor), settings.FogStart, settings.FogEnd);
     }
+
+    // Where opaque interface will lie over the window's picture, the depth is set nearest of all:
+    // the software renderer then turns the 3D view's pixels there away before shading them. Small
+    // covers are left: each stamp is a pass of its own.
+    private void StampCovers(bool scissored, int px, int py, int pw, int ph)
+    {
+        var covers = _covered.Covers;
+        bool stamped = false;
+        for (int i = 0; i < covers.Count; i++)
+        {
+            var c = covers[i];
+            int x0 = Math.Max(c.X, px), y0 = Math.Max(c.Y, py), x1 = Math.Min(c.XMax, px + pw), y1 = Math.Min(c.YMax, py + ph);
+            if ((x1 - x0) * (y1 - y0) < MinStampPixels || x1 <= x0 || y1 <= y0) continue;
+            if (!stamped) Rlgl.DrawRenderBatchActive();
+            BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            stamped = true;
+            if (!RasterClear.Nearest()) break;
+        }
+        if (!stamped) return;
+        if (scissored) BeginScissorMode(px, py, pw, ph);
+        else EndScissorMode();
+    }
+
+    private const int MinStampPixels = 64 * 64;
 
     // Sorts the opaque objects by material, mesh and winding into runs drawn at once, then draws
     // the runs nearest first and each run's objects near to far: what is hidden behind them is

@@ -33,6 +33,8 @@ internal sealed unsafe class StaticBatchMeshes
     public const float CellLength = 32f;
     /// <summary>How far from the root's axis across x a piece belongs to a side cell.</summary>
     public const float SideOffset = 16f;
+    /// <summary>Parts less high than this (in the root's units) lie flat: planes, the road and its lines.</summary>
+    public const float FlatHeight = 0.01f;
     /// <summary>The form of a group drawn far: all its cells in one, since nothing of it is near enough to cull apart.</summary>
     public const int FarTier = Tiers - 1;
 
@@ -144,7 +146,7 @@ internal sealed unsafe class StaticBatchMeshes
 
     // Cells run along z and split across x into the middle and the two sides: a narrow view
     // looking down the road sees neither side near it.
-    private static Cell[] Cut(StaticBatchPart[] parts)
+    internal static Cell[] Cut(StaticBatchPart[] parts)
     {
         var byCell = new SortedDictionary<(int Z, int Side), List<int>>();
         for (int i = 0; i < parts.Length; i++)
@@ -158,6 +160,7 @@ internal sealed unsafe class StaticBatchMeshes
         int n = 0;
         foreach (var kv in byCell)
         {
+            RaisedFirst(kv.Value, parts);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (int i in kv.Value)
             {
@@ -169,6 +172,23 @@ internal sealed unsafe class StaticBatchMeshes
         }
         return cells;
     }
+
+    // What stands on the ground goes before the flat pieces it stands on: the depth test then
+    // turns away the ground behind a building or a tree before its pixels are shaded. The flat
+    // pieces keep their order among themselves (the lines after the asphalt they lie on).
+    private static void RaisedFirst(List<int> cell, StaticBatchPart[] parts)
+    {
+        int raised = 0;
+        for (int k = 0; k < cell.Count; k++)
+        {
+            if (IsFlat(parts[cell[k]])) continue;
+            int part = cell[k];
+            cell.RemoveAt(k);
+            cell.Insert(raised++, part);
+        }
+    }
+
+    private static bool IsFlat(StaticBatchPart part) => part.Mesh.Bounds.Transformed(part.ToRoot).Size.Y < FlatHeight;
 
     // The cells of each stretch along z, side by side, and all of them in one for when every
     // one is in view in the same form (a view farther down the road sees all three).
