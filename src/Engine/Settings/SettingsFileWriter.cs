@@ -99,6 +99,9 @@ internal sealed class SettingsFileWriter : IDisposable
         lock (_gate)
         {
             long failuresBefore = _failures;
+            // A snapshot whose last attempt already failed waits out its retry delay: say so now
+            // instead of waiting for the next attempt.
+            if (_queue.Count > 0 && !_writing && _lastError is not null) failed = _lastError;
             while ((_queue.Count > 0 || _writing) && failed is null)
             {
                 if (_failures != failuresBefore) failed = _lastError;

@@ -68,6 +68,21 @@ public class AtomicFileTests
     }
 
     [Fact]
+    public void A_flush_after_a_write_has_already_failed_reports_it_at_once_instead_of_waiting_for_the_retry()
+    {
+        string folder = NewFolder(), path = Path.Combine(folder, "settings.json");
+        using var store = new FileSettingsStore(path) { RetryDelay = TimeSpan.FromHours(1) };
+        store.BeforeWrite = () => throw new IOException("No space left on device", NoSpace);
+        store.SetInt("coins", 1);
+        store.Save();
+        // The writer has failed and sits in its retry delay before the flush begins.
+        Assert.True(SpinWait.SpinUntil(() => store.SaveProblem is not null, TimeSpan.FromSeconds(30)));
+
+        Assert.Throws<IOException>(store.Flush);
+        Assert.Equal(SaveProblemKind.DiskFull, store.SaveProblem?.Kind);
+    }
+
+    [Fact]
     public void A_backup_that_cannot_be_refreshed_is_left_as_it_was_and_the_new_file_still_lands()
     {
         string folder = NewFolder(), path = Path.Combine(folder, "settings.json");
