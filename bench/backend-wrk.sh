@@ -58,7 +58,12 @@ trap cleanup EXIT
 # The server reads its standard input until it closes: a FIFO that this script holds open.
 mkfifo "$work/stdin"
 start() {
-  pin "$server_cpus" dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
+  # taskset runs the server in its own process (no subshell between), so $! is the server's.
+  if [ -n "$server_cpus" ]; then
+    taskset -c "$server_cpus" dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
+  else
+    dotnet "$load_dll" "$@" <"$work/stdin" >"$work/server.out" 2>"$work/server.err" &
+  fi
   server=$!
   exec 3>"$work/stdin"
   for _ in $(seq 600); do
