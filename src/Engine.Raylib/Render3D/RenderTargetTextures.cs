@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using TextureRef = Overtake.Engine.UI.TextureRef;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -142,16 +141,10 @@ public sealed class RenderTargetTextures
     }
 
     // A plain texture of the picture's size and format, and a framebuffer around it that only copies land in.
-    private static unsafe Texture2D MakeCopy(RenderTarget target, PixelFormat format, out uint framebuffer)
+    private static Texture2D MakeCopy(RenderTarget target, PixelFormat format, out uint framebuffer)
     {
-        var copy = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, target.Width, target.Height, format, 1),
-            Width = target.Width, Height = target.Height, Mipmaps = 1, Format = format,
-        };
+        var copy = FramebufferCopies.Make(target.Width, target.Height, format, out framebuffer);
         SetTextureFilter(copy, target.Filter == RenderTargetFilter.Bilinear ? RlTextureFilter.Bilinear : RlTextureFilter.Point);
-        framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, copy.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         return copy;
     }
 
@@ -160,10 +153,7 @@ public sealed class RenderTargetTextures
         var copy = b.Copies[b.Turn];
         int w = copy.Width, h = copy.Height;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, b.Show.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, b.CopyFramebuffers[b.Turn]);
-        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        FramebufferCopies.Copy(b.Show.Id, b.CopyFramebuffers[b.Turn], w, h);
     }
 
     private static void Publish(RenderTarget target, Texture2D copy)
@@ -176,15 +166,6 @@ public sealed class RenderTargetTextures
         tex.FlipY = true;
         tex.Version++;
     }
-
-    private const uint GlFramebuffer = 0x8D40;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
-
-    // The binding's rlBlitFramebuffer takes no arguments; the library's own takes the two rectangles and a mask.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private sealed class Buffers
     {

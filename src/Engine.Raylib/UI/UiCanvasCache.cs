@@ -35,10 +35,6 @@ internal sealed class UiCanvasCache
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    private const uint GlFramebuffer = 0x8D40;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
 
     private RenderTexture2D _picture;
     private Texture2D _copy;
@@ -79,7 +75,7 @@ internal sealed class UiCanvasCache
             {
                 Unload();
                 _picture = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-                _copy = MakeCopy(width, height, out _copyFramebuffer);
+                _copy = FramebufferCopies.Make(width, height, PixelFormat.UncompressedR8G8B8A8, out _copyFramebuffer);
             }
             Raylib_cs.Raylib.BeginTextureMode(_picture);
             Raylib_cs.Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -90,10 +86,7 @@ internal sealed class UiCanvasCache
             buffer.Draw(grayscale);
             Raylib_cs.Raylib.EndBlendMode();
             Raylib_cs.Raylib.EndTextureMode();
-            Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
-            Rlgl.BindFramebuffer(GlDrawFramebuffer, _copyFramebuffer);
-            BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);
-            Rlgl.BindFramebuffer(GlFramebuffer, 0);
+            FramebufferCopies.Copy(_picture.Id, _copyFramebuffer, width, height);
             _valid = true;
         }
         // Only the part the canvas can touch is drawn. Render textures are stored bottom up: a
@@ -129,19 +122,5 @@ internal sealed class UiCanvasCache
     }
 
     // A plain texture of the picture's size, and a framebuffer around it that only copies land in.
-    private static unsafe Texture2D MakeCopy(int width, int height, out uint framebuffer)
-    {
-        var copy = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.FramebufferAttach(framebuffer, copy.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        return copy;
-    }
 
-    // The binding's rlBlitFramebuffer takes no arguments; the library's own takes the two rectangles and a mask.
-    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
