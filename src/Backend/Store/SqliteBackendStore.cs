@@ -25,12 +25,18 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private static readonly Histogram<double> BatchTime = StoreTimings.CreateHistogram<double>("sqlite.writer.batch", "ms");
     private static readonly Histogram<double> LogCutTime = StoreTimings.CreateHistogram<double>("sqlite.writer.log_cut", "ms");
 
-    /// <summary>How large the log may grow before the writer checkpoints it itself and cuts it back.</summary>
+    /// <summary>How large the log file may grow; the writer cuts the log back once half of it is written.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
     private readonly string _connectionString;
+    // The database file, held for syncs by the checkpoints. Closed only after every connection: closing a
+    // handle on the file drops the locks the process holds on it, SQLite's own among them.
+    private readonly FileStream? _syncHandle;
     private readonly string _walFile;
     private readonly long _walLimitBytes;
+    // Bytes one page takes in the log: the page and its frame header. The writer's alone.
+    private long _frameBytes = 4096 + WalFrameHeaderBytes;
+    private const long WalFrameHeaderBytes = 24;
     // Guarded by itself. The writer sleeps on it rather than spinning: under load, spinning took the CPU
     // that the requests feeding it needed.
     private readonly Queue<IWriteJob> _jobs = new();
@@ -54,7 +60,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         _walLimitBytes = walLimitBytes;
         OwnerOnly(file);
         _connectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
-        if (file.Length > 0 && file != ":memory:") _readers = [];
+        if (file.Length > 0 && file != ":memory:")
+        {
+            _readers = [];
+            _syncHandle = OpenForSync(file);
+        }
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "sqlite writer" };
         _writer.Start();
         _checkpoints = Task.Run(CheckpointLoopAsync);
@@ -150,6 +160,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             while (_readers.TryTake(out var reader)) reader.Dispose();
         _readSlots.Dispose();
         SqliteConnection.ClearAllPools();
+        _syncHandle?.Dispose();
         return ValueTask.CompletedTask;
     }
 
@@ -167,6 +178,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
         using var statements = new SqliteStatements(c);
         UsePrepared(c, statements);
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA page_size";
+            _frameBytes = Convert.ToInt64(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) + WalFrameHeaderBytes;
+        }
         var batch = new List<IWriteJob>(MaxWorkPerCommit);
         long nextLook = 0;
         while (TakeBatch(batch))
@@ -183,10 +199,13 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>
     /// The checkpoints on the other connection copy the log into the database, but under steady writes
     /// the log is never wholly copied at a moment when no commit follows, so it is never started afresh
-    /// and only grows. Past its limit the writer wakes the other connection's checkpoint, which copies the
-    /// bulk without holding anyone up, then what was committed meanwhile until little is left; the writer
-    /// then, between two batches, copies the few frames committed since itself: the next commit starts the log afresh, cut back to the limit. It never waits: a
-    /// checkpoint that is busy is tried at the next look.
+    /// and only grows. Once half the limit is written since the last start, the writer wakes the other
+    /// connection's checkpoint, which copies the bulk without holding anyone up, then what was committed
+    /// meanwhile until little is left; the writer then, between two batches, copies the few frames
+    /// committed since itself, and the next commit starts the log afresh. The file itself stays within the
+    /// limit and is written over from its start: cutting it back to the limit at every start and growing
+    /// it again made the file system free and take its blocks anew each time, which held calls up long
+    /// after the cut-back itself. It never waits: a checkpoint that is busy is tried at the next look.
     /// </summary>
     private void BoundWal(SqliteConnection c)
     {
@@ -197,14 +216,21 @@ public sealed class SqliteBackendStore : SqlBackendStore
             long start = Clock.GetTimestamp();
             try { Exec(c, "PRAGMA wal_checkpoint(PASSIVE)"); }
             catch (SqliteException) { }
+            // Counted afresh from the start the next commit makes.
+            raw.sqlite3_db_status(c.Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out int _, out int _, 1);
             if (LogCutTime.Enabled) LogCutTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
             return;
         }
         if (_walOver) return;
-        long size;
-        try { size = new FileInfo(_walFile).Length; }
-        catch (IOException) { return; }
-        if (size <= _walLimitBytes) return;
+        raw.sqlite3_db_status(c.Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out int written, out int _, 0);
+        if (written * _frameBytes <= _walLimitBytes / 2)
+        {
+            // A start that did not happen (a read held the log) lets the file grow past the count: its size says so.
+            long size;
+            try { size = new FileInfo(_walFile).Length; }
+            catch (IOException) { return; }
+            if (size <= _walLimitBytes) return;
+        }
         _walOver = true;
         _checkpointNow.Release();
     }
@@ -249,11 +275,16 @@ public sealed class SqliteBackendStore : SqlBackendStore
         await c.OpenAsync(_stopping.Token);
         await using var cmd = c.CreateCommand();
         cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        var database = _syncHandle;
         while (true)
         {
             // Once a second, or at once when the writer finds the log past its limit.
             await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
             long copied = await CheckpointAsync(cmd);
+            // SQLite syncs the database only after a checkpoint that reaches the log's end, which under steady
+            // writes only the writer's cut-back does; everything copied since would then reach the disk while
+            // every call waits. Synced here, a second's worth at a time, the cut-back has little left to write.
+            Sync(database);
             if (!_walOver) continue;
             // The writer copies what is left itself while every call waits, so what is left is made small
             // first: each pass copies what was committed during the one before, a fraction of it.
@@ -263,7 +294,24 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 copied = await CheckpointAsync(cmd);
                 if (copied - before <= TailFrames) break;
             }
+            Sync(database);
             _tailReady = true;
+        }
+    }
+
+    private static FileStream? OpenForSync(string file)
+    {
+        try { return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private static void Sync(FileStream? file)
+    {
+        if (file is null) return;
+        try { file.Flush(flushToDisk: true); }
+        catch (IOException)
+        {
+            // SQLite's own sync at the cut-back reports a disk that fails.
         }
     }
 
