@@ -45,6 +45,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _checkpoints;
     private readonly SemaphoreSlim _checkpointNow = new(0);
+    // One checkpoint at a time: two at once, one fails busy, and the writer's failing left the log uncut.
+    private readonly SemaphoreSlim _checkpointSlot = new(1);
     private volatile bool _walOver;
     private volatile bool _tailReady;
     // Null for a database in memory, which another connection would not see: its reads go to the writer.
@@ -156,6 +158,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         catch (OperationCanceledException) { }
         _stopping.Dispose();
         _checkpointNow.Dispose();
+        _checkpointSlot.Dispose();
         if (_readers is not null)
             while (_readers.TryTake(out var reader)) reader.Dispose();
         _readSlots.Dispose();
@@ -211,13 +214,17 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         if (_tailReady)
         {
+            // The other connection's once-a-second pass may be running: the writer does not wait for it.
+            if (!_checkpointSlot.Wait(0)) return;
+            long start = Clock.GetTimestamp();
+            bool whole;
+            try { whole = CheckpointWhole(c); }
+            finally { _checkpointSlot.Release(); }
             _tailReady = false;
             _walOver = false;
-            long start = Clock.GetTimestamp();
-            try { Exec(c, "PRAGMA wal_checkpoint(PASSIVE)"); }
-            catch (SqliteException) { }
-            // Counted afresh from the start the next commit makes.
-            raw.sqlite3_db_status(c.Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out int _, out int _, 1);
+            // Counted afresh from the start the next commit makes. A checkpoint that did not reach the log's end
+            // (a read still used its frames) starts nothing: the count stands, so the next look begins a new round.
+            if (whole) raw.sqlite3_db_status(c.Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out int _, out int _, 1);
             if (LogCutTime.Enabled) LogCutTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
             return;
         }
@@ -299,6 +306,22 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
     }
 
+    /// <summary>Whether the checkpoint copied the whole log, so that the next commit starts it afresh.</summary>
+    private static bool CheckpointWhole(SqliteConnection c)
+    {
+        try
+        {
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            using var r = cmd.ExecuteReader();
+            return r.Read() && r.GetInt64(0) == 0 && r.GetInt64(1) == r.GetInt64(2);
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     private static FileStream? OpenForSync(string file)
     {
         try { return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0); }
@@ -318,6 +341,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>Frames of the log copied into the database so far, or -1 when the checkpoint could not run.</summary>
     private async Task<long> CheckpointAsync(SqliteCommand cmd)
     {
+        await _checkpointSlot.WaitAsync(_stopping.Token);
         try
         {
             await using var r = await cmd.ExecuteReaderAsync(_stopping.Token);
@@ -328,6 +352,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             // A checkpoint that cannot run now runs at the next tick; the WAL only grows meanwhile.
             return -1;
         }
+        finally { _checkpointSlot.Release(); }
     }
 
     private static void RunBatch(SqliteConnection c, List<IWriteJob> batch)
