@@ -78,6 +78,22 @@ internal static unsafe class LeanMeshes
         return b.Upload();
     }
 
+    /// <summary>
+    /// A 1 x 1 square in the xy plane facing the engine's −z, which is Raylib's +z: four
+    /// corners, two triangles.
+    /// </summary>
+    public static RlMesh Quad()
+    {
+        var b = new Builder(4, 6);
+        b.Vertex(-0.5f, -0.5f, 0f, 0f, 0f, 1f, 0f, 1f);
+        b.Vertex(0.5f, -0.5f, 0f, 0f, 0f, 1f, 1f, 1f);
+        b.Vertex(0.5f, 0.5f, 0f, 0f, 0f, 1f, 1f, 0f);
+        b.Vertex(-0.5f, 0.5f, 0f, 0f, 0f, 1f, 0f, 0f);
+        b.Triangle(0, 1, 2);
+        b.Triangle(0, 2, 3);
+        return b.Upload();
+    }
+
     // A flat disc at height y facing up (facing 1) or down (−1).
     private static void Cap(ref Builder b, int slices, float y, float facing)
     {

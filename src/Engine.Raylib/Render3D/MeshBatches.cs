@@ -22,7 +22,7 @@ internal sealed unsafe class MeshBatches
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
     private const int TangentBuffer = 4;
-    private const int Kinds = 5 * StaticBatchMeshes.Tiers;
+    private const int Kinds = PrimitiveMeshes.Shapes * StaticBatchMeshes.Tiers;
 
     // One set per shape and detail form, and again for batches carrying turns: a batch's
     // corners and triangles follow its shape.

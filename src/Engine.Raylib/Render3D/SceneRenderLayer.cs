@@ -620,7 +620,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
     private int RoundTier(PrimitiveType type, float squaredDistance)
     {
-        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane) return 0;
+        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad) return 0;
         return Tier(MathF.Sqrt(squaredDistance), StaticBatch.DefaultCoarseDistance);
     }
 
