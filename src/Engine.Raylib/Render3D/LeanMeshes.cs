@@ -52,10 +52,14 @@ internal static unsafe class LeanMeshes
         return b.Upload();
     }
 
-    /// <summary>A sphere of radius 0.5 in latitude rings and longitude slices.</summary>
+    /// <summary>
+    /// A sphere of radius 0.5 in latitude rings and longitude slices. The rings at the poles are
+    /// fans of one triangle per slice: the second triangle of a pole's quad has two corners on
+    /// the pole, draws nothing, and would still cost the software renderer its setup.
+    /// </summary>
     public static RlMesh Sphere(int rings, int slices)
     {
-        var b = new Builder((rings + 1) * (slices + 1), rings * slices * 6);
+        var b = new Builder((rings + 1) * (slices + 1), (rings - 1) * slices * 6);
         for (int j = 0; j <= rings; j++)
         {
             float theta = MathF.PI * j / rings;
@@ -72,8 +76,8 @@ internal static unsafe class LeanMeshes
             for (int i = 0; i < slices; i++)
             {
                 int a = j * row + i, below = a + row;
-                b.Triangle(a, below, below + 1);
-                b.Triangle(a, below + 1, a + 1);
+                if (j < rings - 1) b.Triangle(a, below, below + 1);
+                if (j > 0) b.Triangle(a, below + 1, a + 1);
             }
         return b.Upload();
     }
