@@ -33,6 +33,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly List<MeshRenderer> _opaque = new(256);
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new(256);
+    // And its bounding radius, for the sides of its round shape.
+    private readonly List<float> _opaqueRadius = new(256);
     private OpaqueItem[] _items = new OpaqueItem[256];
     // As long as the opaque arrays: a frame has at most one run per object.
     private float[] _runNearest = new float[256];
@@ -213,6 +215,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
         _opaque.Clear();
         _opaqueDistance.Clear();
+        _opaqueRadius.Clear();
         _transparent.Clear();
         _visibleGroups.Clear();
 
@@ -234,6 +237,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         // The camera's picks hold at most every renderer: they grow here, with the bounds, not mid-race.
         _opaque.EnsureCapacity(n * 2);
         _opaqueDistance.EnsureCapacity(n * 2);
+        _opaqueRadius.EnsureCapacity(n * 2);
         _transparent.EnsureCapacity(n * 2);
     }
 
@@ -268,6 +272,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             {
                 _opaque.Add(r);
                 _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
+                _opaqueRadius.Add(_radii[i]);
             }
         }
         if (!batching) return;
@@ -297,10 +302,12 @@ public sealed class SceneRenderLayer : IDrawLayer
             var b = r.WorldBounds;
             if (!_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) continue;
             _opaque[kept] = r;
+            _opaqueRadius[kept] = _opaqueRadius[i];
             _opaqueDistance[kept++] = _opaqueDistance[i];
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
         _opaqueDistance.RemoveRange(kept, _opaqueDistance.Count - kept);
+        _opaqueRadius.RemoveRange(kept, _opaqueRadius.Count - kept);
         kept = 0;
         for (int i = 0; i < _transparent.Count; i++)
         {
@@ -570,7 +577,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i]);
+            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i], _opaqueRadius[i]);
             long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 3) | ((long)tier << 1) | (mirrored ? 1L : 0L);
             _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
@@ -617,12 +624,19 @@ public sealed class SceneRenderLayer : IDrawLayer
     private bool TakesTurnPerCorner(Overtake.Engine.Material mat) =>
         mat.HasReflection && mat.MainTexture is null && _turnShader is { IsValid: true };
 
-    // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
-    private int RoundTier(PrimitiveType type, float squaredDistance)
+    // Round shapes get fewer sides with distance, as the static batches' do, and small ones
+    // (a wheel) sooner, in proportion to their size: on screen a wheel's outline then moves no
+    // more where its sides change than a shape of the full radius does at the batches' distances.
+    // The rest keep their corners.
+    private int RoundTier(PrimitiveType type, float squaredDistance, float radius)
     {
         if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad) return 0;
-        return Tier(MathF.Sqrt(squaredDistance), StaticBatch.DefaultCoarseDistance);
+        float coarse = StaticBatch.DefaultCoarseDistance * MathF.Min(1f, radius / FullSidesRadius);
+        return Tier(MathF.Sqrt(squaredDistance), coarse);
     }
+
+    /// <summary>Bounding radius from which a round shape changes its sides at the batches' distances.</summary>
+    internal const float FullSidesRadius = 1f;
 
     private static int TierOf(long key) => (int)((key >> 1) & 3);
 
