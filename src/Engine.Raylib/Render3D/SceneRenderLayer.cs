@@ -81,6 +81,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     private RlMaterial _instancedMaterial;
     private Texture2D _white;
     private int _cullFace = CullBack;
+    private MeshBatches.Viewer? _viewer;
 
     public int Order => 0;
 
@@ -197,6 +198,8 @@ public sealed class SceneRenderLayer : IDrawLayer
 
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
+        // Boxes in runs send only the faces turned to a perspective camera's eye.
+        _viewer = cam.Orthographic ? null : new MeshBatches.Viewer(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f, true);
         for (int i = 0; i < _forms.Length; i++)
         {
             SetFrameUniforms(_forms[i], world, settings, camPos, curved);
@@ -685,9 +688,11 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetMapColor(ref target, Raylib_cs.Color.White);
         int tier = TierOf(_keys[start]);
         var shape = _tierMeshes[tier].Get(type);
+        // A copy's corners hold its place, not the texture's: only untextured runs leave faces out.
+        MeshBatches.Viewer? viewer = _viewer is { } v && mat.MainTexture is null ? v with { Curved = !mat.IsCurvedRemoved } : null;
         _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count),
-            turned ? _turns.AsSpan(0, count) : default, target);
-        _triangles += (long)count * shape.TriangleCount;
+            turned ? _turns.AsSpan(0, count) : default, target, viewer, out long sent);
+        _triangles += sent;
     }
 
     private unsafe void DrawRun(int start, int end, bool flipped)
