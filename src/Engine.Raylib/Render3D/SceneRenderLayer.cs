@@ -82,6 +82,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private Texture2D _white;
     private int _cullFace = CullBack;
     private MeshBatches.Viewer? _viewer;
+    // The drawing camera's detail distance scale.
+    private float _detailScale = 1f;
 
     public int Order => 0;
 
@@ -168,7 +170,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
     {
         cam.RaiseBeforeCull();
-        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position);
+        _detailScale = cam.DetailDistanceScale;
+        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position, _detailScale);
         else world.ShowNearestLevels();
         _detailLevels = settings.DetailLevels;
         Cull(world, cam, settings.StaticBatching);
@@ -355,7 +358,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             float coarse = group.Members[0].CoarseDistance;
             // A group wholly far is drawn in one: none of its cells would be culled or drawn finer.
             if (detailLevels && group.Whole is { } whole
-                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)), coarse) == StaticBatchMeshes.FarTier)
+                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)) * _detailScale, coarse) == StaticBatchMeshes.FarTier)
             {
                 DrawCell(group, whole, StaticBatchMeshes.FarTier, target, model);
                 continue;
@@ -400,7 +403,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             var bounds = bands[b].LocalBounds.Transformed(placement);
             // A band the pane hides goes as well; the view's cut is set for this camera by now.
             bool shown = _view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved) && InView(bounds, mat, camPos, curved);
-            tiers[b] = !shown ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0;
+            tiers[b] = !shown ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds) * _detailScale, coarse) : 0;
             together &= tiers[b] >= 0 && tiers[b] == tiers[0];
         }
         if (together)
@@ -635,7 +638,7 @@ public sealed class SceneRenderLayer : IDrawLayer
     {
         if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad) return 0;
         float coarse = StaticBatch.DefaultCoarseDistance * MathF.Min(1f, radius / FullSidesRadius);
-        return Tier(MathF.Sqrt(squaredDistance), coarse);
+        return Tier(MathF.Sqrt(squaredDistance) * _detailScale, coarse);
     }
 
     /// <summary>Bounding radius from which a round shape changes its sides at the batches' distances.</summary>
