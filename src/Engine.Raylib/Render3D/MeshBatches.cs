@@ -101,10 +101,13 @@ internal sealed unsafe class MeshBatches
     /// </summary>
     internal static bool TurnedToEye(in Viewer viewer, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float outward)
     {
-        p0 = viewer.Bent(p0);
-        p1 = viewer.Bent(p1);
-        p2 = viewer.Bent(p2);
-        p3 = viewer.Bent(p3);
+        if (viewer.Curved)
+        {
+            p0 = viewer.Bent(p0);
+            p1 = viewer.Bent(p1);
+            p2 = viewer.Bent(p2);
+            p3 = viewer.Bent(p3);
+        }
         return Faces(viewer.Eye, p0, p1, p2, outward) || Faces(viewer.Eye, p0, p2, p3, outward);
     }
 
@@ -112,17 +115,22 @@ internal sealed unsafe class MeshBatches
     {
         var normal = Vector3.Cross(b - a, c - a) * outward;
         var toEye = eye - a;
-        return Vector3.Dot(normal, toEye) > -EdgeOn * normal.Length() * toEye.Length();
+        float dot = Vector3.Dot(normal, toEye);
+        // Past edge-on by a cosine of more than EdgeOn: compared squared, without roots.
+        return dot >= 0f || dot * dot < EdgeOn * EdgeOn * normal.LengthSquared() * toEye.LengthSquared();
     }
 
     // Cosine of the angle past edge-on up to which a face still counts as turned to the eye.
     private const float EdgeOn = 1e-3f;
 
-    // Faces of four corners one after another, each two triangles over its corners 0-1-2 and
+    // Flat faces of four corners one after another, each two triangles over its corners 0-1-2 and
     // 0-2-3: a copy's faces can then be left out or moved up without touching the triangle list.
     private static bool IsFaceList(RlMesh shape)
     {
         if (shape.VertexCount % 4 != 0 || shape.TriangleCount != shape.VertexCount / 2) return false;
+        var normals = (Vector3*)shape.Normals;
+        for (int k = 0; k < shape.VertexCount; k++)
+            if (normals[k] != normals[k - k % 4]) return false;
         for (int f = 0; f < shape.VertexCount / 4; f++)
         {
             var ix = shape.Indices + f * 6;
@@ -170,9 +178,11 @@ internal sealed unsafe class MeshBatches
                     positions[used + 1] = p1;
                     positions[used + 2] = p2;
                     positions[used + 3] = p3;
+                    // A face of four corners is flat: they share one normal.
+                    var normal = Vector3.TransformNormal(sourceNormals[s], normalMatrix);
                     for (int k = 0; k < 4; k++)
                     {
-                        normals[used + k] = Vector3.TransformNormal(sourceNormals[s + k], normalMatrix);
+                        normals[used + k] = normal;
                         tints[used + k] = colors[i];
                     }
                     if (!turns.IsEmpty)
