@@ -60,6 +60,7 @@ internal sealed unsafe class MeshBatches
         RlMaterial material, in Viewer? viewer, out long triangles)
     {
         triangles = 0;
+        var facing = viewer is not null && IsFaceList(shape) ? viewer : null;
         bool turned = !turns.IsEmpty;
         int kind = (int)type * StaticBatchMeshes.Tiers + tier + (turned ? Kinds : 0);
         int calls = 0;
@@ -71,9 +72,7 @@ internal sealed unsafe class MeshBatches
             int slot = _used[kind]++;
             if (slot == list.Count) list.Add(new Batch());
             int count = Math.Min(perBatch, placements.Length - at);
-            triangles += viewer is { } v && IsFaceList(shape)
-                ? list[slot].DrawFacing(shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material, v)
-                : list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material);
+            triangles += list[slot].Draw(shape, placements.Slice(at, count), colors.Slice(at, count), turned ? turns.Slice(at, count) : default, material, facing);
             calls++;
         }
         return calls;
@@ -145,35 +144,49 @@ internal sealed unsafe class MeshBatches
         private RlMesh _mesh;
         private int _capacity;
 
-        // Every face whose bent triangles are both turned away from the eye is left out: the
-        // culling would throw it away after the software renderer had paid for its corners and
-        // its setup. A face seen almost edge-on is kept, whatever rounding says.
-        public long DrawFacing(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material, Viewer viewer)
+        // Given a viewer, every face whose bent triangles are both turned away from its eye is
+        // left out: the culling would throw it away after the software renderer had paid for its
+        // corners and its setup. A face seen almost edge-on is kept, whatever rounding says.
+        public long Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material, in Viewer? viewer)
         {
             int count = placements.Length;
             if (count > _capacity) Grow(shape, count, !turns.IsEmpty);
+            int v = shape.VertexCount;
             var positions = (Vector3*)_mesh.Vertices;
             var normals = (Vector3*)_mesh.Normals;
             var tints = (Raylib_cs.Color*)_mesh.Colors;
             var corners = (Vector4*)_mesh.Tangents;
             var sourcePositions = (Vector3*)shape.Vertices;
             var sourceNormals = (Vector3*)shape.Normals;
-            int faces = shape.VertexCount / 4, used = 0;
+            int used = 0;
             for (int i = 0; i < count; i++)
             {
                 var m = placements[i];
+                // Normals follow the inverse transpose, so stretched shapes keep their shading.
                 if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
                 var normalMatrix = Matrix4x4.Transpose(inverse);
+                if (viewer is not { } eye)
+                {
+                    for (int k = 0; k < v; k++)
+                    {
+                        positions[used + k] = Vector3.Transform(sourcePositions[k], m);
+                        normals[used + k] = Vector3.TransformNormal(sourceNormals[k], normalMatrix);
+                        tints[used + k] = colors[i];
+                    }
+                    if (!turns.IsEmpty)
+                        for (int k = 0; k < v; k++) corners[used + k] = turns[i];
+                    used += v;
+                    continue;
+                }
                 // A mirrored placement turns the winding round, and the culling with it.
                 float outward = m.GetDeterminant() < 0f ? -1f : 1f;
-                for (int f = 0; f < faces; f++)
+                for (int s = 0; s < v; s += 4)
                 {
-                    int s = f * 4;
                     var p0 = Vector3.Transform(sourcePositions[s], m);
                     var p1 = Vector3.Transform(sourcePositions[s + 1], m);
                     var p2 = Vector3.Transform(sourcePositions[s + 2], m);
                     var p3 = Vector3.Transform(sourcePositions[s + 3], m);
-                    if (!TurnedToEye(viewer, p0, p1, p2, p3, outward)) continue;
+                    if (!TurnedToEye(eye, p0, p1, p2, p3, outward)) continue;
                     positions[used] = p0;
                     positions[used + 1] = p1;
                     positions[used + 2] = p2;
@@ -191,54 +204,22 @@ internal sealed unsafe class MeshBatches
                 }
             }
             if (used == 0) return 0;
-            UpdateMeshBuffer(_mesh, PositionBuffer, positions, used * sizeof(Vector3), 0);
-            UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
-            UpdateMeshBuffer(_mesh, ColorBuffer, tints, used * sizeof(Raylib_cs.Color), 0);
-            if (!turns.IsEmpty) UpdateMeshBuffer(_mesh, TangentBuffer, corners, used * sizeof(Vector4), 0);
-            var drawn = _mesh;
-            drawn.VertexCount = used;
-            drawn.TriangleCount = used / 2;
-            DrawMesh(drawn, material, Matrix4x4.Identity);
-            return used / 2;
+            // Faces are two triangles over four corners; whole copies keep the shape's own count.
+            return Send(used, viewer is null ? count * shape.TriangleCount : used / 2, !turns.IsEmpty, material);
         }
 
-        public long Draw(RlMesh shape, ReadOnlySpan<Matrix4x4> placements, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector4> turns, RlMaterial material)
+        // The first corners written go to the graphics side and are drawn; returns the triangles.
+        private long Send(int used, int triangles, bool turned, RlMaterial material)
         {
-            int count = placements.Length;
-            if (count > _capacity) Grow(shape, count, !turns.IsEmpty);
-            int v = shape.VertexCount;
-            var positions = (Vector3*)_mesh.Vertices;
-            var normals = (Vector3*)_mesh.Normals;
-            var tints = (Raylib_cs.Color*)_mesh.Colors;
-            var corners = (Vector4*)_mesh.Tangents;
-            var sourcePositions = (Vector3*)shape.Vertices;
-            var sourceNormals = (Vector3*)shape.Normals;
-            for (int i = 0; i < count; i++)
-            {
-                var m = placements[i];
-                // Normals follow the inverse transpose, so stretched shapes keep their shading.
-                if (!Matrix4x4.Invert(m, out var inverse)) inverse = Matrix4x4.Identity;
-                var normalMatrix = Matrix4x4.Transpose(inverse);
-                int o = i * v;
-                for (int k = 0; k < v; k++)
-                {
-                    positions[o + k] = Vector3.Transform(sourcePositions[k], m);
-                    normals[o + k] = Vector3.TransformNormal(sourceNormals[k], normalMatrix);
-                    tints[o + k] = colors[i];
-                }
-                if (!turns.IsEmpty)
-                    for (int k = 0; k < v; k++) corners[o + k] = turns[i];
-            }
-            int used = count * v;
-            UpdateMeshBuffer(_mesh, PositionBuffer, positions, used * sizeof(Vector3), 0);
-            UpdateMeshBuffer(_mesh, NormalBuffer, normals, used * sizeof(Vector3), 0);
-            UpdateMeshBuffer(_mesh, ColorBuffer, tints, used * sizeof(Raylib_cs.Color), 0);
-            if (!turns.IsEmpty) UpdateMeshBuffer(_mesh, TangentBuffer, corners, used * sizeof(Vector4), 0);
+            UpdateMeshBuffer(_mesh, PositionBuffer, _mesh.Vertices, used * sizeof(Vector3), 0);
+            UpdateMeshBuffer(_mesh, NormalBuffer, _mesh.Normals, used * sizeof(Vector3), 0);
+            UpdateMeshBuffer(_mesh, ColorBuffer, _mesh.Colors, used * sizeof(Raylib_cs.Color), 0);
+            if (turned) UpdateMeshBuffer(_mesh, TangentBuffer, _mesh.Tangents, used * sizeof(Vector4), 0);
             var drawn = _mesh;
             drawn.VertexCount = used;
-            drawn.TriangleCount = count * shape.TriangleCount;
+            drawn.TriangleCount = triangles;
             DrawMesh(drawn, material, Matrix4x4.Identity);
-            return drawn.TriangleCount;
+            return triangles;
         }
 
         // Texture corners and triangles are the same for every copy: written once per size.
