@@ -79,7 +79,7 @@ internal sealed unsafe class MeshBatches
     }
 
     /// <summary>
-    /// A perspective camera's eye and the bend as the shader applies it, all in Raylib space, for
+    /// The eye of a camera that is not orthographic and the bend as the shader applies it, all in Raylib space, for
     /// telling which faces of a copy are turned towards the eye once bent.
     /// </summary>
     public readonly record struct Viewer(Vector3 Eye, float VerticalBend, float HorizontalBend, bool Curved)

@@ -201,7 +201,7 @@ public sealed class SceneRenderLayer : IDrawLayer
 
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
-        // Boxes in runs send only the faces turned to a perspective camera's eye.
+        // Boxes in runs send only the faces turned to the eye; an orthographic camera has none.
         _viewer = cam.Orthographic ? null : new MeshBatches.Viewer(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f, true);
         for (int i = 0; i < _forms.Length; i++)
         {
