@@ -52,10 +52,14 @@ internal static unsafe class LeanMeshes
         return b.Upload();
     }
 
-    /// <summary>A sphere of radius 0.5 in latitude rings and longitude slices.</summary>
+    /// <summary>
+    /// A sphere of radius 0.5 in latitude rings and longitude slices. The rings at the poles are
+    /// fans of one triangle per slice: the second triangle of a pole's quad has two corners on
+    /// the pole, draws nothing, and would still cost the software renderer its setup.
+    /// </summary>
     public static RlMesh Sphere(int rings, int slices)
     {
-        var b = new Builder((rings + 1) * (slices + 1), rings * slices * 6);
+        var b = new Builder((rings + 1) * (slices + 1), (rings - 1) * slices * 6);
         for (int j = 0; j <= rings; j++)
         {
             float theta = MathF.PI * j / rings;
@@ -72,9 +76,25 @@ internal static unsafe class LeanMeshes
             for (int i = 0; i < slices; i++)
             {
                 int a = j * row + i, below = a + row;
-                b.Triangle(a, below, below + 1);
-                b.Triangle(a, below + 1, a + 1);
+                if (j < rings - 1) b.Triangle(a, below, below + 1);
+                if (j > 0) b.Triangle(a, below + 1, a + 1);
             }
+        return b.Upload();
+    }
+
+    /// <summary>
+    /// A 1 x 1 square in the xy plane facing the engine's −z, which is Raylib's +z: four
+    /// corners, two triangles.
+    /// </summary>
+    public static RlMesh Quad()
+    {
+        var b = new Builder(4, 6);
+        b.Vertex(-0.5f, -0.5f, 0f, 0f, 0f, 1f, 0f, 1f);
+        b.Vertex(0.5f, -0.5f, 0f, 0f, 0f, 1f, 1f, 1f);
+        b.Vertex(0.5f, 0.5f, 0f, 0f, 0f, 1f, 1f, 0f);
+        b.Vertex(-0.5f, 0.5f, 0f, 0f, 0f, 1f, 0f, 0f);
+        b.Triangle(0, 1, 2);
+        b.Triangle(0, 2, 3);
         return b.Upload();
     }
 

@@ -18,7 +18,10 @@ internal sealed class PrimitiveMeshes
     // The bend moves vertices only: a long flat piece needs vertices along its length to follow it.
     private const int PlaneStrips = 16;
 
-    private readonly RlMesh[] _meshes = new RlMesh[5];
+    /// <summary>How many built-in shapes there are.</summary>
+    public const int Shapes = (int)PrimitiveType.Quad + 1;
+
+    private readonly RlMesh[] _meshes = new RlMesh[Shapes];
 
     public PrimitiveMeshes(int roundSlices = RoundSlices, int sphereRings = SphereRings)
     {
@@ -27,6 +30,7 @@ internal sealed class PrimitiveMeshes
         _meshes[(int)PrimitiveType.Cylinder] = LeanMeshes.Cylinder(roundSlices);
         _meshes[(int)PrimitiveType.Cone] = LeanMeshes.Cone(roundSlices);
         _meshes[(int)PrimitiveType.Sphere] = LeanMeshes.Sphere(sphereRings, roundSlices);
+        _meshes[(int)PrimitiveType.Quad] = LeanMeshes.Quad();
     }
 
     public RlMesh Get(PrimitiveType type) => _meshes[(int)type];

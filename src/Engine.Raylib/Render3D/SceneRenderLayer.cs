@@ -33,6 +33,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private readonly List<MeshRenderer> _opaque = new(256);
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new(256);
+    // And its bounding radius, for the sides of its round shape.
+    private readonly List<float> _opaqueRadius = new(256);
     private OpaqueItem[] _items = new OpaqueItem[256];
     // As long as the opaque arrays: a frame has at most one run per object.
     private float[] _runNearest = new float[256];
@@ -79,6 +81,9 @@ public sealed class SceneRenderLayer : IDrawLayer
     private RlMaterial _instancedMaterial;
     private Texture2D _white;
     private int _cullFace = CullBack;
+    private MeshBatches.Viewer? _viewer;
+    // The drawing camera's detail distance scale.
+    private float _detailScale = 1f;
 
     public int Order => 0;
 
@@ -165,7 +170,8 @@ public sealed class SceneRenderLayer : IDrawLayer
     private void DrawCamera(RenderWorld world, RenderSettings settings, Camera cam)
     {
         cam.RaiseBeforeCull();
-        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position);
+        _detailScale = cam.DetailDistanceScale;
+        if (settings.DetailLevels) world.SelectLevels(cam.Transform.Position, _detailScale);
         else world.ShowNearestLevels();
         _detailLevels = settings.DetailLevels;
         Cull(world, cam, settings.StaticBatching);
@@ -195,6 +201,8 @@ public sealed class SceneRenderLayer : IDrawLayer
 
         var camPos = cam.Transform.Position;
         var curved = world.CurvedWorld;
+        // Boxes in runs send only the faces turned to the eye; an orthographic camera has none.
+        _viewer = cam.Orthographic ? null : new MeshBatches.Viewer(RaylibConvert.ToRaylib(camPos), curved?.VerticalBend ?? 0f, curved?.HorizontalBend ?? 0f, true);
         for (int i = 0; i < _forms.Length; i++)
         {
             SetFrameUniforms(_forms[i], world, settings, camPos, curved);
@@ -213,6 +221,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         }
         _opaque.Clear();
         _opaqueDistance.Clear();
+        _opaqueRadius.Clear();
         _transparent.Clear();
         _visibleGroups.Clear();
 
@@ -234,6 +243,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         // The camera's picks hold at most every renderer: they grow here, with the bounds, not mid-race.
         _opaque.EnsureCapacity(n * 2);
         _opaqueDistance.EnsureCapacity(n * 2);
+        _opaqueRadius.EnsureCapacity(n * 2);
         _transparent.EnsureCapacity(n * 2);
     }
 
@@ -268,6 +278,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             {
                 _opaque.Add(r);
                 _opaqueDistance.Add(Vector3.DistanceSquared(center, camPos));
+                _opaqueRadius.Add(_radii[i]);
             }
         }
         if (!batching) return;
@@ -297,10 +308,12 @@ public sealed class SceneRenderLayer : IDrawLayer
             var b = r.WorldBounds;
             if (!_view.MayShow(b.Center, b.Extents.Length(), curved, !r.SharedMaterial!.IsCurvedRemoved)) continue;
             _opaque[kept] = r;
+            _opaqueRadius[kept] = _opaqueRadius[i];
             _opaqueDistance[kept++] = _opaqueDistance[i];
         }
         _opaque.RemoveRange(kept, _opaque.Count - kept);
         _opaqueDistance.RemoveRange(kept, _opaqueDistance.Count - kept);
+        _opaqueRadius.RemoveRange(kept, _opaqueRadius.Count - kept);
         kept = 0;
         for (int i = 0; i < _transparent.Count; i++)
         {
@@ -345,7 +358,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             float coarse = group.Members[0].CoarseDistance;
             // A group wholly far is drawn in one: none of its cells would be culled or drawn finer.
             if (detailLevels && group.Whole is { } whole
-                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)), coarse) == StaticBatchMeshes.FarTier)
+                && Tier(NearestDistance(camPos, group.LocalBounds.Transformed(placement)) * _detailScale, coarse) == StaticBatchMeshes.FarTier)
             {
                 DrawCell(group, whole, StaticBatchMeshes.FarTier, target, model);
                 continue;
@@ -390,7 +403,7 @@ public sealed class SceneRenderLayer : IDrawLayer
             var bounds = bands[b].LocalBounds.Transformed(placement);
             // A band the pane hides goes as well; the view's cut is set for this camera by now.
             bool shown = _view.MayShow(bounds.Center, bounds.Extents.Length(), curved, !mat.IsCurvedRemoved) && InView(bounds, mat, camPos, curved);
-            tiers[b] = !shown ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds), coarse) : 0;
+            tiers[b] = !shown ? -1 : detailLevels ? Tier(NearestDistance(camPos, bounds) * _detailScale, coarse) : 0;
             together &= tiers[b] >= 0 && tiers[b] == tiers[0];
         }
         if (together)
@@ -570,7 +583,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         {
             var r = _opaque[i];
             bool mirrored = r.Transform.LocalToWorld.GetDeterminant() < 0f;
-            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i]);
+            int tier = RoundTier(r.Mesh!.Type, _opaqueDistance[i], _opaqueRadius[i]);
             long key = ((long)RunGroup(r.SharedMaterial!, r.Mesh!) << 32) | ((long)r.Mesh!.Id << 3) | ((long)tier << 1) | (mirrored ? 1L : 0L);
             _items[i] = new OpaqueItem(key, _opaqueDistance[i], r);
         }
@@ -617,12 +630,19 @@ public sealed class SceneRenderLayer : IDrawLayer
     private bool TakesTurnPerCorner(Overtake.Engine.Material mat) =>
         mat.HasReflection && mat.MainTexture is null && _turnShader is { IsValid: true };
 
-    // Round shapes get fewer sides with distance, as the static batches' do; the rest keep theirs.
-    private int RoundTier(PrimitiveType type, float squaredDistance)
+    // Round shapes get fewer sides with distance, as the static batches' do, and small ones
+    // (a wheel) sooner, in proportion to their size: on screen a wheel's outline then moves no
+    // more where its sides change than a shape of the full radius does at the batches' distances.
+    // The rest keep their corners.
+    private int RoundTier(PrimitiveType type, float squaredDistance, float radius)
     {
-        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane) return 0;
-        return Tier(MathF.Sqrt(squaredDistance), StaticBatch.DefaultCoarseDistance);
+        if (!_detailLevels || type is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad) return 0;
+        float coarse = StaticBatch.DefaultCoarseDistance * MathF.Min(1f, radius / FullSidesRadius);
+        return Tier(MathF.Sqrt(squaredDistance) * _detailScale, coarse);
     }
+
+    /// <summary>Bounding radius from which a round shape changes its sides at the batches' distances.</summary>
+    internal const float FullSidesRadius = 1f;
 
     private static int TierOf(long key) => (int)((key >> 1) & 3);
 
@@ -671,9 +691,11 @@ public sealed class SceneRenderLayer : IDrawLayer
         SetMapColor(ref target, Raylib_cs.Color.White);
         int tier = TierOf(_keys[start]);
         var shape = _tierMeshes[tier].Get(type);
+        // A copy's corners hold its place, not the texture's: only untextured runs leave faces out.
+        MeshBatches.Viewer? viewer = _viewer is { } v && mat.MainTexture is null ? v with { Curved = !mat.IsCurvedRemoved } : null;
         _drawCalls += _batches.Draw(shape, type, tier, _placements.AsSpan(0, count), _tints.AsSpan(0, count),
-            turned ? _turns.AsSpan(0, count) : default, target);
-        _triangles += (long)count * shape.TriangleCount;
+            turned ? _turns.AsSpan(0, count) : default, target, viewer, out long sent);
+        _triangles += sent;
     }
 
     private unsafe void DrawRun(int start, int end, bool flipped)

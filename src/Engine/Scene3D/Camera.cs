@@ -21,6 +21,13 @@ public sealed class Camera : Component
     }
 
     public float NearClipPlane { get; set; } = 0.3f;
+
+    /// <summary>
+    /// How many times farther than they are things count when their detail forms are chosen for
+    /// this camera: one whose picture is shown much smaller than the main view's scale (the
+    /// rear-view mirror) draws the coarser forms sooner, at the same size on the screen.
+    /// </summary>
+    public float DetailDistanceScale { get; set; } = 1f;
     public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>Parallel projection showing <see cref="OrthographicSize"/> units above and below the centre.</summary>

@@ -50,8 +50,12 @@ public sealed class LodGroup : Component
         return -1;
     }
 
-    /// <summary>Chooses the level for a camera at <paramref name="cameraPosition"/> and hides the other levels' renderers from it.</summary>
-    public int Select(Vector3 cameraPosition) => Show(ChooseLevel(Vector3.Distance(cameraPosition, Transform.Position)));
+    /// <summary>
+    /// Chooses the level for a camera at <paramref name="cameraPosition"/> (its distance taken
+    /// <paramref name="distanceScale"/> times) and hides the other levels' renderers from it.
+    /// </summary>
+    public int Select(Vector3 cameraPosition, float distanceScale = 1f) =>
+        Show(ChooseLevel(Vector3.Distance(cameraPosition, Transform.Position) * distanceScale));
 
     /// <summary>Draws <paramref name="level"/>'s renderers and hides the other levels' (all of them for −1).</summary>
     public int Show(int level)

@@ -27,6 +27,7 @@ public sealed class Mesh
     public static Mesh Cylinder { get; } = new(PrimitiveType.Cylinder, new Bounds(Vector3.Zero, Vector3.One));
     public static Mesh Cone { get; } = new(PrimitiveType.Cone, new Bounds(Vector3.Zero, Vector3.One));
     public static Mesh Sphere { get; } = new(PrimitiveType.Sphere, new Bounds(Vector3.Zero, Vector3.One));
+    public static Mesh Quad { get; } = new(PrimitiveType.Quad, new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0f)));
 
     public static Mesh Of(PrimitiveType type) => type switch
     {
@@ -35,6 +36,7 @@ public sealed class Mesh
         PrimitiveType.Cylinder => Cylinder,
         PrimitiveType.Cone => Cone,
         PrimitiveType.Sphere => Sphere,
+        PrimitiveType.Quad => Quad,
         _ => throw new ArgumentOutOfRangeException(nameof(type)),
     };
 

@@ -17,4 +17,9 @@ public enum PrimitiveType
     Cone = 3,
     /// <summary>Radius 0.5.</summary>
     Sphere = 4,
+    /// <summary>
+    /// A 1 x 1 square in the xy plane facing −z, two triangles: for thin things seen from the
+    /// front, such as falling streaks, where a box's six faces would be paid for nothing.
+    /// </summary>
+    Quad = 5,
 }

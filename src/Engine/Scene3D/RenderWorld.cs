@@ -31,10 +31,10 @@ public sealed class RenderWorld
     public IReadOnlyList<StaticBatch> Batches => _batches;
 
     /// <summary>Chooses every detail-level group's level for a camera at <paramref name="cameraPosition"/>; the renderer calls it before each camera culls.</summary>
-    public void SelectLevels(System.Numerics.Vector3 cameraPosition)
+    public void SelectLevels(System.Numerics.Vector3 cameraPosition, float distanceScale = 1f)
     {
         var groups = _lodGroups.AsSpan();
-        for (int i = 0; i < groups.Length; i++) groups[i].Select(cameraPosition);
+        for (int i = 0; i < groups.Length; i++) groups[i].Select(cameraPosition, distanceScale);
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public sealed class RenderWorld
     /// </summary>
     public void MarkVisible(Camera camera)
     {
-        SelectLevels(camera.Transform.Position);
+        SelectLevels(camera.Transform.Position, camera.DetailDistanceScale);
         var frustum = new Frustum(camera);
         var renderers = _renderers.AsSpan();
         for (int i = 0; i < renderers.Length; i++)

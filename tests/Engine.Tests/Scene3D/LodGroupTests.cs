@@ -54,6 +54,15 @@ public class LodGroupTests : IDisposable
         Assert.False(near.IsHiddenByLod);
         Assert.True(far.IsHiddenByLod);
 
+        // A camera whose picture is shown small counts the same 20 units as 60: the coarser level.
+        var small = new GameObject(_scene.Runtime, "Mirror").AddComponent<Camera>();
+        small.Transform.Position = new Vector3(0f, 0f, 20f);
+        small.DetailDistanceScale = 3f;
+        world.MarkVisible(small);
+        Assert.True(near.IsHiddenByLod && !far.IsHiddenByLod);
+        world.SelectLevels(new Vector3(0f, 0f, 20f));
+        Assert.False(near.IsHiddenByLod);
+
         group.Enabled = false;
         Assert.DoesNotContain(group, world.LodGroups);
         Assert.False(far.IsHiddenByLod);

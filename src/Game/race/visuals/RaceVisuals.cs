@@ -24,6 +24,11 @@ public class RaceVisuals : Component
     public static readonly ViewportRect MirrorBand = new(0f, 0.3125f, 1f, 0.375f);
     /// <summary>The columns of the square map texture its camera draws and the progress bar's map shows.</summary>
     public static readonly ViewportRect MinimapBand = new(0.25f, 0f, 0.5f, 1f);
+    /// <summary>
+    /// Frames in one round of the pictures drawn into textures: the mirror in the first, the map
+    /// in the second, neither in the third.
+    /// </summary>
+    public const int PictureRound = 3;
     private const float MapInset = 8f;
     private const float MirrorBorder = 10f;
 
@@ -58,15 +63,17 @@ public class RaceVisuals : Component
     protected override void LateUpdate()
     {
         if (player is null) return;
-        // The map and the mirror take turns, one frame each: every picture drawn into a texture
-        // costs the software renderer a wait of its own, and at half the frame rate they look the same.
-        bool mapTurn = (Runtime.Clock.FrameCount & 1) == 0;
+        // The mirror and the map take turns, and every third frame draws neither: each picture
+        // drawn into a texture costs the software renderer a pass and a wait of its own, and at a
+        // third of the frame rate the small mirror and the slow map look the same.
+        int slot = (int)(Runtime.Clock.FrameCount % PictureRound);
+        bool mapShown = minimap is { initialized: true };
         if (minimapCam is not null)
         {
             minimapCam.Transform.Position = new Vector3(0f, MinimapHeight, player.Transform.Position.Z + MinimapAhead);
-            if (minimap is { initialized: true }) minimapCam.Enabled = mapTurn;
+            if (mapShown) minimapCam.Enabled = slot == 1;
         }
-        if (mirror is { initialized: true, mirrorCam: { } mirrorTurn }) mirrorTurn.Enabled = !mapTurn || minimap is not { initialized: true };
+        if (mirror is { initialized: true, mirrorCam: { } mirrorTurn }) mirrorTurn.Enabled = slot == 0 || (slot == 1 && !mapShown);
         if (view is not null && mirror?.mirrorCam is { } mirrorCam) mirrorCam.BackgroundColor = view.BackgroundColor;
         if (mirrorPanel is not null)
         {

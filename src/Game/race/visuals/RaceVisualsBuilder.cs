@@ -24,6 +24,11 @@ public static class RaceVisualsBuilder
     public const float MirrorFieldOfView = 15f;
     /// <summary>Far enough for the road and the cars just behind; every unit further costs the software renderer dearly.</summary>
     public const float MirrorFarClip = 70f;
+    /// <summary>
+    /// The mirror's picture is shown at about a third of the race view's scale (15 degrees over
+    /// 70 window rows against 55 over 960), so its detail forms are chosen as if three times as far.
+    /// </summary>
+    public const float MirrorDetailDistanceScale = 3f;
     public const float MinimapOrthographicSize = 26f;
     /// <summary>The wind of a shower that falls from the start.</summary>
     public const float StartWind = 6f;
@@ -110,6 +115,7 @@ public static class RaceVisualsBuilder
         cam.FieldOfView = MirrorFieldOfView;
         cam.NearClipPlane = 0.5f;
         cam.FarClipPlane = MirrorFarClip;
+        cam.DetailDistanceScale = MirrorDetailDistanceScale;
         cam.Rect = RaceVisuals.MirrorBand;
         cam.BackgroundColor = scene.Camera.Camera.BackgroundColor;
         cam.CullingMask = ~((1 << RaceSceneBuilder.MinimapLayer) | (1 << RainLayer) | (1 << MirrorLayer));

@@ -15,7 +15,11 @@ public class RainStreaks : Component
     public const float FallSpeed = 26f;
     /// <summary>Sideways speed per unit of wind strength.</summary>
     public const float DriftPerWind = 1.6f;
-    public static readonly Vector3 StreakSize = new(0.025f, 0.9f, 0.025f);
+    /// <summary>
+    /// A streak is a flat strip facing the camera, which looks along +z: two triangles where a
+    /// box had twelve. It is a little wider than the box was, whose side showed beside its front.
+    /// </summary>
+    public static readonly Vector3 StreakSize = new(0.028f, 0.9f, 1f);
     /// <summary>The box around the camera the streaks fall in: x and y from the camera, z ahead of it.</summary>
     public static readonly Vector3 BoxMin = new(-9f, -4f, 2f);
     public static readonly Vector3 BoxMax = new(9f, 9f, 34f);
@@ -45,7 +49,7 @@ public class RainStreaks : Component
         {
             // Spread evenly by fixed irrational steps, drawing nothing from the run's random source.
             var p = BoxMin + span * new Vector3(Fraction(i * 0.618034f), Fraction(i * 0.754878f), Fraction(i * 0.569840f));
-            var streak = Primitive.Create(Runtime, PrimitiveType.Box, "Streak", material, p, StreakSize, Transform);
+            var streak = Primitive.Create(Runtime, PrimitiveType.Quad, "Streak", material, p, StreakSize, Transform);
             streak.GameObject.Layer = layer;
             _streaks.Add(streak.Transform);
         }

@@ -23,12 +23,17 @@ public class RaceEffectsSetUpTests
 
         var map = visuals.minimap!;
         Assert.True(map.initialized && map.minimapCam!.Orthographic);
-        // The map and the mirror are drawn in turn, a frame each.
-        for (int i = 0; i < 2; i++)
+        // The mirror and the map are drawn in turn, a frame each, and the third frame of a round draws neither.
+        var round = new List<(bool Map, bool Mirror)>();
+        for (int i = 0; i < RaceVisuals.PictureRound * 2; i++)
         {
-            Assert.NotEqual(map.minimapCam.IsActiveAndEnabled, mirror.mirrorCam.IsActiveAndEnabled);
+            round.Add((map.minimapCam.IsActiveAndEnabled, mirror.mirrorCam.IsActiveAndEnabled));
             race.Runtime.StepFrames(1, RaceSceneFixture.Frame);
         }
+        Assert.Equal(2, round.Count(s => s == (false, true)));
+        Assert.Equal(2, round.Count(s => s == (true, false)));
+        Assert.Equal(2, round.Count(s => s == (false, false)));
+        Assert.Equal(round.Take(RaceVisuals.PictureRound), round.Skip(RaceVisuals.PictureRound));
         Assert.Same(map.rt!.Texture, map.rawimage!.Texture);
         Assert.Same(ProgressBarController.Instance!.minimap!.Transform, map.rawimage.Transform.Parent);
         Assert.Equal(race.Player.Transform.Position.Z + RaceVisuals.MinimapAhead, map.minimapCam.Transform.Position.Z, 2);
