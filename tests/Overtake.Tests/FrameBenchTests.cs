@@ -38,6 +38,25 @@ public class FrameBenchTests
         Assert.Equal(0.0, double.Parse(ui.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void Canvases_under_the_open_garage_are_left_undrawn_and_nothing_is_left_out_of_the_open_race()
+    {
+        // The driving HUD and the race bar lie under the garage's opaque panel; nothing in the
+        // race's own interface covers another canvas whole.
+        Assert.True(HiddenCanvases("garage") >= 2.0);
+        Assert.Equal(0.0, HiddenCanvases("race-bench"));
+    }
+
+    private static double HiddenCanvases(string scene)
+    {
+        var run = GameProcess.Run("--scene", scene, "--frames", "40", "--bench");
+        Assert.True(run.ExitCode == 0, run.Error);
+        var ui = Regex.Match(run.Output, @"bench: ui scene=" + scene + @" .*hidden_canvases_per_frame=([0-9.]+)");
+        Assert.True(ui.Success, run.Output);
+        return double.Parse(ui.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
     [Theory]
     [InlineData(MsaaMode.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
     [InlineData(MsaaMode.Auto, "softpipe", false)]
