@@ -72,6 +72,9 @@ public static class GarageViews
         Bonuses(t, pane);
         pane.cardStrip = Strip(t, sprites);
         Fit(t);
+        // Nothing else in the pane lies over the picture: drawn last, the rest of the pane is one
+        // run of the interface, kept as one picture while it stands still.
+        t.Find(BodyName)?.Find("StagePicture")?.SetAsLastSibling();
         pane.backdrop = Backdrop(prt, host.panelTypes.Length >= (int)RightPanelTypes.GARAGE ? host.panelTypes[(int)RightPanelTypes.GARAGE - 1] : null);
         pane.garageInfoWindow = Info(gui, pane, ui);
         pane.player = GameController.Instance.playerCar ?? PlayerCarController.instance;
