@@ -61,7 +61,9 @@ public sealed class RaylibUiLayer : IDrawLayer
         ui.CanvasRanges.CopyTo(_ranges);
         if (count > 0)
         {
-            _covers.Gather(ui);
+            // Only a run with another drawn after it can be covered.
+            if (count > 1) _covers.Gather(ui);
+            else _covers.Clear();
             Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < count; i++)
             {
