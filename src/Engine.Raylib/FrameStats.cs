@@ -52,7 +52,7 @@ public sealed class FrameStats
     {
         double n = Math.Max(1, Count);
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: ui scene={Name} canvas_layouts_per_frame={Ui.CanvasLayouts / n:F2} rects_laid_out_per_frame={Ui.Rects / n:F1} canvas_rebuilds_per_frame={Ui.Rebuilds / n:F2} picture_draws_per_frame={Ui.Pictures / n:F2}");
+            $"bench: ui scene={Name} canvas_layouts_per_frame={Ui.CanvasLayouts / n:F2} rects_laid_out_per_frame={Ui.Rects / n:F1} canvas_rebuilds_per_frame={Ui.Rebuilds / n:F2} picture_draws_per_frame={Ui.Pictures / n:F2} hidden_canvases_per_frame={Ui.Hidden / n:F2}");
     }
 
     /// <summary>The whole-frame median as a multiple of <paramref name="floor"/>'s.</summary>

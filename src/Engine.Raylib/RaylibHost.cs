@@ -232,7 +232,7 @@ public sealed class RaylibHost
         var ui = _runtime.GetService<UiSystem>();
         RaylibUiLayer? layer = null;
         for (int i = 0; i < _layers.Count; i++) layer ??= _layers[i] as RaylibUiLayer;
-        return new UiWork(ui.CanvasesLaidOut, ui.RectsLaidOut, layer?.Rebuilds ?? 0, layer?.CachedDraws ?? 0);
+        return new UiWork(ui.CanvasesLaidOut, ui.RectsLaidOut, layer?.Rebuilds ?? 0, layer?.CachedDraws ?? 0, layer?.HiddenDraws ?? 0);
     }
 
     private static string Ms(double ms) => ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);

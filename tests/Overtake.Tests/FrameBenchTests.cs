@@ -38,6 +38,29 @@ public class FrameBenchTests
         Assert.Equal(0.0, double.Parse(ui.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void Canvases_under_the_open_garage_are_left_undrawn_and_its_pane_is_kept_as_pictures_while_the_car_turns()
+    {
+        // The driving HUD and the race bar lie under the garage's opaque panel; nothing in the
+        // race's own interface covers another canvas whole.
+        var garage = UiWork("garage", 120);
+        Assert.True(garage.Hidden >= 1.5, "hidden canvases per frame: " + garage.Hidden);
+        // The pane around the turning car's picture, and the interface past the counting cash,
+        // stand still: each is drawn from its kept picture once it has settled.
+        Assert.True(garage.Pictures >= 1.5, "kept pictures drawn per frame: " + garage.Pictures);
+        Assert.Equal(0.0, UiWork("race-bench", 40).Hidden);
+    }
+
+    private static (double Hidden, double Pictures) UiWork(string scene, int frames)
+    {
+        var run = GameProcess.Run("--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--bench");
+        Assert.True(run.ExitCode == 0, run.Error);
+        var ui = Regex.Match(run.Output, @"bench: ui scene=" + scene + @" .*picture_draws_per_frame=([0-9.]+) hidden_canvases_per_frame=([0-9.]+)");
+        Assert.True(ui.Success, run.Output);
+        return (double.Parse(ui.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(ui.Groups[1].Value, CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     [InlineData(MsaaMode.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", false)]
     [InlineData(MsaaMode.Auto, "softpipe", false)]

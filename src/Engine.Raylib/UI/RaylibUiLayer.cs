@@ -9,6 +9,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// placement, a clip or a texture changed since the last frame; otherwise its buffer is drawn
 /// again as it stands, and a canvas that stays unchanged, with more corners and draw calls
 /// than the pixels it covers are worth, is drawn from a picture of itself (see <see cref="UiCanvasCache"/>).
+/// A canvas run that opaque interface drawn after it covers entirely (<see cref="ScreenCovers"/>)
+/// is kept up to date but not drawn.
 /// </summary>
 public sealed class RaylibUiLayer : IDrawLayer
 {
@@ -24,6 +26,7 @@ public sealed class RaylibUiLayer : IDrawLayer
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private UiCanvasRange[] _ranges = Array.Empty<UiCanvasRange>();
     private int _frame;
+    private readonly ScreenCovers _covers = new();
 
     internal RaylibUiLayer(RaylibUiState state)
     {
@@ -38,6 +41,9 @@ public sealed class RaylibUiLayer : IDrawLayer
 
     /// <summary>Canvases drawn from a kept picture of themselves since the layer was made.</summary>
     public int CachedDraws { get; private set; }
+
+    /// <summary>Canvases left undrawn since the layer was made, as opaque interface drawn after them hid them.</summary>
+    public int HiddenDraws { get; private set; }
 
     public void Draw(EngineRuntime runtime, int width, int height)
     {
@@ -55,6 +61,9 @@ public sealed class RaylibUiLayer : IDrawLayer
         ui.CanvasRanges.CopyTo(_ranges);
         if (count > 0)
         {
+            // Only a run with another drawn after it can be covered.
+            if (count > 1) _covers.Gather(ui);
+            else _covers.Clear();
             Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < count; i++)
             {
@@ -66,13 +75,16 @@ public sealed class RaylibUiLayer : IDrawLayer
                     _buffers.Add(key, buffer);
                 }
                 buffer.LastFrame = _frame;
-                if (!buffer.IsCurrent(range.Canvas, width, height, _state.Textures))
+                bool current = buffer.IsCurrent(range.Canvas, width, height, _state.Textures);
+                if (!current)
                 {
                     _builder.Build(buffer, range.Canvas, _items, range.Start, range.Start + range.Count, width, height);
                     buffer.Cache.Changed();
                     Rebuilds++;
-                    buffer.Draw(_state.Grayscale);
                 }
+                // Kept up to date, so it shows as it should the frame it is uncovered.
+                if (IsCovered(buffer, range.Start + range.Count - 1)) HiddenDraws++;
+                else if (!current) buffer.Draw(_state.Grayscale);
                 else if (!buffer.ShowsRenderTarget && buffer.Cache.Steady(buffer, width, height))
                 {
                     buffer.Cache.Draw(buffer, _state.Grayscale, width, height);
@@ -85,6 +97,11 @@ public sealed class RaylibUiLayer : IDrawLayer
         }
         FreeGone();
     }
+
+    // Whether opaque interface drawn after the run lies over every pixel its triangles can touch.
+    private bool IsCovered(UiCanvasBuffer buffer, int lastItem) =>
+        _covers.Count > 0 && buffer.BoundsWidth > 0 && buffer.BoundsHeight > 0
+        && _covers.Covers(new PixelRect(buffer.BoundsX, buffer.BoundsY, buffer.BoundsWidth, buffer.BoundsHeight), lastItem);
 
     // Canvases destroyed or switched off give their buffers back after a while.
     private void FreeGone()

@@ -14,8 +14,8 @@ public sealed class ScreenCovers
     /// <summary>More visible parts than this are given as the whole rectangle, which is never wrong.</summary>
     public const int MaxParts = 8;
 
-    private readonly List<(int Index, PixelRect Rect)> _covers = new();
-    private readonly List<PixelRect> _next = new();
+    private readonly List<(int Index, PixelRect Rect)> _covers = new(64);
+    private readonly List<PixelRect> _next = new(16);
 
     /// <summary>Opaque rectangles found by the last <see cref="Gather"/>, in drawing order.</summary>
     public int Count => _covers.Count;
@@ -80,7 +80,7 @@ public sealed class ScreenCovers
         return _scratch.Count == 0;
     }
 
-    private readonly List<PixelRect> _scratch = new();
+    private readonly List<PixelRect> _scratch = new(16);
 
     // What of a is left outside b: the bands above and below it, and beside it between them.
     private static void Subtract(PixelRect a, PixelRect b, List<PixelRect> into)

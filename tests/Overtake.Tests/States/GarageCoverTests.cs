@@ -10,7 +10,7 @@ namespace Overtake.Tests.States;
 public class GarageCoverTests
 {
     [Fact]
-    public void The_open_garage_hides_the_races_mirror_and_closing_it_draws_the_mirror_again()
+    public void The_open_garage_hides_the_races_mirror_and_map_and_closing_it_draws_them_again()
     {
         var scene = SceneState.Open(GarageScenes.Garage, frames: 120);
         var visuals = scene.Find<RaceVisuals>();
@@ -22,18 +22,21 @@ public class GarageCoverTests
         var covered = new CoveredPictures();
         covered.BeginFrame(scene.Runtime);
 
-        // The pane lies over the mirror's panel. The race still shows at the pane's soft edge, the
-        // progress bar's map through the soft seam between the pane's header and body, and the
-        // garage's own picture lies on the pane.
+        // The pane lies over the mirror's panel, and the panel behind it, painted while the garage
+        // is open, over the map that showed through the seam between its header and body. The
+        // race still shows above the panel, and the garage's own picture lies on the pane.
         Assert.True(covered.IsHidden(mirror), "the mirror is drawn under the pane");
-        Assert.False(covered.IsHidden(map));
+        Assert.True(covered.IsHidden(map), "the map is drawn under the pane");
         Assert.False(covered.IsHidden(race));
         Assert.False(covered.IsHidden(stage));
 
+        var slider = GUIController.Instance.rightMenuPanelController!.rightSlider!.GameObject.GetComponent<Image>()!;
         scene.Press(GUIController.Instance.rightMenuPanelController!.closeButton!.GetComponent<Button>()!);
         scene.Step(120);
         covered.BeginFrame(scene.Runtime);
         Assert.False(covered.IsHidden(mirror), "the mirror stays undrawn after the pane closed");
+        Assert.False(covered.IsHidden(map), "the map stays undrawn after the pane closed");
         Assert.False(covered.IsHidden(race));
+        Assert.Equal(Color.Clear, slider.Color);
     }
 }

@@ -177,6 +177,9 @@ public class CashBarController : Component
             var animator = label.GameObject.AddComponent<BigNumberAnimator>();
             // The bar drives the count itself, so the animator's own frame step stays out.
             animator.canChangeValue = false;
+            // The soft cash counts up all through a race: a canvas of its own keeps the rest of
+            // the interface around it from being built again with every count.
+            if (i == Soft) label.GameObject.AddComponent<Canvas>();
             switch (i)
             {
                 case Soft: bar.softMoney = text; bar.softAnimator = animator; break;

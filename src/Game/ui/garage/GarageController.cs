@@ -66,6 +66,8 @@ public class GarageController : RightMenuBasePane
     public GarageCardsController? cardStrip;
 
     public Garage? garage;
+    /// <summary>Opaque strips behind the open garage's panels' rims (see <see cref="GarageViews"/>).</summary>
+    public GameObject[] backdrop = Array.Empty<GameObject>();
     public PlayerCarController? player;
     public Animation? blueprintsButtonAnim;
     /// <summary>The window's animation controller; the star unlock drives "StarId" and "UnlockStar".</summary>
@@ -153,6 +155,7 @@ public class GarageController : RightMenuBasePane
         var slider = host?.rightSlider;
         var whole = host?.wholeRectReference;
         if (slider is not null && whole is not null) slider.SizeDelta = new Vector2(whole.Width, slider.SizeDelta.Y);
+        ShowBackdrop(true);
     }
 
     /// <summary>Redraws everything for the car on show.</summary>
@@ -357,6 +360,7 @@ public class GarageController : RightMenuBasePane
         _buying = false;
         garage?.ResetBuyAnimation();
         ResetSlider();
+        ShowBackdrop(false);
     }
 
     public override void CloseInstant()
@@ -364,6 +368,12 @@ public class GarageController : RightMenuBasePane
         base.CloseInstant();
         garage?.Close();
         ResetSlider();
+        ShowBackdrop(false);
+    }
+
+    private void ShowBackdrop(bool shown)
+    {
+        for (int i = 0; i < backdrop.Length; i++) backdrop[i].SetActive(shown);
     }
 
     private static void ResetSlider()

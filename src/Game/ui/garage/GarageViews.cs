@@ -42,6 +42,8 @@ public static class GarageViews
     public const float ContentHeight = StripTop + StripHeight + 20f;
     public const string BodyName = "Body";
     public static readonly Vector3 StagePlace = new(0f, -800f, 0f);
+    /// <summary>The colour behind the open garage's rims: the window's own clear colour.</summary>
+    public static readonly Color RimBackdrop = Color.FromBytes(24, 26, 32);
     public static readonly Color StageSky = Color.FromBytes(46, 54, 78);
     public static readonly Color Bar = Color.FromBytes(24, 30, 46);
     public static readonly Color Fill = Color.FromBytes(70, 150, 240);
@@ -70,6 +72,10 @@ public static class GarageViews
         Bonuses(t, pane);
         pane.cardStrip = Strip(t, sprites);
         Fit(t);
+        // Nothing else in the pane lies over the picture: drawn last, the rest of the pane is one
+        // run of the interface, kept as one picture while it stands still.
+        t.Find(BodyName)?.Find("StagePicture")?.SetAsLastSibling();
+        pane.backdrop = Backdrop(prt, host.panelTypes.Length >= (int)RightPanelTypes.GARAGE ? host.panelTypes[(int)RightPanelTypes.GARAGE - 1] : null);
         pane.garageInfoWindow = Info(gui, pane, ui);
         pane.player = GameController.Instance.playerCar ?? PlayerCarController.instance;
         var notes = pane.carNotification!;
@@ -77,6 +83,55 @@ public static class GarageViews
         FlightQueue(gui, sprites);
         MenuButton(gui, pane, sprites);
         return pane;
+    }
+
+    // The header's and the pane's panels are opaque only inside their soft rims; strips of the
+    // window's own colour behind the rims, moving with their panels, make the open garage cover
+    // the panel's part of the window whole, so the race's interface, mirror and map under it are
+    // known hidden and left undrawn. A player sees the rims as before, where the window's colour
+    // showed through them.
+    private static GameObject[] Backdrop(RectTransform pane, RectTransform? header)
+    {
+        const float rim = GuiParts.PanelOpaqueInset * 2f;
+        // The pane's first child, before its background; it fades in with the pane.
+        var behindPane = RectTransform.Create("GarageBackdrop", pane.Transform);
+        behindPane.Stretch();
+        behindPane.Transform.SetAsFirstSibling();
+        Rims(behindPane, rim);
+        behindPane.GameObject.SetActive(false);
+        if (header?.Transform.Parent is not { } slider) return new[] { behindPane.GameObject };
+        // Drawn just before the header, in its place.
+        var behindHeader = RectTransform.Create("GarageHeaderBackdrop", slider);
+        int index = 0;
+        while (index < slider.ChildCount && slider.GetChild(index) != header.Transform) index++;
+        behindHeader.Transform.SetSiblingIndex(index);
+        behindHeader.AnchorMin = header.AnchorMin;
+        behindHeader.AnchorMax = header.AnchorMax;
+        behindHeader.Pivot = header.Pivot;
+        behindHeader.SizeDelta = header.SizeDelta;
+        behindHeader.AnchoredPosition = header.AnchoredPosition;
+        Rims(behindHeader, rim);
+        behindHeader.GameObject.SetActive(false);
+        return new[] { behindPane.GameObject, behindHeader.GameObject };
+    }
+
+    private static void Rims(RectTransform panel, float rim)
+    {
+        Strip(panel, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(rim, 0f));
+        Strip(panel, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(-rim, 0f), Vector2.Zero);
+        Strip(panel, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -rim), Vector2.Zero);
+        Strip(panel, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, rim));
+    }
+
+    private static void Strip(RectTransform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var strip = Widgets.Image(parent.Transform, name, null, RimBackdrop);
+        strip.RaycastTarget = false;
+        var rt = strip.RectTransform;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.OffsetMin = offsetMin;
+        rt.OffsetMax = offsetMax;
     }
 
     // A squarer screen leaves the pane shorter than its contents: they shrink evenly to fit under
