@@ -187,7 +187,19 @@ public partial class ProgressBarController : Component
         if (fill is null) return;
         // A share that is not a number draws an empty fill rather than a broken rectangle.
         float width = float.IsNaN(share) ? 0f : share * fullWidth;
-        fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, width);
+        fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, WholePixels(fill, width));
+    }
+
+    // The fill's end on a whole window pixel: the bar creeps a fraction of a pixel a frame, and
+    // its canvas is rebuilt only when its end moves to another pixel.
+    private static float WholePixels(Image fill, float width)
+    {
+        if (fill.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return width;
+        var local = parent.Rect;
+        var world = parent.WorldBounds();
+        if (local.Width <= 0f || world.Width <= 0f) return width;
+        float scale = world.Width / local.Width;
+        return (MathF.Round(world.XMin + width * scale) - world.XMin) / scale;
     }
 
     private static float ClipLength(EngineAnimation? effect) => effect?.Clip?.Length ?? 0f;
