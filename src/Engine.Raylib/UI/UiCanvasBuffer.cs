@@ -49,6 +49,7 @@ internal sealed class UiCanvasBuffer
     /// <summary>Side of the square cells a picture is drawn over.</summary>
     public const int CellPixels = 16;
 
+    private const int CoveredRoom = 256;
     private bool[] _cellMarks = Array.Empty<bool>();
     private bool _coveredFound;
     private long _coveredPixels;
@@ -208,6 +209,10 @@ internal sealed class UiCanvasBuffer
             if (v.Y < y0) y0 = v.Y;
             if (v.Y > y1) y1 = v.Y;
         }
+        // The cells' marks and boxes get their room at the first build, not in a later frame.
+        int cells = ((ScreenWidth + CellPixels - 1) / CellPixels) * ((ScreenHeight + CellPixels - 1) / CellPixels);
+        if (_cellMarks.Length < cells) _cellMarks = new bool[cells];
+        _covered.EnsureCapacity(CoveredRoom);
         int left = Math.Max(0, (int)MathF.Floor(x0)), top = Math.Max(0, (int)MathF.Floor(y0));
         int right = Math.Min(ScreenWidth, (int)MathF.Ceiling(x1)), bottom = Math.Min(ScreenHeight, (int)MathF.Ceiling(y1));
         BoundsX = left;
