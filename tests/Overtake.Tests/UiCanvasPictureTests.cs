@@ -20,13 +20,47 @@ public class UiCanvasPictureTests
         for (int i = 0; i < calls; i++) buffer.Commands.Add(new UiDrawCommand());
         if (width > 0)
         {
-            buffer.Vertices[0] = new UiGpuVertex { X = 10f, Y = 20f };
-            buffer.Vertices[1] = new UiGpuVertex { X = 10f + width, Y = 20f + height };
-            buffer.VertexCount = 2;
+            // One rectangle of the given size (a multiple of the cells from a cell's corner); the
+            // other corners repeat its first.
+            Quad(buffer, 0, 16f, 32f, 16f + width, 32f + height);
+            buffer.VertexCount = 4;
         }
         buffer.FindBounds();
 
         Assert.Equal(pays, UiCanvasCache.Pays(buffer, 540, 960));
+    }
+
+    private static void Quad(UiCanvasBuffer buffer, int at, float x0, float y0, float x1, float y1)
+    {
+        buffer.Vertices[at] = new UiGpuVertex { X = x0, Y = y0 };
+        buffer.Vertices[at + 1] = new UiGpuVertex { X = x1, Y = y0 };
+        buffer.Vertices[at + 2] = new UiGpuVertex { X = x1, Y = y1 };
+        buffer.Vertices[at + 3] = new UiGpuVertex { X = x0, Y = y1 };
+        int i = at / 4 * 6;
+        (buffer.Indices[i], buffer.Indices[i + 1], buffer.Indices[i + 2]) = (at, at + 1, at + 2);
+        (buffer.Indices[i + 3], buffer.Indices[i + 4], buffer.Indices[i + 5]) = (at, at + 2, at + 3);
+    }
+
+    // Two bars at the top and the bottom of the window: the picture is drawn over their cells
+    // only, so it pays where the bounds around both would not.
+    [Fact]
+    public void A_picture_covers_only_the_cells_its_triangles_reach()
+    {
+        var buffer = new UiCanvasBuffer { ScreenWidth = 540, ScreenHeight = 960 };
+        buffer.EnsureRoom(8, 990);
+        Quad(buffer, 0, 0f, 20f, 540f, 70f);        // rows 1-4, the whole width
+        Quad(buffer, 4, 100.5f, 900f, 300f, 940f);  // columns 6-18, rows 56-58
+        buffer.VertexCount = 8;
+        buffer.IndexCount = 990;
+        for (int i = 0; i < 21; i++) buffer.Commands.Add(new UiDrawCommand());
+        buffer.FindBounds();
+
+        long covered = buffer.CoveredPixels(out var boxes);
+
+        Assert.Equal(new[] { new UiCanvasBuffer.PixelBox(0, 16, 540, 64), new UiCanvasBuffer.PixelBox(96, 896, 208, 48) }, boxes);
+        Assert.Equal(540L * 64 + 208L * 48, covered);
+        Assert.True(UiCanvasCache.Pays(buffer, 540, 960));
+        Assert.Equal((0, 20, 540, 920), (buffer.BoundsX, buffer.BoundsY, buffer.BoundsWidth, buffer.BoundsHeight));
     }
 
     [Fact]

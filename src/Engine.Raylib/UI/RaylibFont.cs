@@ -64,6 +64,24 @@ public sealed class RaylibFont : UiFont
         return new RaylibFont(Path.GetFileNameWithoutExtension(path), font);
     }
 
+    /// <summary>
+    /// Makes the atlas's bottom-right 3x3 texels opaque white (Raylib keeps them so for shapes)
+    /// and gives the middle one's texture coordinate: a plain colour drawn from there looks as
+    /// it does from a white texture, and shares this font's draw calls. False for an atlas not
+    /// stored as grey and alpha.
+    /// </summary>
+    internal unsafe bool TryMakeWhite(out System.Numerics.Vector2 uv)
+    {
+        uv = default;
+        var tex = Handle.Texture;
+        if (tex.Format != PixelFormat.UncompressedGrayAlpha || tex.Width < 3 || tex.Height < 3) return false;
+        byte* white = stackalloc byte[18];
+        for (int i = 0; i < 18; i++) white[i] = 255;
+        UpdateTextureRec(tex, new Rectangle(tex.Width - 3, tex.Height - 3, 3, 3), white);
+        uv = new System.Numerics.Vector2((tex.Width - 1.5f) / tex.Width, (tex.Height - 1.5f) / tex.Height);
+        return true;
+    }
+
     public override bool TryGetGlyph(int codepoint, out UiGlyph glyph)
     {
         if (codepoint >= 0 && codepoint < DirectLimit)

@@ -20,6 +20,10 @@ internal sealed class RaylibUiState
     public UiGrayscaleShader Grayscale { get; } = new();
     public RaylibFont? Regular { get; private set; }
 
+    /// <summary>The texture plain colours are drawn from (the regular font's atlas, 0 before it loads), and where in it they read white.</summary>
+    public uint PlainTexture { get; private set; }
+    public System.Numerics.Vector2 PlainUv { get; private set; }
+
     /// <summary>Loads the UI fonts once a window exists, replacing the measuring stand-in.</summary>
     public void EnsureFonts()
     {
@@ -32,6 +36,7 @@ internal sealed class RaylibUiState
         if (font is null) return;
         if (bold is not null) font.Bold = RaylibFont.Load(bold, FontPixelSize);
         Regular = font;
+        if (font.TryMakeWhite(out var uv)) (PlainTexture, PlainUv) = (font.Handle.Texture.Id, uv);
         _runtime.GetService<UiSystem>().DefaultFont = font;
     }
 }

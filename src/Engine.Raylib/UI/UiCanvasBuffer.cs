@@ -46,6 +46,18 @@ internal sealed class UiCanvasBuffer
     /// <summary>The window pixels the triangles can touch, as of the last build (empty without triangles).</summary>
     public int BoundsX, BoundsY, BoundsWidth, BoundsHeight;
 
+    /// <summary>Side of the square cells a picture is drawn over.</summary>
+    public const int CellPixels = 16;
+
+    private const int CoveredRoom = 256;
+    private bool[] _cellMarks = Array.Empty<bool>();
+    private bool _coveredFound;
+    private long _coveredPixels;
+    private readonly List<PixelBox> _covered = new();
+
+    /// <summary>A rectangle of window pixels, y down.</summary>
+    public readonly record struct PixelBox(int X, int Y, int Width, int Height);
+
     public struct Watched
     {
         public Graphic Graphic;
@@ -78,6 +90,68 @@ internal sealed class UiCanvasBuffer
         Opaque = false;
         BoundsX = BoundsY = BoundsWidth = BoundsHeight = 0;
         _uploaded = false;
+        _coveredFound = false;
+    }
+
+    /// <summary>
+    /// The window pixels the triangles can touch, as rectangles of whole cells (a cell counts
+    /// where some triangle's box reaches it; runs of a row, and runs of the same span in rows
+    /// one under another, join), and their area. A picture drawn over these alone blends none of
+    /// the empty space between the parts of a canvas spread over the window.
+    /// </summary>
+    public long CoveredPixels(out List<PixelBox> boxes)
+    {
+        boxes = _covered;
+        if (_coveredFound) return _coveredPixels;
+        _coveredFound = true;
+        _covered.Clear();
+        _coveredPixels = 0;
+        if (IndexCount < 3 || ScreenWidth <= 0 || ScreenHeight <= 0) return 0;
+        int columns = (ScreenWidth + CellPixels - 1) / CellPixels, rows = (ScreenHeight + CellPixels - 1) / CellPixels;
+        if (_cellMarks.Length < columns * rows) _cellMarks = new bool[columns * rows];
+        Array.Clear(_cellMarks, 0, columns * rows);
+        var v = Vertices;
+        for (int t = 0; t + 2 < IndexCount; t += 3)
+        {
+            ref readonly var a = ref v[Indices[t]];
+            ref readonly var b = ref v[Indices[t + 1]];
+            ref readonly var c = ref v[Indices[t + 2]];
+            float x0 = MathF.Min(a.X, MathF.Min(b.X, c.X)), x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
+            float y0 = MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), y1 = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+            if (x1 <= 0f || y1 <= 0f || x0 >= ScreenWidth || y0 >= ScreenHeight) continue;
+            int cx0 = Math.Clamp((int)MathF.Floor(x0) / CellPixels, 0, columns - 1), cx1 = Math.Clamp((int)MathF.Ceiling(x1) / CellPixels, 0, columns - 1);
+            int cy0 = Math.Clamp((int)MathF.Floor(y0) / CellPixels, 0, rows - 1), cy1 = Math.Clamp((int)MathF.Ceiling(y1) / CellPixels, 0, rows - 1);
+            for (int cy = cy0; cy <= cy1; cy++)
+                Array.Fill(_cellMarks, true, cy * columns + cx0, cx1 - cx0 + 1);
+        }
+        int open = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            int y = row * CellPixels, h = Math.Min(CellPixels, ScreenHeight - y);
+            int rowStart = _covered.Count;
+            for (int col = 0; col < columns; col++)
+            {
+                if (!_cellMarks[row * columns + col]) continue;
+                int end = col;
+                while (end + 1 < columns && _cellMarks[row * columns + end + 1]) end++;
+                int x = col * CellPixels, w = Math.Min(ScreenWidth, (end + 1) * CellPixels) - x;
+                _coveredPixels += (long)w * h;
+                col = end;
+                // The same span in the row above grows down instead of starting another box.
+                int above = -1;
+                for (int k = open; k < rowStart; k++)
+                    if (_covered[k].X == x && _covered[k].Width == w && _covered[k].Y + _covered[k].Height == y) { above = k; break; }
+                if (above >= 0)
+                {
+                    var box = _covered[above];
+                    _covered[above] = box with { Height = box.Height + h };
+                }
+                else _covered.Add(new PixelBox(x, y, w, h));
+            }
+            // Boxes that did not reach this row can grow no more; those ending here stay open.
+            while (open < _covered.Count && _covered[open].Y + _covered[open].Height < y + h) open++;
+        }
+        return _coveredPixels;
     }
 
     /// <summary>Whether the buffer still shows what the canvas would draw now.</summary>
@@ -135,6 +209,10 @@ internal sealed class UiCanvasBuffer
             if (v.Y < y0) y0 = v.Y;
             if (v.Y > y1) y1 = v.Y;
         }
+        // The cells' marks and boxes get their room at the first build, not in a later frame.
+        int cells = ((ScreenWidth + CellPixels - 1) / CellPixels) * ((ScreenHeight + CellPixels - 1) / CellPixels);
+        if (_cellMarks.Length < cells) _cellMarks = new bool[cells];
+        _covered.EnsureCapacity(CoveredRoom);
         int left = Math.Max(0, (int)MathF.Floor(x0)), top = Math.Max(0, (int)MathF.Floor(y0));
         int right = Math.Min(ScreenWidth, (int)MathF.Ceiling(x1)), bottom = Math.Min(ScreenHeight, (int)MathF.Ceiling(y1));
         BoundsX = left;

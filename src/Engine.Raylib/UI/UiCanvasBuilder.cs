@@ -36,6 +36,7 @@ internal sealed class UiCanvasBuilder
         public int Batch;
         public uint Texture;
         public bool Flip;
+        public bool Plain;
         public Rect Box;
         public int Depth;
         public float Gray;
@@ -163,7 +164,10 @@ internal sealed class UiCanvasBuilder
                 uint id = _state.Textures.Resolve(texture);
                 _out.Textures.Add(new UiCanvasBuffer.WatchedTexture { Texture = texture, Id = id });
                 if (texture?.Source == TextureSource.RenderTarget) _out.ShowsRenderTarget = true;
-                _entries[n++] = new Entry { Mesh = mesh, ToWorld = m, Alpha = alpha, Batch = b, Texture = id, Flip = texture?.FlipY ?? false, Box = box, Gray = gray };
+                // A plain colour reads the white texels of the text's atlas, so it joins the text's draw calls.
+                bool plain = texture is null && _state.PlainTexture != 0;
+                if (plain) id = _state.PlainTexture;
+                _entries[n++] = new Entry { Mesh = mesh, ToWorld = m, Alpha = alpha, Batch = b, Texture = id, Flip = texture?.FlipY ?? false, Plain = plain, Box = box, Gray = gray };
             }
         }
         _pending.Clear();
@@ -236,6 +240,7 @@ internal sealed class UiCanvasBuilder
             last++;
         }
         var vertices = e.Mesh.Vertices;
+        var white = _state.PlainUv;
         // The batch's corners are a run of the mesh's vertices; copy that run and point into it.
         int lo = int.MaxValue, hi = -1;
         foreach (int i in indices) { if (i < lo) lo = i; if (i > hi) hi = i; }
@@ -251,7 +256,8 @@ internal sealed class UiCanvasBuilder
             uint a = CornerAlpha(c, e.Alpha);
             dst[baseVertex + k] = new UiGpuVertex
             {
-                X = p.X, Y = _screenHeight - p.Y, U = v.Uv.X, V = e.Flip ? 1f - v.Uv.Y : v.Uv.Y,
+                X = p.X, Y = _screenHeight - p.Y,
+                U = e.Plain ? white.X : v.Uv.X, V = e.Plain ? white.Y : e.Flip ? 1f - v.Uv.Y : v.Uv.Y,
                 Color = (c & 0x00FFFFFFu) | a << 24,
             };
         }

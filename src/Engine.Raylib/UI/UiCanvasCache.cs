@@ -61,7 +61,7 @@ internal sealed class UiCanvasCache
     public static bool Pays(UiCanvasBuffer buffer, int width, int height)
     {
         long direct = buffer.IndexCount + (long)CallCorners * buffer.Commands.Count;
-        long covered = (long)buffer.BoundsWidth * buffer.BoundsHeight;
+        long covered = buffer.Opaque ? (long)buffer.BoundsWidth * buffer.BoundsHeight : buffer.CoveredPixels(out _);
         return covered > 0 && direct * width * height >= FullWindowCorners * covered;
     }
 
@@ -93,10 +93,10 @@ internal sealed class UiCanvasCache
         // negative height draws them upright.
         int x = buffer.BoundsX, y = buffer.BoundsY, w = buffer.BoundsWidth, h = buffer.BoundsHeight;
         if (w == 0 || h == 0) return;
-        var source = new Rectangle(x, height - (y + h), w, -h);
-        var at = new Vector2(x, y);
         if (buffer.Opaque)
         {
+            var source = new Rectangle(x, height - (y + h), w, -h);
+            var at = new Vector2(x, y);
             // Every pixel of the picture has full alpha: blending would give the picture itself.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
@@ -105,9 +105,33 @@ internal sealed class UiCanvasCache
             Rlgl.EnableColorBlend();
             return;
         }
+        // Elsewhere only the cells the triangles reach, in one draw call.
+        buffer.CoveredPixels(out var boxes);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib_cs.Raylib.DrawTextureRec(_copy, source, at, Color.White);
+        Rlgl.SetTexture(_copy.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(_copy.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        float tw = width, th = height;
+        foreach (var b in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(boxes))
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            float x0 = b.X, y0 = b.Y, x1 = b.X + b.Width, y1 = b.Y + b.Height;
+            Corner(x0, y0, tw, th);
+            Corner(x0, y1, tw, th);
+            Corner(x1, y1, tw, th);
+            Corner(x1, y0, tw, th);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    // A corner in window pixels (y down) and the picture's texel there (stored bottom up).
+    private static void Corner(float x, float y, float width, float height)
+    {
+        Rlgl.TexCoord2f(x / width, 1f - y / height);
+        Rlgl.Vertex2f(x, y);
     }
 
     public void Unload()

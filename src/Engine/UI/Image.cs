@@ -27,7 +27,23 @@ public class Image : Graphic, ILayoutElement
     public FillMethod FillMethod { get => _fillMethod; set { _fillMethod = value; SetVerticesDirty(); } }
     /// <summary>Where the fill starts; see <see cref="UI.FillOrigin"/>.</summary>
     public int FillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetVerticesDirty(); } }
-    public float FillAmount { get => _fillAmount; set { value = Math.Clamp(value, 0f, 1f); if (_fillAmount != value) { _fillAmount = value; SetVerticesDirty(); } } }
+    /// <summary>
+    /// The share drawn. A straight fill whose moving edge still covers the same window pixels
+    /// keeps its mesh (the texture lies the same way under the pixels either way), so a bar
+    /// that creeps a little every frame rebuilds its canvas only when a pixel changes.
+    /// </summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount == value) return;
+            bool samePixels = SameFillPixels(_fillAmount, value);
+            _fillAmount = value;
+            if (!samePixels) SetVerticesDirty();
+        }
+    }
     public bool FillClockwise { get => _clockwise; set { _clockwise = value; SetVerticesDirty(); } }
     public bool PreserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetVerticesDirty(); } }
     /// <summary>Whether a sliced image draws its middle part.</summary>
@@ -56,6 +72,32 @@ public class Image : Graphic, ILayoutElement
         var rt = RectTransform;
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = _sprite.Size;
+    }
+
+    // Whether a horizontal or vertical fill's moving edge covers the same pixel centres (window
+    // pixels are world units) at both amounts. An empty fill draws nothing, so it always differs.
+    private bool SameFillPixels(float from, float to)
+    {
+        if (_type != ImageType.Filled || from <= 0f || to <= 0f) return false;
+        if (_fillMethod is not (FillMethod.Horizontal or FillMethod.Vertical)) return false;
+        var m = Transform.LocalToWorld;
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var r = RectTransform.Rect;
+        if (_preserveAspect && ActiveSprite is { } sprite) r = FitAspect(r, sprite.Size, RectTransform.Pivot);
+        if (_fillMethod == FillMethod.Horizontal)
+        {
+            bool fromRight = _fillOrigin == UI.FillOrigin.Right;
+            return PixelEdge(r.X, r.XMax, r.Width, fromRight, from, m.M11, m.M41) == PixelEdge(r.X, r.XMax, r.Width, fromRight, to, m.M11, m.M41);
+        }
+        bool fromTop = _fillOrigin == UI.FillOrigin.Top;
+        return PixelEdge(r.Y, r.YMax, r.Height, fromTop, from, m.M22, m.M42) == PixelEdge(r.Y, r.YMax, r.Height, fromTop, to, m.M22, m.M42);
+    }
+
+    // The first pixel centre past a fill's moving edge along one axis.
+    private static float PixelEdge(float min, float max, float length, bool fromEnd, float amount, float scale, float offset)
+    {
+        float local = fromEnd ? max - length * amount : min + length * amount;
+        return MathF.Ceiling(local * scale + offset - 0.5f);
     }
 
     protected override void PopulateMesh(UiMesh mesh, Rect rect)

@@ -116,11 +116,15 @@ public sealed class RectTransform : Component
         int axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
         bool end = edge is RectEdge.Top or RectEdge.Right;
         float anchor = end ? 1f : 0f;
+        float p = axis == 0 ? _pivot.X : _pivot.Y;
+        float position = end ? -inset - size * (1f - p) : inset + size * p;
+        // Set again as it stands (a bar sized every frame), nothing is placed again.
+        if (Axis(_anchorMin, axis) == anchor && Axis(_anchorMax, axis) == anchor && Axis(_sizeDelta, axis) == size
+            && Axis(_anchoredPosition, axis) == position) return;
         SetAxis(ref _anchorMin, axis, anchor);
         SetAxis(ref _anchorMax, axis, anchor);
         SetAxis(ref _sizeDelta, axis, size);
-        float p = axis == 0 ? _pivot.X : _pivot.Y;
-        SetAxis(ref _anchoredPosition, axis, end ? -inset - size * (1f - p) : inset + size * p);
+        SetAxis(ref _anchoredPosition, axis, position);
         Placed(true);
     }
 
@@ -313,6 +317,8 @@ public sealed class RectTransform : Component
         var parent = ParentRect();
         Compute(parent is null ? default : parent.Rect, ui.Stamp);
     }
+
+    private static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     private static void SetAxis(ref Vector2 v, int axis, float value)
     {

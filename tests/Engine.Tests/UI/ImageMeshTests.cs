@@ -109,4 +109,35 @@ public class ImageMeshTests
 
         Assert.Equal((-50f, 50f), (xs.Min(), xs.Max()));
     }
+
+    // A 200-wide image centred in the 1080-pixel window: half full, a horizontal fill ends at x 540.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.5f + 0.1f / 200f, false)]
+    [InlineData(FillMethod.Horizontal, 0.5f - 0.4f / 200f, false)]
+    [InlineData(FillMethod.Horizontal, 0.5f + 0.6f / 200f, true)]
+    [InlineData(FillMethod.Horizontal, 0.5f - 0.6f / 200f, true)]
+    [InlineData(FillMethod.Vertical, 0.5f + 0.1f / 200f, false)]
+    [InlineData(FillMethod.Vertical, 0.55f, true)]
+    [InlineData(FillMethod.Radial360, 0.5f + 0.1f / 200f, true)]
+    public void A_straight_fill_keeps_its_mesh_while_its_edge_covers_the_same_pixels(FillMethod method, float to, bool rebuilt)
+    {
+        var scene = new UiTestScene();
+        var image = RectTransform.Create<Image>("Image", scene.Root);
+        image.RectTransform.SizeDelta = new Vector2(200f, 200f);
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillAmount = 0.5f;
+        scene.Ui.EnsureLayout();
+        int version = image.GetMesh().Version;
+
+        image.FillAmount = to;
+
+        Assert.Equal(to, image.FillAmount);
+        Assert.Equal(rebuilt, image.GetMesh().Version != version);
+        // Emptied and filled again, the mesh always follows.
+        image.FillAmount = 0f;
+        Assert.Equal(0, image.GetMesh().TriangleCount);
+        image.FillAmount = to;
+        Assert.NotEqual(0, image.GetMesh().TriangleCount);
+    }
 }

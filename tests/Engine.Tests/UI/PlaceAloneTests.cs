@@ -154,6 +154,28 @@ public class PlaceAloneTests
         Assert.Equal(rects + 600, f.Scene.Ui.RectsLaidOut);
     }
 
+    [Fact]
+    public void A_bar_sized_again_as_it_stands_places_nothing_and_keeps_its_mesh()
+    {
+        var f = new Fixture();
+        f.Fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, 120f);
+        f.Scene.Step();
+        int version = f.Fill.GetMesh().Version;
+        var (passes, rects) = f.Work;
+
+        for (int i = 0; i < 10; i++)
+        {
+            f.Fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, 120f);
+            f.Scene.Step();
+        }
+
+        Assert.Equal((passes, rects), f.Work);
+        Assert.Equal(version, f.Fill.GetMesh().Version);
+        f.Fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, 121f);
+        f.Scene.Step();
+        Assert.Equal(121f, f.Fill.RectTransform.Rect.Width, 3);
+    }
+
     private static void Frame(Fixture f, string[] texts, int i)
     {
         f.Counter.SetText(texts[i % texts.Length].AsSpan());

@@ -99,6 +99,9 @@ public class RaceVisuals : Component
         rt.AnchoredPosition = new Vector2(0f, -MirrorPanelTop);
         // Under the race screen's buttons, popups and blend.
         rt.Transform.SetAsFirstSibling();
+        // The mirror's picture changes every few frames: a canvas of its own lets the rest of
+        // the race screen be kept as a picture.
+        frame.GameObject.AddComponent<Canvas>();
         var image = RectTransform.Create<RawImage>("MirrorImage", rt.Transform);
         image.RaycastTarget = false;
         image.RectTransform.Stretch(MirrorBorder, MirrorBorder, MirrorBorder, MirrorBorder);

@@ -152,7 +152,7 @@ public partial class ProgressBarController : Component
         }
         ShowProgressFill();
         // No upper clamp: an opponent beaten past zero draws the fill wider than its background.
-        SetFill(progressBarTime, Math.Max(0f, 1f - _progress), BackgroundWidth);
+        SetFill(progressBarTime, Math.Max(0f, 1f - _progress), BackgroundWidth, wholePixels: true);
         if (timetoDefeat < 0.5f * ClipLength(flare)) ActiveFlare(_progress);
         if (timetoDefeat < 0.5f * ClipLength(glow) && !blockAnimation && GameObject.ActiveSelf) _glow.Start(glow, Runtime.Clock.TimeAsDouble);
         ActiveSoft(_progress);
@@ -167,7 +167,7 @@ public partial class ProgressBarController : Component
         }
         ShowProgressFill();
         SetFill(progressBarTimeBoss, Math.Max(0f, 1f - _progressTime), progressBarFillMaxWidth);
-        SetFill(progressBarTime, Math.Clamp(1f - _progress, 0f, 1f), BackgroundWidth);
+        SetFill(progressBarTime, Math.Clamp(1f - _progress, 0f, 1f), BackgroundWidth, wholePixels: true);
         if (timeToDefeat < ClipLength(flare)) ActiveFlare(_progress);
         if (timeToDefeat < 0.5f * ClipLength(glow) && !blockAnimation) _glow.Start(glow, Runtime.Clock.TimeAsDouble);
         ActiveCollect(_progress);
@@ -182,12 +182,25 @@ public partial class ProgressBarController : Component
 
     private float BackgroundWidth => progressBarBg?.Rect.Width ?? 0f;
 
-    private static void SetFill(Image? fill, float share, float fullWidth)
+    private static void SetFill(Image? fill, float share, float fullWidth, bool wholePixels = false)
     {
         if (fill is null) return;
         // A share that is not a number draws an empty fill rather than a broken rectangle.
         float width = float.IsNaN(share) ? 0f : share * fullWidth;
-        fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, width);
+        fill.RectTransform.SetInsetAndSizeFromParentEdge(RectEdge.Left, 0f, wholePixels ? WholePixels(fill, width) : width);
+    }
+
+    // The opponent fill's end on a whole window pixel: the bar creeps a fraction of a pixel a
+    // frame, and its canvas is rebuilt only when its end moves to another pixel. The boss clock's
+    // fill keeps its exact width: the race reads its share back.
+    private static float WholePixels(Image fill, float width)
+    {
+        if (fill.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return width;
+        var local = parent.Rect;
+        var world = parent.WorldBounds();
+        if (local.Width <= 0f || world.Width <= 0f) return width;
+        float scale = world.Width / local.Width;
+        return (MathF.Round(world.XMin + width * scale) - world.XMin) / scale;
     }
 
     private static float ClipLength(EngineAnimation? effect) => effect?.Clip?.Length ?? 0f;

@@ -67,6 +67,28 @@ public class ProgressBarControllerTests
         Assert.False(bar.Controller.progressBarTimeBackground!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_opponent_fill_ends_on_a_whole_window_pixel_and_keeps_its_mesh_while_it_creeps_within_one()
+    {
+        var bar = new Bar();
+        var fill = bar.Controller.progressBarTime!;
+        bar.Controller.UpdateProgressBar(0.6f, 100f);
+        bar.Fixture.Step();
+        var back = bar.Controller.progressBarBg!.WorldBounds();
+        float end = fill.RectTransform.WorldBounds().XMax;
+        Assert.Equal(MathF.Round(end), end, 3);
+        Assert.True(MathF.Abs(end - back.XMin - 0.4f * back.Width) <= 0.5f);
+        int version = fill.GetMesh().Version;
+
+        float pixel = 1f / back.Width;
+        bar.Controller.UpdateProgressBar(0.6f - 0.1f * pixel, 100f);
+        bar.Fixture.Step();
+        Assert.Equal(version, fill.GetMesh().Version);
+        bar.Controller.UpdateProgressBar(0.6f - 3f * pixel, 100f);
+        bar.Fixture.Step();
+        Assert.NotEqual(version, fill.GetMesh().Version);
+    }
+
     [Theory]
     [InlineData(-0.5f, 1f, 1f, 0f)]
     [InlineData(0.5f, 0f, 0.5f, 1f)]
