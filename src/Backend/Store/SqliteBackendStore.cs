@@ -191,7 +191,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         while (TakeBatch(batch))
         {
             RunBatch(c, batch);
-            if (Environment.TickCount64 >= nextLook)
+            // A cut-back that is ready is taken at once: every frame committed meanwhile is one more to copy while calls wait.
+            if (_tailReady || Environment.TickCount64 >= nextLook)
             {
                 nextLook = Environment.TickCount64 + 10;
                 BoundWal(c);
