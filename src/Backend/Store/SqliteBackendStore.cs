@@ -303,6 +303,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 if (copied - before <= TailFrames) break;
             }
             Sync(database);
+            // What was committed during that sync, so that the writer copies only the last few milliseconds' frames.
+            await CheckpointAsync(cmd);
             _tailReady = true;
         }
     }
