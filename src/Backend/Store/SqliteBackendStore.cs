@@ -302,9 +302,15 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 copied = await CheckpointAsync(cmd);
                 if (copied - before <= TailFrames) break;
             }
-            Sync(database);
-            // What was committed during that sync, so that the writer copies only the last few milliseconds' frames.
-            await CheckpointAsync(cmd);
+            // Each sync lets commits go on: what they wrote is copied and synced in turn, a shorter round each
+            // time, so that the writer copies and syncs only the last few milliseconds' frames.
+            for (int round = 0; round < MaxCatchUpPasses && copied >= 0; round++)
+            {
+                Sync(database);
+                long before = copied;
+                copied = await CheckpointAsync(cmd);
+                if (copied - before <= TailFrames / 4) break;
+            }
             _tailReady = true;
         }
     }
