@@ -191,7 +191,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         while (TakeBatch(batch))
         {
             RunBatch(c, batch);
-            if (Environment.TickCount64 >= nextLook)
+            // A cut-back that is ready is taken at once: every frame committed meanwhile is one more to copy while calls wait.
+            if (_tailReady || Environment.TickCount64 >= nextLook)
             {
                 nextLook = Environment.TickCount64 + 10;
                 BoundWal(c);
@@ -301,7 +302,15 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 copied = await CheckpointAsync(cmd);
                 if (copied - before <= TailFrames) break;
             }
-            Sync(database);
+            // Each sync lets commits go on: what they wrote is copied and synced in turn, a shorter round each
+            // time, so that the writer copies and syncs only the last few milliseconds' frames.
+            for (int round = 0; round < MaxCatchUpPasses && copied >= 0; round++)
+            {
+                Sync(database);
+                long before = copied;
+                copied = await CheckpointAsync(cmd);
+                if (copied - before <= TailFrames / 4) break;
+            }
             _tailReady = true;
         }
     }
