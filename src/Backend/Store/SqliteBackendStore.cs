@@ -19,6 +19,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     // Catching up on the log before the writer copies its last frames: at most this many passes, until one copies this few.
     private const int MaxCatchUpPasses = 8;
     private const long TailFrames = 256;
+    // Rounds of sync and copy after those passes: each takes a disk sync, and the log grows meanwhile.
+    private const int MaxSyncRounds = 3;
 
     // Milliseconds from a unit of work's queuing to its batch's start, a batch's run up to its commit, and the writer's own checkpoints.
     private static readonly Histogram<double> QueueWait = StoreTimings.CreateHistogram<double>("sqlite.writer.queue_wait", "ms");
@@ -304,7 +306,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             }
             // Each sync lets commits go on: what they wrote is copied and synced in turn, a shorter round each
             // time, so that the writer copies and syncs only the last few milliseconds' frames.
-            for (int round = 0; round < MaxCatchUpPasses && copied >= 0; round++)
+            for (int round = 0; round < MaxSyncRounds && copied >= 0; round++)
             {
                 Sync(database);
                 long before = copied;
