@@ -43,16 +43,18 @@ public sealed class SqliteUpkeepTests : IDisposable
     [Fact]
     public async Task Steady_writes_keep_the_log_near_its_limit()
     {
-        const long Limit = 256 * 1024;
+        // Large enough that the log's bound sets how far it grows, not what the writers add while the
+        // checkpoints' connection waits on one disk sync (the writer goes on meanwhile).
+        const long Limit = 4 * 1024 * 1024;
         await using (var s = new SqliteBackendStore(File, Limit))
         {
             await s.MigrateAsync(default);
             Assert.True(await s.CreateAccountAsync("A", "custom", "a", 1, default));
             string value = new('x', 4000);
-            // Eight writers without a pause, about 16 MB into the log: never an idle moment for the other connection's checkpoints.
+            // Eight writers without a pause, about 128 MB into the log: never an idle moment for the other connection's checkpoints.
             await Task.WhenAll(Enumerable.Range(0, 8).Select(w => Task.Run(async () =>
             {
-                for (int i = 0; i < 50; i++)
+                for (int i = 0; i < 400; i++)
                 {
                     var set = Enumerable.Range(0, 10).ToDictionary(k => "w" + w + "k" + k, _ => value + i);
                     await s.UpdateCloudSaveAsync("A", new CloudSaveChange(set, [], "d", "m", [], 1), long.MaxValue, default);
