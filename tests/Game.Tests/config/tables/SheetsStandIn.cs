@@ -63,8 +63,13 @@ public sealed class SheetsStandIn : IDisposable
 
     public void Dispose()
     {
-        _listener.Stop();
-        _listener.Close();
+        // Close alone: after a Stop, Close looks the address up again and may bind it afresh, which
+        // fails with "Address already in use" once another process has taken the port.
+        try { _listener.Close(); }
+        catch (HttpListenerException)
+        {
+            // The listener is closed all the same.
+        }
     }
 
     private static int FreePort()
