@@ -211,7 +211,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// committed since itself, and the next commit starts the log afresh. The file itself stays within the
     /// limit and is written over from its start: cutting it back to the limit at every start and growing
     /// it again made the file system free and take its blocks anew each time, which held calls up long
-    /// after the cut-back itself. It never waits: a checkpoint that is busy is tried at the next look.
+    /// after the cut-back itself. It never waits: a checkpoint that is busy is tried after the next batch.
     /// </summary>
     private void BoundWal(SqliteConnection c)
     {

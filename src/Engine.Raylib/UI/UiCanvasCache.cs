@@ -110,7 +110,6 @@ internal sealed class UiCanvasCache
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(_copy.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(_copy.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         float tw = width, th = height;
         foreach (var b in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(boxes))
