@@ -21,6 +21,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private const long TailFrames = 256;
     // Rounds of sync and copy after those passes: each takes a disk sync, and the log grows meanwhile.
     private const int MaxSyncRounds = 3;
+    // Short, so that each pass copies and syncs a tenth of a second's frames: a second's worth at once
+    // (a hundred megabytes under load) slowed the writer's commits beside it to tens of milliseconds.
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(100);
 
     // Milliseconds from a unit of work's queuing to its batch's start, a batch's run up to its commit, and the writer's own checkpoints.
     private static readonly Histogram<double> QueueWait = StoreTimings.CreateHistogram<double>("sqlite.writer.queue_wait", "ms");
@@ -49,6 +52,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly SemaphoreSlim _checkpointNow = new(0);
     // One checkpoint at a time: two at once, one fails busy, and the writer's failing left the log uncut.
     private readonly SemaphoreSlim _checkpointSlot = new(1);
+    // Set once the writer has put the database in WAL mode: the checkpoints' connection opens the log after that.
+    private readonly TaskCompletionSource _walReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _walOver;
     private volatile bool _tailReady;
     // Null for a database in memory, which another connection would not see: its reads go to the writer.
@@ -181,6 +186,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
         }
+        _walReady.TrySetResult();
         using var statements = new SqliteStatements(c);
         UsePrepared(c, statements);
         using (var cmd = c.CreateCommand())
@@ -281,20 +287,31 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private async Task CheckpointLoopAsync()
     {
+        await _walReady.Task.WaitAsync(_stopping.Token);
         await using var c = new SqliteConnection(_connectionString);
         await c.OpenAsync(_stopping.Token);
         await using var cmd = c.CreateCommand();
+        // A connection opens the log at its first read; one that only checkpoints never does, and its
+        // checkpoints then copy nothing (a pooled connection that had read hid this).
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master";
+        await cmd.ExecuteScalarAsync(_stopping.Token);
         cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
         var database = _syncHandle;
+        long synced = 0;
         while (true)
         {
-            // Once a second, or at once when the writer finds the log past its limit.
-            await _checkpointNow.WaitAsync(TimeSpan.FromSeconds(1), _stopping.Token);
+            // Every tenth of a second, or at once when the writer finds the log past its limit.
+            await _checkpointNow.WaitAsync(CheckpointPeriod, _stopping.Token);
             long copied = await CheckpointAsync(cmd);
             // SQLite syncs the database only after a checkpoint that reaches the log's end, which under steady
             // writes only the writer's cut-back does; everything copied since would then reach the disk while
-            // every call waits. Synced here, a second's worth at a time, the cut-back has little left to write.
-            Sync(database);
+            // every call waits. Synced here, a little at a time, the cut-back has little left to write. An idle
+            // store copies nothing and is not synced.
+            if (copied >= 0 && copied != synced)
+            {
+                Sync(database);
+                synced = copied;
+            }
             if (!_walOver) continue;
             // The writer copies what is left itself while every call waits, so what is left is made small
             // first: each pass copies what was committed during the one before, a fraction of it.

@@ -67,6 +67,24 @@ public sealed class SqliteUpkeepTests : IDisposable
     }
 
     [Fact]
+    public async Task The_other_connection_copies_the_log_into_the_database_without_the_writer()
+    {
+        // A limit the writes never reach: only the checkpoints' connection copies anything.
+        await using var s = new SqliteBackendStore(File, 1L << 40);
+        await s.MigrateAsync(default);
+        Assert.True(await s.CreateAccountAsync("A", "custom", "a", 1, default));
+        long before = new FileInfo(File).Length;
+        string value = new('x', 4000);
+        for (int i = 0; i < 50; i++)
+            await s.UpdateCloudSaveAsync("A", new CloudSaveChange(Enumerable.Range(0, 10).ToDictionary(k => "k" + i + "_" + k, _ => value), [], "d", "m", [], 1), long.MaxValue, default);
+
+        // About 2 MB of pages in the log; the database file grows only as they are copied.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (new FileInfo(File).Length < before + 1024 * 1024 && waited.Elapsed < TimeSpan.FromSeconds(10)) await Task.Delay(50);
+        Assert.True(new FileInfo(File).Length >= before + 1024 * 1024, "the database file holds " + new FileInfo(File).Length + " bytes, " + before + " before the writes");
+    }
+
+    [Fact]
     public async Task Reads_answer_while_the_writer_waits_and_see_each_write_once_it_is_answered()
     {
         await using var s = new SqliteBackendStore(File);
