@@ -30,6 +30,13 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private static readonly Histogram<double> BatchTime = StoreTimings.CreateHistogram<double>("sqlite.writer.batch", "ms");
     private static readonly Histogram<double> LogCutTime = StoreTimings.CreateHistogram<double>("sqlite.writer.log_cut", "ms");
 
+    /// <summary>
+    /// Bytes a page of a new database holds (one made before keeps its own). Each call changes a few rows at
+    /// scattered places (its nonce, its rate count, its save), and every page it touches goes into the log
+    /// whole: half the page is half the log written, copied and synced, at the same CPU a call.
+    /// </summary>
+    public const int PageSize = 2048;
+
     /// <summary>How large the log file may grow; the writer cuts the log back once half of it is written.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
@@ -132,6 +139,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override async ValueTask<ConnectionLease> OpenMigrationAsync(CancellationToken ct)
     {
+        // The writer makes a new database: its page size holds only if no table is made before.
+        await _walReady.Task.WaitAsync(ct);
         var c = new SqliteConnection(_connectionString);
         await c.OpenAsync(ct);
         return new ConnectionLease(c, static conn => conn.DisposeAsync());
@@ -177,14 +186,21 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private void WriterLoop()
     {
         using var c = new SqliteConnection(_connectionString);
-        c.Open();
-        using (var cmd = c.CreateCommand())
+        try
         {
+            c.Open();
+            using var cmd = c.CreateCommand();
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
-            cmd.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
+            cmd.CommandText = "PRAGMA page_size=" + PageSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
                 "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
+        }
+        catch (Exception e)
+        {
+            // The migrations wait for this: they hear why the store could not open instead of waiting on.
+            _walReady.TrySetException(e);
+            throw;
         }
         _walReady.TrySetResult();
         using var statements = new SqliteStatements(c);

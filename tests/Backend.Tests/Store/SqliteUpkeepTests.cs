@@ -41,6 +41,20 @@ public sealed class SqliteUpkeepTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_database_gets_the_small_page_even_though_the_migrations_open_it_first()
+    {
+        await using (var s = new SqliteBackendStore(File))
+            await s.MigrateAsync(default);
+        using var c = new SqliteConnection("Data Source=" + File);
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA page_size";
+        Assert.Equal((long)SqliteBackendStore.PageSize, cmd.ExecuteScalar());
+        cmd.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", cmd.ExecuteScalar());
+    }
+
+    [Fact]
     public async Task Steady_writes_keep_the_log_near_its_limit()
     {
         // Large enough that the log's bound sets how far it grows, not what the writers add while the
