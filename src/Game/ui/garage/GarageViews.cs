@@ -8,6 +8,7 @@ using Overtake.Game.economy.stages;
 using Overtake.Game.economy.upgrades;
 using Overtake.Game.race.cars;
 using Overtake.Game.race;
+using Overtake.Game.ui.render;
 using Overtake.Game.ui.hud;
 using Overtake.Game.ui.panes;
 using Overtake.Game.ui.shell;
@@ -199,11 +200,16 @@ public static class GarageViews
     {
         var picture = RectTransform.Create<RawImage>("StagePicture", pane);
         picture.RectTransform.PlaceTopLeft(20f, PictureTop + 10f, PaneWidth - 40f, PictureHeight);
-        picture.Texture = p.garage!.garageCamera!.GameObject.GetComponentInChildren<Camera>(true)!.TargetTexture!.Texture;
+        var stageCamera = p.garage!.garageCamera!.GameObject.GetComponentInChildren<Camera>(true)!;
+        picture.Texture = stageCamera.TargetTexture!.Texture;
         picture.GameObject.AddComponent<GarageTouchArea>().garage = p.garage;
         // The turning car changes the picture every frame: a canvas of its own keeps the rest of
         // the interface from being rebuilt with it.
-        picture.GameObject.AddComponent<Canvas>();
+        var pictureCanvas = picture.GameObject.AddComponent<Canvas>();
+        // Drawn pixel for pixel as shown once the pane is first laid out (the stage's own picture until then).
+        var sizer = picture.GameObject.AddComponent<SetRenderTextureSize>();
+        sizer.garageCamera = stageCamera;
+        sizer.garageCanvas = pictureCanvas;
         var pt = picture.Transform;
         p.carName = Text(pt, "CarName", 30f, 16f, 560f, 70f, 56f, Color.White, TextAnchor.MiddleLeft);
         p.carName.FontStyle = FontStyle.Bold;

@@ -1,5 +1,6 @@
 using Kesh.Localization;
 using Overtake.Engine;
+using Overtake.Engine.UI;
 using Overtake.Game.Tests.collection.cars;
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.numbers;
@@ -70,6 +71,21 @@ public class GarageViewsTests
         Assert.False(info.GameObject.ActiveSelf || f.Pane.isOpened);
         info.popup!.ShowPopup("About the garage");
         Assert.Equal("About the garage", info.popup.description!.Text);
+    }
+
+    [Fact]
+    public void The_open_garage_draws_its_car_picture_at_the_size_it_is_shown_in_sixteen_bit_colour()
+    {
+        var f = new GarageFixture(GarageFixture.EightCars());
+        f.Open();
+        var picture = f.Pane.GameObject.GetComponentsInChildren<RawImage>(true).Single(i => i.GameObject.Name == "StagePicture");
+        var camera = f.Pane.garage!.garageCamera!.GameObject.GetComponentInChildren<Camera>(true)!;
+        var target = camera.TargetTexture!;
+        // 1080 x 1920 is the interface's own scale: the picture's rectangle in units is its size in pixels.
+        Assert.Equal(((int)picture.RectTransform.Width, (int)picture.RectTransform.Height), (target.Width, target.Height));
+        Assert.Equal((int)(GarageViews.PaneWidth - 40f), target.Width);
+        Assert.Equal(RenderTargetFormat.Rgb565, target.Format);
+        Assert.Same(target.Texture, picture.Texture);
     }
 
     [Fact]
