@@ -33,7 +33,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>
     /// Bytes a page of a new database holds (one made before keeps its own). Each call changes a few rows at
     /// scattered places (its nonce, its rate count, its save), and every page it touches goes into the log
-    /// whole: half the page is half the log written, copied and synced, at the same CPU a call.
+    /// whole: a smaller page is less log to write, copy and sync for the same rows. Below this the deeper
+    /// trees cost the writer more CPU than the smaller log saves.
     /// </summary>
     public const int PageSize = 2048;
 
