@@ -8,6 +8,7 @@
 # anchor: a hello-world minimal API on the same runtime, for READ_SECONDS.
 # The token step is 30 s instead of 300, so that nonces expire (after 3 minutes, not 21) and the
 # minute purge deletes them during the run. Every answer is checked; a wrong one is counted.
+# CHECK_SECONDS adds a run of ticket checks ("CheckSessionTicket") between the writes and the reads.
 set -euo pipefail
 store=${1:?usage: bench/backend-wrk.sh sqlite|postgres|anchor [READ_SECONDS] [WRITE_SECONDS] [CONNECTIONS] [ACCOUNTS]}
 reads=${2:-300}
@@ -193,6 +194,8 @@ url=${url%/}
 python3 "$root/bench/wrk/setup.py" "$url" "$work/data" "$accounts" "$step" "$threads" "$work/accounts.lua" >&2
 # Writes first: their nonces expire while the reads run, so the minute purge deletes them under the reads.
 run save "$writes" save.lua /scripts/UpdateUserData
+# Ticket checks ("CheckSessionTicket", each call signed afresh) for CHECK_SECONDS (0: none).
+if [ "${CHECK_SECONDS:-0}" -gt 0 ]; then run ticket "$CHECK_SECONDS" ticket.lua /scripts/CheckSessionTicket; fi
 run account "$reads" account.lua /account
 # What the upkeep left: nonces still kept (all of the last 3 minutes' writes, none older), the log's size.
 if [ "$store" = sqlite ]; then
