@@ -1,5 +1,5 @@
 -- Shared by the load scripts: the accounts the setup made (each thread takes its own share), the
--- answer check, and the summary. WRK_LUA_DIR and WRK_ACCOUNTS are set by bench/backend-wrk.sh.
+-- script call's envelope, the answer check, and the summary. WRK_LUA_DIR and WRK_ACCOUNTS are set by bench/backend-wrk.sh.
 package.path = os.getenv("WRK_LUA_DIR") .. "/?.lua;" .. package.path
 local token = require("token")
 local M = { token = token }
@@ -30,6 +30,15 @@ end
 function M.next()
   n = n + 1
   return M.accounts[n % #M.accounts + 1]
+end
+
+-- A script call as the game sends it: the script's own fields (a JSON fragment ending in a comma,
+-- or ""), then the ticket and a token signed afresh (new nonce, current step).
+function M.script(name, a, fields)
+  local sig = token.sign(a.keys, 1, math.floor(os.time() / M.step))
+  local body = '{"functionParameter":{' .. fields .. '"SessionTicket":"' .. a.ticket
+    .. '","Version":"1.0","Token":{"v":1,"sig":"' .. sig .. '"}}}'
+  return wrk.format("POST", "/scripts/" .. name, { ["X-Session-Ticket"] = a.ticket, ["Content-Type"] = "application/json" }, body)
 end
 
 function M.check(status, body, expected)

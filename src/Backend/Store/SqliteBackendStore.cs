@@ -60,7 +60,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly SemaphoreSlim _checkpointNow = new(0);
     // One checkpoint at a time: two at once, one fails busy, and the writer's failing left the log uncut.
     private readonly SemaphoreSlim _checkpointSlot = new(1);
-    // Set once the writer has put the database in WAL mode: the checkpoints' connection opens the log after that.
+    // Set once the writer has set the database up (page size, WAL mode): the migrations make tables and the
+    // checkpoints' connection opens the log only after that.
     private readonly TaskCompletionSource _walReady = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _walOver;
     private volatile bool _tailReady;
