@@ -49,7 +49,7 @@ public static class ScriptEndpoints
             // Led by the token's step, so that the nonces a purge deletes (the oldest) lie together.
             tokenOk ? step.ToString("D12", System.Globalization.CultureInfo.InvariantCulture) + ":" + token.Sig[..RequestTokenForm.NonceLength] : null,
             Convert.ToHexString(SHA256.HashData(body)) + ":" + function,
-            now + (long)TokenVerifier.NonceLifetime(b.Title.TokenStepSeconds).TotalMilliseconds), ct);
+            TokenVerifier.NonceExpiresMs(step, b.Title.TokenStepSeconds)), ct);
         var (caller, authError) = Sessions.Check(record.Session, ticketHash, now);
         if (caller is null) return authError!;
         if (record.Count > b.Limits.ScriptCallsPerMinute) return Api.RateLimited();

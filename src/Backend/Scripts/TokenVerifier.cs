@@ -10,8 +10,11 @@ namespace Overtake.Backend.Scripts;
 /// </summary>
 public sealed class TokenVerifier(string secret, TimeProvider time)
 {
-    /// <summary>How long a nonce must be remembered: as long as a token of it can pass.</summary>
-    public static TimeSpan NonceLifetime(int stepSeconds) => TimeSpan.FromSeconds(4L * stepSeconds + 60);
+    /// <summary>
+    /// Until when (Unix milliseconds) a nonce signed in <paramref name="step"/> must be remembered: a minute
+    /// past the last moment a token of that step can pass. The same for every nonce of a step.
+    /// </summary>
+    public static long NonceExpiresMs(long step, int stepSeconds) => (step + 3) * Math.Max(1, stepSeconds) * 1000L + 60_000;
 
     /// <summary>Whether the token is good; <paramref name="matched"/> is the step it was signed in.</summary>
     public bool Verify(SignedToken token, string sessionTicket, int stepSeconds, out long matched)

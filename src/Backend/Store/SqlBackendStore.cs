@@ -44,6 +44,9 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// <summary>Appended to a select that must hold its row until the transaction ends.</summary>
     protected virtual string RowLock => "";
 
+    /// <summary>What a version of the schema runs on this store.</summary>
+    protected virtual string[] MigrationStatements(int version) => StoreMigrations.All[version - 1];
+
     public async Task MigrateAsync(CancellationToken ct)
     {
         await using var lease = await OpenMigrationAsync(ct);
@@ -56,7 +59,7 @@ public abstract partial class SqlBackendStore : IBackendStore
             for (int version = current + 1; version <= StoreMigrations.All.Count; version++)
             {
                 await using var tx = await c.BeginTransactionAsync(ct);
-                foreach (string sql in StoreMigrations.All[version - 1]) await ExecAsync(c, tx, sql, ct);
+                foreach (string sql in MigrationStatements(version)) await ExecAsync(c, tx, sql, ct);
                 await ExecAsync(c, tx, "INSERT INTO schema_version (version) VALUES (@v)", ct, ("v", version));
                 await tx.CommitAsync(ct);
             }
@@ -339,19 +342,30 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     public async Task PurgeExpiredAsync(long now, CancellationToken ct)
     {
+        await PurgeTableAsync("counters", "key", now, ct);
+        await PurgeNoncesAsync(now, ct);
         // Expired sessions stay a week, so that their ticket is answered "expired" rather than "unknown".
-        foreach (var (table, key, before) in new[] { ("counters", "key", now), ("nonces", "key", now), ("sessions", "ticket_hash", now - ExpiredSessionKeptMs) })
+        await PurgeTableAsync("sessions", "ticket_hash", now - ExpiredSessionKeptMs, ct);
+    }
+
+    protected virtual Task PurgeNoncesAsync(long now, CancellationToken ct) => PurgeTableAsync("nonces", "key", now, ct);
+
+    private async Task PurgeTableAsync(string table, string key, long before, CancellationToken ct)
+    {
+        // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
+        string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
+        while (await WriteAsync(async (c, tx, ct) =>
         {
-            // One small unit of work per step, each queued afresh: calls that came meanwhile run between the steps.
-            string sql = "DELETE FROM " + table + " WHERE " + key + " IN (SELECT " + key + " FROM " + table + " WHERE expires <= @n LIMIT " + PurgeBatch + ")";
-            while (await WriteAsync(async (c, tx, ct) =>
-            {
-                long start = Clock.GetTimestamp();
-                int deleted = await ExecAsync(c, tx, sql, ct, ("n", before));
-                if (PurgeStepTime.Enabled) PurgeStepTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
-                return Written<int>.Keep(deleted);
-            }, ct) >= PurgeBatch) { }
-        }
+            long start = Clock.GetTimestamp();
+            int deleted = await ExecAsync(c, tx, sql, ct, ("n", before));
+            RecordPurgeStep(start);
+            return Written<int>.Keep(deleted);
+        }, ct) >= PurgeBatch) { }
+    }
+
+    protected static void RecordPurgeStep(long start)
+    {
+        if (PurgeStepTime.Enabled) PurgeStepTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
     }
 
     public abstract ValueTask DisposeAsync();

@@ -38,6 +38,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// </summary>
     public const int PageSize = 2048;
 
+    /// <summary>
+    /// How much of the database file is read through a memory map rather than a read call per page (SQLite
+    /// caps it at 2 GB). Each call adds its nonce at a random place in a large tree, so most calls read pages
+    /// that no page cache of a sensible size holds; through the map, such a page costs no call and no copy.
+    /// Writes still go through the log.
+    /// </summary>
+    public const long MapBytes = 2L << 30;
+
     /// <summary>How large the log file may grow; the writer cuts the log back once half of it is written.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
@@ -125,7 +133,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             c.Open();
             using (var cmd = c.CreateCommand())
             {
-                cmd.CommandText = "PRAGMA query_only=ON; PRAGMA busy_timeout=30000";
+                cmd.CommandText = "PRAGMA query_only=ON; PRAGMA busy_timeout=30000; PRAGMA mmap_size=" + MapBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 cmd.ExecuteNonQuery();
             }
             var statements = new SqliteStatements(c);
@@ -163,6 +171,35 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct) => migrate();
 
+    protected override string[] MigrationStatements(int version) =>
+        StoreMigrations.SqliteInstead.TryGetValue(version, out var own) ? own : base.MigrationStatements(version);
+
+    /// <summary>
+    /// Nonces are kept in key order, keys lead with their token's step, and a step's nonces all expire
+    /// together: the expired ones are the first keys. Each step reads the first keys and deletes the run of
+    /// expired ones from the front, a few pages in order; it ends at the first key still live, so a key of
+    /// another form waits there until it expires too.
+    /// </summary>
+    protected override async Task PurgeNoncesAsync(long now, CancellationToken ct)
+    {
+        while (await WriteAsync(async (c, tx, ct) =>
+        {
+            long start = Clock.GetTimestamp();
+            string? lastExpired = null;
+            bool live = false;
+            await QueryAsync(c, tx, "SELECT key, expires FROM nonces ORDER BY key LIMIT " + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture), ct, row =>
+            {
+                if (live) return;
+                if (row.GetInt64(1) > now) live = true;
+                else lastExpired = row.GetString(0);
+            });
+            int deleted = lastExpired is null ? 0 : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired));
+            RecordPurgeStep(start);
+            // A live key ends the purge for now: it and every key after it wait for the next one.
+            return Written<int>.Keep(live ? 0 : deleted);
+        }, ct) >= PurgeBatch) { }
+    }
+
     public override ValueTask DisposeAsync()
     {
         lock (_jobs)
@@ -195,7 +232,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
             cmd.CommandText = "PRAGMA page_size=" + PageSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
-                "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                "PRAGMA mmap_size=" + MapBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
         }
         catch (Exception e)

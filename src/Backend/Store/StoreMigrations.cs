@@ -49,5 +49,22 @@ public static class StoreMigrations
             "CREATE INDEX counters_expires ON counters (expires)",
             "CREATE INDEX sessions_expires ON sessions (expires)",
         ],
+        // SQLite keeps its nonces in a table of their own order (below); PostgreSQL keeps table and index.
+        [],
     ];
+
+    /// <summary>Versions whose statements on SQLite differ from the shared ones, and run there instead.</summary>
+    public static readonly IReadOnlyDictionary<int, string[]> SqliteInstead = new Dictionary<int, string[]>
+    {
+        // Nonces held in key order with nothing beside them: an insert changes one tree instead of three,
+        // and the expired ones, the first keys, go a run of pages at a time. Keys not led by a step
+        // (made before keys were) are never looked up again, so they are left behind.
+        [6] =
+        [
+            "CREATE TABLE nonces_keyed (key TEXT PRIMARY KEY, body_hash TEXT NOT NULL, expires BIGINT NOT NULL) WITHOUT ROWID",
+            "INSERT INTO nonces_keyed (key, body_hash, expires) SELECT key, body_hash, expires FROM nonces WHERE key GLOB '[0-9]*'",
+            "DROP TABLE nonces",
+            "ALTER TABLE nonces_keyed RENAME TO nonces",
+        ],
+    };
 }

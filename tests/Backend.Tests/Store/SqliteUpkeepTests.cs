@@ -37,7 +37,70 @@ public sealed class SqliteUpkeepTests : IDisposable
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT group_concat(name) FROM (SELECT name FROM sqlite_master WHERE type = 'index' AND name LIKE '%_expires' ORDER BY name)";
-        Assert.Equal("counters_expires,nonces_expires,sessions_expires", cmd.ExecuteScalar());
+        // Nonces need no index of their own: they are purged from the front of their keys (below).
+        Assert.Equal("counters_expires,sessions_expires", cmd.ExecuteScalar());
+    }
+
+    private static ScriptCallStart Call(string nonce, string body, long nonceExpires) =>
+        new("h1", 1, 100_000, 50_000, "r:", "", 100_000, nonce, body, nonceExpires);
+
+    [Fact]
+    public async Task The_nonce_purge_takes_the_expired_run_from_the_front_of_the_keys_and_stops_at_the_first_live_one()
+    {
+        await using var s = new SqliteBackendStore(File);
+        await s.MigrateAsync(default);
+        Assert.True(await s.CreateAccountAsync("A1", "custom", "a", 1, default));
+        await s.CreateSessionAsync("h1", "A1", 100_000, default);
+        // Keys lead with their token's step; a key of another form sorts after them.
+        string Old(int i) => "000000000010:" + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+        string Live(int i) => "000000000011:" + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+        int old = 3 * SqlBackendStore.PurgeBatch + 50;
+        for (int i = 0; i < old; i++) await s.StartScriptCallAsync(Call(Old(i), "b", 100), default);
+        for (int i = 0; i < 10; i++) await s.StartScriptCallAsync(Call(Live(i), "b", 200), default);
+        await s.StartScriptCallAsync(Call("other", "b", 50), default);
+
+        await s.PurgeExpiredAsync(150, default);
+        // Asked again with another body: a remembered nonce is a replay, a forgotten one is new.
+        async Task<NonceUse> Use(string nonce) =>
+            (await s.StartScriptCallAsync(Call(nonce, "other body", nonce.StartsWith("000000000010:", StringComparison.Ordinal) ? 100 : nonce == "other" ? 50 : 200), default)).Nonce;
+        Assert.Equal(NonceUse.New, await Use(Old(0)));
+        Assert.Equal(NonceUse.New, await Use(Old(old - 1)));
+        Assert.Equal(NonceUse.OtherBody, await Use(Live(0)));
+        Assert.Equal(NonceUse.OtherBody, await Use(Live(9)));
+        // Expired, but behind live keys: it goes with them.
+        Assert.Equal(NonceUse.OtherBody, await Use("other"));
+
+        await s.PurgeExpiredAsync(250, default);
+        Assert.Equal(NonceUse.New, await Use(Live(9)));
+        Assert.Equal(NonceUse.New, await Use("other"));
+    }
+
+    [Fact]
+    public async Task A_database_of_the_version_before_keeps_its_nonces_when_they_move_to_key_order()
+    {
+        using (var c = new SqliteConnection("Data Source=" + File))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "CREATE TABLE schema_version (version INTEGER NOT NULL)";
+            cmd.ExecuteNonQuery();
+            for (int v = 1; v <= 5; v++)
+            {
+                foreach (string sql in StoreMigrations.All[v - 1]) { cmd.CommandText = sql; cmd.ExecuteNonQuery(); }
+                cmd.CommandText = "INSERT INTO schema_version (version) VALUES (" + v + ")";
+                cmd.ExecuteNonQuery();
+            }
+            cmd.CommandText = "INSERT INTO accounts (id, created) VALUES ('A1', 1); INSERT INTO sessions (ticket_hash, account_id, expires) VALUES ('h1', 'A1', 100000);" +
+                "INSERT INTO nonces (key, body_hash, expires) VALUES ('000000000010:n:A1', 'b', 500), ('n:A1', 'b', 500)";
+            cmd.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+        await using var s = new SqliteBackendStore(File);
+        await s.MigrateAsync(default);
+        Assert.Equal(NonceUse.SameBody, (await s.StartScriptCallAsync(Call("000000000010:n", "b", 500), default)).Nonce);
+        Assert.Equal(NonceUse.OtherBody, (await s.StartScriptCallAsync(Call("000000000010:n", "c", 500), default)).Nonce);
+        // A key made before keys led with their step is never looked up again.
+        Assert.Equal(NonceUse.New, (await s.StartScriptCallAsync(Call("n", "c", 500), default)).Nonce);
     }
 
     [Fact]
