@@ -186,10 +186,10 @@ public abstract partial class SqlBackendStore : IBackendStore
             return new SessionWithAccount(session, account, identities);
         }, ct);
 
-    private const string SessionSql =
+    protected const string SessionSql =
         "SELECT s.account_id, s.expires, a.script_ticket, CAST(CASE WHEN s.issued < COALESCE(a.script_issued, 0) THEN 1 ELSE 0 END AS BIGINT) FROM sessions s LEFT JOIN accounts a ON a.id = s.account_id WHERE s.ticket_hash = @t";
 
-    private static SessionRecord SessionOf(ISqlRow r) => new(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3));
+    protected static SessionRecord SessionOf(ISqlRow r) => new(r.GetString(0), r.GetInt64(1), Text(r, 2), Flag(r, 3));
 
     private static async Task<SessionRecord?> SessionAsync(DbConnection c, DbTransaction? tx, string ticketHash, CancellationToken ct)
     {
@@ -300,7 +300,7 @@ public abstract partial class SqlBackendStore : IBackendStore
             return v is null or DBNull ? 0 : Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture);
         }, ct);
 
-    public Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
+    public virtual Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
         WriteBatchAsync(async (c, tx, ct) =>
         {
             // One trip for all of it: the renewal, the rate count and the nonce find the account through the

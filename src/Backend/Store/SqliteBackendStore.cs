@@ -175,6 +175,33 @@ public sealed class SqliteBackendStore : SqlBackendStore
         StoreMigrations.SqliteInstead.TryGetValue(version, out var own) ? own : base.MigrationStatements(version);
 
     /// <summary>
+    /// The same unit of work as on a server database, but here a statement waiting for another's answer
+    /// costs no round trip: the session is found once, and the rest is keyed by its account instead of
+    /// finding the session again, and the renewal runs only when it is due.
+    /// </summary>
+    public override Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
+        WriteBatchAsync(async (c, tx, ct) =>
+        {
+            SessionRecord? session = null;
+            await QueryAsync(c, tx, SessionSql, ct, r => session = SessionOf(r), ("t", call.TicketHash));
+            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
+            if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
+                await ExecAsync(c, tx, "UPDATE sessions SET expires = @r WHERE ticket_hash = @t", ct, ("r", call.RenewedExpires), ("t", call.TicketHash));
+            long count = Convert.ToInt64(await ScalarAsync(c, tx,
+                "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
+                ("k", call.CounterPrefix + session.AccountId + call.CounterSuffix), ("e", call.CounterExpires)), System.Globalization.CultureInfo.InvariantCulture);
+            var use = NonceUse.New;
+            if (call.Nonce is not null)
+            {
+                string key = call.Nonce + ":" + session.AccountId;
+                if (await ExecAsync(c, tx, "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct,
+                        ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)) == 0)
+                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
+            }
+            return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
+        }, ct);
+
+    /// <summary>
     /// Nonces are kept in key order, keys lead with their token's step, and a step's nonces all expire
     /// together: the expired ones are the first keys. Each step reads the first keys and deletes the run of
     /// expired ones from the front, a few pages in order; it ends at the first key still live, so a key of
