@@ -38,14 +38,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// </summary>
     public const int PageSize = 2048;
 
-    /// <summary>
-    /// How much of the database file is read through a memory map rather than a read call per page (SQLite
-    /// caps it at 2 GB). Each call adds its nonce at a random place in a large tree, so most calls read pages
-    /// that no page cache of a sensible size holds; through the map, such a page costs no call and no copy.
-    /// Writes still go through the log.
-    /// </summary>
-    public const long MapBytes = 2L << 30;
-
     /// <summary>How large the log file may grow; the writer cuts the log back once half of it is written.</summary>
     public const long DefaultWalLimitBytes = 256L * 1024 * 1024;
 
@@ -133,7 +125,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             c.Open();
             using (var cmd = c.CreateCommand())
             {
-                cmd.CommandText = "PRAGMA query_only=ON; PRAGMA busy_timeout=30000; PRAGMA mmap_size=" + MapBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                cmd.CommandText = "PRAGMA query_only=ON; PRAGMA busy_timeout=30000";
                 cmd.ExecuteNonQuery();
             }
             var statements = new SqliteStatements(c);
@@ -259,7 +251,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             // WAL keeps commits cheap and consistent; NORMAL syncs at checkpoints, which run on their own
             // connection (below) so that the writer never waits for the disk.
             cmd.CommandText = "PRAGMA page_size=" + PageSize.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON; PRAGMA wal_autocheckpoint=0; PRAGMA busy_timeout=30000; " +
-                "PRAGMA mmap_size=" + MapBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                "PRAGMA journal_size_limit=" + _walLimitBytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cmd.ExecuteNonQuery();
         }
         catch (Exception e)
