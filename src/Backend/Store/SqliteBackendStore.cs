@@ -17,10 +17,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private const int MaxWorkPerCommit = 256;
 
     // Catching up on the log before the writer copies its last frames: at most this many passes, until one copies this few.
-    private const int MaxCatchUpPasses = 8;
+    // A writer that commits faster needs more of them: with 8 passes and 3 sync rounds, 14 % more writes a second
+    // left a tail twice as long for the writer to copy at the cut-back, and the writes' p99 went from 9 ms to 17.
+    private const int MaxCatchUpPasses = 16;
     private const long TailFrames = 256;
     // Rounds of sync and copy after those passes: each takes a disk sync, and the log grows meanwhile.
-    private const int MaxSyncRounds = 3;
+    private const int MaxSyncRounds = 8;
     // Short, so that each pass copies and syncs a tenth of a second's frames: a second's worth at once
     // (a hundred megabytes under load) slowed the writer's commits beside it to tens of milliseconds.
     private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(100);
