@@ -348,7 +348,31 @@ public abstract partial class SqlBackendStore : IBackendStore
         await PurgeTableAsync("sessions", "ticket_hash", now - ExpiredSessionKeptMs, ct);
     }
 
-    protected virtual Task PurgeNoncesAsync(long now, CancellationToken ct) => PurgeTableAsync("nonces", "key", now, ct);
+    /// <summary>
+    /// Keys lead with their token's step, and a step's nonces all expire together: the expired ones are the
+    /// first keys. Each step reads the first keys and deletes the run of expired ones from the front, a few
+    /// pages in order; it ends at the first key still live, so a key of another form waits there until it
+    /// expires too.
+    /// </summary>
+    private async Task PurgeNoncesAsync(long now, CancellationToken ct)
+    {
+        while (await WriteAsync(async (c, tx, ct) =>
+        {
+            long start = Clock.GetTimestamp();
+            string? lastExpired = null;
+            bool live = false;
+            await QueryAsync(c, tx, "SELECT key, expires FROM nonces ORDER BY key LIMIT " + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture), ct, row =>
+            {
+                if (live) return;
+                if (row.GetInt64(1) > now) live = true;
+                else lastExpired = row.GetString(0);
+            });
+            int deleted = lastExpired is null ? 0 : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired));
+            RecordPurgeStep(start);
+            // A live key ends the purge for now: it and every key after it wait for the next one.
+            return Written<int>.Keep(live ? 0 : deleted);
+        }, ct) >= PurgeBatch) { }
+    }
 
     private async Task PurgeTableAsync(string table, string key, long before, CancellationToken ct)
     {
@@ -363,7 +387,7 @@ public abstract partial class SqlBackendStore : IBackendStore
         }, ct) >= PurgeBatch) { }
     }
 
-    protected static void RecordPurgeStep(long start)
+    private static void RecordPurgeStep(long start)
     {
         if (PurgeStepTime.Enabled) PurgeStepTime.Record(Clock.GetElapsedTime(start).TotalMilliseconds);
     }

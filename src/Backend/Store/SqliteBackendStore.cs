@@ -195,32 +195,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
-    /// <summary>
-    /// Nonces are kept in key order, keys lead with their token's step, and a step's nonces all expire
-    /// together: the expired ones are the first keys. Each step reads the first keys and deletes the run of
-    /// expired ones from the front, a few pages in order; it ends at the first key still live, so a key of
-    /// another form waits there until it expires too.
-    /// </summary>
-    protected override async Task PurgeNoncesAsync(long now, CancellationToken ct)
-    {
-        while (await WriteAsync(async (c, tx, ct) =>
-        {
-            long start = Clock.GetTimestamp();
-            string? lastExpired = null;
-            bool live = false;
-            await QueryAsync(c, tx, "SELECT key, expires FROM nonces ORDER BY key LIMIT " + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture), ct, row =>
-            {
-                if (live) return;
-                if (row.GetInt64(1) > now) live = true;
-                else lastExpired = row.GetString(0);
-            });
-            int deleted = lastExpired is null ? 0 : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired));
-            RecordPurgeStep(start);
-            // A live key ends the purge for now: it and every key after it wait for the next one.
-            return Written<int>.Keep(live ? 0 : deleted);
-        }, ct) >= PurgeBatch) { }
-    }
-
     public override ValueTask DisposeAsync()
     {
         lock (_jobs)

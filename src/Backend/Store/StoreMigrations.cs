@@ -49,8 +49,11 @@ public static class StoreMigrations
             "CREATE INDEX counters_expires ON counters (expires)",
             "CREATE INDEX sessions_expires ON sessions (expires)",
         ],
-        // SQLite keeps its nonces in a table of their own order (below); PostgreSQL keeps table and index.
-        [],
+        // Nonces are purged from the front of their keys: the expiry's index only cost every insert. SQLite
+        // also keeps them in a table of their own key order (below).
+        [
+            "DROP INDEX nonces_expires",
+        ],
     ];
 
     /// <summary>Versions whose statements on SQLite differ from the shared ones, and run there instead.</summary>
