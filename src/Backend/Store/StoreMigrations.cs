@@ -49,10 +49,12 @@ public static class StoreMigrations
             "CREATE INDEX counters_expires ON counters (expires)",
             "CREATE INDEX sessions_expires ON sessions (expires)",
         ],
-        // Nonces are purged from the front of their keys: the expiry's index only cost every insert. SQLite
-        // also keeps them in a table of their own key order (below).
+        // Nonces are purged from the front of their keys: the expiry's index only cost every insert, and keys
+        // not led by a step (made before keys were) are never looked up again and would never reach the
+        // front. SQLite also keeps them in a table of their own key order (below), so this runs on PostgreSQL.
         [
             "DROP INDEX nonces_expires",
+            "DELETE FROM nonces WHERE key !~ '^[0-9]'",
         ],
     ];
 
