@@ -326,10 +326,13 @@ public abstract partial class SqlBackendStore : IBackendStore
             long count = Convert.ToInt64(done[2], System.Globalization.CultureInfo.InvariantCulture);
             var use = NonceUse.New;
             if (call.Nonce is not null && Convert.ToInt32(done[3], System.Globalization.CultureInfo.InvariantCulture) == 0)
-                use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", call.Nonce + ":" + session.AccountId)) as string == call.BodyHash
-                    ? NonceUse.SameBody : NonceUse.OtherBody;
+                use = await EarlierUseAsync(c, tx, call.Nonce + ":" + session.AccountId, call.BodyHash, ct);
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
+
+    /// <summary>How a nonce already kept was used: by this body (a re-send) or by another (a replay).</summary>
+    protected static async Task<NonceUse> EarlierUseAsync(DbConnection c, DbTransaction? tx, string key, string bodyHash, CancellationToken ct) =>
+        await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == bodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
 
     public Task PingAsync(CancellationToken ct) =>
         ReadAsync(async (c, tx, ct) => await ScalarAsync(c, tx, "SELECT 1", ct), ct);
@@ -403,7 +406,7 @@ public abstract partial class SqlBackendStore : IBackendStore
         if (RowLock.Length > 0) await ScalarAsync(c, tx, "SELECT id FROM accounts WHERE id = @a" + RowLock, ct, ("a", accountId));
     }
 
-    private static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1) =>
+    protected static async Task<long> CountAsync(DbConnection c, DbTransaction? tx, string key, long expires, CancellationToken ct, long by = 1) =>
         Convert.ToInt64(await ScalarAsync(c, tx,
             "INSERT INTO counters (key, count, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + @b RETURNING count", ct,
             ("k", key), ("b", by), ("e", expires)), System.Globalization.CultureInfo.InvariantCulture);

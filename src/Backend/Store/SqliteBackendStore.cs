@@ -181,16 +181,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
             if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
             if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
                 await ExecAsync(c, tx, "UPDATE sessions SET expires = @r WHERE ticket_hash = @t", ct, ("r", call.RenewedExpires), ("t", call.TicketHash));
-            long count = Convert.ToInt64(await ScalarAsync(c, tx,
-                "INSERT INTO counters (key, count, expires) VALUES (@k, 1, @e) ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", ct,
-                ("k", call.CounterPrefix + session.AccountId + call.CounterSuffix), ("e", call.CounterExpires)), System.Globalization.CultureInfo.InvariantCulture);
+            long count = await CountAsync(c, tx, call.CounterPrefix + session.AccountId + call.CounterSuffix, call.CounterExpires, ct);
             var use = NonceUse.New;
             if (call.Nonce is not null)
             {
                 string key = call.Nonce + ":" + session.AccountId;
                 if (await ExecAsync(c, tx, "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct,
                         ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)) == 0)
-                    use = await ScalarAsync(c, tx, "SELECT body_hash FROM nonces WHERE key = @k", ct, ("k", key)) as string == call.BodyHash ? NonceUse.SameBody : NonceUse.OtherBody;
+                    use = await EarlierUseAsync(c, tx, key, call.BodyHash, ct);
             }
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
