@@ -355,26 +355,41 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// Keys lead with their token's step, and a step's nonces all expire together: the expired ones are the
     /// first keys. Each step reads the first keys and deletes the run of expired ones from the front, a few
     /// pages in order; it ends at the first key still live, so a key of another form waits there until it
-    /// expires too.
+    /// expires too. A step starts after the last key the one before deleted: on PostgreSQL a deleted key
+    /// stays in the index until the vacuum, and every step of a round reading from the front again walked
+    /// past all the round's deleted keys (8.7 ms a step of 100 rows, most of a core while calls ran).
     /// </summary>
     private async Task PurgeNoncesAsync(long now, CancellationToken ct)
     {
-        while (await WriteAsync(async (c, tx, ct) =>
+        const string Limit = " ORDER BY key LIMIT ";
+        string first = "SELECT key, expires FROM nonces" + Limit + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string next = "SELECT key, expires FROM nonces WHERE key > @f" + Limit + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string? from = null;
+        while (true)
         {
-            long start = Clock.GetTimestamp();
-            string? lastExpired = null;
-            bool live = false;
-            await QueryAsync(c, tx, "SELECT key, expires FROM nonces ORDER BY key LIMIT " + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture), ct, row =>
+            var (deleted, last) = await WriteAsync(async (c, tx, ct) =>
             {
-                if (live) return;
-                if (row.GetInt64(1) > now) live = true;
-                else lastExpired = row.GetString(0);
-            });
-            int deleted = lastExpired is null ? 0 : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired));
-            RecordPurgeStep(start);
-            // A live key ends the purge for now: it and every key after it wait for the next one.
-            return Written<int>.Keep(live ? 0 : deleted);
-        }, ct) >= PurgeBatch) { }
+                long start = Clock.GetTimestamp();
+                string? lastExpired = null;
+                bool live = false;
+                void Row(ISqlRow row)
+                {
+                    if (live) return;
+                    if (row.GetInt64(1) > now) live = true;
+                    else lastExpired = row.GetString(0);
+                }
+                if (from is null) await QueryAsync(c, tx, first, ct, Row);
+                else await QueryAsync(c, tx, next, ct, Row, ("f", from));
+                int deleted = lastExpired is null ? 0
+                    : from is null ? await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired))
+                    : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key > @f AND key <= @k", ct, ("f", from), ("k", lastExpired));
+                RecordPurgeStep(start);
+                // A live key ends the purge for now: it and every key after it wait for the next one.
+                return Written<(int, string?)>.Keep((live ? 0 : deleted, lastExpired));
+            }, ct);
+            if (deleted < PurgeBatch) return;
+            from = last;
+        }
     }
 
     private async Task PurgeTableAsync(string table, string key, long before, CancellationToken ct)
