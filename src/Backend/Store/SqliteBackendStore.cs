@@ -186,7 +186,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
         if (session is null || session.Expires <= call.Now) return new ScriptCallRecord(session, 0, NonceUse.New);
         string account = session.AccountId;
         bool renew = call.RenewedExpires - session.Expires >= call.TouchAfterMs;
-        return await WriteAsync(async (c, tx, ct) =>
+        // Without a savepoint of its own: a failure after the count leaves the call counted, which a rate
+        // limit can bear, and the two statements of a savepoint cost the writer a tenth of each call.
+        return await Enqueue(new WriteJob<ScriptCallRecord>(async (c, tx, ct) =>
         {
             if (renew)
                 await ExecAsync(c, tx, "UPDATE sessions SET expires = @r WHERE ticket_hash = @t AND expires > @n AND expires < @r", ct,
@@ -201,7 +203,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
                     use = await EarlierUseAsync(c, tx, key, call.BodyHash, ct);
             }
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
-        }, ct);
+        }, ct, readOnly: false, ownSavepoint: false));
     }
 
     public override ValueTask DisposeAsync()
@@ -456,9 +458,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 foreach (var job in batch)
                 {
                     // A read changes nothing, so it needs no savepoint to undo.
-                    if (job.ReadOnly)
+                    if (job.ReadOnly || !job.OwnSavepoint)
                     {
-                        job.Run(c);
+                        // An error that ended the whole transaction (a full disk) fails the batch: what runs after
+                        // it would otherwise commit on its own while its caller hears of a failure.
+                        if (!job.Run(c) && raw.sqlite3_get_autocommit(c.Handle) != 0)
+                            throw new InvalidOperationException("The writer's transaction ended with a failed unit of work");
                         continue;
                     }
                     // SQLite's calls finish without yielding, so the work runs through on this thread.
@@ -506,6 +511,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         bool ReadOnly { get; }
 
+        /// <summary>Whether its changes are undone on their own when it fails or discards them; without, a failure keeps what it wrote before.</summary>
+        bool OwnSavepoint { get; }
+
         /// <summary>When it was queued (a timestamp of the store's clock).</summary>
         long Queued { get; }
 
@@ -517,9 +525,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         void Fail(Exception e);
     }
 
-    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly) : IWriteJob
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly, bool ownSavepoint = true) : IWriteJob
     {
         public bool ReadOnly => readOnly;
+
+        public bool OwnSavepoint => ownSavepoint;
 
         public long Queued { get; } = Clock.GetTimestamp();
 
