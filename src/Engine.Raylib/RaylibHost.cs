@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Overtake.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: each frame reads the devices, steps the engine, then runs the draw
-/// layers. It owns the only real clock of the program.
+/// The desktop window: each frame reads the devices, runs the draw layers, then steps the engine
+/// while the renderer draws. It owns the only real clock of the program.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -147,6 +147,7 @@ public sealed class RaylibHost
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        DriverThread.Ask();
         if (!OpenWindow(options, out multisampled))
         {
             Log.Error("Could not open the game window; is a display available (DISPLAY, or xvfb-run)?");
@@ -197,7 +198,11 @@ public sealed class RaylibHost
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
             _tilt.Fill(sensors, _runtime.Input, dt);
-            _runtime.Step(dt);
+            // The step runs while the renderer's threads draw the frame sent before it, so the picture shows
+            // the step before this one. The first frame of a run steps first (nothing was drawn before it),
+            // and so does the last, so that its picture (a screenshot) shows every step taken.
+            bool stepFirst = frame == 1 || last;
+            if (stepFirst) _runtime.Step(dt);
 
             BeginDrawing();
             if (!WindowClearTaken()) ClearBackground(ClearColor);
@@ -207,6 +212,11 @@ public sealed class RaylibHost
             for (int i = 0; i < _layers.Count; i++) _layers[i].Draw(_runtime, w, h);
             if (brightness.Level < 1f) DrawRectangle(0, 0, w, h, new Color(0, 0, 0, (int)((1f - brightness.Level) * 255f)));
             if (screenshot && last && _options.ScreenshotPath is not null) ScreenshotSaved = SaveScreenshot(_options.ScreenshotPath);
+            if (!stepFirst)
+            {
+                RasterFlush.Flush();
+                _runtime.Step(dt);
+            }
             double submitted = watch.Elapsed.TotalMilliseconds;
             EndDrawing();
             double whole = watch.Elapsed.TotalMilliseconds;
