@@ -198,8 +198,8 @@ public sealed class RaylibHost
             RaylibInput.Read(_runtime.Input);
             float dt = _options.FixedStep > 0 ? _options.FixedStep : GetFrameTime();
             _tilt.Fill(sensors, _runtime.Input, dt);
-            // The step runs while the renderer's threads draw the frame sent before it, so the picture shows
-            // the step before this one. The first frame of a run steps first (nothing was drawn before it),
+            // The step runs while the renderer's threads draw what this frame sent, so the picture shows the
+            // game as the step before left it. The first frame of a run steps first (no step came before it),
             // and so does the last, so that its picture (a screenshot) shows every step taken.
             bool stepFirst = frame == 1 || last;
             if (stepFirst) _runtime.Step(dt);
