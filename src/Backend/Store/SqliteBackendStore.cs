@@ -169,42 +169,33 @@ public sealed class SqliteBackendStore : SqlBackendStore
         StoreMigrations.SqliteInstead.TryGetValue(version, out var own) ? own : base.MigrationStatements(version);
 
     /// <summary>
-    /// The same unit of work as on a server database, but split where SQLite gains by it: the session is
-    /// read on a reader's connection beside the writer, and the single writer, which every call's changes
-    /// queue for, only counts the call and keeps its nonce, keyed by the account the read found. A session
-    /// ended between the read and the write (a logout a moment before) lets this one call through, as if it
-    /// had come a moment earlier; the renewal never brings an expired session back.
+    /// The same unit of work as on a server database, but here a statement waiting for another's answer
+    /// costs no round trip: the session is found once, and the rest is keyed by its account instead of
+    /// finding the session again, and the renewal runs only when it is due. (Read on a reader's connection
+    /// instead, the session left the writer more time, but the writes' tail under load grew by half.)
     /// </summary>
-    public override async Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct)
-    {
-        var session = await ReadAsync(async (c, tx, ct) =>
+    public override Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
+        // Without a savepoint of its own: it changes nothing before it knows the session, and a failure after
+        // the count leaves the call counted, which a rate limit can bear; a savepoint's two statements cost
+        // the writer about a tenth of each call.
+        Enqueue(new WriteJob<ScriptCallRecord>(async (c, tx, ct) =>
         {
-            SessionRecord? found = null;
-            await QueryAsync(c, tx, SessionSql, ct, r => found = SessionOf(r), ("t", call.TicketHash));
-            return found;
-        }, ct);
-        if (session is null || session.Expires <= call.Now) return new ScriptCallRecord(session, 0, NonceUse.New);
-        string account = session.AccountId;
-        bool renew = call.RenewedExpires - session.Expires >= call.TouchAfterMs;
-        // Without a savepoint of its own: a failure after the count leaves the call counted, which a rate
-        // limit can bear, and the two statements of a savepoint cost the writer a tenth of each call.
-        return await Enqueue(new WriteJob<ScriptCallRecord>(async (c, tx, ct) =>
-        {
-            if (renew)
-                await ExecAsync(c, tx, "UPDATE sessions SET expires = @r WHERE ticket_hash = @t AND expires > @n AND expires < @r", ct,
-                    ("r", call.RenewedExpires), ("t", call.TicketHash), ("n", call.Now));
-            long count = await CountAsync(c, tx, call.CounterPrefix + account + call.CounterSuffix, call.CounterExpires, ct);
+            SessionRecord? session = null;
+            await QueryAsync(c, tx, SessionSql, ct, r => session = SessionOf(r), ("t", call.TicketHash));
+            if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
+            if (call.RenewedExpires - session.Expires >= call.TouchAfterMs)
+                await ExecAsync(c, tx, "UPDATE sessions SET expires = @r WHERE ticket_hash = @t", ct, ("r", call.RenewedExpires), ("t", call.TicketHash));
+            long count = await CountAsync(c, tx, call.CounterPrefix + session.AccountId + call.CounterSuffix, call.CounterExpires, ct);
             var use = NonceUse.New;
             if (call.Nonce is not null)
             {
-                string key = call.Nonce + ":" + account;
+                string key = call.Nonce + ":" + session.AccountId;
                 if (await ExecAsync(c, tx, "INSERT INTO nonces (key, body_hash, expires) VALUES (@k, @b, @e) ON CONFLICT (key) DO NOTHING", ct,
                         ("k", key), ("b", call.BodyHash), ("e", call.NonceExpires)) == 0)
                     use = await EarlierUseAsync(c, tx, key, call.BodyHash, ct);
             }
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct, readOnly: false, ownSavepoint: false));
-    }
 
     public override ValueTask DisposeAsync()
     {
