@@ -171,14 +171,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>
     /// The same unit of work as on a server database, but here a statement waiting for another's answer
     /// costs no round trip: the session is found once, and the rest is keyed by its account instead of
-    /// finding the session again, and the renewal runs only when it is due. (Read on a reader's connection
-    /// instead, the session left the writer more time, but the writes' tail under load grew by half.)
+    /// finding the session again, and the renewal runs only when it is due.
     /// </summary>
     public override Task<ScriptCallRecord> StartScriptCallAsync(ScriptCallStart call, CancellationToken ct) =>
-        // Without a savepoint of its own: it changes nothing before it knows the session, and a failure after
-        // the count leaves the call counted, which a rate limit can bear; a savepoint's two statements cost
-        // the writer about a tenth of each call.
-        Enqueue(new WriteJob<ScriptCallRecord>(async (c, tx, ct) =>
+        WriteBatchAsync(async (c, tx, ct) =>
         {
             SessionRecord? session = null;
             await QueryAsync(c, tx, SessionSql, ct, r => session = SessionOf(r), ("t", call.TicketHash));
@@ -195,7 +191,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
                     use = await EarlierUseAsync(c, tx, key, call.BodyHash, ct);
             }
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
-        }, ct, readOnly: false, ownSavepoint: false));
+        }, ct);
 
     public override ValueTask DisposeAsync()
     {
@@ -449,12 +445,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
                 foreach (var job in batch)
                 {
                     // A read changes nothing, so it needs no savepoint to undo.
-                    if (job.ReadOnly || !job.OwnSavepoint)
+                    if (job.ReadOnly)
                     {
-                        // An error that ended the whole transaction (a full disk) fails the batch: what runs after
-                        // it would otherwise commit on its own while its caller hears of a failure.
-                        if (!job.Run(c) && raw.sqlite3_get_autocommit(c.Handle) != 0)
-                            throw new InvalidOperationException("The writer's transaction ended with a failed unit of work");
+                        job.Run(c);
                         continue;
                     }
                     // SQLite's calls finish without yielding, so the work runs through on this thread.
@@ -502,9 +495,6 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         bool ReadOnly { get; }
 
-        /// <summary>Whether its changes are undone on their own when it fails or discards them; without, a failure keeps what it wrote before.</summary>
-        bool OwnSavepoint { get; }
-
         /// <summary>When it was queued (a timestamp of the store's clock).</summary>
         long Queued { get; }
 
@@ -516,11 +506,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
         void Fail(Exception e);
     }
 
-    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly, bool ownSavepoint = true) : IWriteJob
+    private sealed class WriteJob<T>(WriteWork<T> work, CancellationToken ct, bool readOnly) : IWriteJob
     {
         public bool ReadOnly => readOnly;
-
-        public bool OwnSavepoint => ownSavepoint;
 
         public long Queued { get; } = Clock.GetTimestamp();
 
