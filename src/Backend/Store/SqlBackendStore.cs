@@ -372,10 +372,9 @@ public abstract partial class SqlBackendStore : IBackendStore
     /// </summary>
     private async Task PurgeNoncesAsync(long now, CancellationToken ct)
     {
-        const string Limit = " ORDER BY key LIMIT ";
-        string first = "SELECT key, expires FROM nonces" + Limit + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string next = "SELECT key, expires FROM nonces WHERE key > @f" + Limit + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string? from = null;
+        string select = "SELECT key, expires FROM nonces WHERE key > @f ORDER BY key LIMIT " + PurgeBatch.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // No key is empty, so the first step reads from the very front.
+        string from = "";
         while (true)
         {
             var (deleted, last) = await WriteAsync(async (c, tx, ct) =>
@@ -383,22 +382,18 @@ public abstract partial class SqlBackendStore : IBackendStore
                 long start = Clock.GetTimestamp();
                 string? lastExpired = null;
                 bool live = false;
-                void Row(ISqlRow row)
+                await QueryAsync(c, tx, select, ct, row =>
                 {
                     if (live) return;
                     if (row.GetInt64(1) > now) live = true;
                     else lastExpired = row.GetString(0);
-                }
-                if (from is null) await QueryAsync(c, tx, first, ct, Row);
-                else await QueryAsync(c, tx, next, ct, Row, ("f", from));
-                int deleted = lastExpired is null ? 0
-                    : from is null ? await ExecAsync(c, tx, "DELETE FROM nonces WHERE key <= @k", ct, ("k", lastExpired))
-                    : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key > @f AND key <= @k", ct, ("f", from), ("k", lastExpired));
+                }, ("f", from));
+                int deleted = lastExpired is null ? 0 : await ExecAsync(c, tx, "DELETE FROM nonces WHERE key > @f AND key <= @k", ct, ("f", from), ("k", lastExpired));
                 RecordPurgeStep(start);
                 // A live key ends the purge for now: it and every key after it wait for the next one.
                 return Written<(int, string?)>.Keep((live ? 0 : deleted, lastExpired));
             }, ct);
-            if (deleted < PurgeBatch) return;
+            if (deleted < PurgeBatch || last is null) return;
             from = last;
         }
     }
