@@ -6,8 +6,8 @@ namespace Overtake.Engine.Raylib;
 /// Asks Mesa's graphics drivers, before the window's context is made, to run the GL calls on a
 /// thread of their own. On the software renderer the calls do most of the 3D work where they are
 /// made (every triangle is set up and sorted into tiles there); on their own thread that work
-/// runs beside the frame's own, and the race's frames take 10-20 % less time (bench/README.md).
-/// Other drivers read nothing of it, and a choice already in the environment stands.
+/// runs beside the frame's own C# (bench/README.md weighs what it buys). Other drivers read
+/// nothing of it, and a choice already in the environment stands.
 /// </summary>
 internal static partial class DriverThread
 {

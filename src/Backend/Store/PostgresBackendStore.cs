@@ -95,6 +95,14 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override string RowLock => " FOR UPDATE";
 
+    /// <summary>
+    /// A script call's start commits without waiting for the log's flush. What it writes (the rate count,
+    /// the nonce, a renewal) is the call's bookkeeping, and whatever the call then changes commits after it
+    /// in the same log with the usual wait, which flushes this too. A crash of the database can lose only
+    /// the last moments' counts and the nonces of calls that changed nothing, whose replay changes nothing either.
+    /// </summary>
+    protected override string CallStartSetting => "SELECT set_config('synchronous_commit', 'off', true)";
+
     protected override async Task WithMigrationLockAsync(DbConnection connection, Func<Task> migrate, CancellationToken ct)
     {
         await using (var cmd = new NpgsqlCommand("SELECT pg_advisory_lock(@k)", (NpgsqlConnection)connection) { CommandTimeout = MigrationLockWaitSeconds })

@@ -308,38 +308,38 @@ public abstract partial class SqlBackendStore : IBackendStore
             // expired ticket they change nothing (so nothing is left to discard).
             const string Live = " FROM sessions WHERE ticket_hash = @t AND expires > @n";
             SessionRecord? session = null;
-            var statements = new List<BatchStatement>(5)
+            var statements = new List<BatchStatement>(5);
+            // The store's own setting for this transaction comes first; its answer is not read.
+            int at = 0;
+            if (CallStartSetting is { } setting)
             {
-                // Answers a value of its own, ignored; it keeps the others' answers in their places.
-                new(CallStartCommit, true, []),
+                statements.Add(new(setting, true, []));
+                at = 1;
+            }
+            statements.AddRange(
+            [
                 new(SessionSql, false, [("t", call.TicketHash)], r => session = SessionOf(r)),
                 new("UPDATE sessions SET expires = @r WHERE ticket_hash = @t AND expires > @n AND @r - expires >= @w", false,
                     [("r", call.RenewedExpires), ("t", call.TicketHash), ("n", call.Now), ("w", call.TouchAfterMs)]),
                 new("INSERT INTO counters (key, count, expires) SELECT @p || account_id || @q, 1, @e" + Live +
                     " ON CONFLICT (key) DO UPDATE SET count = counters.count + 1 RETURNING count", true,
                     [("p", call.CounterPrefix), ("q", call.CounterSuffix), ("e", call.CounterExpires), ("t", call.TicketHash), ("n", call.Now)]),
-            };
+            ]);
             // The nonce first: its keys stay in the order they were made, and the oldest are purged from one end.
             if (call.Nonce is not null)
                 statements.Add(new("INSERT INTO nonces (key, body_hash, expires) SELECT @k || ':' || account_id, @b, @e" + Live + " ON CONFLICT (key) DO NOTHING", false,
                     [("k", call.Nonce), ("b", call.BodyHash), ("e", call.NonceExpires), ("t", call.TicketHash), ("n", call.Now)]));
             var done = await BatchAsync(c, tx, ct, [.. statements]);
             if (session is null || session.Expires <= call.Now) return Written<ScriptCallRecord>.Discard(new ScriptCallRecord(session, 0, NonceUse.New));
-            long count = Convert.ToInt64(done[3], System.Globalization.CultureInfo.InvariantCulture);
+            long count = Convert.ToInt64(done[at + 2], System.Globalization.CultureInfo.InvariantCulture);
             var use = NonceUse.New;
-            if (call.Nonce is not null && Convert.ToInt32(done[4], System.Globalization.CultureInfo.InvariantCulture) == 0)
+            if (call.Nonce is not null && Convert.ToInt32(done[at + 3], System.Globalization.CultureInfo.InvariantCulture) == 0)
                 use = await EarlierUseAsync(c, tx, call.Nonce + ":" + session.AccountId, call.BodyHash, ct);
             return Written<ScriptCallRecord>.Keep(new ScriptCallRecord(session, count, use));
         }, ct);
 
-    /// <summary>
-    /// The first statement of a script call's start on PostgreSQL (SQLite's writer never waits for a flush
-    /// at a commit): the commit does not wait for the log's flush. What it writes (the rate count, the
-    /// nonce, a renewal) is the call's bookkeeping, and whatever the call then changes commits after it in
-    /// the same log with the usual wait, which flushes this too. A crash of the database can lose only the
-    /// last moments' counts and the nonces of calls that changed nothing, whose replay changes nothing either.
-    /// </summary>
-    private const string CallStartCommit = "SELECT set_config('synchronous_commit', 'off', true)";
+    /// <summary>A statement that sets up a script call's start transaction, sent first in its batch; none by default.</summary>
+    protected virtual string? CallStartSetting => null;
 
     /// <summary>How a nonce already kept was used: by this body (a re-send) or by another (a replay).</summary>
     protected static async Task<NonceUse> EarlierUseAsync(DbConnection c, DbTransaction? tx, string key, string bodyHash, CancellationToken ct) =>
