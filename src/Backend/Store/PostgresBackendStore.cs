@@ -14,6 +14,11 @@ public sealed class PostgresBackendStore : SqlBackendStore
     private const int MigrationLockWaitSeconds = 600;
 
     private readonly NpgsqlDataSource _source;
+    // Reads outside a transaction share a few connections, many statements in flight on each.
+    private readonly NpgsqlDataSource _reads;
+
+    /// <summary>Connections of the shared reads where the connection string sets no pool size of its own.</summary>
+    public const int ReadConnections = 4;
 
     // Attempts of a unit of work that lost a race with another transaction before its error is the answer.
     private const int Attempts = 5;
@@ -21,6 +26,24 @@ public sealed class PostgresBackendStore : SqlBackendStore
     public PostgresBackendStore(string connectionString)
     {
         _source = NpgsqlDataSource.Create(Tuned(connectionString));
+        _reads = NpgsqlDataSource.Create(TunedForReads(connectionString));
+    }
+
+    /// <summary>
+    /// The reads' connection string: as <see cref="Tuned"/>, with the statements of concurrent reads
+    /// sent together over a few connections. Each read then costs the database a fraction of a
+    /// wake-up and the backend a fraction of a socket call, where a pooled connection each cost both
+    /// whole. A connection string that sets multiplexing or a pool size keeps its own.
+    /// </summary>
+    public static string TunedForReads(string connectionString)
+    {
+        var given = new HashSet<string>();
+        foreach (string key in new DbConnectionStringBuilder { ConnectionString = connectionString }.Keys)
+            given.Add(key.Replace(" ", "").ToLowerInvariant());
+        var b = new NpgsqlConnectionStringBuilder(Tuned(connectionString));
+        if (!given.Contains("multiplexing")) b.Multiplexing = true;
+        if (b.Multiplexing && !given.Contains("maxpoolsize") && !given.Contains("maximumpoolsize")) b.MaxPoolSize = ReadConnections;
+        return b.ConnectionString;
     }
 
     /// <summary>
@@ -44,7 +67,7 @@ public sealed class PostgresBackendStore : SqlBackendStore
 
     protected override async Task<T> ReadAsync<T>(ReadWork<T> work, CancellationToken ct)
     {
-        await using var c = await _source.OpenConnectionAsync(ct);
+        await using var c = await _reads.OpenConnectionAsync(ct);
         return await work(c, null, ct);
     }
 
@@ -119,5 +142,9 @@ public sealed class PostgresBackendStore : SqlBackendStore
         }
     }
 
-    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _reads.DisposeAsync();
+        await _source.DisposeAsync();
+    }
 }

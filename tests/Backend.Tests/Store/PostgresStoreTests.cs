@@ -38,4 +38,16 @@ public sealed class PostgresStoreTests : StoreContract
         await migrating.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(await store.CreateAccountAsync("a1", "custom", "k1", 0, CancellationToken.None));
     }
+
+    [Theory]
+    [InlineData("Host=h", true, PostgresBackendStore.ReadConnections)]
+    [InlineData("Host=h;Maximum Pool Size=20", true, 20)]
+    [InlineData("Host=h;Multiplexing=false", false, 100)]
+    public void Reads_share_a_few_connections_unless_the_connection_string_says_otherwise(string given, bool multiplexed, int pool)
+    {
+        var reads = new NpgsqlConnectionStringBuilder(PostgresBackendStore.TunedForReads(given));
+        Assert.Equal((multiplexed, pool), (reads.Multiplexing, reads.MaxPoolSize));
+        // The rest of the tuning holds for reads as for writes.
+        Assert.Equal(new NpgsqlConnectionStringBuilder(PostgresBackendStore.Tuned(given)).MaxAutoPrepare, reads.MaxAutoPrepare);
+    }
 }
