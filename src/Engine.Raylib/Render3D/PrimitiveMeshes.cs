@@ -13,8 +13,8 @@ internal sealed class PrimitiveMeshes
     /// <summary>Sides of the round shapes drawn at middle and far distances.</summary>
     public const int MiddleSlices = 12;
     public const int MiddleRings = 8;
-    public const int FarSlices = 8;
-    public const int FarRings = 6;
+    public const int FarSlices = 6;
+    public const int FarRings = 4;
     // The bend moves vertices only: a long flat piece needs vertices along its length to follow it.
     private const int PlaneStrips = 16;
 
