@@ -121,6 +121,11 @@ public sealed class StoreFaultTests
         // Frozen: a call is answered 503 once its statement's time is up, not left hanging.
         relay.Freeze();
         Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.CallAsync("CheckSessionTicket")).Status);
+        // Reads go over connections of their own: they too are answered once their time is up.
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.SendAsync(HttpMethod.Get, "/account")).Item1);
+        Assert.True(await HealthBecomesAsync(http, HttpStatusCode.ServiceUnavailable));
+        Assert.InRange(started.Elapsed.TotalSeconds, 0, 15);
     }
 
     private static async Task<bool> HealthBecomesAsync(HttpClient http, HttpStatusCode wanted)
