@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -22,7 +21,8 @@ public sealed class WorldLabelLayer : IDrawLayer
     private static readonly Vector2[] OutlineOffsets = { new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f) };
 
     private readonly IReadOnlyList<string> _contentRoots;
-    private readonly ConditionalWeakTable<WorldLabel, LabelText> _texts = new();
+    // The text in UTF-8 for measuring, shared by all labels; it grows only for a text longer than any before.
+    private byte[] _utf8 = new byte[64];
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly OutlinedTextShader _shader = new();
     private Font _font;
@@ -44,9 +44,8 @@ public sealed class WorldLabelLayer : IDrawLayer
             var label = labels[i];
             if (!label.TryGetScreenPoint(world, out var s)) continue;
             float size = label.FontSize, spacing = size / 10f;
-            var text = _texts.GetValue(label, static _ => new LabelText());
-            text.Update(label, size, _font, spacing);
-            var pos = new Vector2(MathF.Round(s.X - text.Size.X * 0.5f), MathF.Round(s.Y - text.Size.Y * 0.5f));
+            var textSize = Measure(label, size, spacing);
+            var pos = new Vector2(MathF.Round(s.X - textSize.X * 0.5f), MathF.Round(s.Y - textSize.Y * 0.5f));
             var color = RaylibConvert.ToRaylib(label.Color);
             if (!label.Outline) { _shader.End(); Glyphs(label.TextSpan, pos, size, spacing, color); continue; }
             float rim = MathF.Max(1f, size / 16f);
@@ -56,6 +55,22 @@ public sealed class WorldLabelLayer : IDrawLayer
             Glyphs(label.TextSpan, pos, size, spacing, color);
         }
         _shader.End();
+    }
+
+    // Measured again only when the label's text or size changed since its last draw.
+    private unsafe Vector2 Measure(WorldLabel label, float fontSize, float spacing)
+    {
+        ref var drawn = ref label.Drawn;
+        if (drawn.Version == label.TextVersion && drawn.FontSize == fontSize) return drawn.Size;
+        var text = label.TextSpan;
+        int n = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < n + 1) _utf8 = new byte[Math.Max(n + 1, _utf8.Length * 2)];
+        Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        fixed (byte* p = _utf8) drawn.Size = MeasureTextEx(_font, (sbyte*)p, fontSize, spacing);
+        drawn.Version = label.TextVersion;
+        drawn.FontSize = fontSize;
+        return drawn.Size;
     }
 
     // The rim's width in texture units: window pixels back to atlas texels, kept inside the padding.

@@ -4,7 +4,7 @@ namespace Overtake.Engine;
 public sealed class WaitForRealSeconds : IWait
 {
     private readonly Clock _clock;
-    private readonly double _end;
+    private double _end;
 
     public WaitForRealSeconds(float seconds) : this(EngineRuntime.Current.Clock, seconds) { }
 
@@ -12,6 +12,13 @@ public sealed class WaitForRealSeconds : IWait
     {
         _clock = clock;
         _end = clock.UnscaledTimeAsDouble + seconds;
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> from now again: a routine that waits in a loop keeps one wait instead of making one each time.</summary>
+    public WaitForRealSeconds Again(float seconds)
+    {
+        _end = _clock.UnscaledTimeAsDouble + seconds;
+        return this;
     }
 
     public bool KeepWaiting => _clock.UnscaledTimeAsDouble < _end;

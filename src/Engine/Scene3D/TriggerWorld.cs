@@ -10,10 +10,13 @@ namespace Overtake.Engine;
 /// </summary>
 public sealed class TriggerWorld
 {
+    // Room for a busy road's pairs from the start: growing mid-race is garbage in the frame it happens.
+    private const int PairRoom = 128;
+
     private readonly List<BoxTrigger> _active = new();
-    private Dictionary<long, Pair> _previous = new();
-    private Dictionary<long, Pair> _current = new();
-    private readonly List<TriggerEvent> _events = new();
+    private Dictionary<long, Pair> _previous = new(PairRoom);
+    private Dictionary<long, Pair> _current = new(PairRoom);
+    private readonly List<TriggerEvent> _events = new(PairRoom);
     private readonly List<Component> _handlerScratch = new();
     private EngineRuntime? _runtime;
 

@@ -33,6 +33,16 @@ public sealed class WorldLabel : Component
     /// <summary>Goes up whenever the text is set anew, so a drawer can keep its work for a text until then.</summary>
     public int TextVersion { get; private set; }
 
+    /// <summary>The drawer's measure of the text, kept with the label: a label drawn for the first time makes nothing.</summary>
+    internal DrawnSize Drawn = new() { Version = -1, FontSize = -1f };
+
+    internal struct DrawnSize
+    {
+        public int Version;
+        public float FontSize;
+        public Vector2 Size;
+    }
+
     /// <summary>Sets the text from characters formatted into a buffer; nothing is allocated once the buffer has grown to the longest text.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {

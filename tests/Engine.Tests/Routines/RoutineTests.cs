@@ -65,6 +65,28 @@ public class RoutineTests
         Assert.True(scaledDone);
     }
 
+    [Fact]
+    public void A_wait_set_again_counts_from_the_moment_it_is_set()
+    {
+        var (rt, host) = Setup();
+        var ends = new List<int>();
+        IEnumerator Loop()
+        {
+            var wait = new WaitForRealSeconds(rt.Clock, 0f);
+            for (int i = 0; i < 2; i++)
+            {
+                yield return wait.Again(1f);
+                ends.Add(rt.Clock.FrameCount);
+            }
+        }
+        host.StartRoutine(Loop());
+
+        rt.StepFrames(125);
+        // Each second is counted from its own start: the second wait does not end with the first.
+        Assert.Equal(2, ends.Count);
+        Assert.InRange(ends[1] - ends[0], 59, 61);
+    }
+
     private static IEnumerator Outer(List<string> log)
     {
         log.Add("outer-start");

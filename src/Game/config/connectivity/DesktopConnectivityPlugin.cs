@@ -18,6 +18,8 @@ public sealed class DesktopConnectivityPlugin : IDisposable
     private readonly object _gate = new();
     private CancellationTokenSource? _loop;
     private volatile bool _connected = true;
+    // The bridge answers objects: the two answers are boxed once, not at every ask (the save loop asks every period).
+    private static readonly object Yes = true, No = false;
 
     public DesktopConnectivityPlugin(EngineRuntime runtime, IWebTransport web, DesktopConnectivityOptions options, TimeProvider? time = null)
     {
@@ -35,13 +37,15 @@ public sealed class DesktopConnectivityPlugin : IDisposable
     {
         string c = ConnectivityAndroid.PluginClassName;
         _bridge.Bind(c, "init", _ => null);
-        _bridge.Bind(c, "isConnected", _ => _connected);
-        _bridge.Bind(c, "isConnectedWifi", _ => _connected);
-        _bridge.Bind(c, "isConnectedMobile", _ => false);
-        _bridge.Bind(c, "isConnectedFast", _ => _connected);
+        _bridge.Bind(c, "isConnected", _ => Answer);
+        _bridge.Bind(c, "isConnectedWifi", _ => Answer);
+        _bridge.Bind(c, "isConnectedMobile", _ => No);
+        _bridge.Bind(c, "isConnectedFast", _ => Answer);
         _bridge.Bind(c, "register", _ => { StartProbing(); return null; });
         _bridge.Bind(c, "deregister", _ => { StopProbing(); return null; });
     }
+
+    private object Answer => _connected ? Yes : No;
 
     /// <summary>One probe; its result reaches the game when the frame ends.</summary>
     public async Task<bool> ProbeOnceAsync(CancellationToken cancel = default)

@@ -28,12 +28,14 @@ public class RainController : Component
         // The weather draws from a stream of its own, seeded from the run's seed: whether it rains
         // leaves the traffic a seed gives as it is.
         var random = new Random(Runtime.Seed ^ WeatherStream);
+        // One wait for the whole race, set again for each stretch.
+        var wait = new WaitForRealSeconds(Runtime.Clock, 0f);
         while (canRain)
         {
-            yield return new WaitForRealSeconds(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
+            yield return wait.Again(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
             if (rainWindzone is not null) rainWindzone.windMain = random.Next(0, MaxWind + 1);
             rain?.SetActive(true);
-            yield return new WaitForRealSeconds(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
+            yield return wait.Again(random.Next(MinWaitSeconds, MaxWaitSeconds + 1));
             rain?.SetActive(false);
         }
     }

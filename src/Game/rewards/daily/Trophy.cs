@@ -45,10 +45,12 @@ public class Trophy : Component
     private IEnumerator Appearances()
     {
         var random = Runtime.GetService<RandomService>();
+        // Real seconds, as the game's waits count them; one wait set again for each appearance.
+        var wait = new WaitForRealSeconds(Runtime.Clock, 0f);
         while (true)
         {
             var row = TrophyController.Instance.GetTrophyData();
-            yield return new WaitForSeconds(random.Range(row.minTime, row.maxTime));
+            yield return wait.Again(random.Range(row.minTime, row.maxTime));
             canShow = PlayerPrefsController.GetBool(GarageTutorialKey, false) && !isTutorial;
             if (!canShow || GameController.Instance.CurrentControlMode != GameControl.Automatic) continue;
             Show(false);

@@ -119,6 +119,20 @@ public class ConnectivityTests
     }
 
     [Fact]
+    public void Asking_whether_the_device_is_online_makes_no_garbage()
+    {
+        // The offline save loop asks every period for the whole race.
+        var runtime = GameTestRuntime.Create();
+        using var desktop = new DesktopConnectivityPlugin(runtime, new FakeWebTransport(), new DesktopConnectivityOptions());
+        desktop.Register();
+        var bridge = runtime.GetService<PluginBridge>();
+        Assert.Equal(true, bridge.CallStatic(ConnectivityAndroid.PluginClassName, "isConnected", null));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) bridge.CallStatic(ConnectivityAndroid.PluginClassName, "isConnected", null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_manager_is_made_on_first_use()
     {
         GameTestRuntime.Create();
