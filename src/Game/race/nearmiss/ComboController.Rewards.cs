@@ -1,4 +1,5 @@
 using Overtake.Engine;
+using Overtake.Engine.UI;
 using Overtake.Game.collection.cards;
 using Overtake.Game.collection.cars;
 using Overtake.Game.core.numbers;
@@ -46,14 +47,16 @@ public partial class ComboController
             _shownType[n] = type;
             _shownAmount[n] = amount;
             bool known = IsKnownType(type);
-            if (type == 1) amount = SoftText(amount);
             if (n < rewardImages.Length && rewardImages[n] is { } icon)
             {
                 var sprite = known && type - 1 < rewardSpritesHolder.Length ? rewardSpritesHolder[type - 1] : null;
                 icon.Sprite = sprite;
                 icon.Enabled = known;
             }
-            if (n < rewardTexts.Length && rewardTexts[n] is { } text) text.Text = known ? amount : "";
+            if (n >= rewardTexts.Length || rewardTexts[n] is not { } text) continue;
+            if (!known) text.Text = "";
+            else if (type == 1) ShowSoft(text, amount);
+            else text.Text = amount;
         }
     }
 
@@ -63,30 +66,18 @@ public partial class ComboController
         for (int n = 0; n < MAX_COMBO_PARTS; n++)
         {
             if (PlayerPrefsController.GetInt(TypeKeys[n], 0) != 1 || n >= rewardTexts.Length || rewardTexts[n] is not { } text) continue;
-            // Every new opponent changes the multiplier: the text is written into the label, not made.
-            var amount = new BigNumber(PlayerPrefsController.GetString(AmountKeys[n], "0")) * multiplier;
-            Span<char> shown = stackalloc char[64];
-            if (amount.TryFormatRounded(shown, out int written)) text.SetText(shown[..written]);
-            else text.Text = amount.GetAmountRounded;
+            ShowSoft(text, PlayerPrefsController.GetString(AmountKeys[n], "0"));
         }
     }
 
-    private readonly Dictionary<string, string> _softTexts = new(16, StringComparer.Ordinal);
-    private BigNumber _softTextsFor;
-
-    // A soft reward shows its amount times the opponent's reward. Rolls repeat the same few amounts,
-    // so their texts are kept until the multiplier changes, and a re-roll while racing allocates nothing.
-    private string SoftText(string amount)
+    // A soft reward shows its amount times the opponent's reward. Every new opponent changes the
+    // multiplier, and a crash shows the section again: the text is written into the label, not made.
+    private void ShowSoft(Label text, string stored)
     {
-        if (!_softTextsFor.Equals(multiplier))
-        {
-            _softTexts.Clear();
-            _softTextsFor = multiplier;
-        }
-        if (_softTexts.TryGetValue(amount, out var text)) return text;
-        text = (new BigNumber(amount) * multiplier).GetAmountRounded;
-        _softTexts[amount] = text;
-        return text;
+        var amount = new BigNumber(stored) * multiplier;
+        Span<char> shown = stackalloc char[64];
+        if (amount.TryFormatRounded(shown, out int written)) text.SetText(shown[..written]);
+        else text.Text = amount.GetAmountRounded;
     }
 
     private readonly List<int> _boxCards = new(8);

@@ -155,6 +155,31 @@ public class ComboControllerTests
     }
 
     [Fact]
+    public void A_soft_section_shows_its_amount_times_each_new_reward_without_garbage()
+    {
+        var rig = new Rig(new[] { 1, 2, 4, 8 });
+        PlayerPrefsController.SetInt(ComboController.TypeKey(0), 1);
+        PlayerPrefsController.SetString(ComboController.AmountKey(0), "5");
+        var text = rig.Combo.rewardTexts[0]!;
+        rig.Combo.multiplier = 3;
+        rig.Combo.LoadAllRewardsGUIInfo();
+        Assert.Equal("15", text.Text);
+
+        // Every beaten opponent brings a new reward and every crash shows the sections again.
+        // The label's buffer grows to the longest text first.
+        rig.Combo.multiplier = 199;
+        rig.Combo.LoadAllRewardsGUIInfo();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            rig.Combo.multiplier = 10 + i;
+            rig.Combo.LoadAllRewardsGUIInfo();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("145", text.Text);
+    }
+
+    [Fact]
     public void Perk_and_box_sections_pay_without_garbage()
     {
         var rig = new Rig(new[] { 1, 2, 4, 8 });
