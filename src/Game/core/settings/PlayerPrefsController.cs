@@ -45,6 +45,9 @@ public class PlayerPrefsController : Component
     {
         public bool Initialized;
         public Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+        // Amounts stored as "E6" text, whose text is made only when someone reads it: a race
+        // pays an amount every few seconds, and a save writes the digits straight into its blob.
+        public readonly Dictionary<string, double> PendingAmounts = new(8, StringComparer.Ordinal);
         public Dictionary<string, int> Ints = new(StringComparer.Ordinal);
         public Dictionary<string, long> Longs = new(StringComparer.Ordinal);
         public Dictionary<string, bool> Bools = new(StringComparer.Ordinal);
@@ -85,7 +88,11 @@ public class PlayerPrefsController : Component
     }
 
     internal static bool initialized { get => S.Initialized; set => S.Initialized = value; }
-    internal static Dictionary<string, string> stringList { get => S.Strings; set => S.Strings = value; }
+    internal static Dictionary<string, string> stringList
+    {
+        get { var s = S; SettleAmounts(s); return s.Strings; }
+        set { var s = S; s.PendingAmounts.Clear(); s.Strings = value; }
+    }
     internal static Dictionary<string, int> intList { get => S.Ints; set => S.Ints = value; }
     internal static Dictionary<string, long> longList { get => S.Longs; set => S.Longs = value; }
     internal static Dictionary<string, bool> boolList { get => S.Bools; set => S.Bools = value; }
@@ -112,13 +119,39 @@ public class PlayerPrefsController : Component
     internal static string EncryptedFloatKey => encryptedFloatKey;
 
     public static int GetInt(string key, int defaultValue) => Ready.Ints.TryGetValue(key, out var v) ? v : defaultValue;
-    public static string GetString(string key, string defaultValue) => Ready.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public static string GetString(string key, string defaultValue)
+    {
+        var s = Ready;
+        if (s.PendingAmounts.Remove(key, out double amount)) s.Strings[key] = AmountText(amount);
+        return s.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    }
     public static long GetLong(string key, long defaultValue) => Ready.Longs.TryGetValue(key, out var v) ? v : defaultValue;
     public static bool GetBool(string key, bool defaultValue) => Ready.Bools.TryGetValue(key, out var v) ? v : defaultValue;
     public static float GetFloat(string key, float defaultValue) => Ready.Floats.TryGetValue(key, out var v) ? v : defaultValue;
 
     public static void SetInt(string key, int value) { var s = Ready; s.Ints[key] = value; s.IntDirty = true; }
-    public static void SetString(string key, string value) { var s = Ready; s.Strings[key] = value; s.StringDirty = true; }
+    public static void SetString(string key, string value) { var s = Ready; s.PendingAmounts.Remove(key); s.Strings[key] = value; s.StringDirty = true; }
+
+    /// <summary>
+    /// Stores <paramref name="amount"/> under <paramref name="key"/> as its "E6" text, read back by
+    /// <see cref="GetString"/> like any text; a key stored before makes no garbage.
+    /// </summary>
+    public static void SetAmountText(string key, double amount)
+    {
+        var s = Ready;
+        if (!s.Strings.ContainsKey(key)) { s.Strings[key] = AmountText(amount); s.StringDirty = true; return; }
+        s.PendingAmounts[key] = amount;
+        s.StringDirty = true;
+    }
+
+    private static string AmountText(double amount) => amount.ToString("E6", CultureInfo.InvariantCulture);
+
+    private static void SettleAmounts(State s)
+    {
+        if (s.PendingAmounts.Count == 0) return;
+        foreach (var (key, amount) in s.PendingAmounts) s.Strings[key] = AmountText(amount);
+        s.PendingAmounts.Clear();
+    }
     public static void SetLong(string key, long value) { var s = Ready; s.Longs[key] = value; s.LongDirty = true; }
     public static void SetBool(string key, bool value) { var s = Ready; s.Bools[key] = value; s.BoolDirty = true; }
     public static void SetFloat(string key, float value) { var s = Ready; s.Floats[key] = value; s.FloatDirty = true; }
@@ -127,6 +160,7 @@ public class PlayerPrefsController : Component
     public static void DeleteKey(string key)
     {
         EnsureInit();
+        S.PendingAmounts.Remove(key);
         if (stringList.Remove(key)) isStringDirty = true;
         if (intList.Remove(key)) isIntDirty = true;
         if (longList.Remove(key)) isLongDirty = true;
@@ -138,6 +172,7 @@ public class PlayerPrefsController : Component
     public static void DeleteKey(ReadOnlySpan<char> key)
     {
         var s = Ready;
+        Remove(s.PendingAmounts, key);
         if (Remove(s.Strings, key)) s.StringDirty = true;
         if (Remove(s.Ints, key)) s.IntDirty = true;
         if (Remove(s.Longs, key)) s.LongDirty = true;
@@ -179,6 +214,7 @@ public class PlayerPrefsController : Component
     /// </summary>
     public static void Init()
     {
+        S.PendingAmounts.Clear();
         stringList = LoadBlob(stringKey, encryptedStringKey, stringList);
         intList = LoadBlob(intKey, encryptedIntKey, intList);
         longList = LoadBlob(longKey, encryptedLongKey, longList);
@@ -346,7 +382,14 @@ public class PlayerPrefsController : Component
     private static Span<byte> BuildStringBlobJson()
     {
         var w = StartJson();
-        foreach (var (key, value) in stringList) w.WriteString(key, value);
+        var s = S;
+        Span<byte> digits = stackalloc byte[32];
+        foreach (var (key, value) in s.Strings)
+        {
+            if (s.PendingAmounts.TryGetValue(key, out double amount) && amount.TryFormat(digits, out int n, "E6", CultureInfo.InvariantCulture))
+                w.WriteString(key, digits[..n]);
+            else w.WriteString(key, value);
+        }
         return EndJson(w);
     }
 

@@ -101,20 +101,18 @@ public sealed class CurrencyAmount : IReadOnlySetting<BigNumber>
     {
         // What a load puts in is already stored, and no spending.
         if (IsLoading) return;
-        // One storage text for the amount and, when it is a new highest, the highest too.
-        string text = value.GetSaveFormat;
-        PlayerPrefsController.SetString(UnitsDataController.GetKey(Kind.Type), text);
-        RaiseMax(value, text);
+        PlayerPrefsController.SetAmountText(UnitsDataController.GetKey(Kind.Type), value.GetValue);
+        RaiseMax(value);
         if (!Kind.ListsSpending) return;
         BigNumber change = value - old;
         if (change < 0) AddSpending(change);
     }
 
-    private void RaiseMax(BigNumber value, string? text = null)
+    private void RaiseMax(BigNumber value)
     {
         if (Kind.MaxKey is not { } key || !(value > Max)) return;
         _max = value;
-        PlayerPrefsController.SetString(key, text ?? value.GetSaveFormat);
+        PlayerPrefsController.SetAmountText(key, value.GetValue);
     }
 
     // The stored amount; one that is no sound amount (not finite, negative) keeps the amount of

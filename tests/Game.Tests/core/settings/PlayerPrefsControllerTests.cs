@@ -139,6 +139,37 @@ public sealed class PlayerPrefsControllerTests
     }
 
     [Fact]
+    public void An_amount_stored_as_text_makes_no_garbage_and_reads_back_saves_and_reloads_as_its_latest_text()
+    {
+        string path = Path.Combine(_fx.Runtime.App.PersistentDataPath, "settings.json");
+        _fx.Restart(new FileSettingsStore(path));
+        PlayerPrefsController.SetAmountText("Soft", 1);
+        Assert.Equal("1.000000E+000", PlayerPrefsController.GetString("Soft", ""));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) PlayerPrefsController.SetAmountText("Soft", 1234.5 + i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+
+        PlayerPrefsController.SaveAll();
+        _fx.Runtime.Settings.Flush();
+        Assert.Contains("\"Soft\":\"1.253500E+003\"", StoredJson(PlayerPrefsController.EncryptedStringKey, PlayerPrefsController.StringKey));
+        Assert.Equal("1.253500E+003", PlayerPrefsController.GetString("Soft", ""));
+
+        // Text set later wins over the amount, and a deleted amount stays deleted.
+        PlayerPrefsController.SetAmountText("Soft", 7);
+        PlayerPrefsController.SetString("Soft", "text");
+        PlayerPrefsController.SetAmountText("Max", 3);
+        PlayerPrefsController.SetAmountText("Max", 4);
+        PlayerPrefsController.DeleteKey("Max");
+        PlayerPrefsController.SaveAll();
+        _fx.Runtime.Settings.Flush();
+        _fx.Restart(new FileSettingsStore(path));
+        Assert.Equal("text", PlayerPrefsController.GetString("Soft", ""));
+        Assert.Equal("gone", PlayerPrefsController.GetString("Max", "gone"));
+    }
+
+    [Fact]
     public void SaveAll_with_nothing_changed_writes_nothing()
     {
         PlayerPrefsController.Init();
