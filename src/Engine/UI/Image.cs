@@ -109,7 +109,11 @@ public class Image : Graphic, ILayoutElement
         if (_preserveAspect && sprite is not null && _type != ImageType.Sliced) rect = FitAspect(rect, sprite.Size, RectTransform.Pivot);
         if (_type == ImageType.Sliced && sprite is not null && sprite.HasBorder) AddSliced(mesh, rect, sprite, color);
         else if (_type == ImageType.Filled) AddFilled(mesh, rect, uv, color);
-        else mesh.AddQuad(rect.Min, rect.Max, uv, color);
+        else
+        {
+            mesh.Reserve(1);
+            mesh.AddQuad(rect.Min, rect.Max, uv, color);
+        }
     }
 
     private void AddFilled(UiMesh mesh, Rect r, Rect uv, uint color)

@@ -131,6 +131,7 @@ public sealed class Label : Graphic, ILayoutElement
         EnsureDisplay();
         var font = ResolvedFont;
         var glyphs = _display.Glyphs;
+        mesh.Reserve(glyphs.Length);
         for (int face = 0; face < 3; face++)
         {
             bool any = false;

@@ -64,6 +64,8 @@ public sealed class TextLayout
         FontSize = size;
         _elements.Clear();
         _lines.Clear();
+        // A text's first layout takes its room at once: at most an element a character.
+        _elements.EnsureCapacity(text.Length);
         int spriteCount = _s.SpriteSet?.Count ?? 0;
         RichTextParser.Parse(text, _s.RichText, size, _s.Color.ToPacked(), _s.Bold, spriteCount, _elements);
         var el = CollectionsMarshal.AsSpan(_elements);
@@ -143,6 +145,7 @@ public sealed class TextLayout
     private void PlaceGlyphs(Rect rect)
     {
         _glyphs.Clear();
+        _glyphs.EnsureCapacity(_elements.Count);
         var el = CollectionsMarshal.AsSpan(_elements);
         float hAlign = (int)_s.Alignment % 3 * 0.5f, vAlign = (int)_s.Alignment / 3 * 0.5f;
         float y = rect.YMax - (rect.Height - Height) * vAlign;

@@ -44,6 +44,13 @@ public sealed class UiMesh
         _texture = texture;
     }
 
+    /// <summary>Makes room for <paramref name="quads"/> more quads at once, rather than growing step by step as they come.</summary>
+    public void Reserve(int quads)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + quads * 4);
+        _indices.EnsureCapacity(_indices.Count + quads * 6);
+    }
+
     public int AddVertex(Vector2 position, Vector2 uv, uint color)
     {
         _vertices.Add(new UiVertex(position, uv, color));

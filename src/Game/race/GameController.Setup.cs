@@ -135,7 +135,7 @@ public partial class GameController
         }
         InitReward(1);
         Instance.InitFirstOpponent();
-        SetTournamentAndGP(StagesManager.LoadCurrentStage().stageNumber, false);
+        SetTournamentAndGP(StagesManager.CurrentStageNumber(), false);
         GameManager.firstStageInSession = false;
     }
 

@@ -82,6 +82,15 @@ public class StagesDataController : BaseSOContainer
 
     public Stage LoadStageDataTemp(int stageNumber) => LoadStageData(stageNumber);
 
+    /// <summary>The number of the stage <see cref="LoadStageData(int)"/> gives for <paramref name="stageNumber"/>, read without copying the stage.</summary>
+    public int StageNumberOf(int stageNumber)
+    {
+        int count = GetStagesCount();
+        if (stageNumber > count) stageNumber = count;
+        if (stageNumber < 1) stageNumber = 1;
+        return stagesData!.stages[stageNumber - 1].stageNumber;
+    }
+
     public Opponent LoadOpponent(int opponentID) => LoadOpponent(opponentID, new Opponent());
 
     /// <summary>As <see cref="LoadOpponent(int)"/>, filled into <paramref name="into"/>.</summary>

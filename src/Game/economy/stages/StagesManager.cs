@@ -15,6 +15,13 @@ public class StagesManager : StagesDataController
         return Instance.LoadStageData(LoadCurrentStageNumber(), into);
     }
 
+    /// <summary>The number of the stage <see cref="LoadCurrentStage"/> gives; a set-up asks for it without building the stage.</summary>
+    public static int CurrentStageNumber()
+    {
+        Instance.Load();
+        return Instance.StageNumberOf(LoadCurrentStageNumber());
+    }
+
     /// <summary>The stage after the stored one, filled into <paramref name="into"/> when given, else a fresh copy.</summary>
     public static Stage LoadNextStage(Stage? into = null)
     {

@@ -13,7 +13,6 @@ namespace Overtake.Game.ui.hud;
 /// <summary>Fades a full-screen blend in and out at stage changes and plays the boss animation.</summary>
 public class BlendController : Component
 {
-    public const string StageBlendRoutine = "StageBlend";
     public const float FadeSpeed = 8f;
     public const float HideSeconds = 0.5f;
     public const float HoldSeconds = 1f;
@@ -49,7 +48,7 @@ public class BlendController : Component
     public void ShowBlend(bool changeMapSet)
     {
         // The routine runs to its first wait now, so it sees the blend as it was before this call.
-        StartRoutine(StageBlendRoutine);
+        StartRoutine(StageBlend());
         this.changeMapSet = changeMapSet;
         if (blend is not null)
         {
