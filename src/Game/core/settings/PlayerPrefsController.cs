@@ -386,7 +386,7 @@ public class PlayerPrefsController : Component
         Span<byte> digits = stackalloc byte[32];
         foreach (var (key, value) in s.Strings)
         {
-            if (s.PendingAmounts.TryGetValue(key, out double amount) && amount.TryFormat(digits, out int n, "E6", CultureInfo.InvariantCulture))
+            if (s.PendingAmounts.Count > 0 && s.PendingAmounts.TryGetValue(key, out double amount) && amount.TryFormat(digits, out int n, "E6", CultureInfo.InvariantCulture))
                 w.WriteString(key, digits[..n]);
             else w.WriteString(key, value);
         }
