@@ -209,7 +209,12 @@ public struct BigNumber : IEquatable<BigNumber>
     }
 
     /// <summary>The storage text, "E6" in the invariant format: 1234.5 is 1.234500E+003.</summary>
-    public readonly string GetSaveFormat => val.ToString("E6", CultureInfo.InvariantCulture);
+    public readonly string GetSaveFormat => val.ToString(SaveFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the storage text as UTF-8 into <paramref name="utf8"/> without making a string.</summary>
+    public readonly bool TryFormatSave(Span<byte> utf8, out int written) => val.TryFormat(utf8, out written, SaveFormat, CultureInfo.InvariantCulture);
+
+    private const string SaveFormat = "E6";
 
     private static string FormatLarge(double v, int i)
     {

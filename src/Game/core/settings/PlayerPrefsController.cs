@@ -7,6 +7,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kesh.PlayFabPhotonPlugin;
 using Overtake.Engine;
+using Overtake.Game.core.numbers;
 
 namespace Overtake.Game.core.settings;
 
@@ -47,7 +48,7 @@ public class PlayerPrefsController : Component
         public Dictionary<string, string> Strings = new(StringComparer.Ordinal);
         // Amounts stored as "E6" text, whose text is made only when someone reads it: a race
         // pays an amount every few seconds, and a save writes the digits straight into its blob.
-        public readonly Dictionary<string, double> PendingAmounts = new(8, StringComparer.Ordinal);
+        public readonly Dictionary<string, BigNumber> PendingAmounts = new(8, StringComparer.Ordinal);
         public Dictionary<string, int> Ints = new(StringComparer.Ordinal);
         public Dictionary<string, long> Longs = new(StringComparer.Ordinal);
         public Dictionary<string, bool> Bools = new(StringComparer.Ordinal);
@@ -122,7 +123,7 @@ public class PlayerPrefsController : Component
     public static string GetString(string key, string defaultValue)
     {
         var s = Ready;
-        if (s.PendingAmounts.Remove(key, out double amount)) s.Strings[key] = AmountText(amount);
+        if (s.PendingAmounts.Remove(key, out var amount)) s.Strings[key] = amount.GetSaveFormat;
         return s.Strings.TryGetValue(key, out var v) ? v : defaultValue;
     }
     public static long GetLong(string key, long defaultValue) => Ready.Longs.TryGetValue(key, out var v) ? v : defaultValue;
@@ -133,23 +134,22 @@ public class PlayerPrefsController : Component
     public static void SetString(string key, string value) { var s = Ready; s.PendingAmounts.Remove(key); s.Strings[key] = value; s.StringDirty = true; }
 
     /// <summary>
-    /// Stores <paramref name="amount"/> under <paramref name="key"/> as its "E6" text, read back by
-    /// <see cref="GetString"/> like any text; a key stored before makes no garbage.
+    /// Stores <paramref name="amount"/> under <paramref name="key"/> as its storage text
+    /// (<see cref="BigNumber.GetSaveFormat"/>), read back by <see cref="GetString"/> like any text;
+    /// a key stored before makes no garbage.
     /// </summary>
-    public static void SetAmountText(string key, double amount)
+    public static void SetAmountText(string key, BigNumber amount)
     {
         var s = Ready;
-        if (!s.Strings.ContainsKey(key)) { s.Strings[key] = AmountText(amount); s.StringDirty = true; return; }
+        if (!s.Strings.ContainsKey(key)) { s.Strings[key] = amount.GetSaveFormat; s.StringDirty = true; return; }
         s.PendingAmounts[key] = amount;
         s.StringDirty = true;
     }
 
-    private static string AmountText(double amount) => amount.ToString("E6", CultureInfo.InvariantCulture);
-
     private static void SettleAmounts(State s)
     {
         if (s.PendingAmounts.Count == 0) return;
-        foreach (var (key, amount) in s.PendingAmounts) s.Strings[key] = AmountText(amount);
+        foreach (var (key, amount) in s.PendingAmounts) s.Strings[key] = amount.GetSaveFormat;
         s.PendingAmounts.Clear();
     }
     public static void SetLong(string key, long value) { var s = Ready; s.Longs[key] = value; s.LongDirty = true; }
@@ -386,7 +386,7 @@ public class PlayerPrefsController : Component
         Span<byte> digits = stackalloc byte[32];
         foreach (var (key, value) in s.Strings)
         {
-            if (s.PendingAmounts.Count > 0 && s.PendingAmounts.TryGetValue(key, out double amount) && amount.TryFormat(digits, out int n, "E6", CultureInfo.InvariantCulture))
+            if (s.PendingAmounts.Count > 0 && s.PendingAmounts.TryGetValue(key, out var amount) && amount.TryFormatSave(digits, out int n))
                 w.WriteString(key, digits[..n]);
             else w.WriteString(key, value);
         }

@@ -101,7 +101,7 @@ public sealed class CurrencyAmount : IReadOnlySetting<BigNumber>
     {
         // What a load puts in is already stored, and no spending.
         if (IsLoading) return;
-        PlayerPrefsController.SetAmountText(UnitsDataController.GetKey(Kind.Type), value.GetValue);
+        PlayerPrefsController.SetAmountText(UnitsDataController.GetKey(Kind.Type), value);
         RaiseMax(value);
         if (!Kind.ListsSpending) return;
         BigNumber change = value - old;
@@ -112,7 +112,7 @@ public sealed class CurrencyAmount : IReadOnlySetting<BigNumber>
     {
         if (Kind.MaxKey is not { } key || !(value > Max)) return;
         _max = value;
-        PlayerPrefsController.SetAmountText(key, value.GetValue);
+        PlayerPrefsController.SetAmountText(key, value);
     }
 
     // The stored amount; one that is no sound amount (not finite, negative) keeps the amount of

@@ -69,9 +69,7 @@ public class StagesDataController : BaseSOContainer
     /// <summary>As <see cref="LoadStageData(int)"/>, filled into <paramref name="into"/> when given (its records are reused).</summary>
     public Stage LoadStageData(int stageNumber, Stage? into)
     {
-        int count = GetStagesCount();
-        if (stageNumber > count) stageNumber = count;
-        if (stageNumber < 1) stageNumber = 1;
+        stageNumber = ClampStageNumber(stageNumber);
         var stage = into is null ? stagesData!.GetStage(stageNumber) : stagesData!.GetStage(stageNumber, into);
         // A positive bonus would add opponents; it counts as none, and the boss always stays.
         int k = (int)-Math.Min(0f, AscendManager.GetAscendBonus(AscendType.LessStages));
@@ -83,13 +81,10 @@ public class StagesDataController : BaseSOContainer
     public Stage LoadStageDataTemp(int stageNumber) => LoadStageData(stageNumber);
 
     /// <summary>The number of the stage <see cref="LoadStageData(int)"/> gives for <paramref name="stageNumber"/>, read without copying the stage.</summary>
-    public int StageNumberOf(int stageNumber)
-    {
-        int count = GetStagesCount();
-        if (stageNumber > count) stageNumber = count;
-        if (stageNumber < 1) stageNumber = 1;
-        return stagesData!.stages[stageNumber - 1].stageNumber;
-    }
+    public int StageNumberOf(int stageNumber) => stagesData!.stages[ClampStageNumber(stageNumber) - 1].stageNumber;
+
+    // A number past the list is its last stage; below 1, the first.
+    private int ClampStageNumber(int stageNumber) => Math.Max(1, Math.Min(stageNumber, GetStagesCount()));
 
     public Opponent LoadOpponent(int opponentID) => LoadOpponent(opponentID, new Opponent());
 
