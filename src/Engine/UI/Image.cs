@@ -120,6 +120,8 @@ public class Image : Graphic, ILayoutElement
     {
         float a = _fillAmount;
         if (a <= 0f) return;
+        // A radial fill has its centre and up to six points round it, five triangles: the room of three quads.
+        mesh.Reserve(_fillMethod is FillMethod.Horizontal or FillMethod.Vertical ? 1 : 3);
         switch (_fillMethod)
         {
             case FillMethod.Horizontal:
@@ -207,6 +209,7 @@ public class Image : Graphic, ILayoutElement
         float tw = Math.Max(1, sprite.Texture.Width), th = Math.Max(1, sprite.Texture.Height);
         Span<float> us = stackalloc float[] { uv.X, uv.X + left / tw, uv.XMax - right / tw, uv.XMax };
         Span<float> vs = stackalloc float[] { uv.YMax, uv.YMax - bottom / th, uv.Y + top / th, uv.Y };
+        mesh.Reserve(9);
         for (int y = 0; y < 3; y++)
             for (int x = 0; x < 3; x++)
             {

@@ -9,7 +9,6 @@ namespace Overtake.Engine.UI;
 public sealed class Label : Graphic, ILayoutElement
 {
     private readonly TextLayout _display = new();
-    private readonly TextLayout _measure = new();
     // The text is a string, or (after SetText from a span) characters in a buffer reused
     // across changes, made into a string only when someone reads Text.
     private string? _text = "";
@@ -100,8 +99,9 @@ public sealed class Label : Graphic, ILayoutElement
             int fv = Ui.FontVersion;
             if (_widthVersion != _version || _measureFontVersion != fv)
             {
-                _measure.Measure(Current, Settings(), float.PositiveInfinity);
-                _preferredWidth = _measure.Width;
+                var measure = Ui.MeasureLayout;
+                measure.Measure(Current, Settings(), float.PositiveInfinity);
+                _preferredWidth = measure.Width;
                 _widthVersion = _version;
                 _measureFontVersion = fv;
                 _heightVersion = -1;
@@ -116,8 +116,9 @@ public sealed class Label : Graphic, ILayoutElement
         int fv = Ui.FontVersion;
         if (_heightVersion != _version || _measureFontVersion != fv || _heightForWidth != width)
         {
-            _measure.Measure(Current, Settings(), width);
-            _preferredHeight = _measure.Height;
+            var measure = Ui.MeasureLayout;
+            measure.Measure(Current, Settings(), width);
+            _preferredHeight = measure.Height;
             _heightVersion = _version;
             _measureFontVersion = fv;
             _heightForWidth = width;

@@ -5,7 +5,9 @@ namespace Overtake.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines and places its glyphs and icons in a rectangle (y up). Lists keep
-/// their capacity, so laying out the same text again allocates nothing.
+/// their capacity, so laying out the same text again allocates nothing. The elements and lines
+/// are needed only while a layout runs, so every layout on a thread shares one set of them: a
+/// text shown for the first time then needs room for its placed glyphs alone.
 /// </summary>
 public sealed class TextLayout
 {
@@ -13,9 +15,13 @@ public sealed class TextLayout
     private const float IconGap = 0.05f;
     private const float Epsilon = 0.01f;
 
-    private readonly List<TextElement> _elements = new();
-    private readonly List<Line> _lines = new();
-    private readonly List<PlacedGlyph> _glyphs = new();
+    [ThreadStatic] private static List<TextElement>? s_elements;
+    [ThreadStatic] private static List<Line>? s_lines;
+    private PlacedGlyph[] _glyphs = [];
+    private int _glyphCount;
+    private List<TextElement> _elements = null!;
+    private List<Line> _lines = null!;
+    private int _lineCount;
     private TextSettings _s;
 
     private record struct Line(int Start, int End, float Width, float MaxSize);
@@ -24,23 +30,31 @@ public sealed class TextLayout
     public float Width { get; private set; }
     /// <summary>All lines together.</summary>
     public float Height { get; private set; }
-    public int LineCount => _lines.Count;
+    public int LineCount => _lineCount;
     /// <summary>The size used, after best fit.</summary>
     public float FontSize { get; private set; }
-    public ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
+    public ReadOnlySpan<PlacedGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
     /// <summary>Measures only: lines broken at <paramref name="wrapWidth"/> when the settings wrap.</summary>
     public void Measure(ReadOnlySpan<char> text, in TextSettings s, float wrapWidth)
     {
         _s = s;
-        _glyphs.Clear();
+        _glyphCount = 0;
+        TakeScratch();
         Break(text, s.FontSize, s.Wrap ? wrapWidth : float.PositiveInfinity);
+    }
+
+    private void TakeScratch()
+    {
+        _elements = s_elements ??= new List<TextElement>(64);
+        _lines = s_lines ??= new List<Line>(8);
     }
 
     /// <summary>Lays out and places the glyphs in <paramref name="rect"/>.</summary>
     public void Place(ReadOnlySpan<char> text, in TextSettings s, Rect rect)
     {
         _s = s;
+        TakeScratch();
         float size = s.FontSize;
         float wrap = s.Wrap ? rect.Width : float.PositiveInfinity;
         if (s.BestFit && s.MaxSize >= s.MinSize)
@@ -113,6 +127,7 @@ public sealed class TextLayout
         }
         Width = w;
         Height = h;
+        _lineCount = _lines.Count;
     }
 
     private void EndLine(int start, int end, float size)
@@ -144,8 +159,9 @@ public sealed class TextLayout
 
     private void PlaceGlyphs(Rect rect)
     {
-        _glyphs.Clear();
-        _glyphs.EnsureCapacity(_elements.Count);
+        _glyphCount = 0;
+        // Room for every element at once, from the interface's spare arrays.
+        UiArrays<PlacedGlyph>.Grow(ref _glyphs, 0, _elements.Count);
         var el = CollectionsMarshal.AsSpan(_elements);
         float hAlign = (int)_s.Alignment % 3 * 0.5f, vAlign = (int)_s.Alignment / 3 * 0.5f;
         float y = rect.YMax - (rect.Height - Height) * vAlign;
@@ -168,7 +184,7 @@ public sealed class TextLayout
                     float aspect = sprite is null || sprite.Size.Y <= 0f ? 1f : sprite.Size.X / sprite.Size.Y;
                     float bottom = baseline - e.Size * IconDescent;
                     if (sprite is not null)
-                        _glyphs.Add(new PlacedGlyph { Min = new Vector2(x, bottom), Max = new Vector2(x + e.Size * aspect, bottom + e.Size), Uv = sprite.Uv, Color = e.Color, Face = 2, Codepoint = -1 });
+                        _glyphs[_glyphCount++] = new PlacedGlyph { Min = new Vector2(x, bottom), Max = new Vector2(x + e.Size * aspect, bottom + e.Size), Uv = sprite.Uv, Color = e.Color, Face = 2, Codepoint = -1 };
                     x += e.Size * (aspect + IconGap);
                     continue;
                 }
@@ -180,7 +196,7 @@ public sealed class TextLayout
                 {
                     float top = baseline + f.Ascent * scale - g.OffsetY * scale;
                     float left = x + g.OffsetX * scale;
-                    _glyphs.Add(new PlacedGlyph
+                    _glyphs[_glyphCount++] = new PlacedGlyph
                     {
                         Min = new Vector2(left, top - g.Height * scale),
                         Max = new Vector2(left + g.Width * scale, top),
@@ -188,7 +204,7 @@ public sealed class TextLayout
                         Color = e.Color,
                         Face = (byte)(f == font ? 0 : 1),
                         Codepoint = e.Codepoint,
-                    });
+                    };
                 }
                 x += g.Advance * scale;
             }

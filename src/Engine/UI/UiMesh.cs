@@ -1,27 +1,28 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Overtake.Engine.UI;
 
 /// <summary>
 /// Triangles of one graphic in its local space, grouped in batches by texture. Graphics rebuild
-/// it only when they change; the lists keep their capacity between rebuilds.
+/// it only when they change; the arrays keep their room between rebuilds, and come from the
+/// spare room that <see cref="KeepSpareRoom"/> keeps.
 /// </summary>
 public sealed class UiMesh
 {
-    private readonly List<UiVertex> _vertices = new();
-    private readonly List<int> _indices = new();
-    private readonly List<UiMeshBatch> _batches = new();
+    private UiVertex[] _vertices = [];
+    private int[] _indices = [];
+    private UiMeshBatch[] _batches = [];
+    private int _vertexCount, _indexCount, _batchCount;
     private TextureRef? _texture;
     private int _batchStart;
 
-    public ReadOnlySpan<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
-    public ReadOnlySpan<UiMeshBatch> Batches => CollectionsMarshal.AsSpan(_batches);
-    public int VertexCount => _vertices.Count;
+    public ReadOnlySpan<UiVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
+    public ReadOnlySpan<UiMeshBatch> Batches => _batches.AsSpan(0, _batchCount);
+    public int VertexCount => _vertexCount;
     /// <summary>Local bounds of all vertices, as of <see cref="Finish"/>.</summary>
     public Rect Bounds { get; private set; }
-    public int TriangleCount => _indices.Count / 3;
+    public int TriangleCount => _indexCount / 3;
 
     /// <summary>Changes whenever the mesh is cleared for a rebuild, so a renderer can tell an unchanged mesh.</summary>
     public int Version { get; private set; }
@@ -29,9 +30,9 @@ public sealed class UiMesh
     public void Clear()
     {
         Version++;
-        _vertices.Clear();
-        _indices.Clear();
-        _batches.Clear();
+        _vertexCount = _indexCount = 0;
+        if (_batchCount > 0) Array.Clear(_batches, 0, _batchCount);
+        _batchCount = 0;
         _texture = null;
         _batchStart = 0;
     }
@@ -47,21 +48,44 @@ public sealed class UiMesh
     /// <summary>Makes room for <paramref name="quads"/> more quads at once, rather than growing step by step as they come.</summary>
     public void Reserve(int quads)
     {
-        _vertices.EnsureCapacity(_vertices.Count + quads * 4);
-        _indices.EnsureCapacity(_indices.Count + quads * 6);
+        UiArrays<UiVertex>.Grow(ref _vertices, _vertexCount, _vertexCount + quads * 4);
+        UiArrays<int>.Grow(ref _indices, _indexCount, _indexCount + quads * 6);
+    }
+
+    /// <summary>
+    /// Keeps spare room for graphics that build their meshes later, such as those first shown
+    /// mid-race: <paramref name="count"/> meshes of each size up to <paramref name="quads"/> quads
+    /// (sizes go by powers of two), with their texts' glyphs.
+    /// </summary>
+    public static void KeepSpareRoom(int quads, int count)
+    {
+        int sizes = 0;
+        for (int q = 1; ; q *= 2)
+        {
+            int n = Math.Min(q, quads);
+            UiArrays<UiVertex>.KeepSpare(n * 4, count);
+            UiArrays<int>.KeepSpare(n * 6, count);
+            UiArrays<PlacedGlyph>.KeepSpare(n, count);
+            sizes++;
+            if (n == quads) break;
+        }
+        // Every mesh of any size lists its batches.
+        UiArrays<UiMeshBatch>.KeepSpare(1, count * sizes);
     }
 
     public int AddVertex(Vector2 position, Vector2 uv, uint color)
     {
-        _vertices.Add(new UiVertex(position, uv, color));
-        return _vertices.Count - 1;
+        if (_vertexCount == _vertices.Length) UiArrays<UiVertex>.Grow(ref _vertices, _vertexCount, _vertexCount + 1);
+        _vertices[_vertexCount] = new UiVertex(position, uv, color);
+        return _vertexCount++;
     }
 
     public void AddTriangle(int a, int b, int c)
     {
-        _indices.Add(a);
-        _indices.Add(b);
-        _indices.Add(c);
+        if (_indexCount + 3 > _indices.Length) UiArrays<int>.Grow(ref _indices, _indexCount, _indexCount + 3);
+        _indices[_indexCount++] = a;
+        _indices[_indexCount++] = b;
+        _indices[_indexCount++] = c;
     }
 
     /// <summary>A quad from its lower-left and upper-right corners; uv is (u0, v top, u1, v bottom) as a rect.</summary>
@@ -79,9 +103,9 @@ public sealed class UiMesh
     public void Finish()
     {
         CloseBatch();
-        if (_vertices.Count == 0) { Bounds = default; return; }
+        if (_vertexCount == 0) { Bounds = default; return; }
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var v in CollectionsMarshal.AsSpan(_vertices))
+        foreach (var v in Vertices)
         {
             x0 = Math.Min(x0, v.Position.X); y0 = Math.Min(y0, v.Position.Y);
             x1 = Math.Max(x1, v.Position.X); y1 = Math.Max(y1, v.Position.Y);
@@ -93,7 +117,7 @@ public sealed class UiMesh
     public float Area()
     {
         float sum = 0f;
-        for (int i = 0; i + 2 < _indices.Count; i += 3)
+        for (int i = 0; i + 2 < _indexCount; i += 3)
         {
             var a = _vertices[_indices[i]].Position;
             var b = _vertices[_indices[i + 1]].Position;
@@ -105,8 +129,12 @@ public sealed class UiMesh
 
     private void CloseBatch()
     {
-        int count = _indices.Count - _batchStart;
-        if (count > 0) _batches.Add(new UiMeshBatch(_texture, _batchStart, count));
-        _batchStart = _indices.Count;
+        int count = _indexCount - _batchStart;
+        if (count > 0)
+        {
+            if (_batchCount == _batches.Length) UiArrays<UiMeshBatch>.Grow(ref _batches, _batchCount, _batchCount + 1);
+            _batches[_batchCount++] = new UiMeshBatch(_texture, _batchStart, count);
+        }
+        _batchStart = _indexCount;
     }
 }

@@ -37,6 +37,8 @@ public sealed class UiSystem
 
     public EngineRuntime Runtime => _runtime;
     public EventSystem Events { get; }
+    /// <summary>Where labels measure their preferred sizes: only the sizes are kept, so one layout serves them all.</summary>
+    internal TextLayout MeasureLayout { get; } = new();
     /// <summary>Counts layout passes; a rectangle computed in the current pass carries this stamp.</summary>
     public int Stamp { get; private set; }
     public bool InPass { get; private set; }

@@ -82,4 +82,49 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(40f, 20f), icon.Max - icon.Min);
         Assert.Equal(-200f + 20f * 2.05f + 0.5f * 2f, label.Glyphs[1].Min.X, 3);
     }
+    [Fact]
+    public void Labels_laid_out_in_turn_keep_their_own_lines_glyphs_and_sizes()
+    {
+        var scene = new UiTestScene();
+        var wide = RectTransform.Create<Label>("Wide", scene.Root);
+        wide.RectTransform.SizeDelta = new Vector2(60f, 100f);
+        wide.FontSize = 10f;
+        wide.Text = "aaaa bbbb cccccccccccc";
+        var small = RectTransform.Create<Label>("Small", scene.Root);
+        small.RectTransform.SizeDelta = new Vector2(100f, 40f);
+        small.FontSize = 10f;
+        small.Text = "ab";
+
+        // Each one's layout runs, then the other's, before the first is read again.
+        Assert.Equal(3, wide.LineCount);
+        Assert.Equal(1, small.LineCount);
+        Assert.Equal(2 * 6f, small.PreferredWidth, 3);
+        Assert.Equal(22 * 6f, wide.PreferredWidth, 3);
+        Assert.Equal(1 * 12f, small.GetPreferredHeight(100f), 3);
+        Assert.Equal(3 * 12f, wide.GetPreferredHeight(60f), 3);
+        Assert.Equal(3, wide.LineCount);
+        Assert.Equal(20, wide.Glyphs.Length);
+        Assert.Equal(2, small.Glyphs.Length);
+        Assert.Equal('b', small.Glyphs[1].Codepoint);
+    }
+
+    [Fact]
+    public void A_text_first_shown_after_spare_room_was_kept_makes_no_garbage()
+    {
+        // Long enough to take arrays of a size that no other test asks for.
+        string text = new('x', 3000);
+        // A text as long laid out once before, as in a game that has run a while.
+        _ = MakeLabel(text, new Vector2(20000f, 100f)).GetMesh();
+        var label = MakeLabel("x", new Vector2(20000f, 100f));
+        _ = label.GetMesh();
+        UiMesh.KeepSpareRoom(text.Length, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.Text = text;
+        var mesh = label.GetMesh();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3000 * 4, mesh.VertexCount);
+        Assert.Equal(0, made);
+    }
 }

@@ -47,6 +47,9 @@ public class RaceVisuals : Component
 
     private Car? _mirroredCar;
 
+    private const int SpareQuads = 16;
+    private const int SpareMeshes = 8;
+
     protected override void Start() => StartRoutine(WaitForInterface());
 
     // The race screen and its progress bar come with the interface scene, which loads beside the road.
@@ -58,6 +61,10 @@ public class RaceVisuals : Component
         BuildMinimap(screens.MinimapHolder);
         if (lightController is not null && screens.ShareLights(lightController)) lightController.Init(sun?.Transform);
         if (sun is not null) SceneInitializer.instance!.SetLights(new[] { sun });
+        // Once the interface has been drawn, room is kept for the graphics it first shows mid-race
+        // (rewards, the boss bar, the nitro), so that showing them makes no garbage in the race.
+        yield return null;
+        UiMesh.KeepSpareRoom(SpareQuads, SpareMeshes);
     }
 
     protected override void LateUpdate()
