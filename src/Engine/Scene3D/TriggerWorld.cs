@@ -17,7 +17,8 @@ public sealed class TriggerWorld
     private Dictionary<long, Pair> _previous = new(PairRoom);
     private Dictionary<long, Pair> _current = new(PairRoom);
     private readonly List<TriggerEvent> _events = new(PairRoom);
-    private readonly List<Component> _handlerScratch = new();
+    // Room for a car's components, told of its first overlap mid-race.
+    private readonly List<Component> _handlerScratch = new(32);
     private EngineRuntime? _runtime;
 
     /// <summary>Pairs overlapping after the last pass.</summary>

@@ -80,6 +80,8 @@ public partial class GameController
     public void InitStageC(Stage stageToInit, bool resetStage)
     {
         var stage = new Stage(stageToInit);
+        // The line reaches the next stage mid-race, when its copy would make its records: they are made here.
+        _nextStage.CopyFrom(stage);
         StopAllRoutines();
         var spawner = CarSpawner.instance;
         spawner.ResetPos();
