@@ -1,7 +1,7 @@
 namespace Overtake.Engine.UI;
 
 /// <summary>
-/// Arrays for the interface's meshes and placed glyphs, in lengths of powers of two. A graphic
+/// Arrays for the interface's meshes and placed glyphs, kept by size class (powers of two). A graphic
 /// shown for the first time in a race, or a text longer than any before, takes its room from a
 /// spare kept here instead of making it then; an array outgrown comes back for another graphic.
 /// Shared by every interface of the process, so it is locked.
@@ -17,33 +17,38 @@ internal static class UiArrays<T>
     private static Stack<T[]>[] MakeFree()
     {
         var free = new Stack<T[]>[MaxShift + 1];
-        for (int i = 0; i < free.Length; i++) free[i] = new Stack<T[]>();
+        // Room from the start: taking an array back makes no garbage of its own.
+        for (int i = 0; i < free.Length; i++) free[i] = new Stack<T[]>(16);
         return free;
     }
 
-    private static int ShiftFor(int length)
+    // Spare arrays of a size class hold at least 2^shift items, so that any of them serves a need up to that.
+    private static int CeilShift(int length)
     {
         int shift = MinShift;
         while (shift < MaxShift && 1 << shift < length) shift++;
         return shift;
     }
 
-    /// <summary>An array of at least <paramref name="length"/>; longer than the largest size, a new one of just that length.</summary>
+    /// <summary>An array of at least <paramref name="length"/>: a spare one when there is one, else one of just that length.</summary>
     public static T[] Rent(int length)
     {
-        int shift = ShiftFor(length);
-        if (1 << shift < length) return new T[length];
-        var free = s_free[shift];
-        lock (free)
-            if (free.TryPop(out var kept)) return kept;
-        return new T[1 << shift];
+        int shift = CeilShift(length);
+        if (1 << shift >= length)
+        {
+            var free = s_free[shift];
+            lock (free)
+                if (free.TryPop(out var kept)) return kept;
+        }
+        return new T[length];
     }
 
-    /// <summary>Takes back an array that is no longer used; its contents are left as they are.</summary>
+    /// <summary>Takes back an array that is no longer used, for a later need no longer than it.</summary>
     public static void Return(T[] array)
     {
-        int shift = ShiftFor(array.Length);
-        if (array.Length != 1 << shift) return;
+        if (array.Length < 1 << MinShift) return;
+        int shift = MinShift;
+        while (shift < MaxShift && 1 << (shift + 1) <= array.Length) shift++;
         if (System.Runtime.CompilerServices.RuntimeHelpers.IsReferenceOrContainsReferences<T>()) Array.Clear(array);
         var free = s_free[shift];
         lock (free)
@@ -53,7 +58,7 @@ internal static class UiArrays<T>
     /// <summary>Makes sure <paramref name="count"/> arrays of at least <paramref name="length"/> are spare.</summary>
     public static void KeepSpare(int length, int count)
     {
-        int shift = ShiftFor(length);
+        int shift = CeilShift(length);
         var free = s_free[shift];
         lock (free)
             while (free.Count < count) free.Push(new T[1 << shift]);
