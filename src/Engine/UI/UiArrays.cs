@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Overtake.Engine.UI;
 
 /// <summary>
@@ -23,12 +25,8 @@ internal static class UiArrays<T>
     }
 
     // Spare arrays of a size class hold at least 2^shift items, so that any of them serves a need up to that.
-    private static int CeilShift(int length)
-    {
-        int shift = MinShift;
-        while (shift < MaxShift && 1 << shift < length) shift++;
-        return shift;
-    }
+    private static int CeilShift(int length) =>
+        length <= 1 << MinShift ? MinShift : Math.Min(BitOperations.Log2((uint)(length - 1)) + 1, MaxShift);
 
     /// <summary>An array of at least <paramref name="length"/>: a spare one when there is one, else one of just that length.</summary>
     public static T[] Rent(int length)
@@ -47,8 +45,7 @@ internal static class UiArrays<T>
     public static void Return(T[] array)
     {
         if (array.Length < 1 << MinShift) return;
-        int shift = MinShift;
-        while (shift < MaxShift && 1 << (shift + 1) <= array.Length) shift++;
+        int shift = Math.Min(BitOperations.Log2((uint)array.Length), MaxShift);
         if (System.Runtime.CompilerServices.RuntimeHelpers.IsReferenceOrContainsReferences<T>()) Array.Clear(array);
         var free = s_free[shift];
         lock (free)
