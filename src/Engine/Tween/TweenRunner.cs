@@ -46,6 +46,10 @@ public sealed class TweenRunner
         return Add(new Tweener(target, owner, duration, () => from = getter(), e => setter(from + (to - from) * e)));
     }
 
+    // A tween of a known property: one object, and nothing made while it runs.
+    internal Tweener To(Component owner, object target, TweenProperty property, Vector4 to, float duration) =>
+        Add(new Tweener(target, owner, duration, property, to));
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, as a tween that can be killed.</summary>
     public Tweener DelayedCall(float delay, Action action, object? target = null) =>
         Add(new Tweener(target, null, 0f, static () => { }, static _ => { })).SetDelay(delay).OnComplete(action);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Overtake.Engine.Animation;
+using Overtake.Engine.UI;
 
 namespace Overtake.Engine.Tween;
 
@@ -10,8 +12,13 @@ namespace Overtake.Engine.Tween;
 /// </summary>
 public sealed class Tweener
 {
-    private readonly Action _start;
-    private readonly Action<float> _apply;
+    // A tween of a known property reads and writes its target itself, with no delegates made;
+    // any other goes through its start and apply handlers.
+    private readonly TweenProperty _property;
+    private readonly Action? _start;
+    private readonly Action<float>? _apply;
+    private Vector4 _from;
+    private readonly Vector4 _to;
     private float _elapsed;
     private bool _started;
     private int _loopsDone;
@@ -24,6 +31,15 @@ public sealed class Tweener
         Duration = Math.Max(0f, duration);
         _start = start;
         _apply = apply;
+    }
+
+    internal Tweener(object target, Component owner, float duration, TweenProperty property, Vector4 to)
+    {
+        Target = target;
+        Owner = owner;
+        Duration = Math.Max(0f, duration);
+        _property = property;
+        _to = to;
     }
 
     public object? Target { get; private set; }
@@ -89,7 +105,7 @@ public sealed class Tweener
                 Delay = 0f;
             }
             _started = true;
-            _start();
+            Begin();
         }
         _elapsed += step;
         while (Duration > 0f && _elapsed >= Duration && (Loops < 0 || _loopsDone + 1 < Loops))
@@ -109,9 +125,9 @@ public sealed class Tweener
 
     private void Finish()
     {
-        if (!_started) { _started = true; _start(); }
+        if (!_started) { _started = true; Begin(); }
         bool backwards = LoopType == LoopType.Yoyo && Loops > 0 && Loops % 2 == 0;
-        _apply(backwards ? 0f : 1f);
+        Set(backwards ? 0f : 1f);
         IsActive = false;
         IsComplete = true;
         Invoke(_onUpdate);
@@ -122,8 +138,60 @@ public sealed class Tweener
     private void Apply(float t)
     {
         if (LoopType == LoopType.Yoyo && _loopsDone % 2 == 1) t = 1f - t;
-        _apply(Curve is not null ? Curve.Evaluate(t) : EaseFunctions.Evaluate(Ease, t));
+        Set(Curve is not null ? Curve.Evaluate(t) : EaseFunctions.Evaluate(Ease, t));
     }
+
+    private void Begin()
+    {
+        if (_start is not null) { _start(); return; }
+        _from = _property switch
+        {
+            TweenProperty.AnchorPos => new Vector4(((RectTransform)Target!).AnchoredPosition, 0f, 0f),
+            TweenProperty.AnchorPosX => new Vector4(((RectTransform)Target!).AnchoredPosition.X, 0f, 0f, 0f),
+            TweenProperty.AnchorPosY => new Vector4(((RectTransform)Target!).AnchoredPosition.Y, 0f, 0f, 0f),
+            TweenProperty.SizeDelta => new Vector4(((RectTransform)Target!).SizeDelta, 0f, 0f),
+            TweenProperty.LocalPosition => new Vector4(((Transform)Target!).LocalPosition, 0f),
+            TweenProperty.LocalPositionX => new Vector4(((Transform)Target!).LocalPosition.X, 0f, 0f, 0f),
+            TweenProperty.LocalPositionY => new Vector4(((Transform)Target!).LocalPosition.Y, 0f, 0f, 0f),
+            TweenProperty.LocalScale => new Vector4(((Transform)Target!).LocalScale, 0f),
+            TweenProperty.LocalEulerAngles => new Vector4(((Transform)Target!).LocalEulerAngles, 0f),
+            TweenProperty.GroupAlpha => new Vector4(((CanvasGroup)Target!).Alpha, 0f, 0f, 0f),
+            TweenProperty.GraphicAlpha => new Vector4(((Graphic)Target!).Color.A, 0f, 0f, 0f),
+            TweenProperty.GraphicColor => ToVector(((Graphic)Target!).Color),
+            TweenProperty.FillAmount => new Vector4(((Image)Target!).FillAmount, 0f, 0f, 0f),
+            _ => Vector4.Zero,
+        };
+    }
+
+    // The eased fraction applied: from the start value towards the end, past it where the ease overshoots.
+    private void Set(float e)
+    {
+        if (_apply is not null) { _apply(e); return; }
+        if (_property == TweenProperty.GraphicColor)
+        {
+            ((Graphic)Target!).Color = UI.Color.Lerp(ToColor(_from), ToColor(_to), e);
+            return;
+        }
+        var v = _from + (_to - _from) * e;
+        switch (_property)
+        {
+            case TweenProperty.AnchorPos: ((RectTransform)Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenProperty.AnchorPosX: { var rt = (RectTransform)Target!; rt.AnchoredPosition = new Vector2(v.X, rt.AnchoredPosition.Y); break; }
+            case TweenProperty.AnchorPosY: { var rt = (RectTransform)Target!; rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, v.X); break; }
+            case TweenProperty.SizeDelta: ((RectTransform)Target!).SizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenProperty.LocalPosition: ((Transform)Target!).LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.LocalPositionX: { var t = (Transform)Target!; t.LocalPosition = t.LocalPosition with { X = v.X }; break; }
+            case TweenProperty.LocalPositionY: { var t = (Transform)Target!; t.LocalPosition = t.LocalPosition with { Y = v.X }; break; }
+            case TweenProperty.LocalScale: ((Transform)Target!).LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.LocalEulerAngles: ((Transform)Target!).LocalEulerAngles = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProperty.GroupAlpha: ((CanvasGroup)Target!).Alpha = v.X; break;
+            case TweenProperty.GraphicAlpha: { var g = (Graphic)Target!; g.Color = g.Color.WithAlpha(v.X); break; }
+            case TweenProperty.FillAmount: ((Image)Target!).FillAmount = v.X; break;
+        }
+    }
+
+    internal static Vector4 ToVector(UI.Color c) => new(c.R, c.G, c.B, c.A);
+    private static UI.Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     private static void Invoke(Action? handler)
     {
@@ -131,4 +199,23 @@ public sealed class Tweener
         try { handler(); }
         catch (Exception e) { Log.Exception(e); }
     }
+}
+
+/// <summary>The values a tween can move without delegates of its own.</summary>
+internal enum TweenProperty : byte
+{
+    Custom,
+    AnchorPos,
+    AnchorPosX,
+    AnchorPosY,
+    SizeDelta,
+    LocalPosition,
+    LocalPositionX,
+    LocalPositionY,
+    LocalScale,
+    LocalEulerAngles,
+    GroupAlpha,
+    GraphicAlpha,
+    GraphicColor,
+    FillAmount,
 }

@@ -104,4 +104,57 @@ public class TweenTests
         Assert.False(other.IsActive);
         Assert.Equal(0, runner.ActiveCount);
     }
+
+    [Fact]
+    public void Each_kind_of_tween_moves_only_its_own_value_from_where_it_starts()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", new Vector2(4f, 8f), new Vector2(10f, 20f));
+        var image = RectTransform.Create<Image>("I", scene.Root);
+        image.Color = new Overtake.Engine.UI.Color(1f, 0f, 0f, 1f);
+        image.FillAmount = 0f;
+        var arrow = new GameObject(scene.Runtime, "Arrow").AddComponent<CanvasGroup>();
+        var turned = arrow.Transform;
+        turned.LocalPosition = new Vector3(1f, 2f, 3f);
+
+        rt.TweenAnchorPosY(18f, 1f).SetEase(Ease.Linear);
+        rt.TweenSizeDelta(new Vector2(30f, 40f), 1f).SetEase(Ease.Linear);
+        image.TweenColor(new Overtake.Engine.UI.Color(0f, 0f, 1f, 0.5f), 1f).SetEase(Ease.Linear);
+        image.TweenFillAmount(1f, 1f).SetEase(Ease.Linear);
+        arrow.TweenLocalEulerAngles(new Vector3(0f, 0f, 90f), 1f).SetEase(Ease.Linear);
+        arrow.TweenLocalMoveX(5f, 1f).SetEase(Ease.Linear);
+        scene.Runtime.StepFrames(30);
+
+        Assert.Equal(4f, rt.AnchoredPosition.X);
+        Assert.Equal(13f, rt.AnchoredPosition.Y, 3);
+        Assert.Equal(20f, rt.SizeDelta.X, 3);
+        Assert.Equal(30f, rt.SizeDelta.Y, 3);
+        Assert.Equal(0.5f, image.Color.R, 3);
+        Assert.Equal(0.5f, image.Color.B, 3);
+        Assert.Equal(0.75f, image.Color.A, 3);
+        Assert.Equal(0.5f, image.FillAmount, 3);
+        Assert.Equal(45f, turned.LocalEulerAngles.Z, 1);
+        Assert.Equal(3f, turned.LocalPosition.X, 3);
+        Assert.Equal(new Vector2(2f, 3f), new Vector2(turned.LocalPosition.Y, turned.LocalPosition.Z));
+    }
+
+    [Fact]
+    public void A_property_tween_is_one_object_and_runs_to_its_end_without_allocating()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Rect("Box", Vector2.Zero, Vector2.One);
+        rt.TweenAnchorPosY(5f, 0.1f);
+        scene.Runtime.StepFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rt.TweenAnchorPosY(10f, 0.5f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Runtime.StepFrames(40);
+        long running = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(made, 1, 200);
+        Assert.Equal(0, running);
+        Assert.Equal(10f, rt.AnchoredPosition.Y);
+    }
 }

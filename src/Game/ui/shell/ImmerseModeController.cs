@@ -68,18 +68,25 @@ public class ImmerseModeController : Component
     // Earlier tweens are left running: a quick toggle blends the two slides.
     public void Hide()
     {
-        for (int i = 0; i < upperUI.Length; i++) upperUI[i].TweenAnchorPosY(upperUiy, showTime);
-        for (int i = 0; i < downUI.Length; i++) downUI[i].TweenAnchorPosY(DownUiY, showTime);
+        for (int i = 0; i < upperUI.Length; i++) Slide(upperUI[i], upperUiy);
+        for (int i = 0; i < downUI.Length; i++) Slide(downUI[i], DownUiY);
         TurnArrow(180f);
         SetHidden(true);
     }
 
     public void Show()
     {
-        for (int i = 0; i < upperUI.Length; i++) upperUI[i].TweenAnchorPosY(0f, showTime);
-        for (int i = 0; i < downUI.Length; i++) downUI[i].TweenAnchorPosY(0f, showTime);
+        for (int i = 0; i < upperUI.Length; i++) Slide(upperUI[i], 0f);
+        for (int i = 0; i < downUI.Length; i++) Slide(downUI[i], 0f);
         TurnArrow(0f);
         SetHidden(false);
+    }
+
+    // A panel already there with nothing moving it needs no tween (every stage change hides again).
+    private void Slide(RectTransform rt, float y)
+    {
+        if (rt.AnchoredPosition.Y == y && !Runtime.GetService<TweenRunner>().IsTweening(rt)) return;
+        rt.TweenAnchorPosY(y, showTime);
     }
 
     public void HideUI()
@@ -90,8 +97,9 @@ public class ImmerseModeController : Component
     private void TurnArrow(float z)
     {
         if (arrow is null) return;
-        var t = arrow.Transform;
-        Runtime.GetService<TweenRunner>().To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0f, 0f, z), showTime, t, arrow);
+        var to = new Vector3(0f, 0f, z);
+        if (arrow.Transform.LocalEulerAngles == to && !Runtime.GetService<TweenRunner>().IsTweening(arrow.Transform)) return;
+        arrow.TweenLocalEulerAngles(to, showTime);
     }
 
     private void SetHidden(bool hidden)
