@@ -24,12 +24,12 @@ public sealed class SceneRenderLayer : IDrawLayer
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _cameras = new(8);
     private readonly CoveredPictures _covered = new();
     private readonly ViewParts _view = new();
     private readonly List<PixelRect> _parts = new();
     // Texture cameras left out while hidden: the first picture after is shown in its own frame.
-    private readonly List<Camera> _leftOut = new();
+    private readonly List<Camera> _leftOut = new(8);
     private readonly List<MeshRenderer> _opaque = new(256);
     // Each opaque object's squared distance from the camera, found while culling.
     private readonly List<float> _opaqueDistance = new(256);

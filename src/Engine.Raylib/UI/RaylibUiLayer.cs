@@ -17,11 +17,11 @@ public sealed class RaylibUiLayer : IDrawLayer
     private readonly RaylibUiState _state;
     private readonly UiCanvasBuilder _builder;
     // A canvas with nested canvases keeps a buffer for each run of its own items between them.
-    private readonly Dictionary<(Canvas, int), UiCanvasBuffer> _buffers = new();
-    private readonly List<(Canvas, int)> _gone = new();
+    private readonly Dictionary<(Canvas, int), UiCanvasBuffer> _buffers = new(64);
+    private readonly List<(Canvas, int)> _gone = new(16);
     // Buffers given back keep their arrays for the next canvas that shows, so a popup that comes
     // and goes makes no garbage.
-    private readonly Stack<UiCanvasBuffer> _spare = new();
+    private readonly Stack<UiCanvasBuffer> _spare = new(MaxSpare);
     private const int MaxSpare = 8;
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
     private UiCanvasRange[] _ranges = Array.Empty<UiCanvasRange>();
@@ -32,7 +32,11 @@ public sealed class RaylibUiLayer : IDrawLayer
     {
         _state = state;
         _builder = new UiCanvasBuilder(state);
+        // A canvas first shown mid-race (the boss bar, a reward) takes one of these.
+        for (int i = 0; i < SpareAtStart; i++) _spare.Push(new UiCanvasBuffer());
     }
+
+    private const int SpareAtStart = 4;
 
     public int Order => 100;
 

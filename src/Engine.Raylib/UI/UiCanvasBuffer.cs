@@ -30,10 +30,12 @@ internal sealed class UiCanvasBuffer
     public int VertexCount;
     public int[] Indices = new int[1536];
     public int IndexCount;
-    public readonly List<UiDrawCommand> Commands = new();
-    public readonly List<Watched> Graphics = new();
-    public readonly List<WatchedClip> Clips = new();
-    public readonly List<WatchedTexture> Textures = new();
+    // Room from the start: a canvas that first shows a reward label or a bar mid-race
+    // should not grow its lists then.
+    public readonly List<UiDrawCommand> Commands = new(32);
+    public readonly List<Watched> Graphics = new(64);
+    public readonly List<WatchedClip> Clips = new(4);
+    public readonly List<WatchedTexture> Textures = new(64);
     public int DrawVersion = -1;
     public int ScreenWidth, ScreenHeight;
     /// <summary>The frame the canvas was last drawn in; buffers of canvases gone are freed.</summary>
@@ -334,7 +336,8 @@ internal sealed class UiCanvasBuffer
     private unsafe void UploadIndices()
     {
         int bytes = Math.Max(1, IndexCount) * sizeof(ushort);
-        var shorts = System.Buffers.ArrayPool<ushort>.Shared.Rent(Math.Max(1, IndexCount));
+        var shorts = s_shortIndices ??= new ushort[8192];
+        if (shorts.Length < IndexCount) s_shortIndices = shorts = new ushort[Math.Max(IndexCount, shorts.Length * 2)];
         for (int i = 0; i < IndexCount; i++) shorts[i] = (ushort)Indices[i];
         fixed (ushort* p = shorts)
         {
@@ -346,8 +349,10 @@ internal sealed class UiCanvasBuffer
             }
             Rlgl.UpdateVertexBufferElements(_ebo, p, IndexCount * sizeof(ushort), 0);
         }
-        System.Buffers.ArrayPool<ushort>.Shared.Return(shorts);
     }
+
+    // Uploads run one at a time on the thread that draws: one array of 16-bit indices serves them all.
+    [ThreadStatic] private static ushort[]? s_shortIndices;
 
     private readonly Dictionary<(uint, int), int> _locations = new();
 

@@ -3,13 +3,15 @@ namespace Overtake.Engine.Animation;
 /// <summary>The playback of one clip in an <see cref="Animation"/>: its time, speed and whether it plays.</summary>
 public sealed class AnimationState
 {
-    internal readonly ClipSampler Sampler = new();
+    internal readonly ClipSampler Sampler;
     internal bool FreshStart;
 
     internal AnimationState(string name, AnimationClip clip)
     {
         Name = name;
         Clip = clip;
+        // Room for the targets now: a clip first played mid-race binds without allocating.
+        Sampler = new ClipSampler(clip.CurveCount);
         WrapMode = clip.WrapMode;
     }
 

@@ -11,7 +11,9 @@ internal sealed class ClipSampler
 
     private AnimationClip? _clip;
     private GameObject? _root;
-    private GameObject?[] _targets = Array.Empty<GameObject?>();
+    private GameObject?[] _targets;
+
+    public ClipSampler(int curves = 0) => _targets = curves > 0 ? new GameObject?[curves] : Array.Empty<GameObject?>();
 
     public AnimationClip? Clip => _clip;
 
@@ -97,16 +99,20 @@ internal sealed class ClipSampler
         time -= shift;
     }
 
+    // Walks the path's names in place: no parts are made.
     private static GameObject? Resolve(GameObject root, string path)
     {
         if (string.IsNullOrEmpty(path)) return root;
-        var t = root.Transform;
-        foreach (var part in path.Split('/'))
+        Transform? t = root.Transform;
+        var rest = path.AsSpan();
+        while (true)
         {
-            t = t.Find(part);
+            int slash = rest.IndexOf('/');
+            t = t.FindChild(slash < 0 ? rest : rest[..slash]);
             if (t is null) return null;
+            if (slash < 0) return t.GameObject;
+            rest = rest[(slash + 1)..];
         }
-        return t.GameObject;
     }
 
     private static void Apply(GameObject obj, AnimatedProperty property, float v)

@@ -7,7 +7,7 @@ namespace Overtake.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(AudioClip Clip, float Scale, float Time, int Voice)> _oneShots = new();
+    private readonly List<(AudioClip Clip, float Scale, float Time, int Voice)> _oneShots = new(4);
     private AudioSystem? _system;
     private int _voice;
     private float _delay = -1f;

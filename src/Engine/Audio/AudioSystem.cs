@@ -11,7 +11,7 @@ public sealed class AudioSystem
     public const string SoundVolumeParameter = "SoundVolume";
 
     private readonly EngineRuntime _runtime;
-    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioSource> _sources = new(256);
 
     public AudioSystem(EngineRuntime runtime)
     {

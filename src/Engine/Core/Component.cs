@@ -140,7 +140,9 @@ public abstract class Component
         if (!Awoken)
         {
             Awoken = true;
-            Guard(Awake);
+            // Inline like the enable below: an effect first switched on mid-race would allocate a delegate.
+            try { Awake(); }
+            catch (Exception e) { Log.Exception(e); }
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (_enabled) RunEnable();

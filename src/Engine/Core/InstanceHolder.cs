@@ -31,7 +31,7 @@ public sealed class InstanceHolder
         [ThreadStatic] public static Cached<T>? Answer;
     }
 
-    private readonly Dictionary<Key, Entry> _entries = new();
+    private readonly Dictionary<Key, Entry> _entries = new(512);
     private readonly List<Key> _dropped = new();
     private int _version;
 

@@ -202,6 +202,12 @@ public sealed class Transform
         return null;
     }
 
+    internal Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children) if (name.SequenceEqual(c.GameObject.Name)) return c;
+        return null;
+    }
+
     internal void DetachForDestroy()
     {
         Parent?._children.Remove(this);

@@ -17,7 +17,7 @@ public sealed class CoveredPictures
 {
     private readonly ScreenCovers _covers = new();
     private readonly List<PixelRect> _parts = new();
-    private readonly List<Camera> _hiddenWindows = new();
+    private readonly List<Camera> _hiddenWindows = new(8);
     private IReadOnlyList<Camera> _cameras = Array.Empty<Camera>();
     private RenderWorld? _world;
     private UiSystem? _ui;

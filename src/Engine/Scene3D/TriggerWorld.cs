@@ -14,8 +14,9 @@ public sealed class TriggerWorld
     private const int PairRoom = 128;
 
     private readonly List<BoxTrigger> _active = new();
-    private Dictionary<long, Pair> _previous = new(PairRoom);
-    private Dictionary<long, Pair> _current = new(PairRoom);
+    // Naming the comparer makes it here, at the set-up, rather than at the first overlap mid-race.
+    private Dictionary<long, Pair> _previous = new(PairRoom, EqualityComparer<long>.Default);
+    private Dictionary<long, Pair> _current = new(PairRoom, EqualityComparer<long>.Default);
     private readonly List<TriggerEvent> _events = new(PairRoom);
     // Room for a car's components, told of its first overlap mid-race.
     private readonly List<Component> _handlerScratch = new(32);

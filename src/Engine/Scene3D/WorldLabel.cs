@@ -47,7 +47,7 @@ public sealed class WorldLabel : Component
     public void SetText(ReadOnlySpan<char> text)
     {
         if (text.SequenceEqual(TextSpan)) return;
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(16, text.Length * 2)];
+        if (_chars.Length < text.Length) UiArrays<char>.Grow(ref _chars, 0, Math.Max(16, text.Length * 2));
         text.CopyTo(_chars);
         _length = text.Length;
         _text = null;

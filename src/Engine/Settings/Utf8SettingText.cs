@@ -14,18 +14,22 @@ internal sealed class Utf8SettingText
 
     public Utf8SettingText(ReadOnlySpan<byte> utf8)
     {
-        _bytes = new byte[Math.Max(16, utf8.Length)];
+        _bytes = new byte[WithRoom(utf8.Length)];
         Set(utf8);
     }
 
     public ReadOnlySpan<byte> Bytes => _bytes.AsSpan(0, _length);
+
+    // A saved blob grows a key at a time as the player meets new things: a kilobyte at least, and half
+    // again its length, keep the next saves in the same buffer.
+    private static int WithRoom(int length) => Math.Max(1024, length + length / 2);
 
     /// <summary>Takes the new bytes; false when they equal the held ones.</summary>
     public bool Set(ReadOnlySpan<byte> utf8)
     {
         if (_text is not null || _length > 0)
             if (utf8.SequenceEqual(Bytes)) return false;
-        if (utf8.Length > _bytes.Length) _bytes = new byte[Math.Max(utf8.Length, _bytes.Length * 2)];
+        if (utf8.Length > _bytes.Length) _bytes = new byte[Math.Max(WithRoom(utf8.Length), _bytes.Length * 2)];
         utf8.CopyTo(_bytes);
         _length = utf8.Length;
         _text = null;

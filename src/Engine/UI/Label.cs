@@ -50,7 +50,8 @@ public sealed class Label : Graphic, ILayoutElement
     public void SetText(ReadOnlySpan<char> text)
     {
         if (text.SequenceEqual(Current)) return;
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        // From the interface's spare arrays: a counter first set mid-race makes no garbage.
+        if (_chars.Length < text.Length) UiArrays<char>.Grow(ref _chars, 0, Math.Max(16, text.Length));
         text.CopyTo(_chars);
         _length = text.Length;
         _text = null;

@@ -55,7 +55,7 @@ public sealed class UiMesh
     /// <summary>
     /// Keeps spare room for graphics that build their meshes later, such as those first shown
     /// mid-race: <paramref name="count"/> meshes of each size up to <paramref name="quads"/> quads
-    /// (sizes go by powers of two), with their texts' glyphs.
+    /// (sizes go by powers of two), with their texts' glyphs and characters.
     /// </summary>
     public static void KeepSpareRoom(int quads, int count)
     {
@@ -71,6 +71,8 @@ public sealed class UiMesh
         }
         // Every mesh of any size lists its batches.
         UiArrays<UiMeshBatch>.KeepSpare(1, count * sizes);
+        // A label's characters, for a counter or a reward first set mid-race.
+        for (int n = 16; n <= 64; n *= 2) UiArrays<char>.KeepSpare(n, count);
     }
 
     public int AddVertex(Vector2 position, Vector2 uv, uint color)

@@ -39,9 +39,10 @@ public static partial class PlayFabAuthentication
 
     private static IBackendSdk Sdk => PlayFabPluginSettings.BackendSdk;
 
-    public static bool Initialized => S.Initialized;
+    // Asking makes no record: a game that never starts the backend (offline, a bench) asks every few seconds.
+    public static bool Initialized => EngineRuntime.Current.Instances.Get<State>() is { Initialized: true };
 
-    public static bool LoggedIn => S.Initialized && S.LoggedIn;
+    public static bool LoggedIn => EngineRuntime.Current.Instances.Get<State>() is { Initialized: true, LoggedIn: true };
 
     public static string? SessionTicket => S.SessionTicket;
 

@@ -201,7 +201,8 @@ public partial class GameController : Component
             {
                 OpponentsController.Instance.ClearOpponents();
                 GameManager.gameModeEnum = GameModeEnum.Farming;
-                InitOpponents(StagesManager.GetLastDefeatedOpponent(), false, false);
+                // Into the farming record the farmed line shares: the same beaten opponent, loaded anew.
+                InitOpponents(StagesManager.GetLastDefeatedOpponent(_farmRecord), false, false);
                 return;
             }
         }

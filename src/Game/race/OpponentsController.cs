@@ -23,9 +23,11 @@ public class OpponentsController : Component
 
     public BigNumber rewardForOpponentBeforeBoss;
     public OpponentController? lastOnStage;
-    public readonly List<OpponentController> opponents = new();
-    public readonly List<OpponentController> trafficCars = new();
-    public readonly List<OpponentController> sortedCars = new();
+    // Room for a dense stretch of traffic from the start, so a wave never grows a list mid-race.
+    private const int CarsCapacity = 128;
+    public readonly List<OpponentController> opponents = new(32);
+    public readonly List<OpponentController> trafficCars = new(CarsCapacity);
+    public readonly List<OpponentController> sortedCars = new(CarsCapacity);
     public int opponentsInStage;
     public OpponentController? opponentToRecycle;
     public int ignoredTrafficCount;
@@ -171,11 +173,11 @@ public class OpponentsController : Component
 
     public void RemoveTrafficCar(OpponentController car)
     {
-        sortedCars.Remove(car);
-        trafficCars.Remove(car);
+        ReferenceLists.RemoveSame(sortedCars, car);
+        ReferenceLists.RemoveSame(trafficCars, car);
     }
 
-    public void RemoveSortedCar(OpponentController car) => sortedCars.Remove(car);
+    public void RemoveSortedCar(OpponentController car) => ReferenceLists.RemoveSame(sortedCars, car);
 
     public void AddSortedCar(OpponentController car) => sortedCars.Add(car);
 

@@ -146,7 +146,9 @@ public partial class TournamentManager : Component
     public static bool AnyTournamentActive => S.currentTournamentIndex >= 0;
     public static bool RewardToCollect => S.rewardToCollectIndex >= 0;
     public static IReadOnlyList<Tournament> Tournaments => S.tournaments;
-    public static Tournament? CurrentTournament => At(S.currentTournamentIndex);
+    // Asking makes no record: offline, every stage beaten asks before the tournaments ever start.
+    public static Tournament? CurrentTournament =>
+        EngineRuntime.Current.Instances.Get<State>() is { } s ? At(s, s.currentTournamentIndex) : null;
     public static Tournament? RewardedTournament => At(S.rewardToCollectIndex);
     public static Tournament? NextTournament => At(S.nextTournamentIndex);
     public static int CurrentTournamentIndex => S.currentTournamentIndex;
@@ -190,9 +192,11 @@ public partial class TournamentManager : Component
         }
     }
 
-    private static Tournament? At(int index)
+    private static Tournament? At(int index) => At(S, index);
+
+    private static Tournament? At(State s, int index)
     {
-        var list = S.tournaments;
+        var list = s.tournaments;
         return index >= 0 && index < list.Count ? list[index] : null;
     }
 

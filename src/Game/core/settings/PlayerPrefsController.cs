@@ -220,7 +220,22 @@ public class PlayerPrefsController : Component
         longList = LoadBlob(longKey, encryptedLongKey, longList);
         boolList = LoadBlob(boolKey, encryptedBoolKey, boolList);
         floatList = LoadBlob(floatKey, encryptedFloatKey, floatList);
+        KeepRoomForNewKeys(S);
         initialized = true;
+    }
+
+    // A session adds keys as the player meets new things; room kept for them at the load
+    // keeps the first opponent beaten or nitro filled from growing a table mid-race.
+    private const int NewKeyRoom = 32;
+
+    private static void KeepRoomForNewKeys(State s)
+    {
+        s.Strings.EnsureCapacity(s.Strings.Count + NewKeyRoom);
+        s.Ints.EnsureCapacity(s.Ints.Count + NewKeyRoom);
+        s.Longs.EnsureCapacity(s.Longs.Count + NewKeyRoom);
+        s.Bools.EnsureCapacity(s.Bools.Count + NewKeyRoom);
+        s.Floats.EnsureCapacity(s.Floats.Count + NewKeyRoom);
+        s.FloatTexts.EnsureCapacity(s.Floats.Count + NewKeyRoom);
     }
 
     /// <summary>

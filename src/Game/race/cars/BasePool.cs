@@ -39,7 +39,7 @@ public abstract class BasePool<T> : Component where T : Component
         activeObjects.Capacity = Math.Max(activeObjects.Capacity, pooledObjects.Count);
     }
 
-    public bool Contains(T item) => pooledObjects.Contains(item);
+    public bool Contains(T item) => ReferenceLists.IndexOfSame(pooledObjects, item) >= 0;
 
     /// <summary>A new switched-off copy of the template under the spawn parent.</summary>
     public virtual T AddNewObject(bool cache)
@@ -62,11 +62,11 @@ public abstract class BasePool<T> : Component where T : Component
     public virtual T Pop()
     {
         var item = Inner.Get();
-        pooledObjects.Remove(item);
+        ReferenceLists.RemoveSame(pooledObjects, item);
         while (item.IsDestroyed)
         {
             item = Inner.Get();
-            pooledObjects.Remove(item);
+            ReferenceLists.RemoveSame(pooledObjects, item);
         }
         activeObjects.Add(item);
         return item;
@@ -75,8 +75,9 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>Takes a copy back; one that already waits stays as it is.</summary>
     public virtual void Push(T item)
     {
-        if (pooledObjects.Contains(item)) return;
-        activeObjects.Remove(item);
+        // By reference: no comparer made at the first car or text taken back mid-race.
+        if (ReferenceLists.IndexOfSame(pooledObjects, item) >= 0) return;
+        ReferenceLists.RemoveSame(activeObjects, item);
         Inner.Return(item);
     }
 

@@ -26,7 +26,12 @@ public class CrashDetector : Component, ITriggerHandler
         set => EngineRuntime.Current.Instances.GetOrAdd<LastHit>().LaneIndex = value;
     }
 
-    protected override void Awake() => hitCollider ??= GetComponent<BoxTrigger>();
+    protected override void Awake()
+    {
+        hitCollider ??= GetComponent<BoxTrigger>();
+        // The lane record is made now rather than at the first crash, mid-race.
+        EngineRuntime.Current.Instances.GetOrAdd<LastHit>();
+    }
 
     public void SetOpponentController(OpponentController controller) => opp = controller;
 

@@ -17,7 +17,8 @@ namespace Overtake.Game.race.input;
 /// </summary>
 public static class DrivingRig
 {
-    public const int NearMissTexts = 6;
+    // Enough for a close stretch of traffic (a text lives 0.9 s): a text made mid-race is garbage then.
+    public const int NearMissTexts = 12;
     private static readonly Vector3 TextSpawn = new(0f, 2.6f, 4f);
     private static readonly Color FireOuter = new(1f, 0.45f, 0.08f);
     private static readonly Color FireInner = new(1f, 0.92f, 0.45f);

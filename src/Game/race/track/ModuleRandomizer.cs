@@ -48,9 +48,10 @@ public class ModuleRandomizer : Component
     public float moduleLength = 128f;
     public int maxActiveModules = 4;
     public int modulesAhead;
-    public readonly List<GameObject> activeModules = new();
-    public readonly List<GameObject> queuedModules = new();
-    public readonly List<GameObject> holdModules = new();
+    // A set's change holds every active module at once: room for that from the start.
+    public readonly List<GameObject> activeModules = new(16);
+    public readonly List<GameObject> queuedModules = new(16);
+    public readonly List<GameObject> holdModules = new(16);
     public int currentModuleSet = -1;
     public int previousModuleSet = -1;
     public int mapChance = 20;

@@ -216,21 +216,21 @@ public partial class ProgressBarController : Component
     public void ActiveCollect(float progress)
     {
         if (progress > 0f || blockAnimation) return;
-        StartOnce(ref _bossCash, nameof(PlayBossCash));
+        StartBossCash();
     }
 
     public void PlayCash() { }
 
     public void ForceSoft() { }
 
-    public void PlayCollect() => StartOnce(ref _bossCash, nameof(PlayBossCash));
+    public void PlayCollect() => StartBossCash();
 
-    public void ForceCollect() => StartOnce(ref _bossCash, nameof(PlayBossCash));
+    public void ForceCollect() => StartBossCash();
 
-    private void StartOnce(ref Routine? running, string routine)
+    private void StartBossCash()
     {
-        if (running is { IsDone: false }) return;
-        running = StartRoutine(routine);
+        if (_bossCash is { IsDone: false }) return;
+        _bossCash = StartRoutine(PlayBossCash());
     }
 
     /// <summary>An effect shown for its clip's length of game time, then hidden; one run at a time.</summary>
