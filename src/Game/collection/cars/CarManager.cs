@@ -139,7 +139,12 @@ public sealed class CarManager
 
     public bool CarBuyed(int id) => GetBlueprints(id) >= Cars.GetBlueprint(id);
 
-    public int StarsUnlocked(int id) => Math.Clamp(PlayerPrefsController.GetInt(StarsLabel + Key(id), 0), 0, 3);
+    // Read for every reward: the key is made on the stack.
+    public int StarsUnlocked(int id)
+    {
+        Span<char> key = stackalloc char[StarsLabel.Length + 11];
+        return Math.Clamp(PlayerPrefsController.GetInt(PlayerPrefsController.NumberedKey(StarsLabel, id, key), 0), 0, 3);
+    }
 
     public bool CanUnlockStar(int id) => GetBlueprints(id) >= Cars.GetMaxBlueprints(id) && StarsUnlocked(id) < 3;
 

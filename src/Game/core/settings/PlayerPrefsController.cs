@@ -120,6 +120,22 @@ public class PlayerPrefsController : Component
     internal static string EncryptedFloatKey => encryptedFloatKey;
 
     public static int GetInt(string key, int defaultValue) => Ready.Ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>As <see cref="GetInt(string, int)"/> for a key made on the stack, such as <see cref="NumberedKey"/>'s.</summary>
+    public static int GetInt(ReadOnlySpan<char> key, int defaultValue)
+    {
+        var ints = Ready.Ints;
+        if (ints.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup)) return lookup.TryGetValue(key, out var v) ? v : defaultValue;
+        return ints.TryGetValue(key.ToString(), out var w) ? w : defaultValue;
+    }
+
+    /// <summary>A record's key by number (the name, then the number), written into <paramref name="into"/>: read often, made on the stack.</summary>
+    public static ReadOnlySpan<char> NumberedKey(string name, int number, Span<char> into)
+    {
+        name.AsSpan().CopyTo(into);
+        number.TryFormat(into[name.Length..], out int n, default, CultureInfo.InvariantCulture);
+        return into[..(name.Length + n)];
+    }
     public static string GetString(string key, string defaultValue)
     {
         var s = Ready;

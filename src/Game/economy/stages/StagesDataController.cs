@@ -150,9 +150,7 @@ public class StagesDataController : BaseSOContainer
         if (opponent is null) return;
         // Every beaten opponent comes here: the key is made on the stack.
         Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
-        OpponentProgressKey.AsSpan().CopyTo(key);
-        opponent.id.TryFormat(key[OpponentProgressKey.Length..], out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        PlayerPrefsController.DeleteKey(key[..(OpponentProgressKey.Length + n)]);
+        PlayerPrefsController.DeleteKey(PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, key));
     }
 
     private static string ProgressKey(Opponent o) =>

@@ -98,7 +98,8 @@ public class ImmerseModeController : Component
     {
         if (arrow is null) return;
         var to = new Vector3(0f, 0f, z);
-        if (arrow.Transform.LocalEulerAngles == to && !Runtime.GetService<TweenRunner>().IsTweening(arrow.Transform)) return;
+        // Angles read back from the rotation carry rounding: near enough is there.
+        if (Vector3.DistanceSquared(arrow.Transform.LocalEulerAngles, to) < 1e-4f && !Runtime.GetService<TweenRunner>().IsTweening(arrow.Transform)) return;
         arrow.TweenLocalEulerAngles(to, showTime);
     }
 

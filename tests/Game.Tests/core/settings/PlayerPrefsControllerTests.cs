@@ -117,6 +117,20 @@ public sealed class PlayerPrefsControllerTests
     }
 
     [Fact]
+    public void A_numbered_key_made_on_the_stack_reads_what_its_text_stored_also_after_a_reload()
+    {
+        PlayerPrefsController.SetInt("stars_12", 2);
+        Span<char> key = stackalloc char[20];
+        Assert.Equal("stars_12", PlayerPrefsController.NumberedKey("stars_", 12, key).ToString());
+        Assert.Equal(2, PlayerPrefsController.GetInt(PlayerPrefsController.NumberedKey("stars_", 12, key), 0));
+        Assert.Equal(5, PlayerPrefsController.GetInt(PlayerPrefsController.NumberedKey("stars_", 1, key), 5));
+
+        PlayerPrefsController.SaveAll();
+        Restart();
+        Assert.Equal(2, PlayerPrefsController.GetInt(PlayerPrefsController.NumberedKey("stars_", 12, key), 0));
+    }
+
+    [Fact]
     public void SaveAll_of_a_large_changed_blob_over_the_settings_file_makes_no_garbage_once_warm()
     {
         string path = Path.Combine(_fx.Runtime.App.PersistentDataPath, "settings.json");
