@@ -24,7 +24,8 @@ public sealed class RaylibUiLayer : IDrawLayer
     private readonly Stack<UiCanvasBuffer> _spare = new(MaxSpare);
     private const int MaxSpare = 8;
     private UiDrawItem[] _items = Array.Empty<UiDrawItem>();
-    private UiCanvasRange[] _ranges = Array.Empty<UiCanvasRange>();
+    // Room for the race's canvases and a few popups from the start.
+    private UiCanvasRange[] _ranges = new UiCanvasRange[32];
     private int _frame;
     private readonly ScreenCovers _covers = new();
 
