@@ -20,9 +20,9 @@ internal sealed class Utf8SettingText
 
     public ReadOnlySpan<byte> Bytes => _bytes.AsSpan(0, _length);
 
-    // A saved blob grows a key at a time as the player meets new things: half again its length keeps
-    // the next saves in the same buffer.
-    private static int WithRoom(int length) => Math.Max(64, length + length / 2);
+    // A saved blob grows a key at a time as the player meets new things (a new player's first race
+    // adds dozens): half a kilobyte at least, and half again its length, keep the next saves in the same buffer.
+    private static int WithRoom(int length) => Math.Max(512, length + length / 2);
 
     /// <summary>Takes the new bytes; false when they equal the held ones.</summary>
     public bool Set(ReadOnlySpan<byte> utf8)
