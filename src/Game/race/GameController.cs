@@ -201,8 +201,7 @@ public partial class GameController : Component
             {
                 OpponentsController.Instance.ClearOpponents();
                 GameManager.gameModeEnum = GameModeEnum.Farming;
-                // Into the farming record the farmed line shares: the same beaten opponent, loaded anew.
-                InitOpponents(StagesManager.GetLastDefeatedOpponent(_farmRecord), false, false);
+                InitOpponents(StagesManager.GetLastDefeatedOpponent(), false, false);
                 return;
             }
         }
