@@ -159,7 +159,9 @@ public sealed class StoreFaultTests
     [Fact]
     public async Task A_connection_flood_from_one_address_is_turned_away_and_idle_connections_are_closed()
     {
-        var limits = new BackendLimits { MaxConnectionsPerAddress = 8, KeepAliveTimeout = TimeSpan.FromSeconds(1), RequestHeadersTimeout = TimeSpan.FromSeconds(1) };
+        // The idle eight must still be held while the ninth is tried: on a loaded machine the server
+        // may take a while to count them, so they are closed after a few seconds rather than one.
+        var limits = new BackendLimits { MaxConnectionsPerAddress = 8, KeepAliveTimeout = TimeSpan.FromSeconds(3), RequestHeadersTimeout = TimeSpan.FromSeconds(3) };
         await using var backend = await TestBackend.StartAsync(limits: limits);
         var idle = new List<Socket>();
         try
