@@ -196,11 +196,7 @@ public sealed class Transform
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    public Transform? Find(string name)
-    {
-        foreach (var c in _children) if (c.GameObject.Name == name) return c;
-        return null;
-    }
+    public Transform? Find(string name) => FindChild(name);
 
     internal Transform? FindChild(ReadOnlySpan<char> name)
     {

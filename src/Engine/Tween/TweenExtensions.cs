@@ -50,6 +50,9 @@ public static class TweenExtensions
     public static Tweener TweenFillAmount(this Image image, float to, float duration) =>
         Runner(image).To(image, image, TweenProperty.FillAmount, new Vector4(to, 0f, 0f, 0f), duration);
 
+    /// <summary>Whether a tween moves this component or its transform.</summary>
+    public static bool IsTweening(this Component c) => Runner(c).IsTweening(c) || Runner(c).IsTweening(c.Transform);
+
     /// <summary>Stops every tween moving this component or its transform.</summary>
     public static int KillTweens(this Component c, bool complete = false) =>
         Runner(c).Kill(c, complete) + Runner(c).Kill(c.Transform, complete);

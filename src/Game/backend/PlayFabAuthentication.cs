@@ -40,9 +40,11 @@ public static partial class PlayFabAuthentication
     private static IBackendSdk Sdk => PlayFabPluginSettings.BackendSdk;
 
     // Asking makes no record: a game that never starts the backend (offline, a bench) asks every few seconds.
-    public static bool Initialized => EngineRuntime.Current.Instances.Get<State>() is { Initialized: true };
+    private static State? Known => EngineRuntime.Current.Instances.Get<State>();
 
-    public static bool LoggedIn => EngineRuntime.Current.Instances.Get<State>() is { Initialized: true, LoggedIn: true };
+    public static bool Initialized => Known is { Initialized: true };
+
+    public static bool LoggedIn => Known is { Initialized: true, LoggedIn: true };
 
     public static string? SessionTicket => S.SessionTicket;
 

@@ -39,6 +39,7 @@ public abstract class BasePool<T> : Component where T : Component
         activeObjects.Capacity = Math.Max(activeObjects.Capacity, pooledObjects.Count);
     }
 
+    // By reference: no comparer made at the first car or text taken back mid-race.
     public bool Contains(T item) => ReferenceLists.IndexOfSame(pooledObjects, item) >= 0;
 
     /// <summary>A new switched-off copy of the template under the spawn parent.</summary>
@@ -75,8 +76,7 @@ public abstract class BasePool<T> : Component where T : Component
     /// <summary>Takes a copy back; one that already waits stays as it is.</summary>
     public virtual void Push(T item)
     {
-        // By reference: no comparer made at the first car or text taken back mid-race.
-        if (ReferenceLists.IndexOfSame(pooledObjects, item) >= 0) return;
+        if (Contains(item)) return;
         ReferenceLists.RemoveSame(activeObjects, item);
         Inner.Return(item);
     }

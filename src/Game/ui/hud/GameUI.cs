@@ -105,7 +105,7 @@ public partial class GameUI : Component, IRaceHud
         bool tilt = type == InputController.SteeringType.Gyro || type == InputController.SteeringType.GyroMoto;
         float target = Mode == GameControl.Manual && tilt ? buttonsGyroPositionY : buttonsStartingPositiony;
         // In place with nothing moving it (each stage change asks again): no tween to make.
-        if (rt.LocalPosition.Y == target && !Runtime.GetService<TweenRunner>().IsTweening(rt)) return;
+        if (rt.LocalPosition.Y == target && !rt.IsTweening()) return;
         rt.KillTweens();
         // The layout places the button from its anchored position: move that by the height still to go.
         rt.TweenAnchorPosY(rt.AnchoredPosition.Y + target - rt.LocalPosition.Y, ButtonMoveSeconds);

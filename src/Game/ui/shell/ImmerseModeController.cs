@@ -85,7 +85,7 @@ public class ImmerseModeController : Component
     // A panel already there with nothing moving it needs no tween (every stage change hides again).
     private void Slide(RectTransform rt, float y)
     {
-        if (rt.AnchoredPosition.Y == y && !Runtime.GetService<TweenRunner>().IsTweening(rt)) return;
+        if (rt.AnchoredPosition.Y == y && !rt.IsTweening()) return;
         rt.TweenAnchorPosY(y, showTime);
     }
 
@@ -99,7 +99,7 @@ public class ImmerseModeController : Component
         if (arrow is null) return;
         var to = new Vector3(0f, 0f, z);
         // Angles read back from the rotation carry rounding: near enough is there.
-        if (Vector3.DistanceSquared(arrow.Transform.LocalEulerAngles, to) < 1e-4f && !Runtime.GetService<TweenRunner>().IsTweening(arrow.Transform)) return;
+        if (Vector3.DistanceSquared(arrow.Transform.LocalEulerAngles, to) < 1e-4f && !arrow.IsTweening()) return;
         arrow.TweenLocalEulerAngles(to, showTime);
     }
 
