@@ -37,8 +37,9 @@ public sealed class WorldLabelLayer : IDrawLayer
     {
         var world = runtime.GetService<RenderWorld>();
         var labels = world.Labels;
-        if (labels.Count == 0) return;
+        // Loaded at the first frame, not when the first label shows mid-race.
         EnsureFont();
+        if (labels.Count == 0) return;
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];

@@ -26,7 +26,12 @@ public class IngameNotificationController : Component, IRaceBadge
         yield return null;
     }
 
-    public void StartNotifications() => StartRoutine(CheckCondition());
+    public void StartNotifications()
+    {
+        // Made with the passes, not at their first pause, which comes mid-race.
+        _pause ??= new ReusableRealWait(Runtime.Clock);
+        StartRoutine(CheckCondition());
+    }
 
     /// <summary>A pause of real seconds between passes, the same wait each time: the passes run for the whole game.</summary>
     protected IWait Pause(float seconds) => (_pause ??= new ReusableRealWait(Runtime.Clock)).For(seconds);
