@@ -141,6 +141,7 @@ public sealed class RaylibHost
     private static bool Open(HostOptions options, out bool multisampled)
     {
         multisampled = false;
+        NativeBinding.StartInBackground();
         if (DisplayCheck.Problem() is { } problem)
         {
             Log.Error("Could not open the game window: " + problem);

@@ -28,11 +28,25 @@ public static class Log
 
     private static void Write(LogLevel level, string message, string? stack)
     {
-        if (WriteToConsole)
-            Console.Error.WriteLine(level == LogLevel.Info ? message : "[" + level + "] " + message);
+        if (WriteToConsole) WriteLine(Console.Error, level, message);
         var entry = new LogEntry(level, message, stack);
         _capture.Value?.Add(entry);
         MessageLogged?.Invoke(entry);
+    }
+
+    private static readonly string[] Prefixes = ["", "[Warning] ", "[Error] ", "[Exception] "];
+
+    // One line in one call, so lines from threads do not mix; a warning mid-race makes no garbage.
+    private static void WriteLine(TextWriter to, LogLevel level, string message)
+    {
+        string prefix = Prefixes[(int)level];
+        if (prefix.Length == 0) { to.WriteLine(message); return; }
+        int length = prefix.Length + message.Length;
+        if (length > 1024) { to.WriteLine(prefix + message); return; }
+        Span<char> line = stackalloc char[length];
+        prefix.CopyTo(line);
+        message.CopyTo(line[prefix.Length..]);
+        to.WriteLine(line);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Overtake.Engine;
 using Overtake.Game.core.settings;
 using Overtake.Game.economy.ascend;
@@ -22,32 +21,51 @@ public partial class GameController
 
     public void InitStage(Stage stageToInit, bool instant, bool resetStage)
     {
-        if (instant) InitStageC(stageToInit, resetStage);
-        else StartRoutine(DelayedStage(stageToInit, resetStage));
-    }
-
-    private IEnumerator DelayedStage(Stage stageToInit, bool resetStage)
-    {
+        if (instant) { InitStageC(stageToInit, resetStage); return; }
         // The stage the race holds is filled again when a stage is beaten: wait with a copy.
-        stageToInit = new Stage(stageToInit);
+        _waitingStage.CopyFrom(stageToInit);
         Runtime.Clock.TimeScale = 1f;
         ShowSetupBlend(true);
-        yield return new WaitForScaledSeconds(SetupBlendTime);
-        InitStageC(stageToInit, resetStage);
+        WaitForSetup(WaitingSetup.Stage, null, resetStage);
     }
 
     public void InitOpponents(Opponent? opponent, bool instant, bool resetStage)
     {
-        if (instant) InitOpponentsC(FarmingRecord(opponent), resetStage);
-        else StartRoutine(DelayedOpponents(opponent, resetStage));
-    }
-
-    private IEnumerator DelayedOpponents(Opponent? opponent, bool resetStage)
-    {
+        if (instant) { InitOpponentsC(FarmingRecord(opponent), resetStage); return; }
         var record = FarmingRecord(opponent);
         ShowSetupBlend(false);
-        yield return new WaitForScaledSeconds(SetupBlendTime);
-        InitOpponentsC(record, resetStage);
+        WaitForSetup(WaitingSetup.Opponents, record, resetStage);
+    }
+
+    // A set-up waits under the blend. Every stage change has one for the whole game, so it is a
+    // state the race looks at each frame rather than a routine made each time; a set-up that runs
+    // meanwhile drops it.
+    private enum WaitingSetup { None, Stage, Opponents }
+
+    private WaitingSetup _waiting;
+    private double _waitingEnd;
+    private bool _waitingReset;
+    private Opponent? _waitingRecord;
+    private readonly Stage _waitingStage = new();
+
+    private void WaitForSetup(WaitingSetup setup, Opponent? record, bool resetStage)
+    {
+        _waiting = setup;
+        _waitingRecord = record;
+        _waitingReset = resetStage;
+        _waitingEnd = Runtime.Clock.TimeAsDouble + SetupBlendTime;
+    }
+
+    // Where the waiting routine stepped: after every Update of the frame.
+    protected override void LateUpdate()
+    {
+        if (_waiting == WaitingSetup.None || Runtime.Clock.TimeAsDouble < _waitingEnd) return;
+        var setup = _waiting;
+        var record = _waitingRecord;
+        _waiting = WaitingSetup.None;
+        _waitingRecord = null;
+        if (setup == WaitingSetup.Stage) InitStageC(_waitingStage, _waitingReset);
+        else InitOpponentsC(record!, _waitingReset);
     }
 
     /// <summary>Covers the rebuild; without a race screen the blend still runs, so a mode change still lands.</summary>
@@ -83,6 +101,7 @@ public partial class GameController
         // The line reaches the next stage mid-race, when its copy would make its records: they are made here.
         _nextStage.CopyFrom(stage);
         StopAllRoutines();
+        _waiting = WaitingSetup.None;
         var spawner = CarSpawner.instance;
         spawner.ResetPos();
         maxOpponents = maxSpawnedOpponent;
@@ -114,6 +133,7 @@ public partial class GameController
     public void InitOpponentsC(Opponent opponent, bool resetStage)
     {
         StopAllRoutines();
+        _waiting = WaitingSetup.None;
         var spawner = CarSpawner.instance;
         spawner.ResetPos();
         GameManager.spawnedEnemies = 0;
@@ -146,6 +166,7 @@ public partial class GameController
     {
         ShowSetupBlend(false);
         StopAllRoutines();
+        _waiting = WaitingSetup.None;
         CarSpawner.instance.ResetPos();
         maxOpponents = maxSpawnedOpponent;
         GameManager.spawnedEnemies = 0;

@@ -47,15 +47,14 @@ public class BlendController : Component
 
     public void ShowBlend(bool changeMapSet)
     {
-        // The routine runs to its first wait now, so it sees the blend as it was before this call.
-        StartRoutine(StageBlend());
+        StartStageBlend();
         this.changeMapSet = changeMapSet;
         if (blend is not null)
         {
             blend.GameObject.SetActive(true);
             ChangeBlendAlfa(1f);
         }
-        StartRoutine(HideAfterTime(HideSeconds));
+        _hideAt = Runtime.Clock.TimeAsDouble + HideSeconds;
     }
 
     public void HideBlend()
@@ -75,23 +74,60 @@ public class BlendController : Component
         if (GameController.Instance.CurrentControlMode == GameControl.Automatic) bossAnim?.Play();
     }
 
-    public IEnumerator HideAfterTime(float seconds)
-    {
-        yield return new WaitForScaledSeconds(seconds);
-        HideBlend();
-    }
+    // Every stage change shows the blend for the whole game: its fade is a state stepped each
+    // frame, which makes nothing, where a routine would be made each time.
+    private enum StagePhase { Idle, FadeIn, Hold, FadeOut }
 
-    private IEnumerator StageBlend()
+    private StagePhase _phase;
+    private float _fade;
+    private double _holdEnd;
+    private double _hideAt = double.NaN;
+    private int _startFrame = -1;
+
+    // The fade starts from where the blend is now, before the caller shows it full.
+    private void StartStageBlend()
     {
-        if (blend is null) yield break;
-        float t = blend.GameObject.ActiveSelf ? 1f : 0f;
+        if (blend is null) return;
+        _fade = blend.GameObject.ActiveSelf ? 1f : 0f;
         blend.Color = Color.White;
         blend.GameObject.SetActive(true);
-        while (t <= 1f)
+        _phase = StagePhase.FadeIn;
+        _startFrame = Runtime.Clock.FrameCount;
+        FadeInStep();
+    }
+
+    protected override void Update()
+    {
+        var clock = Runtime.Clock;
+        // Both began with their first step where they were asked for.
+        if (clock.FrameCount == _startFrame) return;
+        switch (_phase)
         {
-            ChangeBlendAlfa(t);
-            t += TimeSmoother.SmoothDeltaTime * FadeSpeed;
-            yield return null;
+            case StagePhase.FadeIn:
+                FadeInStep();
+                break;
+            case StagePhase.Hold when clock.TimeAsDouble >= _holdEnd:
+                _phase = StagePhase.FadeOut;
+                FadeOutStep();
+                break;
+            case StagePhase.FadeOut:
+                FadeOutStep();
+                break;
+        }
+        if (!double.IsNaN(_hideAt) && clock.TimeAsDouble >= _hideAt)
+        {
+            _hideAt = double.NaN;
+            HideBlend();
+        }
+    }
+
+    private void FadeInStep()
+    {
+        if (_fade <= 1f)
+        {
+            ChangeBlendAlfa(_fade);
+            _fade += TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            return;
         }
         ChangeBlendAlfa(1f);
         RaceBlend.Raise();
@@ -100,15 +136,21 @@ public class BlendController : Component
             changeMapSet = false;
             ModuleTrackController.instance?.Reset();
         }
-        yield return new WaitForScaledSeconds(HoldSeconds);
-        while (t >= 0f)
+        _phase = StagePhase.Hold;
+        _holdEnd = Runtime.Clock.TimeAsDouble + HoldSeconds;
+    }
+
+    private void FadeOutStep()
+    {
+        if (_fade >= 0f)
         {
-            ChangeBlendAlfa(t);
-            t -= TimeSmoother.SmoothDeltaTime * FadeSpeed;
-            yield return null;
+            ChangeBlendAlfa(_fade);
+            _fade -= TimeSmoother.SmoothDeltaTime * FadeSpeed;
+            return;
         }
         ChangeBlendAlfa(0f);
-        blend.GameObject.SetActive(false);
+        blend?.GameObject.SetActive(false);
+        _phase = StagePhase.Idle;
     }
 
     public IEnumerator ChangeCameraFrameCoroutine(string frame)
