@@ -14,6 +14,11 @@ public interface ISettingsStore
     void SetFloat(string key, float value);
     /// <summary>Sets a text given as UTF-8 bytes; a store may keep them without making a string.</summary>
     void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8Text));
+    /// <summary>
+    /// Makes room now for a UTF-8 text first set under <paramref name="key"/> later, so that set
+    /// makes nothing; the key stays absent until then. A store may ignore it.
+    /// </summary>
+    void KeepRoomForUtf8(string key, int bytes) { }
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

@@ -28,7 +28,21 @@ public class MemorySettingsStore : ISettingsStore
     public void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text)
     {
         if (Values.TryGetValue(key, out var v) && v is Utf8SettingText held) held.Set(utf8Text);
+        else if (_room.Remove(key, out var kept))
+        {
+            kept.Set(utf8Text);
+            Values[key] = kept;
+        }
         else Values[key] = new Utf8SettingText(utf8Text);
+    }
+
+    // Buffers made ahead for texts not set yet; they are not values.
+    private readonly Dictionary<string, Utf8SettingText> _room = new(StringComparer.Ordinal);
+
+    public void KeepRoomForUtf8(string key, int bytes)
+    {
+        if (Values.TryGetValue(key, out var v) && v is Utf8SettingText || _room.ContainsKey(key)) return;
+        _room[key] = Utf8SettingText.WithCapacity(bytes);
     }
     public bool HasKey(string key) => Values.ContainsKey(key);
     public void DeleteKey(string key) => Values.Remove(key);

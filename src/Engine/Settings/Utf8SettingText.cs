@@ -18,6 +18,11 @@ internal sealed class Utf8SettingText
         Set(utf8);
     }
 
+    private Utf8SettingText(int capacity) => _bytes = new byte[WithRoom(capacity)];
+
+    /// <summary>An empty text with room for <paramref name="capacity"/> bytes and more.</summary>
+    public static Utf8SettingText WithCapacity(int capacity) => new(capacity);
+
     public ReadOnlySpan<byte> Bytes => _bytes.AsSpan(0, _length);
 
     // A saved blob grows a key at a time as the player meets new things (a new player's first race

@@ -110,6 +110,9 @@ public static class PlayerPrefsManager
         StartSendCourutine();
     }
 
+    /// <summary>Makes the store's room and name for a UTF-8 value first set later (a blob saved mid-race).</summary>
+    public static void KeepRoomForUtf8(string key, int bytes) => Store.KeepRoomForUtf8(StoreName(key), bytes);
+
     private static string StoreName(string key)
     {
         var names = S.storeNames;

@@ -61,6 +61,26 @@ public class SettingsWriterTests
     }
 
     [Fact]
+    public void Room_kept_for_a_text_leaves_the_key_absent_until_it_is_set_and_the_set_then_makes_nothing()
+    {
+        string path = NewPath();
+        using var store = new FileSettingsStore(path);
+        store.KeepRoomForUtf8("blob", 512);
+        Assert.False(store.HasKey("blob"));
+        Assert.Equal("none", store.GetString("blob", "none"));
+        store.Save();
+        store.Flush();
+        Assert.False(new FileSettingsStore(path).HasKey("blob"));
+
+        var text = "{\"NitroLevel\":0.5}"u8;
+        store.SetInt("other", 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetUtf8String("blob", text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("{\"NitroLevel\":0.5}", store.GetString("blob"));
+    }
+
+    [Fact]
     public void A_kill_at_any_moment_leaves_a_complete_state_no_older_than_the_last_flush()
     {
         string path = NewPath();

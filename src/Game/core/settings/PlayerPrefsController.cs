@@ -172,6 +172,15 @@ public class PlayerPrefsController : Component
     public static void SetBool(string key, bool value) { var s = Ready; s.Bools[key] = value; s.BoolDirty = true; }
     public static void SetFloat(string key, float value) { var s = Ready; s.Floats[key] = value; s.FloatDirty = true; }
 
+    /// <summary>As <see cref="SetFloat(string, float)"/> for a key made in a buffer: a key already held makes no string.</summary>
+    public static void SetFloat(ReadOnlySpan<char> key, float value)
+    {
+        var s = Ready;
+        if (s.Floats.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup)) lookup[key] = value;
+        else s.Floats[key.ToString()] = value;
+        s.FloatDirty = true;
+    }
+
     /// <summary>Removes the key from every dictionary that holds it and marks those dictionaries changed.</summary>
     public static void DeleteKey(string key)
     {
@@ -237,8 +246,23 @@ public class PlayerPrefsController : Component
         boolList = LoadBlob(boolKey, encryptedBoolKey, boolList);
         floatList = LoadBlob(floatKey, encryptedFloatKey, floatList);
         KeepRoomForNewKeys(S);
+        KeepRoomForBlobs();
         initialized = true;
     }
+
+    // A new player's blobs are first saved mid-race: their buffers, names and the invariant
+    // culture's UTF-8 number signs (which the runtime makes at their first use) are made here.
+    private const int BlobRoom = 512;
+
+    private static void KeepRoomForBlobs()
+    {
+        foreach (var key in BlobStoreKeys) PlayerPrefsManager.KeepRoomForUtf8(key, BlobRoom);
+        Span<byte> digits = stackalloc byte[32];
+        (-1.5f).TryFormat(digits, out _, "G7", CultureInfo.InvariantCulture);
+        (-15L).TryFormat(digits, out _, default, CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string[] BlobStoreKeys = [encryptedStringKey, encryptedIntKey, encryptedLongKey, encryptedBoolKey, encryptedFloatKey];
 
     // A session adds keys as the player meets new things; room kept for them at the load
     // keeps the first opponent beaten or nitro filled from growing a table mid-race.

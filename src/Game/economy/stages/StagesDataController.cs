@@ -140,7 +140,9 @@ public class StagesDataController : BaseSOContainer
     public static void SaveOpponentProgressData(Opponent? opponent, float opponentProgress)
     {
         if (opponent is null || opponent.type != OpponentType.Boss) return;
-        PlayerPrefsController.SetFloat(ProgressKey(opponent), opponentProgress);
+        // Saved at every boss's spawn and end: the key is made on the stack.
+        Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
+        PlayerPrefsController.SetFloat(PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, key), opponentProgress);
     }
 
     public static float LoadOpponentProgressData(Opponent? opponent) => 1f;
@@ -152,7 +154,4 @@ public class StagesDataController : BaseSOContainer
         Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
         PlayerPrefsController.DeleteKey(PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, key));
     }
-
-    private static string ProgressKey(Opponent o) =>
-        OpponentProgressKey + o.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
