@@ -44,6 +44,12 @@ public static partial class PlayFabAuthentication
 
     public static bool Initialized => Known is { Initialized: true };
 
+    /// <summary>
+    /// Makes the calling thread's look-up of the record now: the uploads ask for it every few
+    /// seconds from the first race on, and the first asking would make it mid-race.
+    /// </summary>
+    public static void PrepareLookUp() => _ = Known;
+
     public static bool LoggedIn => Known is { Initialized: true, LoggedIn: true };
 
     public static string? SessionTicket => S.SessionTicket;

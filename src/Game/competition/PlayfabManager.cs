@@ -150,6 +150,9 @@ public partial class PlayfabManager : Component
     {
         S.instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        // The uploads and every stage beaten ask for these records from the first race on.
+        PlayFabAuthentication.PrepareLookUp();
+        TournamentManager.PrepareLookUp();
         PlayFabPluginSettings.LogEnable = true;
         PlayFabPluginSettings.ServerLogEnable = true;
         var connectivity = ConnectivityManager.Instance;

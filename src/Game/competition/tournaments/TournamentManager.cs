@@ -147,8 +147,12 @@ public partial class TournamentManager : Component
     public static bool RewardToCollect => S.rewardToCollectIndex >= 0;
     public static IReadOnlyList<Tournament> Tournaments => S.tournaments;
     // Asking makes no record: offline, every stage beaten asks before the tournaments ever start.
-    public static Tournament? CurrentTournament =>
-        EngineRuntime.Current.Instances.Get<State>() is { } s ? At(s, s.currentTournamentIndex) : null;
+    public static Tournament? CurrentTournament => Known is { } s ? At(s, s.currentTournamentIndex) : null;
+
+    private static State? Known => EngineRuntime.Current.Instances.Get<State>();
+
+    /// <summary>Makes the calling thread's look-up of the record now, not at the first stage beaten mid-race.</summary>
+    public static void PrepareLookUp() => _ = Known;
     public static Tournament? RewardedTournament => At(S.rewardToCollectIndex);
     public static Tournament? NextTournament => At(S.nextTournamentIndex);
     public static int CurrentTournamentIndex => S.currentTournamentIndex;

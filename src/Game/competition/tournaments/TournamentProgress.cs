@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Overtake.Engine;
 using Overtake.Engine.Audio;
@@ -21,7 +20,14 @@ public class TournamentProgress : Component
     public const string EndClip = "End_all_stages";
     public const int StagesPerPin = 5;
 
-    private static readonly string[] StageClips = ["Stage_1", "Stage_2", "Stage_3", "Stage_4"];
+    // Chosen in code rather than from a table, which would be made at the first stage passed mid-race.
+    private static string StageClip(int progress) => progress switch
+    {
+        1 => "Stage_1",
+        2 => "Stage_2",
+        3 => "Stage_3",
+        _ => "Stage_4",
+    };
 
     public bool animationBlock;
     public Animation? animationObject;
@@ -62,7 +68,7 @@ public class TournamentProgress : Component
         bool end;
         if (progress is >= 1 and <= 4)
         {
-            clip = StageClips[progress - 1];
+            clip = StageClip(progress);
             sound = stageFinishClip;
             end = false;
             if (RuntimeInstance<GameController>.Value is { IsDestroyed: false } game) game.turnamentFirstAnim = false;
@@ -80,29 +86,45 @@ public class TournamentProgress : Component
             return;
         }
         if (animationObject is not null) animationObject.Clip = animationObject[clip]?.Clip;
-        if (GameObject.ActiveInHierarchy) StartRoutine(Anim(end, sound));
+        if (GameObject.ActiveInHierarchy) Anim(end, sound);
     }
 
-    public IEnumerator Anim(bool end, AudioClip? sound)
+    // Every stage passed plays a clip: its end is a time the frame looks at, not a routine made each time.
+    private double _clipEnd = double.NaN;
+    private bool _endLookAfterClip;
+
+    private void Anim(bool end, AudioClip? sound)
     {
         var game = RuntimeInstance<GameController>.Value;
         if (game is { IsDestroyed: false, turnamentFirstAnim: true })
         {
             // The scene starts on a pin's first stage: straight to the end look, without the boss clip.
             game.turnamentFirstAnim = false;
+            _clipEnd = double.NaN;
+            if (end) ShowEndLook();
+            return;
         }
-        else
-        {
-            if (sound is not null) tournamentSource?.PlayOneShot(sound);
-            animationObject?.Play();
-            float length = animationObject?.Clip?.Length ?? 0f;
-            double until = Time.timeAsDouble + length;
-            while (Time.timeAsDouble < until) yield return null;
-        }
-        if (end && animationObject is not null)
-        {
-            animationObject.Clip = animationObject[EndClip]?.Clip;
-            animationObject.Play();
-        }
+        if (sound is not null) tournamentSource?.PlayOneShot(sound);
+        animationObject?.Play();
+        float length = animationObject?.Clip?.Length ?? 0f;
+        _endLookAfterClip = end;
+        _clipEnd = Time.timeAsDouble + length;
+        if (length > 0f) return;
+        _clipEnd = double.NaN;
+        if (end) ShowEndLook();
+    }
+
+    protected override void Update()
+    {
+        if (double.IsNaN(_clipEnd) || Time.timeAsDouble < _clipEnd) return;
+        _clipEnd = double.NaN;
+        if (_endLookAfterClip) ShowEndLook();
+    }
+
+    private void ShowEndLook()
+    {
+        if (animationObject is null) return;
+        animationObject.Clip = animationObject[EndClip]?.Clip;
+        animationObject.Play();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Overtake.Engine;
 using Overtake.Engine.Animation;
 using Overtake.Engine.UI;
@@ -51,7 +50,7 @@ public partial class ProgressBarController : Component
     // nearly every opponent, and a routine for each would be garbage.
     private readonly TimedEffect _flare = new();
     private readonly TimedEffect _glow = new();
-    private Routine? _bossCash;
+    private int _bossCashFrame = int.MinValue / 2;
     private int _shownCurrent = -1;
     private int _shownTotal = -1;
 
@@ -89,18 +88,25 @@ public partial class ProgressBarController : Component
         }
         else if (mode == GameModeEnum.Normal && !hideStarted)
         {
-            StartRoutine(HideBossButton());
+            HideBossButton();
             minimap?.SetActive(true);
+        }
+        if (hideStarted && Runtime.Clock.UnscaledTimeAsDouble >= _bossButtonGoneAt)
+        {
+            _bossButtonGoneAt = double.PositiveInfinity;
+            bossBattleButton?.SetActive(false);
         }
     }
 
-    private IEnumerator HideBossButton()
+    // The button plays its hiding, then goes; a time the frame looks at, as every boss fight ends with it.
+    private double _bossButtonGoneAt = double.PositiveInfinity;
+
+    private void HideBossButton()
     {
         hideStarted = true;
         if (bossBattleBtn is not null) bossBattleBtn.Enabled = false;
         bossBattleAnimator?.Play(HideState);
-        yield return new WaitForRealSeconds(HideButtonSeconds);
-        bossBattleButton?.SetActive(false);
+        _bossButtonGoneAt = Runtime.Clock.UnscaledTimeAsDouble + HideButtonSeconds;
     }
 
     public void StopAnimation()
@@ -227,10 +233,18 @@ public partial class ProgressBarController : Component
 
     public void ForceCollect() => StartBossCash();
 
+    // One run at a time, as when it was a routine of one frame: a second ask in that frame or the next is the same run.
     private void StartBossCash()
     {
-        if (_bossCash is { IsDone: false }) return;
-        _bossCash = StartRoutine(PlayBossCash());
+        int frame = Runtime.Clock.FrameCount;
+        if (frame - _bossCashFrame <= 1) return;
+        _bossCashFrame = frame;
+        if (cashCollect is not null)
+        {
+            cashCollect.GameObject.SetActive(true);
+            cashCollect.Play();
+        }
+        if (collectSound is { Enabled: true }) collectSound.Play();
     }
 
     /// <summary>An effect shown for its clip's length of game time, then hidden; one run at a time.</summary>
@@ -260,14 +274,4 @@ public partial class ProgressBarController : Component
         }
     }
 
-    private IEnumerator PlayBossCash()
-    {
-        if (cashCollect is not null)
-        {
-            cashCollect.GameObject.SetActive(true);
-            cashCollect.Play();
-        }
-        if (collectSound is { Enabled: true }) collectSound.Play();
-        yield return null;
-    }
 }
