@@ -772,7 +772,7 @@ public sealed class SceneRenderLayer : IDrawLayer
         if (t is null) return _white;
         if (t.Id == 0 && t.Source == TextureSource.File && !t.LoadFailed && t.Path is not null)
         {
-            var loaded = LoadTexture(t.Path);
+            var loaded = TextureFiles.Load(t.Path);
             if (loaded.Id == 0) t.LoadFailed = true;
             else
             {

@@ -7,7 +7,8 @@ namespace Overtake.Engine.Raylib.UI;
 /// <summary>Loads file textures on first draw and gives the renderer's id of any <see cref="TextureRef"/>.</summary>
 public sealed class RaylibTextures
 {
-    private readonly List<Texture2D> _loaded = new();
+    // Room for every texture the interface shows, so one first shown mid-race grows nothing.
+    private readonly List<Texture2D> _loaded = new(256);
 
     /// <summary>The texture id to draw with; the plain white texture for none or one that failed to load.</summary>
     public uint Resolve(TextureRef? texture)
@@ -15,7 +16,7 @@ public sealed class RaylibTextures
         if (texture is null) return Rlgl.GetTextureIdDefault();
         if (texture.Id != 0) return texture.Id;
         if (texture.Source != TextureSource.File || texture.Path is null || texture.LoadFailed) return Rlgl.GetTextureIdDefault();
-        var t = LoadTexture(texture.Path);
+        var t = TextureFiles.Load(texture.Path);
         if (t.Id == 0)
         {
             texture.LoadFailed = true;

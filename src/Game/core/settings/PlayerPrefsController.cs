@@ -157,7 +157,9 @@ public class PlayerPrefsController : Component
     public static void SetAmountText(string key, BigNumber amount)
     {
         var s = Ready;
-        if (!s.Strings.ContainsKey(key)) { s.Strings[key] = amount.GetSaveFormat; s.StringDirty = true; return; }
+        // A new key is held with an empty text that its pending amount stands in for, as for any key:
+        // its text is made when it is read, and the save writes the amount.
+        s.Strings.TryAdd(key, "");
         s.PendingAmounts[key] = amount;
         s.StringDirty = true;
     }
@@ -260,6 +262,7 @@ public class PlayerPrefsController : Component
         Span<byte> digits = stackalloc byte[32];
         (-1.5f).TryFormat(digits, out _, "G7", CultureInfo.InvariantCulture);
         (-15L).TryFormat(digits, out _, default, CultureInfo.InvariantCulture);
+        new BigNumber(-1.5).TryFormatSave(digits, out _);
     }
 
     private static readonly string[] BlobStoreKeys = [encryptedStringKey, encryptedIntKey, encryptedLongKey, encryptedBoolKey, encryptedFloatKey];

@@ -162,12 +162,16 @@ public sealed class PlayerPrefsControllerTests
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) PlayerPrefsController.SetAmountText("Soft", 1234.5 + i);
+        // A key seen for the first time (a new player's first cash) is no different.
+        PlayerPrefsController.SetAmountText("Fresh", 5);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
 
         PlayerPrefsController.SaveAll();
         _fx.Runtime.Settings.Flush();
-        Assert.Contains("\"Soft\":\"1.253500E+003\"", StoredJson(PlayerPrefsController.EncryptedStringKey, PlayerPrefsController.StringKey));
+        string saved = StoredJson(PlayerPrefsController.EncryptedStringKey, PlayerPrefsController.StringKey);
+        Assert.Contains("\"Soft\":\"1.253500E+003\"", saved);
+        Assert.Contains("\"Fresh\":\"5.000000E+000\"", saved);
         Assert.Equal("1.253500E+003", PlayerPrefsController.GetString("Soft", ""));
 
         // Text set later wins over the amount, and a deleted amount stays deleted.
@@ -181,6 +185,7 @@ public sealed class PlayerPrefsControllerTests
         _fx.Restart(new FileSettingsStore(path));
         Assert.Equal("text", PlayerPrefsController.GetString("Soft", ""));
         Assert.Equal("gone", PlayerPrefsController.GetString("Max", "gone"));
+        Assert.Equal("5.000000E+000", PlayerPrefsController.GetString("Fresh", ""));
     }
 
     [Fact]
