@@ -22,7 +22,10 @@ public static class UnitsDataController
             ? amount
             : new BigNumber(defaultENotationAmount);
 
-    /// <summary>Stored in the cache; it reaches storage at the next <see cref="PlayerPrefsController.SaveAll"/>.</summary>
+    /// <summary>
+    /// Stored in the cache as an amount, its text made when it is read; it reaches storage at the
+    /// next <see cref="PlayerPrefsController.SaveAll"/>.
+    /// </summary>
     public static void SaveBigNumber(BigNumber unitAmount, UnitType unitType) =>
-        PlayerPrefsController.SetString(GetKey(unitType), unitAmount.GetSaveFormat);
+        PlayerPrefsController.SetAmountText(GetKey(unitType), unitAmount);
 }

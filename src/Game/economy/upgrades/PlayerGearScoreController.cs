@@ -150,7 +150,8 @@ public static class PlayerGearScoreController
         S.GearScoreAmountMax = new BigNumber(v);
     }
 
-    public static void SaveMaxGS() => PlayerPrefsController.SetString(MaxKey, GearScoreAmountMax.GetSaveFormat);
+    // As an amount: its text is made when it is read, not each time the maximum grows.
+    public static void SaveMaxGS() => PlayerPrefsController.SetAmountText(MaxKey, GearScoreAmountMax);
 
     /// <summary>Forgets the base and the maximum, so both are read again from the settings cache.</summary>
     public static void Clear()

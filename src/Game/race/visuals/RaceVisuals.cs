@@ -48,7 +48,8 @@ public class RaceVisuals : Component
     private Car? _mirroredCar;
 
     private const int SpareQuads = 16;
-    private const int SpareMeshes = 8;
+    // The Grand Prix pin alone first shows a glow's icon at each stage passed.
+    private const int SpareMeshes = 16;
 
     protected override void Start() => StartRoutine(WaitForInterface());
 
