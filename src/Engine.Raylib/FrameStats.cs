@@ -37,14 +37,14 @@ public sealed class FrameStats
     public double SubmitMedian => Percentile(_submit, 0.5);
     public double WholeMedian => Percentile(_whole, 0.5);
 
-    /// <summary>One line: median and p99 of both times, and the median and mean allocation.</summary>
+    /// <summary>One line: median and p99 of both times, and the median, mean and total allocation.</summary>
     public string Report()
     {
-        double mean = 0;
-        for (int i = 0; i < _allocations.Count; i++) mean += _allocations[i];
-        if (_allocations.Count > 0) mean /= _allocations.Count;
+        long total = 0;
+        for (int i = 0; i < _allocations.Count; i++) total += _allocations[i];
+        double mean = _allocations.Count > 0 ? (double)total / _allocations.Count : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: scene={Name} frames={Count} submit_median_ms={SubmitMedian:F3} submit_p99_ms={Percentile(_submit, 0.99):F3} frame_median_ms={WholeMedian:F3} frame_p99_ms={Percentile(_whole, 0.99):F3} alloc_bytes_per_frame_median={Percentile(_allocations, 0.5)} alloc_bytes_per_frame_mean={mean:F1}");
+            $"bench: scene={Name} frames={Count} submit_median_ms={SubmitMedian:F3} submit_p99_ms={Percentile(_submit, 0.99):F3} frame_median_ms={WholeMedian:F3} frame_p99_ms={Percentile(_whole, 0.99):F3} alloc_bytes_per_frame_median={Percentile(_allocations, 0.5)} alloc_bytes_per_frame_mean={mean:F1} alloc_bytes_total={total}");
     }
 
     /// <summary>One line: the UI's layout and rebuild work per counted frame.</summary>

@@ -18,6 +18,8 @@ public class MenuCompetitionController : Component
 
     /// <summary>The league last shown, counted from 1.</summary>
     public int league;
+    private TMProLocalizedLabel? _titleShown;
+    private int _titleLeague;
     /// <summary>The argument of the last line refresh; the refresh does not use it.</summary>
     public int lastTournamentAnimation = -1;
     /// <summary>The tournament backdrop the tournament popups show and hide.</summary>
@@ -26,9 +28,13 @@ public class MenuCompetitionController : Component
 
     public void SetLeague(int number)
     {
+        // Asked at every stage's set-up; the title's key changes only with the league.
+        bool same = leagueName is not null && _titleShown == leagueName && _titleLeague == number;
         league = number;
-        if (leagueName is not null)
+        if (leagueName is not null && !same)
         {
+            _titleShown = leagueName;
+            _titleLeague = number;
             leagueName.localizationId = LeagueTitleKey.Replace("{0}", number.ToString(CultureInfo.InvariantCulture));
             leagueName.Refresh();
         }
