@@ -354,7 +354,8 @@ internal sealed class UiCanvasBuffer
     // Uploads run one at a time on the thread that draws: one array of 16-bit indices serves them all.
     [ThreadStatic] private static ushort[]? s_shortIndices;
 
-    private readonly Dictionary<(uint, int), int> _locations = new();
+    // Two uniforms of the plain and the grey shader: room made with the buffer, not at its first draw mid-race.
+    private readonly Dictionary<(uint, int), int> _locations = new(4);
 
     private unsafe int Location(uint shader, int which)
     {
