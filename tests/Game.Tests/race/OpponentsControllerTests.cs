@@ -62,6 +62,32 @@ public class OpponentsControllerTests
     }
 
     [Fact]
+    public void A_model_with_no_car_waiting_is_passed_over_and_a_car_is_built_only_when_no_model_has_one()
+    {
+        using var fx = new ThreeStages();
+        var holder = GamePrefabHolder.instance!;
+        // Three models of one waiting car each, in place of the fixture's one large pool.
+        holder.trafficCars.Clear();
+        var template = new GameObject("Template");
+        template.SetActive(false);
+        template.AddComponent<OpponentController>();
+        for (int m = 0; m < 3; m++)
+        {
+            var pool = new GameObject("Model" + m).AddComponent<CarPool>();
+            pool.prefab = template;
+            pool.autoLoad = false;
+            pool.Load(1);
+            holder.trafficCars.Add(pool);
+        }
+
+        for (int i = 0; i < 3; i++) GamePrefabHolder.GetTrafficCar(fx.Player.Transform);
+        Assert.All(holder.trafficCars, pool => Assert.Single(pool.activeObjects));
+
+        GamePrefabHolder.GetTrafficCar(fx.Player.Transform);
+        Assert.Equal(4, holder.trafficCars.Sum(pool => pool.activeObjects.Count));
+    }
+
+    [Fact]
     public void Recycling_gives_nothing_while_nothing_is_set_to_recycle()
     {
         using var fx = new ThreeStages();

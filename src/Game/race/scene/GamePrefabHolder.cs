@@ -46,9 +46,17 @@ public class GamePrefabHolder : Component
 
     private static GamePrefabHolder Holder => instance ?? throw new InvalidOperationException("The race scene has no car pools.");
 
+    // A random model; when its cars are all on the road, the next model with one waiting, so that a
+    // line of one model and the cars still driving off do not build a car mid-race.
     private static CarPool RandomPool(List<CarPool> pools)
     {
         if (pools.Count == 0) throw new InvalidOperationException("The race has no car pool of this kind.");
-        return pools[EngineRuntime.Current.GetService<RandomService>().Next(pools.Count)];
+        int start = EngineRuntime.Current.GetService<RandomService>().Next(pools.Count);
+        for (int i = 0; i < pools.Count; i++)
+        {
+            var pool = pools[(start + i) % pools.Count];
+            if (pool.pooledObjects.Count > 0) return pool;
+        }
+        return pools[start];
     }
 }
