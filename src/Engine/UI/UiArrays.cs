@@ -19,8 +19,8 @@ internal static class UiArrays<T>
     private static Stack<T[]>[] MakeFree()
     {
         var free = new Stack<T[]>[MaxShift + 1];
-        // Room from the start: taking an array back makes no garbage of its own.
-        for (int i = 0; i < free.Length; i++) free[i] = new Stack<T[]>(16);
+        // Room from the start for all that is kept: taking an array back makes no garbage of its own.
+        for (int i = 0; i < free.Length; i++) free[i] = new Stack<T[]>(MaxKept);
         return free;
     }
 
