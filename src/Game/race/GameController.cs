@@ -87,6 +87,7 @@ public partial class GameController : Component
     // place, as each car copies its opponent into its own record.
     private readonly Stage _nextStage = new();
     private readonly Opponent _farmRecord = new();
+    private readonly Opponent _bossLeftRecord = new();
     public float timeToDefeat;
     public int lessStages;
     public bool canOpenBox;
@@ -201,7 +202,8 @@ public partial class GameController : Component
             {
                 OpponentsController.Instance.ClearOpponents();
                 GameManager.gameModeEnum = GameModeEnum.Farming;
-                InitOpponents(StagesManager.GetLastDefeatedOpponent(), false, false);
+                // Its own record, loaded anew: the line's set-up halves a bonus opponent's reward in it.
+                InitOpponents(LoadFarmingRecord(_bossLeftRecord), false, false);
                 return;
             }
         }

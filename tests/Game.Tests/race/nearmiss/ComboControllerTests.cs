@@ -145,11 +145,12 @@ public class ComboControllerTests
     }
 
     [Fact]
-    public void A_reward_row_too_short_for_the_threshold_row_gives_its_last_amount_logged()
+    public void A_reward_row_too_short_for_the_threshold_row_gives_its_last_amount_logged_once()
     {
         using var capture = Log.Capture();
         var row = new ComboRewardData(1, new[] { 1f, 2.5f });
-        Assert.Equal(("2.5", "2.5"), (row.GetRewardAmount(1), row.GetRewardAmount(6)));
+        Assert.Equal(("2.5", "2.5", "2.5"), (row.GetRewardAmount(1), row.GetRewardAmount(6), row.GetRewardAmount(7)));
+        // Told once: the rows past the list come back at every roll.
         Assert.Single(capture.Entries);
         Assert.Equal("7", new ComboRewardData(2, new[] { 7f }).GetRewardAmount(5));
     }
