@@ -91,7 +91,9 @@ public partial class ProgressBarController : Component
             HideBossButton();
             minimap?.SetActive(true);
         }
-        if (hideStarted && Runtime.Clock.UnscaledTimeAsDouble >= _bossButtonGoneAt)
+        // Switched off when its time comes whatever the mode is by then, as the hiding's routine did:
+        // a boss fight switches it on again in its next frame, fresh from its hidden look.
+        if (Runtime.Clock.UnscaledTimeAsDouble >= _bossButtonGoneAt)
         {
             _bossButtonGoneAt = double.PositiveInfinity;
             bossBattleButton?.SetActive(false);
