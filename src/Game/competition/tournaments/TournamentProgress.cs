@@ -114,7 +114,8 @@ public class TournamentProgress : Component
         if (end) ShowEndLook();
     }
 
-    protected override void Update()
+    // After the frame's updates, where the routine it replaces stepped: the end clip starts as it did.
+    protected override void LateUpdate()
     {
         if (double.IsNaN(_clipEnd) || Time.timeAsDouble < _clipEnd) return;
         _clipEnd = double.NaN;

@@ -96,7 +96,8 @@ public class BlendController : Component
         FadeInStep();
     }
 
-    protected override void Update()
+    // After the frame's updates, where the routines it replaces stepped.
+    protected override void LateUpdate()
     {
         var clock = Runtime.Clock;
         // Both began with their first step where they were asked for.

@@ -91,13 +91,16 @@ public partial class ProgressBarController : Component
             HideBossButton();
             minimap?.SetActive(true);
         }
-        // Switched off when its time comes whatever the mode is by then, as the hiding's routine did:
-        // a boss fight switches it on again in its next frame, fresh from its hidden look.
-        if (Runtime.Clock.UnscaledTimeAsDouble >= _bossButtonGoneAt)
-        {
-            _bossButtonGoneAt = double.PositiveInfinity;
-            bossBattleButton?.SetActive(false);
-        }
+    }
+
+    // Switched off when its time comes whatever the mode is by then, as the hiding's routine did
+    // after the frame's updates: a boss fight switches it on again in its next frame, fresh from
+    // its hidden look.
+    protected override void LateUpdate()
+    {
+        if (Runtime.Clock.UnscaledTimeAsDouble < _bossButtonGoneAt) return;
+        _bossButtonGoneAt = double.PositiveInfinity;
+        bossBattleButton?.SetActive(false);
     }
 
     // The button plays its hiding, then goes; a time the frame looks at, as every boss fight ends with it.
