@@ -91,7 +91,12 @@ public class PremiumShopItemController : RightMenuBasePane
     public void RefreshCashValue()
     {
         if (cash is null || !cash.GameObject.ActiveInHierarchy) return;
-        cash.SetText(UiText.Fill("{{0}} {0}", PlayerAmountController.Instance.PremiumAmount.GetAmount), IconIndex.PremiumStroke);
+        // The icon, a space and the amount, written in place: every premium reward in the race asks.
+        var amount = PlayerAmountController.Instance.PremiumAmount;
+        Span<char> shown = stackalloc char[65];
+        shown[0] = ' ';
+        if (amount.TryFormat(shown[1..], out int written)) cash.SetText(IconIndex.PremiumStroke, shown[..(written + 1)]);
+        else cash.SetText(UiText.Fill("{{0}} {0}", amount.GetAmount), IconIndex.PremiumStroke);
     }
 
     public void InstantiatePerks()
