@@ -90,7 +90,7 @@ public class TournamentProgress : Component
     }
 
     // Every stage passed plays a clip: its end is a time the frame looks at, not a routine made each time.
-    private double _clipEnd = double.NaN;
+    private double _clipEnd = double.PositiveInfinity;
     private bool _endLookAfterClip;
 
     private void Anim(bool end, AudioClip? sound)
@@ -100,7 +100,7 @@ public class TournamentProgress : Component
         {
             // The scene starts on a pin's first stage: straight to the end look, without the boss clip.
             game.turnamentFirstAnim = false;
-            _clipEnd = double.NaN;
+            _clipEnd = double.PositiveInfinity;
             if (end) ShowEndLook();
             return;
         }
@@ -110,15 +110,15 @@ public class TournamentProgress : Component
         _endLookAfterClip = end;
         _clipEnd = Time.timeAsDouble + length;
         if (length > 0f) return;
-        _clipEnd = double.NaN;
+        _clipEnd = double.PositiveInfinity;
         if (end) ShowEndLook();
     }
 
     // After the frame's updates, where the routine it replaces stepped: the end clip starts as it did.
     protected override void LateUpdate()
     {
-        if (double.IsNaN(_clipEnd) || Time.timeAsDouble < _clipEnd) return;
-        _clipEnd = double.NaN;
+        if (Time.timeAsDouble < _clipEnd) return;
+        _clipEnd = double.PositiveInfinity;
         if (_endLookAfterClip) ShowEndLook();
     }
 

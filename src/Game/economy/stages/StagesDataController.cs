@@ -141,8 +141,7 @@ public class StagesDataController : BaseSOContainer
     {
         if (opponent is null || opponent.type != OpponentType.Boss) return;
         // Saved at every boss's spawn and end: the key is made on the stack.
-        Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
-        PlayerPrefsController.SetFloat(PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, key), opponentProgress);
+        PlayerPrefsController.SetFloat(ProgressKey(opponent, stackalloc char[ProgressKeyLength]), opponentProgress);
     }
 
     public static float LoadOpponentProgressData(Opponent? opponent) => 1f;
@@ -151,7 +150,12 @@ public class StagesDataController : BaseSOContainer
     {
         if (opponent is null) return;
         // Every beaten opponent comes here: the key is made on the stack.
-        Span<char> key = stackalloc char[OpponentProgressKey.Length + 11];
-        PlayerPrefsController.DeleteKey(PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, key));
+        PlayerPrefsController.DeleteKey(ProgressKey(opponent, stackalloc char[ProgressKeyLength]));
     }
+
+    // The name and an int's longest text.
+    private static readonly int ProgressKeyLength = OpponentProgressKey.Length + 11;
+
+    private static ReadOnlySpan<char> ProgressKey(Opponent opponent, Span<char> into) =>
+        PlayerPrefsController.NumberedKey(OpponentProgressKey, opponent.id, into);
 }

@@ -81,7 +81,7 @@ public class BlendController : Component
     private StagePhase _phase;
     private float _fade;
     private double _holdEnd;
-    private double _hideAt = double.NaN;
+    private double _hideAt = double.PositiveInfinity;
     private int _startFrame = -1;
 
     // The fade starts from where the blend is now, before the caller shows it full.
@@ -115,9 +115,9 @@ public class BlendController : Component
                 FadeOutStep();
                 break;
         }
-        if (!double.IsNaN(_hideAt) && clock.TimeAsDouble >= _hideAt)
+        if (clock.TimeAsDouble >= _hideAt)
         {
-            _hideAt = double.NaN;
+            _hideAt = double.PositiveInfinity;
             HideBlend();
         }
     }
